@@ -1,0 +1,3 @@
+namespace WhiskerWard.Engine;
+
+public enum Platform { Android, IOS }

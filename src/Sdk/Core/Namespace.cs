@@ -1,0 +1,3 @@
+namespace VOQ;
+
+static class Namespace;
