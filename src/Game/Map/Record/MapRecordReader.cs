@@ -1,0 +1,89 @@
+using System.Formats.Nrbf;
+using System.Runtime.Serialization;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Decodes the stored map record (MS-NRBF). Only data is read: no type named in the bytes is ever loaded.</summary>
+public static class MapRecordReader
+{
+    /// <summary>The whole record, or null when the bytes hold another kind of object. Damaged bytes throw.</summary>
+    public static TileMapVO? Read(byte[] bytes)
+    {
+        if (NrbfDecoder.Decode(new MemoryStream(bytes)) is not ClassRecord { TypeName.Name: nameof(TileMapVO) } map) return null;
+        return new TileMapVO
+        {
+            m_width = map.GetInt32("m_width"),
+            m_height = map.GetInt32("m_height"),
+            m_tileWidth = map.GetInt32("m_tileWidth"),
+            m_tileHeight = map.GetInt32("m_tileHeight"),
+            m_xOffset = map.GetInt32("m_xOffset"),
+            m_yOffset = map.GetInt32("m_yOffset"),
+            m_tiles = map.GetArrayRecord("m_tiles") is { } tiles ? [.. Elements(tiles).Select(ReadTile)] : null,
+            m_staticItems = ReadList(map, "m_staticItems", ReadItem),
+            m_mapEntities = ReadDictionary(map, "m_mapEntities", ReadEntity),
+            m_tilesID = (map.GetArrayRecord("m_tilesID") as SZArrayRecord<int>)?.GetArray(),
+            m_mapTiles = ReadDictionary(map, "m_mapTiles", ReadTile),
+        };
+    }
+
+    static TileVO ReadTile(ClassRecord tile) => new()
+    {
+        m_x = tile.GetInt32("m_x"),
+        m_y = tile.GetInt32("m_y"),
+        m_btEntity = tile.GetInt32("m_btEntity"),
+        m_upEntity = tile.GetInt32("m_upEntity"),
+        m_block = tile.GetBoolean("m_block"),
+        m_regionID = tile.GetInt32("m_regionID"),
+        m_walls = ReadList(tile, "m_walls", ReadWall),
+        m_photoRegionID = tile.GetInt32("m_photoRegionID"),
+    };
+
+    static TileWallVO ReadWall(ClassRecord wall) => new() { m_type = wall.GetInt32("m_type"), m_entity = wall.GetInt32("m_entity") };
+
+    static MapEntityVO ReadEntity(ClassRecord entity) => new()
+    {
+        m_prefabName = entity.GetString("m_prefabName") ?? "",
+        m_imageName = entity.GetString("m_imageName") ?? "",
+        m_realImageName = entity.GetString("m_realImageName") ?? "",
+        m_offsetX = entity.GetInt32("m_offsetX"),
+        m_offsetY = entity.GetInt32("m_offsetY"),
+        m_scale = entity.GetSingle("m_scale"),
+    };
+
+    static StaticItemVO ReadItem(ClassRecord item) => new()
+    {
+        m_entity = item.GetInt32("m_entity"),
+        m_type = item.GetInt32("m_type"),
+        m_roomID = item.GetString("m_roomID"),
+        m_status = item.GetInt32("m_status"),
+        m_dir = item.GetInt32("m_dir"),
+        m_x = item.GetInt32("m_x"),
+        m_y = item.GetInt32("m_y"),
+        m_width = item.GetInt32("m_width"),
+        m_height = item.GetInt32("m_height"),
+        m_zOrder = item.GetInt32("m_zOrder"),
+        m_block = item.GetBoolean("m_block"),
+        m_enable = item.GetBoolean("m_enable"),
+        m_visible = item.GetBoolean("m_visible"),
+    };
+
+    static List<T> ReadList<T>(ClassRecord owner, string member, Func<ClassRecord, T> read)
+    {
+        var list = Required(owner, member);
+        return [.. Elements(list.GetArrayRecord("_items")).Take(list.GetInt32("_size")).Select(read)];
+    }
+
+    static SerializableDictionary<int, T> ReadDictionary<T>(ClassRecord owner, string member, Func<ClassRecord, T> read)
+    {
+        var dictionary = new SerializableDictionary<int, T>();
+        foreach (var pair in Elements(Required(owner, member).GetArrayRecord("KeyValuePairs")))
+            dictionary.Add(pair.GetInt32("key"), read(Required(pair, "value")));
+        return dictionary;
+    }
+
+    static ClassRecord Required(ClassRecord owner, string member) =>
+        owner.GetClassRecord(member) ?? throw new SerializationException($"The map record lacks {member}.");
+
+    static IEnumerable<ClassRecord> Elements(ArrayRecord? array) =>
+        array is SZArrayRecord<SerializationRecord> records ? records.GetArray().OfType<ClassRecord>() : [];
+}
