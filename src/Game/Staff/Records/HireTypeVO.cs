@@ -1,0 +1,36 @@
+#nullable disable // A member that the data leaves out stays null.
+
+namespace WhiskerWard.Game;
+
+/// <summary>A way of recruiting at the job fair.</summary>
+public sealed class HireTypeVO
+{
+    public string m_id;
+    public LabelString m_displayName;
+    public GameEnums m_unlockFunction; // HIRE_TYPE_UNLOCK_*
+    public string m_icon;
+    public LabelString m_hireDesc;
+    public string m_doctorGroup;
+    public int m_hireCoinCost;
+    public int m_hireGemCost;
+    public int m_hireMoneyType;
+    public int m_whiteNumber;
+    public int m_greenNumber;
+    public int m_goldNumber;
+    public int m_orangeNumber;
+    public int m_purpleNumber;
+
+    public Price GetPrice() => new(m_hireMoneyType == GameEnums.MONETARY_COIN ? m_hireCoinCost : m_hireGemCost, m_hireMoneyType);
+}
+
+/// <summary>The saved state of the job fair.</summary>
+public sealed class RecruitStatusVO
+{
+    public List<string> m_unlockedRecruitType = [];
+    public string m_curRecruitId = "";
+    public double m_recruitStartTime;
+    public List<DoctorVO> m_applicant;
+    public bool m_firstTimeHire = true;
+    public bool m_useRecruitTicket = true;
+    public List<string> m_unlockedDoctors = [];
+}

@@ -1,0 +1,56 @@
+#nullable disable // A member that the data leaves out stays null.
+
+namespace WhiskerWard.Game;
+
+/// <summary>A fur pattern.</summary>
+public sealed class CatPatternVO
+{
+    public string m_id;
+    public bool m_showLightLayer;
+    public bool m_showDarkLayer;
+    public bool m_showWhiteLayer;
+    public string[] m_darkPatterns;
+    public string[] m_whitePatterns;
+    public string[] m_tailPatterns;
+    public int m_weight;
+}
+
+/// <summary>Fur colours that go together.</summary>
+public sealed class ColorGroupVO
+{
+    public string m_id;
+    public string[] m_lightColors;
+    public string[] m_darkColors;
+    public string[] m_whiteColors;
+    public string[] m_ears;
+    public int m_weight;
+}
+
+/// <summary>An outfit.</summary>
+public sealed class ClothingGroupVO
+{
+    public string m_id;
+    public string m_avatarBody;
+    public string m_avatarArm;
+    public string m_avatarFoot;
+    public string m_avatarHeadOrnaments;
+    public string m_avatarBodyOrnaments;
+    public int m_weight;
+    public string m_icon;
+    public int m_price;
+    public LabelString m_displayName;
+    public string m_designerID; // DesignerVO id
+    public string m_unlockSwitch;
+}
+
+/// <summary>A face for the player's own doctor.</summary>
+public sealed class FaceAvatarVO
+{
+    public string m_id;
+    public LabelString m_displayName;
+    public string m_avatar;
+    public string m_icon;
+    public int m_price;
+    public string m_designerID; // DesignerVO id
+    public string m_unlockSwitch;
+}
