@@ -1,1 +1,57 @@
-WebApplication.Create(args).Run();
+using System.Net;
+using System.Runtime.InteropServices;
+
+namespace WhiskerWard.Services;
+
+/// <summary>Runs the services alone, for several players.</summary>
+static class Program
+{
+    const string Usage = "Options: --listen ADDRESS:PORT  --data FOLDER  --app-id ID  --app-secret SECRET";
+
+    static int Main(string[] args)
+    {
+        var given = new ConfigurationBuilder().AddCommandLine(args).Build();
+        if (args.Contains("--help") || !IPEndPoint.TryParse(given["listen"] ?? "127.0.0.1:5180", out var endpoint))
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var localData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        var options = new ServiceOptions(given["data"] ?? Path.Combine(localData, "WhiskerWardServices")) { Listen = endpoint };
+        options = options with { AppId = given["app-id"] ?? options.AppId, AppSecret = given["app-secret"] ?? options.AppSecret };
+
+        try
+        {
+            Serve(options);
+            return 0;
+        }
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot serve on {endpoint} from {options.Folder}: {e.Message}");
+            return 1;
+        }
+    }
+
+    static void Serve(ServiceOptions options)
+    {
+        using var host = ServiceHost.Start(options);
+        host.Ready.GetAwaiter().GetResult();
+        Console.WriteLine($"Serving from {options.Folder}. Players put this in their settings.json:");
+        Console.WriteLine(JsonSerializer.Serialize(
+            new { serviceAddress = host.Address, publicKeys = SigningKeys.Names.ToDictionary(name => name, host.PublicKey) },
+            new JsonSerializerOptions(Json.Options) { WriteIndented = true }));
+
+        using var stopped = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        stopped.Wait();
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopped.Set();
+        }
+    }
+}

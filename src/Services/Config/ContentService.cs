@@ -1,0 +1,19 @@
+namespace WhiskerWard.Services;
+
+/// <summary>The game's content server: each channel's remote configuration, and any file published under "cdn/".</summary>
+sealed class ContentService(Site site) : IService
+{
+    public void Map(Routes routes)
+    {
+        routes.Get("/cdn/config/{channel}.cfg", RemoteConfig);
+        routes.Get("/cdn/{*path}", request => site.Documents.Read("cdn/" + request["path"]) is { } file ? new(file) : Reply.NotFound);
+    }
+
+    // Kept as JSON, since the game's form (a field a line, ended by CR LF) does not survive an editor.
+    Reply RemoteConfig(Request request)
+    {
+        var fields = site.Documents.Read<JsonObject>($"game/{request["channel"]}.json")
+            ?? site.Documents.Read<JsonObject>("game/default.json")!;
+        return Reply.Text(string.Concat(fields.Select(field => $"{field.Key}:{Json.Write(field.Value)}\r\n")));
+    }
+}

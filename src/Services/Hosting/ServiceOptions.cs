@@ -1,0 +1,23 @@
+using System.Net;
+
+namespace WhiskerWard.Services;
+
+/// <summary>How the services are run. <paramref name="Folder"/> takes their database, keys and replacement documents.</summary>
+public sealed record ServiceOptions(string Folder)
+{
+    /// <summary>A free loopback port, unless told otherwise.</summary>
+    public IPEndPoint Listen { get; init; } = new(IPAddress.Loopback, 0);
+
+    /// <summary>The identity that the game must present; the same as in its common configuration.</summary>
+    public string AppId { get; init; } = "whiskerward";
+
+    public string AppSecret { get; init; } = "whisker-ward-local";
+
+    /// <summary>Read on request threads. A game with a clock of its own lends it here, so that both agree.</summary>
+    public Func<DateTime> UtcNow { get; init; } = () => DateTime.UtcNow;
+
+    public Action<string> LogError { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Stands between each request and its answer, so that a test can watch, stall or spoil it.</summary>
+    public Func<Request, Func<Reply>, Task<Reply>>? Intercept { get; init; }
+}

@@ -1,0 +1,15 @@
+using System.Security.Cryptography;
+
+namespace WhiskerWard.Services;
+
+/// <summary>Makes and compares tokens.</summary>
+public static class Secrets
+{
+    public static string NewToken() => RandomNumberGenerator.GetHexString(32, lowercase: true);
+
+    /// <summary>What is stored in place of a random token. Not for passwords that people choose.</summary>
+    public static string Digest(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    public static bool Match(string given, string expected) =>
+        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
+}
