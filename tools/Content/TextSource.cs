@@ -1,0 +1,22 @@
+namespace WhiskerWard.Content;
+
+/// <summary>One line of content/texts. A break in the text is still the two characters \n.</summary>
+public sealed record SourceText(string Key, string Text, string File, int Line);
+
+/// <summary>Reads content/texts/LANGUAGE/*.txt: lines of `key = text`, and # comments.</summary>
+public static class TextSource
+{
+    public const string FirstLanguage = "English";
+
+    public static string[] Languages(ContentTree tree) =>
+        [.. tree.Files("texts", "*.txt").Select(file => tree.ResourceName(file).Split('/')[1]).Prepend(FirstLanguage).Distinct()];
+
+    public static IEnumerable<SourceText> Read(ContentTree tree, string language) =>
+        from file in tree.Files($"texts/{language}", "*.txt")
+        from line in File.ReadLines(file).Index()
+        let text = line.Item.Trim()
+        where text is not ("" or ['#', ..])
+        select text.Split('=', 2, StringSplitOptions.TrimEntries) is [{ Length: > 0 } key, var value]
+            ? new SourceText(key, value.Replace(@"\s", " "), file, line.Index + 1)
+            : throw new ContentException(file, line.Index + 1, "expected `key = text`");
+}
