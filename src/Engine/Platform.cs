@@ -1,3 +1,0 @@
-namespace WhiskerWard.Engine;
-
-public enum Platform { Android, IOS }

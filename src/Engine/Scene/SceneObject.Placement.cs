@@ -1,0 +1,121 @@
+namespace WhiskerWard.Engine;
+
+public sealed partial class SceneObject
+{
+    Vector3 _localPosition, _localAngles, _localScale = Vector3.One;
+    Matrix3x2 _toWorld;
+    float _worldZ;
+    bool _stale = true;
+
+    /// <summary>Y is up. Z only orders what is drawn, the smaller nearer, and is never scaled.</summary>
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => Change(ref _localPosition, value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => Change(ref _localScale, value);
+    }
+
+    /// <summary>Degrees. Z turns counter-clockwise; x and y foreshorten, as a card does when it is flipped.</summary>
+    public Vector3 LocalAngles
+    {
+        get => _localAngles;
+        set => Change(ref _localAngles, value);
+    }
+
+    public float X
+    {
+        get => _localPosition.X;
+        set => LocalPosition = _localPosition with { X = value };
+    }
+
+    public float Y
+    {
+        get => _localPosition.Y;
+        set => LocalPosition = _localPosition with { Y = value };
+    }
+
+    public float Z
+    {
+        get => _localPosition.Z;
+        set => LocalPosition = _localPosition with { Z = value };
+    }
+
+    public float Angle
+    {
+        get => _localAngles.Z;
+        set => LocalAngles = _localAngles with { Z = value };
+    }
+
+    /// <summary>The position in the world.</summary>
+    public Vector3 Position
+    {
+        get => new(ToWorld.Translation, _worldZ);
+        set => LocalPosition = Parent == null ? value : Parent.WorldToLocal(value) - Parent.ChildOffset.WithZ();
+    }
+
+    /// <summary>How large one local unit is in the world, along each local axis.</summary>
+    public Vector2 WorldScale => new(new Vector2(ToWorld.M11, ToWorld.M12).Length(), new Vector2(ToWorld.M21, ToWorld.M22).Length());
+
+    public ref readonly Matrix3x2 ToWorld
+    {
+        get
+        {
+            if (_stale) Recompute();
+            return ref _toWorld;
+        }
+    }
+
+    /// <summary>Shifts all children without changing their local positions; this is how a list scrolls.</summary>
+    internal Vector2 ChildOffset
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalToWorld(Vector3 point) => new(Vector2.Transform(point.XY(), ToWorld), _worldZ + point.Z);
+
+    public Vector3 WorldToLocal(Vector3 point) =>
+        Matrix3x2.Invert(ToWorld, out var inverse) ? new(Vector2.Transform(point.XY(), inverse), point.Z - _worldZ) : default;
+
+    /// <summary>Back to the parent's origin, unturned and at full size.</summary>
+    public void ResetPlace() => (LocalPosition, LocalAngles, LocalScale) = (default, default, Vector3.One);
+
+    void Change(ref Vector3 part, Vector3 value)
+    {
+        if (part == value) return;
+        part = value;
+        Invalidate();
+    }
+
+    void Invalidate()
+    {
+        // Whatever lies under a stale object is stale already.
+        if (_stale) return;
+        _stale = true;
+        foreach (var child in _children) child.Invalidate();
+    }
+
+    void Recompute()
+    {
+        var local = new Matrix3x2(_localScale.X, 0, 0, _localScale.Y, 0, 0);
+        if (_localAngles != default)
+        {
+            var radians = _localAngles * Maths.ToRadians;
+            local *= Matrix3x2.CreateRotation(radians.Z) * Matrix3x2.CreateScale(MathF.Cos(radians.Y), MathF.Cos(radians.X));
+        }
+        local.Translation = _localPosition.XY() + (Parent?.ChildOffset ?? default);
+        _toWorld = Parent == null ? local : local * Parent.ToWorld;
+        _worldZ = _localPosition.Z + (Parent?._worldZ ?? 0);
+        _stale = false;
+    }
+}
