@@ -1,0 +1,113 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The hub of the running game: registers its parts, delivers notifications and takes it all down again.</summary>
+public sealed partial class GameFacade : Component
+{
+    public SceneObject m_hospitalScene = null!;
+
+    readonly Facade m_registry = Facade.Current;
+    readonly List<string> m_proxyNames = [], m_notificationNames = [], m_mediatorNames = [];
+    readonly List<SceneObject> m_persistentObjects = [];
+    bool m_inited;
+
+    /// <summary>Only code that can run outside the game scene need ask <see cref="Exists"/> first.</summary>
+    public static GameFacade Instance => Sole<GameFacade>.Current!;
+
+    public static bool Exists => Sole<GameFacade>.Current != null;
+
+    /// <summary>Where the screens hang.</summary>
+    public SceneObject ScreenRoot => Owner; // TODO the UI camera
+
+    /// <summary>The screens, loaded or still to be.</summary>
+    public IReadOnlyList<SceneObject> m_uiObjects => ScreenRoot.Children;
+
+    public int SCREEN_ORIENTATION => 1; // TODO
+
+    public override void OnCreate() => Sole<GameFacade>.Current = this;
+
+    public override void OnFirstFrame()
+    {
+        BaseMediator.m_openUiCount = 0;
+        RegisterProxies();
+        RegisterCommands();
+        RegisterMediators();
+        m_inited = true;
+        Send(MSG_GAME_STARTUP);
+        Track(GameDefines.EVENT_NAME_SANDBOX_INFO, "NotSandboxed");
+    }
+
+    public override void OnFrame()
+    {
+        if (m_inited) Send(MSG_ON_FRAME);
+    }
+
+    public void RegisterProxy(Proxy proxy)
+    {
+        m_proxyNames.Add(proxy.ProxyName);
+        m_registry.RegisterProxy(proxy);
+    }
+
+    public Proxy? RetrieveProxy(string name) => m_registry.RetrieveProxy(name);
+    public Proxy? RemoveProxy(string name) => m_registry.RemoveProxy(name);
+    public bool HasProxy(string name) => m_registry.HasProxy(name);
+
+    public void RegisterCommand<T>(string name) where T : Command, new()
+    {
+        m_notificationNames.Add(name);
+        m_registry.RegisterCommand<T>(name);
+    }
+
+    public void RemoveCommand(string name) => m_registry.RemoveCommand(name);
+    public bool HasCommand(string name) => m_registry.HasCommand(name);
+
+    public void RegisterMediator(Mediator mediator)
+    {
+        m_mediatorNames.Add(mediator.MediatorName);
+        m_registry.RegisterMediator(mediator);
+    }
+
+    public Mediator? RetrieveMediator(string name) => m_registry.RetrieveMediator(name);
+    public T? RetrieveMediator<T>(string name) where T : Mediator => m_registry.RetrieveMediator(name) as T;
+    public Mediator? RemoveMediator(string name) => m_registry.RemoveMediator(name);
+    public bool HasMediator(string name) => m_registry.HasMediator(name);
+
+    public void NotifyObservers(Notification note) => m_registry.Notify(note);
+    public void SendNotification(string name, object? body = null, string? type = null) => m_registry.Notify(new(name, body, type));
+
+    /// <summary>The screen root of a name: the scene's own, or a placeholder that loads the layout when first used.</summary>
+    public SceneObject GetUI(string name)
+    {
+        if (ScreenRoot.Find(name) is { } screen) return screen;
+        var placeholder = new SceneObject(name, ScreenRoot);
+        placeholder.Add<TabPanel>().SetShadow();
+        return placeholder;
+    }
+
+    public void AddPersistentObject(SceneObject go)
+    {
+        if (!m_persistentObjects.Contains(go)) m_persistentObjects.Add(go);
+    }
+
+    /// <summary>Calls back with the finished request, whether it succeeded or not, unless the game is gone by then.</summary>
+    public void DownloadFile(string url, Action<WebRequest> callback) => new WebRequest(url).Send(request =>
+    {
+        if (Sole<GameFacade>.Current == this) callback(request);
+    });
+
+    public void DestroyGame()
+    {
+        m_persistentObjects.ForEach(go => go.Destroy());
+        m_persistentObjects.Clear();
+        m_proxyNames.ForEach(name => RemoveProxy(name));
+        m_notificationNames.ForEach(RemoveCommand);
+        m_mediatorNames.ForEach(name => RemoveMediator(name));
+
+        // Without their proxies the scene's components must not see another frame.
+        Owner.Active = false;
+        Owner.Destroy();
+        Sole<GameFacade>.Current = null;
+        m_inited = false;
+    }
+}

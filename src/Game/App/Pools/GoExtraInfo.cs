@@ -1,0 +1,15 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Marks an object as the pool's, and tells subscribers when it is handed out and given back.</summary>
+public sealed class GoExtraInfo : Component
+{
+    public string TYPE_NAME { get; set; } = "";
+    public Action<bool>? onCreateEvent { get; set; }
+    public Action? onDestroyEvent { get; set; }
+
+    internal bool IsWaiting { get; set; }
+
+    public void onCreate(bool fromPool) => onCreateEvent?.Invoke(fromPool);
+
+    public void onDestroy() => onDestroyEvent?.Invoke();
+}

@@ -1,0 +1,139 @@
+using static WhiskerWard.Game.GameDefines;
+
+namespace WhiskerWard.Game;
+
+/// <summary>A plain object that can be used again.</summary>
+public interface IPoolObject
+{
+    void Reset();
+}
+
+/// <summary>Keeps objects that come and go, so that they are made only once. It goes away with the scene.</summary>
+public sealed class ObjectPool : Component
+{
+    readonly Dictionary<Type, Stack<IPoolObject>> m_normalObjectPool = [];
+    readonly Dictionary<string, Stack<SceneObject>> m_uiObjectPool = [], m_sceneObjectPool = [];
+
+    public static ObjectPool SharedInstance => Sole<ObjectPool>.GetOrCreate(keepAcrossScenes: false);
+
+    public SceneObject m_uiContainer { get; private set; } = null!;
+    public SceneObject m_sceneContainer { get; private set; } = null!;
+
+    public override void OnCreate() => (m_uiContainer, m_sceneContainer) = (new("UI", Owner), new("Scene", Owner));
+
+    /// <summary>An active object of the template. Null for a missing template or a layer other than "GameUI" and "Hospital".</summary>
+    public SceneObject? CreateGO(string path, string layer, SceneObject? parent = null, bool isChangeLayer = true)
+    {
+        if (PoolToTakeFrom(layer) is not { } pool) return null;
+        if (Take(pool, path) is { } waiting)
+        {
+            if (parent != null) waiting.SetParent(parent, keepWorldPlace: true);
+            waiting.Active = true;
+            return Reuse(waiting);
+        }
+        if (ResourceCache.Load<Template>(path) is not { } template) return null;
+        var made = template.Instantiate(parent);
+        if (isChangeLayer) made.SetLayer(Layers.FromName(layer));
+        return Adopt(made, path);
+    }
+
+    /// <summary>The caller places and activates the object.</summary>
+    public SceneObject? CreateGO(Template template, string layer)
+    {
+        if (PoolToTakeFrom(layer) is not { } pool) return null;
+        return Take(pool, template.Name) is { } waiting ? Reuse(waiting) : Adopt(template.Instantiate(), template.Name);
+    }
+
+    /// <summary>Gives an object back. One that the pool did not make is destroyed; one that is back already is left alone.</summary>
+    public bool DestroyGO(SceneObject go, string? layer = "")
+    {
+        if (go.IsDestroyed) return false;
+        if (go.Get<GoExtraInfo>() is not { } info)
+        {
+            go.Active = false;
+            go.Destroy();
+            return false;
+        }
+        var (pool, container) = (string.IsNullOrEmpty(layer) ? Layers.NameOf(go.Layer) : layer) switch
+        {
+            LAYER_GAME_UI => (m_uiObjectPool, m_uiContainer),
+            LAYER_HOSPITAL or LAYER_EASTWORLD => (m_sceneObjectPool, m_sceneContainer),
+            _ => default,
+        };
+        if (pool == null || info.IsWaiting) return false;
+        info.IsWaiting = true;
+        go.Send("onPoolDestroy");
+        info.onDestroy();
+        go.Active = false;
+        go.SetParent(container, keepWorldPlace: true);
+        StackOf(pool, info.TYPE_NAME).Push(go);
+        return true;
+    }
+
+    public void PreCreateGO(string path, string layer, int count)
+    {
+        if (ResourceCache.Load<Template>(path) is not { } template) return;
+        for (var i = 0; i < count; i++)
+        {
+            var made = template.Instantiate();
+            made.SetLayer(Layers.FromName(layer));
+            made.Add(new GoExtraInfo { TYPE_NAME = path });
+            DestroyGO(made);
+        }
+    }
+
+    public T CreateObject<T>() where T : IPoolObject, new()
+    {
+        var item = StackOf(m_normalObjectPool, typeof(T)).TryPop(out var waiting) ? (T)waiting : new T();
+        item.Reset();
+        return item;
+    }
+
+    public void DestroyObject(IPoolObject obj) => StackOf(m_normalObjectPool, obj.GetType()).Push(obj);
+
+    public void SetLayer(SceneObject root, int layerID)
+    {
+        if (root.Layer != layerID) root.SetLayer(layerID);
+    }
+
+    public void PrintPoolSize()
+    {
+        foreach (var (path, stack) in m_sceneObjectPool.Concat(m_uiObjectPool)) Print(path, stack.Count);
+        foreach (var (type, stack) in m_normalObjectPool) Print(type.Name, stack.Count);
+
+        static void Print(string name, int count) => Log.Info($"Pool [{name}]'s size is {count}");
+    }
+
+    Dictionary<string, Stack<SceneObject>>? PoolToTakeFrom(string layer) =>
+        layer switch { LAYER_GAME_UI => m_uiObjectPool, LAYER_HOSPITAL => m_sceneObjectPool, _ => null };
+
+    static SceneObject? Take(Dictionary<string, Stack<SceneObject>> pool, string path)
+    {
+        var stack = StackOf(pool, path);
+        while (stack.TryPop(out var go))
+        {
+            if (go.IsDestroyed) continue;
+            go.Get<GoExtraInfo>()!.IsWaiting = false;
+            return go;
+        }
+        return null;
+    }
+
+    static SceneObject Reuse(SceneObject go)
+    {
+        go.Send("onPoolReset");
+        go.Get<GoExtraInfo>()!.onCreate(fromPool: true);
+        return go;
+    }
+
+    static SceneObject Adopt(SceneObject go, string path)
+    {
+        var info = go.GetOrAdd<GoExtraInfo>();
+        info.TYPE_NAME = path;
+        info.onCreate(fromPool: false);
+        return go;
+    }
+
+    static Stack<TItem> StackOf<TKey, TItem>(Dictionary<TKey, Stack<TItem>> pool, TKey key) where TKey : notnull =>
+        pool.TryGetValue(key, out var stack) ? stack : pool[key] = [];
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Loads shipped resources by path and keeps the busy ones at hand.</summary>
+public sealed class ResourceCache : Component
+{
+    const float SweepPeriod = 10;
+    const float IdleLifetime = 90;
+
+    readonly Dictionary<(string Path, Type Kind), object> m_cacheList = [];
+    readonly Dictionary<(string Path, Type Kind), double> m_timeList = [];
+
+    public static ResourceCache Instance => Sole<ResourceCache>.GetOrCreate(keepAcrossScenes: true);
+
+    public int m_cachedObjectNumber => m_cacheList.Count;
+
+    public static T? Load<T>(string path, bool needCache = true) where T : class => Instance.LoadResource<T>(path, needCache);
+
+    public static void LoadAsync<T>(string path, bool needCache, Action<T?>? callback) where T : class =>
+        Instance.LoadResourceAsync(path, needCache, callback);
+
+    public override void OnCreate() => InvokeRepeating(CheckClear, SweepPeriod, SweepPeriod);
+
+    public T? LoadResource<T>(string path, bool needCache = true) where T : class
+    {
+        var key = (path, typeof(T));
+        if (!m_cacheList.TryGetValue(key, out var resource))
+        {
+            resource = Resources.Load<T>(path);
+            if (resource == null) Log.Error("[ResourceCache]Can't load the resource: " + path);
+            if (resource == null || !needCache) return (T?)resource;
+            m_cacheList[key] = resource;
+        }
+        m_timeList[key] = Clock.RealSeconds;
+        return (T)resource;
+    }
+
+    public void LoadResourceAsync<T>(string path, bool needCache, Action<T?>? callback) where T : class
+    {
+        if (needCache && m_cacheList.TryGetValue((path, typeof(T)), out var cached)) callback?.Invoke((T)cached);
+        else StartRoutine(StartLoadResourceAsync(path, needCache, callback));
+    }
+
+    public void ReleaseCache((string Path, Type Kind) key)
+    {
+        m_cacheList.Remove(key);
+        m_timeList.Remove(key);
+    }
+
+    public void CheckClear()
+    {
+        foreach (var (key, lastUse) in m_timeList)
+        {
+            if (Clock.RealSeconds - lastUse >= IdleLifetime) ReleaseCache(key);
+        }
+    }
+
+    IEnumerator StartLoadResourceAsync<T>(string path, bool needCache, Action<T?>? callback) where T : class
+    {
+        yield return null;
+        var resource = Resources.Load<T>(path);
+        if (needCache && resource != null) m_cacheList[(path, typeof(T))] = resource;
+        callback?.Invoke(resource);
+    }
+}

@@ -1,0 +1,25 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Remembers the running engine's one component of a class, for as long as that component lives.</summary>
+sealed class Sole<T> where T : Component, new()
+{
+    T? _component;
+
+    public static T? Current
+    {
+        get => Runtime.Shared<Sole<T>>()._component is { IsDestroyed: false } component ? component : null;
+        set => Runtime.Shared<Sole<T>>()._component = value;
+    }
+
+    /// <summary>The component, made on an object of its own when there is none.</summary>
+    public static T GetOrCreate(bool keepAcrossScenes)
+    {
+        if (Current is { } existing) return existing;
+        var owner = new SceneObject(typeof(T).Name);
+        if (keepAcrossScenes) owner.KeepAcrossScenes();
+        return owner.Add(Current = new T());
+    }
+
+    /// <summary>The first to claim wins. False when another holds the place.</summary>
+    public static bool Claim(T component) => (Current ??= component) == component;
+}

@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Hands notifications and actions from any thread to the main thread's next frame.</summary>
+public sealed class ThreadMgr : Component
+{
+    readonly ConcurrentQueue<Notification> m_msgList = [];
+    readonly ConcurrentQueue<Action?> m_actionList = [];
+    volatile string[] m_excaption = [];
+
+    /// <summary>Comes with the game scene.</summary>
+    public static ThreadMgr SharedInstance => Sole<ThreadMgr>.Current!;
+
+    public override void OnCreate() => Sole<ThreadMgr>.Current = this;
+
+    public void SendNotification(string name, object? body = null, string? type = null) => m_msgList.Enqueue(new(name, body, type));
+
+    /// <summary>Queues a bare notification; the texts are logged as errors after it.</summary>
+    public void SendNotification(string name, List<string> exceptions)
+    {
+        m_excaption = [.. exceptions];
+        m_msgList.Enqueue(new(name));
+    }
+
+    public void CallAction(Action? callback) => m_actionList.Enqueue(callback);
+
+    public void RunAsThread(Action action) =>
+        Runtime.Track(Task.Factory.StartNew(() => Log.Guard(action), TaskCreationOptions.LongRunning));
+
+    public override void OnFrame()
+    {
+        if (!m_msgList.IsEmpty)
+        {
+            while (GameFacade.Exists && m_msgList.TryDequeue(out var note)) GameFacade.Instance.NotifyObservers(note);
+            if (!GameFacade.Exists) return;
+            foreach (var text in m_excaption) Log.Error(text);
+        }
+        while (m_actionList.TryDequeue(out var action)) action?.Invoke();
+    }
+}

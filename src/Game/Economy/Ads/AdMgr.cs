@@ -1,0 +1,9 @@
+namespace WhiskerWard.Game;
+
+/// <summary>The game's side of the ads module.</summary>
+public sealed class AdMgr // TODO
+{
+    public static AdMgr SharedInstance => Runtime.Shared<AdMgr>();
+
+    public void Init() { }
+}

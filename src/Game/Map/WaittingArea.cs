@@ -1,0 +1,3 @@
+namespace WhiskerWard.Game;
+
+public partial class WaittingArea; // TODO

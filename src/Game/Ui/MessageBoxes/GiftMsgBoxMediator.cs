@@ -1,0 +1,48 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Tells the player what they have been given, one box at a time.</summary>
+public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_GIFT_MESSAGE_BOX, view)
+{
+    // Long enough that a stray tap meant for the screen below does not dismiss the gift unread.
+    const float ReadingTime = 0.8f;
+    const string MissionRewards = "missp";
+
+    readonly Queue<MsgBoxInfo> m_msgBoxArray = [];
+    MsgBoxInfo? m_msgBoxInfo;
+    bool m_clkEvent;
+    string? sp = "";
+
+    public override string[] Interests => [MSG_ON_GIFT_MESSAGE_BOX];
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Body is not MsgBoxInfo info) return;
+        if (m_isShow) m_msgBoxArray.Enqueue(info);
+        else Open(info);
+        sp = note.Type;
+    }
+
+    void Open(MsgBoxInfo info)
+    {
+        m_msgBoxInfo = info;
+        m_clkEvent = false;
+        showUI(true);
+        SetText("txtInfo", info.m_info);
+        Bind("btnOk", OnOk);
+        AudioMgr.SharedInstance.PlayButtonGiftMessageSE();
+        Delay(ReadingTime, () => m_clkEvent = true);
+    }
+
+    void OnOk()
+    {
+        if (!m_clkEvent) return;
+        var shown = m_msgBoxInfo;
+        returnUI(MSG_OFF_GIFT_MESSAGE_BOX);
+        shown?.m_okCallback?.Invoke();
+        if (!IsRegistered) return; // the action reloaded the game
+        if (!m_isShow && m_msgBoxArray.TryDequeue(out var next)) Open(next);
+        if (!m_pxBridge.IN_TUTORIAL || (sp == MissionRewards && m_pxBridge.IN_LAOGE)) Send(MSG_CHECK_MISSION, null, "sp");
+    }
+}

@@ -1,0 +1,21 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A request for a message box. With a cancel action the box has two buttons.</summary>
+public sealed class MsgBoxInfo(
+    string title, string info, Action? okAct = null, Action? cancelAct = null, bool moreGemBtn = false, bool authBtn = false)
+{
+    public string m_title = title;
+    public string m_info = info;
+    public Action? m_okCallback = okAct;
+    public Action? m_cancelCallback = cancelAct;
+    public string m_txtOk = Tr("text_63");
+    public string m_txtCancel = Tr("text_62");
+    public bool m_moreGemBtn = moreGemBtn;
+    public bool m_authBtn = authBtn;
+
+    public MsgBoxInfo SetButtonsText(string okText, string cancelText)
+    {
+        (m_txtOk, m_txtCancel) = (okText, cancelText);
+        return this;
+    }
+}

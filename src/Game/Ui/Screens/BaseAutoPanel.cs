@@ -1,0 +1,38 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A container in which every named object is a widget. Of two that share a name, the earlier is found.</summary>
+public class BaseAutoPanel : BaseContainer
+{
+    /// <summary>Objects that are shown exactly while the panel takes events.</summary>
+    public SceneObject[] m_extraWidgets = [];
+
+    readonly Dictionary<string, SceneObject> m_widgetDic = [];
+
+    public bool TakesEvents { get; private set; } = true;
+
+    public override SceneObject? Find(string name)
+    {
+        if (m_widgetDic.Count == 0) ConnectWidgets();
+        if (m_widgetDic.TryGetValue(name, out var known) && !known.IsDestroyed && known.IsWithin(Owner)) return known;
+        return Owner.FindBelow(name) is { } found ? m_widgetDic[name] = found : null;
+    }
+
+    /// <summary>Indexes the names afresh.</summary>
+    public void ConnectWidgets()
+    {
+        m_widgetDic.Clear();
+        foreach (var node in Owner.Tree()) m_widgetDic.TryAdd(node.Name, node);
+    }
+
+    public override void SetUiEventEnable(bool enable)
+    {
+        TakesEvents = enable;
+        foreach (var extra in m_extraWidgets) extra.Active = enable;
+    }
+
+    /// <summary>Shows or hides everything that lies directly in the panel.</summary>
+    public void SetAllWidgetsEnable(bool enable)
+    {
+        foreach (var widget in Owner.Children.Concat(m_extraWidgets).ToList()) widget.Active = enable;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+
+namespace WhiskerWard.Game;
+
+/// <summary>
+/// The base of every screen: it opens, steps aside for a child, comes back and closes. A screen starts closed and counts
+/// among the open screens; one that differs calls <see cref="initUI"/> when it is registered.
+/// </summary>
+public abstract class BaseMediator : Mediator
+{
+    bool m_countUI = true;
+
+    protected BaseMediator(string? mediatorName, SceneObject? view = null) : base(mediatorName, view)
+    {
+        m_viewObject = view!;
+        m_ui = view?.Get<TabPanel>()!;
+        view?.Get<TabPanel>()?.SetMediatorName(MediatorName);
+    }
+
+    /// <summary>How many counted screens are open, those that have stepped aside included.</summary>
+    public static int m_openUiCount
+    {
+        get => Runtime.Shared<OpenScreens>().Count;
+        set => Runtime.Shared<OpenScreens>().Count = value;
+    }
+
+    // Both are null in a mediator that was made without a view.
+    public SceneObject m_viewObject { get; private set; }
+    public TabPanel m_ui { get; private set; }
+
+    public bool m_isShow { get; protected set; }
+
+    /// <summary>Open, but stepped aside for a child screen.</summary>
+    public bool m_isHide { get; protected set; }
+
+    /// <summary>While set, the screen refuses to close.</summary>
+    public bool m_freeze { get; private set; }
+
+    protected BridgeProxy m_pxBridge => Px<BridgeProxy>();
+
+    /// <summary>False once the game has been taken down, which any button's action may have done.</summary>
+    protected bool IsRegistered => Facade.RetrieveMediator(MediatorName) == this;
+
+    protected void initUI(bool show, bool countUI)
+    {
+        (m_isShow, m_isHide, m_freeze, m_countUI) = (show, false, false, countUI);
+        if (show) m_ui?.SetEnable(true);
+    }
+
+    /// <summary>Takes the screen that a placeholder has loaded.</summary>
+    public void AssignUI(TabPanel panel)
+    {
+        ViewComponent = m_viewObject = panel.Owner;
+        m_ui = panel;
+    }
+
+    /// <summary>Opens or closes the screen without telling anyone.</summary>
+    public void showUI(bool show, bool isani = true)
+    {
+        if (show == m_isShow) return;
+        if (m_countUI) m_openUiCount += show ? 1 : -1;
+        Present(show, !isani ? null : show ? "Open" : "Close");
+        m_isShow = show;
+    }
+
+    /// <summary>Closes the screen if it is in front, sends its close notification and counts a back press as consumed.</summary>
+    public void returnUI(string msg, bool playSoundEffect = true)
+    {
+        if (!m_isShow || m_isHide || m_freeze) return;
+        showUI(false);
+        if (playSoundEffect) AudioMgr.SharedInstance.PlayButtonCancelSE();
+        Send(msg);
+        if (IsRegistered) processTurnBack();
+    }
+
+    /// <summary>Counts a back press as consumed without closing anything.</summary>
+    public void processTurnBack() => m_pxBridge.RETURN_UI_COUNT++;
+
+    public void hideUI()
+    {
+        Present(false, "CloseStay");
+        m_isHide = true;
+    }
+
+    public void resumeUI()
+    {
+        Present(true, "OpenStay");
+        m_isHide = false;
+    }
+
+    public void freezeUI() => m_freeze = true;
+
+    /// <summary>Thaws a moment later, so that the back press that closed a child does not close this screen too.</summary>
+    public void unfreezeUI() => GameFacade.Instance.StartRoutine(Thaw());
+
+    /// <summary>Runs steps for as long as the screen's panel is on.</summary>
+    public Routine startRoutine(IEnumerator steps) => m_ui.Loaded.StartRoutine(steps);
+
+    public void stopRoutine(Routine? routine) => routine?.Stop();
+
+    protected IAutoWidget Widget(string name) => m_ui.GetWidget(name);
+    protected T Widget<T>(string name) where T : class => m_ui.GetWidget<T>(name);
+    protected void SetText(string name, string? text) => m_ui.SetText(name, text);
+    protected void SetSprite(string name, string? sprite) => m_ui.SetSprite(name, sprite);
+    protected void Show(string name, bool show = true) => m_ui.Show(name, show);
+    protected void Bind(string name, Action? action) => m_ui.Bind(name, action);
+
+    void Present(bool show, string? animation)
+    {
+        if (m_ui == null) return;
+        m_ui.Present(show, animation);
+        m_ui.SetUiEventEnable(show);
+    }
+
+    IEnumerator Thaw()
+    {
+        // A frame may hold several fixed steps, and one may follow the key press within its frame.
+        yield return null;
+        m_freeze = false;
+    }
+
+    sealed class OpenScreens
+    {
+        public int Count;
+    }
+}

@@ -1,0 +1,63 @@
+namespace WhiskerWard.Game;
+
+/// <summary>What a screen may ask of a named widget, whatever stands behind it.</summary>
+public interface IAutoWidget
+{
+    bool IsFakeWidget();
+    void SetEnable(bool enable);
+
+    /// <summary>The text of the label on the object, or of the first one inside it.</summary>
+    void SetValue(string? str);
+
+    string? GetText();
+
+    /// <summary>Draws the doctor, or hides the widget for none.</summary>
+    void SetValue(DoctorVO? doctorVO);
+
+    /// <summary>The toggle's state.</summary>
+    void SetValue(bool enable);
+
+    bool GetToggleValue();
+    void SetSprite(string? sprite);
+    void SetSpriteColor(Color color);
+    void SetTextColor(Color color);
+    void SetButtonEnable(bool enable);
+
+    /// <summary>Makes this the one action of a tap. The click sound follows it.</summary>
+    void SetButtonCallback(Action? callback);
+
+    void SetTriggerCallback(Action? callback);
+    void PlayAnimation(string animation);
+    void SetProgress(float val);
+    void RepositionTable();
+
+    /// <summary>Erases the label's text and types the new one.</summary>
+    void TweenText(string text, float duration);
+
+    void SetAlpha(float alpha);
+}
+
+/// <summary>Stands in for a widget that a layout lacks, so that the player loses one detail and not the screen.</summary>
+public sealed class FakeAutoWidget : IAutoWidget
+{
+    public static FakeAutoWidget Instance { get; } = new();
+
+    public bool IsFakeWidget() => true;
+    public string? GetText() => null;
+    public bool GetToggleValue() => false;
+    public void SetEnable(bool enable) { }
+    public void SetValue(string? str) { }
+    public void SetValue(DoctorVO? doctorVO) { }
+    public void SetValue(bool enable) { }
+    public void SetSprite(string? sprite) { }
+    public void SetSpriteColor(Color color) { }
+    public void SetTextColor(Color color) { }
+    public void SetButtonEnable(bool enable) { }
+    public void SetButtonCallback(Action? callback) { }
+    public void SetTriggerCallback(Action? callback) { }
+    public void PlayAnimation(string animation) { }
+    public void SetProgress(float val) { }
+    public void RepositionTable() { }
+    public void TweenText(string text, float duration) { }
+    public void SetAlpha(float alpha) { }
+}

@@ -1,0 +1,98 @@
+namespace WhiskerWard.Game;
+
+/// <summary>The root of a screen, or a part of one, with optional tabs. As a placeholder it loads its layout on first use.</summary>
+public sealed class TabPanel : BaseAutoPanel
+{
+    /// <summary>Paired by position with <see cref="m_tabContents"/>.</summary>
+    public SceneObject[] m_tabButtons = [];
+
+    public SceneObject[] m_tabContents = [];
+
+    TabPanel? m_realTabPanel;
+    string? m_mediatorName;
+    int m_curTab;
+    bool m_isShadow, m_switchEnable = true;
+
+    /// <summary>Told the index and name of the tab that the player has switched to.</summary>
+    public Action<int, string>? m_switchCallback
+    {
+        get => m_realTabPanel is { } real ? real.m_switchCallback : field;
+        set
+        {
+            if (m_isShadow) Loaded.m_switchCallback = value;
+            else field = value;
+        }
+    }
+
+    public int CURRENT_TAB_INDEX => m_realTabPanel?.m_curTab ?? m_curTab;
+
+    /// <summary>The panel that holds the widgets: this one, or the one that this placeholder stands for.</summary>
+    public TabPanel Loaded => m_isShadow ? m_realTabPanel ?? LoadTemplate() : this;
+
+    public override void OnCreate()
+    {
+        foreach (var (index, button) in m_tabButtons.Index()) button.GetOrAdd<BaseAutoWidget>().SetTap(() => SwitchTo(index));
+    }
+
+    public void SetMediatorName(string name) => m_mediatorName = name;
+
+    public void SetShadow() => m_isShadow = true;
+
+    public override SceneObject? Find(string name) => m_isShadow ? Loaded.Find(name) : base.Find(name);
+
+    public override void SetEnable(bool enable) => Loaded.Owner.Active = enable;
+
+    /// <summary>Switches the panel on or off, through one of its animations if it has them.</summary>
+    public void Present(bool show, string? animation) => SetEnable(show); // TODO animator
+
+    public override void SetUiEventEnable(bool enable)
+    {
+        if (m_isShadow) Loaded.SetUiEventEnable(enable);
+        else base.SetUiEventEnable(enable);
+    }
+
+    public T? GetComponent<T>() where T : class => Loaded.Get<T>();
+
+    /// <summary>Any named object of the screen, as a panel of its own.</summary>
+    public TabPanel GetPanel(string name) => (GetWidget<SceneObject>(name) ?? new(name, Loaded.Owner)).GetOrAdd<TabPanel>();
+
+    /// <summary>Shows one tab, silently. An unknown name hides them all.</summary>
+    public void ShowTab(string name)
+    {
+        var panel = Loaded;
+        if (panel.m_tabContents.Length == 0) Log.Missing("tab", $"{Owner.Name}/{name}");
+        panel.Select(Array.FindIndex(panel.m_tabContents, tab => tab.Name == name));
+    }
+
+    public void SetTabSwitchEnable(bool enable) => Loaded.m_switchEnable = enable;
+
+    void SwitchTo(int index)
+    {
+        if (!m_switchEnable) return;
+        AudioMgr.SharedInstance.PlayButtonClickSE();
+        Select(index);
+        m_switchCallback?.Invoke(index, m_tabContents[index].Name);
+    }
+
+    void Select(int index)
+    {
+        m_curTab = Math.Max(index, 0);
+        for (var i = 0; i < m_tabContents.Length; i++) m_tabContents[i].Active = i == index;
+    }
+
+    TabPanel LoadTemplate()
+    {
+        // Made under a sleeping parent, so that nothing in it wakes before the screen is first opened.
+        Owner.Active = false;
+        var screen = ResourceCache.Load<Template>(GameDefines.UI_TEMPLATE + Owner.Name)?.Instantiate(Owner) ?? new("", Owner);
+        (screen.Name, screen.Active) = (Owner.Name, false);
+        screen.SetParent(Owner.Parent);
+        screen.SiblingIndex = Owner.SiblingIndex;
+        var panel = m_realTabPanel = screen.GetOrAdd<TabPanel>();
+        panel.ConnectWidgets();
+        if (m_mediatorName == null || Facade.Current.RetrieveMediator(m_mediatorName) is not BaseMediator mediator) return panel;
+        mediator.AssignUI(panel);
+        Owner.Destroy();
+        return panel;
+    }
+}
