@@ -95,6 +95,13 @@ public sealed class Runtime : IDisposable
         World.Step();
     }
 
+    /// <summary>The picture of the frame just run. The list is reused.</summary>
+    public DrawList Draw()
+    {
+        using var _ = new Scope(this);
+        return World.Stage.DrawWindow();
+    }
+
     public void Pause(bool paused)
     {
         if (paused == IsPaused) return;

@@ -116,6 +116,8 @@ public abstract class Component
 
     internal virtual void OnReparent() { }
 
+    internal virtual void OnRunningChanged() { }
+
     /// <summary>Calls whichever of the create, enable and disable hooks are due.</summary>
     internal void Refresh()
     {
@@ -127,6 +129,7 @@ public abstract class Component
         var running = _created && Enabled && !IsDestroyed && Owner.ActiveInScene;
         if (running == IsRunning) return;
         IsRunning = running;
+        OnRunningChanged();
         if (running) Owner.World.List(this, HadFirstFrame ? _phases & ~Phases.First : _phases);
         Call(running ? static component => component.OnEnable() : static component => component.OnDisable());
     }

@@ -4,7 +4,8 @@ public sealed partial class SceneObject
 {
     Vector3 _localPosition, _localAngles, _localScale = Vector3.One;
     Matrix3x2 _toWorld;
-    float _worldZ;
+    float _worldZ, _worldOpacity, _opacity = 1, _squash = 1;
+    Pose _pose = Pose.Rest;
     bool _stale = true;
 
     /// <summary>Y is up. Z only orders what is drawn, the smaller nearer, and is never scaled.</summary>
@@ -70,6 +71,38 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>Fades this object and all below it.</summary>
+    public float Opacity
+    {
+        get => _opacity;
+        set => Change(ref _opacity, value);
+    }
+
+    public float WorldOpacity
+    {
+        get
+        {
+            if (_stale) Recompute();
+            return _worldOpacity;
+        }
+    }
+
+    internal float WorldZ => Position.Z;
+
+    /// <summary>What an animation adds. It is kept apart, so that code and animation never undo each other.</summary>
+    internal Pose Pose
+    {
+        get => _pose;
+        set => Change(ref _pose, value);
+    }
+
+    /// <summary>How far a button gives under the pointer.</summary>
+    internal float Squash
+    {
+        get => _squash;
+        set => Change(ref _squash, value);
+    }
+
     /// <summary>Shifts all children without changing their local positions; this is how a list scrolls.</summary>
     internal Vector2 ChildOffset
     {
@@ -90,9 +123,9 @@ public sealed partial class SceneObject
     /// <summary>Back to the parent's origin, unturned and at full size.</summary>
     public void ResetPlace() => (LocalPosition, LocalAngles, LocalScale) = (default, default, Vector3.One);
 
-    void Change(ref Vector3 part, Vector3 value)
+    void Change<T>(ref T part, T value) where T : struct, IEquatable<T>
     {
-        if (part == value) return;
+        if (part.Equals(value)) return;
         part = value;
         Invalidate();
     }
@@ -107,15 +140,23 @@ public sealed partial class SceneObject
 
     void Recompute()
     {
-        var local = new Matrix3x2(_localScale.X, 0, 0, _localScale.Y, 0, 0);
+        var local = Matrix3x2.CreateScale(_pose.Scale * _squash);
+        if (_pose.Angle != 0) local *= Matrix3x2.CreateRotation(_pose.Angle * Maths.ToRadians);
+        local *= Matrix3x2.CreateScale(_localScale.XY());
         if (_localAngles != default)
         {
             var radians = _localAngles * Maths.ToRadians;
             local *= Matrix3x2.CreateRotation(radians.Z) * Matrix3x2.CreateScale(MathF.Cos(radians.Y), MathF.Cos(radians.X));
         }
-        local.Translation = _localPosition.XY() + (Parent?.ChildOffset ?? default);
+        local.Translation = _localPosition.XY() + _pose.Offset + (Parent?.ChildOffset ?? default);
         _toWorld = Parent == null ? local : local * Parent.ToWorld;
         _worldZ = _localPosition.Z + (Parent?._worldZ ?? 0);
+        _worldOpacity = _opacity * _pose.Opacity * (Parent?._worldOpacity ?? 1);
         _stale = false;
     }
+}
+
+record struct Pose(Vector2 Offset, float Angle, Vector2 Scale, float Opacity)
+{
+    public static readonly Pose Rest = new(default, 0, Vector2.One, 1);
 }

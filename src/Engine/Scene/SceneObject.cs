@@ -41,6 +41,9 @@ public sealed partial class SceneObject
     public ReadOnlySpan<Component> Components => _components;
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The object's widget, if it has one.</summary>
+    public Widget? Widget { get; internal set; }
+
     /// <summary>The object's own switch.</summary>
     public bool Active
     {
@@ -73,6 +76,9 @@ public sealed partial class SceneObject
 
     /// <summary>The scene whose file made this root object.</summary>
     internal string? Scene { get; set; }
+
+    /// <summary>The layout element that made this object.</summary>
+    internal Blueprint? Source { get; set; }
 
     internal bool IsKept { get; private set; }
 
@@ -209,6 +215,10 @@ public sealed partial class SceneObject
         return received;
     }
 
+    /// <summary>Another object made from the same piece of layout, as it was written rather than as it now is.</summary>
+    public SceneObject Clone(SceneObject? parent = null) =>
+        (Source ?? throw new InvalidOperationException($"{this} was not made from a layout.")).AsTemplate().Instantiate(parent);
+
     /// <summary>Lets a root object outlive scene loads.</summary>
     public void KeepAcrossScenes() => IsKept = true;
 
@@ -237,7 +247,14 @@ public sealed partial class SceneObject
 
     public override string ToString() => Path;
 
-    internal void Detach(Component component) => _components = [.. _components.Where(other => other != component)];
+    internal void Detach(Component component)
+    {
+        _components = [.. _components.Where(other => other != component)];
+        if (Widget == component) Widget = null;
+    }
+
+    /// <summary>Sets the switch of an object that is still being built, without running any hook.</summary>
+    internal void PresetActive(bool active) => _active = active;
 
     internal void Tell(Action<Component> hook)
     {
@@ -278,7 +295,7 @@ public sealed partial class SceneObject
             child.RefreshComponents();
 
             // A hook moved or destroyed the child, and its neighbour slid into its place.
-            if (i < _children.Count && _children[i] != child && child.Parent != this | child.IsDestroyed) i--;
+            if (i < _children.Count && _children[i] != child && (child.Parent != this || child.IsDestroyed)) i--;
         }
     }
 }

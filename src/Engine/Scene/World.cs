@@ -14,6 +14,7 @@ sealed class World
     public List<(SceneObject Object, double At)> Doomed { get; } = [];
     public RoutineRunner Routines { get; } = new();
     public DelayedCalls Timers { get; } = new();
+    public Stage Stage { get; } = new();
 
     public int NextId() => ++_lastId;
 
@@ -29,7 +30,7 @@ sealed class World
     {
         Scenes.RunRequests();
         RunFirstFrames();
-        //INPUT
+        Input.Process();
         for (_unstepped += Clock.DeltaTime; _unstepped >= Clock.FixedStep; _unstepped -= Clock.FixedStep)
         {
             _fixed.Run();
@@ -41,7 +42,7 @@ sealed class World
         Routines.Run(Moment.Frame);
         RunFirstFrames();
         _late.Run();
-        //LAYOUT
+        Stage.Arrange();
         Routines.Run(Moment.EndOfFrame);
         DestroyDoomed();
     }

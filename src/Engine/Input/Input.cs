@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+
+namespace WhiskerWard.Engine;
+
+/// <summary>The mouse and the keyboard, as of this frame. Positions are screen pixels, y upward.</summary>
+public static class Input
+{
+    static State S => Runtime.Shared<State>();
+
+    public static Vector2 PointerPosition => S.Pointer.Position;
+    public static bool IsPointerDown => S.Pointer.IsDown;
+    public static bool PointerWentDown => S.WentDown;
+    public static bool PointerWentUp => S.WentUp;
+
+    /// <summary>The object that the current or the last press began on.</summary>
+    public static SceneObject? Pressed => S.Pointer.Pressed;
+
+    /// <summary>Everything the host queued has been handled.</summary>
+    public static bool IsIdle => S.Queue.IsEmpty;
+
+    /// <summary>Raised with the path of a file dropped on the window.</summary>
+    public static event Action<string>? FileDropped
+    {
+        add => S.FileDropped += value;
+        remove => S.FileDropped -= value;
+    }
+
+    internal static TextInput? Focused
+    {
+        get => S.Focused;
+        set => S.Focused = value;
+    }
+
+    internal static List<GestureRecognizer> Recognizers => S.Pointer.Recognizers;
+
+    public static bool KeyPressed(Key key) => S.KeysDown.Contains(key);
+
+    public static bool KeyReleased(Key key) => S.KeysUp.Contains(key);
+
+    /// <summary>For the host. Safe from any thread.</summary>
+    public static void Enqueue(InputEvent input) => S.Queue.Enqueue(input);
+
+    internal static void Process()
+    {
+        var state = S;
+        (state.WentDown, state.WentUp) = (false, false);
+        state.KeysDown.Clear();
+        state.KeysUp.Clear();
+
+        // A second click or key stroke waits for the next frame, so that code which polls sees each one.
+        while (state.Queue.TryPeek(out var input) && !state.Repeats(input) && state.Queue.TryDequeue(out _))
+        {
+            try
+            {
+                state.Handle(input);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
+        state.Pointer.Step();
+    }
+
+    sealed class State
+    {
+        public readonly ConcurrentQueue<InputEvent> Queue = new();
+        public readonly Pointer Pointer = new();
+        public readonly List<Key> KeysDown = [], KeysUp = [];
+        public bool WentDown, WentUp;
+        public TextInput? Focused;
+        public Action<string>? FileDropped;
+
+        public bool Repeats(InputEvent input) =>
+            input.Kind == InputKind.PointerDown ? WentDown || WentUp : input.Kind == InputKind.KeyDown && KeysUp.Contains(input.Key);
+
+        public void Handle(InputEvent input)
+        {
+            if (input.Kind <= InputKind.Wheel) Pointer.MoveTo(Screen.Flip(input.Position));
+            switch (input.Kind)
+            {
+                case InputKind.PointerDown:
+                    WentDown = true;
+                    Pointer.Press();
+                    break;
+                case InputKind.PointerUp:
+                    WentUp = true;
+                    Pointer.Release();
+                    break;
+                case InputKind.KeyDown:
+                    KeysDown.Add(input.Key);
+                    Focused?.Press(input.Key);
+                    break;
+                case InputKind.KeyUp: KeysUp.Add(input.Key); break;
+                case InputKind.Wheel: Pointer.Wheel(input.Wheel); break;
+                case InputKind.Text: Focused?.Type(input.Text); break;
+                case InputKind.FileDrop: FileDropped?.Invoke(input.Text); break;
+            }
+        }
+    }
+}

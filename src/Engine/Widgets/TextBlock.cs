@@ -1,0 +1,109 @@
+using System.Text;
+
+namespace WhiskerWard.Engine;
+
+/// <summary>A text broken into lines. Measures are in ems.</summary>
+sealed class TextBlock
+{
+    const string NeverFirst = "、。，．：；！？）」』】》ー…っゃゅょッャュョ";
+
+    public List<Letter> Letters { get; } = [];
+    public List<Line> Lines { get; } = [];
+    public float Width { get; private set; }
+
+    /// <summary>A word was too long for a line and had to be cut.</summary>
+    public bool SplitAWord { get; private set; }
+
+    /// <summary>Reads the letters, taking "[RRGGBB]" and "[-]" as the start and end of a colour.</summary>
+    public void Read(string text, bool bold, bool markup)
+    {
+        var fonts = Runtime.Current.Host.Fonts;
+        Stack<Color>? colors = null;
+        Letters.Clear();
+        for (var rest = text.AsSpan(); !rest.IsEmpty;)
+        {
+            var tagEnd = markup && rest[0] == '[' ? rest.IndexOf(']') : -1;
+            if (tagEnd > 0 && ReadTag(rest[1..tagEnd], ref colors))
+            {
+                rest = rest[(tagEnd + 1)..];
+                continue;
+            }
+            Rune.DecodeFromUtf16(rest, out var rune, out var length);
+            rest = rest[length..];
+            var control = Rune.IsControl(rune);
+            if (control && rune.Value != '\n') continue;
+            var kerning = control || Letters.Count == 0 ? 0 : fonts.Kerning(Letters[^1].Rune, rune.Value, bold);
+            Letters.Add(new(rune.Value, kerning, control ? 0 : fonts.Advance(rune.Value, bold), colors is { Count: > 0 } ? colors.Peek() : null));
+        }
+    }
+
+    public void Wrap(float limit)
+    {
+        Lines.Clear();
+        (Width, SplitAWord) = (0, false);
+        var (start, lastBreak, width) = (0, 0, 0f);
+        for (var i = 0; i < Letters.Count; i++)
+        {
+            var letter = Letters[i];
+            if (i > start && MayBreakBetween(Letters[i - 1].Rune, letter.Rune)) lastBreak = i;
+            width += letter.Step(first: i == start);
+            if (letter.Rune != '\n' && (width <= limit + 0.001f || letter.Rune == ' ' || i == start)) continue;
+
+            SplitAWord |= letter.Rune != '\n' && lastBreak <= start;
+            var end = letter.Rune == '\n' ? i + 1 : lastBreak > start ? lastBreak : i;
+            AddLine(start, end);
+            (start, width, i) = (end, 0, end - 1);
+        }
+        AddLine(start, Letters.Count);
+    }
+
+    static bool ReadTag(ReadOnlySpan<char> tag, ref Stack<Color>? colors)
+    {
+        if (tag is "-") colors?.TryPop(out _);
+        else if (Color.TryParseHex(tag, out var color)) (colors ??= new()).Push(color);
+        else return false;
+        return true;
+    }
+
+    static bool MayBreakBetween(int before, int after) =>
+        after != ' ' && (before is ' ' or '-' || ((IsUnspaced(before) || IsUnspaced(after)) && !NeverFirst.Contains((char)after)));
+
+    // Chinese and Japanese are written without spaces.
+    static bool IsUnspaced(int rune) => rune is >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
+
+    void AddLine(int start, int end)
+    {
+        var (width, visibleWidth) = (0f, 0f);
+        for (var i = start; i < end; i++)
+        {
+            width += Letters[i].Step(first: i == start);
+            if (Letters[i].Rune is not (' ' or '\n')) visibleWidth = width;
+        }
+        Lines.Add(new(start, end, visibleWidth));
+        Width = Math.Max(Width, visibleWidth);
+    }
+
+    public readonly record struct Letter(int Rune, float Kerning, float Advance, Color? Color)
+    {
+        public float Step(bool first) => first ? Advance : Kerning + Advance;
+    }
+
+    public readonly record struct Line(int Start, int End, float Width);
+}
+
+/// <summary>One <see cref="Glyph"/> for each letter, weight and outline, so that the host rasterises each once.</summary>
+sealed class GlyphCache
+{
+    const float OutlineSteps = 50;
+
+    readonly Dictionary<(int Rune, bool Bold, int Outline), Glyph?> _glyphs = [];
+
+    public Glyph? Get(int rune, bool bold, float outline)
+    {
+        var key = (rune, bold, Outline: (int)MathF.Round(outline * OutlineSteps));
+        if (_glyphs.TryGetValue(key, out var glyph)) return glyph;
+        var ink = rune == '\n' ? default : Runtime.Current.Host.Fonts.Ink(rune, bold);
+        outline = key.Outline / OutlineSteps;
+        return _glyphs[key] = ink.IsEmpty ? null : new(rune, bold, outline, ink.Inflate(outline + 0.04f));
+    }
+}
