@@ -20,6 +20,11 @@ public static class App
     /// <summary>For files that can be made again.</summary>
     public static string CacheFolder => Directory.CreateDirectory(Path.Combine(DataFolder, "cache")).FullName;
 
+    /// <summary>Tells this installation from others. Made at first use and kept in the data folder.</summary>
+    public static string DeviceId => Runtime.Shared<DeviceIdentity>().Id;
+
+    public static string DeviceModel => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
     public static bool DeveloperMode => bool.TryParse(Setting("developerMode"), out var on) && on;
 
     public static string Clipboard

@@ -22,4 +22,22 @@ public static partial class GameDefines
         [GameEnums.DOCTOR_SORT_STRENGTH] = "text_334",
         [GameEnums.DOCTOR_SORT_IDLE] = "kav_120",
     };
+
+    public static string COIN_NAME => Localization.Get("kav_138");
+    public static string BUTTER_NAME => Localization.Get("kav_139");
+    public static string GEM_NAME => Localization.Get("kav_140");
+    public static string BUTTER_UNIT_NAME => Localization.Get("kav_141");
+    public static string GEM_UNIT_NAME => Localization.Get("kav_142");
+
+    public static bool CAN_USE_QRCODE => GameChannelMgr.SharedInstance.CurrentSubChannelID != nameof(SUBCHANNELS.MiguCloud);
+
+    public static string GIFT_PACK_DATA =>
+        GameChannelMgr.SharedInstance.UseGlobalGiftpack ? "Settings/GiftpackVO" : "Settings/GiftpackVO_mobile";
+
+    public static string TIME_SERVER => string.Concat("TODO", "cloudcode/gettime");
+    public static string CDN_SERVER => string.Concat("TODO", "cdn/");
+    public static string DOCTOR_SHORT_CODE_SERVER => string.Concat("TODO", "share.ashx");
+
+    /// <summary>Mixed into the signature of a shared avatar; the share service must hold the same.</summary>
+    public static string DOCTOR_SHARE_MD5_KEY => App.Setting("doctorShareKey", MD5Tool.GetMD5("whisker-ward-local"));
 }

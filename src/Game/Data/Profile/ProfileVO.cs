@@ -60,7 +60,7 @@ public sealed class ProfileVO
     public double m_todaySleepDuration;
     public string m_marketUrl = "";
     public string m_lastimageUrl;
-    public string m_clientId = Guid.Empty.ToString();
+    public string m_clientId = Rng.NewGuid().ToString();
     public string m_IDFA; // unused; older saves carry it
     public string m_moneyPointOrder = "NewPlayerPackage,TeaPackage,DoctorPackage,RechargePackage";
     public string m_moneyPointId = "4,9,14,16,20,22,26,28,31,32,33,34,37,38,39,40";
@@ -127,8 +127,8 @@ public sealed class ProfileVO
     /// <summary>Seven base-62 digits of the time, to the tenth of a second, and then some random ones.</summary>
     public static string NewPlayerId(int randomDigits)
     {
-        long time = long.Parse(DateTime.UnixEpoch.ToString("MMyyddHHmmssf", CultureInfo.InvariantCulture));
-        int chance = Math.Min(0, (int)NumberConvert.Pow(NumberConvert.exponent, randomDigits) - 1);
+        long time = long.Parse(Clock.UtcNow.ToString("MMyyddHHmmssf", CultureInfo.InvariantCulture));
+        int chance = Rng.Range(0, (int)NumberConvert.Pow(NumberConvert.exponent, randomDigits) - 1);
         return NumberConvert.ConvertTo62(time, 7) + NumberConvert.ConvertTo62(chance, randomDigits);
     }
 }

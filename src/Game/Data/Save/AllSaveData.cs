@@ -56,7 +56,7 @@ public sealed class AllSaveData
     public string m_deviceId;
     public string m_gameVersion;
     public string m_subChannel;
-    public int m_abTestID = 1; // TODO Rng
+    public int m_abTestID = Rng.Range(1, 101);
     public bool m_firstShareAd;
     public List<string> m_firstSickAd;
     public List<SickAdVO> m_sickAdStatus;

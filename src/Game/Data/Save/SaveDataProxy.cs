@@ -1,0 +1,147 @@
+using System.Text;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Owns the live save tree and keeps it in the settings store as one XML document.</summary>
+public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
+{
+    /// <summary>What outlives a reload of the game scene.</summary>
+    sealed class Session
+    {
+        public string AccountId = "";
+        public bool UploadSaver;
+    }
+
+    byte[]? m_buffer;
+    bool m_migrationDue, m_migrating, m_saveHeldBack, m_diskRefused;
+
+    /// <summary>The live tree. Null until <see cref="Load"/>.</summary>
+    public AllSaveData m_allSavedata { get; private set; } = null!;
+
+    /// <summary>While set, the running game is not written.</summary>
+    public bool SAVE_DISABLE { get; set; }
+
+    /// <summary>The key under which an unreadable save was put aside at this start; null when all was well.</summary>
+    public string? DamagedSaveKey { get; private set; }
+
+    /// <summary>The player asked to upload the save for a transfer instead of playing.</summary>
+    public static bool UPLOAD_SAVER
+    {
+        get => Runtime.Shared<Session>().UploadSaver;
+        set => Runtime.Shared<Session>().UploadSaver = value;
+    }
+
+    public static string SAVE_DATA_NAME => "save_data" + Runtime.Shared<Session>().AccountId;
+
+    /// <summary>Sets the suffix of the store key: empty, or "_guest" in offline guest mode.</summary>
+    public static void SetAccount(string accountId) => Runtime.Shared<Session>().AccountId = accountId;
+
+    /// <summary>Writes the settings store to disk. False when the disk refused; what was on it stays.</summary>
+    public static bool Flush()
+    {
+        try
+        {
+            Prefs.Save();
+            return true;
+        }
+        catch (IOException e)
+        {
+            Log.Error(e.Message);
+            return false;
+        }
+    }
+
+    public void Read() => m_buffer = Prefs.GetBytes(SAVE_DATA_NAME);
+
+    /// <summary>True when a stored save was read, false when a new game begins.</summary>
+    public bool Load()
+    {
+        var stored = deserializeSaver(m_buffer);
+        if (stored == null && m_buffer is [_, ..]) PutAside(m_buffer);
+        m_buffer = null;
+        m_allSavedata = stored ?? new();
+        m_migrationDue = m_allSavedata.m_version < GameDefines.SAVE_DATA_VERSION;
+        return stored != null;
+    }
+
+    public void Save()
+    {
+        m_saveHeldBack |= m_migrating;
+        if (SAVE_DISABLE || m_migrating || m_allSavedata == null) return;
+        string device = App.DeviceId;
+        if (!string.IsNullOrEmpty(m_allSavedata.m_deviceId) && device != "" && m_allSavedata.m_deviceId != device)
+        {
+            m_allSavedata.m_deviceId = device;
+            SendNotification(MsgEnums.MSG_EVENT_STATISTIC, new EventsInfo(GameDefines.EVENT_NAME_DEVICE_ID_CHANGE, device));
+        }
+        Save(SyncSavedata(noDeviceId: false));
+    }
+
+    /// <summary>Stores a document as the save, or deletes the save. The live tree is not touched.</summary>
+    public void Save(byte[]? data)
+    {
+        if (data == null) Prefs.DeleteKey(SAVE_DATA_NAME);
+        else Prefs.SetBytes(SAVE_DATA_NAME, data);
+
+        // Nearly every action saves, so the player is told once and not again until a write has succeeded.
+        bool told = m_diskRefused;
+        m_diskRefused = !Flush();
+        if (m_diskRefused && !told) Log.Warning(Localization.Get("save_write_failed")); // TODO Notice
+    }
+
+    public void ApplySave(byte[] dat) => Save(dat);
+
+    /// <summary>Stamps the tree and serialises it. A save that still awaits its migration keeps its old version.</summary>
+    public byte[] SyncSavedata(bool noDeviceId)
+    {
+        if (!m_migrationDue) m_allSavedata.m_version = GameDefines.SAVE_DATA_VERSION;
+        m_allSavedata.m_deviceId = noDeviceId ? "" : App.DeviceId;
+        m_allSavedata.m_gameVersion = App.Version;
+        return RecordXml.Write(m_allSavedata);
+    }
+
+    /// <summary>
+    /// Runs the migration with saving held back. If it throws, saving stays off: the stored save is still the old one, so the
+    /// next start migrates it afresh, with no step skipped and no gift given twice.
+    /// </summary>
+    public void Migrate(Action steps)
+    {
+        m_migrating = true;
+        steps();
+        m_migrating = m_migrationDue = false;
+        if (m_saveHeldBack) Save();
+    }
+
+    /// <summary>The application version that wrote a save; empty when the bytes are no save.</summary>
+    public string GetSaverGameVersion(byte[]? saver) =>
+        deserializeSaver(saver) is not { } save ? "" : string.IsNullOrEmpty(save.m_gameVersion) ? "1.0.0" : save.m_gameVersion;
+
+    static AllSaveData? deserializeSaver(byte[]? bytes)
+    {
+        if (bytes is null or []) return null;
+        if (TryParse(bytes) is { } save) return save;
+        Log.Info("[SaveDataProxy]: safeDeserializeSaver");
+        return TryParse(Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes).Replace("\uFFFD", "")));
+    }
+
+    static AllSaveData? TryParse(byte[] bytes)
+    {
+        try
+        {
+            return RecordXml.Read<AllSaveData>(bytes);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The save cannot be read: " + e.Message);
+            return null;
+        }
+    }
+
+    // A new game is about to take the key, and the old bytes may yet be mended by hand.
+    void PutAside(byte[] damaged)
+    {
+        DamagedSaveKey = $"{SAVE_DATA_NAME}_damaged_{MD5Tool.GetMD5(damaged)[..8]}";
+        Prefs.SetBytes(DamagedSaveKey, damaged);
+        Flush();
+    }
+}

@@ -1,0 +1,21 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Draws names for doctors and patients, and masks forbidden words in what players type.</summary>
+public sealed class NameProxy() : Proxy(MPEnums.PROXY_NAME)
+{
+    List<string> m_firstNames = [], m_lastNames = [], m_forbidList = [];
+
+    public void SetNameData(List<string> firstNames, List<string> lastNames, List<string> forbidList) =>
+        (m_firstNames, m_lastNames, m_forbidList) = (firstNames, lastNames, forbidList);
+
+    public string GetRandomName() => GetRandomLastName() + GetRandomFirstName();
+
+    public string GetRandomFirstName() => Draw(m_firstNames);
+
+    public string GetRandomLastName() => Draw(m_lastNames);
+
+    public string FilterString(string text) =>
+        m_forbidList.Aggregate(text, (masked, word) => masked.Replace(word, new string('*', word.Length)));
+
+    static string Draw(List<string> names) => names.Count == 0 ? "" : names[Rng.Range(0, names.Count)].ReplaceLineEndings("");
+}

@@ -1,0 +1,39 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A small downloaded CSV table of texts, such as extra jokes.</summary>
+public sealed class LocalizeTextGroup
+{
+    readonly Dictionary<string, string[]> m_textData = [];
+    readonly Dictionary<string, int> m_languageKeyToIndex = [];
+
+    /// <summary>The keys, in file order.</summary>
+    public List<string> KEY_LIST { get; } = [];
+
+    /// <summary>A language or a key that occurs twice throws; the group is then to be discarded.</summary>
+    public void Load(byte[]? bytes)
+    {
+        var reader = new ByteReader(bytes);
+        if (reader.ReadCSV() is not { } header) return;
+        foreach (var (column, language) in header.Skip(1).Index()) m_languageKeyToIndex.Add(language, column);
+        while (reader.ReadCSV() is [var key, ..] row)
+        {
+            if (key == "") continue;
+            m_textData.Add(key, [.. row.Skip(1)]);
+            KEY_LIST.Add(key);
+        }
+    }
+
+    public string GetString(string key) =>
+        m_textData.GetValueOrDefault(key)?.ElementAtOrDefault(m_languageKeyToIndex.GetValueOrDefault(Localization.Language)) ?? key;
+}
+
+/// <summary>An entry of a text group. Without a group it reads as its key.</summary>
+public sealed class LocalizeText
+{
+    public LocalizeTextGroup? LOCALIZE_GROUP { private get; set; }
+    public string KEY { private get; set; } = "";
+
+    public override string ToString() => LOCALIZE_GROUP?.GetString(KEY) ?? KEY;
+
+    public static implicit operator string(LocalizeText text) => text.ToString();
+}

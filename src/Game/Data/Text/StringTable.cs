@@ -1,0 +1,87 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Translations of the tables' texts, keyed by their text codes.</summary>
+public static class StringTable
+{
+    public const string STRING_TABLE_RESOURCE = "StringTable";
+    public const string DEFAULT_LANGUAGE = GameEnums.LANGUAGE_SIMPLIFIED_CHINESE;
+
+    sealed class Table() : TranslationTable(STRING_TABLE_RESOURCE)
+    {
+        protected override string Untranslated(string key, string?[] row) => row[0] ?? "";
+    }
+
+    static Table Shared => Runtime.Shared<Table>();
+
+    public static int LanguageIndex => Shared.LanguageIndex;
+
+    /// <summary>Loads a table text, or the built-in table. False, and no change, when the text is no table.</summary>
+    public static bool Load(string? text = null) => Shared.Load(text);
+
+    public static bool TryGet(string? key, out string text) => Shared.TryGet(key, out text);
+
+    public static string Get(string? key) => TryGet(key, out string text) ? text : key!;
+}
+
+/// <summary>Translations of the parts of names.</summary>
+public static class NameStringTable
+{
+    public const string STRING_TABLE_RESOURCE = "NameTable";
+
+    sealed class Table() : TranslationTable(STRING_TABLE_RESOURCE)
+    {
+        protected override string Untranslated(string key, string?[] row) => key;
+    }
+
+    static Table Shared => Runtime.Shared<Table>();
+
+    public static int LanguageIndex => Shared.LanguageIndex;
+
+    public static bool Load() => Shared.Load(null);
+
+    public static bool TryGet(string? key, out string text) => Shared.TryGet(key, out text);
+
+    public static string Get(string? key) => TryGet(key, out string text) ? text : key!;
+}
+
+/// <summary>A tab-separated table with a column for each language. The built-in one is loaded at first use.</summary>
+abstract class TranslationTable(string resource)
+{
+    LoadTable? m_table;
+
+    /// <summary>The current language's column, else the default language's, else -1.</summary>
+    public int LanguageIndex => Rows.mHeadIndices.TryGetValue(Localization.Language, out int column)
+        ? column
+        : Rows.mHeadIndices.GetValueOrDefault(StringTable.DEFAULT_LANGUAGE, -1);
+
+    LoadTable Rows
+    {
+        get
+        {
+            if (m_table == null) Load(null);
+            return m_table ??= new();
+        }
+    }
+
+    public bool Load(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) text = Resources.Text(resource) ?? "";
+        var table = new LoadTable();
+        if (!table.LoadUnicodeText(text) || table.mRowHeads.Length == 0) return false;
+        m_table = table;
+        return true;
+    }
+
+    public bool TryGet(string? key, out string text)
+    {
+        text = "";
+        if (string.IsNullOrEmpty(key)) return true;
+        int column = LanguageIndex;
+        if (column < 0 || !Rows.mDictionary.TryGetValue(key, out var row)) return false;
+        text = row[column] is { Length: > 0 } cell ? cell : Untranslated(key, row);
+        return true;
+    }
+
+    /// <summary>What stands in for an empty cell.</summary>
+    protected abstract string Untranslated(string key, string?[] row);
+}

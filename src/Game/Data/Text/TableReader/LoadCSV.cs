@@ -1,0 +1,32 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A CSV table of texts: a header that names the languages, then a row for each key.</summary>
+public sealed class LoadCSV
+{
+    public string[] mLanguages { get; private set; } = [];
+    public Dictionary<string, int> mLanguageIndices { get; private set; } = [];
+
+    /// <summary>A cell for each language; null where the row was too short.</summary>
+    public Dictionary<string, string?[]> mDictionary { get; } = [];
+
+    /// <summary>False when there is no header, or it names no language or one language twice.</summary>
+    public bool Load(byte[]? bytes)
+    {
+        var reader = new ByteReader(bytes);
+        if (reader.ReadCSV() is not [_, _, ..] header || header.Skip(1).Distinct().Count() < header.Count - 1) return false;
+        mLanguages = [.. header.Skip(1)];
+        mLanguageIndices = mLanguages.Index().ToDictionary(head => head.Item, head => head.Index);
+        mDictionary.Clear();
+        while (reader.ReadCSV() is { Count: > 0 } row) AddCSV(row);
+        return true;
+    }
+
+    void AddCSV(List<string> row)
+    {
+        if (row is not [not "" and var key, _, ..]) return;
+        if (mDictionary.ContainsKey(key)) Console.WriteLine($"Localization key '{key}' is already present");
+        var cells = new string[mLanguages.Length];
+        row.CopyTo(1, cells, 0, Math.Min(row.Count - 1, cells.Length));
+        mDictionary[key] = cells;
+    }
+}

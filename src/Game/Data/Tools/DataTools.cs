@@ -1,0 +1,63 @@
+using System.Security.Cryptography;
+using System.Text;
+using ICSharpCode.SharpZipLib;
+using ICSharpCode.SharpZipLib.BZip2;
+using Newtonsoft.Json;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Packs saves for the cloud. Bytes that are no sound bzip2 stream give null.</summary>
+public static class BZip2CompressTool
+{
+    public static byte[]? Compress(byte[] data, int level) =>
+        Pipe(data, (input, output) => BZip2.Compress(input, output, false, level));
+
+    public static byte[]? Decompress(byte[] data) => Pipe(data, (input, output) => BZip2.Decompress(input, output, false));
+
+    static byte[]? Pipe(byte[] data, Action<Stream, Stream> transform)
+    {
+        using MemoryStream input = new(data), output = new();
+        try
+        {
+            transform(input, output);
+            return output.ToArray();
+        }
+        // The decoder trusts the tables inside the stream, so damage can also show as a bad index.
+        catch (Exception e) when (e is SharpZipBaseException or IOException or IndexOutOfRangeException)
+        {
+            Console.WriteLine(e.Message);
+            return null;
+        }
+    }
+}
+
+/// <summary>MD5 in lower-case hexadecimal. It stamps versions of downloads and is no protection.</summary>
+public static class MD5Tool
+{
+    public static string GetMD5(string text) => GetMD5(Encoding.UTF8.GetBytes(text));
+
+    public static string GetMD5(byte[] data) => Convert.ToHexStringLower(MD5.HashData(data));
+}
+
+/// <summary>Makes the key under which the string table holds the translations of a text.</summary>
+public static class StringCodeTool
+{
+    const int LongestPlainCode = 32;
+
+    public static string? GetStringCode(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        text = text.Replace(" ", "").Trim();
+        return Encoding.UTF8.GetByteCount(text) <= LongestPlainCode ? "code:" + text.ToLowerInvariant() : MD5Tool.GetMD5(text);
+    }
+}
+
+/// <summary>The game's JSON: compact when written, lenient when read.</summary>
+public static class JsonTool
+{
+    public static string Serialize(object? obj) => JsonConvert.SerializeObject(obj);
+
+    public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json);
+
+    public static object? Deserialize(string json, Type type) => JsonConvert.DeserializeObject(json, type);
+}

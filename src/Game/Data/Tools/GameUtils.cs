@@ -1,0 +1,174 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Small helpers that many features share.</summary>
+public static partial class GameUtils
+{
+    const string CutsceneKey = "cutscene_played";
+
+    /// <summary>The device's local time, in seconds since the game epoch.</summary>
+    public static double NowSeconds => (Clock.Now - GameDefines.STANDARD_TIME).TotalSeconds;
+
+    /// <summary>An index drawn in proportion to its weight; 0 when there is no weight at all.</summary>
+    public static int GetRandomIndexByWeights(IReadOnlyList<int> weights)
+    {
+        int draw = Rng.Range(0, Math.Max(weights.Sum(), 0));
+        for (int i = 0; i < weights.Count; i++)
+        {
+            draw -= weights[i];
+            if (draw < 0) return i;
+        }
+        return 0;
+    }
+
+    /// <summary>An item drawn in proportion to its weight; null when there are no items.</summary>
+    public static T? GetRandomByWeight<T>(IEnumerable<T> items, Func<T, int> weight) where T : class
+    {
+        List<T> candidates = [.. items];
+        return candidates.Count == 0 ? null : candidates[GetRandomIndexByWeights([.. candidates.Select(weight)])];
+    }
+
+    public static int GetRandomValue(int[] ints) => Rng.Pick(ints);
+
+    public static float KeepRange(float value, float minVal, float maxVal) =>
+        value < minVal ? minVal : value > maxVal ? maxVal : value;
+
+    public static bool IsBlankString(string? str) => string.IsNullOrWhiteSpace(str);
+
+    /// <summary>Compares up to three numbers, and only two from major version 2 on. A part that is no number throws.</summary>
+    public static bool IsVersionSmaller(string? curVersion, string? minVersion)
+    {
+        Log.Info($"compare {curVersion} {minVersion}");
+        for (int i = 0; i < (Part(curVersion, 0) > 1 ? 2 : 3); i++)
+        {
+            int current = Part(curVersion, i), minimum = Part(minVersion, i);
+            if (current != minimum) return current < minimum;
+        }
+        return false;
+
+        static int Part(string? version, int index) => int.Parse(
+            (string.IsNullOrEmpty(version) ? "1.0.0" : version).Split('.').ElementAtOrDefault(index) ?? "0",
+            CultureInfo.InvariantCulture);
+    }
+
+    public static void SecondToTimeFormat(float timeInSec, out int hour, out int min) =>
+        SecondToTimeFormat(timeInSec, out hour, out min, out _);
+
+    public static void SecondToTimeFormat(float timeInSec, out int hour, out int min, out int sec)
+    {
+        var span = TimeSpan.FromMilliseconds(Math.Round(timeInSec * 1000.0));
+        (hour, min, sec) = ((int)Math.Floor(span.TotalHours), span.Minutes, span.Seconds);
+    }
+
+    /// <summary>Words a duration that the caller has split into its parts.</summary>
+    public static string GetTimeString(float sec, int min = 0, int hour = 0, int day = 0)
+    {
+        string seconds = sec.ToString(float.IsInteger(sec) ? "f0" : "f1", CultureInfo.InvariantCulture);
+        return (day, hour, min, sec) switch
+        {
+            ( >= 1, 0, 0, _) => Localization.Format("timeset_d", day),
+            ( >= 1, 0, _, _) => Localization.Format("timeset_dh", day, 0),
+            ( >= 1, _, _, _) => Localization.Format("timeset_dhs", day, hour, min),
+            (_, >= 1, 0, 0) => Localization.Format("timeset_h", hour),
+            (_, >= 1, _, 0) => Localization.Format("timeset_hm", hour, min),
+            (_, >= 1, _, _) => Localization.Format("timeset_hms", hour, min, seconds),
+            (_, _, >= 1, 0) => Localization.Format("timeset_m", min),
+            (_, _, >= 1, _) => Localization.Format("timeset_ms", min, seconds),
+            _ => Localization.Format("timeset_s", seconds),
+        };
+    }
+
+    public static string GetDateStringFromSecond(double time) =>
+        GameDefines.STANDARD_TIME.AddSeconds(time).ToString("yyyy/M/d", CultureInfo.InvariantCulture);
+
+    /// <summary>Whether a game time falls on the device's current local date.</summary>
+    public static bool IsToday(double time) =>
+        time - (Clock.Now.Date - GameDefines.STANDARD_TIME).TotalSeconds is >= 0 and < TimeSpan.SecondsPerDay;
+
+    public static string? GetMoneyUnitText(int type) => type switch
+    {
+        GameEnums.MONETARY_COIN => Localization.Get("text_305"),
+        GameEnums.MONETARY_GEM => Localization.Get("text_306"),
+        GameEnums.MONETARY_BUTTER => Localization.Get("text_307"),
+        _ => null,
+    };
+
+    public static string? GetMoneyUnitName(int type) => type switch
+    {
+        GameEnums.MONETARY_COIN => "",
+        GameEnums.MONETARY_GEM => GameDefines.GEM_UNIT_NAME,
+        GameEnums.MONETARY_BUTTER => GameDefines.BUTTER_UNIT_NAME,
+        _ => null,
+    };
+
+    /// <summary>Chinese of either script, Japanese, or else English. The other languages have to be chosen.</summary>
+    public static string GetSystemLanguage() => App.Locale.Split('-', '_') switch
+    {
+        ["zh", "TW" or "HK" or "MO" or "Hant", ..] => GameEnums.LANGUAGE_TRADITIONAL_CHINESE,
+        ["zh", "CN" or "SG" or "Hans", ..] => GameEnums.LANGUAGE_SIMPLIFIED_CHINESE,
+        ["ja", ..] => GameEnums.LANGUAGE_JAPNESE,
+        _ => GameEnums.LANGUAGE_ENGLISH,
+    };
+
+    public static bool IsCutscenePlayed() => Prefs.GetInt(CutsceneKey) == 1;
+
+    public static void SetCutsceneFlag(bool played)
+    {
+        Prefs.SetInt(CutsceneKey, played ? 1 : 0);
+        SaveDataProxy.Flush();
+    }
+
+    public static void SetEnable(SceneObject obj, bool enable)
+    {
+        if (obj.Active != enable) obj.Active = enable;
+    }
+
+    /// <summary>Turns RGBA pixels grey and stretches their contrast, which helps the QR decoder with dim photos.</summary>
+    public static byte[]? Convert2QrTexture(byte[]? pixels)
+    {
+        if (pixels is null or []) return null;
+        var greys = new int[pixels.Length / 4];
+        for (int i = 0; i < greys.Length; i++) greys[i] = convert2Grayscale(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2]);
+
+        int darkest = greys.Min(), spread = greys.Max() - darkest;
+        var result = new byte[pixels.Length];
+        for (int i = 0; i < greys.Length; i++)
+        {
+            int grey = strengthenContrast(greys[i], spread < 50 ? 255 : spread, darkest);
+            result.AsSpan(i * 4, 3).Fill((byte)enhanceDeepColor(grey, clip: 166, setup: 0.7f));
+            result[i * 4 + 3] = byte.MaxValue;
+        }
+        return result;
+    }
+
+    public static int convert2Grayscale(int r, int g, int b) => (30 * r + 59 * g + 11 * b) / 100;
+
+    public static int strengthenContrast(int gray, int originalRange, int minGray) => (int)((gray - minGray) * 255f / originalRange);
+
+    public static int enhanceDeepColor(int color, int clip, float setup) => color <= clip ? (int)(color * setup) : color;
+
+    /// <summary>A shipped table or text; null, with an error in the log, when there is none.</summary>
+    public static TextAsset? LoadResource(string path)
+    {
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset == null) Log.Error($"Missing resource '{path}'");
+        return asset;
+    }
+
+    /// <summary>The default when the resource is missing. A malformed one throws, naming itself.</summary>
+    public static T? DeserializeJsonFile<T>(string path, bool decompress = false)
+    {
+        if (LoadResource(path) is not { } asset) return default;
+        if (decompress) asset = new(BZip2CompressTool.Decompress(asset.Bytes) ?? throw new InvalidDataException($"{path} is damaged."));
+        try
+        {
+            return JsonTool.Deserialize<T>(asset.Text);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{path}: {e.Message}", e);
+        }
+    }
+}
