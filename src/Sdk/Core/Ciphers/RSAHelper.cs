@@ -1,0 +1,126 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace VOQ;
+
+/// <summary>Checks that a reply was signed by our servers. A key that cannot be read makes every check fail.</summary>
+public class RSAHelper(byte[] publicKey)
+{
+    const byte Integer = 0x02, BitString = 0x03, Sequence = 0x30, OneLengthByte = 0x81, TwoLengthBytes = 0x82;
+
+    static readonly byte[] RsaEncryption = Convert.FromHexString("300D06092A864886F70D0101010500");
+
+    readonly RSA? m_rsa = DecodePublicKey(publicKey);
+
+    public RSAHelper(string publicKey) : this(Convert.FromBase64String(publicKey)) { }
+
+    public bool VerifyData(string content, string sig) => VerifyData(Encoding.UTF8.GetBytes(content), Convert.FromBase64String(sig));
+
+    public bool VerifyData(byte[] content, byte[] sig) => VerifyData(content, sig, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+
+    public bool VerifyData(byte[] content, byte[] sig, HashAlgorithmName hash, RSASignaturePadding padding) =>
+        (m_rsa ?? throw new CryptographicException("The public key is null.")).VerifyData(content, sig, hash, padding);
+
+    /// <summary>Reads a DER SubjectPublicKeyInfo; null, after a diagnostic, when it is malformed.</summary>
+    public static RSA? DecodePublicKey(byte[] bytes)
+    {
+        using var reader = new BinaryReader(new MemoryStream(bytes));
+        try
+        {
+            if (!SkipLongHeader(reader, Sequence)) return Refuse("error 1");
+            if (!CompareBytearrays(reader.ReadBytes(RsaEncryption.Length), RsaEncryption)) return null;
+            if (!SkipLongHeader(reader, BitString)) return Refuse("error 2");
+            if (reader.ReadByte() != 0) return Refuse("error 3");
+            if (!SkipLongHeader(reader, Sequence)) return Refuse("error 4");
+            var modulus = ReadInteger(reader);
+            var traits = new RSAParameterTraits(modulus.Length * 8);
+            return RSA.Create(new RSAParameters
+            {
+                Modulus = AlignBytes(modulus, traits.size_Mod),
+                Exponent = AlignBytes(ReadInteger(reader), traits.size_Exp),
+            });
+        }
+        catch (Exception e) when (e is IOException or CryptographicException or ArgumentException)
+        {
+            return Refuse(e.Message);
+        }
+    }
+
+    /// <summary>Reads a PKCS#1 private key; null when it is malformed.</summary>
+    public static RSA? DecodeRSAPrivateKey(byte[] bytes) => Import(rsa => rsa.ImportRSAPrivateKey(bytes, out _));
+
+    /// <summary>Reads a PKCS#8 private key; null when it is malformed.</summary>
+    public static RSA? DecodePrivateKeyInfo(byte[] bytes) => Import(rsa => rsa.ImportPkcs8PrivateKey(bytes, out _));
+
+    public static bool CompareBytearrays(byte[] a, byte[] b) => a.AsSpan().SequenceEqual(b);
+
+    /// <summary>The number of significant bytes of a DER integer; leaves the reader on the first of them.</summary>
+    public static int DecodeIntegerSize(BinaryReader reader)
+    {
+        if (reader.ReadByte() != Integer) return 0;
+        var count = reader.ReadByte() switch
+        {
+            OneLengthByte => reader.ReadByte(),
+            TwoLengthBytes => (reader.ReadByte() << 8) | reader.ReadByte(),
+            var length => length,
+        };
+        while (reader.ReadByte() == 0)
+            count--;
+        reader.BaseStream.Position--;
+        return count;
+    }
+
+    public static int GetIntegerSize(BinaryReader reader) => DecodeIntegerSize(reader);
+
+    public static byte[] AlignBytes(byte[] bytes, int alignSize) =>
+        bytes.Length >= alignSize ? bytes : [.. new byte[alignSize - bytes.Length], .. bytes];
+
+    static byte[] ReadInteger(BinaryReader reader)
+    {
+        var bytes = new byte[DecodeIntegerSize(reader) is > 0 and var size ? size : throw new IOException("Not a DER integer.")];
+        reader.BaseStream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    static bool SkipLongHeader(BinaryReader reader, byte tag)
+    {
+        if (reader.ReadByte() != tag || reader.ReadByte() is not ((OneLengthByte or TwoLengthBytes) and var form)) return false;
+        reader.ReadBytes(form == OneLengthByte ? 1 : 2);
+        return true;
+    }
+
+    static RSA? Refuse(string reason)
+    {
+        Console.WriteLine(reason);
+        return null;
+    }
+
+    static RSA? Import(Action<RSA> import)
+    {
+        var rsa = RSA.Create();
+        try
+        {
+            import(rsa);
+            return rsa;
+        }
+        catch (CryptographicException)
+        {
+            rsa.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>The byte length of each parameter for a key size; -1 where none is expected.</summary>
+    public class RSAParameterTraits
+    {
+        public readonly int size_Mod, size_Exp = -1, size_D, size_P, size_Q, size_DP, size_DQ, size_InvQ;
+
+        public RSAParameterTraits(int modulusLengthInBits)
+        {
+            var bits = (int)BitOperations.RoundUpToPowerOf2((uint)modulusLengthInBits);
+            var known = bits is 512 or 1024 or 2048 or 4096;
+            size_Mod = size_D = known ? bits / 8 : -1;
+            size_P = size_Q = size_DP = size_DQ = size_InvQ = known ? bits / 16 : -1;
+        }
+    }
+}

@@ -1,0 +1,2 @@
+// Managers and the framework have methods called Log, which hide the engine's class of that name.
+global using EngineLog = WhiskerWard.Engine.Log;

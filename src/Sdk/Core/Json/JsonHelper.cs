@@ -1,0 +1,29 @@
+using System.Collections;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace VOQ;
+
+/// <summary>The SDK's compact JSON form. Decoding gives null for no text and fails on malformed text.</summary>
+public static class JsonHelper
+{
+    public static string jsonEncode(object? data) => JsonConvert.SerializeObject(data);
+
+    public static string jsonEncodeExt(object? data) => JsonConvert.SerializeObject(data, VOQJsonCustomConverter.defaultConverter);
+
+    public static Hashtable? jsonDecode(string? jstr) => jsonDecode<Hashtable>(jstr);
+
+    public static T? jsonDecode<T>(string? jstr) => string.IsNullOrEmpty(jstr) ? default : JsonConvert.DeserializeObject<T>(jstr);
+
+    public static Hashtable? jsonDecodeExt(string? jstr) => jsonDecodeExt<Hashtable>(jstr);
+
+    public static T? jsonDecodeExt<T>(string? jstr) =>
+        string.IsNullOrEmpty(jstr) ? default : JsonConvert.DeserializeObject<T>(jstr, VOQJsonCustomConverter.defaultConverter);
+
+    /// <summary>Reads one JSON object and leaves texts that look like dates as they are written.</summary>
+    public static JObject ParseObject(string json)
+    {
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        return JObject.Load(reader);
+    }
+}

@@ -1,3 +1,0 @@
-namespace VOQ;
-
-static class Namespace;
