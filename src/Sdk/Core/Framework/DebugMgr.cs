@@ -1,0 +1,35 @@
+namespace VOQ;
+
+/// <summary>Keeps the last trapped exception on screen in developer mode.</summary>
+public class DebugMgr : SingletonComponent<DebugMgr>
+{
+    public int m_excepcount;
+    public string? m_excepStr;
+
+    public void processException(Exception? e)
+    {
+        if (e is null) return;
+        m_excepcount++;
+        m_excepStr = e.Message + e.StackTrace;
+    }
+}
+
+/// <summary>Reports an exception that the caller survives.</summary>
+public static class ExceptionHandler
+{
+    public static void trap(this Exception e)
+    {
+        if (VOQApp.LOG_VERB) DebugMgr.instance.processException(e);
+        EngineLog.Error(e.ToString());
+        EngineLog.Error(e.Message);
+    }
+}
+
+/// <summary>Makes an exception fatal where a developer is watching.</summary>
+public static class ExceptionHelper
+{
+    public static void ThrowOnEditor(Exception e)
+    {
+        if (ApplicationHelper.BUILD_EDITOR) throw e;
+    }
+}

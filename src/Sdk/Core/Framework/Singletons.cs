@@ -1,0 +1,49 @@
+namespace VOQ;
+
+/// <summary>The base of a plain class of which the running engine has one instance, made on first use.</summary>
+public abstract class SingletonClass<T> where T : class, new()
+{
+    public static T instance => Runtime.Shared<T>();
+}
+
+/// <summary>The base of a component of which there is one, found or made on first use and kept across scene loads.</summary>
+public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>, new()
+{
+    sealed class Slot
+    {
+        public T? s_Instance;
+
+        public T? Living => s_Instance is { IsDestroyed: false } ? s_Instance : null;
+    }
+
+    static Slot Stored => Runtime.Shared<Slot>();
+
+    public static T instance
+    {
+        get
+        {
+            var slot = Stored;
+            if (slot.Living is { } stored) return stored;
+            lock (slot)
+                return slot.s_Instance = slot.Living ?? Scenes.Find<T>() ?? new SceneObject(typeof(T).FullName!).Add<T>();
+        }
+    }
+
+    public static void Release()
+    {
+        Stored.Living?.SceneObject.Destroy();
+        Stored.s_Instance = null;
+    }
+
+    protected override void Awake()
+    {
+        if (instance == this) SceneObject.KeepAcrossScenes();
+        else SceneObject.Destroy();
+        onAwake();
+    }
+
+    /// <summary>Runs when the component is created, on a duplicate too.</summary>
+    protected virtual void onAwake() { }
+
+    protected override void OnApplicationQuit() => Stored.s_Instance = null;
+}

@@ -1,0 +1,73 @@
+using System.Collections;
+
+namespace VOQ;
+
+/// <summary>Calls a function every so many milliseconds on the main thread: maxTimes times, or with -1 until stopped.</summary>
+public class VOQTimer
+{
+    readonly Action<VOQTimer>? m_function;
+    readonly bool m_initExec;
+
+    // Kept when the count runs out, so that a finished timer starts again only after Stop.
+    CancellationTokenSource? m_tokenSource;
+
+    public VOQTimer(int interval, bool initexec, Action<VOQTimer>? function, int maxTimes = -1)
+    {
+        (this.interval, m_initExec, m_function, this.maxTimes) = (interval, initexec, function, maxTimes);
+        App.Quitting += onApplcationQuitting;
+    }
+
+    public int interval { get; set; }
+    public int maxTimes { get; set; }
+
+    /// <summary>The number of the call that is running, from 0.</summary>
+    public int time { get; set; }
+
+    public void Start()
+    {
+        if (m_tokenSource is not null) return;
+        m_tokenSource = new CancellationTokenSource();
+        VOQApp.instance.StartRoutine(Loop(m_tokenSource.Token));
+    }
+
+    public void Stop()
+    {
+        m_tokenSource?.Cancel();
+        m_tokenSource = null;
+    }
+
+    public void ReStart()
+    {
+        time = 0;
+        Start();
+    }
+
+    void onApplcationQuitting()
+    {
+        App.Quitting -= onApplcationQuitting;
+        Stop();
+    }
+
+    IEnumerator Loop(CancellationToken token)
+    {
+        if (m_initExec) m_function?.Invoke(this);
+        for (var count = 0; count != maxTimes && !token.IsCancellationRequested; count++)
+        {
+            var due = Clock.RealMilliseconds + Math.Max(1, interval);
+            while (Clock.RealMilliseconds < due && !token.IsCancellationRequested)
+                yield return null;
+            if (token.IsCancellationRequested) yield break;
+            time = count;
+            m_function?.Invoke(this);
+        }
+    }
+}
+
+/// <summary>Marks a scope with a label and its start time.</summary>
+public sealed class Timer(string message) : IDisposable
+{
+    public string Message => message;
+    public float StartTime { get; } = (float)Clock.RealTime;
+
+    public void Dispose() { }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Collections.Concurrent;
+
+namespace VOQ;
+
+public delegate void VOQAppTrackingIDChanged(string trackingId);
+
+/// <summary>The framework's application: its main-thread queue, session id, device ids and account events.</summary>
+public partial class VOQApp : SingletonComponent<VOQApp>
+{
+    public const int SESSION_DELTA_TIME = 60;
+    public const string KEY_VOQAPP_ACCOUNTID = "com.voq.app.accountid";
+    public const string KEY_VOQNATIVE_UDID = "native.udid";
+    public const string KEY_VOQNATIVE_ACCOUNTID = "native.accountid";
+
+    sealed class State
+    {
+        public string HTTP_SSID = Helper.GenGUIDBase64();
+        public long s_lastPauseTime;
+        public string? s_voqAccountId, s_voqUDID, s_IDFV, s_IDFA;
+        public bool LOG_VERB;
+        public readonly ConcurrentQueue<Action> MainThreadPendingMethods = [];
+
+        public event VOQAppTrackingIDChanged? TrackingIdChanged;
+
+        public void RaiseTrackingIdChanged(string id) => TrackingIdChanged?.Invoke(id);
+    }
+
+    static State S => Runtime.Shared<State>();
+
+    public static event VOQAppTrackingIDChanged OnTrackingIdChanged
+    {
+        add => S.TrackingIdChanged += value;
+        remove => S.TrackingIdChanged -= value;
+    }
+
+    /// <summary>The HTTP session id, renewed after more than a minute in the background.</summary>
+    public static string HTTP_SSID { get => S.HTTP_SSID; set => S.HTTP_SSID = value; }
+
+    public static bool LOG_VERB { get => S.LOG_VERB; set => S.LOG_VERB = value; }
+    public static string? AccountId => S.s_voqAccountId;
+    public static string? UDID => S.s_voqUDID;
+    public static string IDFV => string.IsNullOrEmpty(S.s_IDFV) ? S.s_IDFV = VOQNative.IOS_GetIDFV() : S.s_IDFV;
+    public static string IDFA => string.IsNullOrEmpty(S.s_IDFA) ? S.s_IDFA = VOQNative.IOS_GetIDFA() : S.s_IDFA;
+
+    [LoadHook(LoadTime.AfterFirstScene)]
+    public static void Init()
+    {
+        LOG_VERB = VOQNative.GetDevToolStatus();
+        DevSampleCrashTest.PrintThreadId("VOQApp Init");
+        instance.CreateInstance();
+        if (string.IsNullOrEmpty(HTTP_SSID)) ResetSSID();
+        S.s_voqAccountId = PrefHelper.GetString(KEY_VOQAPP_ACCOUNTID);
+        VOQNTPService.instance.Init();
+        ReadAdvertisingIds();
+        StartDevToolUI();
+    }
+
+    public static string ResetSSID() => HTTP_SSID = Helper.GenGUIDBase64();
+
+    public static string GetCurrentChannel() => AppIdentifier.GetGameChannel();
+
+    public static bool IsMainOnMainThread() => Runtime.IsMainThread;
+
+    /// <summary>Queues an action, from any thread, for the next frame.</summary>
+    public static void RunOnMainThread(Action? action)
+    {
+        if (action is not null) S.MainThreadPendingMethods.Enqueue(action);
+    }
+
+    public static void VOQRegisterAccount(string? accountId)
+    {
+        if (string.IsNullOrEmpty(accountId)) return;
+        EngineLog.Info("VOQRegisterAccount:" + accountId);
+        Delegater.AnalyticsDelegateRegisterAccount?.Invoke(accountId);
+    }
+
+    public static void VOQAccountSignin(string? accountId)
+    {
+        if (string.IsNullOrEmpty(accountId)) return;
+        EngineLog.Info($"VOQAccountSignin:{accountId} prev:{AccountId}");
+        if (accountId != AccountId)
+        {
+            S.s_voqAccountId = accountId;
+            PrefHelper.SetString(KEY_VOQAPP_ACCOUNTID, accountId);
+            VOQNative.SetSharedPref(KEY_VOQNATIVE_ACCOUNTID, accountId);
+        }
+        Delegater.AnalyticsDelegateStartSession?.Invoke(accountId);
+    }
+
+    public static void VOQAccountSignoff(string? accountId)
+    {
+        Delegater.AnalyticsDelegateEndSession?.Invoke(accountId);
+        PrefHelper.SetString(KEY_VOQAPP_ACCOUNTID, null);
+        S.s_voqAccountId = null;
+    }
+
+    public static void VOQTrackiangIDChange(string trackingId) => Helper.SafeExec(() => S.RaiseTrackingIdChanged(trackingId));
+
+    /// <summary>With no providers named, the report goes to our own collector alone.</summary>
+    public static void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace,
+        Hashtable? data = null, List<string>? specifiedSDKs = null) =>
+        Delegater.LogException(desc, isFatal, exceptType, stackTrace, data, specifiedSDKs ?? Delegater.ToTavruneOnly);
+
+    /// <summary>Runs what is queued now; what those actions queue waits for the next frame.</summary>
+    public static void ExcutePendingMethods()
+    {
+        var queue = S.MainThreadPendingMethods;
+        for (var left = queue.Count; left > 0 && queue.TryDequeue(out var action); left--)
+            Helper.SafeExec(action);
+    }
+
+    protected override void Update()
+    {
+        UpdateDevTool();
+        ExcutePendingMethods();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            S.s_lastPauseTime = BasisHelper.TimeStampNow();
+            return;
+        }
+        if (BasisHelper.TimeStampNow() - S.s_lastPauseTime > SESSION_DELTA_TIME) ResetSSID();
+        ReadAdvertisingIds();
+    }
+
+    protected override void OnDestroy() => DestroyDevTool();
+
+    static void ReadAdvertisingIds() => (S.s_IDFA, S.s_IDFV) = (VOQNative.IOS_GetIDFA(), VOQNative.IOS_GetIDFV());
+
+    static void StartDevToolUI()
+    {
+        if (VOQNative.GetDevToolStatus()) CreateDevTool();
+    }
+
+    // The developer console plugs in here.
+    static partial void CreateDevTool();
+    static partial void UpdateDevTool();
+    static partial void DestroyDevTool();
+
+    void CreateInstance()
+    {
+        try
+        {
+            var udid = App.DeviceUniqueIdentifier;
+            if (udid != UDID) VOQNative.SetSharedPref(KEY_VOQNATIVE_UDID, S.s_voqUDID = udid);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("Set UDID Exception: " + e.Message);
+        }
+    }
+}
+
+/// <summary>Notes that the program has loaded.</summary>
+public sealed class AppEntry
+{
+    public bool s_inited;
+
+    [LoadHook(LoadTime.BeforeFirstScene)]
+    public static void Entry() => Runtime.Shared<AppEntry>().s_inited = true;
+}

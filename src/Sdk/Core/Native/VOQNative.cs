@@ -1,0 +1,163 @@
+using Android = VOQ.VOQNative.VOQNativeAndroid;
+using IOS = VOQ.VOQNative.VOQNativeIOS;
+
+namespace VOQ;
+
+/// <summary>The device's own services. A call that gets no answer gives a neutral value.</summary>
+public static partial class VOQNative
+{
+    public delegate void DelOnSystemTimeChange(int type);
+    public delegate void DelOnAndroidConfigurationChange();
+    public delegate void DelOnNetworkStatusChange(int status);
+    public delegate void DelOnUIKitPanGesture(Vector2 delta);
+    public delegate void DelOnScreenshot();
+
+    public static class LocaleCountry
+    {
+        public const string CN = "CN", TW = "TW", US = "US", HK = "HK", MO = "MO";
+    }
+
+    public static class LocaleLanguage
+    {
+        public const string zh = "zh", en = "en";
+    }
+
+    sealed class State
+    {
+        public readonly string Protocol = App.Platform == Platform.IOS ? IOS.PROTOCOL : Android.PROTOCOL;
+        public bool Probed, Supported;
+
+        public event DelOnSystemTimeChange? SystemTimeChange;
+        public event DelOnAndroidConfigurationChange? ConfigurationChange;
+        public event DelOnNetworkStatusChange? NetworkStatusChange;
+        public event DelOnUIKitPanGesture? PanGesture;
+        public event Action<string>? URLQuery;
+
+        // The type comes as a number, or as a flag that is true for a change of time zone.
+        public void RaiseTimeChange(string? type) =>
+            SystemTimeChange?.Invoke(int.TryParse(type, out var number) ? number : type == bool.TrueString ? 1 : 0);
+
+        public void RaiseConfigurationChange() => ConfigurationChange?.Invoke();
+        public void RaiseNetworkStatus(VOQNetworkStatus status) => NetworkStatusChange?.Invoke((int)status);
+        public void RaisePan(Vector2 delta) => PanGesture?.Invoke(delta);
+        public void RaiseURLQuery(string url) => URLQuery?.Invoke(url);
+    }
+
+    /// <summary>What the receivers of both platforms do alike.</summary>
+    static void RecordTestAction(string action, APIResult<VOQNativeUnitTestStatus> status) =>
+        VOQUnitTestRecords.EmitAction(action, (VOQUnitTestStatus)status.data);
+
+    // The first use registers the platform's receiver and asks whether there is a native side at all.
+    static State S
+    {
+        get
+        {
+            var state = Runtime.Shared<State>();
+            if (Interlocked.Exchange(ref state.Probed, true)) return state;
+            if (App.Platform == Platform.IOS) APIDispatcher.instance.registReceiver(IOS.instance, IOS.PROTOCOL);
+            else APIDispatcher.instance.registReceiver(Android.instance, Android.PROTOCOL);
+            Android.Parse_NativeIsSupport(Android.Send_NativeIsSupport(state.Protocol), ref state.Supported);
+            return state;
+        }
+    }
+
+    public static bool NativeSupportedAndroid => S is { Supported: true, Protocol: Android.PROTOCOL };
+    public static bool NativeSupportedIOS => S is { Supported: true, Protocol: IOS.PROTOCOL };
+
+    public static event DelOnSystemTimeChange EventOnSystemTimeChange
+    {
+        add => S.SystemTimeChange += value;
+        remove => S.SystemTimeChange -= value;
+    }
+
+    public static event DelOnAndroidConfigurationChange EventOnAndroidConfigurationChange
+    {
+        add => S.ConfigurationChange += value;
+        remove => S.ConfigurationChange -= value;
+    }
+
+    public static event DelOnNetworkStatusChange EventOnNetworkStatusChange
+    {
+        add => S.NetworkStatusChange += value;
+        remove => S.NetworkStatusChange -= value;
+    }
+
+    public static event DelOnUIKitPanGesture EventOnUIKitPanGesture
+    {
+        add => S.PanGesture += value;
+        remove => S.PanGesture -= value;
+    }
+
+    public static event Action<string> OnURLQuery
+    {
+        add => S.URLQuery += value;
+        remove => S.URLQuery -= value;
+    }
+
+    /// <summary>No platform raises this.</summary>
+    public static event DelOnScreenshot EventOnScreenshot { add { } remove { } }
+
+    // The messages that both platforms share are the same whichever protocol class builds them.
+    public static bool CanOpenURL(string url) => Value(Android.Send_CanOpenURL(S.Protocol, url), Android.Parse_CanOpenURL, false);
+
+    public static void OpenURL(string url, IDictionary<string, string>? options = null, bool newTask = false) =>
+        Android.Send_OpenURL(S.Protocol, url, options, newTask);
+
+    public static bool GetCameraPermisionStatus() => App.Platform == Platform.Android || IOS_GetiOSCameraPermisionStatus();
+
+    public static APIResult<VOQNativeMemoryInfo>? GetNativeMemoryInfo() => App.Platform == Platform.IOS
+        ? APIResult<VOQNativeMemoryInfo>.Error(APICommonError.DevError, "this method has not been implemented")
+        : Value<APIResult<VOQNativeMemoryInfo>?>(Android.Send_GetMemoryInfo(S.Protocol), Android.Parse_GetMemoryInfo);
+
+    public static VOQNativeLocaleInfo? GetLocale() =>
+        Value<VOQNativeLocaleInfo?>(Android.Send_GetLocaleInfo(S.Protocol), Android.Parse_GetLocaleInfo);
+
+    public static string? GetBuildUUID() => Value<string?>(Android.Send_GetBuildUUID(S.Protocol), Android.Parse_GetBuildUUID);
+
+    public static void OpenAppPreference() => Android.Send_OpenAppPreference(S.Protocol);
+
+    public static void ShowToast(string? title, string? message)
+    {
+        if (S.Supported) Android.Send_ShowToast(S.Protocol, title, message);
+    }
+
+    public static string? GetPasteBoardString() =>
+        Value<string?>(Android.Send_GetPasteBoardString(S.Protocol), Android.Parse_GetPasteBoardString);
+
+    public static APIResult? SetPasteBoardString(string? content) =>
+        Value<APIResult?>(Android.Send_SetPasteBoardString(S.Protocol, content), Android.Parse_SetPasteBoardString);
+
+    public static bool GetDevToolStatus() => Value(Android.Send_GetDevToolStatus(S.Protocol), Android.Parse_GetDevToolStatus, false);
+
+    public static void StartToCrash() => Android.Send_StartToCrash(S.Protocol);
+
+    public static string? GetVersionCode() => Value<string?>(Android.Send_GetVersionCode(S.Protocol), Android.Parse_GetVersionCode);
+
+    public static void SetSharedPref(string key, string? value) => Android.Send_SharedPrefSet(S.Protocol, key, value);
+
+    public static string? GetSharedPref(string key) =>
+        Value<string?>(Android.Send_SharedPrefGet(S.Protocol, key), Android.Parse_SharedPrefGet);
+
+    public static VOQNetworkStatus GetNetworkStatus() =>
+        Value(Android.Send_GetNetworkStatus(S.Protocol), Android.Parse_GetNetworkStatus, VOQNetworkStatus.Unknown);
+
+    public static bool GetSDKDebugValue() => Value(Android.Send_GetSDKDebugValue(S.Protocol), Android.Parse_GetSDKDebugValue, false);
+
+    public static string[]? GetURLQueryRecords() =>
+        Value<string[]?>(Android.Send_GetURLQueryRecords(S.Protocol), Android.Parse_GetURLQueryRecords);
+
+    delegate bool Parser<T>(APIMessage? reply, ref T value);
+
+    static T Value<T>(APIMessage? reply, Parser<T> parse, T neutral = default!)
+    {
+        parse(reply, ref neutral);
+        return neutral;
+    }
+
+    /// <summary>One platform's protocol, once the facade has started.</summary>
+    static string Started(string protocol)
+    {
+        _ = S;
+        return protocol;
+    }
+}

@@ -1,0 +1,112 @@
+namespace VOQ;
+
+/// <summary>The id of this installation. It is kept in several places, and any one copy repairs the others.</summary>
+public static class DeviceID
+{
+    const string LegacyKey = "deviceid";
+
+    sealed class State
+    {
+        public readonly PersistentFileStorage? s_deviceIdFileStorage = OpenFile();
+        public string? s_deviceIdCache;
+    }
+
+    public static string PREF_DEVICEID_KEY => ApplicationHelper.BundleIdentifier + "-DeviceID";
+    public static string PREF_DEVICEID_KEY_HASHED => Helper.CalculateMD5Hash(PREF_DEVICEID_KEY);
+
+    static State S => Runtime.Shared<State>();
+
+    public static string GetDeviceID() => S.s_deviceIdCache ??= FindOrCreate();
+
+    static string FindOrCreate()
+    {
+        var id = ReadDeviceID();
+        Log("localdeviceid: " + id);
+        if (!string.IsNullOrEmpty(id))
+        {
+            VOQFramework.Log("[DeviceID]Get DeviceId");
+            return id;
+        }
+        if (ApplicationHelper.BUILD_ANDROID && ReinstallPersistent.GetValue(LegacyKey) is { Length: > 0 } old)
+        {
+            var saved = SaveDeviceID(old);
+            Log(saved ? "migrate success" : "write device id failed: migrate");
+            if (saved) ReinstallPersistent.SetKeyValue(LegacyKey, "");
+            return old;
+        }
+        id = BasisHelper.GUID();
+        VOQFramework.Log("[DeviceID]Create new device ID");
+        if (!SaveDeviceID(id)) Log("write device id failed: create");
+        return id;
+    }
+
+    static string? ReadDeviceID()
+    {
+        if (ApplicationHelper.BUILD_IOS && ReinstallPersistent.GetValue(LegacyKey) is { Length: > 0 } old)
+        {
+            SaveDeviceID(old);
+            Log("migrate ios prev deviceid: " + old);
+            ReinstallPersistent.SetKeyValue(LegacyKey, "");
+        }
+        var pref = PrefHelper.GetString(PREF_DEVICEID_KEY);
+        Log("deviceid from preference: " + pref);
+        if (ApplicationHelper.BUILD_ANDROID) return ReconcileWithFile(pref);
+        var kept = ReinstallPersistent.IOSGetKeyChainValue(PREF_DEVICEID_KEY_HASHED);
+        Log("keychain:" + kept);
+
+        // A host without a keychain would otherwise get a new id at every start.
+        return string.IsNullOrEmpty(kept) ? pref : kept;
+    }
+
+    static string? ReconcileWithFile(string? pref)
+    {
+        var file = S.s_deviceIdFileStorage;
+        string? filed = null;
+        var found = file?.ReadData(out filed) == true && Guid.TryParse(filed, out _);
+        if (!string.IsNullOrEmpty(pref))
+        {
+            Log("the id comes from the settings");
+            if (file is null || (found && file.FileExist())) return pref;
+            Log("backing up the settings' id to the file");
+            file.WriteData(pref);
+            return pref;
+        }
+        Log($"read from file result: {found}");
+        if (!found) return null;
+        Log("backing up the file's id to the settings");
+        PrefHelper.SetString(PREF_DEVICEID_KEY, filed);
+        return filed;
+    }
+
+    static bool SaveDeviceID(string id)
+    {
+        PrefHelper.SetString(PREF_DEVICEID_KEY, id);
+        if (ApplicationHelper.BUILD_ANDROID) return S.s_deviceIdFileStorage?.WriteData(id) ?? false;
+        ReinstallPersistent.IOSSetKeyChainValue(PREF_DEVICEID_KEY_HASHED, id);
+        return true;
+    }
+
+    static PersistentFileStorage? OpenFile()
+    {
+        string[] roots = ApplicationHelper.BUILD_ANDROID
+            ? [ReinstallPersistent.GetSDRootPath(), VOQNative.Android_GetPrimaryStorageVolumePath()]
+            : [];
+        var paths = Array.ConvertAll(roots, root => PathHelper.Combine(root, ".voqgame/" + PREF_DEVICEID_KEY_HASHED));
+        if (paths is not []) VOQFramework.Log(string.Join(" | ", paths));
+        foreach (var path in paths)
+        {
+            try
+            {
+                return PersistentFileStorage.create(path);
+            }
+            catch (Exception e) when (PersistentFileStorage.IsFileError(e))
+            {
+                EngineLog.Warning(e.Message);
+            }
+        }
+        VOQFramework.Log("VOQDeviceId create deviceId file storage failed.");
+        return null;
+    }
+
+    static void Log(string line) => VOQFramework.Log("[DeviceID] " + line);
+}

@@ -1,0 +1,41 @@
+namespace VOQ;
+
+/// <summary>A shared setting, with the values that it may take. The first option is its default.</summary>
+public class ConfigItem
+{
+    public string? Category, Type, Key, Value;
+    public List<string>? Options;
+}
+
+public class ConfigItems
+{
+    public List<ConfigItem> items = [];
+}
+
+/// <summary>This application's own settings in the shared keychain.</summary>
+public static class KeychainSharingClient
+{
+    public const string DefaultCategory = "DefaultCategory";
+    public const string DefaultType = "string";
+
+    public static string? Get(string key) => KeychainManager.GetConfigItem(key)?.Value;
+
+    public static void Put(
+        string? key, string? value, string category = DefaultCategory, List<string>? options = null, string type = DefaultType)
+    {
+        if (value is null) return;
+        KeychainManager.PutConfigItem(new ConfigItem { Key = key, Value = value, Category = category, Options = options, Type = type });
+    }
+
+    /// <summary>The stored value; stores the given one when there is none.</summary>
+    public static string GetWithDefaultValue(
+        string? key, string? value, string category = DefaultCategory, List<string>? options = null, string type = DefaultType)
+    {
+        if (key is null || value is null) return "";
+        if (Get(key) is { } stored) return stored;
+        Put(key, value, category, options, type);
+        return value;
+    }
+
+    public static void RegisterHandler(string key, KeychainMessageHandler handler) => KeychainManager.RegisterHandler(key, handler);
+}

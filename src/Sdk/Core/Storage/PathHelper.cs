@@ -1,0 +1,21 @@
+namespace VOQ;
+
+/// <summary>Small path utilities.</summary>
+public static class PathHelper
+{
+    /// <summary>The application's data folder, where authoring tools keep what they write.</summary>
+    public static string DataPath => Path.Combine(App.PersistentDataPath, "Assets");
+
+    public static string Combine(string basepath, string path) =>
+        Path.Combine(basepath is [_, .., '/' or '\\'] ? basepath[..^1] : basepath, path);
+
+    public static string GetRelativePath(string folder, string file) => Path.GetRelativePath(folder, file);
+
+    public static string GetRelativePath(DirectoryInfo dir, FileInfo file) => GetRelativePath(dir.FullName, file.FullName);
+
+    public static string GetEngineAssetPath(string relpath) => Combine(DataPath, relpath);
+
+    public static string Format(string path) => path.Replace('\\', '/');
+
+    public static string[] Split(string path) => Format(path).Split('/');
+}

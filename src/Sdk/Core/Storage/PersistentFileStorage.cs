@@ -1,0 +1,66 @@
+namespace VOQ;
+
+/// <summary>One text in a file, written so that the file or its backup always holds a whole value.</summary>
+public class PersistentFileStorage
+{
+    readonly string m_filePath;
+
+    /// <summary>Fails when the file's folder cannot be made.</summary>
+    public PersistentFileStorage(string filePath)
+    {
+        m_filePath = filePath;
+        VOQFramework.Log("[FileStore] " + filePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+    }
+
+    string BackupPath => m_filePath + ".back";
+
+    public static PersistentFileStorage create(string filePath) => new(filePath);
+
+    public bool FileExist() => File.Exists(m_filePath);
+
+    public bool WriteData(string data)
+    {
+        try
+        {
+            Replace(m_filePath, data, BackupPath);
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            EngineLog.Warning($"[Error] Write file failed: {m_filePath} msg:{e.Message} trace:{e.StackTrace}");
+            return false;
+        }
+    }
+
+    /// <summary>Reads the backup when the file is missing, unreadable or was left empty by a torn write.</summary>
+    public bool ReadData(out string? data) => (data = Read(m_filePath) ?? Read(BackupPath)) is not null;
+
+    internal static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    /// <summary>Puts a whole new file in place of the old, which becomes the backup if a path is given for one.</summary>
+    internal static void Replace(string path, string text, string? backupPath)
+    {
+        var temp = path + ".temp";
+        using (var file = File.Create(temp))
+        {
+            file.Write(System.Text.Encoding.UTF8.GetBytes(text));
+            file.Flush(flushToDisk: true);
+        }
+        if (backupPath is not null && new FileInfo(path) is { Exists: true, Length: > 0 }) File.Move(path, backupPath, overwrite: true);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    static string? Read(string path)
+    {
+        try
+        {
+            return File.Exists(path) && File.ReadAllText(path) is { Length: > 0 } text ? text : null;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            EngineLog.Warning($"Read file failed: {path} msg:{e.Message} trace:{e.StackTrace}");
+            return null;
+        }
+    }
+}

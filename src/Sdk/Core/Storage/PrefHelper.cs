@@ -1,0 +1,76 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Security.Cryptography;
+
+namespace VOQ;
+
+/// <summary>The SDK's settings: keys are stored as digests and values enciphered. A damaged value reads as the default.</summary>
+public static class PrefHelper
+{
+    public const string PREFIX = "VOQ-";
+
+    sealed class State
+    {
+        public readonly AESHelper s_aes = AESHelper.Create(
+            Convert.FromBase64String(App.Setting("sdkStoreKey") ?? VOQCommonConfigDatabaseRuntime.GetString("VOQFramework", "StoreKey", DefaultKey)),
+            Convert.FromBase64String(App.Setting("sdkStoreIV") ?? VOQCommonConfigDatabaseRuntime.GetString("VOQFramework", "StoreIV", DefaultIV)));
+    }
+
+    public static string EnwrapKey(string key) => $"{PREFIX}-{key}";
+
+    public static string EncryptKey(string text) => Helper.CalculateMD5Hash(text);
+
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? Encrypt(string? text) => Runtime.Shared<State>().s_aes.EncryptToBase64(text);
+
+    [return: NotNullIfNotNull(nameof(base64))]
+    public static string? Decrypt(string? base64) => Runtime.Shared<State>().s_aes.DecryptToString(base64);
+
+    public static bool HasKey(string key) => Prefs.HasKey(StoredKey(key));
+
+    public static void DeleteKey(string key) => Prefs.DeleteKey(StoredKey(key));
+
+    public static void SetString(string key, string? value)
+    {
+        var isFirst = !HasKey(key);
+        Prefs.SetString(StoredKey(key), Encrypt(value) ?? "");
+        if (isFirst) Prefs.DeleteKey(EnwrapKey(key));
+    }
+
+    /// <summary>The first read takes over the plain entry of an older version, or else stores the default.</summary>
+    [return: NotNullIfNotNull(nameof(defaultvalue))]
+    public static string? GetString(string key, string? defaultvalue = null)
+    {
+        if (HasKey(key)) return Read(key) ?? defaultvalue;
+        var value = Prefs.HasKey(EnwrapKey(key)) ? Prefs.GetString(EnwrapKey(key)) : defaultvalue;
+        SetString(key, value);
+        return value;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static int GetInt(string key, int def = 0)
+    {
+        if (!HasKey(key)) SetInt(key, Prefs.GetInt(EnwrapKey(key), def));
+        return int.TryParse(Read(key), CultureInfo.InvariantCulture, out var value) ? value : def;
+    }
+
+    public static void SetBool(string key, bool val) => SetInt(key, val ? 1 : 0);
+
+    public static bool GetBool(string key, bool def = false) => GetInt(key, def ? 1 : 0) == 1;
+
+    static string StoredKey(string key) => EncryptKey(EnwrapKey(key));
+
+    static string? Read(string key)
+    {
+        try
+        {
+            return Prefs.GetString(StoredKey(key)) is { Length: > 0 } stored ? Decrypt(stored) : null;
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            EngineLog.Warning($"The setting \"{key}\" is damaged and reads as its default: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using static VOQ.VOQNativeAndroid.AndroidRuntimePermission;
+
+namespace VOQ;
+
+/// <summary>The id that ties analytics and accounts together. The account server may replace it.</summary>
+public static class TrackingID
+{
+    public const string KEY_TRACKINGID = "trackingid";
+
+    sealed class State
+    {
+        public string _trackingidcache = "";
+        public bool s_reisntallCacheIdValid, s_reinstallTrackiangIdSet;
+    }
+
+    static State S => Runtime.Shared<State>();
+
+    public static string CreateNewTrackingID() => BasisHelper.GUID();
+
+    public static string GetTrackingID()
+    {
+        if (!S.s_reisntallCacheIdValid) Find();
+        else if (!S.s_reinstallTrackiangIdSet) ImplSetTrackingIdReinstall(S._trackingidcache);
+        return S._trackingidcache;
+    }
+
+    public static void SetTrackingID(string? trackingid)
+    {
+        if (!string.IsNullOrEmpty(trackingid) && trackingid != S._trackingidcache) VOQApp.VOQTrackiangIDChange(trackingid);
+        if (trackingid is not null) ImplSetTrackingIdReinstall(trackingid);
+    }
+
+    static void Find()
+    {
+        if (MayUseStorage(READ_EXTERNAL_STORAGE) && ReinstallPersistent.GetValue(KEY_TRACKINGID) is { Length: > 0 } kept)
+        {
+            VOQFramework.Log("TrackingId reinstall get: " + kept);
+            Keep(kept);
+            S.s_reisntallCacheIdValid = S.s_reinstallTrackiangIdSet = true;
+            return;
+        }
+        VOQFramework.Log("TrackingId reinstall get failed");
+        if (S._trackingidcache != "")
+        {
+            VOQFramework.Log("TrackingId cache not null " + S._trackingidcache);
+            return;
+        }
+        S._trackingidcache = PrefHelper.GetString(KEY_TRACKINGID) ?? "";
+        VOQFramework.Log("TrackingId pref get: " + S._trackingidcache);
+        if (S._trackingidcache != "") return;
+        Keep(CreateNewTrackingID());
+        VOQFramework.Log("TrackingId gen id: " + S._trackingidcache);
+    }
+
+    static void ImplSetTrackingIdReinstall(string id)
+    {
+        VOQFramework.Log("trackingId set: " + id);
+        Keep(id);
+        S.s_reisntallCacheIdValid = true;
+        if (!MayUseStorage(WRITE_EXTERNAL_STORAGE)) return;
+        ReinstallPersistent.SetKeyValue(KEY_TRACKINGID, id);
+        S.s_reinstallTrackiangIdSet = true;
+    }
+
+    static void Keep(string id) => PrefHelper.SetString(KEY_TRACKINGID, S._trackingidcache = id);
+
+    static bool MayUseStorage(string permission) => !ApplicationHelper.BUILD_ANDROID || VOQNative.Android_IsGranted(permission);
+}
