@@ -148,7 +148,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
             receiver.Emit(msg);
     }
 
-    protected override void onAwake() => SceneObject.Name = Address;
+    protected override void onAwake() => Owner.Name = Address;
 
     static APIMessage? TryParse(string? json)
     {

@@ -46,7 +46,7 @@ public static class VOQCommonConfigDatabaseRuntime
 
     static Dictionary<string, Dictionary<string, object?>>? Load()
     {
-        if (Resources.LoadText("CommonConfig") is not { } text) return null;
+        if (Resources.Text("CommonConfig") is not { } text) return null;
         try
         {
             return Members(JsonHelper.ParseObject(text)).ToDictionary(

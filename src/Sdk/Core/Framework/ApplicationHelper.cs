@@ -3,18 +3,21 @@ namespace VOQ;
 /// <summary>Facts about the application and the system it runs on.</summary>
 public static class ApplicationHelper
 {
-    public static bool BUILD_ANDROID => App.Platform == Platform.Android;
-    public static bool BUILD_IOS => App.Platform == Platform.IOS;
+    public static bool BUILD_ANDROID => App.IsAndroid;
+    public static bool BUILD_IOS => App.IsIOS;
     public static bool BUILD_EDITOR => false;
 
-    public static string BundleIdentifier => App.Identifier;
+    public static string BundleIdentifier => "com.whiskerward.game";
     public static string OS_INFO => CalculateOSInfo().Name;
     public static string OS_VERSION => CalculateOSInfo().Version;
+
+    /// <summary>Stands for the machine and the player's folder without revealing either.</summary>
+    public static string DeviceUniqueIdentifier => Helper.CalculateMD5Hash(Environment.MachineName + App.DataFolder).ToLowerInvariant();
 
     /// <summary>Splits the system's name at its last blank, which stays with the version.</summary>
     public static (string Name, string Version) CalculateOSInfo()
     {
-        var system = App.OperatingSystem;
+        var system = Environment.OSVersion.VersionString;
         return system.LastIndexOf(' ') is >= 0 and var blank ? (system[..blank], system[blank..]) : ("unknown", "unknown");
     }
 }

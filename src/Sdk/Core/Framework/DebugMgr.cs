@@ -19,7 +19,7 @@ public static class ExceptionHandler
 {
     public static void trap(this Exception e)
     {
-        if (VOQApp.LOG_VERB) DebugMgr.instance.processException(e);
+        if (App.DeveloperMode) DebugMgr.instance.processException(e);
         EngineLog.Error(e.ToString());
         EngineLog.Error(e.Message);
     }

@@ -25,25 +25,27 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
             var slot = Stored;
             if (slot.Living is { } stored) return stored;
             lock (slot)
-                return slot.s_Instance = slot.Living ?? Scenes.Find<T>() ?? new SceneObject(typeof(T).FullName!).Add<T>();
+                return slot.s_Instance = slot.Living
+                    ?? SceneObject.FindAll<T>().FirstOrDefault()
+                    ?? new SceneObject(typeof(T).FullName!).Add<T>();
         }
     }
 
     public static void Release()
     {
-        Stored.Living?.SceneObject.Destroy();
+        Stored.Living?.Owner.DestroyNow();
         Stored.s_Instance = null;
     }
 
-    protected override void Awake()
+    public override void OnCreate()
     {
-        if (instance == this) SceneObject.KeepAcrossScenes();
-        else SceneObject.Destroy();
+        if (instance == this) Owner.KeepAcrossScenes();
+        else Owner.Destroy();
         onAwake();
     }
 
     /// <summary>Runs when the component is created, on a duplicate too.</summary>
     protected virtual void onAwake() { }
 
-    protected override void OnApplicationQuit() => Stored.s_Instance = null;
+    public override void OnQuit() => Stored.s_Instance = null;
 }

@@ -14,7 +14,7 @@ public class VOQTimer
     public VOQTimer(int interval, bool initexec, Action<VOQTimer>? function, int maxTimes = -1)
     {
         (this.interval, m_initExec, m_function, this.maxTimes) = (interval, initexec, function, maxTimes);
-        App.Quitting += onApplcationQuitting;
+        VOQApp.Quitting += onApplcationQuitting;
     }
 
     public int interval { get; set; }
@@ -44,7 +44,7 @@ public class VOQTimer
 
     void onApplcationQuitting()
     {
-        App.Quitting -= onApplcationQuitting;
+        VOQApp.Quitting -= onApplcationQuitting;
         Stop();
     }
 
@@ -67,7 +67,7 @@ public class VOQTimer
 public sealed class Timer(string message) : IDisposable
 {
     public string Message => message;
-    public float StartTime { get; } = (float)Clock.RealTime;
+    public float StartTime { get; } = Clock.RealTime;
 
     public void Dispose() { }
 }

@@ -19,6 +19,8 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         public long s_lastPauseTime;
         public string? s_voqAccountId, s_voqUDID, s_IDFV, s_IDFA;
         public bool LOG_VERB;
+        public int MainThreadId = 1;
+        public Action? Quitting;
         public readonly ConcurrentQueue<Action> MainThreadPendingMethods = [];
 
         public event VOQAppTrackingIDChanged? TrackingIdChanged;
@@ -34,6 +36,14 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         remove => S.TrackingIdChanged -= value;
     }
 
+    internal static event Action Quitting
+    {
+        add => S.Quitting += value;
+        remove => S.Quitting -= value;
+    }
+
+    public static int MainThreadId => S.MainThreadId;
+
     /// <summary>The HTTP session id, renewed after more than a minute in the background.</summary>
     public static string HTTP_SSID { get => S.HTTP_SSID; set => S.HTTP_SSID = value; }
 
@@ -43,9 +53,10 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     public static string IDFV => string.IsNullOrEmpty(S.s_IDFV) ? S.s_IDFV = VOQNative.IOS_GetIDFV() : S.s_IDFV;
     public static string IDFA => string.IsNullOrEmpty(S.s_IDFA) ? S.s_IDFA = VOQNative.IOS_GetIDFA() : S.s_IDFA;
 
-    [LoadHook(LoadTime.AfterFirstScene)]
+    [LoadHook]
     public static void Init()
     {
+        S.MainThreadId = Environment.CurrentManagedThreadId;
         LOG_VERB = VOQNative.GetDevToolStatus();
         DevSampleCrashTest.PrintThreadId("VOQApp Init");
         instance.CreateInstance();
@@ -60,7 +71,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
 
     public static string GetCurrentChannel() => AppIdentifier.GetGameChannel();
 
-    public static bool IsMainOnMainThread() => Runtime.IsMainThread;
+    public static bool IsMainOnMainThread() => Environment.CurrentManagedThreadId == MainThreadId;
 
     /// <summary>Queues an action, from any thread, for the next frame.</summary>
     public static void RunOnMainThread(Action? action)
@@ -110,13 +121,15 @@ public partial class VOQApp : SingletonComponent<VOQApp>
             Helper.SafeExec(action);
     }
 
-    protected override void Update()
+    public override void OnFrame()
     {
+        // A headless host may step its frames from different threads.
+        S.MainThreadId = Environment.CurrentManagedThreadId;
         UpdateDevTool();
         ExcutePendingMethods();
     }
 
-    protected override void OnApplicationPause(bool paused)
+    public override void OnPause(bool paused)
     {
         if (paused)
         {
@@ -127,7 +140,13 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         ReadAdvertisingIds();
     }
 
-    protected override void OnDestroy() => DestroyDevTool();
+    public override void OnQuit()
+    {
+        S.Quitting?.Invoke();
+        base.OnQuit();
+    }
+
+    public override void OnDestroy() => DestroyDevTool();
 
     static void ReadAdvertisingIds() => (S.s_IDFA, S.s_IDFV) = (VOQNative.IOS_GetIDFA(), VOQNative.IOS_GetIDFV());
 
@@ -145,7 +164,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     {
         try
         {
-            var udid = App.DeviceUniqueIdentifier;
+            var udid = ApplicationHelper.DeviceUniqueIdentifier;
             if (udid != UDID) VOQNative.SetSharedPref(KEY_VOQNATIVE_UDID, S.s_voqUDID = udid);
         }
         catch (Exception e)
@@ -160,6 +179,6 @@ public sealed class AppEntry
 {
     public bool s_inited;
 
-    [LoadHook(LoadTime.BeforeFirstScene)]
+    [LoadHook(LoadPhase.BeforeFirstScene)]
     public static void Entry() => Runtime.Shared<AppEntry>().s_inited = true;
 }

@@ -42,15 +42,15 @@ public sealed class VOQFramework
         VOQFrameworkLogHub.LogToNative<VOQFramework>($"[{tag}]{info}");
     }
 
-    [LoadHook(LoadTime.AfterFirstScene)]
+    [LoadHook]
     public static void initNativeSDK()
     {
-        if (App.Platform != Platform.Android) return;
+        if (!App.IsAndroid) return;
         S.s_classVOQApplication = AndroidJavaHelper.Java?.FindClass("com.voq.voqframework.VOQApplication");
         EngineLog.Info($"VOQApplication is Supported: {S.s_classVOQApplication is not null}");
     }
 
-    [LoadHook(LoadTime.AfterFirstScene)]
+    [LoadHook]
     public static void InitOnLoadModules() => EngineLog.Info(string.Concat(
         from type in ReflectionHelper.AssemblyEngine.GetTypes()
         where type.FullName!.StartsWith("VOQ.VOQModule", StringComparison.Ordinal)

@@ -92,7 +92,7 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
 
     static SaveHelper? ReadConfig()
     {
-        if (Resources.LoadText(ConfigFileName) is not { Length: > 0 } text)
+        if (Resources.Text(ConfigFileName) is not { Length: > 0 } text)
         {
             Log("config string null");
             return null;

@@ -36,7 +36,7 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     {
         if (IsInited) return;
         VOQFramework.InitLoad();
-        if (Resources.LoadText(ConfigFileName) is null) EngineLog.Error($"Config at {ConfigFileName} Not Found!");
+        if (Resources.Text(ConfigFileName) is null) EngineLog.Error($"Config at {ConfigFileName} Not Found!");
         else LoadConfigData();
         Messenger.LeaveMessage(GetManagerTypeName(), JsonHelper.jsonEncode(GetCurrentSDKInfos()));
         IsInited = true;
@@ -124,7 +124,7 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
         }
     }
 
-    protected override void OnApplicationPause(bool paused) => DispatchCall("OnApplicationPause_", [paused]);
+    public override void OnPause(bool paused) => DispatchCall("OnApplicationPause_", [paused]);
 
     // SDKs is read first because loading it is what sets Platform.
     List<TSDKInfo>? CurrentList => SDKs?.GetValueOrDefault(Platform);

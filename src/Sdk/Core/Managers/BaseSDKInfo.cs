@@ -13,7 +13,7 @@ public abstract class BaseSDKInfo<TSDKEnum>(TSDKEnum sdk, bool active = true) : 
 {
     public bool IsActive = active;
 
-    public string Name { get; } = sdk.ToString();
+    public string Name => SdkEnum.ToString();
     public string DefineSymbol => "Define_" + Name;
     public int AvailableType { get; protected set; }
 

@@ -111,7 +111,7 @@ public static partial class VOQNative
     /// <summary>A hint at the player's region: one bit for each sign, from bit 31 down, and a score that is higher in China.</summary>
     public static (int Mask, int Score) GetDeviceEigenValue()
     {
-        if (App.Platform != Platform.Android) return (-1, 0);
+        if (!App.IsAndroid) return (-1, 0);
         var vpn = Android_IsVPNConnected();
         var locale = GetLocale();
         (bool Seen, int Weight)[] signs =

@@ -24,7 +24,7 @@ public static partial class VOQNative
 
     sealed class State
     {
-        public readonly string Protocol = App.Platform == Platform.IOS ? IOS.PROTOCOL : Android.PROTOCOL;
+        public readonly string Protocol = App.IsIOS ? IOS.PROTOCOL : Android.PROTOCOL;
         public bool Probed, Supported;
 
         public event DelOnSystemTimeChange? SystemTimeChange;
@@ -54,7 +54,7 @@ public static partial class VOQNative
         {
             var state = Runtime.Shared<State>();
             if (Interlocked.Exchange(ref state.Probed, true)) return state;
-            if (App.Platform == Platform.IOS) APIDispatcher.instance.registReceiver(IOS.instance, IOS.PROTOCOL);
+            if (App.IsIOS) APIDispatcher.instance.registReceiver(IOS.instance, IOS.PROTOCOL);
             else APIDispatcher.instance.registReceiver(Android.instance, Android.PROTOCOL);
             Android.Parse_NativeIsSupport(Android.Send_NativeIsSupport(state.Protocol), ref state.Supported);
             return state;
@@ -103,9 +103,9 @@ public static partial class VOQNative
     public static void OpenURL(string url, IDictionary<string, string>? options = null, bool newTask = false) =>
         Android.Send_OpenURL(S.Protocol, url, options, newTask);
 
-    public static bool GetCameraPermisionStatus() => App.Platform == Platform.Android || IOS_GetiOSCameraPermisionStatus();
+    public static bool GetCameraPermisionStatus() => App.IsAndroid || IOS_GetiOSCameraPermisionStatus();
 
-    public static APIResult<VOQNativeMemoryInfo>? GetNativeMemoryInfo() => App.Platform == Platform.IOS
+    public static APIResult<VOQNativeMemoryInfo>? GetNativeMemoryInfo() => App.IsIOS
         ? APIResult<VOQNativeMemoryInfo>.Error(APICommonError.DevError, "this method has not been implemented")
         : Value<APIResult<VOQNativeMemoryInfo>?>(Android.Send_GetMemoryInfo(S.Protocol), Android.Parse_GetMemoryInfo);
 

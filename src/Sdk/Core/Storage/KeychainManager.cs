@@ -188,7 +188,7 @@ public static class KeychainManager
 /// <summary>Looks for keychain changes whenever the application regains focus.</summary>
 public class KeychainManagerEventListener : SingletonComponent<KeychainManagerEventListener>
 {
-    protected override void OnApplicationFocus(bool focused)
+    public override void OnFocus(bool focused)
     {
         if (focused) KeychainManager.OnApplicationResumed();
     }

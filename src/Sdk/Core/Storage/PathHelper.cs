@@ -4,7 +4,7 @@ namespace VOQ;
 public static class PathHelper
 {
     /// <summary>The application's data folder, where authoring tools keep what they write.</summary>
-    public static string DataPath => Path.Combine(App.PersistentDataPath, "Assets");
+    public static string DataPath => Path.Combine(App.DataFolder, "Assets");
 
     public static string Combine(string basepath, string path) =>
         Path.Combine(basepath is [_, .., '/' or '\\'] ? basepath[..^1] : basepath, path);

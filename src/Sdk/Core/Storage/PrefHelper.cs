@@ -12,8 +12,8 @@ public static class PrefHelper
     sealed class State
     {
         public readonly AESHelper s_aes = AESHelper.Create(
-            Convert.FromBase64String(App.Setting("sdkStoreKey") ?? VOQCommonConfigDatabaseRuntime.GetString("VOQFramework", "StoreKey", DefaultKey)),
-            Convert.FromBase64String(App.Setting("sdkStoreIV") ?? VOQCommonConfigDatabaseRuntime.GetString("VOQFramework", "StoreIV", DefaultIV)));
+            KeySetting("sdkStoreKey", "Qm7TzR2wXc9LpV4hKd8sYf3GuJ6nBa1eWq5oZr0tMx8="),
+            KeySetting("sdkStoreIV", "Lk3Pq8Vz1Hs6Dw0Rt5Ny2A=="));
     }
 
     public static string EnwrapKey(string key) => $"{PREFIX}-{key}";
@@ -58,6 +58,15 @@ public static class PrefHelper
     public static void SetBool(string key, bool val) => SetInt(key, val ? 1 : 0);
 
     public static bool GetBool(string key, bool def = false) => GetInt(key, def ? 1 : 0) == 1;
+
+    static byte[] KeySetting(string name, string standard)
+    {
+        var fallback = Convert.FromBase64String(standard);
+        var bytes = new byte[fallback.Length];
+        if (Convert.TryFromBase64String(App.Setting(name, standard), bytes, out var length) && length == bytes.Length) return bytes;
+        EngineLog.Warning($"The setting \"{name}\" is not {bytes.Length} bytes of Base64; its default is used.");
+        return fallback;
+    }
 
     static string StoredKey(string key) => EncryptKey(EnwrapKey(key));
 

@@ -33,7 +33,7 @@ public sealed class ReinstallPersistent
 
     public static string GetSDRootPath()
     {
-        var folder = App.PersistentDataPath;
+        var folder = App.DataFolder;
         var own = folder.IndexOf("android/data/" + OwnService, StringComparison.OrdinalIgnoreCase);
         return own < 0 ? folder : folder[..own].ToLowerInvariant();
     }

@@ -1,0 +1,126 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace VOQ;
+
+/// <summary>The remote configurations of the framework and of ad mediation.</summary>
+public static class FrameworkConfig
+{
+    public const string KEY_FRAMEWORKCONFIG = "VOQ.FrameworkConfig";
+    public const string KEY_ADMEDIATIONCONFIG = "VOQ.AdmedaitionConfig";
+
+    sealed class State
+    {
+        public readonly FrameworkConfigLoader Framework = new(ConfigureEnum.FrameworkConfig, KEY_FRAMEWORKCONFIG);
+        public readonly FrameworkConfigLoader AdMediation = new(ConfigureEnum.AdMediationConfig, KEY_ADMEDIATIONCONFIG);
+        public bool s_inited;
+    }
+
+    static State S => Runtime.Shared<State>();
+
+    /// <summary>Runs once; a later call does not call back.</summary>
+    public static void Init(Action<JObject?>? callback = null)
+    {
+        if (S.s_inited) return;
+        S.s_inited = true;
+        VOQFramework.Log("FrameworkConfig.Init");
+        ConfigureService.Init();
+        S.Framework.Init(callback);
+        S.AdMediation.Init(null);
+    }
+
+    public static JObject? GetFrameworkConfig() => S.Framework.m_obj;
+
+    public static JObject? GetAdMediationConfig() => S.AdMediation.m_obj;
+
+    public static void GetAdMediationConfigAsync(Action<JObject?>? callback) => S.AdMediation.TryFetchFrameworkConfigFromServer(callback);
+
+    public static void FetchFrameworkConfig(Action<JObject?>? callback) => S.Framework._FetchFrameworkConfigFromCache(callback);
+
+    public static void FetchAdMediationConfig(Action<JObject?>? callback) => S.AdMediation._FetchFrameworkConfigFromCache(callback);
+
+    /// <summary>Kept for older callers; it never calls back.</summary>
+    public static void FetchConfig(Action<JObject?>? callback) { }
+
+    public static JObject? _TryParseFrameworkConfig(string? text)
+    {
+        try
+        {
+            return JsonHelper.ParseObject(text ?? "");
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Warning("Parse framework config data error!==>" + e.Message);
+            return null;
+        }
+    }
+}
+
+/// <summary>Applies at once the document fetched in the previous run, and fetches a fresh one for this run and the next.</summary>
+public class FrameworkConfigLoader(ConfigureEnum kind, string keyBase)
+{
+    public string PREF_KEY => keyBase;
+    public string PREF_KEY_VERIFY_FIRST_TIME => keyBase + ".VeryFirstTime";
+    public string PREF_KEY_NEW_CACHE => keyBase + ".NewCache";
+    public ConfigureEnum ConfigureType => kind;
+    public string ConfigureName => kind.ToString();
+
+    /// <summary>The document in force.</summary>
+    public JObject? m_obj { get; private set; }
+
+    public void Init(Action<JObject?>? callback)
+    {
+        if (PrefHelper.HasKey(PREF_KEY_VERIFY_FIRST_TIME))
+        {
+            Log("read from cache");
+            _FetchFrameworkConfigFromCache(callback);
+            return;
+        }
+        Log("tryfetch");
+        PrefHelper.SetInt(PREF_KEY_VERIFY_FIRST_TIME, 1);
+        TryFetchFrameworkConfigFromServer(callback);
+    }
+
+    public void _FetchFrameworkConfigFromCache(Action<JObject?>? callback)
+    {
+        Log("GetConfig FromCache");
+        m_obj = null;
+        if (PrefHelper.HasKey(PREF_KEY_NEW_CACHE))
+        {
+            var cached = FrameworkConfig._TryParseFrameworkConfig(PrefHelper.GetString(PREF_KEY_NEW_CACHE));
+            PrefHelper.DeleteKey(PREF_KEY_NEW_CACHE);
+            if (cached is not null) Apply(cached);
+        }
+        TryFetchFrameworkConfigFromServer(null);
+        callback?.Invoke(m_obj);
+    }
+
+    public void TryFetchFrameworkConfigFromServer(Action<JObject?>? callback)
+    {
+        var version = ServiceHelper.GetHeaderInfo().channelversion;
+        Log("try fetch config channelVersion:" + version);
+        ConfigureService.GetConfigData(kind, version, (result, content) =>
+        {
+            var fetched = Accept(result, content);
+            callback?.Invoke(fetched);
+        });
+    }
+
+    /// <summary>Anything but a readable document leaves the one in force alone.</summary>
+    JObject? Accept(string result, string? content)
+    {
+        if (result != "OK" || string.IsNullOrEmpty(content))
+        {
+            Log(result == "OK" ? "fetch failed: response null" : "error:" + content);
+            return null;
+        }
+        if (FrameworkConfig._TryParseFrameworkConfig(content) is not { } fetched) return null;
+        PrefHelper.SetString(PREF_KEY_NEW_CACHE, content);
+        Apply(fetched);
+        return fetched;
+    }
+
+    void Apply(JObject document) => Messenger.SendSignal("VOQ_" + ConfigureName, "VOQ_Support", (m_obj = document).ToString());
+
+    void Log(string line) => VOQFramework.Log($"{ConfigureName} {line}");
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+
+namespace VOQ;
+
+public enum VOQSocialType
+{
+    SinaWeibo = 1,
+    QZone = 6,
+    Facebook = 10,
+    Twitter = 11,
+    LineChat = 13,
+    LineTimeLine = 14,
+    WeChat = 22,
+    WeChatMoments = 23,
+    QQ = 24,
+}
+
+public enum VOQShareType { Text, Image, Link, Video }
+
+public enum VOQSocialRetCode { Success, NotSupported, Failed, Cancel, AppNotInstalled, Unknown }
+
+/// <summary>What is shared. The extra table holds parameters that only some providers know.</summary>
+public class VOQShareContent
+{
+    public string? title, text, site, imagePath, imageURL, url, videoPath;
+    public Hashtable? extra;
+}
+
+public enum SocialSDKEnum { DummySocialSDKInfo, ShareSocialSDKInfo, SystemSocialSDKInfo }
+
+/// <summary>The settings of a sharing provider.</summary>
+public abstract class SocialSDKInfo : ModuleSDKInfo<SocialSDKEnum>;
+
+public class DummySocialSDKInfo : SocialSDKInfo;
+
+[VOQObsoleteSDK]
+public class ShareSocialSDKInfo : SocialSDKInfo;
+
+/// <summary>The device's own share sheet.</summary>
+public class SystemSocialSDKInfo : SocialSDKInfo;
+
+/// <summary>The manager of the sharing module.</summary>
+public class SocialManager() : ProtocolManager<SocialManager, SocialSDKInfo, SocialSDKEnum>("com.voq.social", ProtocolCategory.Social);

@@ -1,0 +1,66 @@
+namespace VOQ;
+
+public enum SupplementarySDKEnum
+{
+    DummySupplementarySDKInfo = 0,
+    RatingSupplementarySDKInfo = 1,
+    ImageSupplementarySDKInfo = 2,
+    LocalNotificationSupplementarySDKInfo = 3,
+    GMSGamesSupplementarySDKInfo = 23,
+}
+
+/// <summary>The settings of a provider of device features.</summary>
+public abstract class SupplementarySDKInfo : ModuleSDKInfo<SupplementarySDKEnum>;
+
+public class DummySupplementarySDKInfo : SupplementarySDKInfo;
+
+public class ImageSupplementarySDKInfo : SupplementarySDKInfo;
+
+public class LocalNotificationSupplementarySDKInfo : SupplementarySDKInfo;
+
+public class RatingSupplementarySDKInfo : SupplementarySDKInfo
+{
+    public string? appId;
+    public RatingPlatform platform = RatingPlatform.GooglePlay;
+}
+
+public class GMSGamesSupplementarySDKInfo : SupplementarySDKInfo
+{
+    [VOQIODescription("Googleplay/games-ids.xml")]
+    public string? games_ids_xml;
+}
+
+/// <summary>The manager of the supplementary module.</summary>
+public class SupplementaryManager()
+    : ProtocolManager<SupplementaryManager, SupplementarySDKInfo, SupplementarySDKEnum>("com.voq.supply", ProtocolCategory.Supply);
+
+public enum VOQKeyboardListenState { Unknow, Show, Hide }
+
+public enum RatingPlatform { AppStore = 1, GooglePlay, Taptap }
+
+public enum RatingQueryStatus { Success, Failed, AppRequired, SystemUnavailable, Timeout }
+
+public enum LocationQueryStatus { Success, Failed, PermissionRequired, Timeout }
+
+public enum VOQImageSource { PhotoLibrary, Camera }
+
+/// <summary>A picture or recording that the device hands over.</summary>
+public class VOQImageInfo
+{
+    public string? filePath, localIdentifier, imageType;
+    public VOQImageSource source;
+    public int width, height;
+}
+
+/// <summary>Where the device is.</summary>
+public class VOQLocationInfo
+{
+    public string? countryCode, locality, subLocality;
+    public double longitude, latitude;
+}
+
+/// <summary>A notice of the partner platform.</summary>
+public class MSDKNoticeInfo
+{
+    public string? id, scene, title, content, url;
+}
