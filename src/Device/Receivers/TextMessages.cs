@@ -6,7 +6,7 @@ namespace WhiskerWard.Device;
 public sealed class TextMessages : ModuleProvider
 {
     const int BySms = 0;
-    const int NotSupported = 8301, InvalidPhoneNumber = 8302, NetworkError = 8303;
+    const int SendFailed = 8300, InvalidPhoneNumber = 8303, NotSupported = 8306;
 
     static readonly string[] Zones = ["1", "44", "33", "49", "34", "61", "81", "82", "86", "852", "886"];
 
@@ -28,7 +28,7 @@ public sealed class TextMessages : ModuleProvider
         var (usedType, zone, phone) = (request.Get<int>("type"), request["zone"], request["phone"]);
         var errcode = usedType != BySms ? NotSupported
             : phone.Length is < 4 or > 15 || !phone.All(char.IsAsciiDigit) ? InvalidPhoneNumber
-            : await Send(zone, phone) ? 0 : NetworkError;
+            : await Send(zone, phone) ? 0 : SendFailed;
         var data = new { errcode, usedType, provider = "lean", zone, phone, token = "" };
         request.ReplyResult(errcode == 0 ? NativeResult.Success(data) : NativeResult.Failure(errcode, "no message was sent", data));
     }

@@ -38,6 +38,9 @@ public interface INativeSide
     void Send(string message);
 
     string? Call(string message);
+
+    /// <summary>The protocols of a category, as a JSON array of names.</summary>
+    string? QueryProtocols(string category) => null;
 }
 
 /// <summary>What the desktop around the window offers.</summary>

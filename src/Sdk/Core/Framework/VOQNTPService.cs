@@ -43,9 +43,10 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
     public void PullServerTime(Action<APIResult<long>>? callback)
     {
         if (callback is null) return;
-        var request = VOQWebRequest.Create(GetTsServiceURL, "GET", (byte[]?)null, null, TimeoutSeconds);
+        var request = VOQWebRequest.Create("GET", GetTsServiceURL, (byte[]?)null, null, TimeoutSeconds);
         request.skipErrorSubmit = true;
-        request.send(response => callback(response.responseCode == 200 ? Parse(response.text) : APIResult<long>.Error(response.NetworkError)));
+        request.send(response =>
+            callback(response.responseCode == 200 ? Parse(response.Text) : APIResult<long>.Error(response.NetworkError)));
     }
 
     public void SyncServerTime() => PullServerTime(result => VOQApp.RunOnMainThread(() => Apply(result)));

@@ -30,8 +30,10 @@ public class VOQJsonCustomConverter : JsonConverter
             ? record.ReadJson(reader, objectType, existingValue, serializer)
             : throw new JsonSerializationException($"type:{objectType.Name} not impl IVOQJsonConvertable");
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
-        (value as IVOQJsonConvertable)?.WriteJson(writer, value, serializer);
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+    {
+        if (value is IVOQJsonConvertable record) record.WriteJson(writer, record, serializer);
+    }
 }
 
 /// <summary>Writes file references relative to the application's data folder.</summary>

@@ -5,13 +5,13 @@ public enum VOQSMSVerifyType { SMS, PhoneNumber, Combined }
 public enum VOQSMSRetCode
 {
     Success = 0,
-    Unknown = 8300,
-    NotSupported = 8301,
-    InvalidPhoneNumber = 8302,
-    NetworkError = 8303,
-    TooFrequent = 8304,
-    InvalidCode = 8305,
-    Cancelled = 8306,
+    ER_SMS_SEND_FAIL = 8300,
+    ER_SMS_SEND_LIMIT = 8301,
+    ER_SMS_FREQUENCY_LIMIT = 8302,
+    ER_SMS_INVALID_PHONE_NUMBER = 8303,
+    ER_SMS_INVALID_PARAMS = 8304,
+    ER_SMS_INVALID_CODE = 8305,
+    ER_SMS_NOT_SUPPORTED = 8306,
 }
 
 /// <summary>A verification that was asked for. For a text message, the token is the code that the player then types.</summary>

@@ -50,7 +50,7 @@ public static class VOQSMS
     {
         void Report(APIResult<VOQSMSVerificationResult> result)
         {
-            result.data ??= new() { errcode = VOQSMSRetCode.NotSupported, usedType = type, zone = zone, phone = phone };
+            result.data ??= new() { errcode = VOQSMSRetCode.ER_SMS_NOT_SUPPORTED, usedType = type, zone = zone, phone = phone };
             callback?.Invoke(result);
         }
 
