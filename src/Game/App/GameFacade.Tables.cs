@@ -8,55 +8,55 @@ public sealed partial class GameFacade
 {
     void RegisterProxies()
     {
-        // RegisterProxy(new SaveDataProxy());
-        // RegisterProxy(new LocalizationProxy());
+        RegisterProxy(new SaveDataProxy());
+        RegisterProxy(new LocalizationProxy());
         RegisterProxy(new BridgeProxy());
-        // RegisterProxy(new GameDataProxy());
+        RegisterProxy(new GameDataProxy());
         // RegisterProxy(new MapRegionProxy());
         // RegisterProxy(new SickroomProxy());
         // RegisterProxy(new SickProxy());
         // RegisterProxy(new DoctorProxy());
-        // RegisterProxy(new ProfileProxy());
-        // RegisterProxy(new NameProxy());
+        RegisterProxy(new ProfileProxy());
+        RegisterProxy(new NameProxy());
         // RegisterProxy(new HospitalProxy());
         // RegisterProxy(new PatientProxy());
         RegisterProxy(new EventProxy());
         RegisterProxy(new SecretaryProxy());
-        // RegisterProxy(new NotificationProxy());
+        RegisterProxy(new NotificationProxy());
         RegisterProxy(new TimelineProxy());
         RegisterProxy(new SoundProxy());
         RegisterProxy(new DailyBonusProxy());
-        // RegisterProxy(new LeaderboardProxy());
+        RegisterProxy(new LeaderboardProxy());
         RegisterProxy(new DealProxy());
         RegisterProxy(new SpyProxy());
         RegisterProxy(new AdProxy());
         // RegisterProxy(new RecruitProxy());
-        // RegisterProxy(new RemoteConfigProxy());
+        RegisterProxy(new RemoteConfigProxy());
         RegisterProxy(new SaverTransferProxy());
         RegisterProxy(new GiftPackProxy());
         RegisterProxy(new DiscountProxy());
         RegisterProxy(new BillboardProxy());
         RegisterProxy(new MissionProxy());
         RegisterProxy(new AchievementProxy());
-        // RegisterProxy(new PromotionProxy());
-        // RegisterProxy(new SettingProxy());
+        RegisterProxy(new PromotionProxy());
+        RegisterProxy(new SettingProxy());
         RegisterProxy(new IAPProxy());
-        // RegisterProxy(new TwoDcodeProxy());
+        RegisterProxy(new TwoDcodeProxy());
         RegisterProxy(new WuKongProxy());
         // RegisterProxy(new NarrativeProxy());
         RegisterProxy(new TroubleProxy());
         // RegisterProxy(new PatientGiftProxy());
         // RegisterProxy(new AvatarProxy());
-        // RegisterProxy(new WatchProxy());
+        RegisterProxy(new WatchProxy());
         RegisterProxy(new SaverSyncProxy());
-        // RegisterProxy(new EastWorldMissionProxy());
+        RegisterProxy(new EastWorldMissionProxy());
         RegisterProxy(new ChangEProxy());
         RegisterProxy(new ChristmasSockProxy());
         // RegisterProxy(new StatueProxy());
-        // RegisterProxy(new TempDataProxy());
+        RegisterProxy(new TempDataProxy());
         // RegisterProxy(new PillProxy());
         RegisterProxy(new AdPlayerProxy());
-        // RegisterProxy(new WechatProxy());
+        RegisterProxy(new WechatProxy());
     }
 
     void RegisterCommands()
@@ -101,7 +101,7 @@ public sealed partial class GameFacade
         // RegisterCommand<CatchSpyDogCmd>(MSG_CATCH_SPY_DOG);
         // RegisterCommand<CanInsufficientCmd>(MSG_NO_ENOUGH_CAN);
         // RegisterCommand<UploadSaverCmd>(MSG_UPLOAD_SAVER);
-        // RegisterCommand<StartNewGameCmd>(MSG_START_NEW_GAME);
+        RegisterCommand<StartNewGameCmd>(MSG_START_NEW_GAME);
         // RegisterCommand<DownloadSaverCmd>(MSG_DOWNLOAD_SAVER);
         // RegisterCommand<PromptBeggarCmd>(MSG_PROMPT_BEGGAR);
         // RegisterCommand<FetchGiftPackCmd>(MSG_FETCH_GIFT_PACK);

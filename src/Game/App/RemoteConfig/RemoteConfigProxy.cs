@@ -41,7 +41,7 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
         m_lastFetchTime = m_profileVO.m_time;
         string path = GameChannelMgr.SharedInstance.RemoteConfigPath;
         Log.Info("Download remoteConfig path: " + path);
-        new WebRequest(GameDefines.CDN_SERVER + path).Send(OnDownloaded); // TODO DownloadFile
+        GameFacade.Instance.DownloadFile(GameDefines.CDN_SERVER + path, OnDownloaded);
     }
 
     /// <summary>Applies a configuration text. False, with nothing changed, when a value in it does not parse.</summary>
@@ -72,7 +72,7 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
                 Log.Info("Ad:Add rewardWall config");
                 config.m_adWeightCfg.Add("Wall", [new() { ["Tapjoy"] = 10 }]);
             }
-            // TODO: AdManager.Instance.ReorderProviderPriority(config.m_adWeightCfg);
+            // TODO: AdManager.instance.ReorderProviderPriority(config.m_adWeightCfg);
         }
         catch (Exception e)
         {
@@ -82,15 +82,15 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
 
     void RefreshAllSettings(RemoteConfig config)
     {
-        // TODO: Px<BillboardProxy>().UpdateAnnounce(config);
-        // TODO: Px<TwoDcodeProxy>().UpdateMarketUrl(config.m_downloadQrCodeUrl, config.m_downloadQrCodeMd5);
-        // TODO: Px<BridgeProxy>().LOG_FILTER = config.m_logFilter;
+        Px<BillboardProxy>().UpdateAnnounce(config);
+        Px<TwoDcodeProxy>().UpdateMarketUrl(config.m_downloadQrCodeUrl, config.m_downloadQrCodeMd5);
+        Px<BridgeProxy>().LOG_FILTER = config.m_logFilter;
         Px<LocalizationProxy>().UpdateLocalizationText(GetRemoteText("localizeUrl"), GetRemoteText("localizeMd5"));
         Px<LocalizationProxy>().UpdateStringTableText(GetRemoteText("stringTableUrl"), GetRemoteText("stringTableMd5"));
         // TODO: GameFacade.Instance.UpdateAppMinVersion(config);
         // TODO: Px<NarrativeProxy>().UpdateExJoke(GetRemoteText("exJokeUrl"), GetRemoteText("exJokeMd5"));
         // TODO: Px<NarrativeProxy>().UpdateExBoardcast(GetRemoteText("exBoardcastUrl"), GetRemoteText("exBoardcastMd5"));
-        // TODO: Px<GiftPackProxy>().RefreshGiftPackData();
+        Px<GiftPackProxy>().RefreshGiftPackData();
     }
 
     /// <summary>The cached text; empty when there is none that can be read.</summary>

@@ -78,7 +78,7 @@ public sealed partial class ProfileProxy() : Proxy(MPEnums.PROXY_PROFILE)
         }
         else if (price.m_unit == GameEnums.MONETARY_COIN) PROFILE_VO.m_coin = Math.Max(0, PROFILE_VO.m_coin - price.m_amount);
         SendNotification(MsgEnums.MSG_UPDATE_MONEY);
-        // TODO: Px<GiftPackProxy>().RefreshGiftPack();
+        Px<GiftPackProxy>().RefreshGiftPack();
     }
 
     /// <summary>COIN_INSUFFICIENT, GEM_INSUFFICIENT, or 0 when the player can pay.</summary>
@@ -89,7 +89,7 @@ public sealed partial class ProfileProxy() : Proxy(MPEnums.PROXY_PROFILE)
         _ => 0,
     };
 
-    public void InitOfferWall() { } // TODO => OfferWallMgr.FETCH_CAN_CALLBACK = onFetchFreeCan;
+    public void InitOfferWall() => OfferWallMgr.SharedInstance.FETCH_CAN_CALLBACK = onFetchFreeCan;
 
     public void onFetchFreeCan(int count) => GrantGems(count, source: null);
 
@@ -100,8 +100,8 @@ public sealed partial class ProfileProxy() : Proxy(MPEnums.PROXY_PROFILE)
         int count = item.m_paramInt;
         GrantGems(count, "Purchase");
         PROFILE_VO.m_purchaseGemCount += count;
-        // TODO: SendNotification(MsgEnums.MSG_MISSION_TRIGGER, new MissionTriggerVO(GameEnums.MISSION_TRIGGER_TYPE_PURCHASE_CAN, count));
-        // TODO: Px<GiftPackProxy>().RefreshGiftPack();
+        SendNotification(MsgEnums.MSG_MISSION_TRIGGER, new MissionTriggerVO(GameEnums.MISSION_TRIGGER_TYPE_PURCHASE_CAN, count));
+        Px<GiftPackProxy>().RefreshGiftPack();
         SendNotification(MsgEnums.MSG_EVENT_STATISTIC, new EventsInfo(GameDefines.EVENT_NAME_ADD_GEM, $"{count}", count));
     }
 

@@ -86,7 +86,7 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
         // Nearly every action saves, so the player is told once and not again until a write has succeeded.
         bool told = m_diskRefused;
         m_diskRefused = !Flush();
-        if (m_diskRefused && !told) Log.Warning(Localization.Get("save_write_failed")); // TODO Notice
+        if (m_diskRefused && !told) Notice(Tr("save_write_failed"));
     }
 
     public void ApplySave(byte[] dat) => Save(dat);

@@ -31,7 +31,7 @@ public sealed class LocalizationProxy() : Proxy(MPEnums.PROXY_LOCALIZATION)
     {
         if (string.IsNullOrEmpty(url)) return;
         if (MD5Tool.GetMD5(CacheFile.Read(cachePath) ?? Resources.Load<TextAsset>(resource)?.Bytes ?? []) == md5) return;
-        new WebRequest(url).Send(reply => // TODO DownloadFile
+        GameFacade.Instance.DownloadFile(url, reply =>
         {
             if (reply.Error == null && apply(reply.Bytes)) CacheFile.Write(cachePath, reply.Bytes);
         });

@@ -2,48 +2,29 @@
 
 namespace WhiskerWard.Game;
 
+/// <summary>The ranks of the player and of the twelve rivals at one stage of the game. Rank 1 is the best.</summary>
+public abstract class LeaderboardRow
+{
+    public int m_player;
+    public int m_ai1, m_ai2, m_ai3, m_ai4, m_ai5, m_ai6, m_ai7, m_ai8, m_ai9, m_ai10, m_ai11, m_ai12;
+    public RewardVO[] m_rewards; // absent, not empty, when the row has none
+    public bool m_push; // reaching the row is announced
+
+    public int[] RivalRanks() => [m_ai1, m_ai2, m_ai3, m_ai4, m_ai5, m_ai6, m_ai7, m_ai8, m_ai9, m_ai10, m_ai11, m_ai12];
+}
+
 /// <summary>The standings once a number of diseases is known.</summary>
-public sealed class SickLeaderboardVO
+public sealed class SickLeaderboardVO : LeaderboardRow
 {
     public int m_sickCount;
-    public int m_player;
-    public int m_ai1;
-    public int m_ai2;
-    public int m_ai3;
-    public int m_ai4;
-    public int m_ai5;
-    public int m_ai6;
-    public int m_ai7;
-    public int m_ai8;
-    public int m_ai9;
-    public int m_ai10;
-    public int m_ai11;
-    public int m_ai12;
-    public RewardVO[] m_rewards;
-    public bool m_push;
 }
 
 /// <summary>The standings for a band of satisfaction.</summary>
-public sealed class SatisfactionLeaderboardVO
+public sealed class SatisfactionLeaderboardVO : LeaderboardRow
 {
     public int m_minValue;
     public int m_maxValue;
-    public int m_player;
     public int m_displayRank;
-    public int m_ai1;
-    public int m_ai2;
-    public int m_ai3;
-    public int m_ai4;
-    public int m_ai5;
-    public int m_ai6;
-    public int m_ai7;
-    public int m_ai8;
-    public int m_ai9;
-    public int m_ai10;
-    public int m_ai11;
-    public int m_ai12;
-    public RewardVO[] m_rewards;
-    public bool m_push;
 }
 
 /// <summary>The saved state of both leaderboards.</summary>
