@@ -91,15 +91,17 @@ sealed partial class Expander
         {
             if (call.Attributes.Remove(name, out var value)) arguments[name] = value;
         }
-        var scope = new Scope(arguments, call.Children.FindAll(child => !child.IsComponent));
+        var scope = new Scope(arguments, call.Children.FindAll(child => !BelongsToRoot(child)));
         _nesting++;
         var roots = Expand(body, scope);
         _nesting--;
         if (roots is not [var root]) return roots;
         foreach (var (name, value) in call.Attributes) root.Attributes[name] = value;
-        root.Children.AddRange([.. scope.TakeSlot(), .. call.Children.Where(child => child.IsComponent)]);
+        root.Children.AddRange([.. scope.TakeSlot(), .. call.Children.Where(BelongsToRoot)]);
         return [root with { Where = call.Where }];
     }
+
+    static bool BelongsToRoot(Element child) => child.IsComponent || child.Tag == "template";
 
     Element WithStyles(Element element)
     {
