@@ -3,7 +3,7 @@ namespace WhiskerWard.Game;
 /// <summary>The unsaved blackboard on which one part of the running game leaves things for another.</summary>
 public sealed class BridgeProxy() : Proxy(MPEnums.PROXY_BRIDGE)
 {
-    // public Camera UI_CAMERA { get; set; } = null!;
+    public Camera UI_CAMERA { get; set; } = null!;
     public bool IS_FIRST_PLAY { get; set; }
     public bool IS_TODAY_FIRST_PLAY { get; set; }
     public bool IN_TUTORIAL { get; set; }

@@ -5,7 +5,11 @@ namespace WhiskerWard.Game;
 /// <summary>The hub of the running game: registers its parts, delivers notifications and takes it all down again.</summary>
 public sealed partial class GameFacade : Component
 {
+    public Camera m_uiCamera = null!, m_hospitalCamera = null!, m_eastworldCamera = null!;
     public SceneObject m_hospitalScene = null!;
+
+    /// <summary>Where the screens hang, in view of the interface's camera.</summary>
+    public SceneObject ScreenRoot = null!;
 
     readonly Facade m_registry = Facade.Current;
     readonly List<string> m_proxyNames = [], m_notificationNames = [], m_mediatorNames = [];
@@ -17,13 +21,11 @@ public sealed partial class GameFacade : Component
 
     public static bool Exists => Sole<GameFacade>.Current != null;
 
-    /// <summary>Where the screens hang.</summary>
-    public SceneObject ScreenRoot => Owner; // TODO the UI camera
-
     /// <summary>The screens, loaded or still to be.</summary>
     public IReadOnlyList<SceneObject> m_uiObjects => ScreenRoot.Children;
 
-    public int SCREEN_ORIENTATION => 1; // TODO
+    public int SCREEN_ORIENTATION =>
+        Screen.IsLandscape ? GameEnums.SCREEN_ORIENTATION_LANDSCAPE_LEFT : GameEnums.SCREEN_ORIENTATION_PORTRAIT;
 
     public override void OnCreate() => Sole<GameFacade>.Current = this;
 
@@ -33,6 +35,7 @@ public sealed partial class GameFacade : Component
         RegisterProxies();
         RegisterCommands();
         RegisterMediators();
+        Px<BridgeProxy>().UI_CAMERA = m_uiCamera;
         m_inited = true;
         Send(MSG_GAME_STARTUP);
         Track(GameDefines.EVENT_NAME_SANDBOX_INFO, "NotSandboxed");

@@ -8,6 +8,7 @@ public sealed class AudioMgr : Component
 
     const float LoweredMusicVolume = 0.1f;
     const float RecordVolume = 0.5f;
+    const float FadeTime = 0.75f;
     const float ReleasePeriod = 0.25f;
     const int LongestRecordQueue = 3;
 
@@ -118,17 +119,23 @@ public sealed class AudioMgr : Component
         else FadeoutBGM(LoweredMusicVolume);
     }
 
-    public void FadeinBGM(float volume) { } // TODO
+    public void FadeinBGM(float volume)
+    {
+        if (m_musicAudioSource.Volume < volume && !IsFading(up: true)) Fade(volume);
+    }
 
-    public void FadeoutBGM(float volume) { } // TODO
+    public void FadeoutBGM(float volume)
+    {
+        if (m_musicAudioSource.Volume > volume && !IsFading(up: false)) Fade(volume);
+    }
 
-    public void PlayButtonClickSE() => ReplaySound(GetResources("Click"), 0.6f);
-    public void PlayButtonCancelSE() => ReplaySound(GetResources("Cancel"), 0.4f);
-    public void PlayButtonGetCoinSE() => ReplaySound(GetResources("GetCoin"), 0.3f);
-    public void PlayButtonGiftMessageSE() => PlaySound(GetResources("GiftMessage"), 0.5f);
-    public void PlayButtonPopTalkSE() => ReplaySound(GetResources("PopTalk"), 0.75f);
-    public void PlayButtonKillSpySE() => PlaySound(GetResources("KillSpy"), 0.8f);
-    public void PlayButtonHintSE() => PlaySound(GetResources("Hint"), 0.8f);
+    public void PlayButtonClickSE() => ReplaySound(GetResources("btn_click"), 0.6f);
+    public void PlayButtonCancelSE() => ReplaySound(GetResources("btn_cancel"), 0.4f);
+    public void PlayButtonGetCoinSE() => ReplaySound(GetResources("get_coin"), 0.3f);
+    public void PlayButtonGiftMessageSE() => PlaySound(GetResources("gift_message"), 0.5f);
+    public void PlayButtonPopTalkSE() => ReplaySound(GetResources("pop_talk"), 0.75f);
+    public void PlayButtonKillSpySE() => PlaySound(GetResources("kill_spy"), 0.8f);
+    public void PlayButtonHintSE() => PlaySound(GetResources("hint"), 0.8f);
 
     static bool SpeaksRecords => Localization.Language is "PRC" or "ROC";
 
@@ -144,6 +151,10 @@ public sealed class AudioMgr : Component
         (source.Clip, source.Volume, source.Pitch) = (clip, volume, pitch);
         source.Play();
     }
+
+    bool IsFading(bool up) => m_musicAudioSource.Get<TweenAudio>() is { Enabled: true } fade && fade.To > fade.From == up;
+
+    void Fade(float volume) => TweenAudio.Begin(m_musicAudioSource.Owner, FadeTime, volume);
 
     AudioSource NewSource(string name) => new SceneObject(name, Owner).Add<AudioSource>();
 

@@ -7,6 +7,9 @@ public sealed class GoExtraInfo : Component
     public Action<bool>? onCreateEvent { get; set; }
     public Action? onDestroyEvent { get; set; }
 
+    /// <summary>What it is pooled under; names will not do, since many lists call their template the same.</summary>
+    internal Template? Source { get; set; }
+
     internal bool IsWaiting { get; set; }
 
     public void onCreate(bool fromPool) => onCreateEvent?.Invoke(fromPool);

@@ -12,7 +12,7 @@ public interface IPoolObject
 public sealed class ObjectPool : Component
 {
     readonly Dictionary<Type, Stack<IPoolObject>> m_normalObjectPool = [];
-    readonly Dictionary<string, Stack<SceneObject>> m_uiObjectPool = [], m_sceneObjectPool = [];
+    readonly Dictionary<Template, Stack<SceneObject>> m_uiObjectPool = [], m_sceneObjectPool = [];
 
     public static ObjectPool SharedInstance => Sole<ObjectPool>.GetOrCreate(keepAcrossScenes: false);
 
@@ -24,31 +24,30 @@ public sealed class ObjectPool : Component
     /// <summary>An active object of the template. Null for a missing template or a layer other than "GameUI" and "Hospital".</summary>
     public SceneObject? CreateGO(string path, string layer, SceneObject? parent = null, bool isChangeLayer = true)
     {
-        if (PoolToTakeFrom(layer) is not { } pool) return null;
-        if (Take(pool, path) is { } waiting)
+        if (PoolToTakeFrom(layer) is not { } pool || ResourceCache.Load<Template>(path) is not { } template) return null;
+        if (Take(pool, template) is { } waiting)
         {
             if (parent != null) waiting.SetParent(parent, keepWorldPlace: true);
             waiting.Active = true;
             return Reuse(waiting);
         }
-        if (ResourceCache.Load<Template>(path) is not { } template) return null;
         var made = template.Instantiate(parent);
         if (isChangeLayer) made.SetLayer(Layers.FromName(layer));
-        return Adopt(made, path);
+        return Adopt(made, template, path);
     }
 
     /// <summary>The caller places and activates the object.</summary>
     public SceneObject? CreateGO(Template template, string layer)
     {
         if (PoolToTakeFrom(layer) is not { } pool) return null;
-        return Take(pool, template.Name) is { } waiting ? Reuse(waiting) : Adopt(template.Instantiate(), template.Name);
+        return Take(pool, template) is { } waiting ? Reuse(waiting) : Adopt(template.Instantiate(), template, template.Name);
     }
 
     /// <summary>Gives an object back. One that the pool did not make is destroyed; one that is back already is left alone.</summary>
     public bool DestroyGO(SceneObject go, string? layer = "")
     {
         if (go.IsDestroyed) return false;
-        if (go.Get<GoExtraInfo>() is not { } info)
+        if (go.Get<GoExtraInfo>() is not { Source: { } source } info)
         {
             go.Active = false;
             go.Destroy();
@@ -66,7 +65,7 @@ public sealed class ObjectPool : Component
         info.onDestroy();
         go.Active = false;
         go.SetParent(container, keepWorldPlace: true);
-        StackOf(pool, info.TYPE_NAME).Push(go);
+        StackOf(pool, source).Push(go);
         return true;
     }
 
@@ -77,7 +76,7 @@ public sealed class ObjectPool : Component
         {
             var made = template.Instantiate();
             made.SetLayer(Layers.FromName(layer));
-            made.Add(new GoExtraInfo { TYPE_NAME = path });
+            made.Add(new GoExtraInfo { TYPE_NAME = path, Source = template });
             DestroyGO(made);
         }
     }
@@ -98,18 +97,18 @@ public sealed class ObjectPool : Component
 
     public void PrintPoolSize()
     {
-        foreach (var (path, stack) in m_sceneObjectPool.Concat(m_uiObjectPool)) Print(path, stack.Count);
+        foreach (var (template, stack) in m_sceneObjectPool.Concat(m_uiObjectPool)) Print(template.Name, stack.Count);
         foreach (var (type, stack) in m_normalObjectPool) Print(type.Name, stack.Count);
 
         static void Print(string name, int count) => Log.Info($"Pool [{name}]'s size is {count}");
     }
 
-    Dictionary<string, Stack<SceneObject>>? PoolToTakeFrom(string layer) =>
+    Dictionary<Template, Stack<SceneObject>>? PoolToTakeFrom(string layer) =>
         layer switch { LAYER_GAME_UI => m_uiObjectPool, LAYER_HOSPITAL => m_sceneObjectPool, _ => null };
 
-    static SceneObject? Take(Dictionary<string, Stack<SceneObject>> pool, string path)
+    static SceneObject? Take(Dictionary<Template, Stack<SceneObject>> pool, Template template)
     {
-        var stack = StackOf(pool, path);
+        var stack = StackOf(pool, template);
         while (stack.TryPop(out var go))
         {
             if (go.IsDestroyed) continue;
@@ -126,10 +125,10 @@ public sealed class ObjectPool : Component
         return go;
     }
 
-    static SceneObject Adopt(SceneObject go, string path)
+    static SceneObject Adopt(SceneObject go, Template template, string name)
     {
         var info = go.GetOrAdd<GoExtraInfo>();
-        info.TYPE_NAME = path;
+        (info.Source, info.TYPE_NAME) = (template, name);
         info.onCreate(fromPool: false);
         return go;
     }

@@ -1,26 +1,83 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Drives the toolkit components of one named object. It is added when the name is first asked for.</summary>
-public sealed class BaseAutoWidget : Component, IAutoWidget // TODO the toolkit
+/// <summary>
+/// Drives the toolkit component of one named object, or the first of its kind inside it, so that a button's text can be set
+/// through the button. It is added when the name is first asked for.
+/// </summary>
+public sealed class BaseAutoWidget : Component, IAutoWidget
 {
+    bool m_eventEnable = true;
+
+    /// <summary>False while this widget, or a panel around it, has its events switched off.</summary>
+    bool TakesEvents
+    {
+        get
+        {
+            for (var node = Owner; node != null; node = node.Parent)
+            {
+                if (node.Get<BaseAutoPanel>() is { TakesEvents: false }) return false;
+            }
+            return m_eventEnable;
+        }
+    }
+
     public bool IsFakeWidget() => false;
-    public string? GetText() => null;
-    public bool GetToggleValue() => false;
     public void SetEnable(bool enable) => Owner.Active = enable;
-    public void SetValue(string? str) { }
-    public void SetValue(DoctorVO? doctorVO) { }
-    public void SetValue(bool enable) { }
-    public void SetSprite(string? sprite) { }
-    public void SetSpriteColor(Color color) { }
-    public void SetTextColor(Color color) { }
-    public void SetButtonEnable(bool enable) { }
-    public void SetButtonCallback(Action? callback) { }
-    public void SetTriggerCallback(Action? callback) { }
-    public void PlayAnimation(string animation) { }
-    public void SetProgress(float val) { }
-    public void RepositionTable() { }
-    public void TweenText(string text, float duration) { }
-    public void SetAlpha(float alpha) { }
-    public void SetEventEnable(bool enable) { }
-    public void SetTap(Action action) { }
+    public void SetEventEnable(bool enable) => m_eventEnable = enable;
+    public void SetValue(string? str) => Part<Label>()?.Text = str;
+    public string? GetText() => Part<Label>()?.Text;
+    public void SetTextColor(Color color) => Part<Label>()?.Color = color;
+    public void SetValue(bool enable) => Part<Toggle>()?.Value = enable;
+    public bool GetToggleValue() => Part<Toggle>()?.Value ?? false;
+    public void SetButtonEnable(bool enable) => Part<Button>()?.IsEnabled = enable;
+    public void PlayAnimation(string animation) => Part<Animator>()?.Play(animation);
+    public void SetProgress(float val) => Part<ProgressBar>()?.Value = val;
+    public void RepositionTable() => Part<Container>()?.Reposition();
+    public void SetAlpha(float alpha) => Owner.Opacity = alpha;
+    public void SetTriggerCallback(Action? callback) => SetButtonCallback(callback);
+
+    public void SetValue(DoctorVO? doctorVO)
+    {
+        SetEnable(doctorVO != null);
+        if (doctorVO != null) Part<Doctor>()?.SetAvatar(doctorVO);
+    }
+
+    public void SetSprite(string? sprite)
+    {
+        if (Owner.TryGet<SpriteRenderer>(out var renderer)) renderer.Sprite = Resources.Sprite(sprite);
+        else Part<ImageWidget>()?.Sprite = Resources.Sprite(sprite);
+    }
+
+    public void SetSpriteColor(Color color) => ((Graphic?)Get<SpriteRenderer>() ?? Part<ImageWidget>())?.Color = color;
+
+    public void TweenText(string text, float duration)
+    {
+        if (Part<Label>() is { } label) TweenTextLabel.Begin(label.Owner, duration, text).from = label.Text;
+    }
+
+    public void SetButtonCallback(Action? callback) => SetTap(() =>
+    {
+        callback?.Invoke();
+        AudioMgr.SharedInstance.PlayButtonClickSE();
+    });
+
+    /// <summary>Makes this the one action of a tap, without a sound. Any object can take one.</summary>
+    public void SetTap(Action action)
+    {
+        var target = Get<HitArea>() != null ? Owner : Owner.GetBelow<Button>()?.Owner ?? Owner.Add<HitArea>().Owner;
+        if (target.TryGet<Button>(out var button)) button.Clicked = OnTap;
+        else target.GetOrAdd<EventTrigger>().Clicked = OnTap;
+
+        void OnTap()
+        {
+            if (TakesEvents) action();
+        }
+    }
+
+    T? Part<T>() where T : class
+    {
+        var part = Owner.GetBelow<T>();
+        if (part == null) Log.Missing("widget", $"{Owner.Path} ({typeof(T).Name})");
+        return part;
+    }
 }

@@ -43,7 +43,21 @@ public sealed class TabPanel : BaseAutoPanel
     public override void SetEnable(bool enable) => Loaded.Owner.Active = enable;
 
     /// <summary>Switches the panel on or off, through one of its animations if it has them.</summary>
-    public void Present(bool show, string? animation) => SetEnable(show); // TODO animator
+    public void Present(bool show, string? animation)
+    {
+        var screen = Loaded.Owner;
+        var animator = screen.Get<Animator>();
+        if (show) Loaded.BringToFront();
+        if (animation != null && animator?.Has(animation) == true && (show || screen.Active))
+        {
+            screen.Active = true;
+            animator.Ended = Loaded.OnAnimationEnded;
+            animator.Play(animation, 0);
+            return;
+        }
+        if (IsClosing(animator?.CurrentState)) animator?.Stop();
+        screen.Active = show;
+    }
 
     public override void SetUiEventEnable(bool enable)
     {
@@ -66,9 +80,24 @@ public sealed class TabPanel : BaseAutoPanel
 
     public void SetTabSwitchEnable(bool enable) => Loaded.m_switchEnable = enable;
 
+    static bool IsClosing(string? animation) => animation is "Close" or "CloseStay";
+
+    void OnAnimationEnded(string animation)
+    {
+        if (IsClosing(animation)) Owner.Active = false;
+    }
+
+    /// <summary>Of the screens that share a depth, the one opened last lies on top.</summary>
+    void BringToFront() =>
+        Owner.Z = (Owner.Parent?.Children.Where(other => other != Owner && other.Active).Min(other => (float?)other.Z) ?? 0) - 0.01f;
+
     void SwitchTo(int index)
     {
-        if (!m_switchEnable) return;
+        if (!m_switchEnable)
+        {
+            MarkButton(m_curTab);
+            return;
+        }
         AudioMgr.SharedInstance.PlayButtonClickSE();
         Select(index);
         m_switchCallback?.Invoke(index, m_tabContents[index].Name);
@@ -78,6 +107,12 @@ public sealed class TabPanel : BaseAutoPanel
     {
         m_curTab = Math.Max(index, 0);
         for (var i = 0; i < m_tabContents.Length; i++) m_tabContents[i].Active = i == index;
+        MarkButton(index);
+    }
+
+    void MarkButton(int index)
+    {
+        for (var i = 0; i < m_tabButtons.Length; i++) m_tabButtons[i].Get<Toggle>()?.Value = i == index;
     }
 
     TabPanel LoadTemplate()

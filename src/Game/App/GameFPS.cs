@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Measures the frame rate, so that effects can be thinned out on a slow machine.</summary>
+public sealed class GameFPS : Component
+{
+    const float m_timeMax = 0.3f;
+    const int KeptWindows = 60;
+
+    public Label? m_label;
+    public bool m_enablePrint;
+
+    readonly Queue<float> m_savedFPS = [];
+    int m_updateCount;
+    float m_time;
+
+    public static GameFPS Instance => Sole<GameFPS>.GetOrCreate(keepAcrossScenes: false);
+
+    public float CurrentFPS { get; set; }
+
+    /// <summary>0 until the first window has closed.</summary>
+    public float AverageFPS => m_savedFPS.Count == 0 ? 0 : m_savedFPS.Average();
+
+    public override void OnCreate()
+    {
+        if (Sole<GameFPS>.Claim(this)) m_label?.Owner.Active = m_enablePrint;
+        else Destroy();
+    }
+
+    public override void OnLateFrame()
+    {
+        m_updateCount++;
+        if ((m_time += Clock.UnscaledDeltaTime) < m_timeMax) return;
+        m_savedFPS.Enqueue(CurrentFPS = m_updateCount / m_time);
+        if (m_savedFPS.Count > KeptWindows) m_savedFPS.Dequeue();
+        (m_updateCount, m_time) = (0, 0);
+        m_label?.Owner.Active = m_enablePrint;
+        if (m_enablePrint) m_label?.Text = string.Create(CultureInfo.InvariantCulture, $"{CurrentFPS:F1} fps");
+    }
+}

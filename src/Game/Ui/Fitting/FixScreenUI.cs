@@ -1,0 +1,47 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Watches the screen's shape and sizes every interface root so that its shorter side keeps 1080 units.</summary>
+public sealed class FixScreenUI : Component
+{
+    const float PollPeriod = 0.1f;
+
+    Vector2 m_screenSize = new(-1);
+    float m_screenRatio = 1;
+
+    /// <summary>Comes with the loading scene, and stays.</summary>
+    public static FixScreenUI? Instance => Sole<FixScreenUI>.Current;
+
+    /// <summary>Given whether the screen is in landscape, and in landscape left. No screen has a notch, so it is never raised.</summary>
+    public Action<bool, bool>? EVENT_NOTCH_CHANGED { get; set; }
+
+    public bool IsSlenderScreen => m_screenRatio is > 1.7787f or < 0.5622f;
+    public bool IsHotchExist => false;
+
+    public override void OnCreate()
+    {
+        if (!Sole<FixScreenUI>.Claim(this))
+        {
+            Destroy();
+            return;
+        }
+        Owner.KeepAcrossScenes();
+        Refresh();
+        InvokeRepeating(Refresh, PollPeriod, PollPeriod);
+    }
+
+    public void Refresh() => RefreshSystemSetting(callEvent: true);
+
+    public void RefreshSystemSetting(bool callEvent)
+    {
+        if (m_screenSize == Screen.Size) return;
+        m_screenSize = Screen.Size;
+        m_screenRatio = m_screenSize.Y / m_screenSize.X;
+        if (callEvent) OnSizeChanged();
+    }
+
+    public void OnSizeChanged()
+    {
+        var longSide = IsSlenderScreen ? MathF.Round(Math.Max(m_screenRatio, 1 / m_screenRatio) * 1080) : 1920;
+        foreach (var root in SceneObject.FindAll<UiRoot>()) root.ManualSize = longSide;
+    }
+}

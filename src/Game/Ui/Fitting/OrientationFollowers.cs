@@ -1,0 +1,53 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Applies one of two variants when it wakes and whenever the screen turns.</summary>
+public abstract class OrientationFollower : Component
+{
+    bool m_isLandscape;
+
+    public override void OnCreate() => ResponseNow();
+
+    public override void OnLateFrame()
+    {
+        if (m_isLandscape != Screen.IsLandscape) ResponseNow();
+    }
+
+    public void ResponseNow() => Apply(m_isLandscape = Screen.IsLandscape);
+
+    protected abstract void Apply(bool landscape);
+}
+
+/// <summary>Shows one object in landscape and another in portrait.</summary>
+public sealed class ResolutionActive : OrientationFollower
+{
+    public SceneObject? m_landscapeRoot, m_portraitRoot;
+
+    protected override void Apply(bool landscape)
+    {
+        m_landscapeRoot?.Active = landscape;
+        m_portraitRoot?.Active = !landscape;
+    }
+}
+
+/// <summary>Takes the place of one marker in landscape and of another in portrait.</summary>
+public sealed class ResolutionAnchor : OrientationFollower
+{
+    public SceneObject m_landscapeAnchor = null!, m_portraitAnchor = null!;
+
+    public override void OnEnable() => ResponseNow();
+
+    protected override void Apply(bool landscape) => Owner.LocalPosition = (landscape ? m_landscapeAnchor : m_portraitAnchor).LocalPosition;
+}
+
+/// <summary>Gives a grid one number of columns in landscape and another in portrait.</summary>
+public sealed class ResolutionGrid : OrientationFollower
+{
+    public Grid m_grid = null!;
+    public int m_columnLimitP, m_columnLimitL;
+
+    protected override void Apply(bool landscape)
+    {
+        m_grid.Columns = landscape ? m_columnLimitL : m_columnLimitP;
+        m_grid.Reposition();
+    }
+}

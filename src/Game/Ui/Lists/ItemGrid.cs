@@ -1,0 +1,29 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A column of templates, each below the last.</summary>
+public sealed class ItemGrid : Component
+{
+    public float m_interval = 10;
+
+    readonly List<SceneObject> m_items = [];
+
+    public IReadOnlyList<SceneObject> Items => m_items;
+
+    public void Load(IEnumerable<string> paths)
+    {
+        Owner.DestroyChildren();
+        m_items.Clear();
+        m_items.AddRange(paths.Select(path => FeedbackPool.Take(path, Owner)).OfType<SceneObject>());
+    }
+
+    /// <summary>Stacks the items that are shown.</summary>
+    public void Reset()
+    {
+        var y = 0f;
+        foreach (var item in m_items.Where(item => item.Active))
+        {
+            item.LocalPosition = new(0, y, 0);
+            y -= m_interval + (item.Widget?.Height ?? 0);
+        }
+    }
+}

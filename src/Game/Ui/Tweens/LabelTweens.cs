@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Counts a label from the number it last counted to, or first showed, to another.</summary>
+public sealed class TweenNumberLabel : Tween<long>
+{
+    /// <summary>The text around the number, which takes the place of {0}.</summary>
+    public string formater = "{0:D}";
+
+    /// <summary>The number's own format; empty for plain digits.</summary>
+    public string str_format = "";
+
+    long? mNumber;
+
+    Label? Label => field ??= Owner.GetBelow<Label>();
+
+    public static TweenNumberLabel Begin(SceneObject go, float duration, long number)
+    {
+        var tween = Begin<TweenNumberLabel>(go, duration);
+        var shown = tween.mNumber ?? (long.TryParse(tween.Label?.Text.Replace(",", ""), out var written) ? written : 0);
+        (tween.mNumber, tween.From, tween.To) = (shown, shown, number);
+        return Started(tween);
+    }
+
+    protected override void Apply(float factor, bool isFinished)
+    {
+        mNumber = factor >= 1 ? To : (long)Math.Round(From + (To - From) * (double)Maths.Clamp01(factor));
+        var culture = CultureInfo.InvariantCulture;
+        Label?.Text = string.Format(culture, formater, mNumber.Value.ToString(str_format, culture));
+    }
+}
+
+/// <summary>Erases a label's text from its end, then types another.</summary>
+public sealed class TweenTextLabel : Tween
+{
+    public string from = "", to = "";
+
+    string? mText;
+
+    public static TweenTextLabel Begin(SceneObject go, float duration, string newText)
+    {
+        var tween = Begin<TweenTextLabel>(go, duration);
+        (tween.from, tween.to) = (tween.mText ?? go.Get<Label>()?.Text ?? "", newText);
+        return Started(tween);
+    }
+
+    protected override void Apply(float factor, bool isFinished)
+    {
+        var strokes = Maths.RoundToInt((from.Length + to.Length) * Maths.Clamp01(factor));
+        var text = isFinished ? to : strokes <= from.Length ? from.AsSpan(..^strokes) : to.AsSpan(..(strokes - from.Length));
+        if (Get<Label>() is { } label && !text.SequenceEqual(label.Text)) label.Text = mText = text.ToString();
+    }
+}
