@@ -1,0 +1,51 @@
+using System.Text.Json;
+
+namespace WhiskerWard.Desktop;
+
+/// <summary>Reads `settings.json` in the data folder. A nested value is named by its path: "publicKeys.redeem".</summary>
+public static class PlayerSettings
+{
+    const string Defaults = """
+        {
+          // Empty: the game runs its own services. Otherwise give the public keys of the ones at this address too.
+          "serviceAddress": "",
+          "publicKeys": { "redeem": "", "runtime": "", "save": "" },
+
+          // Empty: the built-in keys. What was written under one key cannot be read under another.
+          "dataCipherKey": "",
+          "dataCipherIV": "",
+          "sdkStoreKey": "",
+          "sdkStoreIV": "",
+          "doctorShareKey": "",
+
+          "developerMode": false
+        }
+
+        """;
+
+    /// <summary>Writes the file first if there is none. A damaged one stops the start: guessing keys could lose data.</summary>
+    public static Dictionary<string, string> Load(string folder)
+    {
+        var file = Path.Combine(Directory.CreateDirectory(folder).FullName, "settings.json");
+        if (!File.Exists(file))
+        {
+            File.WriteAllText(file + ".new", Defaults);
+            File.Move(file + ".new", file);
+        }
+
+        try
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(file), new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return Flatten(json.RootElement, "").DistinctBy(entry => entry.Name).ToDictionary();
+        }
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException)
+        {
+            throw new StartException($"{file} is damaged; mend it or delete it. {failure.Message}");
+        }
+    }
+
+    static IEnumerable<(string Name, string Value)> Flatten(JsonElement group, string prefix) => group.EnumerateObject().SelectMany(member =>
+        member.Value.ValueKind == JsonValueKind.Object
+            ? Flatten(member.Value, $"{prefix}{member.Name}.")
+            : [(prefix + member.Name, member.Value.ToString())]);
+}

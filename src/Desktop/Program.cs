@@ -1,0 +1,32 @@
+using System.Globalization;
+using WhiskerWard.Desktop;
+
+var locale = CultureInfo.CurrentUICulture.Name;
+CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+try
+{
+    using var folder = new DataFolder(DataFolder.Default);
+    AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(folder, (Exception)crash.ExceptionObject);
+    try
+    {
+        using var window = GameWindow.Open(() => new PlayerWindow(new(folder.Path) { Locale = locale, Logged = folder.Log }));
+        window.Run();
+        return 0;
+    }
+    catch (Exception failure) when (failure is not StartException)
+    {
+        Report(folder, failure);
+        return 2;
+    }
+}
+catch (StartException failure)
+{
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}
+
+static void Report(DataFolder folder, Exception failure)
+{
+    folder.Log(new(LogLevel.Exception, failure.Message, failure.ToString()));
+    Console.Error.WriteLine($"Whisker Ward stopped: {failure.Message} The log is {folder.LogFile}");
+}

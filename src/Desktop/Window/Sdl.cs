@@ -1,0 +1,80 @@
+using System.Runtime.InteropServices;
+
+namespace WhiskerWard.Desktop;
+
+/// <summary>The few calls that we make to the SDL library bundled with MonoGame.</summary>
+static unsafe partial class Sdl
+{
+    const string Library = "SDL2";
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (_, assembly, paths) => NativeLibrary.Load(
+        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, paths));
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventWatch(nint unused, Event* happened);
+
+    public enum EventType
+    {
+        Window = 0x200,
+        KeyDown = 0x300,
+        KeyUp,
+        TextInput = 0x303,
+        MouseMotion = 0x400,
+        MouseButtonDown,
+        MouseButtonUp,
+        MouseWheel,
+        DropFile = 0x1000,
+    }
+
+    public enum WindowChange : byte { Minimized = 7, Maximized, Restored, FocusGained = 12, FocusLost }
+
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static partial void AddEventWatch(nint watch, nint unused);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static partial void DelEventWatch(nint watch, nint unused);
+
+    [LibraryImport(Library, EntryPoint = "SDL_PumpEvents")]
+    public static partial void PumpEvents();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
+    public static partial nint GetClipboardText();
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetClipboardText", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int SetClipboardText(string text);
+
+    [LibraryImport(Library, EntryPoint = "SDL_OpenURL", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int OpenUrl(string url);
+
+    [LibraryImport(Library, EntryPoint = "SDL_free")]
+    public static partial void Free(nint memory);
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
+    public static partial nint CreateSurface(uint* pixels, int width, int height, int bits, int pitch, uint r, uint g, uint b, uint a);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    public static partial void FreeSurface(nint surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    public static partial void SetWindowIcon(nint window, nint surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
+    public static partial void SetWindowMinimumSize(nint window, int width, int height);
+
+    /// <summary>The members of the SDL_Event union that we read.</summary>
+    [StructLayout(LayoutKind.Explicit)]
+    public struct Event
+    {
+        [FieldOffset(0)] public EventType Type;
+        [FieldOffset(8)] public nint File;
+        [FieldOffset(12)] public WindowChange Change;
+        [FieldOffset(12)] public byte FirstTextByte;
+        [FieldOffset(13)] public byte IsRepeat;
+        [FieldOffset(16)] public byte Button;
+        [FieldOffset(20)] public int X;
+        [FieldOffset(20)] public int KeyCode;
+        [FieldOffset(24)] public int Y;
+        [FieldOffset(24)] public ushort Modifiers;
+        [FieldOffset(32)] public float WheelY;
+    }
+}

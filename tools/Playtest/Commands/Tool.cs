@@ -1,0 +1,47 @@
+namespace WhiskerWard.Playtest;
+
+/// <summary>One thing that the tool can do, named by the first argument. Subclasses are found by reflection.</summary>
+public abstract class Tool(string usage)
+{
+    /// <summary>Its name, then its arguments.</summary>
+    public string Usage => usage;
+
+    /// <summary>False when something failed; it has then said what.</summary>
+    public abstract bool Run(string[] arguments);
+}
+
+sealed class WordsTool() : Tool("words")
+{
+    public override bool Run(string[] arguments)
+    {
+        foreach (var line in Vocabulary.Help) Console.WriteLine(line);
+        return true;
+    }
+}
+
+sealed class PlayTool() : Tool("play FILE... [--window]")
+{
+    public override bool Run(string[] arguments)
+    {
+        var files = arguments.Where(argument => argument != "--window").ToList();
+        var failed = 0;
+        if (arguments.Contains("--window")) WatchWindow.Show(window => files.ForEach(file => Play(file, game => Watch(game, window))));
+        else files.ForEach(file => Play(file, null));
+        Console.WriteLine($"{files.Count - failed} passed, {failed} failed");
+        return files.Count > 0 && failed == 0;
+
+        void Play(string file, Action<GameHarness>? prepare)
+        {
+            if (Playtest.Play.Test(file, Console.Out, prepare) is not { } failure) return;
+            Console.Error.WriteLine(failure);
+            failed++;
+        }
+    }
+
+    static void Watch(GameHarness game, GameWindow window) => game.Stepped = () =>
+    {
+        var pace = Task.Delay(TimeSpan.FromSeconds(GameHarness.Frame));
+        window.Present(game.Runtime.Draw());
+        pace.Wait();
+    };
+}

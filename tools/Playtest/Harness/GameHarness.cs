@@ -1,0 +1,214 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using WhiskerWard.Services;
+
+namespace WhiskerWard.Playtest;
+
+/// <summary>
+/// The real game without a window, on a clock that runs as fast as frames can be stepped. Its folder, its date and its
+/// services outlast a restart. After <see cref="Start"/> the game's statics, such as Px and Send, reach this game.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float Frame = 1 / 30f;
+
+    /// <summary>The game seconds that an expectation is given to come true.</summary>
+    public const float Patience = 10;
+
+    const float BootPatience = 180;
+    static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(10);
+
+    readonly string _root = Directory.CreateTempSubdirectory("whisker-ward-").FullName;
+    readonly ConcurrentQueue<LogEntry> _errors = new();
+    readonly CancellationTokenSource _ended = new();
+    readonly Stopwatch _waiting = new();
+    GameSession? _session;
+    ServiceHost? _services;
+
+    public GameHarness() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+    /// <summary>Whose data folder the next start uses. All players share the services.</summary>
+    public string Player { get; set; } = "A";
+
+    public string DataFolder => Directory.CreateDirectory(Path.Combine(_root, "players", Player)).FullName;
+    public ManualTime Time { get; } = new();
+    public int Seed { get; set; } = 1;
+    public string Locale { get; set; } = "en";
+    public Platform Platform { get; set; } = Platform.Android;
+    public Dictionary<string, string> Settings { get; } = [];
+    public (int Width, int Height) Size { get; set; } = (GameWindow.FirstWidth, GameWindow.FirstHeight);
+    public ServiceState Service { get; set; }
+    public MemoryShell Shell { get; } = new();
+    public Recorder Heard { get; } = new();
+
+    /// <summary>A logged error that holds one of these texts is expected.</summary>
+    public List<string> Allowed { get; } = [];
+
+    /// <summary>Called after each frame.</summary>
+    public Action? Stepped { get; set; }
+
+    public bool IsRunning => _session != null;
+    public Runtime Runtime => _session?.Runtime ?? throw new PlayException("the game is not running: `start` comes first");
+    public bool IsPlayable => IsRunning && Facade.Current.FindProxy<BridgeProxy>() is { HOSPITAL_CREATE_DONE: true };
+
+    public ServiceHost Services => _services ??= ServiceHost.Start(new(Path.Combine(_root, "services"))
+    {
+        UtcNow = () => Time.UtcNow,
+        LogError = message => Hear(new(LogLevel.Error, message)),
+        Intercept = Intercept,
+    });
+
+    /// <summary>Starts the game and runs its first frame.</summary>
+    public GameHarness Boot(string? scene = GameSession.FirstScene)
+    {
+        if (IsRunning) throw new PlayException("the game is running already");
+        _session = new(new(DataFolder)
+        {
+            Time = new RunTime(Time),
+            Seed = Seed++,
+            Locale = Locale,
+            Platform = Platform,
+            Audio = Heard,
+            Shell = Shell,
+            Logged = Hear,
+            Settings = Settings,
+            Services = Services,
+        });
+        Facade.Current.Notifying += Heard.Note;
+        Screen.Resize(Size.Width, Size.Height);
+        _session.Start(scene);
+        Step();
+        return this;
+    }
+
+    /// <summary>Starts the game and runs it until the hospital stands and the loading screen is gone.</summary>
+    public GameHarness Start()
+    {
+        Boot();
+        Until(() => IsPlayable && !Scenes.IsLoaded(GameSession.FirstScene), () => "the hospital did not open", BootPatience);
+        Wait(1);
+        return this;
+    }
+
+    /// <summary>Closes the window, or, with <paramref name="kill"/>, ends the game without its pause and quit hooks.</summary>
+    public void Stop(bool kill = false)
+    {
+        if (!kill) Runtime.Quit();
+        _session?.Dispose();
+        _session = null;
+    }
+
+    public void Restart()
+    {
+        Stop();
+        Start();
+    }
+
+    /// <summary>Runs one frame. Throws if the game logged an error that is not <see cref="Allowed"/>.</summary>
+    public void Step(float seconds = Frame)
+    {
+        Runtime.MakeCurrent();
+        AwaitRequests();
+        Screen.Resize(Size.Width, Size.Height);
+        if (Runtime.IsPaused) Time.Advance(seconds);
+        else Runtime.Step(seconds);
+        Stepped?.Invoke();
+        ThrowOnErrors();
+    }
+
+    public void Wait(double seconds, float frame = Frame)
+    {
+        for (var frames = (long)Math.Ceiling(seconds / frame - .001); frames > 0; frames--) Step(frame);
+    }
+
+    /// <summary>Steps until something is so, and throws the complaint if it never is.</summary>
+    public void Until(Func<bool> condition, Func<string> complaint, float patience = Patience)
+    {
+        for (var waited = 0f; !condition(); waited += Frame)
+        {
+            if (waited >= patience) throw new PlayException(complaint());
+            Step();
+        }
+    }
+
+    /// <summary>Lets time pass with the game minimised, or not running.</summary>
+    public void Away(TimeSpan span)
+    {
+        _session?.Runtime.Pause(true);
+        Time.Advance(span.TotalSeconds);
+        _session?.Runtime.Pause(false);
+        if (IsRunning) Step();
+    }
+
+    public Texture Picture() => Runtime.Host.Graphics!.Render(Runtime.Draw());
+
+    public void Screenshot(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        File.WriteAllBytes(file, Picture().Encode(ImageFormat.Png));
+    }
+
+    public void ThrowOnErrors()
+    {
+        if (_errors.IsEmpty) return;
+        var errors = _errors.Where(error => !Allowed.Exists(error.Message.Contains)).DistinctBy(error => error.Message).ToList();
+        _errors.Clear();
+        if (errors is not []) throw new PlayException($"the game logged {string.Join("\n  and ", errors.Take(12).Select(Describe))}");
+    }
+
+    public void Dispose()
+    {
+        _ended.Cancel();
+        Stop(kill: true);
+        _services?.Dispose();
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A worker of the game was still writing there; the system clears its temporary files.
+        }
+    }
+
+    static string Describe(LogEntry error) => string.Join("\n    ", error.StackTrace.Split('\n', StringSplitOptions.TrimEntries)
+        .Where(frame => frame.Contains("at WhiskerWard.Game") || frame.Contains("at VOQ") || frame.Contains("at WhiskerWard.Device"))
+        .Take(4).Prepend(error.Message));
+
+    void Hear(LogEntry entry)
+    {
+        Heard.Log.Enqueue(entry);
+        if (entry.Level >= LogLevel.Missing) _errors.Enqueue(entry);
+    }
+
+    /// <summary>A request takes real time, in which the fast clock would run past its time limit.</summary>
+    void AwaitRequests()
+    {
+        if (Service == ServiceState.Hanging) return;
+        _waiting.Start();
+        while (Runtime.IsWaiting && _waiting.Elapsed < LongestRequest) Thread.Sleep(1);
+        if (!Runtime.IsWaiting) _waiting.Reset();
+    }
+
+    async Task<Reply> Intercept(Request request, Func<Reply> answer)
+    {
+        if (Service == ServiceState.Up) return answer();
+        while (Service == ServiceState.Hanging && !_ended.IsCancellationRequested) await Task.Delay(20);
+        if (Service != ServiceState.Failing) request.Context.Abort();
+        return Reply.Text("", 500);
+    }
+
+    /// <summary>The shared date, with the seconds counted from this start.</summary>
+    sealed class RunTime(ManualTime shared) : ITimeSource
+    {
+        readonly double _start = shared.Elapsed;
+
+        public DateTime UtcNow => shared.UtcNow;
+        public double Elapsed => shared.Elapsed - _start;
+
+        public void Advance(double seconds) => shared.Advance(seconds);
+    }
+}
+
+public enum ServiceState { Up, Down, Hanging, Failing }

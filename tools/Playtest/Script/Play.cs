@@ -1,0 +1,78 @@
+using System.Reflection;
+
+namespace WhiskerWard.Playtest;
+
+/// <summary>The game did not do what a script or test expected.</summary>
+public sealed class PlayException(string message) : Exception(message);
+
+/// <summary>One run of a script.</summary>
+public sealed class Play(GameHarness game, TextWriter output)
+{
+    readonly Stack<string> _files = [];
+
+    public static string RepoRoot { get; } =
+        typeof(Play).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(entry => entry.Key == "RepoRoot").Value!;
+
+    public GameHarness Game => game;
+    public TextWriter Output => output;
+    public Dictionary<string, object?> Variables { get; } = [];
+
+    /// <summary>Where screenshots with a relative name go.</summary>
+    public string PictureFolder { get; init; } = Path.Combine(RepoRoot, "artifacts", "screenshots");
+
+    /// <summary>Plays a script in a game of its own. Returns why it failed, with file and line, or null.</summary>
+    public static string? Test(string file, TextWriter output, Action<GameHarness>? prepare = null, Action<GameHarness>? afterwards = null)
+    {
+        using var game = new GameHarness();
+        var play = new Play(game, output);
+        try
+        {
+            prepare?.Invoke(game);
+            play.Run(file);
+            afterwards?.Invoke(game);
+            return null;
+        }
+        catch (PlayException failure)
+        {
+            if (!game.IsRunning) return failure.Message;
+            var picture = Path.Combine(play.PictureFolder, $"failed-{Path.GetFileNameWithoutExtension(file)}.png");
+            game.Screenshot(picture);
+            return $"{failure.Message}\n  the screen: {picture}";
+        }
+    }
+
+    /// <summary>A path that a script gave, which counts from the script's own folder.</summary>
+    public string Near(string path) => Path.GetFullPath(path, _files.TryPeek(out var file) ? Path.GetDirectoryName(file)! : Environment.CurrentDirectory);
+
+    public object? Evaluate(Source source) => new Expression(source.Text, Variables).Evaluate();
+
+    public void Run(string file)
+    {
+        file = Near(file);
+        if (!File.Exists(file)) throw new PlayException($"there is no script {file}");
+        if (_files.Contains(file)) throw new PlayException($"{file} includes itself");
+        _files.Push(file);
+        foreach (var (index, line) in File.ReadAllLines(file).Index())
+        {
+            try
+            {
+                Do(line);
+            }
+            catch (Exception failure)
+            {
+                var reason = failure is PlayException ? failure.Message : failure.ToString();
+                throw new PlayException($"{Path.GetRelativePath(RepoRoot, file)}({index + 1}): {line.Trim()}\n  {reason}");
+            }
+        }
+
+        _files.Pop();
+    }
+
+    /// <summary>Performs one line.</summary>
+    public void Do(string line)
+    {
+        if (Arguments.Split(line) is not { Length: > 0 } words) return;
+        Vocabulary.Perform(this, words);
+        game.ThrowOnErrors();
+    }
+}

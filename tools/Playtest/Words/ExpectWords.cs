@@ -1,0 +1,118 @@
+using System.Collections;
+
+namespace WhiskerWard.Playtest;
+
+/// <summary>The words that check. Each gives the game a few seconds to make it so.</summary>
+static class ExpectWords
+{
+    [Word("expect", "Compare by == != < <= > >= or contains.")]
+    static void Compare(Play play, Source left, string relation, Source right) => Eventually(play,
+        () => Holds(play.Evaluate(left), relation, play.Evaluate(right)),
+        () => $"it is {Members.Show(play.Evaluate(left))}, against {Members.Show(play.Evaluate(right))}");
+
+    [Word("expect open", "A screen, by its layout's or its mediator's name, is open and in front.")]
+    static void Open(Play play, string screen) =>
+        Eventually(play, () => Screens(screen).Any(IsOpen), () => $"open are: {string.Join(", ", Screens().Where(IsOpen).Select(Name))}");
+
+    [Word("expect closed", "A screen is not open, or has stepped aside.")]
+    static void Closed(Play play, string screen) => Eventually(play, () => !Screens(screen).Any(IsOpen), () => "it is open");
+
+    [Word("expect shown", "A target is on show.")]
+    static void Shown(Play play, Source target) => Eventually(play, () => IsShown(play, target), () => "it is not on show");
+
+    [Word("expect hidden", "A target is not on show.")]
+    static void Hidden(Play play, Source target) => Eventually(play, () => !IsShown(play, target), () => "it is on show");
+
+    [Word("expect covered", "A target is there, but no tap reaches it.")]
+    static void Covered(Play play, Source target) => Eventually(play,
+        () => play.Targets(target) is [_, ..] found && found.TrueForAll(node => Sight.Reach(node) == null), () => "it is in reach, or not there");
+
+    [Word("expect text", "Some label holds a text, or the text of a key.")]
+    static void Text(Play play, string text) => Eventually(play, () => Sight.Labels(text).Any(), () => Read(Sight.Labels()));
+
+    [Word("expect text", "A label at or below a target does.")]
+    static void Text(Play play, Source target, string text)
+    {
+        Eventually(play, () => Labels().Any(label => Sight.Says(label.Text, text)), () => Read(Labels()));
+
+        IEnumerable<Label> Labels() => play.Targets(target).SelectMany(node => node.AllBelow<Label>(includeInactive: false));
+    }
+
+    [Word("expect no text", "No label does.")]
+    static void NoText(Play play, string text) => Eventually(play, () => !Sight.Labels(text).Any(), () => Read(Sight.Labels(text)));
+
+    [Word("expect toast", "A text was shown, or sent as a notification's type or body.")]
+    static void Toast(Play play, string text) => Eventually(play,
+        () => Sight.Labels(text).Any() || play.Game.Heard.Sent.Any(note => Sight.Says($"{note.Type} {note.Body as string}", text)),
+        () => Read(Sight.Labels()));
+
+    [Word("expect sent", "A notification was sent, with a type that holds a text.")]
+    static void Sent(Play play, string code, string type = "") => Eventually(play, () => WasSent(play, code, type), () => "it was not");
+
+    [Word("expect not sent", "It was not.")]
+    static void NotSent(Play play, string code, string type = "") => play.Game.Until(() => !WasSent(play, code, type), () => "it was", 0);
+
+    [Word("expect log", "A line that holds a text was logged.")]
+    static void Logged(Play play, string text) =>
+        Eventually(play, () => play.Game.Heard.Log.Any(entry => entry.Message.Contains(text)), () => "it was not logged");
+
+    [Word("expect sound", "A sound or tune was played: Bell3, Zorvane.")]
+    static void Sound(Play play, string name) => Eventually(play,
+        () => play.Game.Heard.Sounds.Any(path => path.EndsWith(name)), () => $"played were {Members.Show(play.Game.Heard.Sounds)}");
+
+    [Word("expect quit", "The game asked to end; it is then closed.")]
+    static void Quit(Play play)
+    {
+        Eventually(play, () => play.Game.Runtime.QuitRequested, () => "it plays on");
+        play.Game.Stop();
+    }
+
+    [Word("expect tidy", "No text in front is clipped or overlaps, and no widget is off the screen.")]
+    static void Tidy(Play play) => Eventually(play, () => !Blemishes.Find().Any(), () => string.Join("\n  ", Blemishes.Find()));
+
+    [Word("forget", "Forget what was sent, logged and played so far.")]
+    static void Forget(Play play) => play.Game.Heard.Forget();
+
+    [Word("within", "Give the `expect` that follows on the line this long.")]
+    static void Within(Play play, TimeSpan time, Source line)
+    {
+        play.Patience = (float)time.TotalSeconds;
+        play.Do(line.Text);
+        play.Patience = GameHarness.Patience;
+    }
+
+    static void Eventually(Play play, Func<bool> condition, Func<string> complaint) => play.Game.Until(condition, complaint, play.Patience);
+
+    static bool Holds(object? left, string relation, object? right) => relation switch
+    {
+        "==" when Members.IsNumber(left) && Members.IsNumber(right) => Math.Abs(Members.Number(left) - Members.Number(right)) < .001,
+        "==" => Members.Show(left is Enum ? left.ToString() : left) == Members.Show(right is Enum ? right.ToString() : right),
+        "!=" => !Holds(left, "==", right),
+        "<" => Members.Number(left) < Members.Number(right),
+        ">" => Members.Number(left) > Members.Number(right),
+        "<=" => Members.Number(left) <= Members.Number(right),
+        ">=" => Members.Number(left) >= Members.Number(right),
+        "contains" when left is string text => text.Contains($"{right}"),
+        "contains" => left is IEnumerable items && items.Cast<object>().Any(item => Holds(item, "==", right)),
+        _ => throw new PlayException($"{relation} is no comparison"),
+    };
+
+    static bool IsShown(Play play, Source target) => play.Targets(target).Exists(node => node.ActiveInScene && node.WorldOpacity > 0);
+
+    static bool WasSent(Play play, string code, string type) =>
+        GameNames.Code(code) is var name && play.Game.Heard.Sent.Any(note => note.Name == name && Sight.Says(note.Type ?? "", type));
+
+    static string Read(IEnumerable<Label> labels) => $"the labels say {Members.Show(labels.Select(label => label.Text))}";
+
+    static IEnumerable<BaseMediator> Screens() => Facade.Current.Mediators.OfType<BaseMediator>().Where(screen => screen.m_viewObject != null);
+
+    static List<BaseMediator> Screens(string name)
+    {
+        var named = Screens().Where(screen => Name(screen) == name || screen.GetType().Name == name || screen.GetType().Name == name + "Mediator").ToList();
+        return named is [] && Screens().Any() ? throw new PlayException($"the screens are {string.Join(", ", Screens().Select(Name))}") : named;
+    }
+
+    static string Name(BaseMediator screen) => screen.m_viewObject.Name;
+
+    static bool IsOpen(BaseMediator screen) => screen is { m_isShow: true, m_isHide: false };
+}
