@@ -10,6 +10,7 @@ namespace WhiskerWard.Desktop;
 public sealed record SessionOptions(string DataFolder)
 {
     public ITimeSource Time { get; init; } = new SystemTime();
+    public IContent Content { get; init; } = new BakedContent();
     public int? Seed { get; init; }
     public string Locale { get; init; } = "en";
     public Platform Platform { get; init; } = Platform.Android;
@@ -41,7 +42,7 @@ public sealed class GameSession : IDisposable
             Platform = options.Platform,
             Locale = options.Locale,
             Settings = settings,
-            Content = new BakedContent(),
+            Content = options.Content,
             Time = options.Time,
             Seed = options.Seed,
             Fonts = BakedContent.Typeface,
@@ -55,17 +56,17 @@ public sealed class GameSession : IDisposable
         if (options.Services == null && App.Setting("serviceAddress") is { Length: > 0 } address)
         {
             if (!WebRequest.IsWebAddress(address, out _)) throw new StartException($"The serviceAddress \"{address}\" is no web address.");
-            Deployment.Current.Connect(address, name => settings.GetValueOrDefault($"publicKeys.{name}"));
+            // TODO Deployment.Current.Connect(address, name => settings.GetValueOrDefault($"publicKeys.{name}"));
             return;
         }
 
         var services = options.Services
             ?? (_ownServices = ServiceHost.Start(new(Path.Combine(options.DataFolder, "services")) { LogError = Log.Error }));
-        Deployment.Current.Connect(services.Address, services.PublicKey);
+        // TODO Deployment.Current.Connect(services.Address, services.PublicKey);
     }
 
     /// <summary>Where components and load hooks lie, from the bottom up.</summary>
-    public static Assembly[] Assemblies => [typeof(DesktopDevice).Assembly, typeof(Deployment).Assembly, typeof(GameFacade).Assembly];
+    public static Assembly[] Assemblies => [typeof(DesktopDevice).Assembly, typeof(VOQNative).Assembly, typeof(GameFacade).Assembly];
 
     public Runtime Runtime { get; }
 

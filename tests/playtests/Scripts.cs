@@ -10,7 +10,9 @@ public abstract class Scripts
         new(Directory.GetFiles(Folder, "*.play").Order().Where((_, index) => index % Hands == hand).Select(file => Path.GetFileName(file)));
 
     [Theory]
+#pragma warning disable xUnit1015 // Each subclass has the member.
     [MemberData("Files")]
+#pragma warning restore xUnit1015
     public void Plays(string script)
     {
         if (Play.Test(Path.Combine(Folder, script), TextWriter.Null) is { } failure) Assert.Fail(failure);

@@ -24,7 +24,7 @@ sealed class PlayerWindow(SessionOptions options) : GameWindow
         _signals = [.. ((PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
             .Select(signal => PosixSignalRegistration.Create(signal, context => context.Cancel = _signalled = true))];
         _events = new();
-        _speakers = Speakers.Open(new BakedContent());
+        _speakers = Speakers.Open(options.Content);
         _session = new(options with { Audio = _speakers, Shell = new DesktopShell() });
         _session.Start();
         _frame.Start();

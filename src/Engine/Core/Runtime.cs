@@ -45,6 +45,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Tracked work is under way or waits to be handed over; a fast clock should let it finish.</summary>
     public bool IsBusy => Volatile.Read(ref _tracked) > 0 || !_posted.IsEmpty;
 
+    /// <summary>Tracked work is under way, and nothing waits for the main thread.</summary>
+    public bool IsWaiting => Volatile.Read(ref _tracked) > 0 && _posted.IsEmpty;
+
     /// <summary>Hears every log entry, on the thread that wrote it.</summary>
     public event Action<LogEntry>? Logged;
 

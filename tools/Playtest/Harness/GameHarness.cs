@@ -32,6 +32,10 @@ public sealed class GameHarness : IDisposable
     public string Player { get; set; } = "A";
 
     public string DataFolder => Directory.CreateDirectory(Path.Combine(_root, "players", Player)).FullName;
+
+    /// <summary>The baked content; what is added here replaces it from the next start.</summary>
+    public MemoryContent Content { get; } = new(new BakedContent());
+
     public ManualTime Time { get; } = new();
     public int Seed { get; set; } = 1;
     public string Locale { get; set; } = "en";
@@ -65,6 +69,7 @@ public sealed class GameHarness : IDisposable
         if (IsRunning) throw new PlayException("the game is running already");
         _session = new(new(DataFolder)
         {
+            Content = Content,
             Time = new RunTime(Time),
             Seed = Seed++,
             Locale = Locale,

@@ -28,6 +28,7 @@ static partial class Arguments
 
     static object? Parse(string word, Type type)
     {
+        type = Nullable.GetUnderlyingType(type) ?? type;
         if (type == typeof(Source)) return new Source(word);
         word = Unquote(word);
         if (type == typeof(string)) return word;

@@ -13,7 +13,7 @@ static class GameNames
     /// <summary>The save, a constant, the live proxy, mediator or component of a class, or else the class itself.</summary>
     public static object? Root(string name)
     {
-        if (name == "save") return Save();
+        if (name == "save") return Px<SaveDataProxy>().m_allSavedata;
         foreach (var constants in (Type[])[typeof(MsgEnums), typeof(GameEnums), typeof(GameDefines), typeof(MPEnums)])
             if (constants.GetField(name, BindingFlags.Public | BindingFlags.Static) is { } constant) return constant.GetValue(null);
 
@@ -29,9 +29,4 @@ static class GameNames
 
     /// <summary>A notification's code, given as such ("07-02") or by its constant.</summary>
     public static string Code(string name) => char.IsDigit(name[0]) ? name : Root(name) as string ?? throw new PlayException($"{name} is no code");
-
-    static AllSaveData Save() => Facade.Current.Proxies
-        .SelectMany(proxy => proxy.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Select(field => field.GetValue(proxy)))
-        .OfType<AllSaveData>().FirstOrDefault() ?? throw new PlayException("no save is loaded");
 }

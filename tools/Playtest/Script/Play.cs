@@ -17,6 +17,9 @@ public sealed class Play(GameHarness game, TextWriter output)
     public TextWriter Output => output;
     public Dictionary<string, object?> Variables { get; } = [];
 
+    /// <summary>The game seconds that an `expect` waits.</summary>
+    public float Patience { get; set; } = GameHarness.Patience;
+
     /// <summary>Where screenshots with a relative name go.</summary>
     public string PictureFolder { get; init; } = Path.Combine(RepoRoot, "artifacts", "screenshots");
 

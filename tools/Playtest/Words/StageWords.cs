@@ -59,6 +59,9 @@ static class StageWords
         File.Copy(play.Near(file), target, overwrite: true);
     }
 
+    [Word("overlay", "From the next start, a file stands at a path of the content.")]
+    static void Overlay(Play play, string file, string path) => play.Game.Content.Add(path, File.ReadAllBytes(play.Near(file)));
+
     [Word("wait", "Play on: 2, 0.5s, 3m.")]
     static void Wait(Play play, TimeSpan time) => play.Game.Wait(time.TotalSeconds);
 
