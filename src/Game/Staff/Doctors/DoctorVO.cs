@@ -1,8 +1,26 @@
+using Newtonsoft.Json;
+using static WhiskerWard.Game.GameEnums;
+
 namespace WhiskerWard.Game;
 
 /// <summary>One cat doctor: who it is, what it can do and how it looks. The order of the fields is the order of the save.</summary>
-public partial class DoctorVO
+public sealed class DoctorVO
 {
+    public const int PropertyCeiling = 327;
+    public const string FallbackTendency = "Tendency1";
+
+    static readonly (string Title, string Field)[] ExportColumns =
+    [
+        ("名字", nameof(m_firstName)), ("姓氏", nameof(m_lastName)), ("稀有度", nameof(m_rare)), ("自我介绍", nameof(m_introduce)),
+        ("星座", nameof(m_constellation)), ("倾向", nameof(m_tendency)), ("脸", nameof(m_face)),
+        ("有浅色层", nameof(m_showLightLayer)), ("有深色层", nameof(m_showDarkLayer)), ("有白色层", nameof(m_showWhiteLayer)),
+        ("深色花纹", nameof(m_darkPattern)), ("白色花纹", nameof(m_whitePattern)), ("尾巴花纹", nameof(m_tailPattern)),
+        ("浅色", nameof(m_lightColor)), ("深色", nameof(m_darkColor)), ("白色", nameof(m_whiteColor)),
+        ("尾巴底色", nameof(m_tailBgColor)), ("尾巴颜色", nameof(m_tailColor)),
+        ("衣服-身体", nameof(m_avatarBody)), ("衣服-手臂", nameof(m_avatarArm)), ("衣服-腿", nameof(m_avatarFoot)),
+        ("衣服-头部装饰", nameof(m_avatarHeadOrnaments)), ("衣服-身体装饰", nameof(m_avatarBodyOrnaments)), ("耳朵", nameof(m_ear)),
+    ];
+
     public string m_id = "nil";
     public string? m_uniqueID;
     public string m_device = "";
@@ -56,7 +74,7 @@ public partial class DoctorVO
     public double m_lastTrainingTime;
     public bool m_newDoctor = true;
     public bool m_isLock;
-    public int m_comeFrom = 3;
+    public int m_comeFrom = DOCTOR_COME_FROM_REWARD;
     public string m_comeFromID = "";
     public int m_workingStatues;
 
@@ -65,7 +83,28 @@ public partial class DoctorVO
     public int m_intellect, m_intellectMaturity, m_intellectSlationary, m_intellectAdd, m_intellectExp;
     public int m_strength, m_strengthMaturity, m_strengthSlationary, m_strengthAdd, m_strengthExp;
 
-    public float PropertyMultiple => m_rare switch { 1 => 0.7f, 2 => 0.8f, 3 => 0.9f, 4 => 1f, _ => 0.6f };
+    /// <summary>The two header lines of a tab-separated table of looks.</summary>
+    public static string FieldNames =>
+        $"{string.Join('\t', ExportColumns.Select(c => c.Title))}\r\n{string.Join('\t', ExportColumns.Select(c => c.Field))}";
+
+    [JsonIgnore]
+    public string FieldValues => string.Join('\t', ExportColumns.Select(c => typeof(DoctorVO).GetField(c.Field)!.GetValue(this)));
+
+    [JsonIgnore]
+    public float PropertyMultiple => m_rare switch
+    {
+        DOCTOR_RARE_GREEN => 0.7f,
+        DOCTOR_RARE_YELLOW => 0.8f,
+        DOCTOR_RARE_ORANGE => 0.9f,
+        DOCTOR_RARE_PURPLE => 1f,
+        _ => 0.6f,
+    };
+
+    public DoctorProperty Property(PropertyKind kind) => new(this, kind);
+
+    public DoctorProperty[] Properties() => [.. Enum.GetValues<PropertyKind>().Select(Property)];
+
+    public string GetDisplayName() => DoctorNameTool.GetLocalizeName(m_firstName, m_lastName);
 
     public int GetFinalPopular() => m_popularSlationary + m_popularAdd;
 
@@ -83,4 +122,35 @@ public partial class DoctorVO
         (m_misdiagnose, m_accuMisdiagnose) = (m_accuMisdiagnose, 0);
         m_updateWorkingInfoTime = time;
     }
+
+    /// <summary>Brings each property within what the doctor's tendency allows.</summary>
+    public void CheckDoctorProperty()
+    {
+        var roster = Px<DoctorProxy>();
+        var tendency = roster.GetTendencyById(m_tendency) ?? roster.GetTendencyById(m_tendency = FallbackTendency)!;
+        Property(PropertyKind.Popularity).Clamp(Math.Min(PropertyCeiling, tendency.PopularMax));
+        Property(PropertyKind.Intellect).Clamp(Math.Min(PropertyCeiling, tendency.IntellectMax));
+        Property(PropertyKind.Strength).Clamp(Math.Min(PropertyCeiling, tendency.StrengthMax));
+    }
+
+    /// <summary>Replaces clothes that belong to no outfit.</summary>
+    public void CheckDoctorClothing()
+    {
+        var roster = Px<DoctorProxy>();
+        if (!roster.IsClothingGroupExist(m_avatarBody, m_avatarArm, m_avatarFoot)) Wear(roster.GetWornClothingGroup(this));
+    }
+
+    public void Wear(ClothingGroupVO outfit)
+    {
+        (m_avatarBody, m_avatarArm, m_avatarFoot) = (outfit.m_avatarBody, outfit.m_avatarArm, outfit.m_avatarFoot);
+        (m_avatarHeadOrnaments, m_avatarBodyOrnaments) = (outfit.m_avatarHeadOrnaments, outfit.m_avatarBodyOrnaments);
+    }
+
+    public void AddSkill(string sickId, int experience)
+    {
+        m_sickExp.Add(sickId, experience);
+        m_skilledSick.Add(sickId);
+    }
+
+    public DoctorVO DeepCopy() => RecordXml.Read<DoctorVO>(RecordXml.Write(this))!;
 }

@@ -26,31 +26,32 @@ public sealed class ColorGroupVO
     public int m_weight;
 }
 
-/// <summary>An outfit.</summary>
-public sealed class ClothingGroupVO
+/// <summary>Something from the wardrobe: an outfit or a face.</summary>
+public abstract class LookItemVO
 {
+    public const int NotForSale = -1;
+
     public string m_id;
+    public LabelString m_displayName;
+    public string m_icon;
+    public int m_price; // in gems
+    public string m_designerID; // DesignerVO id
+    public string m_unlockSwitch;
+}
+
+/// <summary>An outfit.</summary>
+public sealed class ClothingGroupVO : LookItemVO
+{
     public string m_avatarBody;
     public string m_avatarArm;
     public string m_avatarFoot;
     public string m_avatarHeadOrnaments;
     public string m_avatarBodyOrnaments;
     public int m_weight;
-    public string m_icon;
-    public int m_price;
-    public LabelString m_displayName;
-    public string m_designerID; // DesignerVO id
-    public string m_unlockSwitch;
 }
 
-/// <summary>A face for the player's own doctor.</summary>
-public sealed class FaceAvatarVO
+/// <summary>A face.</summary>
+public sealed class FaceAvatarVO : LookItemVO
 {
-    public string m_id;
-    public LabelString m_displayName;
     public string m_avatar;
-    public string m_icon;
-    public int m_price;
-    public string m_designerID; // DesignerVO id
-    public string m_unlockSwitch;
 }

@@ -1,0 +1,104 @@
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The job fair's state: the hire types that are open, the running recruitment and the doctors still locked away.</summary>
+public sealed class RecruitProxy() : Proxy(MPEnums.PROXY_RECRUIT)
+{
+    /// <summary>Doctors met in Rudi Vurav, and the text that names their city.</summary>
+    static readonly Dictionary<string, string> SystemHires = new()
+    {
+        ["DoctorTuiTu1_0_0"] = "ew_107",
+        ["DoctorTuiTu1_0_1"] = "ew_101",
+        ["DoctorTuiTu1_0_2"] = "ew_107",
+        ["DoctorTuiTu1_0_3"] = "ew_101",
+    };
+
+    IReadOnlyList<string> m_lockDoctors = [];
+    List<string> m_unlockedDoctors = [];
+
+    public IReadOnlyList<HireTypeVO> RECRUIT_TYPE { get; private set; } = [];
+    public RecruitStatusVO RECRUIT_STATUS { get; private set; } = new();
+    public List<DoctorVO> APPLICANT => RECRUIT_STATUS.m_applicant ??= [];
+    public HashSet<string> LockingDoctors { get; private set; } = [];
+
+    public bool UseRecruitTicket
+    {
+        get => RECRUIT_STATUS.m_useRecruitTicket;
+        set => RECRUIT_STATUS.m_useRecruitTicket = value;
+    }
+
+    public double SecondsLeft =>
+        RECRUIT_STATUS.m_recruitStartTime + GameDefines.RECRUIT_DURATION_TIME - Px<ProfileProxy>().PROFILE_VO.m_time;
+
+    /// <summary>Fresh records of a table of doctors, such as a hire type's group.</summary>
+    public static List<DoctorVO> LoadDoctors(string table) =>
+        (List<DoctorVO>?)Px<GameDataProxy>().LoadSettingFile("Settings/" + table, typeof(List<DoctorVO>)) ?? [];
+
+    public void SetHireTypeData(IReadOnlyList<HireTypeVO> hireTypeData, IReadOnlyList<string> doctorLockedList) =>
+        (RECRUIT_TYPE, m_lockDoctors) = (hireTypeData, doctorLockedList);
+
+    public void LoadSaveData(AllSaveData saveData)
+    {
+        RECRUIT_STATUS = saveData.m_recruitStatus ??= new();
+        m_unlockedDoctors = saveData.m_unlockedDoctors ??= [];
+        LockingDoctors = [.. m_lockDoctors.Except(m_unlockedDoctors)];
+    }
+
+    public HireTypeVO? GetHireTypeVoById(string? id) => RECRUIT_TYPE.FirstOrDefault(type => type.m_id == id);
+
+    public bool InRecruit() => SecondsLeft >= 0;
+
+    /// <summary>True once in a game.</summary>
+    public bool IsFirstTimeRecruit()
+    {
+        bool first = RECRUIT_STATUS.m_firstTimeHire;
+        RECRUIT_STATUS.m_firstTimeHire = false;
+        return first;
+    }
+
+    public bool IsLockedRecruit(string id)
+    {
+        if (RECRUIT_STATUS.m_unlockedRecruitType.Contains(id)) return false;
+        int today = HIRE_TYPE_UNLOCK_ON_MONDAY + ((int)Clock.Now.DayOfWeek + 6) % 7;
+        int? unlock = GetHireTypeVoById(id)?.m_unlockFunction?.m_value;
+        return unlock != HIRE_TYPE_UNLOCK_INIT_GIFT && unlock != today;
+    }
+
+    public bool UnlockHireType(string hireTypeId)
+    {
+        if (GetHireTypeVoById(hireTypeId) == null) return false;
+        RECRUIT_STATUS.m_unlockedRecruitType.Add(hireTypeId);
+        return true;
+    }
+
+    public void StartRecruit(string recruitType, double time, List<DoctorVO> applicant) =>
+        (RECRUIT_STATUS.m_curRecruitId, RECRUIT_STATUS.m_recruitStartTime, RECRUIT_STATUS.m_applicant) = (recruitType, time, applicant);
+
+    public void EndRecruit() => RECRUIT_STATUS.m_recruitStartTime = 0;
+
+    /// <param name="unlockDoctorIndex">A place in the list of locked doctors, counted from 1.</param>
+    public string UnlockDoctor(int unlockDoctorIndex)
+    {
+        string id = m_lockDoctors[unlockDoctorIndex - 1];
+        m_unlockedDoctors.AddOnce(id);
+        LockingDoctors.Remove(id);
+        return id;
+    }
+
+    public bool IsDoctorLocked(DoctorVO drVO) => LockingDoctors.Contains(drVO.m_uniqueID ?? "");
+
+    public string? GetDoctorSystemHireID(DoctorVO? drVO) => SystemHires.GetValueOrDefault(drVO?.m_uniqueID ?? "");
+
+    /// <summary>The doctors who could answer a recruitment now.</summary>
+    public List<DoctorVO> GetPool(HireTypeVO hireType) => LoadDoctors(hireType.m_doctorGroup)
+        .FindAll(doctor => !Px<DoctorProxy>().HasHiredDoctor(doctor.m_uniqueID) && !IsDoctorLocked(doctor));
+
+    /// <summary>How many of each rarity are still to be had, from the small preview table.</summary>
+    public int[] CountPoolByRarity(HireTypeVO hireType)
+    {
+        var preview = Px<GameDataProxy>().LoadJsonSettingFile<Dictionary<int, List<string>>>($"Settings/{hireType.m_doctorGroup}_preview");
+        var gone = Px<DoctorProxy>().DOCTOR_LIST.Select(doctor => doctor.m_uniqueID).Concat(LockingDoctors).ToHashSet();
+        return [.. Rarity.All.Select(rare => preview?.GetValueOrDefault(rare.Value)?.Count(id => !gone.Contains(id)) ?? 0)];
+    }
+}
