@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace WhiskerWard.Services;
 
 /// <summary>Named copies of a save file, which anyone holding the share code may fetch.</summary>
@@ -7,9 +5,6 @@ sealed class SnapshotService(Site site) : IService
 {
     const int MaxSnapshots = 50;
     const int CodeLength = 10;
-
-    // Codes are typed by hand: no I, O, 0 or 1.
-    const string CodeLetters = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
     readonly Database db = site.Db.Table("""
         snapshots (user TEXT, id TEXT, code TEXT UNIQUE, created INTEGER, version INTEGER, main INTEGER, data BLOB NOT NULL,
@@ -33,7 +28,7 @@ sealed class SnapshotService(Site site) : IService
             return Reply.Failure(ApiError.Forbidden, "too many snapshots");
 
         var file = SaveFile.Uploaded(request);
-        var shareCode = RandomNumberGenerator.GetString(CodeLetters, CodeLength);
+        var shareCode = Secrets.NewCode(CodeLength);
         db.Execute("INSERT OR REPLACE INTO snapshots VALUES ($1, $2, $3, $4, $5, $6, $7)",
             user, request["id"], shareCode, site.UnixNow, SaveFile.Version(request), file.IsMain, file.Data);
         return Reply.Success(new { shareCode });

@@ -1,29 +1,78 @@
 namespace WhiskerWard.Game;
 
-/// <summary>One class of the object store.</summary>
-public sealed class ParseClass(string root) // TODO
+/// <summary>One class of the object store. Each query returns its result at once and fills it when the reply comes.</summary>
+public sealed class ParseClass(string root)
 {
+    public static readonly ParseClass users = new("/users");
+    public static readonly ParseClass files = new("/files");
+
     public readonly string root = root;
 
-    public ParseInstance New() => new();
-    public ParseInstanceCollection List(string? query, Action? done) => new();
+    public string className => root switch
+    {
+        "/users" => "_User",
+        "/files" => "_Files",
+        _ => root.Split('/') is ["", "classes", var name] ? name : throw new InvalidOperationException("Invalid root"),
+    };
+
+    static RestStore Store => RestStore.Instance;
+
+    /// <summary>Poll <see cref="ParseResult.isDone"/> for the answer.</summary>
+    public static ParseInstance Authenticate(string username, string password)
+    {
+        var user = users.New();
+        string query = $"username={Uri.EscapeDataString(username)}&password={Uri.EscapeDataString(password)}";
+        user.Exchange(Store.Request("GET", "/login?" + query), (reply, _) => user.json = reply, null);
+        return user;
+    }
+
+    public ParseInstance New() => new(this);
+
+    /// <param name="codeType">0 or 1; any other leaves the object without fields.</param>
+    public ParseInstance Get(string objectId, Action? done = null, int codeType = 0) =>
+        Fetch(Store.Request("GET", PathOf(objectId)), done, keepFields: codeType is 0 or 1);
+
+    public ParseInstance RunCloudCode(object? parameters, Action? done) =>
+        Fetch(Store.RequestCloudAPI("POST", root, parameters), done, keepFields: true);
+
+    public ParseInstanceCollection List(Action? done) => List(null, done);
+
+    /// <param name="query">A condition in JSON, or null for all.</param>
+    public ParseInstanceCollection List(string? query, Action? done) =>
+        Collect(query == null ? root : $"{root}?where={Uri.EscapeDataString(query)}", done);
+
     public ParseInstanceCollection ListQuery(string condition, Action? done) => List(condition, done);
-}
 
-/// <summary>One object of the store and the outcome of its last request.</summary>
-public sealed class ParseInstance // TODO
-{
-    public string? error;
+    public ParseInstanceCollection ListMatchingRecord(string key, object? value, Action? done) =>
+        List(JsonTool.Serialize(new Dictionary<string, object?> { [key] = value }), done);
 
-    public T? Get<T>(string key) => default;
-    public void Set(string key, object? value) { }
-    public void Create(Action? done = null) { }
-    public void Update(Action? done = null) { }
-}
+    /// <param name="query">The text after "?", already escaped.</param>
+    public ParseInstanceCollection ListAction(string query, Action? done) => Collect($"{root}?{query}", done);
 
-/// <summary>The answer to a query.</summary>
-public sealed class ParseInstanceCollection // TODO
-{
-    public string? error;
-    public ParseInstance[] items = [];
+    internal string PathOf(string? objectId) => $"{root}/{Uri.EscapeDataString(objectId ?? "")}";
+
+    ParseInstance Fetch(WebRequest request, Action? done, bool keepFields)
+    {
+        var result = new ParseInstance(this) { uri = request.Url };
+        result.Exchange(request, (reply, _) => result.json = keepFields ? reply : [], done);
+        return result;
+    }
+
+    ParseInstanceCollection Collect(string path, Action? done)
+    {
+        var request = Store.Request("GET", path);
+        var result = new ParseInstanceCollection(this) { uri = request.Url };
+        result.Exchange(request, (reply, _) =>
+        {
+            if (reply.GetValueOrDefault("results") is not List<object?> rows || !rows.TrueForAll(row => row is Dictionary<string, object?>))
+                throw new InvalidDataException("The reply holds no results.");
+            result.items = [.. rows.Select(row => new ParseInstance(this) { json = (Dictionary<string, object?>)row! })];
+            result.count = reply.GetValueOrDefault("count") as int? ?? 0;
+        }, () =>
+        {
+            if (result.error != null) Log.Info($"{result.uri}: {result.error}");
+            done?.Invoke();
+        });
+        return result;
+    }
 }

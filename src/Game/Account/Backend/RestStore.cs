@@ -1,9 +1,56 @@
+using System.Text;
+
 namespace WhiskerWard.Game;
 
-/// <summary>The client of the backend's object store.</summary>
-public sealed class RestStore // TODO
+public enum CloudServiceName { Parse, AVOS, Parlo }
+
+/// <summary>One hosted object store. Paths are appended to its address, which ends without "/".</summary>
+public sealed record CloudConfig(CloudServiceName serviceName, string url, string headerKey, string headerID, string key, string id);
+
+/// <summary>Builds requests for the object store that is chosen at the moment.</summary>
+public sealed class RestStore
 {
     public static RestStore Instance => Runtime.Shared<RestStore>();
 
     public int curConfig;
+
+    /// <summary>The service table. The game's own backend is entry 3; the others are vacant.</summary>
+    public CloudConfig?[] config
+    {
+        get => field ?? [null, null, null, OwnBackend];
+        set;
+    }
+
+    static CloudConfig OwnBackend => new(
+        CloudServiceName.Parlo, Deployment.Current.Address.TrimEnd('/'), "X-API-SIG", "X-API-ID", AppIdentifier.AppSecret, AppIdentifier.AppId);
+
+    public CloudConfig GetCurConfig()
+    {
+        const string Problem = "current config index out of range!";
+        if (config.ElementAtOrDefault(curConfig) is { } service) return service;
+        Log.Error(Problem);
+        throw new InvalidOperationException(Problem);
+    }
+
+    public WebRequest Request(string method, string path, object? payLoad = null) =>
+        Build(method, path, "application/json", payLoad == null ? null : Encoding.UTF8.GetBytes(JsonTool.Serialize(payLoad)));
+
+    public WebRequest RequestFile(string method, string path, byte[]? contents) =>
+        Build(method, "/files/" + Uri.EscapeDataString(path), "application/octet-stream", contents);
+
+    public WebRequest RequestCloudAPI(string method, string path, object? payLoad)
+    {
+        Log.Info($"{curConfig}");
+        return Request(method, path, payLoad ?? new());
+    }
+
+    WebRequest Build(string method, string path, string contentType, byte[]? body)
+    {
+        var service = GetCurConfig();
+        return new(service.url + path, body)
+        {
+            Method = method,
+            Headers = new() { [service.headerID] = service.id, [service.headerKey] = service.key, ["Content-Type"] = contentType },
+        };
+    }
 }

@@ -8,7 +8,7 @@ public sealed class AvatarProxy() : Proxy(MPEnums.PROXY_AVATAR)
     const int NoDiscount = -99;
 
     static DoctorProxy Roster => Px<DoctorProxy>();
-    static AllSaveData Save => Px<SaveDataProxy>().SAVE_DATA;
+    static AllSaveData Save => Px<SaveDataProxy>().m_allSavedata;
 
     /// <summary>A new record with nothing but a look, which may include things that the player has not bought.</summary>
     public DoctorVO getRandomDoctorVO()

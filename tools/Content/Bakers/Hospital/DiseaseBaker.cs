@@ -34,7 +34,7 @@ public sealed class DiseaseBaker : Baker
             Converters = [new SourceLabels()],
         }));
 
-    static SickVO Sick(Disease disease) => new()
+    public static SickVO Sick(Disease disease) => new()
     {
         m_id = disease.Id,
         m_displayName = disease.Row["name"],

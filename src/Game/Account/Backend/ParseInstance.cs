@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace WhiskerWard.Game;
+
+/// <summary>One object of the store. It runs one request at a time.</summary>
+public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClass)
+{
+    const string Kind = "__type", FileName = "__name", FileContent = "__content";
+
+    /// <summary>Texts, numbers, flags, maps, lists and a file's bytes.</summary>
+    public Dictionary<string, object?> json = [];
+    public readonly List<string> dirtyFields = [];
+    public Action<string>? errorCallback;
+
+    public string? objectId => json.GetValueOrDefault(nameof(objectId)) as string;
+    public DateTime createdAt => Moment(nameof(createdAt));
+    public DateTime updatedAt => Moment(nameof(updatedAt));
+
+    Dictionary<string, object?> Pointer => new() { [Kind] = "Pointer", ["className"] = parseClass.className, ["objectId"] = objectId };
+
+    /// <summary>An absent field is the type's default; one of another type throws.</summary>
+    public T? Get<T>(string key) => json.GetValueOrDefault(key) is { } value ? (T)value : default;
+
+    public ParseInstance? GetPointer(string key)
+    {
+        if (json.GetValueOrDefault(key) is not Dictionary<string, object?> map || map.GetValueOrDefault(Kind) is not "Pointer") return null;
+        var target = map["className"] is "_User" ? ParseClass.users : new("/classes/" + Uri.EscapeDataString($"{map["className"]}"));
+        return target.Get($"{map["objectId"]}");
+    }
+
+    public ParseInstanceCollection FindReferencesIn(ParseClass otherClass, string key) =>
+        otherClass.List(JsonTool.Serialize(new Dictionary<string, object> { [key] = Pointer }) + " ", null);
+
+    /// <summary>For a file, the key is its name and the value its bytes.</summary>
+    public void Set(string key, object? value)
+    {
+        if (value is ParseInstance other) json[key] = other.Pointer;
+        else if (parseClass.className == "_Files") (json[Kind], json[FileName], json[FileContent]) = ("File", key, value);
+        else json[key] = value;
+        dirtyFields.Add(key);
+    }
+
+    public void SetErrorCallback(Action<string>? action) => errorCallback = action;
+
+    public void Create(Action? done = null)
+    {
+        RequireIdle("create");
+        Write(Upload(json, "POST", parseClass.root), (reply, request) =>
+        {
+            uri = reply.GetValueOrDefault("url") as string ?? request.ResponseHeaders.GetValueOrDefault("Location") ?? uri;
+            Copy(reply, nameof(objectId), nameof(createdAt));
+        }, () =>
+        {
+            try
+            {
+                done?.Invoke();
+            }
+            catch (Exception failure)
+            {
+                error = "ParseInstance create callback exception:" + failure.Message;
+            }
+        });
+    }
+
+    /// <summary>Sends the fields that were set since the last update.</summary>
+    public void Update(Action? done = null)
+    {
+        RequireIdle("update");
+        var changes = dirtyFields.Distinct().ToDictionary(key => key, json.GetValueOrDefault);
+        var request = Upload(changes, "PUT", parseClass.PathOf(objectId));
+        dirtyFields.Clear();
+        Write(request, (reply, _) => Copy(reply, nameof(updatedAt)), done);
+    }
+
+    public void Delete()
+    {
+        RequireIdle("delete");
+        Write(RestStore.Instance.Request("DELETE", parseClass.PathOf(objectId)), (reply, _) => json = reply, null);
+    }
+
+    static WebRequest Upload(Dictionary<string, object?> fields, string method, string path) => fields.GetValueOrDefault(Kind) is "File"
+        ? RestStore.Instance.RequestFile("POST", $"{fields[FileName]}", fields[FileContent] as byte[])
+        : RestStore.Instance.Request(method, path, fields);
+
+    void Write(WebRequest request, Action<Dictionary<string, object?>, WebRequest> read, Action? done) => Exchange(request, read, () =>
+    {
+        if (error != null) Log.Warning(error);
+        done?.Invoke();
+    }, errorCallback);
+
+    void Copy(Dictionary<string, object?> reply, params string[] keys)
+    {
+        foreach (string key in keys) json[key] = reply.GetValueOrDefault(key);
+    }
+
+    void RequireIdle(string operation)
+    {
+        if (!isDone) throw new InvalidOperationException($"Cannot {operation} while operation is in progress.");
+    }
+
+    DateTime Moment(string key) => DateTime.Parse((string)json[key]!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+}
