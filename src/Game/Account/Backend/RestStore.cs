@@ -22,7 +22,7 @@ public sealed class RestStore
     }
 
     static CloudConfig OwnBackend => new(
-        CloudServiceName.Parlo, Deployment.Current.Address.TrimEnd('/'), "X-API-SIG", "X-API-ID", AppIdentifier.AppSecret, AppIdentifier.AppId);
+        CloudServiceName.Parlo, Deployment.Current.Address.TrimEnd('/'), "X-API-SIG", "X-API-ID", AppIdentifier.Sig, AppIdentifier.Id);
 
     public CloudConfig GetCurConfig()
     {

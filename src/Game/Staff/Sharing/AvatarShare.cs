@@ -12,7 +12,7 @@ public static class AvatarShare
     static string Url => Deployment.Current.Url("share.ashx");
 
     /// <summary>The service derives the same salt from the application's secret.</summary>
-    static string Salt => MD5Tool.GetMD5(AppIdentifier.AppSecret);
+    static string Salt => MD5Tool.GetMD5(AppIdentifier.Sig);
 
     /// <param name="done">Given the short id, or null after any failure.</param>
     public static void Store(SwapAvatarInfoVO swap, Action<string?> done)
