@@ -8,6 +8,10 @@ sealed class SickroomProxy() : Proxy(MPEnums.PROXY_SICKROOM)
     public List<SickroomStatusVO> SICKROOM_STATUS_LIST => [];
     public List<string> UNLOCKED_SICKROOMS => [];
     public int ALL_SATISFACTION => 0;
+    public string? GetSickroomWithDoctor(string id) => null;
+    public SickroomVO GetRoom(string id) => new();
+    public bool HasDoctor(string id) => false;
+    public void RefreshSickroomStar(string id) { }
     public SickroomStatusVO GetSickroomStatusById(string id) => new(id);
     public void ChangeSickroomStatus(string id, int status) { }
     public float GetTheoryWorkingTime(string id) => 0;
@@ -20,10 +24,7 @@ sealed class SickProxy() : Proxy(MPEnums.PROXY_SICK)
     public SickVO? GetSickById(string id) => null;
 }
 
-sealed class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
-{
-    public DoctorVO? GetDoctorById(string id) => null;
-}
+public class MutiSpriteItem : Component;
 
 sealed class MapRegionProxy() : Proxy(MPEnums.PROXY_MAP_REGION)
 {
