@@ -11,7 +11,7 @@ public abstract class Notifier
     public void SendNotification(string name, object? body = null, string? type = null) => Facade.Notify(new(name, body, type));
 
     /// <summary>The registered proxy of a class.</summary>
-    protected T Px<T>() where T : Proxy => Facade.Proxy<T>();
+    protected static T Px<T>() where T : Proxy => Facade.Current.Proxy<T>();
 }
 
 /// <summary>A named holder of state and of the rules that change it.</summary>
