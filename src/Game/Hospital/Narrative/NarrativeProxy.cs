@@ -1,0 +1,76 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A joke that was downloaded.</summary>
+public sealed class ExSickJokeVO(string id = "")
+{
+    public string m_id = id;
+    public LocalizeText m_joke = new();
+}
+
+/// <summary>Flavour texts: jokes for the shops and complaints for the HUD, each with a downloadable extra set.</summary>
+public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
+{
+    readonly ExtraTexts<ExSickJokeVO> m_exJokes = new("exjokes.dat", (key, text) => new(key) { m_joke = text });
+    readonly ExtraTexts<LocalizeText> m_exBoardcast = new("exboardcast.dat", (_, text) => text);
+
+    public List<SickJokeVO> SICK_JOKES { get; private set; } = [];
+    public List<string> BOARDCAST { get; private set; } = [];
+    public List<ExSickJokeVO> EX_SICK_JOKES => m_exJokes.Entries;
+    public List<LocalizeText> EX_BOARDCAST => m_exBoardcast.Entries;
+
+    public void SetData(List<SickJokeVO> jokes, List<string> complaints)
+    {
+        SICK_JOKES = jokes;
+        // These two speak of the world outside the game.
+        BOARDCAST = complaints.FindAll(key => key is not ("complain_033" or "complain_035") || GameChannelMgr.SharedInstance.AllowOutsideLink);
+    }
+
+    public void LoadCache()
+    {
+        m_exJokes.LoadCache();
+        m_exBoardcast.LoadCache();
+    }
+
+    public void UpdateExJoke(string? url, string? md5) => m_exJokes.Update(url, md5);
+
+    public void UpdateExBoardcast(string? url, string? md5) => m_exBoardcast.Update(url, md5);
+
+    /// <summary>One downloaded table of texts and its cache file. A table that does not load changes neither.</summary>
+    sealed class ExtraTexts<T>(string fileName, Func<string, LocalizeText, T> toEntry)
+    {
+        public List<T> Entries { get; private set; } = [];
+
+        string CacheFile => Path.Combine(App.DataFolder, fileName);
+
+        public void LoadCache()
+        {
+            if (File.Exists(CacheFile)) TryLoad(File.ReadAllBytes(CacheFile));
+        }
+
+        public void Update(string? url, string? md5)
+        {
+            if (string.IsNullOrEmpty(url) || string.IsNullOrEmpty(md5)) return;
+            if (File.Exists(CacheFile) && md5.Equals(MD5Tool.GetMD5(File.ReadAllBytes(CacheFile)), StringComparison.OrdinalIgnoreCase)) return;
+            GameFacade.Instance.DownloadFile(url, reply =>
+            {
+                if (string.IsNullOrEmpty(reply.Error) && TryLoad(reply.Bytes)) File.WriteAllBytes(CacheFile, reply.Bytes);
+            });
+        }
+
+        bool TryLoad(byte[] bytes)
+        {
+            var table = new LocalizeTextGroup();
+            try
+            {
+                table.Load(EncryptTool.Decryptor(bytes));
+            }
+            catch (Exception error) when (error is System.Security.Cryptography.CryptographicException or FormatException or ArgumentException)
+            {
+                return false;
+            }
+
+            Entries = table.KEY_LIST.ConvertAll(key => toEntry(key, new() { KEY = key, LOCALIZE_GROUP = table }));
+            return true;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The bubble over a sickroom that says what it needs.</summary>
+public sealed class SickroomCenter : Component
+{
+    const int Hidden = -1;
+
+    public SceneObject m_bubble = null!;
+    public SceneObject m_nodeNotReserch = null!;
+    public SceneObject m_nodeFinishReserch = null!;
+    public SceneObject m_nodeFinishUpgrade = null!;
+    public SceneObject m_nodeHarvest = null!;
+    public SceneObject m_nodeNeedDoctor = null!;
+
+    int m_currentStatus = Hidden;
+
+    public bool IS_BUBBLE_ENABLE => m_bubble.Active;
+
+    public void ShowBubble(SickroomStatusVO state)
+    {
+        if (state.m_status == m_currentStatus) return;
+        m_currentStatus = state.m_status;
+        m_bubble.Active = true;
+        m_nodeNotReserch.Active = m_currentStatus == SICKROOM_STATUS_UNLOCKED;
+        m_nodeNeedDoctor.Active = m_currentStatus == SICKROOM_STATUS_WORKING;
+        m_nodeHarvest.Active = m_currentStatus == SICKROOM_STATUS_HARVEST;
+        m_nodeFinishReserch.Active = m_currentStatus == SICKROOM_STATUS_FINISH_RESEARCH;
+        m_nodeFinishUpgrade.Active = m_currentStatus == SICKROOM_STATUS_FINISH_UPGRADE;
+    }
+
+    public void HideBubble() => (m_bubble.Active, m_currentStatus) = (false, Hidden);
+}

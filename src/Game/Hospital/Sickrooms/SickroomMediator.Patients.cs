@@ -1,0 +1,132 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+// The queue: who sits where, who is treated next and who goes home.
+public sealed partial class SickroomMediator
+{
+    const float FillInterval = 0.25f;
+    const float FirstPatientZoom = 1.2f;
+
+    /// <summary>The seats; the patient on the first is next.</summary>
+    readonly List<WaittingArea> m_waittingAreas = [];
+    WaittingArea? m_therapyArea;
+    Patient? m_firstPatient;
+
+    /// <summary>Seats the patients of a sickroom that was at work when the game began; two sickrooms at a time.</summary>
+    void scheduleFill()
+    {
+        if (!IsWorking) return;
+        int turn = (NumberConvert.FindInt(sickroomId) - 1) / 2;
+        if (turn > 0) Delay(turn * FillInterval, fill);
+        else fill();
+    }
+
+    // By its turn the sickroom may have filled up, or have sent for patients itself.
+    void fill()
+    {
+        if (!IsWorking) return;
+        foreach (var seat in m_waittingAreas)
+            if (seat.people == null) place(CreatePatientCmd.Request(sickroomId), seat);
+        if (m_therapyArea is not { people: null }) return;
+        var patient = place(CreatePatientCmd.Request(sickroomId), m_therapyArea);
+        patient.EnableCollider(false);
+        patient.Owner.Active = false;
+        m_therapyMachine?.Working(patient.IS_VIP);
+    }
+
+    Patient place(Patient patient, WaittingArea spot)
+    {
+        Map.AddMoveableItem(patient, spot, 0);
+        spot.people = patient;
+        return patient;
+    }
+
+    void showFirstPatient()
+    {
+        if (m_waittingAreas is not [{ people: null } seat, ..]) return;
+        Send(MSG_CREATE_FIRST_PATIENT, null, sickroomId);
+        m_firstPatient = place(m_pxBridge.CREATED_PATIENT!, seat);
+        m_firstPatient.m_notation?.PlayLoop();
+        Send(MSG_MOVE_TO_GRID, seat);
+        Send(MSG_MAP_SCALE, FirstPatientZoom, bool.FalseString);
+    }
+
+    /// <summary>From here on the first patient waits like any other.</summary>
+    void welcomeFirstPatient()
+    {
+        m_firstPatient?.CleanNotation();
+        m_firstPatient?.m_isFirstPatient = false;
+        m_firstPatient = null;
+    }
+
+    void askForPatients()
+    {
+        askFor(m_therapyArea);
+        m_waittingAreas.ForEach(askFor);
+    }
+
+    void askFor(WaittingArea? spot)
+    {
+        if (spot is { people: null }) Send(MSG_SICKROOM_NEED_PATIENT, spot, sickroomId);
+    }
+
+    void dismissPatients()
+    {
+        m_therapyMachine?.Idle();
+        packOff(m_therapyArea);
+        foreach (var seat in m_waittingAreas)
+            if (seat.people != m_firstPatient) packOff(seat);
+    }
+
+    static void packOff(WaittingArea? spot)
+    {
+        if (spot?.people is not { } patient) return;
+        patient.Owner.Active = true;
+        Send(MSG_PACK_OFF_PATIENT, patient);
+        spot.people = null;
+    }
+
+    void finishPatient(bool misdiagnosed)
+    {
+        if (m_therapyArea?.people is Patient treated)
+        {
+            packOff(m_therapyArea);
+            showOutcome(treated, misdiagnosed);
+        }
+
+        if (!IsWorking || m_waittingAreas.Count == 0 || m_therapyArea == null) return;
+        if (m_waittingAreas[0].people is Patient next)
+        {
+            PathCache.Inst.TrackDstSickRoom(m_therapyArea);
+            next.EnableCollider(false);
+            moveUp(m_waittingAreas[0], m_therapyArea);
+        }
+
+        for (int i = 1; i < m_waittingAreas.Count; i++) moveUp(m_waittingAreas[i], m_waittingAreas[i - 1]);
+        askFor(m_waittingAreas[^1]);
+    }
+
+    static void moveUp(WaittingArea from, WaittingArea to)
+    {
+        from.people?.AddDest(to);
+        (to.people, from.people) = (from.people, null);
+    }
+
+    void showOutcome(Patient patient, bool misdiagnosed)
+    {
+        if (misdiagnosed) patient.ShowMissEffect();
+        else patient.ShowHappyEffect();
+        if (!misdiagnosed && leavesGift(patient)) patient.AddGiftEmoji();
+        else patient.AddFinishEmoji(isHappy: !misdiagnosed);
+    }
+
+    bool leavesGift(Patient patient)
+    {
+        var gifts = Px<PatientGiftProxy>();
+        return gifts.GetCollectibleGiftById(patient.m_patientVO?.m_collectibleGiftID) is { } gift
+            && Rng.Value <= gift.m_droppedPossibility
+            && Px<RemoteConfigProxy>().IsEnable("AllowPatientGift", false)
+            && gifts.canGiveGift();
+    }
+}
