@@ -40,20 +40,20 @@ public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
     {
         public List<T> Entries { get; private set; } = [];
 
-        string CacheFile => Path.Combine(App.DataFolder, fileName);
+        string CachePath => Path.Combine(App.DataFolder, fileName);
 
         public void LoadCache()
         {
-            if (File.Exists(CacheFile)) TryLoad(File.ReadAllBytes(CacheFile));
+            if (CacheFile.Read(CachePath) is { } cached) TryLoad(cached);
         }
 
         public void Update(string? url, string? md5)
         {
             if (string.IsNullOrEmpty(url) || string.IsNullOrEmpty(md5)) return;
-            if (File.Exists(CacheFile) && md5.Equals(MD5Tool.GetMD5(File.ReadAllBytes(CacheFile)), StringComparison.OrdinalIgnoreCase)) return;
+            if (CacheFile.Read(CachePath) is { } cached && md5.Equals(MD5Tool.GetMD5(cached), StringComparison.OrdinalIgnoreCase)) return;
             GameFacade.Instance.DownloadFile(url, reply =>
             {
-                if (string.IsNullOrEmpty(reply.Error) && TryLoad(reply.Bytes)) File.WriteAllBytes(CacheFile, reply.Bytes);
+                if (string.IsNullOrEmpty(reply.Error) && TryLoad(reply.Bytes)) CacheFile.Write(CachePath, reply.Bytes);
             });
         }
 

@@ -3,10 +3,10 @@ namespace WhiskerWard.Game;
 /// <summary>Turns four gifts into some pill, and starts the rest.</summary>
 public sealed class ResearchPillCmd : Command
 {
-    public override void Execute(Notification notification)
+    public override void Execute(Notification note)
     {
         Log.Warning("researchPillCmd");
-        if (notification.Body is not CollectibleGiftVO?[] slots || slots.Contains(null)) return;
+        if (note.Body is not CollectibleGiftVO?[] slots || slots.Contains(null)) return;
         var pills = Px<PillProxy>();
         CollectibleGiftVO[] gifts = slots!;
         var pill = pills.GetFinalPill(gifts);
@@ -19,11 +19,11 @@ public sealed class ResearchPillCmd : Command
 /// <summary>Makes more of a pill from its recorded formula.</summary>
 public sealed class MakePillCmd : Command
 {
-    public override void Execute(Notification notification)
+    public override void Execute(Notification note)
     {
         Log.Warning("MakePillCMd");
         var pills = Px<PillProxy>();
-        if (notification.Body is not PillVO pill || pills.GetPillFormula(pill.m_id) is not { } formula) return;
+        if (note.Body is not PillVO pill || pills.GetPillFormula(pill.m_id) is not { } formula) return;
         Send(MsgEnums.MSG_MAKE_PILL_DONE, pill, $"{pills.MakeBatch(pill, formula)}");
     }
 }
@@ -31,7 +31,7 @@ public sealed class MakePillCmd : Command
 /// <summary>Shortens the rest for a video, or ends it for gems. Whatever the answer, it reports back.</summary>
 public sealed class InstantPillResearchCmd : Command
 {
-    public override void Execute(Notification notification)
+    public override void Execute(Notification note)
     {
         var pills = Px<PillProxy>();
         if (Px<AdProxy>().CanWatchVideoAd(GameEnums.AD_SPEEDUP_TYPE_OTHER, false, "InstantPillResearch"))

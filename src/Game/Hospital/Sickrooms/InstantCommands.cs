@@ -35,7 +35,7 @@ public abstract class InstantCommand(int phase, string source, string question, 
             if (!stillWaiting() || !SkipPayment.TryPay(price)) return;
             Finish(room, state, rest);
             Px<SaveDataProxy>().Save();
-            Track(gemEvent, room.m_id, (long)price.m_amount);
+            Track(gemEvent, room.m_id, (int)price.m_amount);
         }
     }
 

@@ -3,7 +3,7 @@ namespace WhiskerWard.Game;
 /// <summary>Spends research points to discover the region's next disease.</summary>
 public sealed class ScanNewSickCmd : Command
 {
-    public override void Execute(Notification notification)
+    public override void Execute(Notification note)
     {
         var (regions, profile) = (Px<MapRegionProxy>(), Px<ProfileProxy>());
         if (regions.GetNextScanableSick() is not { } leaf) return;

@@ -8,8 +8,8 @@ public abstract class SickroomCommand : Command
     protected static SickroomProxy Sickrooms => Px<SickroomProxy>();
     protected static ProfileProxy Profile => Px<ProfileProxy>();
 
-    public sealed override void Execute(Notification notification) =>
-        Execute(Sickrooms.GetRoom(notification.Type!), Sickrooms.GetSickroomStatusById(notification.Type!), notification.Body);
+    public sealed override void Execute(Notification note) =>
+        Execute(Sickrooms.GetRoom(note.Type!), Sickrooms.GetSickroomStatusById(note.Type!), note.Body);
 
     protected abstract void Execute(SickroomVO room, SickroomStatusVO state, object? body);
 }
@@ -71,7 +71,7 @@ public sealed class UpgradeSickroomCmd : SickroomCommand
         TriggerMission(MISSION_TRIGGER_TYPE_UPGRADE_SICKROOM, 1, id);
         Profile.SpendMoney(price);
         Send(MsgEnums.MSG_CLOSE_SICKROOM_OPTION);
-        if (price.m_unit == MONETARY_GEM) Track(GameDefines.EVENT_NAME_USEGEM_UPGRADE_SICKROOM, id, (long)price.m_amount);
+        if (price.m_unit == MONETARY_GEM) Track(GameDefines.EVENT_NAME_USEGEM_UPGRADE_SICKROOM, id, (int)price.m_amount);
     }
 }
 
@@ -117,7 +117,7 @@ public sealed class ClickSickroomCmd : SickroomCommand
                 ShowMessage("text_183", Tr("text_187"));
                 break;
             case SICKROOM_STATUS_WORKING when state.m_unharvestSickman == 0:
-                AudioMgr.Instance.PlayButtonClickSE();
+                AudioMgr.SharedInstance.PlayButtonClickSE();
                 passTapToVip(id);
                 break;
             case SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST:
@@ -127,7 +127,7 @@ public sealed class ClickSickroomCmd : SickroomCommand
                 break;
             case SICKROOM_STATUS_FINISH_RESEARCH or SICKROOM_STATUS_FINISH_UPGRADE:
                 playTapEffect(id);
-                AudioMgr.Instance.PlayButtonGetCoinSE();
+                AudioMgr.SharedInstance.PlayButtonGetCoinSE();
                 Sickrooms.ChangeSickroomStatus(id, SICKROOM_STATUS_WORKING);
                 Send(MsgEnums.MSG_TRIGGER_TUTORIAL_START_SICKROOM);
                 break;

@@ -1,3 +1,0 @@
-namespace WhiskerWard.Game;
-
-public partial class WaittingArea; // TODO
