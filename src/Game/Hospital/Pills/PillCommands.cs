@@ -34,7 +34,7 @@ public sealed class InstantPillResearchCmd : Command
     public override void Execute(Notification note)
     {
         var pills = Px<PillProxy>();
-        if (Px<AdProxy>().CanWatchVideoAd(GameEnums.AD_SPEEDUP_TYPE_OTHER, false, "InstantPillResearch"))
+        if (Px<AdProxy>().CanWatchVideoAd(GameEnums.AD_SPEEDUP_TYPE_INSTANT_OTHERS, false, "InstantPillResearch"))
         {
             Px<AdProxy>().ShowVideoAd(watched, () => Notice(Tr("text_628"), done));
             return;

@@ -11,7 +11,7 @@ public abstract class InstantCommand(int phase, string source, string question, 
     protected override void Execute(SickroomVO room, SickroomStatusVO state, object? body)
     {
         float rest = Sickrooms.GetTimeLeft(room.m_id);
-        if (Px<AdProxy>().CanWatchVideoAd(AD_SPEEDUP_TYPE_SICKROOM, false, source))
+        if (Px<AdProxy>().CanWatchVideoAd(AD_SPEEDUP_TYPE_INSTANT_SICKROOM, false, source))
         {
             Track(videoEvent, room.m_id);
             Px<AdProxy>().ShowVideoAd(watched, null);

@@ -181,7 +181,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         post.people?.DestroySelf();
         Effects.Release(m_sickroomDoctorEffect);
         (post.people, m_sickroomDoctorEffect) = (null, null);
-        if (Px<DoctorProxy>().GetDoctorById(m_sickroomStatus.m_doctor) is { } doctor) placeDoctor(doctor, post);
+        if (HasDoctor && Px<DoctorProxy>().GetDoctorById(m_sickroomStatus.m_doctor!) is { } doctor) placeDoctor(doctor, post);
         if (withAnimation && m_sickroomDoctorEffect == null) playEffect(GameDefines.EFFECT_DOCTOR_CHANGE, post);
     }
 
