@@ -18,8 +18,8 @@ public sealed partial class GameFacade
         RegisterProxy(new DoctorProxy());
         RegisterProxy(new ProfileProxy());
         RegisterProxy(new NameProxy());
-        // RegisterProxy(new HospitalProxy());
-        // RegisterProxy(new PatientProxy());
+        RegisterProxy(new HospitalProxy());
+        RegisterProxy(new PatientProxy());
         RegisterProxy(new EventProxy());
         RegisterProxy(new SecretaryProxy());
         RegisterProxy(new NotificationProxy());
@@ -43,9 +43,9 @@ public sealed partial class GameFacade
         RegisterProxy(new IAPProxy());
         RegisterProxy(new TwoDcodeProxy());
         RegisterProxy(new WuKongProxy());
-        // RegisterProxy(new NarrativeProxy());
+        RegisterProxy(new NarrativeProxy());
         RegisterProxy(new TroubleProxy());
-        // RegisterProxy(new PatientGiftProxy());
+        RegisterProxy(new PatientGiftProxy());
         RegisterProxy(new AvatarProxy());
         RegisterProxy(new WatchProxy());
         RegisterProxy(new SaverSyncProxy());
@@ -54,7 +54,7 @@ public sealed partial class GameFacade
         RegisterProxy(new ChristmasSockProxy());
         // RegisterProxy(new StatueProxy());
         RegisterProxy(new TempDataProxy());
-        // RegisterProxy(new PillProxy());
+        RegisterProxy(new PillProxy());
         RegisterProxy(new AdPlayerProxy());
         RegisterProxy(new WechatProxy());
     }
@@ -64,28 +64,28 @@ public sealed partial class GameFacade
         // RegisterCommand<CompatibilityCheckCmd>(MSG_CHECK_COMPATIBILITY);
         // RegisterCommand<InitGameDataCmd>(MSG_GAME_STARTUP);
         // RegisterCommand<InitGameLogicCmd>(MSG_INIT_GAME_DATA_DONE);
-        // RegisterCommand<ClickSickroomCmd>(MSG_CLICK_SICKROOM);
-        // RegisterCommand<BuildingSickroomCmd>(MSG_BUILDING_SICKROOM);
-        // RegisterCommand<InstantBuildingCmd>(MSG_INSTANT_BUILDING);
-        // RegisterCommand<ScanNewSickCmd>(MSG_SCAN_NEW_SICK);
+        RegisterCommand<ClickSickroomCmd>(MSG_CLICK_SICKROOM);
+        RegisterCommand<BuildingSickroomCmd>(MSG_BUILDING_SICKROOM);
+        RegisterCommand<InstantBuildingCmd>(MSG_INSTANT_BUILDING);
+        RegisterCommand<ScanNewSickCmd>(MSG_SCAN_NEW_SICK);
         // RegisterCommand<GetRewardsCmd>(MSG_GET_REWARDS);
         RegisterCommand<TrainingDoctorCmd>(MSG_TRAINING_DOCTOR);
         RegisterCommand<FireDoctorCmd>(MSG_FIRE_DOCTOR);
         RegisterCommand<HireDoctorCmd>(MSG_HIRE_DOCTOR);
         RegisterCommand<DispatchDoctorCmd>(MSG_DISPATCH_DOCTOR);
-        // RegisterCommand<UpgradeSickroomCmd>(MSG_UPGRADE_SICKROOM);
-        // RegisterCommand<PackOffPatientCmd>(MSG_PACK_OFF_PATIENT);
-        // RegisterCommand<CreatePatientCmd>(MSG_CREATE_PATIENT);
+        RegisterCommand<UpgradeSickroomCmd>(MSG_UPGRADE_SICKROOM);
+        RegisterCommand<PackOffPatientCmd>(MSG_PACK_OFF_PATIENT);
+        RegisterCommand<CreatePatientCmd>(MSG_CREATE_PATIENT);
         RegisterCommand<CreateDoctorAvatarCmd>(MSG_CREATE_DOCTOR_AVATAR);
         RegisterCommand<ExpandMaxDoctorCmd>(MSG_EXPAND_MAX_DOCTOR);
         // RegisterCommand<DoSecretaryAffairCmd>(MSG_DO_SECRETARY_AFFAIR);
-        // RegisterCommand<InstantWorkingCmd>(MSG_INSTANT_WORKING);
+        RegisterCommand<InstantWorkingCmd>(MSG_INSTANT_WORKING);
         RegisterCommand<ExpandHireLimitCmd>(MSG_EXPAND_RECRUIT_LIMIT);
-        // RegisterCommand<ClickPatientCmd>(MSG_CLICK_PATIENT);
-        // RegisterCommand<CreateFirstPatientCmd>(MSG_CREATE_FIRST_PATIENT);
+        RegisterCommand<ClickPatientCmd>(MSG_CLICK_PATIENT);
+        RegisterCommand<CreateFirstPatientCmd>(MSG_CREATE_FIRST_PATIENT);
         // RegisterCommand<PurchaseItemCmd>(MSG_PURCHASE_ITEM);
-        // RegisterCommand<SatisfactionAdjustCmd>(MSG_ADJUST_SATISFACTION);
-        // RegisterCommand<InstantUpgradeCmd>(MSG_INSTANT_UPGRADE);
+        RegisterCommand<SatisfactionAdjustCmd>(MSG_ADJUST_SATISFACTION);
+        RegisterCommand<InstantUpgradeCmd>(MSG_INSTANT_UPGRADE);
         // RegisterCommand<EventStatisticCmd>(MSG_EVENT_STATISTIC);
         // RegisterCommand<RatingCmd>(MSG_ASK_RATING);
         // RegisterCommand<FetchDaliyBonusCmd>(MSG_FETCH_DAILY_BONUS);
@@ -119,14 +119,14 @@ public sealed partial class GameFacade
         // RegisterCommand<BuildCmd>(MSG_BUILD);
         // RegisterCommand<CheckMissionCmd>(MSG_CHECK_MISSION);
         // RegisterCommand<GetChristmasSockCmd>(MSG_GET_CHRISTMAS_SOCK);
-        // RegisterCommand<ResearchPillCmd>(MSG_RESEARCH_PILL);
-        // RegisterCommand<MakePillCmd>(MSG_MAKE_PILL);
-        // RegisterCommand<InstantPillResearchCmd>(MSG_INSTANT_PILL_RESEARCH);
+        RegisterCommand<ResearchPillCmd>(MSG_RESEARCH_PILL);
+        RegisterCommand<MakePillCmd>(MSG_MAKE_PILL);
+        RegisterCommand<InstantPillResearchCmd>(MSG_INSTANT_PILL_RESEARCH);
     }
 
     void RegisterMediators()
     {
-        // RegisterMediator(new HospitalMediator(m_hospitalScene));
+        RegisterMediator(new HospitalMediator(m_hospitalScene));
         // RegisterMediator(new TimeManagerMediator());
         // RegisterMediator(new GameEventMediator());
         // RegisterMediator(new DropItemMediator());
