@@ -99,7 +99,7 @@ public sealed class HospitalProxy() : Proxy(MPEnums.PROXY_HOSPITAL)
     public WaittingArea? GetRandomExit() => null;
 }
 
-public sealed class HospitalMediator() : BaseMediator(MPEnums.MEDIATOR_HOSPITAL)
+public sealed class HospitalMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_HOSPITAL, view)
 {
     public void RegistDragShop(DragShop shop) { }
 }
