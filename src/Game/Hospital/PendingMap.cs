@@ -114,11 +114,6 @@ static class PendingMapUtils
         public static void BlackSpriteRenderGo(SceneObject go, bool black) { }
     }
 
-    extension(DoctorVO doctor)
-    {
-        public void CheckDoctorProperty() { }
-    }
-
     extension(MapRegionProxy regions)
     {
         public LeafVO? GetNextScanableSick() => null;
