@@ -8,11 +8,18 @@ public static class TextSource
 {
     public const string FirstLanguage = "English";
 
+    /// <summary>These two translate the tables' texts and the parts of names; their keys are the texts themselves.</summary>
+    public const string TablesFile = "tables.txt", NamesFile = "names.txt";
+
     public static string[] Languages(ContentTree tree) =>
         [.. tree.Files("texts", "*.txt").Select(file => tree.ResourceName(file).Split('/')[1]).Prepend(FirstLanguage).Distinct()];
 
+    /// <summary>The screen texts of a language.</summary>
     public static IEnumerable<SourceText> Read(ContentTree tree, string language) =>
-        from file in tree.Files($"texts/{language}", "*.txt")
+        Read(tree.Files($"texts/{language}", "*.txt").Where(file => Path.GetFileName(file) is not (TablesFile or NamesFile)));
+
+    public static IEnumerable<SourceText> Read(IEnumerable<string> files) =>
+        from file in files
         from line in File.ReadLines(file).Index()
         let text = line.Item.Trim()
         where text is not ("" or ['#', ..])

@@ -62,6 +62,8 @@ public static partial class GameDefines
     public const string DROPPED_GROUP_DATA = "Settings/DropGroup";
     public const string DROPPED_ITEM_DATA = "Settings/Items";
     public const string FORBID_WORDS_DATA = "Settings/ForbidWords";
+    public const string GLOBAL_GIFT_PACK_DATA = "Settings/GiftpackVO";
+    public const string MOBILE_GIFT_PACK_DATA = "Settings/GiftpackVO_mobile";
     public const string WATCH_SICK_DATA = "Settings/WatchSickVO";
 
     // Templates and images

@@ -31,8 +31,7 @@ public static partial class GameDefines
 
     public static bool CAN_USE_QRCODE => GameChannelMgr.SharedInstance.CurrentSubChannelID != nameof(SUBCHANNELS.MiguCloud);
 
-    public static string GIFT_PACK_DATA =>
-        GameChannelMgr.SharedInstance.UseGlobalGiftpack ? "Settings/GiftpackVO" : "Settings/GiftpackVO_mobile";
+    public static string GIFT_PACK_DATA => GameChannelMgr.SharedInstance.UseGlobalGiftpack ? GLOBAL_GIFT_PACK_DATA : MOBILE_GIFT_PACK_DATA;
 
     public static string TIME_SERVER => string.Concat("TODO", "cloudcode/gettime");
     public static string CDN_SERVER => string.Concat("TODO", "cdn/");

@@ -1,167 +1,138 @@
 #nullable disable // A table whose resource is missing stays null.
 
+using System.Reflection;
+
 namespace WhiskerWard.Game;
+
+/// <summary>Names the resource of a table, and the one that some channels read instead. A list of texts is a line list.</summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class TableAttribute(params string[] resources) : Attribute
+{
+    public string[] Resources { get; } = resources;
+}
 
 /// <summary>The tables shipped with the game: read once at start-up, shared, and never changed.</summary>
 public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
 {
-    static readonly string[] ReadAhead =
+    public static readonly IReadOnlyList<(PropertyInfo Property, string[] Resources)> Tables =
     [
-        GameDefines.HOSPITAL_MAP_FILE, GameDefines.HOSPITAL_NAME_LIST, GameDefines.PATIENT_COMPLAIN, GameDefines.LAST_NAME_LIST,
-        GameDefines.FIRST_NAME_LIST, GameDefines.FORBID_WORDS_DATA, GameDefines.DOCTOR_LOCKED_DATA,
+        .. from property in typeof(GameDataProxy).GetProperties()
+           let table = property.GetCustomAttribute<TableAttribute>()
+           where table != null
+           select (property, table.Resources),
     ];
 
     readonly Dictionary<string, TextAsset> m_assetBuffer = [];
+    readonly List<(PropertyInfo Property, string Path, TextAsset Asset)> m_unparsed = [];
 
-    public TileMapVO TILE_MAP_DATA { get; private set; }
-    public List<SickroomVO> SICKROOMS_DATA { get; private set; }
-    public List<SickVO> SICKS_DATA { get; private set; }
-    public List<ClassificationVO> SICK_CLASSIFY_DATA { get; private set; }
-    public List<FlowerVO> FLOWERS_DATA { get; private set; }
-    public List<LeafVO> LEAFS_DATA { get; private set; }
-    public List<ConstellationVO> CONSTELLATIONS { get; private set; }
-    public List<TendencyVO> TENDENCIVES { get; private set; }
-    public List<TrainingVO> TRAININGS { get; private set; }
-    public List<string> LAST_NAME_DATA { get; private set; }
-    public List<string> FIRST_NAME_DATA { get; private set; }
-    public List<PatientVO> PATIENT_DATA { get; private set; }
-    public List<GameEventVO> EVENT_DATA { get; private set; }
-    public List<CatPatternVO> CAT_PATTERN_DATA { get; private set; }
-    public List<ColorGroupVO> COLOR_GROUP_DATA { get; private set; }
-    public List<ClothingGroupVO> CLOTHING_GROUP_DATA { get; private set; }
-    public List<FaceAvatarVO> FACE_AVATAR_DATA { get; private set; }
-    public List<StoryNodeVO> STORY_NODE_DATA { get; private set; }
-    public List<StoryTimeLineVO> STORY_TIME_LINE_DATA { get; private set; }
-    public List<SickLeaderboardVO> SICK_LEADERBOARD_DATA { get; private set; }
+    [Table(GameDefines.HOSPITAL_MAP_FILE)] public TileMapVO TILE_MAP_DATA { get; private set; }
+    [Table(GameDefines.SICKROOM_DATA)] public List<SickroomVO> SICKROOMS_DATA { get; private set; }
+    [Table(GameDefines.SICK_DATA)] public List<SickVO> SICKS_DATA { get; private set; }
+    [Table(GameDefines.SICK_CLASSIFY_DATA)] public List<ClassificationVO> SICK_CLASSIFY_DATA { get; private set; }
+    [Table(GameDefines.FLOWER_DATA)] public List<FlowerVO> FLOWERS_DATA { get; private set; }
+    [Table(GameDefines.LEAF_DATA)] public List<LeafVO> LEAFS_DATA { get; private set; }
+    [Table(GameDefines.CONSTELLATION_DATA)] public List<ConstellationVO> CONSTELLATIONS { get; private set; }
+    [Table(GameDefines.TENDENCY_DATA)] public List<TendencyVO> TENDENCIVES { get; private set; }
+    [Table(GameDefines.TRAINING_DATA)] public List<TrainingVO> TRAININGS { get; private set; }
+    [Table(GameDefines.LAST_NAME_LIST)] public List<string> LAST_NAME_DATA { get; private set; }
+    [Table(GameDefines.FIRST_NAME_LIST)] public List<string> FIRST_NAME_DATA { get; private set; }
+    [Table(GameDefines.PATIENT_DATA)] public List<PatientVO> PATIENT_DATA { get; private set; }
+    [Table(GameDefines.EVENT_DATA)] public List<GameEventVO> EVENT_DATA { get; private set; }
+    [Table(GameDefines.CAT_PATTERN_DATA)] public List<CatPatternVO> CAT_PATTERN_DATA { get; private set; }
+    [Table(GameDefines.COLOR_GROUP_DATA)] public List<ColorGroupVO> COLOR_GROUP_DATA { get; private set; }
+    [Table(GameDefines.CLOTHING_GROUP_DATA)] public List<ClothingGroupVO> CLOTHING_GROUP_DATA { get; private set; }
+    [Table(GameDefines.FACE_AVATAR_DATA)] public List<FaceAvatarVO> FACE_AVATAR_DATA { get; private set; }
+    [Table(GameDefines.STORY_NODE_DATA)] public List<StoryNodeVO> STORY_NODE_DATA { get; private set; }
+    [Table(GameDefines.STORY_TIME_LINE_DATA)] public List<StoryTimeLineVO> STORY_TIME_LINE_DATA { get; private set; }
+    [Table(GameDefines.SICK_LEADERBOARD_DATA)] public List<SickLeaderboardVO> SICK_LEADERBOARD_DATA { get; private set; }
+
+    [Table(GameDefines.SATISFACTION_LEADERBOARD_DATA)]
     public List<SatisfactionLeaderboardVO> SATISFACTION_LEADERBOARD_DATA { get; private set; }
-    public List<string> NPC_HOSPITAL_NAME { get; private set; }
-    public List<string> PATIENT_COMPLAIN { get; private set; }
-    public List<BeggerItemVO> BEGGAR_DATA { get; private set; }
-    public List<HireTypeVO> HIRE_TYPE_DATA { get; private set; }
-    public List<TimeCostVO> TIME_COST_DATA { get; private set; }
-    public List<GiftpackVO> GIFT_PACK_DATA { get; private set; }
-    public List<SickJokeVO> SICK_JOKE_DATA { get; private set; }
-    public List<MissionBoardVO> MAINLINE_MISSION_DATA { get; private set; }
-    public List<MissionBoardVO> URGENCY_MISSION_DATA { get; private set; }
-    public List<AchievementSettingVO> ACHIEVEMENT_DATA { get; private set; }
-    public List<RedPacketVO> REDPACK_DATA { get; private set; }
-    public List<ReplaceableGarnishVO> REPLACE_CORRIDOR { get; private set; }
-    public List<ReplaceableGarnishVO> REPLACE_ROAD { get; private set; }
-    public List<ReplaceableGarnishVO> REPLACE_LAWN { get; private set; }
-    public List<ItemGarnishVO> ITEM_GATE { get; private set; }
-    public List<ItemGarnishVO> ITEM_ITEM { get; private set; }
-    public List<DesignerVO> DESIGNER_DATA { get; private set; }
-    public List<CollectibleGiftVO> COLLECTIBLE_GIFT_DATA { get; private set; }
-    public List<DroppedGroupVO> DROPPED_GROUP_DATA { get; private set; }
-    public List<DroppedItemVO> DROPPED_ITEM_DATA { get; private set; }
-    public List<string> FORBID_NAME_DATA { get; private set; }
-    public List<PuzzleVO> PUZZLE_DATA { get; private set; }
-    public List<CureItemVO> CURE_ITEM_DATA { get; private set; }
-    public List<EastWorldMissionVO> EASTWORLD_MISSION_DATA { get; private set; }
-    public List<CityInfoVO> CITY_INFO_DATA { get; private set; }
-    public List<EastLeaderboardVO> EAST_LEADERBOARD_DATA { get; private set; }
-    public List<EastMissionResultVO> EAST_MISSION_RESULT_DATA { get; private set; }
-    public List<CarInfoVO> CAR_INFO_DATA { get; private set; }
-    public List<string> DOCTOR_LOCKED_DATA { get; private set; }
-    public List<AiPathVO> AI_PATH_DATA { get; private set; }
-    public List<WatchSickVO> WATCH_SICK_DATA { get; private set; }
-    public List<StatueItemVO> STATUE_DATA { get; private set; }
-    public List<StatueItemVO> PEDESTAL_DATA { get; private set; }
-    public List<PlantsVO> PLANTS_DATA { get; private set; }
-    public List<EastShopItemVO> EAST_SHOP_DATA { get; private set; }
-    public List<PillVO> PILL_DATA { get; private set; }
-    public List<PillPatientVO> PILL_PATIENT_DATA { get; private set; }
-    public List<PillDiseaseVO> PILL_DISEASE_DATA { get; private set; }
-    public List<ADRewardVO> AD_REWARD_DATA { get; private set; }
 
-    /// <summary>Reads the map record and the line lists ahead. The JSON tables are read as they are parsed.</summary>
+    [Table(GameDefines.HOSPITAL_NAME_LIST)] public List<string> NPC_HOSPITAL_NAME { get; private set; }
+    [Table(GameDefines.PATIENT_COMPLAIN)] public List<string> PATIENT_COMPLAIN { get; private set; }
+    [Table(GameDefines.BEGGAR_DATA)] public List<BeggerItemVO> BEGGAR_DATA { get; private set; }
+    [Table(GameDefines.HIRE_TYPE_DATA)] public List<HireTypeVO> HIRE_TYPE_DATA { get; private set; }
+    [Table(GameDefines.TIME_COST_DATA)] public List<TimeCostVO> TIME_COST_DATA { get; private set; }
+
+    [Table(GameDefines.GLOBAL_GIFT_PACK_DATA, GameDefines.MOBILE_GIFT_PACK_DATA)]
+    public List<GiftpackVO> GIFT_PACK_DATA { get; private set; }
+
+    [Table(GameDefines.SICK_JOKE_DATA)] public List<SickJokeVO> SICK_JOKE_DATA { get; private set; }
+    [Table(GameDefines.MAINLINE_MISSION_DATA)] public List<MissionBoardVO> MAINLINE_MISSION_DATA { get; private set; }
+    [Table(GameDefines.URGENCY_MISSION_DATA)] public List<MissionBoardVO> URGENCY_MISSION_DATA { get; private set; }
+    [Table(GameDefines.ACHIEVEMENT_DATA)] public List<AchievementSettingVO> ACHIEVEMENT_DATA { get; private set; }
+    [Table(GameDefines.REDPACK_DATA)] public List<RedPacketVO> REDPACK_DATA { get; private set; }
+    [Table(GameDefines.CORRIDOR_DATA)] public List<ReplaceableGarnishVO> REPLACE_CORRIDOR { get; private set; }
+    [Table(GameDefines.ROAD_DATA)] public List<ReplaceableGarnishVO> REPLACE_ROAD { get; private set; }
+    [Table(GameDefines.LAWN_DATA)] public List<ReplaceableGarnishVO> REPLACE_LAWN { get; private set; }
+    [Table(GameDefines.GATE_DATA)] public List<ItemGarnishVO> ITEM_GATE { get; private set; }
+    [Table(GameDefines.ITEM_DATA)] public List<ItemGarnishVO> ITEM_ITEM { get; private set; }
+
+    [Table(GameDefines.DESIGNER_LOGO_DATA, GameDefines.DESIGNER_LOGO_DATA_CN)]
+    public List<DesignerVO> DESIGNER_DATA { get; private set; }
+
+    [Table(GameDefines.COLLECTIBLE_GIFT_DATA)] public List<CollectibleGiftVO> COLLECTIBLE_GIFT_DATA { get; private set; }
+    [Table(GameDefines.DROPPED_GROUP_DATA)] public List<DroppedGroupVO> DROPPED_GROUP_DATA { get; private set; }
+    [Table(GameDefines.DROPPED_ITEM_DATA)] public List<DroppedItemVO> DROPPED_ITEM_DATA { get; private set; }
+    [Table(GameDefines.FORBID_WORDS_DATA)] public List<string> FORBID_NAME_DATA { get; private set; }
+    [Table(GameDefines.PUZZLE_DATA)] public List<PuzzleVO> PUZZLE_DATA { get; private set; }
+    [Table(GameDefines.CURE_ITEM_DATA)] public List<CureItemVO> CURE_ITEM_DATA { get; private set; }
+    [Table(GameDefines.EASTWORLD_MISSION_DATA)] public List<EastWorldMissionVO> EASTWORLD_MISSION_DATA { get; private set; }
+    [Table(GameDefines.CITY_INFO_DATA)] public List<CityInfoVO> CITY_INFO_DATA { get; private set; }
+    [Table(GameDefines.EAST_LEADERBOARD_DATA)] public List<EastLeaderboardVO> EAST_LEADERBOARD_DATA { get; private set; }
+    [Table(GameDefines.EAST_MISSIONRESULT_DATA)] public List<EastMissionResultVO> EAST_MISSION_RESULT_DATA { get; private set; }
+    [Table(GameDefines.CAR_INFO_DATA)] public List<CarInfoVO> CAR_INFO_DATA { get; private set; }
+    [Table(GameDefines.DOCTOR_LOCKED_DATA)] public List<string> DOCTOR_LOCKED_DATA { get; private set; }
+    [Table(GameDefines.AI_PATH_DATA)] public List<AiPathVO> AI_PATH_DATA { get; private set; }
+    [Table(GameDefines.WATCH_SICK_DATA)] public List<WatchSickVO> WATCH_SICK_DATA { get; private set; }
+    [Table(GameDefines.STATUE_DATA)] public List<StatueItemVO> STATUE_DATA { get; private set; }
+    [Table(GameDefines.PEDESTAL_DATA)] public List<StatueItemVO> PEDESTAL_DATA { get; private set; }
+    [Table(GameDefines.PLANTS_DATA)] public List<PlantsVO> PLANTS_DATA { get; private set; }
+    [Table(GameDefines.EAST_SHOP_DATA)] public List<EastShopItemVO> EAST_SHOP_DATA { get; private set; }
+    [Table(GameDefines.PILL_DATA)] public List<PillVO> PILL_DATA { get; private set; }
+    [Table(GameDefines.PILL_PATIENT_DATA)] public List<PillPatientVO> PILL_PATIENT_DATA { get; private set; }
+    [Table(GameDefines.PILL_DISEASE_DATA)] public List<PillDiseaseVO> PILL_DISEASE_DATA { get; private set; }
+    [Table(GameDefines.AD_REWARD_DATA)] public List<ADRewardVO> AD_REWARD_DATA { get; private set; }
+
+    /// <summary>Reads the resource of every table.</summary>
     public void Read()
     {
-        foreach (string path in ReadAhead) m_assetBuffer.Add(path, GameUtils.LoadResource(path));
+        foreach (var (property, resources) in Tables)
+        {
+            string path = property.Name switch
+            {
+                nameof(GIFT_PACK_DATA) => GameDefines.GIFT_PACK_DATA,
+                nameof(DESIGNER_DATA) when !GameChannelMgr.SharedInstance.AllowOutsideLink => GameDefines.DESIGNER_LOGO_DATA_CN,
+                _ => resources[0],
+            };
+            if (GameUtils.LoadResource(path) is { } asset) m_unparsed.Add((property, path, asset));
+        }
     }
 
-    /// <summary>Parses every table. A malformed one throws, naming its resource.</summary>
+    /// <summary>Parses what <see cref="Read"/> fetched, side by side. A malformed table throws, naming its resource.</summary>
     public bool Load()
     {
-        string designers = GameChannelMgr.SharedInstance.AllowOutsideLink
-            ? GameDefines.DESIGNER_LOGO_DATA
-            : GameDefines.DESIGNER_LOGO_DATA_CN;
-
-        TILE_MAP_DATA = Asset(GameDefines.HOSPITAL_MAP_FILE) is { } map ? MapRecordReader.Read(map.Bytes) : null;
-        SICKROOMS_DATA = Table<SickroomVO>(GameDefines.SICKROOM_DATA);
-        SICKS_DATA = Table<SickVO>(GameDefines.SICK_DATA);
-        SICK_CLASSIFY_DATA = Table<ClassificationVO>(GameDefines.SICK_CLASSIFY_DATA);
-        FLOWERS_DATA = Table<FlowerVO>(GameDefines.FLOWER_DATA);
-        LEAFS_DATA = Table<LeafVO>(GameDefines.LEAF_DATA);
-        CONSTELLATIONS = Table<ConstellationVO>(GameDefines.CONSTELLATION_DATA);
-        TENDENCIVES = Table<TendencyVO>(GameDefines.TENDENCY_DATA);
-        TRAININGS = Table<TrainingVO>(GameDefines.TRAINING_DATA);
-        LAST_NAME_DATA = Lines(GameDefines.LAST_NAME_LIST);
-        FIRST_NAME_DATA = Lines(GameDefines.FIRST_NAME_LIST);
-        PATIENT_DATA = Table<PatientVO>(GameDefines.PATIENT_DATA);
-        EVENT_DATA = Table<GameEventVO>(GameDefines.EVENT_DATA);
-        CAT_PATTERN_DATA = Table<CatPatternVO>(GameDefines.CAT_PATTERN_DATA);
-        COLOR_GROUP_DATA = Table<ColorGroupVO>(GameDefines.COLOR_GROUP_DATA);
-        CLOTHING_GROUP_DATA = Table<ClothingGroupVO>(GameDefines.CLOTHING_GROUP_DATA);
-        FACE_AVATAR_DATA = Table<FaceAvatarVO>(GameDefines.FACE_AVATAR_DATA);
-        STORY_NODE_DATA = Table<StoryNodeVO>(GameDefines.STORY_NODE_DATA);
-        STORY_TIME_LINE_DATA = Table<StoryTimeLineVO>(GameDefines.STORY_TIME_LINE_DATA);
-        SICK_LEADERBOARD_DATA = Table<SickLeaderboardVO>(GameDefines.SICK_LEADERBOARD_DATA);
-        SATISFACTION_LEADERBOARD_DATA = Table<SatisfactionLeaderboardVO>(GameDefines.SATISFACTION_LEADERBOARD_DATA);
-        NPC_HOSPITAL_NAME = Lines(GameDefines.HOSPITAL_NAME_LIST);
-        PATIENT_COMPLAIN = Lines(GameDefines.PATIENT_COMPLAIN);
-        BEGGAR_DATA = Table<BeggerItemVO>(GameDefines.BEGGAR_DATA);
-        HIRE_TYPE_DATA = Table<HireTypeVO>(GameDefines.HIRE_TYPE_DATA);
-        TIME_COST_DATA = Table<TimeCostVO>(GameDefines.TIME_COST_DATA);
-        GIFT_PACK_DATA = Table<GiftpackVO>(GameDefines.GIFT_PACK_DATA);
-        SICK_JOKE_DATA = Table<SickJokeVO>(GameDefines.SICK_JOKE_DATA);
-        MAINLINE_MISSION_DATA = Table<MissionBoardVO>(GameDefines.MAINLINE_MISSION_DATA);
-        URGENCY_MISSION_DATA = Table<MissionBoardVO>(GameDefines.URGENCY_MISSION_DATA);
-        ACHIEVEMENT_DATA = Table<AchievementSettingVO>(GameDefines.ACHIEVEMENT_DATA);
-        REDPACK_DATA = Table<RedPacketVO>(GameDefines.REDPACK_DATA);
-        REPLACE_CORRIDOR = Table<ReplaceableGarnishVO>(GameDefines.CORRIDOR_DATA);
-        REPLACE_ROAD = Table<ReplaceableGarnishVO>(GameDefines.ROAD_DATA);
-        REPLACE_LAWN = Table<ReplaceableGarnishVO>(GameDefines.LAWN_DATA);
-        ITEM_GATE = Table<ItemGarnishVO>(GameDefines.GATE_DATA);
-        ITEM_ITEM = Table<ItemGarnishVO>(GameDefines.ITEM_DATA);
-        DESIGNER_DATA = Table<DesignerVO>(designers);
-        COLLECTIBLE_GIFT_DATA = Table<CollectibleGiftVO>(GameDefines.COLLECTIBLE_GIFT_DATA);
-        DROPPED_GROUP_DATA = Table<DroppedGroupVO>(GameDefines.DROPPED_GROUP_DATA);
-        DROPPED_ITEM_DATA = Table<DroppedItemVO>(GameDefines.DROPPED_ITEM_DATA);
-        FORBID_NAME_DATA = Lines(GameDefines.FORBID_WORDS_DATA);
-        PUZZLE_DATA = Table<PuzzleVO>(GameDefines.PUZZLE_DATA);
-        CURE_ITEM_DATA = Table<CureItemVO>(GameDefines.CURE_ITEM_DATA);
-        EASTWORLD_MISSION_DATA = Table<EastWorldMissionVO>(GameDefines.EASTWORLD_MISSION_DATA);
-        CITY_INFO_DATA = Table<CityInfoVO>(GameDefines.CITY_INFO_DATA);
-        EAST_LEADERBOARD_DATA = Table<EastLeaderboardVO>(GameDefines.EAST_LEADERBOARD_DATA);
-        EAST_MISSION_RESULT_DATA = Table<EastMissionResultVO>(GameDefines.EAST_MISSIONRESULT_DATA);
-        CAR_INFO_DATA = Table<CarInfoVO>(GameDefines.CAR_INFO_DATA);
-        DOCTOR_LOCKED_DATA = Lines(GameDefines.DOCTOR_LOCKED_DATA);
-        AI_PATH_DATA = Table<AiPathVO>(GameDefines.AI_PATH_DATA);
-        WATCH_SICK_DATA = Table<WatchSickVO>(GameDefines.WATCH_SICK_DATA);
-        STATUE_DATA = Table<StatueItemVO>(GameDefines.STATUE_DATA);
-        PEDESTAL_DATA = Table<StatueItemVO>(GameDefines.PEDESTAL_DATA);
-        PLANTS_DATA = Table<PlantsVO>(GameDefines.PLANTS_DATA);
-        EAST_SHOP_DATA = Table<EastShopItemVO>(GameDefines.EAST_SHOP_DATA);
-        PILL_DATA = Table<PillVO>(GameDefines.PILL_DATA);
-        PILL_PATIENT_DATA = Table<PillPatientVO>(GameDefines.PILL_PATIENT_DATA);
-        PILL_DISEASE_DATA = Table<PillDiseaseVO>(GameDefines.PILL_DISEASE_DATA);
-        AD_REWARD_DATA = Table<ADRewardVO>(GameDefines.AD_REWARD_DATA);
+        Parallel.ForEach(m_unparsed, table => table.Property.SetValue(this, Parse(table.Path, table.Asset, table.Property.PropertyType)));
+        m_unparsed.Clear();
         return true;
     }
 
     /// <summary>Reads an XML resource, such as a pool of doctors, into new records that the caller may change.</summary>
-    public object LoadSettingFile(string path, Type type) => Asset(path) is { } xml ? RecordXml.Read(xml.Bytes, type) : null;
+    public object LoadSettingFile(string path, Type type)
+    {
+        if (!m_assetBuffer.TryGetValue(path, out var xml)) m_assetBuffer[path] = xml = GameUtils.LoadResource(path);
+        return xml == null ? null : RecordXml.Read(xml.Bytes, type);
+    }
 
     public T LoadSettingFile<T>(string path) => (T)LoadSettingFile(path, typeof(T));
 
     public T LoadJsonSettingFile<T>(string path) => GameUtils.DeserializeJsonFile<T>(path);
 
-    static List<T> Table<T>(string path) => GameUtils.DeserializeJsonFile<List<T>>(path);
-
-    TextAsset Asset(string path) =>
-        m_assetBuffer.TryGetValue(path, out var asset) ? asset : m_assetBuffer[path] = GameUtils.LoadResource(path);
-
-    List<string> Lines(string path) =>
-        Asset(path)?.Text.Replace("\r", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+    static object Parse(string path, TextAsset asset, Type type)
+    {
+        if (type == typeof(TileMapVO)) return MapRecordReader.Read(asset.Bytes);
+        if (type != typeof(List<string>)) return GameUtils.ParseJsonResource(path, asset, type);
+        return asset.Text.Replace("\r", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+    }
 }

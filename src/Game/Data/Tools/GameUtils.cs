@@ -162,9 +162,14 @@ public static partial class GameUtils
     {
         if (LoadResource(path) is not { } asset) return default;
         if (decompress) asset = new(BZip2CompressTool.Decompress(asset.Bytes) ?? throw new InvalidDataException($"{path} is damaged."));
+        return (T?)ParseJsonResource(path, asset, typeof(T));
+    }
+
+    internal static object? ParseJsonResource(string path, TextAsset asset, Type type)
+    {
         try
         {
-            return JsonTool.Deserialize<T>(asset.Text);
+            return JsonTool.Deserialize(asset.Text, type);
         }
         catch (JsonException e)
         {
