@@ -12,6 +12,19 @@ public sealed class Album
 
     public static bool IsPicture(string path) => Extensions.Contains(Path.GetExtension(path).ToLowerInvariant());
 
+    /// <summary>Null when the file is missing or is no picture.</summary>
+    public static Texture? Read(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? Texture.Decode(File.ReadAllBytes(path)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Copies a picture in under a name of its own. Returns its path there; null when it cannot be copied.</summary>
     public string? Add(string picture)
     {

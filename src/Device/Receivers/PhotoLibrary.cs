@@ -15,7 +15,7 @@ public sealed class PhotoLibrary : ModuleProvider
     static object Describe(string? path)
     {
         if (path is null) return NativeResult.Failure(NativeResult.OperationFailed, "cancelled");
-        var picture = Sheet.ReadPicture(path);
+        var picture = Album.Read(path);
         return NativeResult.Success(new
         {
             filePath = path,

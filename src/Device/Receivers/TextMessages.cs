@@ -36,6 +36,7 @@ public sealed class TextMessages : ModuleProvider
     async Task<bool> Send(string zone, string phone)
     {
         if (await IssueCode(zone, phone) is not { } code) return false;
+        Device.Screen.Sheets.OfType<TextMessageSheet>().FirstOrDefault()?.Cancel();
         Device.Screen.Open(new TextMessageSheet($"+{zone} {phone}", LastCode = code));
         return true;
     }

@@ -25,6 +25,13 @@ public static class Input
         remove => S.FileDropped -= value;
     }
 
+    /// <summary>While set, the back key goes here and the game does not see it.</summary>
+    public static Action? BackKeyCapture
+    {
+        get => S.BackKeyCapture;
+        set => S.BackKeyCapture = value;
+    }
+
     internal static TextInput? Focused
     {
         get => S.Focused;
@@ -70,6 +77,7 @@ public static class Input
         public bool WentDown, WentUp;
         public TextInput? Focused;
         public Action<string>? FileDropped;
+        public Action? BackKeyCapture;
 
         public bool Repeats(InputEvent input) =>
             input.Kind == InputKind.PointerDown ? WentDown || WentUp : input.Kind == InputKind.KeyDown && KeysUp.Contains(input.Key);
@@ -86,6 +94,9 @@ public static class Input
                 case InputKind.PointerUp:
                     WentUp = true;
                     Pointer.Release();
+                    break;
+                case InputKind.KeyDown or InputKind.KeyUp when input.Key == Key.Escape && BackKeyCapture != null:
+                    if (input.Kind == InputKind.KeyUp) BackKeyCapture();
                     break;
                 case InputKind.KeyDown:
                     KeysDown.Add(input.Key);

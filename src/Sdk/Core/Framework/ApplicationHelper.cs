@@ -11,9 +11,6 @@ public static class ApplicationHelper
     public static string OS_INFO => CalculateOSInfo().Name;
     public static string OS_VERSION => CalculateOSInfo().Version;
 
-    /// <summary>Stands for the machine and the player's folder without revealing either.</summary>
-    public static string DeviceUniqueIdentifier => Helper.CalculateMD5Hash(Environment.MachineName + App.DataFolder).ToLowerInvariant();
-
     /// <summary>Splits the system's name at its last blank, which stays with the version.</summary>
     public static (string Name, string Version) CalculateOSInfo()
     {

@@ -6,11 +6,16 @@ public class DebugMgr : SingletonComponent<DebugMgr>
     public int m_excepcount;
     public string? m_excepStr;
 
+    SceneObject? _view;
+
     public void processException(Exception? e)
     {
         if (e is null) return;
         m_excepcount++;
         m_excepStr = e.Message + e.StackTrace;
+        _view ??= SystemOverlay.Show("Exceptions");
+        _view?.FindBelow("txtCount")?.Get<Label>()?.Text = $"Eception count: {m_excepcount}";
+        _view?.FindBelow("txtException")?.Get<Label>()?.Text = m_excepStr;
     }
 }
 

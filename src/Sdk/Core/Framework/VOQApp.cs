@@ -164,7 +164,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     {
         try
         {
-            var udid = ApplicationHelper.DeviceUniqueIdentifier;
+            var udid = App.DeviceId;
             if (udid != UDID) VOQNative.SetSharedPref(KEY_VOQNATIVE_UDID, S.s_voqUDID = udid);
         }
         catch (Exception e)

@@ -61,22 +61,24 @@ public static class DeviceID
     static string? ReconcileWithFile(string? pref)
     {
         var file = S.s_deviceIdFileStorage;
-        string? filed = null;
-        var found = file?.ReadData(out filed) == true && Guid.TryParse(filed, out _);
-        if (!string.IsNullOrEmpty(pref))
+        var filed = file?.Copies().FirstOrDefault(IsId);
+        var fromSettings = !string.IsNullOrEmpty(pref);
+        Log(fromSettings ? "the id comes from the settings" : $"read from file result: {filed is not null}");
+        if ((fromSettings ? pref : filed) is not { } id) return null;
+        if (!fromSettings)
         {
-            Log("the id comes from the settings");
-            if (file is null || (found && file.FileExist())) return pref;
-            Log("backing up the settings' id to the file");
-            file.WriteData(pref);
-            return pref;
+            Log("backing up the file's id to the settings");
+            PrefHelper.SetString(PREF_DEVICEID_KEY, id);
         }
-        Log($"read from file result: {found}");
-        if (!found) return null;
-        Log("backing up the file's id to the settings");
-        PrefHelper.SetString(PREF_DEVICEID_KEY, filed);
-        return filed;
+        if (file is not null && !IsId(file.ReadMain()))
+        {
+            Log("backing up the id to the file");
+            file.WriteData(id);
+        }
+        return id;
     }
+
+    static bool IsId(string? text) => Guid.TryParse(text, out _);
 
     static bool SaveDeviceID(string id)
     {

@@ -34,7 +34,12 @@ public class PersistentFileStorage
     }
 
     /// <summary>Reads the backup when the file is missing, unreadable or was left empty by a torn write.</summary>
-    public bool ReadData(out string? data) => (data = Read(m_filePath) ?? Read(BackupPath)) is not null;
+    public bool ReadData(out string? data) => (data = Copies().FirstOrDefault()) is not null;
+
+    /// <summary>The texts of the file and then of its backup, for a caller that can tell a garbled one.</summary>
+    public IEnumerable<string> Copies() => new[] { m_filePath, BackupPath }.Select(Read).OfType<string>();
+
+    internal string? ReadMain() => Read(m_filePath);
 
     internal static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException;
 

@@ -1,0 +1,147 @@
+using System.Collections;
+
+namespace VOQ.Tests;
+
+public sealed class BridgeTests : IDisposable
+{
+    const string Protocol = "com.voq.test";
+
+    readonly SdkRig _rig = SdkRig.Started();
+    readonly Listener _listener = new();
+
+    public BridgeTests() => Bus.registReceiver(_listener, Protocol);
+
+    static APIDispatcher Bus => APIDispatcher.instance;
+
+    public void Dispose() => _rig.Dispose();
+
+    class ListenerBase
+    {
+        [APIMethod("Ping"), APIMethod("Echo")]
+        public virtual void Ping(int n, [APIParamMID] long id, [APIParam("r")] APIResult<string>? result) { }
+    }
+
+    sealed class Listener : ListenerBase
+    {
+        public readonly List<string> Heard = [];
+
+        public override void Ping(int n, long id, APIResult<string>? result) =>
+            Heard.Add($"{n} {id} {APIDispatcher.ContextMsgId} {result?.data}".Trim());
+
+        [APIMethod("Throw")]
+        static void Throw() => throw new InvalidOperationException("hairball");
+
+        [APIMethod("Ask")]
+        static APIMessage Ask(string who) => APIMessage.Create(Protocol, "Ask").property("greeting", "hello " + who);
+    }
+
+    [Fact]
+    public void The_first_message_of_a_run_has_id_1()
+    {
+        using var bare = new TestEngine();
+        Assert.Equal("""{"@PRTO":"p","@MET":"m","@MID":1}""", APIMessage.Create("p", "m").serializeToJson());
+    }
+
+    [Fact]
+    public void Properties_are_written_in_their_wire_form_and_read_back()
+    {
+        var msg = APIMessage.Create(null, "m", new Hashtable { ["table"] = 5 }).setMsgId(7)
+            .property("none", (string?)null).property("half", 0.5f).property("byte", (byte)5).property("enum", ProtocolCategory.SMS)
+            .property("list", new[] { "a" }).property("date", "2025-03-12T10:00:00Z").property("result", APIResult.Success());
+
+        Assert.Equal(
+            """{"@MET":"m","@MID":7,"table":"5","half":0.5,"byte":"5","enum":7,"list":["a"],"date":"2025-03-12T10:00:00Z","""
+            + "\"result\":" + """{"data":null,"error":null,"success":true}}""", msg.serializeToJson());
+        var read = APIMessage.ParseFromJson(msg.serializeToJson())!;
+        Assert.Equal((5, 0.5f, ProtocolCategory.SMS, "2025-03-12T10:00:00Z", 9), (read.getProperty<int>("table"),
+            read.getProperty<float>("half"), read.getProperty<ProtocolCategory>("enum"), read.getProperty<string>("date"),
+            read.getProperty("none", 9)));
+    }
+
+    [Fact]
+    public void A_reply_comes_on_a_later_frame_and_only_to_its_callback()
+    {
+        _rig.Device[Protocol].On("Ping", ping => ping.Reply("Echo", new { n = ping.Get<int>("n") }));
+        var replies = new List<int>();
+        Bus.SendWithReturn(APIMessage.Create(Protocol, "Ping").property("n", 3), reply => replies.Add(reply.getProperty<int>("n")));
+        var unclaimed = Bus.send(APIMessage.Create(Protocol, "Ping").property("n", 4));
+        Assert.Empty(replies);
+
+        _rig.Engine.Frames();
+        Assert.Equal([3], replies);
+        Assert.Equal([$"4 {unclaimed} {unclaimed}"], _listener.Heard);
+    }
+
+    [Theory]
+    [InlineData("", "parse message failed")]
+    [InlineData("{\"@PRTO\":", "parse message failed")]
+    [InlineData("[1]", "parse message failed")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "parse message failed")]
+    [InlineData("""{"@PRTO":"com.voq.nobody","@MET":"Ping"}""", "receiver is null:com.voq.nobody")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":"many"}""", "FormatException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Throw","@MID":8}""", "hairball")]
+    public void A_bad_message_is_logged_and_does_not_disturb_the_next(string text, string logged)
+    {
+        App.Deliver(APIDispatcher.Address, "OnReceiveMsg", text);
+        _rig.Device[Protocol].Post("Ping", new { n = "2", r = """{"success":true,"data":"fine"}""" });
+        _rig.Engine.Frames();
+
+        Assert.Contains(_rig.Engine.Messages, line => line.Contains(logged));
+        Assert.Equal(["2 0 0 fine"], _listener.Heard);
+        Assert.Equal(0, APIDispatcher.ContextMsgId);
+    }
+
+    [Fact]
+    public void Reserved_ids_go_to_the_next_sends_last_first_and_not_to_calls()
+    {
+        APIDispatcher.SetNextMsgId(1001);
+        APIDispatcher.SetNextMsgId(1002);
+        Assert.Null(Bus.GetSDKConfig(Protocol, "key"));
+        Assert.Equal((1002, 1001), (Bus.send(APIMessage.Create(Protocol, "A")), Bus.send(APIMessage.Create(Protocol, "B"))));
+    }
+
+    [Fact]
+    public void A_send_from_another_thread_reaches_the_device_on_the_next_frame()
+    {
+        var worker = new Thread(() => Bus.send(APIMessage.Create(Protocol, "Ping")));
+        worker.Start();
+        worker.Join();
+        Assert.Empty(_rig.Device[Protocol].Received);
+        _rig.Engine.Frames();
+        Assert.Single(_rig.Device[Protocol].Received);
+    }
+
+    [Fact]
+    public void An_in_process_receiver_serves_what_the_native_side_does_not()
+    {
+        Bus.RegistRemoteReceiver(_listener, Protocol, ["AD"]);
+        Bus.RegistRemoteReceiver(_listener, Protocol, ["AD"]);
+        Bus.send(APIMessage.Create(Protocol, "Ping"));
+
+        Assert.Single(_listener.Heard);
+        Assert.Equal("hello Mochi", new BridgeChannel(Protocol).Ask<string>("Ask", "greeting", ("who", "Mochi")));
+        Assert.Equal(["com.voq.leansms", Protocol], Bus.queryRemoteProtocols("SMS"));
+    }
+
+    [Fact]
+    public void A_resolver_calls_back_once_and_keeps_nothing_for_an_unanswered_call()
+    {
+        var (resolver, calls) = (new APICallbackResolverAction<int>(), 0);
+        resolver.RegisterCallback(1, n => calls += n);
+        Assert.Throws<ArgumentException>(() => resolver.RegisterCallback(1, _ => { }));
+        Assert.Equal((true, false, 5), (resolver.ResolveAction(1, 5), resolver.ResolveAction(1, 5), calls));
+
+        var unanswered = APIMessage.Create(Protocol, "Ask");
+        Assert.Null(resolver.CallWithCallback(unanswered, _ => { }));
+        Assert.Null(resolver.ResolveCallback(unanswered.MessageId));
+    }
+
+    [Fact]
+    public void Typed_results_name_their_error_and_survive_bad_text()
+    {
+        Assert.Equal("{code:-10003 msg:NotFound rawcode:0}", APIResult<int>.Error(APICommonError.NotFound).error!.ToString());
+        Assert.Null(APIResult.Error(APICommonError.NotFound).error!.message);
+        Assert.Equal(-10002, APIResult<int>.Parse("{oops").ContinueWith<int>(_ => throw new InvalidOperationException()).error!.code);
+        Assert.Equal(8, APIResult<int>.Parse(APIResult<int>.Success(4).ToJson()).ContinueWith(n => n * 2).data);
+    }
+}

@@ -1,0 +1,148 @@
+namespace VOQ.Tests;
+
+public sealed class FrameworkTests
+{
+    [Theory]
+    [InlineData(Platform.Android)]
+    [InlineData(Platform.IOS)]
+    public void With_no_native_side_the_framework_starts_and_answers_neutrally(Platform platform)
+    {
+        using var rig = new SdkRig { Platform = platform, HasDevice = false }.Start();
+        VOQSupply.Init();
+        var id = DeviceID.GetDeviceID();
+        rig.Restart();
+
+        Assert.Equal(id, DeviceID.GetDeviceID());
+        Assert.Equal((null, VOQNetworkStatus.Unknown, ""), (VOQNative.GetLocale(), VOQNative.GetNetworkStatus(), VOQApp.IDFA));
+        Assert.Equal("not supported", VOQNative.Android_RequestPermission(["any"], null).error?.message);
+        Assert.Empty(rig.Errors);
+    }
+
+    [Theory]
+    [InlineData("true", "[VOQ]Null")]
+    [InlineData("false", null)]
+    public void Framework_lines_are_printed_only_in_developer_mode(string developerMode, string? printed)
+    {
+        using var rig = new SdkRig { Settings = { ["developerMode"] = developerMode } }.Start();
+        rig.Engine.Entries.Clear();
+        VOQFramework.Log(null);
+        VOQFramework.Log("verbose", isverbose: true);
+        Assert.Equal(printed, rig.Engine.Messages.SingleOrDefault());
+    }
+
+    [Fact]
+    public void Queued_actions_survive_a_failure_and_what_they_queue_waits_a_frame()
+    {
+        using var rig = SdkRig.Started();
+        var ran = "";
+        VOQApp.RunOnMainThread(() => VOQApp.RunOnMainThread(() => ran += "b"));
+        VOQApp.RunOnMainThread(() => throw new InvalidOperationException());
+        VOQApp.RunOnMainThread(() => ran += "a");
+        rig.Engine.Frames();
+        Assert.Equal("a", ran);
+        rig.Engine.Frames();
+        Assert.Equal("ab", ran);
+    }
+
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(61, false)]
+    public void The_session_outlasts_a_minute_in_the_background_and_no_more(int seconds, bool kept)
+    {
+        using var rig = SdkRig.Started();
+        var session = VOQApp.HTTP_SSID;
+        rig.Engine.Runtime.Pause(true);
+        rig.Time.Advance(seconds);
+        rig.Engine.Runtime.Pause(false);
+        Assert.Equal(kept, session == VOQApp.HTTP_SSID);
+    }
+
+    [Fact]
+    public void The_signed_in_account_is_remembered_until_it_signs_off()
+    {
+        using var rig = SdkRig.Started();
+        VOQApp.VOQAccountSignin("cat-7");
+        rig.Restart();
+        Assert.Equal(("cat-7", "cat-7"), (VOQApp.AccountId, VOQNative.GetSharedPref("native.accountid")));
+        VOQApp.VOQAccountSignoff("cat-7");
+        rig.Restart();
+        Assert.Null(VOQApp.AccountId);
+    }
+
+    [Fact]
+    public void A_subscriber_holds_the_quit_until_it_confirms()
+    {
+        using var rig = SdkRig.Started();
+        QuitingGame.instance.QuitingEvent += () => { };
+        QuitingGame.instance.Quit(App.Quit);
+        Assert.False(rig.Engine.Runtime.QuitRequested);
+        QuitingGame.instance.SDKConfirmQuitGame();
+        Assert.True(rig.Engine.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void A_second_singleton_component_destroys_itself()
+    {
+        using var rig = SdkRig.Started();
+        var first = QuitingGame.instance;
+        var second = new SceneObject().Add<QuitingGame>();
+        rig.Engine.Frames();
+        Assert.Equal((first, true), (QuitingGame.instance, second.IsDestroyed));
+        QuitingGame.Release();
+        Assert.NotSame(first, QuitingGame.instance);
+    }
+
+    [Fact]
+    public void A_timer_counts_out_and_runs_again_only_after_a_stop()
+    {
+        using var rig = SdkRig.Started();
+        var calls = new List<int>();
+        var timer = new VOQTimer(1000, initexec: true, running => calls.Add(running.time), maxTimes: 3);
+        timer.Start();
+        timer.Start();
+        rig.Engine.Run(5);
+        timer.ReStart();
+        Assert.Equal([0, 0, 1, 2], calls);
+
+        timer.Stop();
+        timer.Start();
+        timer.Stop();
+        rig.Engine.Run(2);
+        Assert.Equal(5, calls.Count);
+    }
+
+    [Fact]
+    public void The_common_configuration_gives_only_values_of_the_kind_asked()
+    {
+        var content = new MemoryContent().Add("CommonConfig.json", """{"AutoBuild":{"$type":"x","AppId":"abc","GameChannel":5,"Two":2.0}}""");
+        using var engine = new TestEngine(content);
+
+        Assert.Equal(("abc", "", "invalid"), (AppIdentifier.Id, AppIdentifier.Sig, AppIdentifier.GetGameChannel()));
+        Assert.Equal(5, VOQCommonConfigDatabaseRuntime.GetInt("AutoBuild", "GameChannel"));
+        Assert.Equal(-1, VOQCommonConfigDatabaseRuntime.GetDouble("AutoBuild", "GameChannel", -1));
+        Assert.Equal(2, VOQCommonConfigDatabaseRuntime.GetDouble("AutoBuild", "Two"));
+        Assert.False(VOQCommonConfigDatabaseRuntime.ContainKey("AutoBuild", "$type"));
+        Assert.Equal(["Load AppSecret Error"], engine.Errors);
+    }
+
+    [Theory]
+    [InlineData("1.2.3", "1.2.3")]
+    [InlineData("1.2.3-rc-2", "1.2.3-2")]
+    [InlineData("1.2", null)]
+    [InlineData("1.2.3-", null)]
+    public void A_version_keeps_its_last_label(string text, string? printed) => Assert.Equal(printed, VersionString.Parse(text)?.ToString());
+
+    [Fact]
+    public void The_linked_dictionary_lists_its_newest_entry_first()
+    {
+        var map = new LinkedDictionary<string, int> { { "a", 1 }, { "b", 2 }, { "c", 3 } };
+        Assert.Throws<ArgumentException>(() => map.Add("a", 9));
+        Assert.Equal((1, 0), (map["a"], map["absent"]));
+        Assert.Equal("""{"c":3,"b":2,"a":1}""", JsonHelper.jsonEncode(map));
+
+        map["b"] = 5;
+        map.IsAccessOrdered = true;
+        Assert.True(map.ContainsKey("a") && map.Remove("c"));
+        Assert.Equal("a,b 1,5", $"{string.Join(',', map.Keys)} {string.Join(',', map.Values)}");
+    }
+}

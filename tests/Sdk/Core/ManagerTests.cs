@@ -1,0 +1,96 @@
+using System.Collections;
+
+namespace VOQ.Tests;
+
+public sealed class ManagerTests
+{
+    public enum BowlEnum { MilkInfo, FishInfo, PeaInfo }
+
+    public abstract class BowlInfo : ModuleSDKInfo<BowlEnum>;
+
+    public sealed class MilkInfo : BowlInfo;
+
+    public sealed class PeaInfo : BowlInfo;
+
+    public sealed class FishInfo : BowlInfo
+    {
+        [SDKInfoField] public string? kind;
+    }
+
+    public sealed class BowlManager() : ProtocolManager<BowlManager, BowlInfo, BowlEnum>("com.voq.notify", ProtocolCategory.Notify)
+    {
+        public List<string> Served { get; } = [];
+
+        public void Serve() => Init(null, null);
+
+        void Init_MilkInfo(Hashtable? args, object? callback) => Served.Add("milk");
+        void Init_FishInfo(Hashtable? args, object? callback) => Served.Add("fish");
+        void Init_PeaInfo(Hashtable? args, object? callback) => Served.Add("pea");
+    }
+
+    const string Config = """
+        { "platform": 2, "customDic": { "$type": "Settings", "Hungry": true }, "sdks": { "Android": { "$values": [
+          { "$type": "FishInfo", "IsActive": true, "kind": "cod", "Name": "Other", "AvailablePlatform": 0 },
+          { "$type": "PeaInfo", "IsActive": false },
+          { "$type": "MilkInfo", "IsActive": true } ] } } }
+        """;
+
+    static BowlManager Bowls => BowlManager.instance;
+
+    static SdkRig Start(string config)
+    {
+        var rig = new SdkRig();
+        rig.Content.Add("BowlManagerConfig.json", config);
+        return rig.Start();
+    }
+
+    [Fact]
+    public void Active_providers_are_called_in_the_order_of_their_enumeration()
+    {
+        using var rig = Start(Config);
+        Bowls.Serve();
+
+        Assert.Equal(["milk", "fish"], Bowls.Served);
+        Assert.True(Bowls.GetSDKInfo(BowlEnum.FishInfo) is FishInfo { kind: "cod", Name: "FishInfo", AvailablePlatform: 3 });
+        Assert.Equal((true, false), ((bool)Bowls.config["Hungry"], (bool)Bowls.config["Absent"]));
+        Assert.Contains("\"kind\":\"cod\"", Messenger.GetMessage("BowlManager"));
+    }
+
+    [Theory]
+    [InlineData("{ torn")]
+    [InlineData("""{ "platform": 2, "sdks": { "Android": [ { "$type": "System.IO.FileInfo, System.IO.FileSystem" } ] } }""")]
+    public void An_unreadable_configuration_is_reported_and_leaves_no_providers(string config)
+    {
+        using var rig = Start(config);
+        Bowls.Serve();
+        Assert.Empty(Bowls.Served);
+        Assert.Contains(rig.Errors, error => error.StartsWith("DeserializeObject failed. Path:"));
+    }
+
+    [Fact]
+    public void A_saved_configuration_reads_back_the_same()
+    {
+        string lists, saved;
+        using (Start(Config))
+        {
+            Bowls.SaveConfigData();
+            (lists, saved) = (Bowls.GetAllSDKInfosString()!, File.ReadAllText(Path.Combine(App.DataFolder, BowlManager.ConfigPathFile)));
+        }
+        using var rig = Start(saved);
+        Assert.Equal((lists, PlatformEnum.Android, true), (Bowls.GetAllSDKInfosString(), Bowls.Platform, (bool)Bowls.config["Hungry"]));
+    }
+
+    [Fact]
+    public void Native_providers_are_found_and_started_once_with_their_marked_fields()
+    {
+        using var rig = Start(Config);
+        var fish = rig.Device.Add(new WhiskerWard.Device.ModuleProvider("com.voq.fish", "Notify", "FishInfo"));
+        rig.Device.Add(new WhiskerWard.Device.ModuleProvider("com.voq.stranger", "Notify", "fishinfo"));
+        Bowls.StartProviders(null);
+        Bowls.ProtocolSDKInit(Bowls);
+        rig.Engine.Frames();
+
+        Assert.Equal("cod", (string?)Assert.Single(fish.Sent("SDKInit_Notify")).Data["data"]!["kind"]);
+        Assert.Equal([BowlEnum.FishInfo], Bowls.ValidSDKEnums);
+    }
+}

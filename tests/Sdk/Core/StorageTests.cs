@@ -1,0 +1,137 @@
+namespace VOQ.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    readonly SdkRig _rig = SdkRig.Started();
+
+    static string IdFile => Path.Combine(App.DataFolder, ".voqgame", DeviceID.PREF_DEVICEID_KEY_HASHED);
+
+    public void Dispose() => _rig.Dispose();
+
+    static void Garble(string key, string text) => Prefs.SetString(PrefHelper.EncryptKey(PrefHelper.EnwrapKey(key)), text);
+
+    [Fact]
+    public void Plain_entries_of_an_older_version_are_taken_over()
+    {
+        Prefs.SetString("VOQ--name", "Mochi");
+        Prefs.SetInt("VOQ--lives", 9);
+        Assert.False(PrefHelper.HasKey("name"));
+
+        Assert.Equal(("Mochi", 9), (PrefHelper.GetString("name", "?"), PrefHelper.GetInt("lives")));
+        Assert.DoesNotContain(Prefs.Keys, key => key.StartsWith("VOQ-"));
+        Assert.Equal(("Mochi", 9), (PrefHelper.GetString("name", "?"), PrefHelper.GetInt("lives")));
+    }
+
+    [Theory]
+    [InlineData(null, "default")]
+    [InlineData("", "")]
+    [InlineData("猫 🐾", "猫 🐾")]
+    public void A_setting_survives_a_restart(string? written, string read)
+    {
+        PrefHelper.SetString("key", written);
+        _rig.Restart();
+        Assert.Equal(read, PrefHelper.GetString("key", "default"));
+    }
+
+    [Theory]
+    [InlineData("not base64!")]
+    [InlineData("AAAA")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
+    public void Garbled_settings_do_not_stop_start_up(string garbage)
+    {
+        var id = DeviceID.GetDeviceID();
+        Garble(VOQApp.KEY_VOQAPP_ACCOUNTID, garbage);
+        Garble(DeviceID.PREF_DEVICEID_KEY, garbage);
+        _rig.Settings["sdkStoreKey"] = garbage;
+        _rig.Restart();
+
+        Assert.Null(VOQApp.AccountId);
+        Assert.Equal(id, DeviceID.GetDeviceID());
+        Assert.Empty(_rig.Errors);
+    }
+
+    [Theory]
+    [InlineData("settings", null)]
+    [InlineData("settings", "")]
+    [InlineData("settings", "\0\0\0")]
+    [InlineData("file", null)]
+    [InlineData("backup", "")]
+    [InlineData("backup", "\0\0\0")]
+    [InlineData("legacy", null)]
+    public void The_device_id_is_repaired_from_any_one_copy(string survivor, string? fileContent)
+    {
+        var id = DeviceID.GetDeviceID();
+        if (survivor != "settings") PrefHelper.DeleteKey(DeviceID.PREF_DEVICEID_KEY);
+        if (survivor == "backup") File.Copy(IdFile, IdFile + ".back");
+        if (survivor == "legacy") ReinstallPersistent.SetKeyValue("deviceid", id);
+        if (survivor != "file") File.Delete(IdFile);
+        if (fileContent is not null) File.WriteAllText(IdFile, fileContent);
+        _rig.Restart();
+
+        Assert.Equal(id, DeviceID.GetDeviceID());
+        Assert.Equal((id, id), (PrefHelper.GetString(DeviceID.PREF_DEVICEID_KEY), File.ReadAllText(IdFile)));
+        Assert.Equal("", ReinstallPersistent.GetValue("deviceid"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{\"a\": ")]
+    public void The_reinstall_store_recovers_from_its_backup_and_goes_on(string? damage)
+    {
+        VOQApp.LOG_VERB = true;
+        ReinstallPersistent.SetKeyValue("a", "secret");
+        ReinstallPersistent.SetKeyValue("b", "lost");
+        if (damage is null) File.Delete(ReinstallPersistent.StorePath);
+        else File.WriteAllText(ReinstallPersistent.StorePath, damage);
+
+        Assert.Equal("secret", ReinstallPersistent.GetValue("a"));
+        ReinstallPersistent.SetKeyValue("c", "new");
+        Assert.Equal(("secret", "new"), (ReinstallPersistent.GetValue("a"), ReinstallPersistent.GetValue("c")));
+        Assert.Equal("secret", ReinstallPersistent._GetValueFromFile(ReinstallPersistent.StorePath + "-back", "a"));
+        Assert.DoesNotContain(_rig.Engine.Messages, line => line.Contains("secret"));
+    }
+
+    [Fact]
+    public void A_replaced_tracking_id_is_announced_once_and_outlives_the_settings()
+    {
+        var announced = new List<string>();
+        Assert.Equal(TrackingID.GetTrackingID(), TrackingID.GetTrackingID());
+        VOQApp.OnTrackingIdChanged += announced.Add;
+        TrackingID.SetTrackingID("from-the-server");
+        TrackingID.SetTrackingID("from-the-server");
+        Prefs.DeleteAll();
+        _rig.Restart();
+
+        Assert.Equal(["from-the-server"], announced);
+        Assert.Equal("from-the-server", TrackingID.GetTrackingID());
+    }
+
+    [Fact]
+    public void The_keychain_reports_a_siblings_change_once_and_forgets_what_is_removed()
+    {
+        var keychain = new MemoryKeychain();
+        using var rig = new SdkRig { Platform = Platform.IOS, Prepare = _ => ReinstallPersistent.Keychain = keychain }.Start();
+        var (own, heard) = (ApplicationHelper.BundleIdentifier, new List<string?>());
+        KeychainManager.PutConfigItem(new ConfigItem { Key = "fur", Options = ["tabby", "calico"] });
+        Assert.Equal("tabby", KeychainSharingClient.GetWithDefaultValue("fur", "bald"));
+
+        KeychainSharingClient.RegisterHandler("fur", (_, value) => heard.Add(value));
+        keychain.Put("fur", """{"Key":"fur","Value":"calico"}""", own);
+        rig.Engine.Frames();
+        rig.Engine.Runtime.Focus(true);
+        rig.Engine.Runtime.Focus(true);
+        Assert.Equal(["calico"], heard);
+
+        KeychainManager.Remove("fur");
+        Assert.DoesNotContain("fur", KeychainManager.GetAllValue(own)!.Keys);
+    }
+
+    sealed class MemoryKeychain : Dictionary<(string Key, string Service), string?>, IKeychain
+    {
+        public bool Put(string key, string? value, string service) => (this[(key, service)] = value) == value;
+        public string Get(string key, string service) => this.GetValueOrDefault((key, service)) ?? "";
+        public bool Remove(string key, string service) => Remove((key, service));
+        public bool Clear(string service) => Keys.Where(entry => entry.Service == service).ToList().TrueForAll(Remove);
+    }
+}

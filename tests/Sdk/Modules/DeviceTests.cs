@@ -1,0 +1,168 @@
+using WhiskerWard.Device;
+
+namespace VOQ.Tests;
+
+public sealed class DeviceTests : IDisposable
+{
+    readonly SdkRig _rig = SdkRig.Started();
+
+    public void Dispose()
+    {
+        var errors = _rig.Errors.ToList();
+        _rig.Dispose();
+        Assert.Empty(errors);
+    }
+
+    static string Picture(string name)
+    {
+        var path = Path.Combine(App.CacheFolder, name);
+        File.WriteAllText(path, "pixels");
+        return path;
+    }
+
+    void Send(params InputEvent[] inputs)
+    {
+        foreach (var input in inputs)
+        {
+            Input.Enqueue(input);
+            _rig.Engine.Frames();
+        }
+    }
+
+    void Tap(string name)
+    {
+        _rig.Engine.Run(0.5f);
+        var at = Screen.Flip(SceneObject.FindAnywhere(name)!.Get<Widget>()!.ScreenRect.Center);
+        Send(new(InputKind.PointerDown, at), new(InputKind.PointerUp, at));
+    }
+
+    [Theory]
+    [InlineData("btnShare", null, 1)]
+    [InlineData("btnCancel", 3L, 0)]
+    [InlineData("btnClose", 3L, 0)]
+    public void A_shared_picture_goes_to_the_album_unless_the_player_declines(string button, long? error, int pictures)
+    {
+        VOQSocial.Init();
+        var result = _rig.Await<APIResult>(done =>
+        {
+            VOQSocial.ShareContent(VOQSocialType.Twitter, VOQShareType.Image, new() { imagePath = Picture("handbill.png") }, done.Invoke);
+            Tap(button);
+        });
+        Assert.Equal((error is null, error, pictures), (result.success, result.error?.code, _rig.Device.Album.Pictures.Count));
+    }
+
+    [Fact]
+    public void Pictures_of_one_name_do_not_replace_each_other_in_the_album()
+    {
+        var saved = Enumerable.Range(0, 2).Select(_ => _rig.Await<APIResult<string>>(done => VOQSupply.Image.SaveImage(Picture("a.png"), done)));
+        Assert.Equal(["a.png", "a 2.png"], saved.Select(result => Path.GetFileName(result.data)).ToList());
+        Assert.False(_rig.Await<APIResult<string>>(done => VOQSupply.Image.SaveImage("missing.png", done)).success);
+    }
+
+    [Fact]
+    public void The_picker_takes_a_tap_or_a_dropped_picture_and_keeps_the_back_key_from_the_game()
+    {
+        string? Pick(Action choose) => _rig.Await<APIResult<VOQImageInfo>>(done =>
+        {
+            VOQSupply.Image.PickImage(done);
+            choose();
+        }).data?.filePath;
+
+        var (kept, dropped) = (_rig.Device.Album.Add(Picture("kept.png")), Picture("dropped.jpg"));
+        Assert.Equal(kept, Pick(() => Tap("btnPicture0")));
+        Assert.Equal(dropped, Pick(() => Send(new(InputKind.FileDrop, Text: "notes.txt"), new(InputKind.FileDrop, Text: dropped))));
+        Assert.Null(Pick(() =>
+        {
+            Send(new InputEvent(InputKind.KeyDown, Key: Key.Escape));
+            Assert.False(Input.KeyPressed(Key.Escape));
+            Send(new InputEvent(InputKind.KeyUp, Key: Key.Escape));
+        }));
+        Send(new InputEvent(InputKind.KeyDown, Key: Key.Escape));
+        Assert.True(Input.KeyPressed(Key.Escape));
+    }
+
+    [Fact]
+    public void A_text_message_shows_its_code_and_the_typed_code_becomes_login_data()
+    {
+        APIResult<VOQSMSVerificationResult> Request(string phone) => _rig.Await<APIResult<VOQSMSVerificationResult>>(
+            done => VOQSMS.RequestVerification(VOQSMSVerifyType.SMS, "44", phone, null, done));
+
+        VOQSMS.Init();
+        Assert.Contains("44", _rig.Await<List<string>>(VOQSMS.RefreshSMSCountryCode));
+        Assert.Equal(VOQSMSRetCode.ER_SMS_INVALID_PHONE_NUMBER, Request("meow").data!.errcode);
+
+        var verification = Request("7700900123").data!;
+        var code = verification.token = SceneObject.FindAnywhere("txtCode")!.Get<Label>()!.Text;
+        Assert.Matches("^[0-9]{6}$", code);
+        Assert.Equal($$"""{"zone":"44","code":"{{code}}","phone":"7700900123"}""", VOQSMS.GetLoginData(verification)["token"]);
+    }
+
+    [Fact]
+    public void A_reminder_is_shown_when_it_falls_due_unless_it_was_cancelled()
+    {
+        VOQSupply.LocalNotification.ScheduleNotification(1, "Never", "shown");
+        VOQSupply.LocalNotification.CleanAllNotifications();
+        VOQSupply.LocalNotification.ScheduleNotification(3, "Ward", "The sickroom is ready");
+        _rig.Engine.Run(2);
+        Assert.Null(_rig.Device.Screen.LastToast);
+
+        _rig.Engine.Run(2);
+        var toast = SceneObject.FindAnywhere("txtToast")!;
+        Assert.Equal(("Ward\nThe sickroom is ready", true), (toast.Get<Label>()!.Text, toast.ActiveInScene));
+        _rig.Engine.Run(4);
+        Assert.False(toast.ActiveInScene);
+    }
+
+    [Fact]
+    public void Only_web_addresses_are_opened()
+    {
+        foreach (var url in (string[])["file:///etc/passwd", "calc.exe", "https://example.org/"])
+            VOQNative.OpenURL(url);
+        Assert.Equal(["https://example.org/"], _rig.Shell.OpenedUrls);
+        Assert.False(VOQNative.CanOpenURL("market://details"));
+    }
+
+    [Fact]
+    public void Permissions_are_granted_and_the_clipboard_and_locale_are_the_hosts()
+    {
+        var granted = _rig.Await<AndroidPermissionStatus[]>(done => VOQNative.Android_RequestPermission(["a", "b"], (_, all) => done(all)));
+        Assert.Equal([AndroidPermissionStatus.Granted, AndroidPermissionStatus.Granted], granted);
+        Assert.True(VOQNative.SetPasteBoardString("CA2 \"code\"")!.success);
+        Assert.Equal(("CA2 \"code\"", "en"), (_rig.Shell.Clipboard, VOQNative.GetLocale()!.Language));
+    }
+
+    [Fact]
+    public void The_region_hint_has_a_bit_and_a_weight_for_each_sign()
+    {
+        _rig.Device.Get<AndroidSystem>()
+            .Answer("GetIsVPNConnected", _ => new { connected = true })
+            .Answer("GetLocaleInfo", _ => new { info = new { Country = "CN", Language = "zh" } })
+            .Answer("GetIsPackageInstalled", call => new { isInstalled = call["bundleId"] is "com.tencent.mm" or "com.google.android.gm" });
+        Assert.Equal(((7 << 29) | (1 << 22) | (1 << 9), 30), VOQNative.GetDeviceEigenValue());
+    }
+
+    [Fact]
+    public void What_a_desktop_cannot_do_still_answers()
+    {
+        var started = new List<SupplementarySDKEnum>();
+        VOQSupply.Init((provider, _, _) => started.Add(provider));
+        VOQSupply.Location.InitLocation();
+        BramwickManager.instance.Init();
+        HotUpdateManager.instance.InitSDK();
+
+        Assert.All(
+        [
+            _rig.Await<APIResult>(done => VOQSupply.GameSvc.Activate(done.Invoke)),
+            _rig.Await<APIResult>(VOQSupply.Image.StartRecording),
+            _rig.Await<APIResult>(done => HotUpdateManager.instance.QueryUpdate(done)),
+            _rig.Await<APIResult>(VOQSupply.VOQAppleAdsAttribution.GetAppleAdsAttribution),
+            _rig.Await<APIResult>(done => VOQSupply.AppTrackingTransparency.IOS_RequestTrackingAuthorization(done.Invoke)),
+        ], result => Assert.Equal("not supported", result.error?.message));
+        Assert.Empty(_rig.Await<List<VOQGameSvcAchievement>>(VOQSupply.GameSvc.LoadAchievement));
+        Assert.Equal(RatingQueryStatus.SystemUnavailable, _rig.Await<RatingQueryStatus>(VOQSupply.Rating.LaunchPlatformRating));
+        Assert.Equal(LocationQueryStatus.Failed, _rig.Await<LocationQueryStatus>(done => VOQSupply.Location.RequestLocation((s, _) => done(s))));
+        Assert.Equal("PAY_NO_LIMIT", _rig.Await<APIResult<string>>(done => VOQSupply.TapTapAntiAddiction.CheckPayLimit(6, done)).data);
+        Assert.Equal(WeChatAuth.AuthResult.InternalError, _rig.Await<WeChatAuth.AuthResult>(done => WeChatAuth.instance.GetAuth((r, _) => done(r))));
+        Assert.Equal(4, started.Count);
+    }
+}

@@ -1,0 +1,78 @@
+using WhiskerWard.Device;
+
+namespace VOQ.Tests;
+
+/// <summary>An engine with the SDK, the desktop device and the shipped content. Set it up, then <see cref="Start"/> it.</summary>
+public sealed class SdkRig : IDisposable
+{
+    static readonly string Baked = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../content"));
+
+    TestEngine? _engine;
+
+    public Platform Platform { get; init; } = Platform.Android;
+    public bool HasDevice { get; init; } = true;
+    public Dictionary<string, string> Settings { get; } = [];
+
+    /// <summary>Files added here hide the shipped ones.</summary>
+    public MemoryContent Content { get; } = new(new FolderContent(Baked));
+
+    /// <summary>Runs at every start, once there is an engine and a device but before the load hooks.</summary>
+    public Action<SdkRig>? Prepare { get; init; }
+
+    public ManualTime Time { get; } = new();
+    public MemoryShell Shell { get; } = new();
+    public DesktopDevice Device { get; private set; } = null!;
+    public TestEngine Engine => _engine ?? throw new InvalidOperationException("The rig has not been started.");
+
+    /// <summary>The logged errors. The rig has no art, so sprites are not missed.</summary>
+    public IEnumerable<string> Errors => Engine.Errors.Where(error => !error.StartsWith("Missing sprite"));
+
+    public static SdkRig Started() => new SdkRig().Start();
+
+    public SdkRig Start()
+    {
+        _engine = new TestEngine(MakeHost, typeof(VOQApp).Assembly, typeof(DesktopDevice).Assembly);
+        return Boot();
+    }
+
+    /// <summary>Quits, or is killed, and starts again on the same folder with a new device.</summary>
+    public void Restart(bool kill = false)
+    {
+        Engine.Restart(kill);
+        Boot();
+    }
+
+    /// <summary>Starts an operation and runs frames until it calls back.</summary>
+    public T Await<T>(Action<Action<T>> operation)
+    {
+        var answers = new List<T>();
+        operation(answers.Add);
+        Engine.RunUntil(() => answers.Count > 0);
+        return Assert.Single(answers);
+    }
+
+    public void Dispose() => _engine?.Dispose();
+
+    Host MakeHost(string folder)
+    {
+        Device = new DesktopDevice();
+        return new Host
+        {
+            DataFolder = folder,
+            Seed = 1,
+            Platform = Platform,
+            Settings = Settings,
+            Content = Content,
+            Time = Time,
+            Shell = Shell,
+            Native = HasDevice ? Device : null,
+        };
+    }
+
+    SdkRig Boot()
+    {
+        Prepare?.Invoke(this);
+        Engine.Runtime.Start(firstScene: null);
+        return this;
+    }
+}
