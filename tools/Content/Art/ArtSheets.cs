@@ -15,6 +15,7 @@ public sealed class ArtSheets
     {
         this.tree = tree;
         foreach (var file in tree.Files("art", "*.svg")) files[tree.ReadXml(file)] = file;
+        PressStamps();
         var named = files.Keys.Descendants().Where(element => element.Attribute("id") != null).ToList();
         Symbols = [.. named.Where(IsSymbol)];
         // Pieces come before symbols, so that a sprite may be named after the piece that it shows.
@@ -46,6 +47,35 @@ public sealed class ArtSheets
         if (nearest.Select(SheetName).Distinct().ToList() is [_, _, ..] sheets)
             Ambiguities.Add(Fault(from, $"\"{id}\" could be the one of {string.Join(" or ", sheets)}").Message);
         return nearest.First();
+    }
+
+    /// <summary>Replaces each stamp by a copy of its kit, with the stamp's attributes filled in and its shapes in the slots.</summary>
+    void PressStamps()
+    {
+        var kits = Named(files.Keys, "kit").ToDictionary(Id);
+        foreach (var stamp in Named(files.Keys, "stamp"))
+        {
+            var kit = kits.GetValueOrDefault(stamp.Attribute("kit")?.Value ?? "") ?? throw Fault(stamp, "the stamp names no kit");
+            var copy = new XElement(kit);
+            foreach (var attribute in copy.Descendants().Attributes())
+            {
+                foreach (var given in stamp.Attributes().Concat(kit.Attributes()))
+                    attribute.Value = attribute.Value.Replace($"{{{given.Name}}}", given.Value);
+            }
+            foreach (var slot in Named([copy], "slot"))
+            {
+                var shapes = stamp.Elements().Where(shape => shape.Attribute("slot")?.Value == slot.Attribute("name")?.Value).ToList();
+                shapes.Remove();
+                slot.ReplaceWith(shapes);
+            }
+            var made = copy.Elements().ToList();
+            made.Remove();
+            stamp.ReplaceWith(made);
+        }
+        kits.Values.Remove();
+
+        static List<XElement> Named(IEnumerable<XElement> roots, string name) =>
+            [.. roots.Descendants().Where(element => element.Name.LocalName == name)];
     }
 
     /// <summary>Reads an attribute's value that must be so many numbers.</summary>
