@@ -17,7 +17,7 @@ public sealed class WebRequest(string url, byte[]? body = null) : IWaitable
 
     readonly CancellationTokenSource _cancel = new();
 
-    public string Url { get; } = url;
+    public string Url { get; set; } = url;
     public string Method { get; init; } = body == null ? "GET" : "POST";
     public Dictionary<string, string> Headers { get; init; } = [];
 
@@ -79,7 +79,12 @@ public sealed class WebRequest(string url, byte[]? body = null) : IWaitable
         }
         catch (Exception error)
         {
-            Error = error.Message;
+            Error = (error as HttpRequestException)?.HttpRequestError switch
+            {
+                HttpRequestError.ConnectionError => "Cannot connect to destination host",
+                HttpRequestError.NameResolutionError => "Cannot resolve destination host",
+                _ => error.Message,
+            };
         }
     }
 

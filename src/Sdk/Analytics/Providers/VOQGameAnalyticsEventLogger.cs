@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace VOQ;
+
+public enum GameAnalyticsEventType { user, session_end, business, progression, resource, design, error }
+
+public enum GameAnalyticsErrorSeverity { debug, info, warning, error, critical }
+
+/// <summary>The fields that every game-analytics event begins with.</summary>
+public sealed class GameAnalyticsSharedData
+{
+    public const string SdkVersion = "rest api v2";
+
+    public string device = ServiceHelper.DeviceModel;
+    public int v = 2;
+    public string user_id = TrackingID.GetTrackingID();
+    public long client_ts;
+    public string sdk_version = SdkVersion;
+    public string os_version = $"{PlatformWord} {SystemNumber}";
+    public string manufacturer = "unknown";
+    public string platform = PlatformWord;
+    public string session_id = BasisHelper.GUID();
+    public int session_num;
+
+    static string PlatformWord => App.IsIOS ? "ios" : App.IsAndroid ? "android" : "windows";
+
+    static string SystemNumber =>
+        string.Concat(Environment.OSVersion.VersionString.SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).DefaultIfEmpty('1'));
+}
+
+/// <summary>Posts game-analytics events in signed batches. Unsent events survive a quit; those of a failed post are lost.</summary>
+public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnalyticsEventLogger>
+{
+    public const string KEY_SESSION_NUM = "GameGA.SessionNum";
+    public const string KEY_TRANSACTION_NUM = "GameGA.TransactionNum";
+    public const string KEY_PENDING_DATA = "GameGA.PendingData";
+
+    const float SendInterval = 10;
+    const int Timeout = 30;
+
+    List<JObject> m_pendingEvents = [];
+    GameAnalyticsSharedData? m_sharedData;
+    byte[] secret = [];
+    string m_urlEvent = "";
+    int m_transactionNum;
+    long m_sessionStartTime;
+
+    public static string BASE_URL => Deployment.Current.Address.TrimEnd('/');
+
+    public void Init(string gameId, string secretKey)
+    {
+        if (m_sharedData is not null) return;
+        LoadPendingData();
+        m_sessionStartTime = BasisHelper.TimeStampNow();
+        secret = Encoding.UTF8.GetBytes(secretKey);
+        m_sharedData = new() { session_num = Math.Max(1, PrefHelper.GetInt(KEY_SESSION_NUM)) };
+        PrefHelper.SetInt(KEY_SESSION_NUM, m_sharedData.session_num);
+        m_transactionNum = PrefHelper.GetInt(KEY_TRANSACTION_NUM);
+        m_urlEvent = $"{BASE_URL}/v2/{gameId}/events";
+        AnalyticsManager.Log("GameGA os_version :" + m_sharedData.os_version);
+        AnalyticsManager.Log("GameGA URL:" + m_urlEvent);
+        AnalyticsManager.Log("GameGA init");
+        SendInit($"{BASE_URL}/v2/{gameId}/init");
+        StartRoutine(StartSender());
+    }
+
+    public void StartSession(string trackingId)
+    {
+        if (m_sharedData is null) return;
+        m_sessionStartTime = BasisHelper.TimeStampNow();
+        m_sharedData.user_id = trackingId;
+        PrefHelper.SetInt(KEY_SESSION_NUM, ++m_sharedData.session_num);
+        LogEvent(GameAnalyticsEventType.user, new { });
+    }
+
+    public void EndSession(string trackingId) =>
+        LogEvent(GameAnalyticsEventType.session_end, new { length = BasisHelper.TimeStampNow() - m_sessionStartTime });
+
+    public void LogBusinessEvent(string? itemType, string? itemId, int amount, string? currency, object? receipt_info = null)
+    {
+        if (m_sharedData is null) return;
+        PrefHelper.SetInt(KEY_TRANSACTION_NUM, ++m_transactionNum);
+        LogEvent(GameAnalyticsEventType.business, new { event_id = $"{itemType}:{itemId}", amount, currency, transaction_num = m_transactionNum });
+    }
+
+    public void LogDesignEvent(string eventId, double? value = null) =>
+        LogEvent(GameAnalyticsEventType.design, value is null ? new { event_id = eventId } : new { event_id = eventId, value });
+
+    public void LogError(GameAnalyticsErrorSeverity serverity, string? msg) =>
+        LogEvent(GameAnalyticsEventType.error, new { severity = serverity.ToString(), message = msg });
+
+    public void SendPendingEvents()
+    {
+        if (NetworkManager.instance.getNetworkStatus() == VOQNetworkStatus.NotReachable)
+        {
+            AnalyticsManager.Log("GameGA network not reachable - skip upload");
+            return;
+        }
+
+        if (m_pendingEvents.Count == 0) return;
+        var (count, body) = (m_pendingEvents.Count, TakePending());
+        VOQWebRequest.Create("POST", m_urlEvent, body, Signed(body), Timeout).send(response =>
+        {
+            if (response.responseCode == 200) AnalyticsManager.Log($"GameGA event count:{count}");
+            else EngineLog.Error($"GameGA event Error: {response.responseCode} count:{count} msg:{response.Text}");
+        });
+    }
+
+    public override void OnQuit()
+    {
+        base.OnQuit();
+        if (m_pendingEvents.Count == 0) return;
+        AnalyticsManager.Log($"GameGA cache pending data: {m_pendingEvents.Count}");
+        PrefHelper.SetString(KEY_PENDING_DATA, TakePending());
+    }
+
+    string TakePending()
+    {
+        var text = JsonHelper.jsonEncode(m_pendingEvents);
+        m_pendingEvents.Clear();
+        return text;
+    }
+
+    void LoadPendingData()
+    {
+        if (PrefHelper.GetString(KEY_PENDING_DATA) is not { Length: > 0 } stored) return;
+        try
+        {
+            m_pendingEvents = JsonHelper.jsonDecode<List<JObject>>(stored) ?? [];
+            AnalyticsManager.Log($"GameGA load pending data count: {m_pendingEvents.Count}");
+        }
+        catch (Exception e) when (e is JsonException or InvalidCastException or ArgumentException)
+        {
+            EngineLog.Error("GameGA load data error:" + e.Message);
+        }
+
+        PrefHelper.DeleteKey(KEY_PENDING_DATA);
+    }
+
+    void LogEvent(GameAnalyticsEventType category, object fields)
+    {
+        if (m_sharedData is null) return;
+        m_sharedData.client_ts = BasisHelper.TimeStampNow();
+        var entry = JObject.FromObject(m_sharedData);
+        entry[nameof(category)] = category.ToString();
+        entry.Merge(JObject.FromObject(fields));
+        m_pendingEvents.Add(entry);
+    }
+
+    Dictionary<string, string> Signed(string body) => new()
+    {
+        ["Authorization"] = Convert.ToBase64String(HMACSHA256.HashData(secret, Encoding.UTF8.GetBytes(body))),
+        ["Content-Type"] = "application/json",
+    };
+
+    void SendInit(string url)
+    {
+        var body = JsonHelper.jsonEncode(new
+        {
+            platform = App.Platform.ToString(),
+            os_version = ApplicationHelper.OS_VERSION,
+            sdk_version = GameAnalyticsSharedData.SdkVersion,
+        });
+        VOQHttpRequest.MakeNormalRequest("GameGA", "POST", url, body, Signed(body), Timeout,
+            (status, response) => AnalyticsManager.Log("GameGA init result: " + (response?.Text ?? status)));
+    }
+
+    IEnumerator StartSender()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(SendInterval);
+            EngineLog.Guard(SendPendingEvents);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+namespace VOQ;
+
+/// <summary>The game server's account and profile functions.</summary>
+public interface IGameLogic
+{
+    void SignupWithSocial(string? providerType, string? providerData,
+        Action<string, _accountDBTable_?>? cb, object? instance = null);
+
+    void SignupWithSocialAndProfile(string? providerType, string? providerData, string? serial, string? profileData,
+        Action<string, _accountDBTable_?, string?>? cb, object? instance = null);
+
+    void GetAccount(string? accountId, Action<string, _accountDBTable_?>? cb, object? instance = null);
+
+    void BindSocial(string? accountId, string? providerType, string? providerData,
+        Action<string, _accountDBTable_?>? cb, object? instance = null);
+
+    void UnbindSocial(string? accountId, string? providerType, Action<string>? cb, object? instance = null);
+
+    void GetProfile(string? accountId, Action<string, _profileDBTable_?>? cb, object? instance = null);
+
+    void GetProfileLock(string? accountId, Action<string, string?>? cb, object? instance = null);
+
+    void RequestSaveProfileUrl(string? accountId, string? profileToken,
+        Action<string, string?, Dictionary<string, string>?>? cb, object? instance = null);
+}
+
+/// <summary>
+/// The game server's remote functions. A callback's first argument is the outcome, to be read as a <see cref="ParloError"/>;
+/// a call that gets no readable reply raises <see cref="ClientProtocolHelper.ErrorHandler"/> instead.
+/// </summary>
+public sealed class ClientProtocol : CommonBaseProtocol, IGameLogic
+{
+    const float UploadTimeout = 100;
+
+    public static ClientProtocol Instance => Runtime.Shared<ClientProtocol>();
+
+    public void SetAppId(string id) => ClientProtocolHelper.appId = id;
+
+    public void SignupWithSocial(string? providerType, string? providerData,
+        Action<string, _accountDBTable_?>? cb, object? instance = null) =>
+        Call(cb, instance, new { providerType, providerData });
+
+    public void SignupWithSocialAndProfile(string? providerType, string? providerData, string? serial, string? profileData,
+        Action<string, _accountDBTable_?, string?>? cb, object? instance = null) =>
+        Call(cb, instance, new { providerType, providerData, serial, profileData });
+
+    public void GetAccount(string? accountId, Action<string, _accountDBTable_?>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId });
+
+    public void BindSocial(string? accountId, string? providerType, string? providerData,
+        Action<string, _accountDBTable_?>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId, providerType, providerData });
+
+    public void UnbindSocial(string? accountId, string? providerType, Action<string>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId, providerType });
+
+    public void GetProfile(string? accountId, Action<string, _profileDBTable_?>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId });
+
+    public void GetProfileLock(string? accountId, Action<string, string?>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId });
+
+    public void RequestSaveProfileUrl(string? accountId, string? profileToken,
+        Action<string, string?, Dictionary<string, string>?>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId, profileToken });
+
+    public void BindSocialOrTransfer(string? accountId, string? providerType, string? providerData, string? fromProviderType,
+        Action<string, _accountDBTable_?, string?>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId, providerType, providerData, fromProviderType });
+
+    public void TransferAccount(string? accountId, string? token,
+        Action<string, _accountDBTable_?>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId, token });
+
+    public void CheckFCMRequired(string? accountId, string? profileToken,
+        Action<string, bool, int, bool>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId, profileToken });
+
+    public void UpdateFCM(string? accountId, string? profileToken, string? sname, string? sid,
+        Action<string, bool, int>? cb, object? instance = null) =>
+        Call(cb, instance, new { accountId, profileToken, sname, sid });
+
+    /// <summary>Posts a save to the address that the server issued, outside the queue. The callback gets the error or null.</summary>
+    public void UploadProfile(string url, Dictionary<string, string>? headers, byte[] data, Action<string?>? callback) =>
+        new WebRequest(url, data) { Headers = new(headers ?? []), Timeout = UploadTimeout }.Send(upload => callback?.Invoke(upload.Error));
+}

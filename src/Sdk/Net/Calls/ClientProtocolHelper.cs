@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace VOQ;
+
+/// <summary>Sends the game server's remote calls one at a time. Each ends in its callback or in <see cref="ErrorHandler"/>.</summary>
+public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelper>
+{
+    internal const string PasswordKey = "ValidatePW";
+
+    const float TimeoutSeconds = 15;
+
+    /// <param name="error">The function's name, ":" and what went wrong.</param>
+    public delegate void ErrorDelegate(string error);
+
+    readonly Queue<ProtocolQueueInfo> queue = new();
+    string _serverAddress = "";
+    WebRequest? request;
+    Routine? waiting;
+
+    sealed record ProtocolQueueInfo(VOQHttpRequest.QueryString wf, ProtocolContext pc);
+
+    sealed class State
+    {
+        public string AppId = "";
+        public ErrorDelegate? Failed;
+    }
+
+    public static event ErrorDelegate ErrorHandler
+    {
+        add { lock (S) S.Failed += value; }
+        remove { lock (S) S.Failed -= value; }
+    }
+
+    public static string appId
+    {
+        get => S.AppId;
+        set => S.AppId = value;
+    }
+
+    static State S => Runtime.Shared<State>();
+
+    /// <param name="callbackMethodInfo">Its parameters say how the reply's results are read.</param>
+    /// <param name="callbackInstance">The callback's owner, which is not kept alive; null means the callback's own target.</param>
+    /// <param name="functionname">The remote function.</param>
+    /// <param name="argsdic">Its arguments by name, in order.</param>
+    public bool SendFunctionInfoToServer(
+        Delegate? callbackMethodInfo, object? callbackInstance, string functionname, IDictionary<string, object?> argsdic)
+    {
+        var form = new VOQHttpRequest.QueryString();
+        form.Add("functionName", functionname);
+        form.Add("functionArgs", JsonConvert.SerializeObject(argsdic, ProtocolHelper.GetJsonSettings()));
+        queue.Enqueue(new(form, new ProtocolContext(functionname, callbackMethodInfo, callbackInstance)));
+        return true;
+    }
+
+    public override void OnFrame()
+    {
+        if (!queue.TryPeek(out var call)) return;
+        if (request is null)
+        {
+            request = Post(call.wf);
+            waiting = StartRoutine(AwaitReply(request, call.pc));
+        }
+        else if ((call.pc._escapeTime += Clock.DeltaTime) > TimeoutSeconds)
+        {
+            waiting?.Stop();
+            request.Abort();
+            EngineLog.Info("Request time out: " + call.pc._protocolName);
+            Fail("Request time out!");
+        }
+    }
+
+    protected override void onAwake() => _serverAddress = Configure.ServerAddress + "__RPC__.ashx";
+
+    // The password and the time are taken now, not when the call was queued: the call ahead may have brought a new password.
+    WebRequest Post(VOQHttpRequest.QueryString form)
+    {
+        var validation = new _validateData_ { password = PrefHelper.GetString(PasswordKey, "") };
+        form.Add("functionValidate", JsonConvert.SerializeObject(validation, ProtocolHelper.GetJsonSettings()));
+        if (!string.IsNullOrEmpty(appId)) form.Add("appId", appId);
+        return new WebRequest(_serverAddress, Encoding.UTF8.GetBytes(form.FormatQueryStr()))
+        {
+            Headers = { ["Content-Type"] = VOQHttpRequest.QueryString.ContentType },
+        }.Send();
+    }
+
+    IEnumerator AwaitReply(WebRequest reply, ProtocolContext call)
+    {
+        yield return reply;
+        if (reply.Error is { } error)
+        {
+            EngineLog.Info("WWW Error: " + error);
+            Fail(error);
+        }
+        else if (reply.Bytes.Length == 0 && call._protocolName != "ClientLog")
+        {
+            EngineLog.Info("The reply text is empty: " + call._protocolName);
+            Fail("Return value is incomplete");
+        }
+        else if (call._methodInfo is null)
+        {
+            End();
+        }
+        else
+        {
+            call._errorDetail = reply.ResponseHeaders.GetValueOrDefault("V-Ozuro-Error");
+            var parse = ProtocolHelper.ParseString2Objects(call._methodInfo, reply.Text);
+            while (parse.ParseResult == ProtocolHelper.ParseResultEnum.Notfinished) yield return null;
+            Deliver(parse, call);
+        }
+    }
+
+    void Deliver(ProtocolHelper parse, ProtocolContext call)
+    {
+        if (parse.ParseResult == ProtocolHelper.ParseResultEnum.Fail)
+        {
+            EngineLog.Info($"{parse.ExceptionInfo}\n{parse.StackTrace}");
+            Fail(parse.ExceptionInfo);
+            return;
+        }
+
+        End();
+        if (parse.ValidatePW is { } password) PrefHelper.SetString(PasswordKey, password);
+        if (!string.IsNullOrEmpty(call._errorDetail) && parse.Result is [string { Length: > 0 }, ..])
+            parse.Result[0] = ParloError.ERROR_MAGIC + call._errorDetail;
+        call.Invoke(parse.Result);
+    }
+
+    // Ended before anyone is told, so that a handler which throws cannot hold up the queue.
+    void Fail(string? detail)
+    {
+        var name = End();
+        S.Failed?.Invoke($"{name}:{detail}");
+    }
+
+    string End()
+    {
+        (request, waiting) = (null, null);
+        return queue.Dequeue().pc._protocolName;
+    }
+
+    /// <summary>A queued call and whom to tell.</summary>
+    sealed class ProtocolContext
+    {
+        public readonly string _protocolName;
+        public readonly MethodInfo? _methodInfo;
+        public float _escapeTime;
+        public string? _errorDetail;
+
+        readonly WeakReference? _methodInstance;
+        readonly Delegate? detached;
+
+        public ProtocolContext(string name, Delegate? callback, object? owner)
+        {
+            (_protocolName, _methodInfo) = (name, callback?.Method);
+
+            // Nothing else refers to a lambda's closure, so it cannot be the weakly held owner.
+            var target = callback?.Target;
+            if (target?.GetType().IsDefined(typeof(CompilerGeneratedAttribute)) == false) owner ??= target;
+            if (owner is not null) _methodInstance = new WeakReference(owner);
+            if (target is null || _methodInfo?.DeclaringType?.IsInstanceOfType(owner) != true) detached = callback;
+        }
+
+        public void Invoke(object?[] results)
+        {
+            var owner = _methodInstance?.Target;
+            if (_methodInstance is not null && owner is null) return;
+            _methodInfo?.Invoke(detached is null ? owner : detached.Target, BindingFlags.DoNotWrapExceptions, null, results, null);
+        }
+    }
+}

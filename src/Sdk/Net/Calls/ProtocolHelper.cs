@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
+
+namespace VOQ;
+
+/// <summary>The parse of one remote call's reply, on a worker thread. Read the rest once <see cref="ParseResult"/> has changed.</summary>
+public sealed class ProtocolHelper
+{
+    static readonly JsonSerializerSettings Settings = new() { ContractResolver = new WritableOnly() };
+
+    public enum ParseResultEnum { Notfinished, Success, Fail }
+
+    volatile ParseResultEnum state;
+
+    public ParseResultEnum ParseResult => state;
+    public object?[] Result { get; private set; } = [];
+    public string? ValidatePW { get; private set; }
+    public string? ExceptionInfo { get; private set; }
+    public string? StackTrace { get; private set; }
+
+    public static JsonSerializerSettings GetJsonSettings() => Settings;
+
+    /// <summary>The local time zone at a date, such as "+08:00".</summary>
+    public static string GetLocalOffset(DateTime date)
+    {
+        var offset = TimeZoneInfo.Local.GetUtcOffset(date);
+        return (offset < TimeSpan.Zero ? "-" : "+") + offset.ToString(@"hh\:mm", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Starts turning the reply's numbered members into the callback's arguments.</summary>
+    public static ProtocolHelper ParseString2Objects(MethodInfo callback, string reply)
+    {
+        var parse = new ProtocolHelper();
+        Runtime.Track(Task.Run(() => parse.Run(callback, reply)));
+        return parse;
+    }
+
+    static object? ToArgument(JToken? member, Type type) => member switch
+    {
+        null or { Type: JTokenType.Null } when type.IsEnum => throw new JsonException($"A value of {type.Name} is missing"),
+        null or { Type: JTokenType.Null } => type.IsValueType ? Activator.CreateInstance(type) : null,
+        _ => JsonNetHelper.ToObject(member, type),
+    };
+
+    void Run(MethodInfo callback, string reply)
+    {
+        try
+        {
+            var members = JsonHelper.ParseObject(reply);
+            ValidatePW = (string?)members[ClientProtocolHelper.PasswordKey];
+            members.Remove(ClientProtocolHelper.PasswordKey);
+            var parameters = callback.GetParameters();
+            if (members.Count != parameters.Length)
+                EngineLog.Info(callback.Name + " : json string param number from server doesn't equal to param number from Callback MethodInfo");
+            Result = [.. parameters.Select(parameter => ToArgument(members[Invariant.Text(parameter.Position)], parameter.ParameterType))];
+            state = ParseResultEnum.Success;
+        }
+        catch (Exception e)
+        {
+            (ExceptionInfo, StackTrace) = (e.Message, e.StackTrace);
+            state = ParseResultEnum.Fail;
+        }
+    }
+
+    sealed class WritableOnly : DefaultContractResolver
+    {
+        protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization) =>
+            [.. base.CreateProperties(type, memberSerialization).Where(property => property.Writable)];
+    }
+}
+
+/// <summary>Reads a piece of a reply into a typed record.</summary>
+public static class JsonNetHelper
+{
+    public static object? ToObject(JToken token, Type type) => token.ToObject(type, new JsonSerializer());
+}

@@ -1,0 +1,108 @@
+using Newtonsoft.Json;
+
+namespace VOQ;
+
+/// <summary>The documents of the configure portal.</summary>
+public enum ConfigureEnum { GameConfig, FrameworkConfig, AdMediationConfig }
+
+/// <summary>Where one version of a configuration is published, and the A/B group that it belongs to.</summary>
+public class ConfigureMeta
+{
+    public string? version;
+    public string url = "";
+    public string? abid;
+    public int abtag;
+}
+
+/// <summary>Fetches named configurations in two steps: the portal says where the data is, then the data is downloaded.</summary>
+public static class ConfigureService
+{
+    const string GameConfigName = "config";
+    const float Timeout = 60;
+
+    sealed class State
+    {
+        public readonly RegionalAddress Portal =
+            new(VOQServerConfig.currentConfig.PORTAL_SERVER_CHINA, VOQServerConfig.currentConfig.PORTAL_SERVER_GLOBAL);
+
+        public bool Inited;
+    }
+
+    static State S => Runtime.Shared<State>();
+
+    public static string finalurl => S.Portal.Url;
+
+    public static void Init()
+    {
+        if (S.Inited) return;
+        DnsChecker.instance.DNSResultHandler += S.Portal.Apply;
+        DnsChecker.instance.MakeCheck(S.Portal.Apply);
+        S.Inited = true;
+    }
+
+    /// <summary>Calls back with "OK" and the data, which is null when nothing was found, or with "Failed" and a message.</summary>
+    public static async void GetConfigData(ConfigureEnum kind, string? version, Action<string, string?>? callback)
+    {
+        (string Status, string? Text) outcome;
+        try
+        {
+            outcome = ("OK", await GetConfigDataAsync(kind, version));
+        }
+        catch (Exception e)
+        {
+            outcome = ("Failed", e.Message);
+        }
+
+        callback?.Invoke(outcome.Status, outcome.Text);
+    }
+
+    public static Task<string?> GetConfigDataAsync(ConfigureEnum kind, string? version) => GetConfigDataAsync(kind.ToString(), version);
+
+    public static async Task<string?> GetConfigDataAsync(string configname, string? version)
+    {
+        var meta = await GetConfigureConfigureMetaOrDefaultAsync(configname, version);
+        if (meta is not null && configname == GameConfigName)
+        {
+            var group = string.IsNullOrEmpty(meta.abid) || meta.abtag == 0 ? "" : $"{meta.abid}_{meta.abtag}";
+            ServiceHelper.GetHeaderInfo().abtestingname = group;
+            Delegater.AnalyticsABTestingReport?.Invoke(group);
+        }
+
+        return await FetchConfigDataAsync(meta);
+    }
+
+    public static async Task<ConfigureMeta?> GetConfigureConfigureMetaOrDefaultAsync(string configname, string? version) =>
+        await GetConfigureMetaAsync(configname, version) ?? await GetConfigureMetaAsync(configname, "default");
+
+    public static async Task<ConfigureMeta?> GetConfigureMetaAsync(string configname, string? version)
+    {
+        if (configname == nameof(ConfigureEnum.GameConfig)) configname = GameConfigName;
+        VOQFramework.Log("Start _GetConfigureMeta:" + configname);
+        var headers = new Dictionary<string, string> { ["ConfigType"] = configname, ["Version"] = version ?? "" };
+        var (_, response) = await VOQHttpRequest.MakeVOQRequestWithString(
+            "_GetConfigureMeta", "GET", finalurl + "generalconfig", null, headers, Timeout);
+        if (response?.StatusCode != 200) return null;
+        try
+        {
+            return JsonHelper.jsonDecode<List<ConfigureMeta?>>(response.Text)?.Find(meta => meta?.version == version);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public static async Task<string?> FetchConfigDataAsync(ConfigureMeta? meta)
+    {
+        if (meta is null)
+        {
+            EngineLog.Info("[Error]ConfigMeta is null: ");
+            return null;
+        }
+
+        var (_, response) = await VOQHttpRequest.MakeNormalRequestWithString("_FetchConfigData", "GET", meta.url, "", null, Timeout);
+        if (response?.StatusCode == 200) return response.Text;
+        VOQFramework.Log("_FetchConfigData Failed: " + (response?.StatusCode.ToString() ?? " response is null"));
+        return null;
+    }
+}

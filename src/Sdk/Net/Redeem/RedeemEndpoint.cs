@@ -1,0 +1,21 @@
+namespace VOQ;
+
+/// <summary>What both redeem clients set up: the address for the player's region and the key that signs replies.</summary>
+sealed class RedeemEndpoint
+{
+    public const string RequestName = "DoRedeem";
+    public const int Timeout = 30;
+
+    readonly RegionalAddress address =
+        new RegionalAddress(VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA, VOQServerConfig.currentConfig.REDEEM_SERVER_GLOBAL).Follow();
+
+    readonly RSAHelper verifier = Deployment.Current.Verifier(Deployment.RedeemKey);
+
+    public string Url => address.Url;
+
+    public static string Body(string? code) => JsonHelper.jsonEncode(new { codestring = code });
+
+    /// <summary>The analytics label of what is wrong with a reply's signature, or null when it is good.</summary>
+    public string? SignatureFault(string text, string? signature) =>
+        string.IsNullOrEmpty(signature) ? "signull" : verifier.VerifyData(text, signature) ? null : "siginvalid";
+}

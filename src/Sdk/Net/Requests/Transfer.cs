@@ -1,0 +1,27 @@
+namespace VOQ;
+
+/// <summary>A request as both request layers hand it to the engine. Only POST and PUT carry a body.</summary>
+sealed class Transfer(string method, string url, byte[]? body, IEnumerable<KeyValuePair<string, string>> headers, int timeout)
+{
+    const int DefaultTimeout = 30;
+
+    readonly string kind = method.ToUpperInvariant();
+    readonly KeyValuePair<string, string>[] headers = [.. headers];
+
+    /// <summary>Whether the reply's body is read.</summary>
+    public bool Downloads => kind is "GET" or "POST" or "PUT";
+
+    public WebRequest Send(IVOQRequestProxy? proxy, Action<WebRequest> done)
+    {
+        if (!WebRequest.IsWebAddress(url, out _)) throw new UriFormatException("Malformed URL");
+        var request = new WebRequest(url, kind is "POST" or "PUT" ? body ?? [] : null)
+        {
+            Method = kind is "GET" or "PUT" ? kind : method,
+            Headers = new(StringComparer.OrdinalIgnoreCase),
+            Timeout = timeout > 0 ? timeout : DefaultTimeout,
+        };
+        foreach (var (name, value) in headers) request.Headers[name] = value ?? throw new ArgumentException($"Header {name} has no value");
+        proxy?.HookRequest(request);
+        return request.Send(done);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Text;
+using Callback = System.Action<string, VOQ.VOQHttpResponse?>;
+using HeaderMap = System.Collections.Generic.Dictionary<string, string>;
+using Pending = System.Threading.Tasks.Task<(string Status, VOQ.VOQHttpResponse? Response)>;
+
+namespace VOQ;
+
+/// <summary>
+/// Named requests that call back once, with "OK" or a text beginning "Failed==>", and with the response when one came.
+/// The VOQ forms add the framework's headers.
+/// </summary>
+public static partial class VOQHttpRequest
+{
+    public const string OK = "OK";
+
+    const string Failed = "Failed==>";
+
+    public static WebRequest? MakeVOQRequest(string? requestname, string method, string url, string? body,
+        HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
+        _RequestInternal(requestname, method, url, Utf8(body), _AddVOQHeaders(true, otherheader), timeout, callback, proxy);
+
+    public static WebRequest? MakeVOQRequest(string? requestname, string method, string url, ReadOnlySpan<byte> body,
+        HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
+        _RequestInternal(requestname, method, url, body.ToArray(), _AddVOQHeaders(false, otherheader), timeout, callback, proxy);
+
+    public static WebRequest? MakeNormalRequest(string? requestname, string method, string url, string? body,
+        HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
+        _RequestInternal(requestname, method, url, Utf8(body), otherheader ?? [], timeout, callback, proxy);
+
+    public static WebRequest? MakeNormalRequest(string? requestname, string method, string url, ReadOnlySpan<byte> body,
+        HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
+        _RequestInternal(requestname, method, url, body.ToArray(), otherheader ?? [], timeout, callback, proxy);
+
+    public static Pending MakeVOQRequestWithString(string? requestName, string method, string url, string? body,
+        HeaderMap? otherheader, float timeout, IVOQRequestProxy? proxy = null) =>
+        AsTask(done => MakeVOQRequest(requestName, method, url, body, otherheader, timeout, done, proxy));
+
+    public static Pending MakeVOQRequestWithBytes(string? requestName, string method, string url, byte[]? body,
+        HeaderMap? otherheader, float timeout, IVOQRequestProxy? proxy = null) =>
+        AsTask(done => MakeVOQRequest(requestName, method, url, body, otherheader, timeout, done, proxy));
+
+    public static Pending MakeNormalRequestWithString(string? requestName, string method, string url, string? body,
+        HeaderMap? otherheader, float timeout, IVOQRequestProxy? proxy = null) =>
+        AsTask(done => MakeNormalRequest(requestName, method, url, body, otherheader, timeout, done, proxy));
+
+    public static Pending MakeNormalRequestWithBytes(string? requestName, string method, string url, byte[]? body,
+        HeaderMap? otherheader, float timeout, IVOQRequestProxy? proxy = null) =>
+        AsTask(done => MakeNormalRequest(requestName, method, url, body, otherheader, timeout, done, proxy));
+
+    static byte[]? Utf8(string? text) => text is null ? null : Encoding.UTF8.GetBytes(text);
+
+    static Pending AsTask(Action<Callback> start)
+    {
+        var answered = new TaskCompletionSource<(string, VOQHttpResponse?)>();
+        start((status, response) => answered.SetResult((status, response)));
+        return answered.Task;
+    }
+
+    // Empty values are sent here, and the caller's headers, coming last, replace the framework's.
+    static IEnumerable<KeyValuePair<string, string>> _AddVOQHeaders(bool jsonBody, HeaderMap? otherheader)
+    {
+        foreach (var (name, value) in ServiceHelper.GetHeaderInfo().ToHeaders(jsonBody))
+        {
+            if (value is not null) yield return new(name, value);
+        }
+
+        foreach (var header in otherheader ?? []) yield return header;
+    }
+
+    static WebRequest? _RequestInternal(string? name, string method, string url, byte[]? body,
+        IEnumerable<KeyValuePair<string, string>> headers, float timeout, Callback? callback, IVOQRequestProxy? proxy)
+    {
+        var record = string.IsNullOrEmpty(name) ? null : VOQHttpRequestManager.instance.Open(name, url);
+        try
+        {
+            var transfer = new Transfer(method, url, body, headers, (int)timeout);
+            return transfer.Send(proxy, exchange =>
+            {
+                record?.Close(exchange.Error, exchange.TimedOut);
+                var response = exchange.StatusCode == 0
+                    ? null
+                    : new VOQHttpResponse(exchange.StatusCode, exchange.ResponseHeaders, transfer.Downloads ? exchange.Bytes : []);
+                callback?.Invoke(exchange.Error is null ? OK : $"{Failed}{exchange.Error} url:{Urls.Host(url)}", response);
+            });
+        }
+        catch (Exception e)
+        {
+            record?.Close(e.Message, timedOut: e is TimeoutException);
+            callback?.Invoke(Failed + e.Message, null);
+            return null;
+        }
+    }
+
+    /// <summary>The ordered pairs of a query or a form.</summary>
+    public sealed class QueryString(HeaderMap? data = null)
+    {
+        public const string ContentType = "application/x-www-form-urlencoded";
+
+        readonly OrderedDictionary<string, string?> m_data = new(data?.Select(pair => KeyValuePair.Create(pair.Key, (string?)pair.Value)) ?? []);
+
+        public void Add(string key, string? value)
+        {
+            if (m_data.ContainsKey(key)) EngineLog.Warning("duplicated querystring " + key);
+            m_data[key] = value;
+        }
+
+        public string FormatQueryStr() =>
+            string.Join('&', m_data.Select(pair => $"{BasisHelper.EscapeURL(pair.Key)}={BasisHelper.EscapeURL(pair.Value)}"));
+
+        public override string ToString() => FormatQueryStr();
+    }
+}
