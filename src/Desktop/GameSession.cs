@@ -56,13 +56,17 @@ public sealed class GameSession : IDisposable
         if (options.Services == null && App.Setting("serviceAddress") is { Length: > 0 } address)
         {
             if (!WebRequest.IsWebAddress(address, out _)) throw new StartException($"The serviceAddress \"{address}\" is no web address.");
-            // TODO Deployment.Current.Connect(address, name => settings.GetValueOrDefault($"publicKeys.{name}"));
+            Deployment.Current.Connect(address, name => settings.GetValueOrDefault($"publicKeys.{name}"));
             return;
         }
 
         var services = options.Services
-            ?? (_ownServices = ServiceHost.Start(new(Path.Combine(options.DataFolder, "services")) { LogError = Log.Error }));
-        // TODO Deployment.Current.Connect(services.Address, services.PublicKey);
+            ?? (_ownServices = ServiceHost.Start(new(Path.Combine(options.DataFolder, "services"))
+            {
+                LogError = Log.Error,
+                UtcNow = () => options.Time.UtcNow,
+            }));
+        Deployment.Current.Connect(services.Address, services.PublicKey);
     }
 
     /// <summary>Where components and load hooks lie, from the bottom up.</summary>

@@ -86,7 +86,7 @@ public sealed partial class GameFacade
         // RegisterCommand<PurchaseItemCmd>(MSG_PURCHASE_ITEM);
         RegisterCommand<SatisfactionAdjustCmd>(MSG_ADJUST_SATISFACTION);
         RegisterCommand<InstantUpgradeCmd>(MSG_INSTANT_UPGRADE);
-        // RegisterCommand<EventStatisticCmd>(MSG_EVENT_STATISTIC);
+        RegisterCommand<EventStatisticCmd>(MSG_EVENT_STATISTIC);
         // RegisterCommand<RatingCmd>(MSG_ASK_RATING);
         // RegisterCommand<FetchDaliyBonusCmd>(MSG_FETCH_DAILY_BONUS);
         RegisterCommand<CreatePlayerAvatarCmd>(MSG_CREATE_PLAYER_AVATAR);

@@ -34,7 +34,7 @@ public static partial class GameDefines
     public static string GIFT_PACK_DATA => GameChannelMgr.SharedInstance.UseGlobalGiftpack ? GLOBAL_GIFT_PACK_DATA : MOBILE_GIFT_PACK_DATA;
 
     public static string TIME_SERVER => string.Concat("TODO", "cloudcode/gettime");
-    public static string CDN_SERVER => string.Concat("TODO", "cdn/");
+    public static string CDN_SERVER => Deployment.Current.Url("cdn/");
     public static string DOCTOR_SHORT_CODE_SERVER => string.Concat("TODO", "share.ashx");
 
     /// <summary>Mixed into the signature of a shared avatar; the share service must hold the same.</summary>

@@ -64,7 +64,7 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
         kvs.PutUnlessEmpty("trackingid", header.trackingid);
         kvs["appid"] = header.apiid;
         kvs["appversion"] = App.Version;
-        kvs["devicemodule"] = ServiceHelper.DeviceModel;
+        kvs["devicemodule"] = App.DeviceModel;
         kvs["timestamp"] = EventRecords.Timestamp();
         kvs["guid"] = BasisHelper.GUID();
         kvs.PutUnlessEmpty("udid", ApplicationHelper.DeviceUniqueIdentifier);

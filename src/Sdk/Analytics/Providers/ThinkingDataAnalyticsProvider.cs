@@ -46,7 +46,7 @@ public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
         kvs[PARAM_CHANNEL] = header.channelversion;
         kvs["appid"] = header.apiid;
         kvs["appversion"] = App.Version;
-        kvs["devicemodule"] = ServiceHelper.DeviceModel;
+        kvs["devicemodule"] = App.DeviceModel;
         kvs["timestamp"] = EventRecords.Timestamp();
         kvs.PutUnlessEmpty("udid", VOQApp.UDID);
         kvs.PutUnlessEmpty("AdPlatform", header.adplatform);

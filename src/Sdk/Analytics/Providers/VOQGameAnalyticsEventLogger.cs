@@ -15,7 +15,7 @@ public sealed class GameAnalyticsSharedData
 {
     public const string SdkVersion = "rest api v2";
 
-    public string device = ServiceHelper.DeviceModel;
+    public string device = App.DeviceModel;
     public int v = 2;
     public string user_id = TrackingID.GetTrackingID();
     public long client_ts;

@@ -62,7 +62,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         instance.CreateInstance();
         if (string.IsNullOrEmpty(HTTP_SSID)) ResetSSID();
         S.s_voqAccountId = PrefHelper.GetString(KEY_VOQAPP_ACCOUNTID);
-        // VOQNTPService.instance.Init();
+        VOQNTPService.instance.Init();
         ReadAdvertisingIds();
         StartDevToolUI();
     }

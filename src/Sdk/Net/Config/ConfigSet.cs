@@ -13,12 +13,7 @@ public class ConfigSet
 
 public class ConfigModule
 {
-    public Dictionary<string, ConfigItem>? items;
-}
-
-public class ConfigItem
-{
-    public List<ConfigItemValue>? values;
+    public Dictionary<string, Service.ConfigItem>? items;
 }
 
 /// <summary>A candidate value. The first one whose conditions all hold is chosen, whatever its priority.</summary>

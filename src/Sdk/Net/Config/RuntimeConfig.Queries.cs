@@ -17,7 +17,7 @@ public static partial class RuntimeConfig
     public static ConfigModule? getConfigModule(ConfigSet? set, string? moduleName) =>
         string.IsNullOrEmpty(moduleName) ? null : set?.modules?.GetValueOrDefault(moduleName);
 
-    public static ConfigItem? getConfigItem(ConfigModule? module, string key) => module?.items?.GetValueOrDefault(key);
+    public static Service.ConfigItem? getConfigItem(ConfigModule? module, string key) => module?.items?.GetValueOrDefault(key);
 
     /// <summary>Stamps the parameters with the time. The custom evaluator decides on names that they lack.</summary>
     public static ConfigExprEvaluator getExpreEvaluator(RuntimeConfigParams envparam, ConfigExprEvaluator? customFieldEvaluator = null)
@@ -41,65 +41,65 @@ public static partial class RuntimeConfig
             && ConfigExprOp.Holds(cond.op, left.CompareTo(right));
     }
 
-    public static ConfigItemValue? queryValueRaw(ConfigItem? item, ConfigExprEvaluator validationFunc)
+    public static ConfigItemValue? queryValueRaw(Service.ConfigItem? item, ConfigExprEvaluator validationFunc)
     {
         if (validationFunc is null) throw new ArgumentException("validationFunc should not be null");
         return item?.values?.Find(candidate => candidate.conditions?.TrueForAll(validationFunc.Invoke) ?? true);
     }
 
-    public static object? queryValue(ConfigItem? item, ConfigExprEvaluator validationFunc, object? defval) =>
+    public static object? queryValue(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, object? defval) =>
         queryValueRaw(item, validationFunc) is { } chosen ? chosen.value : item is { values: null } ? null : defval;
 
-    public static bool queryValueBool(ConfigItem? item, ConfigExprEvaluator validationFunc, bool defval) =>
+    public static bool queryValueBool(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, bool defval) =>
         queryValue(item, validationFunc, defval) as bool? ?? defval;
 
-    public static string? queryValueString(ConfigItem? item, ConfigExprEvaluator validationFunc, string? defval) =>
+    public static string? queryValueString(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, string? defval) =>
         queryValue(item, validationFunc, defval) as string ?? defval;
 
-    public static int queryValueInt(ConfigItem? item, ConfigExprEvaluator validationFunc, int defval) =>
+    public static int queryValueInt(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, int defval) =>
         ToNumber<int>(queryValue(item, validationFunc, defval), NumberStyles.Integer, "int") ?? defval;
 
-    public static float queryValueFloat(ConfigItem? item, ConfigExprEvaluator validationFunc, float defval) =>
+    public static float queryValueFloat(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, float defval) =>
         ToNumber<float>(queryValue(item, validationFunc, defval), NumberStyles.Float, "float") ?? defval;
 
-    public static float queryValueObject(ConfigItem? item, ConfigExprEvaluator validationFunc, float defval) =>
+    public static float queryValueObject(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, float defval) =>
         queryValueFloat(item, validationFunc, defval);
 
-    public static T? queryValueObject<T>(ConfigItem? item, ConfigExprEvaluator validationFunc, T? defval) =>
+    public static T? queryValueObject<T>(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, T? defval) =>
         ToRecord(queryValue(item, validationFunc, defval), defval);
 
-    public static T? queryValueObject<T>(ConfigItem? item, ConfigExprEvaluator validationFunc, T? defval, out ConfigItemValue? rawval) =>
+    public static T? queryValueObject<T>(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, T? defval, out ConfigItemValue? rawval) =>
         ToRecord((rawval = queryValueRaw(item, validationFunc))?.value, defval);
 
     public static ConfigItemValue? queryValueRaw(
-        ConfigItem? item, RuntimeConfigParams envparam, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueRaw(item, getExpreEvaluator(envparam, customFieldEvaluator));
 
     public static object? queryValue(
-        ConfigItem? item, RuntimeConfigParams envparam, object? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, object? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValue(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
     public static bool queryValueBool(
-        ConfigItem? item, RuntimeConfigParams envparam, bool defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, bool defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueBool(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
     public static string? queryValueString(
-        ConfigItem? item, RuntimeConfigParams envparam, string? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, string? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueString(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
     public static int queryValueInt(
-        ConfigItem? item, RuntimeConfigParams envparam, int defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, int defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueInt(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
     public static float queryValueFloat(
-        ConfigItem? item, RuntimeConfigParams envparam, float defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, float defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueFloat(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
     public static T? queryValueObject<T>(
-        ConfigItem? item, RuntimeConfigParams envparam, T? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, T? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueObject(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
-    public static T? queryValueObject<T>(ConfigItem? item, RuntimeConfigParams envparam, T? defVal, out ConfigItemValue? rawvalue,
+    public static T? queryValueObject<T>(Service.ConfigItem? item, RuntimeConfigParams envparam, T? defVal, out ConfigItemValue? rawvalue,
         ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueObject(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal, out rawvalue);
 

@@ -26,7 +26,7 @@ public static class RuntimeNotice
     sealed class State
     {
         public bool Inited;
-        public Dictionary<string, ConfigItem>? Items;
+        public Dictionary<string, Service.ConfigItem>? Items;
         public RuntimeConfigParams? DefaultParams;
         public DelegateReceiveNoticeUpdate? Updated;
     }
@@ -50,7 +50,7 @@ public static class RuntimeNotice
 
     public static void SetDefaultEnvParam(RuntimeConfigParams? envparam) => S.DefaultParams = envparam;
 
-    public static Dictionary<string, ConfigItem>? GetAllNoticesRaw() => S.Items;
+    public static Dictionary<string, Service.ConfigItem>? GetAllNoticesRaw() => S.Items;
 
     /// <summary>A notice that fails is left out; the result then succeeds and carries the error as well.</summary>
     public static APIResult<List<RuntimeNoticeData>> QueryAllNotices(

@@ -40,7 +40,7 @@ public static class RedeemService
         var url = (Endpoint?.Url ?? VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA) + "code";
         VOQHttpRequest.MakeVOQRequestWithString(RedeemEndpoint.RequestName, "POST", url, RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout)
             .Then(reply => Read(reply.Status, reply.Response))
-            .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.Text), e => (Failed, e.Message));
+            .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.Text), e => (Status: Failed, Text: e.Message));
     }
 
     public static void DoRedeemToInfo(string code, Action<string, RedeemInfo?>? callback) => DoRedeem(code, (status, text) =>

@@ -17,7 +17,7 @@ public static partial class ServiceHelper
             public string? idfv = VOQApp.IDFV;
             public string google_adid = "";
             public string android_id = Helper.GetAndroid_IMEI();
-            public string devicemodule = DeviceModel;
+            public string devicemodule = App.DeviceModel;
             public string operatingSystem = Environment.OSVersion.VersionString;
         }
 

@@ -20,9 +20,6 @@ public static partial class ServiceHelper
     public static bool isIOSSandbox => S.IsIOSSandbox ??= ReadSandbox();
     public static bool SDKDebug => S.SDKDebug;
 
-    /// <summary>What stands for the phone model in reports.</summary>
-    public static string DeviceModel => "Desktop " + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture;
-
     public static Header GetHeaderInfo() => S.Header ??= new Header("", "", null, null, null);
 
     public static string GetChannelName() => VOQCommonConfigDatabaseRuntime.GetString("AutoBuild", "GameChannel") ?? "default";

@@ -1,0 +1,13 @@
+namespace WhiskerWard.Device;
+
+/// <summary>The analytics SDKs of a phone. Here they only record what they are sent, and none of it leaves the machine.</summary>
+public sealed class AnalyticsSdks : IReceiverFamily
+{
+    static readonly string[] Names =
+    [
+        "umeng", "firebase", "adjust", "facebook", "tdmsdk", "rangersapplog", "tapdb", "cmtrack", "trackingio", "bugly",
+        "appsflyer", "thinkingdata", "fennelcn", "adtracking",
+    ];
+
+    public IEnumerable<NativeReceiver> Members => Names.Select(name => new NativeReceiver("com.voq." + name));
+}

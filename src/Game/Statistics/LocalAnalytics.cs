@@ -1,0 +1,178 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Keeps every statistics event in a daily log, and merges the logs into one summary for each device id.</summary>
+public static partial class LocalAnalytics
+{
+    /// <summary>The action of the event that a delivered purchase writes.</summary>
+    public const string TransactionAction = "VOQLoggerTransaction";
+
+    const string SummaryExtension = ".analytic";
+
+    /// <summary>One line of a log.</summary>
+    public sealed class LocalEventData
+    {
+        public string? m_id;
+        public DateTime m_createDate;
+        public string? m_category;
+        public string? m_action;
+        public string? m_label;
+        public long m_value;
+        public string? m_version;
+        public bool m_isPay;
+        public Dictionary<string, string>? m_param;
+    }
+
+    static string LogFolder => Path.Combine(App.DataFolder, "LocalEvt");
+
+    public static void AddLocalEvent(string deviceID, EventsInfo evt, string version, bool pay) =>
+        AddLocalEvent(deviceID, evt, version, pay, Clock.Now);
+
+    public static void AddLocalEvent(string deviceID, EventsInfo evt, string version, bool pay, DateTime createDate) => Try(() =>
+        SaveData(deviceID, JsonTool.Serialize(new LocalEventData
+        {
+            m_id = Rng.NewGuid().ToString(),
+            m_createDate = createDate,
+            m_category = evt.m_category,
+            m_action = evt.m_action,
+            m_label = evt.m_label,
+            m_value = evt.m_value,
+            m_version = version,
+            m_isPay = pay,
+            m_param = evt.m_param,
+        })));
+
+    public static void SaveData(string deviceID, string line)
+    {
+        Directory.CreateDirectory(LogFolder);
+        File.AppendAllText(Path.Combine(LogFolder, $"LocalEvt_{ShortDate.Date2String(Clock.Now)}.log"), $"{deviceID}:{line}\r\n");
+    }
+
+    /// <summary>Merges the logs and uploads the summaries that changed. A line goes only once its summary is written.</summary>
+    public static void AnalyticData()
+    {
+        Log.Info("Start Analytic Data.");
+        var (files, lines) = ReadLogs();
+        if (lines.Count == 0) return;
+
+        var changed = AnalyticLogs(lines);
+        files.ForEach(file => Try(() => File.Delete(file)));
+        if (lines.Count > 0) Try(() => File.WriteAllText(files[^1], string.Concat(lines.Select(line => line + "\r\n"))));
+        UploadMyAnalytic(changed);
+    }
+
+    public static List<string> LoadAllLogs() => ReadLogs().Lines;
+
+    /// <summary>Returns the ids whose summary was rewritten, and leaves in the list only the lines of those that could not be.</summary>
+    public static List<string> AnalyticLogs(List<string> logs)
+    {
+        var devices = logs.Where(line => line.Split(':', 2) is [var id, not ""] && IsFileName(id)).ToLookup(line => line.Split(':', 2)[0]);
+        logs.Clear();
+        var changed = new List<string>();
+        foreach (var lines in devices)
+        {
+            var summary = ReadSummary(lines.Key) ?? new();
+            summary.m_deviceID = lines.Key;
+            foreach (var line in lines) Merge(summary, line[(lines.Key.Length + 1)..]);
+            if (string.IsNullOrEmpty(summary.m_deviceType)) DescribeThisDevice(summary);
+
+            if (Try(() => WriteSummary(lines.Key, summary))) changed.Add(lines.Key);
+            else logs.AddRange(lines);
+        }
+
+        return changed;
+    }
+
+    /// <summary>Fails, with the summary unchanged, on a time zone that is no number.</summary>
+    public static void AnalyticOneLog(AnalyticData ad, LocalEventData data)
+    {
+        if (data.m_action == GameDefines.EVENT_NAME_REGIST)
+        {
+            ad.m_timeZone = (int)Math.Round(double.Parse(data.m_param?.GetValueOrDefault("TimeZone") ?? "8", NumberStyles.Float, CultureInfo.InvariantCulture));
+            (ad.m_regiestDate, ad.m_deviceType) = (data.m_createDate, data.m_label);
+            ad.m_deviceModel = data.m_param?.GetValueOrDefault("Device") ?? "";
+        }
+
+        ad.m_logCount++;
+        ad.m_hasPay |= data.m_isPay || data.m_action == TransactionAction;
+        if (data.m_category == GameDefines.EVENT_CATEGORY_CURRENCY) ad.m_useGemCount += unchecked((int)data.m_value);
+        if (!Version.TryParse(ad.m_version, out var highest) || (Version.TryParse(data.m_version, out var version) && version > highest))
+            ad.m_version = data.m_version;
+
+        var date = ShortDate.Date2String(data.m_createDate);
+        if (ad.m_eventByDate.TryAdd(date, [])) ad.m_activeDate.Add(date);
+        ad.m_currencyByDate.TryAdd(date, []);
+        Count($"{data.m_action}@{data.m_label}", ad.m_eventCount, ad.m_eventByDate[date]);
+        Count(string.IsNullOrEmpty(data.m_category) ? "unknown" : data.m_category, ad.m_currencyCount, ad.m_currencyByDate[date]);
+
+        static void Count(string key, params ReadOnlySpan<Dictionary<string, int>> tallies)
+        {
+            foreach (var tally in tallies) tally[key] = tally.GetValueOrDefault(key) + 1;
+        }
+    }
+
+    // The id comes from a save, which may have been downloaded or handed over.
+    static bool IsFileName(string id) => id is [not '.', ..] and { Length: <= 128 } && id.All(c => char.IsLetterOrDigit(c) || c is '-' or '_' or '.');
+
+    static string SummaryPath(string deviceID) => Path.Combine(App.DataFolder, deviceID + SummaryExtension);
+
+    static (List<string> Files, List<string> Lines) ReadLogs()
+    {
+        List<string> files = [], lines = [];
+        Try(() =>
+        {
+            foreach (var file in Directory.GetFiles(LogFolder, "*.log").Order(StringComparer.Ordinal))
+            {
+                lines.AddRange(File.ReadAllLines(file));
+                files.Add(file);
+            }
+        });
+        return (files, lines);
+    }
+
+    static AnalyticData? ReadSummary(string deviceID)
+    {
+        AnalyticData? summary = null;
+        if (File.Exists(SummaryPath(deviceID)))
+            Try(() => summary = JsonTool.Deserialize<AnalyticData>(GZipCompressTool.Decompress(File.ReadAllText(SummaryPath(deviceID)))));
+        return summary;
+    }
+
+    // Written beside the old one and moved over it, so that a crash leaves one or the other.
+    static void WriteSummary(string deviceID, AnalyticData summary)
+    {
+        var path = SummaryPath(deviceID);
+        File.WriteAllText(path + ".new", GZipCompressTool.Compress(JsonTool.Serialize(summary)));
+        File.Move(path + ".new", path, overwrite: true);
+    }
+
+    static void Merge(AnalyticData summary, string json) => Try(() =>
+    {
+        if (JsonTool.Deserialize<LocalEventData>(json) is { } data) AnalyticOneLog(summary, data);
+    });
+
+    static void DescribeThisDevice(AnalyticData summary)
+    {
+        summary.m_regiestDate = Clock.Now;
+        summary.m_deviceType = GameChannelMgr.SharedInstance.ChannelName;
+        summary.m_deviceModel = App.DeviceModel;
+        summary.m_timeZone = (int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(Clock.UtcNow).TotalHours);
+    }
+
+    /// <summary>A bad file or line costs statistics, never the game.</summary>
+    static bool Try(Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            Log.Info(e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,142 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Shows the latest errors on screen and reports them to analytics. Also the road for events before the game is up.</summary>
+public sealed class PrintGameInfo : Component
+{
+    const string DeviceKey = "LastLoginDeviceID";
+    const int LongestEntry = 300;
+    const int LineLength = 50;
+    const int LongestText = 1000;
+    const float m_timeMax = 10;
+
+    static readonly string[] Harmless =
+    [
+        "Too many vertices on one panel", "SocketException", "Stale touch detected!", "Cannot get pixels when webcam is not running",
+        "TargetInvocationException", "The object is already being activated or deactivated",
+    ];
+
+    static readonly (string Long, string Short)[] Abbreviations =
+    [
+        ("WhiskerWard.Engine.Log.Exception", "UL"), ("System.Reflection.MethodBase.Invoke", "SIK"),
+        ("System.RuntimeMethodHandle.InvokeMethod", "SII"), ("WhiskerWard.Engine.Command.Execute", "MVCCC"),
+        ("WhiskerWard.Engine.Facade.Notify", "MVCVN"), ("GameFacade.NotifyObservers", "FCDN"), ("GameFacade.SendNotification", "FCDS"),
+        ("WhiskerWard.Engine.Mediator.HandleNotification", "MVCON"), ("WhiskerWard.Engine.Notifier.SendNotification", "MVCNS"),
+        ("(Notification ", "(iNtf"), ("WhiskerWard.Game.", ""), ("WhiskerWard.Engine.", ""),
+        ("Object", "Obj"), ("String", "Str"), ("Exception", "Ext"), ("at ", "@"), (".cs:line", ":"), (" ", ""), ("\r", ""), ("\n", ""),
+    ];
+
+    readonly List<string> mStrings = [];
+    float m_time;
+    bool reporting;
+
+    sealed class State
+    {
+        public PrintGameInfo? Registered;
+    }
+
+    public static PrintGameInfo? Instance => HasInstance ? S.Registered : S.Registered = SceneObject.FindAll<PrintGameInfo>().FirstOrDefault();
+    public static bool HasInstance => S.Registered is { IsDestroyed: false };
+
+    public Label? Label { get; set; }
+
+    /// <summary>How many entries are kept.</summary>
+    public int MaxLines { get; set; } = 2;
+
+    static State S => Runtime.Shared<State>();
+
+    public static void SendTempEvent(EventsInfo ei)
+    {
+        var deviceID = Prefs.GetString(DeviceKey);
+        if (deviceID != "" && AnalyticsManager.Settings<UMengGASDKInfo>() is { IsActive: true }) EventStatisticCmd.SendToAnalytics(ei);
+        LocalAnalytics.AddLocalEvent(deviceID, ei, App.Version, pay: false);
+    }
+
+    public static void SendExcaption(string txt, bool isFatal)
+    {
+        if (Prefs.GetString(DeviceKey) != "") VOQAnalytics.LogException(txt, isFatal, txt);
+    }
+
+    /// <summary>Squeezes a stack trace, so that more of it fits in a report.</summary>
+    public static string LogFilter(string oldLog) => Abbreviations.Aggregate(oldLog, (text, pair) => text.Replace(pair.Long, pair.Short));
+
+    /// <summary>An error and its stack trace, as they are shown and reported.</summary>
+    public static string Describe(string condition, string stackTrace)
+    {
+        var text = LogFilter($"*{condition}=>[{stackTrace}, {Environment.StackTrace}]");
+        return text.Length > LongestEntry ? text[..LongestEntry] + "..." : text;
+    }
+
+    /// <summary>Whether an error is one that is reported but not worth showing.</summary>
+    public static bool IsHarmless(string condition) => Harmless.Any(start => condition.StartsWith(start, StringComparison.Ordinal));
+
+    public override void OnCreate()
+    {
+        if (HasInstance && S.Registered != this)
+        {
+            Enabled = false;
+            Owner.Destroy();
+            return;
+        }
+
+        S.Registered = this;
+        Owner.KeepAcrossScenes();
+        RefreshLabel();
+    }
+
+    public override void OnEnable() => Runtime.Current.Logged += OnLogged;
+
+    public override void OnDisable() => Runtime.Current.Logged -= OnLogged;
+
+    public override void OnFrame()
+    {
+        if ((m_time += Clock.DeltaTime) >= m_timeMax) RemoveOne();
+    }
+
+    public void LogCallback(string condition, string stackTrace, LogLevel type)
+    {
+        if (type < LogLevel.Error) return;
+        reporting = true;
+        try
+        {
+            var text = Describe(condition, stackTrace);
+            if (!IsHarmless(condition)) Print(text);
+            SendExcaption(text, type == LogLevel.Exception);
+        }
+        finally
+        {
+            reporting = false;
+        }
+    }
+
+    public void Print(string info)
+    {
+        m_time = 0;
+        mStrings.Add(string.Join('\n', info.Chunk(LineLength).Select(line => new string(line))));
+        mStrings.RemoveRange(0, Math.Max(0, mStrings.Count - MaxLines));
+        RefreshLabel();
+    }
+
+    public void RemoveOne()
+    {
+        m_time = 0;
+        if (mStrings.Count == 0) return;
+        mStrings.RemoveAt(0);
+        RefreshLabel();
+    }
+
+    public void RefreshLabel()
+    {
+        if (Label is null) return;
+        var text = string.Join('\n', mStrings);
+        Label.Text = text[..Math.Min(text.Length, LongestText)];
+        Label.Owner.Active = mStrings.Count > 0;
+    }
+
+    // The log speaks on any thread. An error raised by reporting an error is not reported in turn, or it would never end.
+    void OnLogged(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Error && !reporting) Report(entry);
+    }
+
+    void Report(LogEntry entry) => Runtime.Post(() => LogCallback(entry.Message, entry.StackTrace, entry.Level));
+}
