@@ -67,7 +67,7 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
         kvs["devicemodule"] = App.DeviceModel;
         kvs["timestamp"] = EventRecords.Timestamp();
         kvs["guid"] = BasisHelper.GUID();
-        kvs.PutUnlessEmpty("udid", ApplicationHelper.DeviceUniqueIdentifier);
+        kvs.PutUnlessEmpty("udid", App.DeviceId);
         kvs["APIVersion"] = TavruneAnalyticsProviderImpl.ApiVersion;
         kvs.PutUnlessEmpty("AdPlatform", header.adplatform);
         kvs.PutUnlessEmpty(PARAM_ABTEST_GAME, header.abtestingname);

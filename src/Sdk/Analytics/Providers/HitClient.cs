@@ -40,7 +40,7 @@ public sealed class HitClient : Component
     public void Start(HitSettings settings)
     {
         Settings = settings;
-        sampled = Convert.ToUInt32(ApplicationHelper.DeviceUniqueIdentifier[..8], 16) % 100 < settings.SampleFrequency;
+        sampled = Convert.ToUInt32(Helper.CalculateMD5Hash(App.DeviceId)[..8], 16) % 100 < settings.SampleFrequency;
         nextDispatch = Clock.RealSeconds + settings.DispatchPeriod;
         if (settings.SendLaunchEvent) Log("event", new { category = "App", action = "Launch" });
     }

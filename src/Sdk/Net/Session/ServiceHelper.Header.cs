@@ -59,7 +59,7 @@ public static partial class ServiceHelper
             ("X-API-SIG", apisig),
             ("TRACKINGID", trackingid),
             ("DEVICEID", DeviceID.GetDeviceID()),
-            ("X-UDID", ApplicationHelper.DeviceUniqueIdentifier),
+            ("X-UDID", App.DeviceId),
             ("X-VOQ-TESTENV", isIOSSandbox ? "TestFlight" : null),
         ];
     }
