@@ -37,7 +37,7 @@ public static partial class LocalAnalytics
         ParseInstanceCollection? found = null;
         OnStatisticsService(() => found = records.List(JsonTool.Serialize(new { DeviceID = id }), () =>
         {
-            if (found is not null && string.IsNullOrEmpty(found.error)) OnStatisticsService(() => Store(found.items.FirstOrDefault()));
+            if (found is not null && string.IsNullOrEmpty(found.error)) OnStatisticsService(() => Store(found.items?.FirstOrDefault()));
             else Log.Info("Found an error: " + path);
         }));
 
