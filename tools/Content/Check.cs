@@ -13,7 +13,11 @@ public sealed class CheckContext(string root) : ContentTree(root)
 
     public SpritePack Sprites => field ??= SpritePack.Open(Baked(SpritePack.FileName));
 
-    public HashSet<string> TextKeys => field ??= [.. TextSource.Read(this, TextSource.FirstLanguage).Select(text => text.Key)];
+    /// <summary>The English screen texts, by key.</summary>
+    public Dictionary<string, string> Texts => field ??=
+        TextSource.Read(this, TextSource.FirstLanguage).DistinctBy(text => text.Key).ToDictionary(text => text.Key, text => text.Text);
+
+    public HashSet<string> TextKeys => field ??= [.. Texts.Keys];
 
     HashSet<string> ResourceNames => field ??=
         [.. Files(BakedFolder).Select(file => Path.ChangeExtension(Path.GetRelativePath(BakedFolder, file), null).Replace('\\', '/'))];
