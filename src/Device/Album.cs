@@ -36,6 +36,7 @@ public sealed class Album
             for (var copy = 2; File.Exists(path); copy++)
                 path = Path.Combine(Folder, $"{name} {copy}{extension}");
             File.Copy(picture, path);
+            File.SetLastWriteTimeUtc(path, Clock.UtcNow);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

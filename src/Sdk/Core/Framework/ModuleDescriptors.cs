@@ -16,3 +16,24 @@ public static class VOQModuleSupport
     public const string ModuleName = "Support", GitPath = "VOQ_Support", GitPathSDK = "CommonSDKs", Version = "1.0.0";
     public const int ProjectId = 29, ProjectIdSDK = 28;
 }
+
+/// <summary>Describes the Ad module in the listing at start.</summary>
+public static class VOQModuleAd
+{
+    public const string ModuleName = "Ad", GitPath = "VOQ_Ad", GitPathSDK = "", Version = "1.0.0";
+    public const int ProjectId = -1, ProjectIdSDK = -1;
+}
+
+/// <summary>Describes the IAP module in the listing at start.</summary>
+public static class VOQModuleIAP
+{
+    public const string ModuleName = "IAP", GitPath = "VOQ_IAP", GitPathSDK = "", Version = "1.0.0";
+    public const int ProjectId = -1, ProjectIdSDK = -1;
+}
+
+/// <summary>Describes the Login module in the listing at start.</summary>
+public static class VOQModuleLogin
+{
+    public const string ModuleName = "Login", GitPath = "VOQ_Login", GitPathSDK = "", Version = "1.0.0";
+    public const int ProjectId = -1, ProjectIdSDK = -1;
+}

@@ -5,6 +5,15 @@ namespace VOQ;
 
 public delegate void VOQAppTrackingIDChanged(string trackingId);
 
+/// <summary>The developer console, as the application drives it. It exists only in developer mode.</summary>
+public interface IDevToolService
+{
+    bool DevToolEnable { get; }
+
+    void Update();
+    void Destroy();
+}
+
 /// <summary>The framework's application: its main-thread queue, session id, device ids and account events.</summary>
 public partial class VOQApp : SingletonComponent<VOQApp>
 {
@@ -21,6 +30,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         public bool LOG_VERB;
         public int MainThreadId = 1;
         public Action? Quitting;
+        public IDevToolService? m_devsampleService;
         public readonly ConcurrentQueue<Action> MainThreadPendingMethods = [];
 
         public event VOQAppTrackingIDChanged? TrackingIdChanged;
@@ -48,6 +58,8 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     public static string HTTP_SSID { get => S.HTTP_SSID; set => S.HTTP_SSID = value; }
 
     public static bool LOG_VERB { get => S.LOG_VERB; set => S.LOG_VERB = value; }
+    public static IDevToolService? dtservice { get => S.m_devsampleService; set => S.m_devsampleService = value; }
+    public static bool DevToolServiceEnable => dtservice?.DevToolEnable == true;
     public static string? AccountId => S.s_voqAccountId;
     public static string? UDID => S.s_voqUDID;
     public static string IDFV => string.IsNullOrEmpty(S.s_IDFV) ? S.s_IDFV = VOQNative.IOS_GetIDFV() : S.s_IDFV;
@@ -125,7 +137,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     {
         // A headless host may step its frames from different threads.
         S.MainThreadId = Environment.CurrentManagedThreadId;
-        UpdateDevTool();
+        dtservice?.Update();
         ExcutePendingMethods();
     }
 
@@ -146,7 +158,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         base.OnQuit();
     }
 
-    public override void OnDestroy() => DestroyDevTool();
+    public override void OnDestroy() => dtservice?.Destroy();
 
     static void ReadAdvertisingIds() => (S.s_IDFA, S.s_IDFV) = (VOQNative.IOS_GetIDFA(), VOQNative.IOS_GetIDFV());
 
@@ -155,10 +167,8 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         if (VOQNative.GetDevToolStatus()) CreateDevTool();
     }
 
-    // The developer console plugs in here.
+    /// <summary>The developer console implements this, and sets <see cref="dtservice"/>.</summary>
     static partial void CreateDevTool();
-    static partial void UpdateDevTool();
-    static partial void DestroyDevTool();
 
     void CreateInstance()
     {

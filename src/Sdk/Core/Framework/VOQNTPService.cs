@@ -73,8 +73,6 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
         timeStampTrustable = result.success;
         if (!result.success)
         {
-            // One waiting retry is enough, however many exchanges have failed.
-            CancelInvoke();
             Invoke(SyncServerTime, RetrySeconds);
             return;
         }

@@ -6,6 +6,14 @@ public enum SupplementarySDKEnum
     RatingSupplementarySDKInfo = 1,
     ImageSupplementarySDKInfo = 2,
     LocalNotificationSupplementarySDKInfo = 3,
+    QRLaunchSupplementarySDKInfo = 4,
+    QRScanSupplementarySDKInfo = 5,
+    LocaleInfoSupplementarySDKInfo = 6,
+    ImagePickerSupplementarySDKInfo = 7,
+    SaveImageSupplementarySDKInfo = 8,
+    DialogSupplementarySDKInfo = 9,
+    TapjoySupplementarySDKInfo = 10,
+    PasteboardSupplementarySDKInfo = 11,
     GMSGamesSupplementarySDKInfo = 23,
 }
 
@@ -29,6 +37,15 @@ public class GMSGamesSupplementarySDKInfo : SupplementarySDKInfo
     [VOQIODescription("Googleplay/games-ids.xml")]
     public string? games_ids_xml;
 }
+
+[VOQObsoleteSDK] public class QRLaunchSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK] public class QRScanSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK] public class LocaleInfoSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK] public class ImagePickerSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK] public class SaveImageSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK] public class DialogSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK] public class TapjoySupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK] public class PasteboardSupplementarySDKInfo : SupplementarySDKInfo;
 
 /// <summary>The manager of the supplementary module.</summary>
 public class SupplementaryManager()

@@ -1,0 +1,14 @@
+namespace VOQ;
+
+public enum GameCenterSDKEnum { DummyGameCenterSDKInfo, AppleStoreGameCenterSDKInfo, GooglePlayGameCenterSDKInfo }
+
+/// <summary>The settings of a game-center provider.</summary>
+public abstract class GameCenterSDKInfo : ModuleSDKInfo<GameCenterSDKEnum>;
+
+public class DummyGameCenterSDKInfo : GameCenterSDKInfo;
+
+[VOQObsoleteSDK] public class AppleStoreGameCenterSDKInfo : GameCenterSDKInfo;
+[VOQObsoleteSDK] public class GooglePlayGameCenterSDKInfo : GameCenterSDKInfo;
+
+/// <summary>Reads older configurations. Its providers have retired in favour of <see cref="VOQSupply.GameSvc"/>.</summary>
+public class GameCenterManager : BaseManager<GameCenterManager, GameCenterSDKInfo, GameCenterSDKEnum>;
