@@ -12,14 +12,17 @@ public sealed class DesktopDevice : INativeSide
 
     public DesktopDevice()
     {
-        foreach (var receiver in Discover<NativeReceiver>().Concat(Discover<IReceiverFamily>().SelectMany(family => family.Members)))
+        var families = Discover<IReceiverFamily>().SelectMany(family => family.Members);
+        foreach (var receiver in Discover<NativeReceiver>().Concat(families))
             Add(receiver);
     }
 
     public DeviceScreen Screen { get; } = new();
     public Album Album { get; } = new();
 
-    /// <summary>The receiver of a protocol. One that nobody plays gets a receiver that only records, until it is told more.</summary>
+    /// <summary>
+    /// The receiver of a protocol. One that nobody plays gets a receiver that only records, until it is told more.
+    /// </summary>
     public NativeReceiver this[string protocol]
     {
         get
@@ -45,7 +48,8 @@ public sealed class DesktopDevice : INativeSide
         if (NativeMessage.Parse(message) is { } parsed) this[parsed.Protocol].Receive(parsed);
     }
 
-    public string? Call(string message) => NativeMessage.Parse(message) is { } parsed ? this[parsed.Protocol].ReceiveCall(parsed) : null;
+    public string? Call(string message) =>
+        NativeMessage.Parse(message) is { } parsed ? this[parsed.Protocol].ReceiveCall(parsed) : null;
 
     public string? QueryProtocols(string category)
     {

@@ -47,7 +47,8 @@ public class NativeReceiver(string protocol, string? category = null)
     }
 
     /// <summary>Says something unasked, on a later frame.</summary>
-    public void Post(string method, object? properties = null) => NativeMessage.Deliver(NativeMessage.Write(Protocol, method, 0, properties));
+    public void Post(string method, object? properties = null) =>
+        NativeMessage.Deliver(NativeMessage.Write(Protocol, method, 0, properties));
 
     internal void Receive(NativeMessage message)
     {
@@ -76,7 +77,9 @@ public interface IReceiverFamily
     IEnumerable<NativeReceiver> Members { get; }
 }
 
-/// <summary>A provider of the sharing, text-message or supplementary module: it names itself, and reports that it has started.</summary>
+/// <summary>
+/// A provider of the sharing, text-message or supplementary module: it names itself, and reports that it has started.
+/// </summary>
 public class ModuleProvider : NativeReceiver
 {
     public ModuleProvider(string protocol, string category, string id) : base(protocol, category)

@@ -1,6 +1,8 @@
 namespace WhiskerWard.Device;
 
-/// <summary>What a desktop has no way to do. Each says so, in its own protocol's terms, rather than leave a caller waiting.</summary>
+/// <summary>
+/// What a desktop has no way to do. Each says so, in its own protocol's terms, rather than leave a caller waiting.
+/// </summary>
 public sealed class AbsentServices : IReceiverFamily
 {
     const int RatingUnavailable = 3, LocationFailed = 1;

@@ -54,7 +54,8 @@ public sealed class AndroidSystem : NativeReceiver
         On("RequestPermission", request =>
         {
             var permission = request.Get<string[]>("permissions") ?? [];
-            request.Reply("OnRequestPermission", new { code = request.Get<int>("code"), permission, result = permission.Select(_ => Granted) });
+            request.Reply("OnRequestPermission",
+                new { code = request.Get<int>("code"), permission, result = permission.Select(_ => Granted) });
         });
         On("RequestPermissionRational", request => request.Reply("OnRequestPermissionRational",
             new { code = request.Get<int>("code"), permission = request["permission"], result = Granted }));
@@ -62,7 +63,8 @@ public sealed class AndroidSystem : NativeReceiver
 
     // The game's own services are on this machine unless a setting names others, and then need no network.
     static bool IsOnline() =>
-        !WebRequest.IsWebAddress(App.Setting("serviceAddress"), out var services) || services.IsLoopback || NetworkInterface.GetIsNetworkAvailable();
+        !WebRequest.IsWebAddress(App.Setting("serviceAddress"), out var services) || services.IsLoopback
+            || NetworkInterface.GetIsNetworkAvailable();
 
     static object Locale()
     {
@@ -82,6 +84,7 @@ public sealed class AndroidSystem : NativeReceiver
     {
         var memory = GC.GetGCMemoryInfo();
         var totalMem = memory.TotalAvailableMemoryBytes;
-        return new { availMem = totalMem - memory.MemoryLoadBytes, totalMem, threshold = totalMem - memory.HighMemoryLoadThresholdBytes };
+        var threshold = totalMem - memory.HighMemoryLoadThresholdBytes;
+        return new { availMem = totalMem - memory.MemoryLoadBytes, totalMem, threshold };
     }
 }

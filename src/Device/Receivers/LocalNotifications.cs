@@ -20,7 +20,8 @@ public sealed class LocalNotifications : ModuleProvider
 
     void Schedule(NativeMessage request)
     {
-        _pending.Add(new(request.Get<int>("id"), Clock.RealSeconds + request.Get<int>("delay"), request["title"], request["text"]));
+        _pending.Add(
+            new(request.Get<int>("id"), Clock.RealSeconds + request.Get<int>("delay"), request["title"], request["text"]));
         _pending.Sort((a, b) => a.Due.CompareTo(b.Due));
         _alarm ??= new SceneObject("Device alarm").Add(new Alarm(this));
     }

@@ -8,7 +8,8 @@ public sealed class PhotoLibrary : ModuleProvider
         On("SaveImage", request => request.ReplyResult(Device.Album.Add(request["filePath"]) is { } path
             ? NativeResult.Success(path)
             : NativeResult.Failure(NativeResult.OperationFailed, "the picture could not be saved")));
-        On("PickImage", request => Device.Screen.Open(new PicturePicker(Device.Album, picked => request.ReplyResult(Describe(picked)))));
+        On("PickImage", request =>
+            Device.Screen.Open(new PicturePicker(Device.Album, picked => request.ReplyResult(Describe(picked)))));
         Refuse("StartRecording", "StopRecording", "DisplayRecorded");
     }
 

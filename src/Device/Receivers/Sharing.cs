@@ -37,6 +37,8 @@ public sealed class Sharing : ModuleProvider
     object Finish(bool accepted, string picture)
     {
         if (!accepted) return NativeResult.Failure(Cancelled, "cancelled");
-        return Device.Album.Add(picture) is null ? NativeResult.Failure(Failed, "the picture could not be saved") : NativeResult.Success();
+        return Device.Album.Add(picture) is null
+            ? NativeResult.Failure(Failed, "the picture could not be saved")
+            : NativeResult.Success();
     }
 }

@@ -30,7 +30,8 @@ public sealed class TextMessages : ModuleProvider
             : phone.Length is < 4 or > 15 || !phone.All(char.IsAsciiDigit) ? InvalidPhoneNumber
             : await Send(zone, phone) ? 0 : SendFailed;
         var data = new { errcode, usedType, provider = "lean", zone, phone, token = "" };
-        request.ReplyResult(errcode == 0 ? NativeResult.Success(data) : NativeResult.Failure(errcode, "no message was sent", data));
+        request.ReplyResult(
+            errcode == 0 ? NativeResult.Success(data) : NativeResult.Failure(errcode, "no message was sent", data));
     }
 
     async Task<bool> Send(string zone, string phone)

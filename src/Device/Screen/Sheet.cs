@@ -1,6 +1,8 @@
 namespace WhiskerWard.Device;
 
-/// <summary>Something that the device puts to the player, from a layout of "System/" with a "btnClose". It answers once.</summary>
+/// <summary>
+/// Something that the device puts to the player, from a layout of "System/" with a "btnClose". It answers once.
+/// </summary>
 public abstract class Sheet(string layout) : Component
 {
     bool _closed;

@@ -1,6 +1,8 @@
 namespace WhiskerWard.Engine;
 
-/// <summary>The layer above every scene, for what is not the game's own: a device's toasts and sheets, a developer's notices.</summary>
+/// <summary>
+/// The layer above every scene, for what is not the game's own: a device's toasts and sheets, a developer's notices.
+/// </summary>
 public sealed class SystemOverlay
 {
     SceneObject? _root;

@@ -37,7 +37,8 @@ public class WeChatAuth : SingletonClass<WeChatAuth>
     Action<AuthResult, string?>? _pending;
 
     public void Init() =>
-        _appId = (BramwickManager.instance.GetSDKInfo(BramwickSDKEnum.WeChatAuthBramwickSDKInfo) as WeChatAuthBramwickSDKInfo)?.appId;
+        _appId =
+            (BramwickManager.instance.GetSDKInfo(BramwickSDKEnum.WeChatAuthBramwickSDKInfo) as WeChatAuthBramwickSDKInfo)?.appId;
 
     /// <summary>Reports the union id, or why there is none. Asking during an authorisation ends both.</summary>
     public void GetAuth(Action<AuthResult, string?> callback)
@@ -49,8 +50,8 @@ public class WeChatAuth : SingletonClass<WeChatAuth>
             return;
         }
         _pending = callback;
-        Channel.RequestLatest<APIResult<string>>("GetAuth", result => Finish(Outcome(result), result.data ?? result.error?.message),
-            ("appId", _appId));
+        Channel.RequestLatest<APIResult<string>>(
+            "GetAuth", result => Finish(Outcome(result), result.data ?? result.error?.message), ("appId", _appId));
     }
 
     static AuthResult Outcome(APIResult result) => (APICommonError?)result.error?.code switch

@@ -23,7 +23,8 @@ public class HotUpdateManager : BaseManager<HotUpdateManager, HotUpdateSDKInfo, 
 {
     static readonly BridgeChannel Lebian = new("com.voq.lebian");
 
-    public void InitSDK(Hashtable? args = null, Action<HotUpdateSDKInfo, ResultEnum, Hashtable?>? callback = null) => Init(args, callback);
+    public void InitSDK(Hashtable? args = null, Action<HotUpdateSDKInfo, ResultEnum, Hashtable?>? callback = null) =>
+        Init(args, callback);
 
     public void QueryUpdate(Action<APIResult<HotUpdateQueryResult>>? callback, string? tag = null) =>
         Lebian.RequestLatest("QueryUpdate", callback, ("tag", tag));
@@ -31,6 +32,7 @@ public class HotUpdateManager : BaseManager<HotUpdateManager, HotUpdateSDKInfo, 
     protected void Init_LebianHotUpdateSDKInfo(Hashtable? args, Action<HotUpdateSDKInfo, ResultEnum, Hashtable?>? callback)
     {
         var info = GetSDKInfo(HotUpdateSDKEnum.LebianHotUpdateSDKInfo)!;
-        Lebian.Request<APIResult>("Init", result => callback?.Invoke(info, result.success ? ResultEnum.Ok : ResultEnum.Failed, null));
+        Lebian.Request<APIResult>("Init", result =>
+            callback?.Invoke(info, result.success ? ResultEnum.Ok : ResultEnum.Failed, null));
     }
 }

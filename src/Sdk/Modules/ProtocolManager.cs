@@ -2,14 +2,18 @@ using System.Collections;
 
 namespace VOQ;
 
-/// <summary>The settings of a provider that a phone of the given platforms can run. Off until a configuration says otherwise.</summary>
+/// <summary>
+/// The settings of a provider that a phone of the given platforms can run. Off until a configuration says otherwise.
+/// </summary>
 public abstract class ModuleSDKInfo<TSDKEnum> : BaseSDKInfo<TSDKEnum> where TSDKEnum : struct, Enum
 {
     protected ModuleSDKInfo(PlatformEnum platforms = PlatformEnum.iOS | PlatformEnum.Android) : base(default, active: false) =>
         (SdkEnum, AvailableType, AvailablePlatform) = (Enum.Parse<TSDKEnum>(GetType().Name), 1, (int)platforms);
 }
 
-/// <summary>A manager whose providers are found and started through the bridge, and report back on the module's protocol.</summary>
+/// <summary>
+/// A manager whose providers are found and started through the bridge, and report back on the module's protocol.
+/// </summary>
 public abstract class ProtocolManager<TManager, TSDKInfo, TSDKEnum>(string protocol, ProtocolCategory category)
     : BaseManager<TManager, TSDKInfo, TSDKEnum>, IProtocolManager
     where TManager : ProtocolManager<TManager, TSDKInfo, TSDKEnum>, new()
@@ -40,7 +44,8 @@ public abstract class ProtocolManager<TManager, TSDKInfo, TSDKEnum>(string proto
     }
 
     public BridgeChannel? ChannelOf(TSDKEnum provider) =>
-        Providers.Where(served => served.Provider.Equals(provider)).Select(served => (BridgeChannel?)served.Channel).FirstOrDefault();
+        Providers.Where(served => served.Provider.Equals(provider)).Select(served => (BridgeChannel?)served.Channel)
+            .FirstOrDefault();
 
     [APIMethod("SDKInitResult")]
     protected void Receive_SDKInitResult(string? id, bool success, Hashtable? extra)

@@ -46,7 +46,8 @@ public sealed class BridgeTests : IDisposable
     public void Properties_are_written_in_their_wire_form_and_read_back()
     {
         var msg = APIMessage.Create(null, "m", new Hashtable { ["table"] = 5 }).setMsgId(7)
-            .property("none", (string?)null).property("half", 0.5f).property("byte", (byte)5).property("enum", ProtocolCategory.SMS)
+            .property("none", (string?)null).property("half", 0.5f).property("byte", (byte)5)
+            .property("enum", ProtocolCategory.SMS)
             .property("list", new[] { "a" }).property("date", "2025-03-12T10:00:00Z").property("result", APIResult.Success());
 
         Assert.Equal(
@@ -63,7 +64,8 @@ public sealed class BridgeTests : IDisposable
     {
         _rig.Device[Protocol].On("Ping", ping => ping.Reply("Echo", new { n = ping.Get<int>("n") }));
         var replies = new List<int>();
-        Bus.SendWithReturn(APIMessage.Create(Protocol, "Ping").property("n", 3), reply => replies.Add(reply.getProperty<int>("n")));
+        Bus.SendWithReturn(APIMessage.Create(Protocol, "Ping").property("n", 3), reply =>
+            replies.Add(reply.getProperty<int>("n")));
         var unclaimed = Bus.send(APIMessage.Create(Protocol, "Ping").property("n", 4));
         Assert.Empty(replies);
 
@@ -141,7 +143,8 @@ public sealed class BridgeTests : IDisposable
     {
         Assert.Equal("{code:-10003 msg:NotFound rawcode:0}", APIResult<int>.Error(APICommonError.NotFound).error!.ToString());
         Assert.Null(APIResult.Error(APICommonError.NotFound).error!.message);
-        Assert.Equal(-10002, APIResult<int>.Parse("{oops").ContinueWith<int>(_ => throw new InvalidOperationException()).error!.code);
+        Assert.Equal(-10002,
+            APIResult<int>.Parse("{oops").ContinueWith<int>(_ => throw new InvalidOperationException()).error!.code);
         Assert.Equal(8, APIResult<int>.Parse(APIResult<int>.Success(4).ToJson()).ContinueWith(n => n * 2).data);
     }
 }

@@ -114,7 +114,8 @@ public sealed class FrameworkTests
     [Fact]
     public void The_common_configuration_gives_only_values_of_the_kind_asked()
     {
-        var content = new MemoryContent().Add("CommonConfig.json", """{"AutoBuild":{"$type":"x","AppId":"abc","GameChannel":5,"Two":2.0}}""");
+        var content = new MemoryContent()
+            .Add("CommonConfig.json", """{"AutoBuild":{"$type":"x","AppId":"abc","GameChannel":5,"Two":2.0}}""");
         using var engine = new TestEngine(content);
 
         Assert.Equal(("abc", "", "invalid"), (AppIdentifier.Id, AppIdentifier.Sig, AppIdentifier.GetGameChannel()));
@@ -130,7 +131,8 @@ public sealed class FrameworkTests
     [InlineData("1.2.3-rc-2", "1.2.3-2")]
     [InlineData("1.2", null)]
     [InlineData("1.2.3-", null)]
-    public void A_version_keeps_its_last_label(string text, string? printed) => Assert.Equal(printed, VersionString.Parse(text)?.ToString());
+    public void A_version_keeps_its_last_label(string text, string? printed) =>
+        Assert.Equal(printed, VersionString.Parse(text)?.ToString());
 
     [Fact]
     public void The_linked_dictionary_lists_its_newest_entry_first()

@@ -17,7 +17,8 @@ public sealed class ManagerTests
         [SDKInfoField] public string? kind;
     }
 
-    public sealed class BowlManager() : ProtocolManager<BowlManager, BowlInfo, BowlEnum>("com.voq.notify", ProtocolCategory.Notify)
+    public sealed class BowlManager()
+        : ProtocolManager<BowlManager, BowlInfo, BowlEnum>("com.voq.notify", ProtocolCategory.Notify)
     {
         public List<string> Served { get; } = [];
 
@@ -74,10 +75,12 @@ public sealed class ManagerTests
         using (Start(Config))
         {
             Bowls.SaveConfigData();
-            (lists, saved) = (Bowls.GetAllSDKInfosString()!, File.ReadAllText(Path.Combine(App.DataFolder, BowlManager.ConfigPathFile)));
+            (lists, saved) =
+                (Bowls.GetAllSDKInfosString()!, File.ReadAllText(Path.Combine(App.DataFolder, BowlManager.ConfigPathFile)));
         }
         using var rig = Start(saved);
-        Assert.Equal((lists, PlatformEnum.Android, true), (Bowls.GetAllSDKInfosString(), Bowls.Platform, (bool)Bowls.config["Hungry"]));
+        Assert.Equal((lists, PlatformEnum.Android, true),
+            (Bowls.GetAllSDKInfosString(), Bowls.Platform, (bool)Bowls.config["Hungry"]));
     }
 
     [Fact]

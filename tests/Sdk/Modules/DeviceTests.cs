@@ -45,7 +45,8 @@ public sealed class DeviceTests : IDisposable
         VOQSocial.Init();
         var result = _rig.Await<APIResult>(done =>
         {
-            VOQSocial.ShareContent(VOQSocialType.Twitter, VOQShareType.Image, new() { imagePath = Picture("handbill.png") }, done.Invoke);
+            VOQSocial.ShareContent(VOQSocialType.Twitter, VOQShareType.Image, new() { imagePath = Picture("handbill.png") },
+                done.Invoke);
             Tap(button);
         });
         Assert.Equal((error is null, error, pictures), (result.success, result.error?.code, _rig.Device.Album.Pictures.Count));
@@ -54,7 +55,8 @@ public sealed class DeviceTests : IDisposable
     [Fact]
     public void Pictures_of_one_name_do_not_replace_each_other_in_the_album()
     {
-        var saved = Enumerable.Range(0, 2).Select(_ => _rig.Await<APIResult<string>>(done => VOQSupply.Image.SaveImage(Picture("a.png"), done)));
+        var saved = Enumerable.Range(0, 2)
+            .Select(_ => _rig.Await<APIResult<string>>(done => VOQSupply.Image.SaveImage(Picture("a.png"), done)));
         Assert.Equal(["a.png", "a 2.png"], saved.Select(result => Path.GetFileName(result.data)).ToList());
         Assert.False(_rig.Await<APIResult<string>>(done => VOQSupply.Image.SaveImage("missing.png", done)).success);
     }
@@ -70,7 +72,8 @@ public sealed class DeviceTests : IDisposable
 
         var (kept, dropped) = (_rig.Device.Album.Add(Picture("kept.png")), Picture("dropped.jpg"));
         Assert.Equal(kept, Pick(() => Tap("btnPicture0")));
-        Assert.Equal(dropped, Pick(() => Send(new(InputKind.FileDrop, Text: "notes.txt"), new(InputKind.FileDrop, Text: dropped))));
+        Assert.Equal(dropped,
+            Pick(() => Send(new(InputKind.FileDrop, Text: "notes.txt"), new(InputKind.FileDrop, Text: dropped))));
         Assert.Null(Pick(() =>
         {
             Send(new InputEvent(InputKind.KeyDown, Key: Key.Escape));
@@ -125,7 +128,8 @@ public sealed class DeviceTests : IDisposable
     [Fact]
     public void Permissions_are_granted_and_the_clipboard_and_locale_are_the_hosts()
     {
-        var granted = _rig.Await<AndroidPermissionStatus[]>(done => VOQNative.Android_RequestPermission(["a", "b"], (_, all) => done(all)));
+        var granted =
+            _rig.Await<AndroidPermissionStatus[]>(done => VOQNative.Android_RequestPermission(["a", "b"], (_, all) => done(all)));
         Assert.Equal([AndroidPermissionStatus.Granted, AndroidPermissionStatus.Granted], granted);
         Assert.True(VOQNative.SetPasteBoardString("CA2 \"code\"")!.success);
         Assert.Equal(("CA2 \"code\"", "en"), (_rig.Shell.Clipboard, VOQNative.GetLocale()!.Language));
@@ -137,7 +141,8 @@ public sealed class DeviceTests : IDisposable
         _rig.Device.Get<AndroidSystem>()
             .Answer("GetIsVPNConnected", _ => new { connected = true })
             .Answer("GetLocaleInfo", _ => new { info = new { Country = "CN", Language = "zh" } })
-            .Answer("GetIsPackageInstalled", call => new { isInstalled = call["bundleId"] is "com.tencent.mm" or "com.google.android.gm" });
+            .Answer("GetIsPackageInstalled", call =>
+                new { isInstalled = call["bundleId"] is "com.tencent.mm" or "com.google.android.gm" });
         Assert.Equal(((7 << 29) | (1 << 22) | (1 << 9), 30), VOQNative.GetDeviceEigenValue());
     }
 
@@ -160,9 +165,12 @@ public sealed class DeviceTests : IDisposable
         ], result => Assert.Equal("not supported", result.error?.message));
         Assert.Empty(_rig.Await<List<VOQGameSvcAchievement>>(VOQSupply.GameSvc.LoadAchievement));
         Assert.Equal(RatingQueryStatus.SystemUnavailable, _rig.Await<RatingQueryStatus>(VOQSupply.Rating.LaunchPlatformRating));
-        Assert.Equal(LocationQueryStatus.Failed, _rig.Await<LocationQueryStatus>(done => VOQSupply.Location.RequestLocation((s, _) => done(s))));
-        Assert.Equal("PAY_NO_LIMIT", _rig.Await<APIResult<string>>(done => VOQSupply.TapTapAntiAddiction.CheckPayLimit(6, done)).data);
-        Assert.Equal(WeChatAuth.AuthResult.InternalError, _rig.Await<WeChatAuth.AuthResult>(done => WeChatAuth.instance.GetAuth((r, _) => done(r))));
+        Assert.Equal(LocationQueryStatus.Failed,
+            _rig.Await<LocationQueryStatus>(done => VOQSupply.Location.RequestLocation((s, _) => done(s))));
+        Assert.Equal("PAY_NO_LIMIT",
+            _rig.Await<APIResult<string>>(done => VOQSupply.TapTapAntiAddiction.CheckPayLimit(6, done)).data);
+        Assert.Equal(WeChatAuth.AuthResult.InternalError,
+            _rig.Await<WeChatAuth.AuthResult>(done => WeChatAuth.instance.GetAuth((r, _) => done(r))));
         Assert.Equal(4, started.Count);
     }
 }

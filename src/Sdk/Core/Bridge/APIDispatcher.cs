@@ -25,7 +25,8 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 
         public IEnumerable<string> Protocols => _receivers.Keys;
 
-        public IAPIReflectionWrap[] this[string? protocol] => _receivers.TryGetValue(protocol ?? "", out var list) ? [.. list] : [];
+        public IAPIReflectionWrap[] this[string? protocol] =>
+            _receivers.TryGetValue(protocol ?? "", out var list) ? [.. list] : [];
 
         public bool Add(IAPIReflectionWrap receiver, string protocol, IEnumerable<string>? categories)
         {
@@ -91,7 +92,8 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 
     public APIMessage? call_Impl(APIMessage msg) =>
         APIMessage.ParseFromJson(App.Native?.Call(msg.serializeToJson()))
-        ?? m_RemoteProtocolRegisted[msg.Protocol].Select(receiver => receiver.EmitWithReturn(msg)).FirstOrDefault(r => r is not null);
+        ?? m_RemoteProtocolRegisted[msg.Protocol].Select(receiver => receiver.EmitWithReturn(msg))
+            .FirstOrDefault(r => r is not null);
 
     /// <summary>The message that comes back with the same id goes to the callback and nowhere else.</summary>
     public void SendWithReturn(APIMessage? msg, Action<APIMessage>? callback)
@@ -117,7 +119,8 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     public void RegistRemoteReceiver<T>(T receiver, string protocol, IEnumerable<string>? categories = null) where T : class
     {
         if (m_RemoteProtocolRegisted.Add(new APIReflectionWrap<T>(receiver), protocol, categories))
-            EngineLog.Info($"VOQAPI Remote Protocol - regist  protocol:{protocol} instance:{receiver} hash:{receiver.GetHashCode()}");
+            EngineLog.Info(
+                $"VOQAPI Remote Protocol - regist  protocol:{protocol} instance:{receiver} hash:{receiver.GetHashCode()}");
     }
 
     /// <summary>The native protocols of a category, then every protocol that is served in-process.</summary>

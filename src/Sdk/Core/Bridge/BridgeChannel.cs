@@ -23,7 +23,8 @@ public readonly record struct BridgeChannel(string Protocol)
 
     /// <summary>Sends a request and hands the "result" of the answer with its id to the callback.</summary>
     public void Request<T>(string method, Action<T>? callback, params ReadOnlySpan<(string, object?)> properties) =>
-        APIDispatcher.instance.SendWithReturn(Message(method, properties), reply => callback?.Invoke(reply.getProperty<T>("result")!));
+        APIDispatcher.instance.SendWithReturn(Message(method, properties), reply =>
+            callback?.Invoke(reply.getProperty<T>("result")!));
 
     /// <summary>A request of which only the newest is answered: its callback replaces one that still waits.</summary>
     public void RequestLatest<T>(string method, Action<T>? callback, params ReadOnlySpan<(string, object?)> properties)

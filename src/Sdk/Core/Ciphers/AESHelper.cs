@@ -43,10 +43,14 @@ public sealed class AESHelper
     public string? DecryptToString(string? base64) => base64 is null ? null : Encoding.UTF8.GetString(Decrypt(base64));
 
     public static byte[] EncryptStringToBytes_Aes(string? plainText, byte[]? Key, byte[]? IV) =>
-        string.IsNullOrEmpty(plainText) ? throw new ArgumentNullException(nameof(plainText)) : Checked(Key, IV).Encrypt(plainText);
+        string.IsNullOrEmpty(plainText)
+            ? throw new ArgumentNullException(nameof(plainText))
+            : Checked(Key, IV).Encrypt(plainText);
 
     public static string DecryptStringFromBytes_Aes(byte[]? cipherText, byte[]? Key, byte[]? IV) =>
-        cipherText is null or [] ? throw new ArgumentNullException(nameof(cipherText)) : Checked(Key, IV).DecryptToString(cipherText);
+        cipherText is null or []
+            ? throw new ArgumentNullException(nameof(cipherText))
+            : Checked(Key, IV).DecryptToString(cipherText);
 
     static AESHelper Checked(byte[]? Key, byte[]? IV) => new(
         Key is null or [] ? throw new ArgumentNullException(nameof(Key)) : Key,

@@ -14,9 +14,11 @@ public class RSAHelper(byte[] publicKey)
 
     public RSAHelper(string publicKey) : this(Convert.FromBase64String(publicKey)) { }
 
-    public bool VerifyData(string content, string sig) => VerifyData(Encoding.UTF8.GetBytes(content), Convert.FromBase64String(sig));
+    public bool VerifyData(string content, string sig) =>
+        VerifyData(Encoding.UTF8.GetBytes(content), Convert.FromBase64String(sig));
 
-    public bool VerifyData(byte[] content, byte[] sig) => VerifyData(content, sig, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+    public bool VerifyData(byte[] content, byte[] sig) =>
+        VerifyData(content, sig, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
 
     public bool VerifyData(byte[] content, byte[] sig, HashAlgorithmName hash, RSASignaturePadding padding) =>
         (m_rsa ?? throw new CryptographicException("The public key is null.")).VerifyData(content, sig, hash, padding);

@@ -33,11 +33,13 @@ public static class FrameworkConfig
 
     public static JObject? GetAdMediationConfig() => S.AdMediation.m_obj;
 
-    public static void GetAdMediationConfigAsync(Action<JObject?>? callback) => S.AdMediation.TryFetchFrameworkConfigFromServer(callback);
+    public static void GetAdMediationConfigAsync(Action<JObject?>? callback) =>
+        S.AdMediation.TryFetchFrameworkConfigFromServer(callback);
 
     public static void FetchFrameworkConfig(Action<JObject?>? callback) => S.Framework._FetchFrameworkConfigFromCache(callback);
 
-    public static void FetchAdMediationConfig(Action<JObject?>? callback) => S.AdMediation._FetchFrameworkConfigFromCache(callback);
+    public static void FetchAdMediationConfig(Action<JObject?>? callback) =>
+        S.AdMediation._FetchFrameworkConfigFromCache(callback);
 
     /// <summary>Kept for older callers; it never calls back.</summary>
     public static void FetchConfig(Action<JObject?>? callback) { }
@@ -56,7 +58,9 @@ public static class FrameworkConfig
     }
 }
 
-/// <summary>Applies at once the document fetched in the previous run, and fetches a fresh one for this run and the next.</summary>
+/// <summary>
+/// Applies at once the document fetched in the previous run, and fetches a fresh one for this run and the next.
+/// </summary>
 public class FrameworkConfigLoader(ConfigureEnum kind, string keyBase)
 {
     public string PREF_KEY => keyBase;

@@ -27,15 +27,18 @@ public static class VOQCommonConfigDatabaseRuntime
         _ => defaultValue,
     };
 
-    public static double GetDouble(string category, string key, double defaultValue = 0) => Find(category, key) as double? ?? defaultValue;
+    public static double GetDouble(string category, string key, double defaultValue = 0) =>
+        Find(category, key) as double? ?? defaultValue;
 
-    public static bool GetBoolean(string category, string key, bool defaultValue = false) => Find(category, key) as bool? ?? defaultValue;
+    public static bool GetBoolean(string category, string key, bool defaultValue = false) =>
+        Find(category, key) as bool? ?? defaultValue;
 
     public static bool ContainKey(string category, string key) => GetDictionaryByCategory(category)?.ContainsKey(key) == true;
 
     public static bool ContainCategory(string category) => GetDictionaryByCategory(category) is not null;
 
-    public static Dictionary<string, object?>? GetDictionaryByCategory(string category) => RuntimeCommonConfig?.GetValueOrDefault(category);
+    public static Dictionary<string, object?>? GetDictionaryByCategory(string category) =>
+        RuntimeCommonConfig?.GetValueOrDefault(category);
 
     static object? Find(string category, string key)
     {

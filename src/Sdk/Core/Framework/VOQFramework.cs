@@ -54,9 +54,11 @@ public sealed class VOQFramework
     public static void InitOnLoadModules() => EngineLog.Info(string.Concat(
         from type in ReflectionHelper.AssemblyEngine.GetTypes()
         where type.FullName!.StartsWith("VOQ.VOQModule", StringComparison.Ordinal)
-        select $"{type.Name} - {ReflectionHelper.GetFieldValue(type, "Version", BindingFlags.Public | BindingFlags.Static, null)}\n"));
+        let version = ReflectionHelper.GetFieldValue(type, "Version", BindingFlags.Public | BindingFlags.Static, null)
+        select $"{type.Name} - {version}\n"));
 
-    public static IJavaObject? getNativeSDKObject(string sdkid) => S.s_classVOQApplication?.Call<IJavaObject>("getSDKObject", sdkid);
+    public static IJavaObject? getNativeSDKObject(string sdkid) =>
+        S.s_classVOQApplication?.Call<IJavaObject>("getSDKObject", sdkid);
 
     public static string? getNativeGlobalData(string key) => S.s_classVOQApplication?.Call<string>("getGlobalData", key);
 

@@ -64,7 +64,8 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
     }
 
     static APIResult<long> Parse(string? body) =>
-        decimal.TryParse(body, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && Math.Abs(seconds) < long.MaxValue / 1000
+        decimal.TryParse(body, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && Math.Abs(seconds) < long.MaxValue / 1000
             ? APIResult<long>.Success((long)(seconds * 1000))
             : APIResult<long>.Error(APICommonError.ParseFailed, "dTime Parse Failed.");
 

@@ -37,7 +37,8 @@ public class VersionAttribute(string version, int date, string description, para
     public readonly int Date = date;
     public readonly List<Type> RelatedType = [.. relatedType];
 
-    public VersionAttribute(string version, int date, string description, string[] additional) : this(version, date, description) =>
+    public VersionAttribute(string version, int date, string description, string[] additional)
+        : this(version, date, description) =>
         DescriptionFull = string.Concat(additional.Where(line => line != "").Prepend(description).Select(line => line + "\n"));
 
     public string GetVersionString() => Version;

@@ -35,7 +35,9 @@ public static class BasisHelper
     public static string URLQueryString(IDictionary map) =>
         "?" + string.Join('&', map.Keys.Cast<object>().Select(key => $"{key}={APIHelper.TextOf(map[key])}"));
 
-    public static string EscapeURL(string? s, Encoding? encoding = null) => HttpUtility.UrlEncode(s ?? "", encoding ?? Encoding.UTF8);
+    public static string EscapeURL(string? s, Encoding? encoding = null) =>
+        HttpUtility.UrlEncode(s ?? "", encoding ?? Encoding.UTF8);
 
-    public static string UnEscapeURL(string? s, Encoding? encoding = null) => HttpUtility.UrlDecode(s ?? "", encoding ?? Encoding.UTF8);
+    public static string UnEscapeURL(string? s, Encoding? encoding = null) =>
+        HttpUtility.UrlDecode(s ?? "", encoding ?? Encoding.UTF8);
 }

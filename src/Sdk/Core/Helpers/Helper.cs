@@ -9,11 +9,13 @@ public static class Helper
     /// <summary>32 upper-case digits over the text as ASCII, in which any other character counts as "?".</summary>
     public static string CalculateMD5Hash(string input) => Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(input)));
 
-    public static string CalculateMD5Hash16(string input) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)), 4, 8);
+    public static string CalculateMD5Hash16(string input) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)), 4, 8);
 
     public static string Base64Encode(string plainText) => Convert.ToBase64String(Encoding.UTF8.GetBytes(plainText));
 
-    public static string Base64Decode(string base64EncodedData) => Encoding.UTF8.GetString(Convert.FromBase64String(base64EncodedData));
+    public static string Base64Decode(string base64EncodedData) =>
+        Encoding.UTF8.GetString(Convert.FromBase64String(base64EncodedData));
 
     public static string GenGUIDBase64() => Convert.ToBase64String(Rng.NewGuid().ToByteArray()).TrimEnd('=');
 

@@ -18,7 +18,8 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
     public LinkedDictionary() : this(DefaultCapacity, false, null) { }
     public LinkedDictionary(IEqualityComparer<TKey> comparer) : this(DefaultCapacity, false, comparer) { }
     public LinkedDictionary(bool accessOrder) : this(DefaultCapacity, accessOrder, null) { }
-    public LinkedDictionary(int initialCapacity, IEqualityComparer<TKey>? comparer = null) : this(initialCapacity, false, comparer) { }
+    public LinkedDictionary(int initialCapacity, IEqualityComparer<TKey>? comparer = null)
+        : this(initialCapacity, false, comparer) { }
 
     public bool IsAccessOrdered { get; set; } = accessOrder;
     public int Count => _nodes.Count;
@@ -27,7 +28,8 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
     public TKey FirstKey => KeyOf(_order.First);
     public TKey LastKey => KeyOf(_order.Last);
     public ICollection<TKey> Keys => new View<TKey>(this, node => node.Value.Key, ContainsKey);
-    public ICollection<TValue> Values => new View<TValue>(this, LiveValue, value => _order.Any(pair => Equals(pair.Value, value)));
+    public ICollection<TValue> Values =>
+        new View<TValue>(this, LiveValue, value => _order.Any(pair => Equals(pair.Value, value)));
 
     /// <summary>An absent key reads as the default value.</summary>
     public TValue this[TKey key]
@@ -42,7 +44,8 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
 
     public void Add(TKey key, TValue value)
     {
-        if (_nodes.ContainsKey(key)) throw new ArgumentException("An item with the same key has already been added.", nameof(key));
+        if (_nodes.ContainsKey(key))
+            throw new ArgumentException("An item with the same key has already been added.", nameof(key));
         _nodes[key] = _order.AddFirst(KeyValuePair.Create(key, value));
     }
 
@@ -90,7 +93,8 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
         _order.CopyTo(array, index);
     }
 
-    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() => new Cursor<KeyValuePair<TKey, TValue>>(this, node => node.Value);
+    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() =>
+        new Cursor<KeyValuePair<TKey, TValue>>(this, node => node.Value);
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -98,7 +102,9 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
         (node ?? throw new InvalidOperationException("Collection is empty")).Value.Key;
 
     TValue LiveValue(LinkedListNode<KeyValuePair<TKey, TValue>> node) =>
-        _nodes.TryGetValue(node.Value.Key, out var live) ? live.Value.Value : throw new InvalidOperationException("The entry was removed.");
+        _nodes.TryGetValue(node.Value.Key, out var live)
+            ? live.Value.Value
+            : throw new InvalidOperationException("The entry was removed.");
 
     LinkedListNode<KeyValuePair<TKey, TValue>> Touch(LinkedListNode<KeyValuePair<TKey, TValue>> node)
     {

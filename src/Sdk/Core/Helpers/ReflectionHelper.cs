@@ -53,8 +53,10 @@ public static class ReflectionHelper
         return marked;
     }
 
-    public static Dictionary<T, MethodInfo> GetMethodsByAttribute<T>(Assembly assembly, BindingFlags bindflags) where T : Attribute =>
-        GetAllMethodsByAttribute<T>(assembly, bindflags).DistinctBy(pair => pair.Value).ToDictionary(pair => pair.Value, pair => pair.Key);
+    public static Dictionary<T, MethodInfo> GetMethodsByAttribute<T>(Assembly assembly, BindingFlags bindflags)
+        where T : Attribute =>
+        GetAllMethodsByAttribute<T>(assembly, bindflags).DistinctBy(pair => pair.Value)
+            .ToDictionary(pair => pair.Value, pair => pair.Key);
 
     public static bool IsDerivedFromGenericType(Type type, Type definition) =>
         Lineage(type).Skip(1).Any(parent => parent.IsGenericType && parent.GetGenericTypeDefinition() == definition);

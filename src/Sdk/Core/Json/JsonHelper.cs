@@ -9,7 +9,8 @@ public static class JsonHelper
 {
     public static string jsonEncode(object? data) => JsonConvert.SerializeObject(data);
 
-    public static string jsonEncodeExt(object? data) => JsonConvert.SerializeObject(data, VOQJsonCustomConverter.defaultConverter);
+    public static string jsonEncodeExt(object? data) =>
+        JsonConvert.SerializeObject(data, VOQJsonCustomConverter.defaultConverter);
 
     public static Hashtable? jsonDecode(string? jstr) => jsonDecode<Hashtable>(jstr);
 

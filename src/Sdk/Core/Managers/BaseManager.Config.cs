@@ -105,7 +105,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
                 platform = (PlatformEnum)root.Value<int>("platform"),
                 region = (RegionEnum)root.Value<int>("region"),
                 sdks = root["sdks"] is JObject lists ? ReadLists(lists) : null,
-                customDic = Members(root["customDic"]).ToDictionary(member => member.Name, member => member.Value.ToObject<object>()),
+                customDic = Members(root["customDic"])
+                    .ToDictionary(member => member.Name, member => member.Value.ToObject<object>()),
             };
         }
         catch (Exception e)
@@ -123,7 +124,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
     static TSDKInfo ReadRecord(JToken json)
     {
         var tag = json.Value<string>(TypeTag) ?? "";
-        var record = NewRecord(tag) ?? throw new JsonSerializationException($"\"{tag}\" is no provider of {GetManagerTypeName()}");
+        var record = NewRecord(tag)
+            ?? throw new JsonSerializationException($"\"{tag}\" is no provider of {GetManagerTypeName()}");
         new JsonSerializer { ObjectCreationHandling = ObjectCreationHandling.Replace }.Populate(json.CreateReader(), record);
         return record;
     }
@@ -134,7 +136,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
             [ListItems] = new JArray(list.Value.Select(record => Tagged(record.GetType().Name, JObject.FromObject(record)))),
         })))));
 
-    static IEnumerable<JProperty> Members(JToken? json) => (json as JObject ?? []).Properties().Where(member => member.Name != TypeTag);
+    static IEnumerable<JProperty> Members(JToken? json) =>
+        (json as JObject ?? []).Properties().Where(member => member.Name != TypeTag);
 
     static JObject Tagged(string tag, JObject json)
     {

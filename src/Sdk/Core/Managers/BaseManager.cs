@@ -72,7 +72,9 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
 
     public string GetSDKProtocol(TSDKEnum provider) => SDKProtocolMap[provider];
 
-    /// <summary>Asks the native side which protocol serves which provider, and starts each with its settings. Runs once.</summary>
+    /// <summary>
+    /// Asks the native side which protocol serves which provider, and starts each with its settings. Runs once.
+    /// </summary>
     public void ProtocolSDKInit(IProtocolManager? manager, string? protocol = null)
     {
         if (manager is null || m_protocolInited) return;
@@ -103,9 +105,11 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
         if (success) ValidSDKEnums.Add(provider);
     }
 
-    protected void Init(Hashtable? arguments, Action<TSDKInfo, ResultEnum, Hashtable?>? callback) => Init(arguments, null, callback);
+    protected void Init(Hashtable? arguments, Action<TSDKInfo, ResultEnum, Hashtable?>? callback) =>
+        Init(arguments, null, callback);
 
-    protected void Init(Hashtable? arguments, IEnumerable<TSDKEnum>? providers, Action<TSDKInfo, ResultEnum, Hashtable?>? callback)
+    protected void Init(Hashtable? arguments, IEnumerable<TSDKEnum>? providers,
+        Action<TSDKInfo, ResultEnum, Hashtable?>? callback)
     {
         InitManager();
         DispatchCall("Init_", providers, [arguments, callback]);

@@ -10,7 +10,8 @@ public class VOQSDKAttribute(string packageName, bool instancing, PlatformEnum p
 
 public class VOQiOSSDK(string packageName) : VOQSDKAttribute(packageName, true, PlatformEnum.iOS);
 
-public class VOQAndroidSDK(string packageName, bool instancing = false) : VOQSDKAttribute(packageName, instancing, PlatformEnum.Android);
+public class VOQAndroidSDK(string packageName, bool instancing = false)
+    : VOQSDKAttribute(packageName, instancing, PlatformEnum.Android);
 
 /// <summary>Marks a settings field as native data, under another name if one is given.</summary>
 public class VOQSDKDataAttribute(string? altername = null) : VOQAttribute

@@ -51,7 +51,8 @@ public sealed class AndroidJavaHelper
     public static T[] getFieldArray<T>(IJavaObject jobj, string fxx) =>
         jobj.Get<IJavaObject>(fxx) is { } array ? Required.FromArray<T>(array) : [];
 
-    internal static IJavaObject Class(string name) => Required.FindClass(name) ?? throw new TypeLoadException("No Java class " + name);
+    internal static IJavaObject Class(string name) =>
+        Required.FindClass(name) ?? throw new TypeLoadException("No Java class " + name);
 }
 
 /// <summary>Reads the Android advertising id.</summary>

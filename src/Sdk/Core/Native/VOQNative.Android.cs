@@ -37,7 +37,8 @@ public static partial class VOQNative
     public static bool Android_GetAllowBackgroundIntent() =>
         Value(Android.Send_GetAllowBackgroundIntent(OnAndroid), Android.Parse_GetAllowBackgroundIntent, false);
 
-    public static int Android_GetOSVersionSDK() => Value(Android.Send_GetOSVersionSDK(OnAndroid), Android.Parse_GetOSVersionSDK, -1);
+    public static int Android_GetOSVersionSDK() =>
+        Value(Android.Send_GetOSVersionSDK(OnAndroid), Android.Parse_GetOSVersionSDK, -1);
 
     public static string? Android_GetExternalStorageDirectory() =>
         Value<string?>(Android.Send_GetExternalStorageDirectory(OnAndroid), Android.Parse_GetExternalStorageDirectory);
@@ -96,7 +97,8 @@ public static partial class VOQNative
         string? permission, string? title, string? message, DelOnAndroidRequestPermissionRational? callback) =>
         Android_RequestPermissionRational(permission, title, message, message, "OK", "OK", "Cancel", callback);
 
-    public static APIResult Android_RequestPermissionRational(string? permission, string? title, string? message1, string? message2,
+    public static APIResult Android_RequestPermissionRational(
+        string? permission, string? title, string? message1, string? message2,
         string? confirmBtnTxt1, string? confirmBtnTxt2, string? cancelBtnTxt, DelOnAndroidRequestPermissionRational? callback)
     {
         if (!NativeSupportedAndroid) return APIResult.Error(APICommonError.DevError, NotSupported);
@@ -108,7 +110,9 @@ public static partial class VOQNative
         return APIResult.Success();
     }
 
-    /// <summary>A hint at the player's region: one bit for each sign, from bit 31 down, and a score that is higher in China.</summary>
+    /// <summary>
+    /// A hint at the player's region: one bit for each sign, from bit 31 down, and a score that is higher in China.
+    /// </summary>
     public static (int Mask, int Score) GetDeviceEigenValue()
     {
         if (!App.IsAndroid) return (-1, 0);
@@ -124,7 +128,8 @@ public static partial class VOQNative
             .Aggregate((Mask: 0, Score: 0), (sum, sign) => (sum.Mask | (1 << (31 - sign.Index)), sum.Score + sign.Item.Weight));
     }
 
-    static APIResult<T> Failure<T>(APICommonError code, string? message = null) => APIResult<T>.Error(APIError.create(code, message));
+    static APIResult<T> Failure<T>(APICommonError code, string? message = null) =>
+        APIResult<T>.Error(APIError.create(code, message));
 
     /// <summary>Takes what Android says of its own accord, and its answers to permission requests.</summary>
     public class VOQNativeAndroid : VOQNativeAndroidProtocol<Android>
@@ -133,7 +138,8 @@ public static partial class VOQNative
         internal readonly APICallbackResolver<DelOnAndroidRequestPermissionRational> RationaleRequests = new();
 
         public override void Receive_OnRequestPermission(int code, string[]? permission, int[]? result) =>
-            Requests.ResolveCallback(code)?.Invoke(permission ?? [], Array.ConvertAll(result ?? [], s => (AndroidPermissionStatus)s));
+            Requests.ResolveCallback(code)?.Invoke(
+                permission ?? [], Array.ConvertAll(result ?? [], s => (AndroidPermissionStatus)s));
 
         public override void Receive_OnRequestPermissionRational(int code, string permission, int result) =>
             RationaleRequests.ResolveCallback(code)?.Invoke(permission, (AndroidPermissionStatus)result);

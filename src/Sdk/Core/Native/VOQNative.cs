@@ -127,11 +127,13 @@ public static partial class VOQNative
     public static APIResult? SetPasteBoardString(string? content) =>
         Value<APIResult?>(Android.Send_SetPasteBoardString(S.Protocol, content), Android.Parse_SetPasteBoardString);
 
-    public static bool GetDevToolStatus() => Value(Android.Send_GetDevToolStatus(S.Protocol), Android.Parse_GetDevToolStatus, false);
+    public static bool GetDevToolStatus() =>
+        Value(Android.Send_GetDevToolStatus(S.Protocol), Android.Parse_GetDevToolStatus, false);
 
     public static void StartToCrash() => Android.Send_StartToCrash(S.Protocol);
 
-    public static string? GetVersionCode() => Value<string?>(Android.Send_GetVersionCode(S.Protocol), Android.Parse_GetVersionCode);
+    public static string? GetVersionCode() =>
+        Value<string?>(Android.Send_GetVersionCode(S.Protocol), Android.Parse_GetVersionCode);
 
     public static void SetSharedPref(string key, string? value) => Android.Send_SharedPrefSet(S.Protocol, key, value);
 
@@ -141,7 +143,8 @@ public static partial class VOQNative
     public static VOQNetworkStatus GetNetworkStatus() =>
         Value(Android.Send_GetNetworkStatus(S.Protocol), Android.Parse_GetNetworkStatus, VOQNetworkStatus.Unknown);
 
-    public static bool GetSDKDebugValue() => Value(Android.Send_GetSDKDebugValue(S.Protocol), Android.Parse_GetSDKDebugValue, false);
+    public static bool GetSDKDebugValue() =>
+        Value(Android.Send_GetSDKDebugValue(S.Protocol), Android.Parse_GetSDKDebugValue, false);
 
     public static string[]? GetURLQueryRecords() =>
         Value<string[]?>(Android.Send_GetURLQueryRecords(S.Protocol), Android.Parse_GetURLQueryRecords);

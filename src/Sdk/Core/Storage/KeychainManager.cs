@@ -109,7 +109,8 @@ public static class KeychainManager
         Keeper.Groups.Remove(identifier);
     }
 
-    public static ConfigItem? GetConfigItem(string? key, string? identifier = null) => WithValue(JsonToConfigItem(Get(key, identifier)));
+    public static ConfigItem? GetConfigItem(string? key, string? identifier = null) =>
+        WithValue(JsonToConfigItem(Get(key, identifier)));
 
     public static void PutConfigItem(ConfigItem? item, string? identifier = null)
     {
@@ -182,7 +183,8 @@ public static class KeychainManager
     static Group? Loaded(string? identifier) => Keeper.Groups.GetValueOrDefault(identifier ?? Own);
 
     /// <summary>The item, its first option standing in for a missing value; null when it has neither.</summary>
-    static ConfigItem? WithValue(ConfigItem? item) => item is null || (item.Value ??= item.Options?.FirstOrDefault()) is null ? null : item;
+    static ConfigItem? WithValue(ConfigItem? item) =>
+        item is null || (item.Value ??= item.Options?.FirstOrDefault()) is null ? null : item;
 }
 
 /// <summary>Looks for keychain changes whenever the application regains focus.</summary>

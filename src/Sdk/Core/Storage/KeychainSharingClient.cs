@@ -24,7 +24,8 @@ public static class KeychainSharingClient
         string? key, string? value, string category = DefaultCategory, List<string>? options = null, string type = DefaultType)
     {
         if (value is null) return;
-        KeychainManager.PutConfigItem(new ConfigItem { Key = key, Value = value, Category = category, Options = options, Type = type });
+        KeychainManager.PutConfigItem(
+            new ConfigItem { Key = key, Value = value, Category = category, Options = options, Type = type });
     }
 
     /// <summary>The stored value; stores the given one when there is none.</summary>
@@ -37,5 +38,6 @@ public static class KeychainSharingClient
         return value;
     }
 
-    public static void RegisterHandler(string key, KeychainMessageHandler handler) => KeychainManager.RegisterHandler(key, handler);
+    public static void RegisterHandler(string key, KeychainMessageHandler handler) =>
+        KeychainManager.RegisterHandler(key, handler);
 }

@@ -52,7 +52,8 @@ public class PersistentFileStorage
             file.Write(System.Text.Encoding.UTF8.GetBytes(text));
             file.Flush(flushToDisk: true);
         }
-        if (backupPath is not null && new FileInfo(path) is { Exists: true, Length: > 0 }) File.Move(path, backupPath, overwrite: true);
+        if (backupPath is not null && new FileInfo(path) is { Exists: true, Length: > 0 })
+            File.Move(path, backupPath, overwrite: true);
         File.Move(temp, path, overwrite: true);
     }
 

@@ -63,7 +63,8 @@ public static class PrefHelper
     {
         var fallback = Convert.FromBase64String(standard);
         var bytes = new byte[fallback.Length];
-        if (Convert.TryFromBase64String(App.Setting(name, standard), bytes, out var length) && length == bytes.Length) return bytes;
+        if (Convert.TryFromBase64String(App.Setting(name, standard), bytes, out var length) && length == bytes.Length)
+            return bytes;
         EngineLog.Warning($"The setting \"{name}\" is not {bytes.Length} bytes of Base64; its default is used.");
         return fallback;
     }

@@ -63,7 +63,8 @@ public sealed class ReinstallPersistent
 
     public static bool IOSSetKeyChainValue(string key, string? value) => SharedKeychainPut(key, value, OwnService);
     public static string? IOSGetKeyChainValue(string key) => Keychain?.Get(key, OwnService);
-    public static bool SharedKeychainPut(string key, string? value, string service) => Keychain?.Put(key, value, service) ?? false;
+    public static bool SharedKeychainPut(string key, string? value, string service) =>
+        Keychain?.Put(key, value, service) ?? false;
     public static string SharedKeychainGet(string key, string service) => Keychain?.Get(key, service) ?? "";
     public static bool SharedKeychainRemove(string key, string service) => Keychain?.Remove(key, service) ?? false;
     public static bool SharedKeychainClear(string service) => Keychain?.Clear(service) ?? false;
@@ -71,9 +72,10 @@ public sealed class ReinstallPersistent
     static string ValueOf(JObject? store, string key) => APIHelper.TextOf(store?[key]) ?? "";
 
     /// <summary>The file's content; the backup's when the file is missing or damaged.</summary>
-    static (JObject Store, bool IsSound) Recover(string path) => TryRead(path, "read normal file error, try backup file") is { } store
-        ? (store, true)
-        : (TryRead(path + BackupSuffix, "read backup file error!") ?? [], false);
+    static (JObject Store, bool IsSound) Recover(string path) =>
+        TryRead(path, "read normal file error, try backup file") is { } store
+            ? (store, true)
+            : (TryRead(path + BackupSuffix, "read backup file error!") ?? [], false);
 
     static JObject? TryRead(string path, string complaint)
     {

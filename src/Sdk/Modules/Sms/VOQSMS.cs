@@ -23,11 +23,13 @@ public static class VOQSMS
     public static void RefreshSMSCountryCode(Action<List<string>>? callback)
     {
         Runtime.Shared<State>().Zones =
-            [.. Manager.Providers.SelectMany(served => served.Channel.Ask<string[]>("GetCountryCodes", "zones") ?? []).Distinct()];
+            [.. Manager.Providers.SelectMany(served => served.Channel.Ask<string[]>("GetCountryCodes", "zones") ?? [])
+                .Distinct()];
         callback?.Invoke(GetSMSCountryCodes());
     }
 
-    public static void RequestPreVerification(Action<APIResult<VOQSMS_PreVerificationResult>>? callback, Hashtable? extra = null) =>
+    public static void RequestPreVerification(Action<APIResult<VOQSMS_PreVerificationResult>>? callback,
+        Hashtable? extra = null) =>
         RequestPreVerification(callback, DefaultProvider, extra);
 
     public static void RequestPreVerification(
@@ -38,15 +40,17 @@ public static class VOQSMS
     }
 
     [OverloadResolutionPriority(1)]
-    public static void RequestVerification(VOQSMSVerifyType type, string? zone, string? phone, string? template, Verified? callback) =>
+    public static void RequestVerification(VOQSMSVerifyType type, string? zone, string? phone, string? template,
+        Verified? callback) =>
         RequestVerification(type, DefaultProvider, zone, phone, template, null, callback);
 
-    public static void RequestVerification(VOQSMSVerifyType type, string? zone, string? phone, Hashtable? extra, Verified? callback) =>
+    public static void RequestVerification(VOQSMSVerifyType type, string? zone, string? phone, Hashtable? extra,
+        Verified? callback) =>
         RequestVerification(type, DefaultProvider, zone, phone, null, extra, callback);
 
     /// <summary>The result always has data, whose errcode says what went wrong.</summary>
-    public static void RequestVerification(
-        VOQSMSVerifyType type, SMSSDKEnum provider, string? zone, string? phone, string? template, Hashtable? extra, Verified? callback)
+    public static void RequestVerification(VOQSMSVerifyType type, SMSSDKEnum provider, string? zone, string? phone,
+        string? template, Hashtable? extra, Verified? callback)
     {
         void Report(APIResult<VOQSMSVerificationResult> result)
         {

@@ -40,4 +40,5 @@ public class ShareSocialSDKInfo : SocialSDKInfo;
 public class SystemSocialSDKInfo : SocialSDKInfo;
 
 /// <summary>The manager of the sharing module.</summary>
-public class SocialManager() : ProtocolManager<SocialManager, SocialSDKInfo, SocialSDKEnum>("com.voq.social", ProtocolCategory.Social);
+public class SocialManager()
+    : ProtocolManager<SocialManager, SocialSDKInfo, SocialSDKEnum>("com.voq.social", ProtocolCategory.Social);

@@ -26,20 +26,24 @@ public static class VOQSocial
             foreach (var network in channel.Ask<VOQSocialType[]>("GetSupportedSocialTypes", "types") ?? [])
             {
                 if (S.Providers.TryAdd(network, provider))
-                    S.ShareTypes[network] = channel.Ask<VOQShareType[]>("GetSupportedShareTypes", "types", ("socialType", network)) ?? [];
+                    S.ShareTypes[network] =
+                        channel.Ask<VOQShareType[]>("GetSupportedShareTypes", "types", ("socialType", network)) ?? [];
             }
         }
     }
 
-    public static List<VOQShareType> GetSocialShareType(VOQSocialType socialType) => [.. S.ShareTypes.GetValueOrDefault(socialType, [])];
+    public static List<VOQShareType> GetSocialShareType(VOQSocialType socialType) =>
+        [.. S.ShareTypes.GetValueOrDefault(socialType, [])];
 
     /// <summary>A provider's failure has a <see cref="VOQSocialRetCode"/> as its code.</summary>
-    public static void ShareContent(VOQSocialType socialType, VOQShareType shareType, VOQShareContent? content, APIResultCallback? callback)
+    public static void ShareContent(VOQSocialType socialType, VOQShareType shareType, VOQShareContent? content,
+        APIResultCallback? callback)
     {
         var supported = GetSocialShareType(socialType);
         if (content is null) callback?.Invoke(APIResult.Error(APICommonError.ParamInvalid, "content is null"));
         else if (supported is []) callback?.Invoke(APIResult.Error(APICommonError.NoSDKSupported, "not supported"));
-        else if (!supported.Contains(shareType)) callback?.Invoke(APIResult.Error((long)VOQSocialRetCode.NotSupported, "not supported"));
+        else if (!supported.Contains(shareType))
+            callback?.Invoke(APIResult.Error((long)VOQSocialRetCode.NotSupported, "not supported"));
         else
         {
             SocialManager.instance.ChannelOf(S.Providers[socialType])?.Request<APIResult>("ShareContent",

@@ -49,7 +49,8 @@ public class GMSGamesSupplementarySDKInfo : SupplementarySDKInfo
 
 /// <summary>The manager of the supplementary module.</summary>
 public class SupplementaryManager()
-    : ProtocolManager<SupplementaryManager, SupplementarySDKInfo, SupplementarySDKEnum>("com.voq.supply", ProtocolCategory.Supply);
+    : ProtocolManager<SupplementaryManager, SupplementarySDKInfo, SupplementarySDKEnum>("com.voq.supply",
+        ProtocolCategory.Supply);
 
 public enum VOQKeyboardListenState { Unknow, Show, Hide }
 

@@ -45,7 +45,8 @@ public static partial class VOQSupply
         public static bool IsSupported => Channel is not null;
         public static bool IsPlayerActivated => Channel?.Ask<bool>("IsPlayerActivated", "activated") == true;
 
-        static BridgeChannel? Channel => SupplementaryManager.instance.ChannelOf(SupplementarySDKEnum.GMSGamesSupplementarySDKInfo);
+        static BridgeChannel? Channel =>
+            SupplementaryManager.instance.ChannelOf(SupplementarySDKEnum.GMSGamesSupplementarySDKInfo);
 
         public static void Activate(APIResultCallback? callback = null) => Request("Activate", callback);
 
@@ -56,13 +57,15 @@ public static partial class VOQSupply
         public static void ReportProgress(string achievementId, double progress, APIResultCallback? callback = null) =>
             Request("ReportProgress", callback, ("achievementId", achievementId), ("progress", progress));
 
-        public static void ShowLeaderBoardUI(string? leaderboardId) => Channel?.Send("ShowLeaderBoardUI", ("leaderboardId", leaderboardId));
+        public static void ShowLeaderBoardUI(string? leaderboardId) =>
+            Channel?.Send("ShowLeaderBoardUI", ("leaderboardId", leaderboardId));
 
         public static void ShowAchievementUI() => Channel?.Send("ShowAchievementUI");
 
         public static void LoadAchievement(Action<List<VOQGameSvcAchievement>> callback) => Load("LoadAchievement", callback);
 
-        public static void LoadAchievementDesc(Action<List<VOQGameSvcAchievementDesc>> callback) => Load("LoadAchievementDesc", callback);
+        public static void LoadAchievementDesc(Action<List<VOQGameSvcAchievementDesc>> callback) =>
+            Load("LoadAchievementDesc", callback);
 
         public static void LoadScores(VOQGameSvcLeaderBoard query, Action<List<VOQGameSvcLeaderBoardScore>> callback) =>
             Load("LoadScores", callback, query);
@@ -75,7 +78,8 @@ public static partial class VOQSupply
 
         static void Load<T>(string method, Action<List<T>> callback, object? query = null)
         {
-            if (Channel is { } channel) channel.Request<APIResult<List<T>>>(method, result => callback(result.data ?? []), ("query", query));
+            if (Channel is { } channel)
+                channel.Request<APIResult<List<T>>>(method, result => callback(result.data ?? []), ("query", query));
             else callback([]);
         }
     }

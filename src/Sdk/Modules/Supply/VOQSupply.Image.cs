@@ -19,7 +19,8 @@ public static partial class VOQSupply
 
         public static void SaveImage(string? filePath, Action<APIResult<string>>? callback)
         {
-            if (string.IsNullOrEmpty(filePath)) callback?.Invoke(APIResult<string>.Error(APICommonError.ParamInvalid, "file path invalid"));
+            if (string.IsNullOrEmpty(filePath))
+                callback?.Invoke(APIResult<string>.Error(APICommonError.ParamInvalid, "file path invalid"));
             else Channel.Request("SaveImage", callback, ("filePath", filePath));
         }
 
@@ -32,9 +33,11 @@ public static partial class VOQSupply
 
         public static void StartRecording(Action<APIResult>? callback) => Channel.RequestLatest("StartRecording", callback);
 
-        public static void StopRecording(Action<APIResult<VOQImageInfo>>? callback) => Channel.RequestLatest("StopRecording", callback);
+        public static void StopRecording(Action<APIResult<VOQImageInfo>>? callback) =>
+            Channel.RequestLatest("StopRecording", callback);
 
-        public static void DisplayRecorded(Action<APIResult<VOQImageInfo>>? callback) => Channel.RequestLatest("DisplayRecorded", callback);
+        public static void DisplayRecorded(Action<APIResult<VOQImageInfo>>? callback) =>
+            Channel.RequestLatest("DisplayRecorded", callback);
 
         public static void DiscardRecorded() => Channel.Send("DiscardRecorded");
 
@@ -61,7 +64,8 @@ public static partial class VOQSupply
             name = Path.GetFileName(name) is { Length: > 0 } plain ? plain : "gameimg.png";
             try
             {
-                var path = Path.Combine(App.CacheFolder, name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png");
+                var path = Path.Combine(App.CacheFolder,
+                    name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png");
                 File.WriteAllBytes(path, texture.Encode(ImageFormat.Png));
                 return APIResult<string>.Success(path);
             }
@@ -76,7 +80,8 @@ public static partial class VOQSupply
     public static class QRScan
     {
         public static void DecodeQRFromPhotoLib(Action<APIResult<string>> callback) => Image.PickImage(picked =>
-            callback(APIResult<string>.Error(APICommonError.OperationFailed, picked ? "DecodeQR return is null or Empty" : "Pick Image Failed")));
+            callback(APIResult<string>.Error(APICommonError.OperationFailed,
+                picked ? "DecodeQR return is null or Empty" : "Pick Image Failed")));
 
         public static void StopQRScan(bool destroy) { }
     }
@@ -96,7 +101,8 @@ public static partial class VOQSupply
             self._taken += callback;
         }
 
-        public static void RemoveCallback(VOQSupplyScreenShotCallback? callback) => Runtime.Shared<Screenshot>()._taken -= callback;
+        public static void RemoveCallback(VOQSupplyScreenShotCallback? callback) =>
+            Runtime.Shared<Screenshot>()._taken -= callback;
 
         [APIMethod("OnScreenshot")]
         void Receive_OnScreenshot(string filePath) => _taken?.Invoke(filePath);

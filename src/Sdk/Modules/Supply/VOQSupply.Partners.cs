@@ -20,7 +20,8 @@ public static partial class VOQSupply
             if (string.IsNullOrEmpty(scene)) return null;
             try
             {
-                return JsonHelper.jsonDecode<List<MSDKNoticeInfo>>(Channel.Ask<string>("GetNoticeData", "data", ("scene", scene)));
+                return JsonHelper.jsonDecode<List<MSDKNoticeInfo>>(Channel.Ask<string>("GetNoticeData", "data",
+                    ("scene", scene)));
             }
             catch (JsonException e)
             {
@@ -66,9 +67,11 @@ public static partial class VOQSupply
 
         public static void CheckState(Action<APIResult<string>>? callback) => Ask(nameof(CheckState), null, callback);
 
-        public static void CheckPayLimit(int amount, Action<APIResult<string>>? callback) => Ask(nameof(CheckPayLimit), amount, callback);
+        public static void CheckPayLimit(int amount, Action<APIResult<string>>? callback) =>
+            Ask(nameof(CheckPayLimit), amount, callback);
 
-        public static void PaySuccess(int amount, Action<APIResult<string>>? callback) => Ask(nameof(PaySuccess), amount, callback);
+        public static void PaySuccess(int amount, Action<APIResult<string>>? callback) =>
+            Ask(nameof(PaySuccess), amount, callback);
 
         public static int GetUserType() => new BridgeChannel(Protocol).Ask<int>("GetUserType", "userType");
 
@@ -92,7 +95,8 @@ public static partial class VOQSupply
                 3500 => (nameof(PaySuccess), false, "SUBMIT_PAY_FAIL"),
                 _ => ("", false, ""),
             };
-            _callbacks.GetValueOrDefault(question)?.Invoke(success ? APIResult<string>.Success(text) : APIResult<string>.Error(code, text));
+            _callbacks.GetValueOrDefault(question)?.Invoke(
+                success ? APIResult<string>.Success(text) : APIResult<string>.Error(code, text));
         }
     }
 
@@ -114,6 +118,7 @@ public static partial class VOQSupply
     public static class AppTrackingTransparency
     {
         public static void IOS_RequestTrackingAuthorization(APIResultCallback? callback) =>
-            new BridgeChannel("com.voq.att").Request<APIResult>("RequestTrackingAuthorization", result => callback?.Invoke(result));
+            new BridgeChannel("com.voq.att")
+                .Request<APIResult>("RequestTrackingAuthorization", result => callback?.Invoke(result));
     }
 }

@@ -57,14 +57,15 @@ public static partial class VOQSupply
         /// <summary>Does nothing when no rating provider is configured.</summary>
         public static void LaunchPlatformRating(Action<RatingQueryStatus>? callback)
         {
-            if (SupplementaryManager.instance.GetSDKInfo(SupplementarySDKEnum.RatingSupplementarySDKInfo) is RatingSupplementarySDKInfo info)
-                LaunchPlatformRating(info.appId, info.platform, callback);
+            var settings = SupplementaryManager.instance.GetSDKInfo(SupplementarySDKEnum.RatingSupplementarySDKInfo);
+            if (settings is RatingSupplementarySDKInfo info) LaunchPlatformRating(info.appId, info.platform, callback);
         }
 
         public static void LaunchPlatformRating(string? appId, RatingPlatform platform, Action<RatingQueryStatus>? callback) =>
             Channel.RequestLatest("LaunchPlatformRating", callback, ("appId", appId), ("platform", platform));
 
-        public static void IOS_LaunchInGameRating(Action<RatingQueryStatus>? callback) => Channel.RequestLatest("LaunchInGameRating", callback);
+        public static void IOS_LaunchInGameRating(Action<RatingQueryStatus>? callback) =>
+            Channel.RequestLatest("LaunchInGameRating", callback);
     }
 
     /// <summary>Where the device is.</summary>
@@ -108,7 +109,8 @@ public static partial class VOQSupply
 
         public static bool IsSupported() => Channel.Ask<bool>("IsSupported", "supported");
 
-        public static void OpenURL(string url, bool concurrent = false) => Channel.Send("OpenURL", ("url", url), ("concurrent", concurrent));
+        public static void OpenURL(string url, bool concurrent = false) =>
+            Channel.Send("OpenURL", ("url", url), ("concurrent", concurrent));
 
         public static void Show() => Channel.Send("Show");
 
@@ -122,7 +124,8 @@ public static partial class VOQSupply
 
         Action<APIResult<VOQKeyboardListenState>>? _listener;
 
-        public static void SetKeyboardListenerEnable(bool enable) => new BridgeChannel(Protocol).Send("SetListenerEnable", ("enable", enable));
+        public static void SetKeyboardListenerEnable(bool enable) =>
+            new BridgeChannel(Protocol).Send("SetListenerEnable", ("enable", enable));
 
         public static void SetKeyboardListener(Action<APIResult<VOQKeyboardListenState>>? callback) =>
             Listening<VOQKeyboard>(Protocol, out _)._listener = callback;
