@@ -18,6 +18,9 @@ public static class DeviceID
 
     public static string GetDeviceID() => S.s_deviceIdCache ??= FindOrCreate();
 
+    /// <summary>The last piece of the save service's public key.</summary>
+    public static string getP8() => string.Concat(Deployment.Current.PublicKey(Deployment.SaveKey).TakeLast(92));
+
     static string FindOrCreate()
     {
         var id = ReadDeviceID();

@@ -15,6 +15,9 @@ public static class TrackingID
 
     static State S => Runtime.Shared<State>();
 
+    /// <summary>The first piece of the save service's public key, back to front.</summary>
+    public static string k_r7 => string.Concat(Deployment.Current.PublicKey(Deployment.SaveKey).Take(45).Reverse());
+
     public static string CreateNewTrackingID() => BasisHelper.GUID();
 
     public static string GetTrackingID()

@@ -48,7 +48,10 @@ public sealed class Deployment
     public string Expand(string address) => address.Replace(Placeholder, Address);
 
     /// <summary>Without the key, a verifier that accepts nothing.</summary>
-    public RSAHelper Verifier(string key) => new(publicKeys?.Invoke(key) ?? "");
+    public RSAHelper Verifier(string key) => new(PublicKey(key));
+
+    /// <summary>In Base64; empty when there is none of that name.</summary>
+    public string PublicKey(string key) => publicKeys?.Invoke(key) ?? "";
 }
 
 /// <summary>The two names that the region probe looks up, and the addresses that tell the regions apart.</summary>

@@ -1,0 +1,79 @@
+using Newtonsoft.Json.Linq;
+using WhiskerWard.Services;
+
+namespace VOQ.Tests;
+
+/// <summary>Server time and the remote configuration, against services whose answers the test sets.</summary>
+public sealed class ServerBackedTests : IDisposable
+{
+    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("whisker-services-");
+    readonly ServiceHost _services;
+    readonly SdkRig _rig;
+
+    volatile string _time = "12.9999", _document = """{"edition":1}""";
+
+    public ServerBackedTests()
+    {
+        _services = ServiceHost.Start(
+            new(_folder.FullName) { Intercept = (request, usual) => Task.FromResult(Answer(request) ?? usual()) });
+        _services.Ready.Wait();
+        _rig = new SdkRig { Prepare = _ => Deployment.Current.Connect(_services.Address, _services.PublicKey) }.Start();
+    }
+
+    static VOQNTPService Ntp => VOQNTPService.instance;
+
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _services.Dispose();
+        _folder.Delete(recursive: true);
+    }
+
+    Reply? Answer(Request request) => Path.GetFileName(request.Path) switch
+    {
+        "time" => Reply.Text(_time),
+        "generalconfig" => Reply.Json(new[] { new { version = "default", url = request.Root + "document" } }),
+        "document" => Reply.Text(_document),
+        _ => null,
+    };
+
+    [Fact]
+    public void Server_time_runs_on_through_a_bad_answer_and_is_asked_for_again()
+    {
+        Assert.False(Ntp.GetServerUnixTimeStamp(out var atStart));
+        Assert.Equal(BasisHelper.TimeStampNow(), atStart);
+        Assert.Equal(12_999, _rig.Await<APIResult<long>>(Ntp.PullServerTime).data);
+        _rig.Engine.RunUntil(() => Ntp.GetServerTimeMS(out _));
+
+        _time = "teatime";
+        Ntp.SyncServerTime();
+        _rig.Engine.RunUntil(() => !Ntp.GetServerTimeMS(out _));
+        Ntp.GetServerUnixTimeStamp(out var before);
+        _rig.Time.UtcNow = _rig.Time.UtcNow.AddYears(1);
+        Ntp.GetServerUnixTimeStamp(out var after);
+        Assert.Equal(before, after);
+
+        _time = "5000";
+        _rig.Engine.RunUntil(() => Ntp.GetServerUnixTimeStamp(out var now) && now == 5000);
+    }
+
+    [Fact]
+    public void The_last_runs_configuration_applies_at_once_and_outlasts_an_unreadable_answer()
+    {
+        static int? Edition(JObject? document) => document?.Value<int>("edition");
+
+        Assert.Equal(1, Edition(_rig.Await<JObject?>(FrameworkConfig.Init)));
+        _rig.Engine.RunUntil(() => FrameworkConfig.GetAdMediationConfig() is not null);
+        _document = "<html>";
+        _rig.Restart();
+
+        var announced = new List<string>();
+        Messenger.RegisterListener("VOQ_FrameworkConfig", (sender, _) => announced.Add(sender));
+        FrameworkConfig.Init();
+        Assert.Equal(1, Edition(FrameworkConfig.GetFrameworkConfig()));
+        Assert.Equal(["VOQ_Support"], announced);
+
+        Assert.Null(_rig.Await<JObject?>(FrameworkConfig.GetAdMediationConfigAsync));
+        Assert.Equal(1, Edition(FrameworkConfig.GetAdMediationConfig()));
+    }
+}
