@@ -61,9 +61,9 @@ public sealed partial class GameFacade
 
     void RegisterCommands()
     {
-        // RegisterCommand<CompatibilityCheckCmd>(MSG_CHECK_COMPATIBILITY);
-        // RegisterCommand<InitGameDataCmd>(MSG_GAME_STARTUP);
-        // RegisterCommand<InitGameLogicCmd>(MSG_INIT_GAME_DATA_DONE);
+        RegisterCommand<CompatibilityCheckCmd>(MSG_CHECK_COMPATIBILITY);
+        RegisterCommand<InitGameDataCmd>(MSG_GAME_STARTUP);
+        RegisterCommand<InitGameLogicCmd>(MSG_INIT_GAME_DATA_DONE);
         RegisterCommand<ClickSickroomCmd>(MSG_CLICK_SICKROOM);
         RegisterCommand<BuildingSickroomCmd>(MSG_BUILDING_SICKROOM);
         RegisterCommand<InstantBuildingCmd>(MSG_INSTANT_BUILDING);

@@ -19,7 +19,7 @@ public static class GameChannel
     public static string? SubChannel => Chosen.SubChannel;
 
     [LoadHook(LoadPhase.BeforeFirstScene)]
-    public static void InitGameChannel() => InitGameChannel("GooglePlay"); // TODO ServiceHelper.GetChannelName()
+    public static void InitGameChannel() => InitGameChannel(ServiceHelper.GetChannelName());
 
     /// <summary>Quits the application when the name is of no channel that the game is published through.</summary>
     public static void InitGameChannel(string? name)

@@ -88,8 +88,8 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
         Px<LocalizationProxy>().UpdateLocalizationText(GetRemoteText("localizeUrl"), GetRemoteText("localizeMd5"));
         Px<LocalizationProxy>().UpdateStringTableText(GetRemoteText("stringTableUrl"), GetRemoteText("stringTableMd5"));
         // TODO: GameFacade.Instance.UpdateAppMinVersion(config);
-        // TODO: Px<NarrativeProxy>().UpdateExJoke(GetRemoteText("exJokeUrl"), GetRemoteText("exJokeMd5"));
-        // TODO: Px<NarrativeProxy>().UpdateExBoardcast(GetRemoteText("exBoardcastUrl"), GetRemoteText("exBoardcastMd5"));
+        Px<NarrativeProxy>().UpdateExJoke(GetRemoteText("exJokeUrl"), GetRemoteText("exJokeMd5"));
+        Px<NarrativeProxy>().UpdateExBoardcast(GetRemoteText("exBoardcastUrl"), GetRemoteText("exBoardcastMd5"));
         Px<GiftPackProxy>().RefreshGiftPackData();
     }
 

@@ -33,9 +33,9 @@ public static partial class GameDefines
 
     public static string GIFT_PACK_DATA => GameChannelMgr.SharedInstance.UseGlobalGiftpack ? GLOBAL_GIFT_PACK_DATA : MOBILE_GIFT_PACK_DATA;
 
-    public static string TIME_SERVER => string.Concat("TODO", "cloudcode/gettime");
+    public static string TIME_SERVER => Deployment.Current.Url("cloudcode/gettime");
     public static string CDN_SERVER => Deployment.Current.Url("cdn/");
-    public static string DOCTOR_SHORT_CODE_SERVER => string.Concat("TODO", "share.ashx");
+    public static string DOCTOR_SHORT_CODE_SERVER => Deployment.Current.Url("share.ashx");
 
     /// <summary>Mixed into the signature of a shared avatar; the share service must hold the same.</summary>
     public static string DOCTOR_SHARE_MD5_KEY => App.Setting("doctorShareKey", MD5Tool.GetMD5("whisker-ward-local"));

@@ -125,30 +125,6 @@ public static partial class GameUtils
         if (obj.Active != enable) obj.Active = enable;
     }
 
-    /// <summary>Turns RGBA pixels grey and stretches their contrast, which helps the QR decoder with dim photos.</summary>
-    public static byte[]? Convert2QrTexture(byte[]? pixels)
-    {
-        if (pixels is null or []) return null;
-        var greys = new int[pixels.Length / 4];
-        for (int i = 0; i < greys.Length; i++) greys[i] = convert2Grayscale(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2]);
-
-        int darkest = greys.Min(), spread = greys.Max() - darkest;
-        var result = new byte[pixels.Length];
-        for (int i = 0; i < greys.Length; i++)
-        {
-            int grey = strengthenContrast(greys[i], spread < 50 ? 255 : spread, darkest);
-            result.AsSpan(i * 4, 3).Fill((byte)enhanceDeepColor(grey, clip: 166, setup: 0.7f));
-            result[i * 4 + 3] = byte.MaxValue;
-        }
-        return result;
-    }
-
-    public static int convert2Grayscale(int r, int g, int b) => (30 * r + 59 * g + 11 * b) / 100;
-
-    public static int strengthenContrast(int gray, int originalRange, int minGray) => (int)((gray - minGray) * 255f / originalRange);
-
-    public static int enhanceDeepColor(int color, int clip, float setup) => color <= clip ? (int)(color * setup) : color;
-
     /// <summary>A shipped table or text; null, with an error in the log, when there is none.</summary>
     public static TextAsset? LoadResource(string path)
     {

@@ -17,7 +17,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     // Only the latest caller of each check hears its result.
     Action<bool>? m_authCallback, m_isFollowCallback, m_wxFetchCallback;
 
-    public static string CHECK_URL => string.Concat("TODO", "api/wechat/status/unionid/");
+    public static string CHECK_URL => Deployment.Current.Url("api/wechat/status/unionid/");
 
     public void LoadSaveData(AllSaveData save) => (m_saved, m_checkInfo) = (save.m_wechatAwardVO ??= new(), new());
 
@@ -66,7 +66,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     void OnQrCodeSaved(APIResult<string> result)
     {
         Log.Info(result.success ? $"SaveImageToGallery success:{result.data}" : $"SaveImageToGallery failed:{result.error}");
-        if (result.success) App.OpenUrl(App.Setting("wechatScannerUrl", string.Concat("TODO", "wechat/scan")));
+        if (result.success) App.OpenUrl(App.Setting("wechatScannerUrl", Deployment.Current.Url("wechat/scan")));
         else SendNotification(MsgEnums.MSG_ON_MESSAGE_BOX, new MsgBoxInfo("关注公众号", $"二维码存储出错：{result.error}"));
     }
 

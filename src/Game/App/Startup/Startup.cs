@@ -1,0 +1,25 @@
+namespace WhiskerWard.Game;
+
+/// <summary>What the two start-up commands share.</summary>
+static class Startup
+{
+    public static void Count(string action)
+    {
+        PrintGameInfo.SendTempEvent(new EventsInfo(action, ""));
+    }
+
+    /// <summary>Counts something once for each installation.</summary>
+    public static void CountOnce(string action)
+    {
+        if (Prefs.HasKey(action)) return;
+        Count(action);
+        Prefs.SetInt(action, 1);
+    }
+
+    /// <summary>Tells the player that the game cannot start. What is half set up must not replace the stored save.</summary>
+    public static void Fail(string reason)
+    {
+        Facade.Current.Proxy<SaveDataProxy>().SAVE_DISABLE = true;
+        Notice(Tr("startup_failed", reason), App.Quit);
+    }
+}

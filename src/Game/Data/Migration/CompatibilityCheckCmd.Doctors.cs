@@ -1,0 +1,209 @@
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game;
+
+// The steps that mend doctors. A doctor, room or disease that no longer exists is skipped: a failed step would bar the save.
+public sealed partial class CompatibilityCheckCmd
+{
+    static readonly int[] HireTypesWithPools = [1, 2, 3, 6, 7, 8, 9, 10];
+
+    void fixBugSkilledSick()
+    {
+        foreach (var doctor in Doctors.DOCTOR_LIST)
+            doctor.m_skilledSick = [.. Enumerable.Reverse(doctor.m_skilledSick).Distinct().Reverse()];
+    }
+
+    void fixBugMisdiagnosisRate() => RecalculateMisdiagnosis(OpenStaffedRooms());
+
+    void fixSickroomMisdiagnosisRate() => RecalculateMisdiagnosis(Sickrooms.SICKROOM_STATUS_LIST);
+
+    void RecalculateMisdiagnosis(IEnumerable<SickroomStatusVO> rooms)
+    {
+        foreach (var room in rooms)
+        {
+            if (DiseaseOf(room) is { } sickId) room.m_misdiagnosisRate = DispatchDoctorCmd.CalculateMisdiagnosisRate(room.m_doctor, sickId);
+        }
+    }
+
+    void fixOldDataDoctorSkilledSick()
+    {
+        foreach (var room in OpenStaffedRooms())
+        {
+            if (DiseaseOf(room) is { } sickId) Doctors.GetDoctorById(room.m_doctor)?.m_sickExp.TryAdd(sickId, 0);
+        }
+    }
+
+    string? DiseaseOf(SickroomStatusVO room) => Sickrooms.SICKROOM_LIST.FirstOrDefault(row => row.m_id == room.m_id)?.m_sickName;
+
+    void fixBugDoctorRare()
+    {
+        foreach (var doctor in Doctors.DOCTOR_LIST)
+        {
+            if (Doctors.GetTendencyById(doctor.m_tendency) is not { } tendency) continue;
+            doctor.m_popularMaturity = Redraw(tendency.m_popularityMaturity);
+            doctor.m_popularSlationary = Redraw(tendency.m_popularitySlationary);
+            doctor.m_popular = Math.Min(doctor.m_popular, doctor.GetFinalPopular());
+            doctor.m_strengthMaturity = Redraw(tendency.m_strengthMaturity);
+            doctor.m_strengthSlationary = Redraw(tendency.m_strengthSlationary);
+            doctor.m_strength = Math.Min(doctor.m_strength, doctor.GetFinalStrength());
+            doctor.m_intellectMaturity = Redraw(tendency.m_intellectMaturity);
+            doctor.m_intellectSlationary = Redraw(tendency.m_intellectSlationary);
+            doctor.m_intellect = Math.Min(doctor.m_intellect, doctor.GetFinalIntellect());
+
+            int Redraw(int[] byRarity) => (int)MathF.Round(doctor.PropertyMultiple * byRarity[doctor.m_rare] * Rng.Range(0.95f, 1f));
+        }
+    }
+
+    void fixDoctorNameWithSymbol()
+    {
+        foreach (var doctor in Doctors.DOCTOR_LIST.Where(doctor => doctor.m_name?.Any(char.IsSymbol) == true))
+            doctor.m_name = Px<NameProxy>().GetRandomName();
+    }
+
+    void fixUnlockHireType()
+    {
+        if (StatusOf(6) is SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST) Px<RecruitProxy>().UnlockHireType("HireType2");
+        if (StatusOf(12) is SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST) Px<RecruitProxy>().UnlockHireType("HireType3");
+    }
+
+    void fixHireType()
+    {
+        Px<RecruitProxy>().UnlockHireType("HireType2");
+        Px<RecruitProxy>().UnlockHireType("HireType3");
+    }
+
+    void fixTrainingMode() => Doctors.UnlockTraining("Training23");
+
+    void fixDoctorLastName()
+    {
+        foreach (var doctor in Doctors.DOCTOR_LIST)
+        {
+            string name = doctor.m_name ?? "";
+            if (doctor.m_id == Profile.m_avatarDoctor) (doctor.m_lastName, doctor.m_firstName) = (name, "");
+            else if (name != "") (doctor.m_lastName, doctor.m_firstName) = (name[..1], name[1..]);
+        }
+    }
+
+    void fixSpDoctorConstellation()
+    {
+        foreach (var doctor in Doctors.DOCTOR_LIST)
+        {
+            if (doctor.m_uniqueID == "DoctorCreater8_4_2") doctor.m_constellation = "Constellation6";
+            if (doctor.m_uniqueID == "DoctorCreater6_4_0") doctor.m_constellation = "Constellation3";
+        }
+    }
+
+    void fixMissingAvatar()
+    {
+        var faces = Doctors.AVAILABLE_FACE_LIST.Where(face => face.m_price == 0).Select(face => face.m_id);
+        Doctors.UNLOCKED_FACE_LIST.AddRange([.. faces.Except(Doctors.UNLOCKED_FACE_LIST)]);
+        var outfits = Doctors.AVAILABLE_CLOTHING_GROUP_LIST.Where(outfit => outfit.m_price == 0).Select(outfit => outfit.m_id);
+        Doctors.UNLOCKED_CLOTHING_LIST.AddRange([.. outfits.Except(Doctors.UNLOCKED_CLOTHING_LIST)]);
+    }
+
+    void fixTendency16() => CapTendency("Tendency16", rare => rare switch { DOCTOR_RARE_ORANGE => 224, DOCTOR_RARE_PURPLE => 264, _ => 184 });
+
+    void fixTendency19() => CapTendency("Tendency19", rare => rare == DOCTOR_RARE_ORANGE ? 228 : 284);
+
+    void CapTendency(string tendency, Func<int, int> capOfRarity)
+    {
+        foreach (var doctor in Doctors.DOCTOR_LIST.Where(doctor => doctor.m_tendency == tendency))
+        {
+            int cap = capOfRarity(doctor.m_rare);
+            Cap(cap, ref doctor.m_popularSlationary, ref doctor.m_popularAdd, ref doctor.m_popular);
+            Cap(cap, ref doctor.m_intellectSlationary, ref doctor.m_intellectAdd, ref doctor.m_intellect);
+            Cap(cap, ref doctor.m_strengthSlationary, ref doctor.m_strengthAdd, ref doctor.m_strength);
+        }
+
+        static void Cap(int cap, ref int potential, ref int bonus, ref int current)
+        {
+            if (potential <= cap) return;
+            potential = cap;
+            bonus = Math.Min(bonus, (int)MathF.Round(cap * 1.15f));
+            current = Math.Min(current, potential + bonus);
+        }
+    }
+
+    void fixDoctorComeFrom()
+    {
+        // A later pool overrides an earlier one.
+        Dictionary<string, (int From, string Id)> origins = [];
+        AddPool("Sprcial", (DOCTOR_COME_FROM_GIFTPACK, ""));
+        foreach (int type in HireTypesWithPools) AddPool($"HireType{type}", (DOCTOR_COME_FROM_HIRE, $"HireType{type}"));
+
+        foreach (var doctor in Doctors.DOCTOR_LIST)
+        {
+            (doctor.m_comeFrom, doctor.m_comeFromID) = (DOCTOR_COME_FROM_REWARD, "");
+            if (doctor.m_id == Profile.m_avatarDoctor) doctor.m_comeFrom = DOCTOR_COME_FROM_PLAYER;
+            else if (!string.IsNullOrEmpty(doctor.m_device)) doctor.m_comeFrom = DOCTOR_COME_FROM_FRIEND;
+            else if (origins.TryGetValue(doctor.m_uniqueID ?? "", out var origin))
+            {
+                (doctor.m_comeFrom, doctor.m_comeFromID) = origin;
+                doctor.m_isLock |= doctor.m_rare == DOCTOR_RARE_PURPLE;
+            }
+        }
+
+        void AddPool(string pool, (int, string) origin)
+        {
+            foreach (var doctor in Px<GameDataProxy>().LoadSettingFile<List<DoctorVO>>("Settings/DefaultDoctors_" + pool))
+                origins[doctor.m_uniqueID!] = origin;
+        }
+    }
+
+    void fixDoctorWatchSickSkill()
+    {
+        foreach (var doctor in Doctors.DOCTOR_LIST)
+        {
+            if (doctor.m_skilledSick.Exists(id => id.StartsWith("Watch", StringComparison.Ordinal)))
+                GameUtils.createDoctorSickSkill(Px<SickProxy>(), doctor);
+        }
+    }
+
+    void fixDoctorWorkingStatues()
+    {
+        var working = OpenStaffedRooms().Select(room => room.m_doctor).ToHashSet();
+        foreach (var doctor in Doctors.DOCTOR_LIST)
+        {
+            doctor.m_workingStatues = East.isOutWorkInEast(doctor.m_id) ? DOCTOR_WORKING_STATUES_VISITING
+                : working.Contains(doctor.m_id) ? DOCTOR_WORKING_STATUES_WORKING
+                : DOCTOR_WORKING_STATUES_IDLE;
+        }
+    }
+
+    void fixDoctorWorkingInfoToStr()
+    {
+        foreach (var mission in East.Missions)
+        {
+            var team = mission.m_doctorInfo ?? [];
+            mission.m_doctorInfoStr = [.. Enumerable.Range(0, 3).Select(slot => team.ElementAtOrDefault(slot)?.m_id)];
+            mission.m_npcDoctor = team.ElementAtOrDefault(3);
+        }
+    }
+
+    /// <summary>Rounds each skill's experience down to its grade's threshold, and up to the first grade's.</summary>
+    void fixDoctorSkillMaxError()
+    {
+        var diseases = Px<GameDataProxy>().SICKS_DATA;
+        foreach (var doctor in Doctors.DOCTOR_LIST)
+        {
+            foreach (var sick in diseases.Where(sick => doctor.m_skilledSick.Contains(sick.m_id)))
+            {
+                int exp = doctor.m_sickExp.GetValueOrDefault(sick.m_id);
+                doctor.m_sickExp[sick.m_id] = exp >= sick.m_skillExpSpecialist ? sick.m_skillExpSpecialist
+                    : exp >= sick.m_skillExpAdept ? sick.m_skillExpAdept
+                    : sick.m_skillExpFamiliar;
+            }
+        }
+    }
+
+    void fixTuituDoctor()
+    {
+        const string RankDoctor = "DoctorTuiTu1_0_0";
+        if (East.CurEastRank <= 46 && Doctors.GetDoctorById(RankDoctor) == null)
+            SendNotification(MsgEnums.MSG_GET_REWARDS, new RewardVO[] { new(REWARD_TYPE_SPECIAL_DOCTOR, 1, RankDoctor) });
+    }
+
+    void fixFreshmanAdd() => East.addDoctor();
+
+    void fixFreshmanMission() => East.changeFreshmanId();
+}

@@ -1,0 +1,135 @@
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Brings a save of an older version up to date, and then repairs any save. Both work on the live records.</summary>
+public sealed partial class CompatibilityCheckCmd : Command
+{
+    AllSaveData Save => Px<SaveDataProxy>().m_allSavedata;
+    ProfileVO Profile => Save.m_profileVO;
+    DoctorProxy Doctors => Px<DoctorProxy>();
+    SickroomProxy Sickrooms => Px<SickroomProxy>();
+    MissionProxy Missions => Px<MissionProxy>();
+    EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
+
+    public override void Execute(Notification note)
+    {
+        float version = Save.m_version;
+        if (version < GameDefines.SAVE_DATA_VERSION) Px<SaveDataProxy>().Migrate(() => RunSteps(version));
+        saveDataErrorFix();
+    }
+
+    void RunSteps(float version)
+    {
+        foreach (var (below, steps) in Steps(version))
+        {
+            if (version < below) Array.ForEach(steps, step => step());
+        }
+    }
+
+    // A row runs for saves below its version. The fractions are single precision, as the saved version is; 30.4 alone is
+    // not, so a save of exactly that version runs its row again.
+    (double Below, Action[] Steps)[] Steps(float version) =>
+    [
+        (1, [fixBugSkilledSick, fixBugMisdiagnosisRate, fixOldDataDoctorSkilledSick]),
+        (3, [fixBugDoctorRare]),
+        (4, [fixOldDataSpyDog]),
+        (4.6f, [fixSickroomMisdiagnosisRate]),
+        (5.1f, [fixDoctorNameWithSymbol, fixUnlockHireType]),
+        (5.4f, [fixDeviceID]),
+        (6.1f, [fixHireType]),
+        (6.2f, [fixTrainingMode]),
+        (6.3f, [fixAudioSetting]),
+        (7, [fixMapRegionData]),
+        (9, [fixAchievementData]),
+        (9.1f, [fixDoctorLastName]),
+        (13, [fixMissionAboutSickroom29, fixAchievementData]),
+        (14, [fixMissionChange]),
+        (15, [fixMissionChange2, fixAchievementData]),
+        (16, [fixLanguageBug]),
+        (19, [fixScanStoryNodeBug, fixAchievementData]),
+        (21, [fixRegion6OpenMission]),
+        (22, [deleteTempFile]),
+        (23, [upgradeBeggarDealData]),
+        (24, [fixOldMissionFinishInfo, fixFoundMissionMapEntry]),
+        (25, [fixRegion7OpenMission]),
+        (26, [fixClientId]),
+        (28, [giftForOldPlayer1]),
+        (29, [fixSpDoctorConstellation]),
+        (30, [keepDailyBonusInfo]),
+        (30.4, [fixNewMissionID]),
+        (31, [fixNewGiftPack]),
+        (32, [fixMissingAvatar]),
+        (35, [fixSaveDataCreateTime, fixRegion8OpenMission]),
+        (36, [fixMissionSickroom]),
+        (37, [fixMission17]),
+        (38, [fixMissSickroom]),
+        (39, [fixSecretaryTicket]),
+        (40, [fixDailyBonus]),
+        (41, [fixMissionSickroom2]),
+        (42, [fixRegion9OpenMission]),
+        (43, [fixMisdiagnosisRate]),
+        (45, [addClothingTicket]),
+        (47, [addGiftID]),
+        (48, [addWatchSave]),
+        (49, [fixOldItem]),
+        (50, [fixTendency16]),
+        (51, [fixTendency19]),
+        (52, [fixRegion10OpenMission]),
+        (53, [fixABTestID]),
+        (55, [fixDoctorComeFrom]),
+        (56, [fixDoctorWatchSickSkill]),
+        (57, [fixRegion11OpenMission]),
+        (59, [fixDoctorWorkingStatues]),
+        (66, [fixDoctorWorkingInfoToStr]),
+        (67, [fixFreshmanAdd]),
+        (68, [fixFreshmanMission]),
+        (69, [fixDoctorSkillMaxError]),
+        (70, version >= 69 ? [fixNewMapBuildOffset, fixMissedSickrooms] : [fixMissedSickrooms]),
+        (71, [fixTuituDoctor]),
+        (73, [fixAntiAddiction]),
+    ];
+
+    /// <summary>Runs at every start, and changes nothing in a consistent save but the channel.</summary>
+    void saveDataErrorFix()
+    {
+        foreach (string id in Doctors.HIRED_DOCTORS.Where(id => !Doctors.HasHiredDoctor(id)).ToList()) Doctors.RemoveDoctor(id);
+        foreach (var room in StaffedRooms().Where(room => !Doctors.HasHiredDoctor(room.m_doctor))) room.m_doctor = null;
+        foreach (var doctor in Doctors.HIRED_DOCTORS.Select(Doctors.GetDoctorById).OfType<DoctorVO>())
+        {
+            foreach (string sickId in doctor.m_skilledSick ??= []) (doctor.m_sickExp ??= []).TryAdd(sickId, 0);
+            doctor.CheckDoctorProperty();
+            doctor.CheckDoctorClothing();
+        }
+
+        Save.m_missionStatus.m_finishedMainlineMission ??= [];
+        if (string.IsNullOrEmpty(Save.m_settingsVO.m_language)) Save.m_settingsVO.m_language = LANGUAGE_SYSTEM;
+        Log.Info("LastLoginDeviceID:" + Profile.m_clientId);
+        Prefs.SetString("LastLoginDeviceID", Profile.m_clientId);
+        Save.m_subChannel = GameChannelMgr.SharedInstance.CurrentSubChannelID;
+        KeepEachDoctorInOneRoom();
+    }
+
+    void KeepEachDoctorInOneRoom()
+    {
+        HashSet<string> placed = [];
+        foreach (var room in StaffedRooms())
+        {
+            string id = room.m_doctor;
+            if (placed.Add(id)) continue;
+            SendNotification(MsgEnums.MSG_DISPATCH_DOCTOR, null, room.m_id);
+
+            // Recalling made the doctor idle, but the first room still has them.
+            if (Doctors.GetDoctorById(id) is not { } doctor)
+            {
+                room.m_doctor = "";
+                SendNotification(MsgEnums.MSG_DOCTOR_DISPATCH_CHANGED, null, room.m_id);
+            }
+            else if (doctor.m_workingStatues == DOCTOR_WORKING_STATUES_IDLE) doctor.m_workingStatues = DOCTOR_WORKING_STATUES_WORKING;
+        }
+    }
+
+    List<SickroomStatusVO> StaffedRooms() => [.. Sickrooms.SICKROOM_STATUS_LIST.Where(room => !string.IsNullOrEmpty(room.m_doctor))];
+
+    IEnumerable<SickroomStatusVO> OpenStaffedRooms() => StaffedRooms().Where(room => room.m_status != SICKROOM_STATUS_LOCKED);
+}
