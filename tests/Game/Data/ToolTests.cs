@@ -1,0 +1,180 @@
+using System.Security.Cryptography;
+using System.Text;
+using CsCheck;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class ToolTests : IDisposable
+{
+    readonly TestEngine engine = new(new MemoryContent().Add("Localization.csv", """
+        KEY,English,PRC
+        text_247,W
+        text_248,Y
+        timeset_d,{0}d
+        timeset_dh,{0}d{1}h
+        timeset_dhs,{0}d{1}h{2}m
+        timeset_hm,{0}h{1}m
+        timeset_hms,{0}h{1}m{2}s
+        timeset_m,{0}m
+        timeset_s,{0}s
+        """));
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData("1.2.3", "1.2.10", true)]
+    [InlineData("1.3.0", "1.2.10", false)]
+    [InlineData("2.1.1", "2.1.9", false)]
+    [InlineData("1.2", "1.2.0", false)]
+    [InlineData("", "1.0.1", true)]
+    public void Versions_compare_by_number(string current, string minimum, bool older) =>
+        Assert.Equal(older, GameUtils.IsVersionSmaller(current, minimum));
+
+    [Theory]
+    [InlineData(0, 0, "A")]
+    [InlineData(62, 0, "BA")]
+    [InlineData(5, 3, "AAF")]
+    [InlineData(-1, 2, "AA")]
+    public void Base_62_is_padded_with_its_zero(long value, int length, string text) =>
+        Assert.Equal(text, NumberConvert.ConvertTo62(value, length));
+
+    [Fact]
+    public void Base_62_reads_back() =>
+        Gen.Long[0, long.MaxValue].Sample(value => NumberConvert.Convert62toNumber(NumberConvert.ConvertTo62(value, 7)) == value);
+
+    [Theory]
+    [InlineData(0, 5, 2, 0, "2h5m")]
+    [InlineData(7, 0, 2, 0, "2h0m7s")]
+    [InlineData(1.5f, 0, 0, 0, "1.5s")]
+    [InlineData(0, 9, 0, 0, "9m")]
+    [InlineData(9, 0, 0, 1, "1d")]
+    [InlineData(0, 30, 0, 1, "1d0h")]
+    [InlineData(0, 30, 4, 1, "1d4h30m")]
+    public void A_duration_is_worded_by_its_parts(float sec, int min, int hour, int day, string text) =>
+        Assert.Equal(text, GameUtils.GetTimeString(sec, min, hour, day));
+
+    [Theory]
+    [InlineData("English", 999, "999")]
+    [InlineData("English", 1500, "1.5K")]
+    [InlineData("English", 2_000_000, "2M")]
+    [InlineData("English", 5_300_000_000, "5.3B")]
+    [InlineData("PRC", 123_456_789, "1Y2345W6789")]
+    [InlineData("PRC", 20_000, "2W")]
+    [InlineData("PRC", 0, "0")]
+    public void Large_numbers_are_shortened(string language, long number, string text)
+    {
+        Localization.Language = language;
+        Assert.Equal(text, ChineseNumberConvert.Convert(number));
+    }
+
+    [Fact]
+    public void A_weightless_index_is_drawn_only_when_all_are()
+    {
+        var drawn = Enumerable.Range(0, 2000).CountBy(_ => GameUtils.GetRandomIndexByWeights([0, 1, 0, 3])).ToDictionary();
+        Assert.Equal([1, 3], drawn.Keys.Order());
+        Assert.InRange(drawn[1], 420, 580);
+        Assert.Equal(0, GameUtils.GetRandomIndexByWeights([0, 0]));
+    }
+
+    [Fact]
+    public void Each_deck_holds_every_card_and_begins_unlike_the_last_ended()
+    {
+        var stack = new RandomCardStack(max: 2, times: 2);
+        var decks = Enumerable.Range(0, 300).Select(_ => stack.NextValue()).Chunk(6).ToList();
+        Assert.All(decks, deck => Assert.Equal([0, 0, 1, 1, 2, 2], deck.Order()));
+        Assert.All(decks.Zip(decks.Skip(1)), pair => Assert.NotEqual(pair.First[^1], pair.Second[0]));
+    }
+
+    [Fact]
+    public void The_cipher_speaks_both_of_its_forms()
+    {
+        // Made with: openssl enc -des-cbc
+        Assert.Equal("5/S+7oxBz6HaFhC3ZjWoQQ==", EncryptTool.Encryptor("whiskers"));
+        Assert.Equal("猫 🐈", EncryptTool.Decryptor(EncryptTool.Encryptor("猫 🐈")));
+        Assert.Equal([1, 2, 3], EncryptTool.Decryptor(Convert.FromBase64String(EncryptTool.Encryptor("AQID"))));
+        Assert.Throws<ArgumentException>(() => EncryptTool.Decryptor(""));
+        Assert.Throws<FormatException>(() => EncryptTool.Decryptor("not base 64!"));
+        Assert.ThrowsAny<CryptographicException>(() => EncryptTool.Decryptor(new byte[5]));
+    }
+
+    [Fact]
+    public void A_damaged_bzip2_stream_never_unpacks_to_something_else()
+    {
+        byte[] plain = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Range(0, 60)));
+        byte[] packed = BZip2CompressTool.Compress(plain, 4)!;
+        Assert.Equal(plain, BZip2CompressTool.Decompress(packed));
+        for (int i = 0; i < packed.Length; i++)
+        {
+            byte[] flipped = [.. packed];
+            flipped[i] ^= 0x10;
+            Assert.All([flipped, packed[..i]], damaged => Assert.Equal(plain, BZip2CompressTool.Decompress(damaged) ?? plain));
+        }
+    }
+
+    [Theory]
+    [InlineData("a,b,", "a|b")]
+    [InlineData(",a,,b", "|a||b")]
+    [InlineData(",", "")]
+    public void A_short_split_drops_only_the_last_empty_piece(string input, string pieces) =>
+        Assert.Equal(pieces.Split('|'), FastSplit.StringSplit(input, ","));
+
+    [Theory]
+    [InlineData("k,\"one, two\",\"say \"\"hi\"\"\"", "k|one, two|say \"hi\"")]
+    [InlineData("\r\n\tk,a\\nb,", "k|a\nb")]
+    [InlineData("k,\"a\r\nb\",c", "k|a\n\nb|c")]
+    [InlineData("\"ab\"cd,e", "ab|ab\"cd|e")]
+    [InlineData("ab\"cd\",e", "cd|e")]
+    [InlineData("k,\"never closed", null)]
+    public void Csv_rows_follow_the_tables_dialect(string csv, string? cells) =>
+        Assert.Equal(cells?.Split('|'), new ByteReader(Encoding.UTF8.GetBytes(csv)).ReadCSV()?.ToArray());
+
+    [Theory]
+    [InlineData("English", "Hello World", "Hello!")]
+    [InlineData("DE", "hello  world", "Sag \"Hallo\"")]
+    [InlineData("FR", "Hello World", "Hello!")]
+    [InlineData("KR", "Hello World", "你好")]
+    [InlineData("DE", @"Not\nthere", "Not\nthere")]
+    public void A_label_follows_the_language_and_its_fallbacks(string language, string source, string shown)
+    {
+        StringTable.Load("KEY\tEnglish\tPRC\tDE\tFR\r\ncode:helloworld\tHello!\t你好\t\"Sag \"\"Hallo\"\"\"\r\n");
+        var label = new LabelString(source);
+        _ = label.STRING;
+        Localization.Language = language;
+        Assert.Equal(shown, label.STRING);
+    }
+
+    [Theory]
+    [InlineData("\"Tea\"", "Tea")]
+    [InlineData("""{"STRING":"Tea"}""", "Tea")]
+    [InlineData("\"\"", null)]
+    [InlineData("null", null)]
+    public void A_label_is_read_from_either_json_form(string json, string? source) =>
+        Assert.Equal(source, JsonTool.Deserialize<RewardVO>($$"""{"m_target":{{json}},"m_count":1}""")!.m_target?.GetOriginalString());
+
+    [Theory]
+    [InlineData("SICKROOM_MISSION_FOUND_VIP-3", true, 2, 3)]
+    [InlineData("SICKROOM_MISSION_UPGRADED", true, 3, 0)]
+    [InlineData("RECRUIT_BY_MONEY-3", false, 0, 3)]
+    [InlineData("sickroom_mission_upgraded", false, 0, 0)]
+    public void A_cell_names_its_constant_exactly(string cell, bool parses, int type, int value) =>
+        Assert.Equal((parses, type, value), (SickroomMissionVO.TryParse(cell, out var mission), mission.m_missionType, mission.m_value));
+
+    [Fact]
+    public void Every_forbidden_word_is_masked()
+    {
+        var names = new NameProxy();
+        names.SetNameData([], [], ["ab", "cde"]);
+        Assert.Equal("**X*****", names.FilterString("abXcdeab"));
+    }
+
+    [Theory]
+    [InlineData("_4399", "NewChinaAndroid", "4399")]
+    [InlineData("HuaWei", "ChineseSpecialPayment", "HuaWei")]
+    [InlineData("MuZhiWan", null, null)]
+    [InlineData("1", null, null)]
+    public void An_unmapped_channel_quits(string name, string? group, string? subChannel)
+    {
+        GameChannel.InitGameChannel(name);
+        Assert.Equal((group, subChannel, group == null), (GameChannel.Channel, GameChannel.SubChannel, engine.Runtime.QuitRequested));
+    }
+}
