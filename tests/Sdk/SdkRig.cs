@@ -42,11 +42,26 @@ public sealed class SdkRig : IDisposable
         Boot();
     }
 
+    /// <summary>Starts an operation as a frame would, so that whatever it awaits goes on in a later frame.</summary>
+    public void Begin(Action operation)
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new NextFrame(Engine.Runtime));
+        try
+        {
+            operation();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+    }
+
     /// <summary>Starts an operation and runs frames until it calls back.</summary>
     public T Await<T>(Action<Action<T>> operation)
     {
         var answers = new List<T>();
-        operation(answers.Add);
+        Begin(() => operation(answers.Add));
         Engine.RunUntil(() => answers.Count > 0);
         return Assert.Single(answers);
     }
@@ -74,5 +89,10 @@ public sealed class SdkRig : IDisposable
         Prepare?.Invoke(this);
         Engine.Runtime.Start(firstScene: null);
         return this;
+    }
+
+    sealed class NextFrame(Runtime runtime) : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback callback, object? state) => runtime.Enqueue(() => callback(state));
     }
 }

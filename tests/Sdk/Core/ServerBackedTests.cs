@@ -46,7 +46,7 @@ public sealed class ServerBackedTests : IDisposable
         _rig.Engine.RunUntil(() => Ntp.GetServerTimeMS(out _));
 
         _time = "teatime";
-        Ntp.SyncServerTime();
+        _rig.Begin(Ntp.SyncServerTime);
         _rig.Engine.RunUntil(() => !Ntp.GetServerTimeMS(out _));
         Ntp.GetServerUnixTimeStamp(out var before);
         _rig.Time.UtcNow = _rig.Time.UtcNow.AddYears(1);
@@ -69,7 +69,7 @@ public sealed class ServerBackedTests : IDisposable
 
         var announced = new List<string>();
         Messenger.RegisterListener("VOQ_FrameworkConfig", (sender, _) => announced.Add(sender));
-        FrameworkConfig.Init();
+        _rig.Begin(() => FrameworkConfig.Init());
         Assert.Equal(1, Edition(FrameworkConfig.GetFrameworkConfig()));
         Assert.Equal(["VOQ_Support"], announced);
 
