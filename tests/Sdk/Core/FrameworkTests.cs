@@ -30,6 +30,17 @@ public sealed class FrameworkTests
         Assert.Equal(printed, rig.Engine.Messages.SingleOrDefault());
     }
 
+    [Theory]
+    [InlineData("true", "hairball")]
+    [InlineData("false", null)]
+    public void A_trapped_exception_is_on_screen_only_in_developer_mode(string developerMode, string? shown)
+    {
+        using var rig = new SdkRig { Settings = { ["developerMode"] = developerMode } }.Start();
+        new InvalidOperationException("hairball").trap();
+        Assert.Equal(shown, SceneObject.FindAnywhere("txtException")?.Get<Label>()?.Text);
+        Assert.All(rig.Errors, error => Assert.Contains("hairball", error));
+    }
+
     [Fact]
     public void Queued_actions_survive_a_failure_and_what_they_queue_waits_a_frame()
     {
