@@ -52,7 +52,7 @@ public sealed partial class GameFacade
         RegisterProxy(new EastWorldMissionProxy());
         RegisterProxy(new ChangEProxy());
         RegisterProxy(new ChristmasSockProxy());
-        // RegisterProxy(new StatueProxy());
+        RegisterProxy(new StatueProxy());
         RegisterProxy(new TempDataProxy());
         RegisterProxy(new PillProxy());
         RegisterProxy(new AdPlayerProxy());
@@ -127,21 +127,21 @@ public sealed partial class GameFacade
     void RegisterMediators()
     {
         RegisterMediator(new HospitalMediator(m_hospitalScene));
-        // RegisterMediator(new TimeManagerMediator());
+        RegisterMediator(new TimeManagerMediator());
         // RegisterMediator(new GameEventMediator());
         // RegisterMediator(new DropItemMediator());
         // RegisterMediator(new WatchMediator());
         // RegisterMediator(new KTPlayMediator());
-        // RegisterMediator(new MaskMediator(GetUI(MEDIATOR_MASK)));
-        // RegisterMediator(new MapPlaceHolderMediator(GetUI(MEDIATOR_MAP_PLACEHOLDER_UI)));
+        RegisterMediator(new MaskMediator(GetUI(MEDIATOR_MASK)));
+        RegisterMediator(new MapPlaceHolderMediator(GetUI(MEDIATOR_MAP_PLACEHOLDER_UI)));
         // RegisterMediator(new ScanerMediator(GetUI(MEDIATOR_SCANER)));
-        // RegisterMediator(new HudUIMediator(GetUI(MEDIATOR_HUD_UI)));
+        RegisterMediator(new HudUIMediator(GetUI(MEDIATOR_HUD_UI)));
         RegisterMediator(new MessageBoxMediator(GetUI(MEDIATOR_MESSAGE_BOX)));
         // RegisterMediator(new SickroomOptionMediator(GetUI(MEDIATOR_SICKROOM_OPTION_UI)));
         // RegisterMediator(new DispatchDoctorMediator(GetUI(MEDIATOR_DISPATCH_DOCTOR)));
         // RegisterMediator(new JobFairMediator(GetUI(MEDIATOR_JOB_FAIR_UI)));
         // RegisterMediator(new BossRoomMediator(GetUI(MEDIATOR_BOSS_ROOM_UI)));
-        // RegisterMediator(new AnimationMediator(GetUI(MEDIATOR_ANIMATION)));
+        RegisterMediator(new AnimationMediator(GetUI(MEDIATOR_ANIMATION)));
         // RegisterMediator(new SettingsMediator(GetUI(MEDIATOR_SETTINGS)));
         // RegisterMediator(new TrainingMediator(GetUI(MEDIATOR_TRAINING_UI)));
         // RegisterMediator(new TutorialMediator(GetUI(MEDIATOR_TUTORIAL)));
@@ -149,7 +149,7 @@ public sealed partial class GameFacade
         // RegisterMediator(new StoryNodeDetailMediator(GetUI(MEDIATOR_STORY_NODE_DETAIL)));
         // RegisterMediator(new HelloPatientMediator(GetUI(MEDIATOR_HELLO_PATIENT_UI)));
         // RegisterMediator(new OperateSickroomMediator(GetUI(MEDIATOR_OPERATE_SICKROOM_UI)));
-        // RegisterMediator(new GameMenuMediator(GetUI(MEDIATOR_GAME_MENU_UI)));
+        RegisterMediator(new GameMenuMediator(GetUI(MEDIATOR_GAME_MENU_UI)));
         // RegisterMediator(new SickHistoryMediator(GetUI(MEDIATOR_SICK_HISTORY)));
         RegisterMediator(new GiftMsgBoxMediator(GetUI(MEDIATOR_GIFT_MESSAGE_BOX)));
         // RegisterMediator(new ShopMediator(GetUI(MEDIATOR_SHOP)));
@@ -172,13 +172,13 @@ public sealed partial class GameFacade
         // RegisterMediator(new ShowAdMediator(GetUI(MEDIATOR_SHOW_AD)));
         // RegisterMediator(new AchievementMediator(GetUI(MEDIATOR_ACHIEVEMENT)));
         // RegisterMediator(new TodayStarMediator(GetUI(MEDIATOR_TODAY_STAR)));
-        // RegisterMediator(new ScreenEffectMediator(GetUI(MEDIATOR_SCREEN_EFFECT)));
+        RegisterMediator(new ScreenEffectMediator(GetUI(MEDIATOR_SCREEN_EFFECT)));
         // RegisterMediator(new ShareBarMediator(GetUI(MEDIATOR_SHARE_BAR)));
         // RegisterMediator(new SceneShotMediator(GetUI(MEDIATOR_SCENE_SHOT)));
-        // RegisterMediator(new ForceUpdateMediator(GetUI(MEDIATOR_FORCE_UPDATE)));
+        RegisterMediator(new ForceUpdateMediator(GetUI(MEDIATOR_FORCE_UPDATE)));
         // RegisterMediator(new CutPeachMediator(GetUI(MEDIATOR_CUT_PEACH)));
-        // RegisterMediator(new MobileInputMediator(GetUI(MEDIATOR_MOBILE_INPUT)));
-        // RegisterMediator(new HugeInfoMediator(GetUI(MEDIATOR_HUGE_INFO)));
+        RegisterMediator(new MobileInputMediator(GetUI(MEDIATOR_MOBILE_INPUT)));
+        RegisterMediator(new HugeInfoMediator(GetUI(MEDIATOR_HUGE_INFO)));
         // RegisterMediator(new MoneyWindowMediator(GetUI(MEDIATOR_MONEY_WINDOW)));
         // RegisterMediator(new BuildUncleMediator(GetUI(MEDIATOR_BUILD_UNCLE)));
         // RegisterMediator(new MissionBarMediator(GetUI(MEDIATOR_MISSION_BAR)));

@@ -24,9 +24,6 @@ public sealed partial class GameFacade : Component
     /// <summary>The screens, loaded or still to be.</summary>
     public IReadOnlyList<SceneObject> m_uiObjects => ScreenRoot.Children;
 
-    public int SCREEN_ORIENTATION =>
-        Screen.IsLandscape ? GameEnums.SCREEN_ORIENTATION_LANDSCAPE_LEFT : GameEnums.SCREEN_ORIENTATION_PORTRAIT;
-
     public override void OnCreate() => Sole<GameFacade>.Current = this;
 
     public override void OnFirstFrame()
@@ -36,14 +33,9 @@ public sealed partial class GameFacade : Component
         RegisterCommands();
         RegisterMediators();
         Px<BridgeProxy>().UI_CAMERA = m_uiCamera;
-        m_inited = true;
+        (m_curOrientation, m_inited) = (SCREEN_ORIENTATION, true);
         Send(MSG_GAME_STARTUP);
         Track(GameDefines.EVENT_NAME_SANDBOX_INFO, "NotSandboxed");
-    }
-
-    public override void OnFrame()
-    {
-        if (m_inited) Send(MSG_ON_FRAME);
     }
 
     public void RegisterProxy(Proxy proxy)

@@ -9,8 +9,8 @@ public sealed class ThreadMgr : Component
     readonly ConcurrentQueue<Action?> m_actionList = [];
     volatile string[] m_excaption = [];
 
-    /// <summary>Comes with the game scene.</summary>
-    public static ThreadMgr SharedInstance => Sole<ThreadMgr>.Current!;
+    /// <summary>Comes with the game scene. Before that, first ask for it on the main thread.</summary>
+    public static ThreadMgr SharedInstance => Sole<ThreadMgr>.GetOrCreate(keepAcrossScenes: false);
 
     public override void OnCreate() => Sole<ThreadMgr>.Current = this;
 

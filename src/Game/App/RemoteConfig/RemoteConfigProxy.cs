@@ -87,7 +87,7 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
         Px<BridgeProxy>().LOG_FILTER = config.m_logFilter;
         Px<LocalizationProxy>().UpdateLocalizationText(GetRemoteText("localizeUrl"), GetRemoteText("localizeMd5"));
         Px<LocalizationProxy>().UpdateStringTableText(GetRemoteText("stringTableUrl"), GetRemoteText("stringTableMd5"));
-        // TODO: GameFacade.Instance.UpdateAppMinVersion(config);
+        GameFacade.Instance.UpdateAppMinVersion(config);
         Px<NarrativeProxy>().UpdateExJoke(GetRemoteText("exJokeUrl"), GetRemoteText("exJokeMd5"));
         Px<NarrativeProxy>().UpdateExBoardcast(GetRemoteText("exBoardcastUrl"), GetRemoteText("exBoardcastMd5"));
         Px<GiftPackProxy>().RefreshGiftPackData();

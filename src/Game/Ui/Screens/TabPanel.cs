@@ -47,7 +47,6 @@ public sealed class TabPanel : BaseAutoPanel
     {
         var screen = Loaded.Owner;
         var animator = screen.Get<Animator>();
-        if (show) Loaded.BringToFront();
         if (animation != null && animator?.Has(animation) == true && (show || screen.Active))
         {
             screen.Active = true;
@@ -86,10 +85,6 @@ public sealed class TabPanel : BaseAutoPanel
     {
         if (IsClosing(animation)) Owner.Active = false;
     }
-
-    /// <summary>Of the screens that share a depth, the one opened last lies on top.</summary>
-    void BringToFront() =>
-        Owner.Z = (Owner.Parent?.Children.Where(other => other != Owner && other.Active).Min(other => (float?)other.Z) ?? 0) - 0.01f;
 
     void SwitchTo(int index)
     {

@@ -1,0 +1,38 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Asks the player to accept the privacy policy and the user agreement.</summary>
+public sealed class Agreement : Component
+{
+    IAutoWidget toggleAgree = null!, btnAgree = null!;
+
+    public override void OnCreate()
+    {
+        (toggleAgree, btnAgree) = (Owner.Widget("toggleAgree"), Owner.Widget("btnAgree"));
+        Owner.Bind("btnPrivacy", () => Read("privacy", "Settings/PrivacyPolicy"));
+        Owner.Bind("btnAgreement", () => Read("agreement", "Settings/UserAgreement"));
+        btnAgree.SetButtonCallback(Agree);
+    }
+
+    public override void OnFrame() => btnAgree.SetButtonEnable(toggleAgree.GetToggleValue());
+
+    static void Read(string name, string resource)
+    {
+        Log.Info(name);
+        Loading.Instance?.rawInfoBox.Show(Resources.Text(resource) ?? "");
+    }
+
+    void Agree()
+    {
+        Log.Info("agree");
+        Owner.Active = false;
+        Loading.Instance?.ConfirmUserAgreement();
+    }
+}
+
+/// <summary>Picks the logo for the system's kind of Chinese.</summary>
+public sealed class LogoLocalize : Component
+{
+    public string m_spritePRC = "", m_spriteROC = "";
+
+    public override void OnCreate() => Owner.AsWidget().SetSprite(GameUtils.GetSystemLanguage() == "ROC" ? m_spriteROC : m_spritePRC);
+}

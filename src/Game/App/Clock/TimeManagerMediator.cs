@@ -1,0 +1,121 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The game clock: turns frames into seconds, runs the delayed actions, and stops or reloads the game.</summary>
+public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_MANAGER)
+{
+    const string RedeemCodeKey = "RedeeomCodeUse";
+
+    readonly List<DelayActionInfo> m_delayActions = [];
+    bool m_started, m_refused;
+    float m_timer;
+
+    public override string[] Interests =>
+    [
+        MSG_ON_FRAME, MSG_HOSPITAL_CREATE_DONE, MSG_DELAY_ACTION, MSG_APPLY_SAVE_DATA, MSG_LOCK_GAME, MSG_RELOAD_GAME,
+        MSG_GET_NETWORK_TIME, MSG_ORIENTATION_CHANGE,
+    ];
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_ON_FRAME when m_started:
+                Step(Clock.DeltaTime);
+                break;
+            case MSG_HOSPITAL_CREATE_DONE:
+                Start();
+                break;
+            case MSG_DELAY_ACTION when note.Body is DelayActionInfo delayed:
+                m_delayActions.Add(delayed);
+                break;
+            case MSG_APPLY_SAVE_DATA when note.Body is byte[] save:
+                Px<SaveDataProxy>().ApplySave(save);
+                break;
+            case MSG_LOCK_GAME:
+                m_started = false;
+                break;
+            case MSG_RELOAD_GAME:
+                if (note.Type == GameDefines.TRUE) Px<SaveDataProxy>().Save();
+                GameFacade.Instance.DestroyGame();
+                Scenes.Load(Loading.LOADING_SCENE);
+                break;
+            case MSG_GET_NETWORK_TIME:
+                NetworkTime.Fetch();
+                break;
+            case MSG_ORIENTATION_CHANGE when note.Body is int orientation:
+                Px<AdProxy>().OnOrientationChange(orientation);
+                break;
+        }
+    }
+
+    public override void OnRemove() => m_started = false;
+
+    void Start()
+    {
+        if (Px<SaverTransferProxy>().IS_GAME_LOCKED) Send(MSG_ON_LOCKED_GAME_UI);
+        else m_started = true;
+        if (GameChannelMgr.SharedInstance.CurrentChannel == CHANNELS.GooglePlay) VOQSupply.GameSvc.Activate(null);
+        Log.Guard(MarkRedeemCodeUsed);
+        if (Px<RemoteConfigProxy>().IsEnable("ServerSpeedTest", false)) NetworkTime.TestSpeed();
+    }
+
+    static void MarkRedeemCodeUsed()
+    {
+        if (Prefs.GetString(RedeemCodeKey) is not [_, ..] code) return;
+        LeanCloudHelper.MakeAsUsed("SaveData", code, marked =>
+        {
+            Log.Info("redeemCode make use:" + marked);
+            if (marked) Prefs.SetString(RedeemCodeKey, "");
+        });
+    }
+
+    void Step(float deltaTime)
+    {
+        m_timer += deltaTime;
+        var refusedBefore = m_refused;
+        m_refused = !AntiAddictionMgr.Instance.Update(deltaTime);
+        if (m_refused)
+        {
+            if (!refusedBefore) Refuse();
+            return;
+        }
+        if (m_timer > 1) Tick();
+        if (m_delayActions.Count > 0) RunDelayedActions(deltaTime);
+    }
+
+    void Tick()
+    {
+        Send(MSG_TIME_TICK);
+        if (!IsRegistered) return;
+        m_timer -= 1;
+        Px<ProfileProxy>().PROFILE_VO.m_gameTime += 1;
+        Px<RemoteConfigProxy>().FetchCheck();
+        Px<SaverSyncProxy>().SyncSaver(true);
+    }
+
+    void RunDelayedActions(float deltaTime)
+    {
+        // An action may queue more, which join this same walk, or reload the game, which ends it.
+        for (var i = 0; i < m_delayActions.Count && IsRegistered; i++)
+        {
+            if ((m_delayActions[i]._dalayTime -= deltaTime) <= 0) Log.Guard(m_delayActions[i]._action);
+        }
+        m_delayActions.RemoveAll(static delayed => delayed._dalayTime <= 0);
+    }
+
+    void Refuse()
+    {
+        Px<SaveDataProxy>().Save();
+        var rules = AntiAddictionMgr.Instance;
+        var text = rules.NO_PLAY_REASON switch
+        {
+            1 => Localization.Get("fcm_003", "您处于禁用时间段登录，系统将强制下线休息，请合理安排游戏时间，注意休息。"),
+            2 when rules.Authed => Localization.Get("fcm_002", "您已超过每日累计游戏体验时间，系统将强制下线休息，请合理安排游戏时间，注意休息。"),
+            2 => Localization.Get("fcm_004", "您已超过每日累计游戏体验时间，请完成实名认证，才能继续体验游戏。"),
+            _ => null,
+        };
+        if (text != null) ShowMessage(new(Localization.Get("fcm_001", "防沉迷系统"), text, () => Send(MSG_RELOAD_GAME)));
+    }
+}

@@ -1,0 +1,59 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Flies the icons of one drop to their counter, and goes back to the pool after the last.</summary>
+public sealed class CollectedItems : Component
+{
+    const float FadeTime = 0.75f, Stagger = 0.01f;
+
+    public Ease m_tweenCurve;
+    public Particles? m_emitter;
+    public float m_countRatio = 2.5f, m_rangeRatio = 20;
+
+    readonly List<TweenBezier> m_tweenList = [];
+
+    public void CollectTo(int itemType, float itemCount, string? spriteName, Vector3 srcPos, Vector3 destPos)
+    {
+        var handful = MathF.Sqrt(Math.Max(itemCount, 0)) / m_countRatio;
+        var (template, icons) = itemType switch
+        {
+            GameEnums.DROP_ITEM_COIN => (GameDefines.EFFECT_FLYING_COIN, Maths.RoundToInt(handful + 3)),
+            GameEnums.DROP_ITEM_RP => (GameDefines.EFFECT_FLYING_RP, Maths.RoundToInt(handful + 1)),
+            GameEnums.DROP_ITEM_STORY_NODE => (GameDefines.EFFECT_FLYING_STORY_NODE, 1),
+            GameEnums.DROP_ITEM_PATIENT_GIFT => (GameDefines.EFFECT_FLYING_PATIENT_GIFT, 1),
+            _ => ("", 0),
+        };
+        for (var i = 0; i < icons && FeedbackPool.Take(template, Owner) is { } icon; i++)
+        {
+            if (!string.IsNullOrEmpty(spriteName)) icon.AsWidget().SetSprite(spriteName);
+            if (itemType == GameEnums.DROP_ITEM_PATIENT_GIFT) icon.LocalScale = new(2, 2, 1);
+            Launch(icon, srcPos, destPos, Stagger * i);
+        }
+        m_emitter?.Owner.LocalPosition = srcPos;
+        m_emitter?.Burst = 3 * icons;
+        m_emitter?.Play();
+    }
+
+    public override void OnFrame()
+    {
+        for (var i = m_tweenList.Count - 1; i >= 0; i--)
+        {
+            if (m_tweenList[i].Enabled) continue;
+            ObjectPool.SharedInstance.DestroyGO(m_tweenList[i].Owner);
+            m_tweenList.RemoveAt(i);
+        }
+        if (m_tweenList.Count == 0) ObjectPool.SharedInstance.DestroyGO(Owner);
+    }
+
+    void Launch(SceneObject icon, Vector3 source, Vector3 destination, float delay)
+    {
+        var duration = Rng.Range(1.2f, 1.9f);
+        icon.LocalPosition = source;
+        var flight = TweenBezier.Begin(icon, duration, destination,
+            source + (m_rangeRatio * FeedbackPool.InUnitDisc()).WithZ(),
+            destination + (0.3f * m_rangeRatio * FeedbackPool.InUnitDisc()).WithZ());
+        (flight.Ease, flight.Delay) = (m_tweenCurve, delay);
+        TweenRotation.Begin(icon, duration, new(0, 0, Rng.Range(-180, 180))).Delay = delay;
+        icon.FadeTo(0, FadeTime, delay: delay + duration - FadeTime, from: 1);
+        m_tweenList.Add(flight);
+    }
+}

@@ -1,0 +1,37 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Shows the iOS status bar, in light letters, on screens that leave room for it.</summary>
+public sealed class SetStautsBarStyle : Component
+{
+    public override void OnCreate()
+    {
+        var insets = VOQNative.IOS_GetWindowSafeArea();
+        if (insets.top + insets.left + insets.right + insets.bottom <= 0) return;
+        VOQNative.IOS_SetStatusBarHidden(false);
+        VOQNative.IOS_SetStatusBarStyle(VOQ_IOS_UIStatusBarStyle.UIStatusBarStyleLightContent);
+    }
+}
+
+/// <summary>Shows an object only beside a notch in portrait.</summary>
+public sealed class ActiveForNotch : Component
+{
+    public SceneObject? m_obj;
+
+    public override void OnFirstFrame() => FixScreenUI.Instance?.EVENT_NOTCH_CHANGED += OnNotchChanged;
+
+    public override void OnDestroy() => FixScreenUI.Instance?.EVENT_NOTCH_CHANGED -= OnNotchChanged;
+
+    void OnNotchChanged(bool isLandscape, bool isLandScapeLeft) => m_obj?.Active = !isLandscape && FixScreenUI.Instance!.IsHotchExist;
+}
+
+/// <summary>Would keep a panel clear of a notch. No screen reports one, so it changes nothing.</summary>
+public sealed class ResizeUIForX : Component;
+
+/// <summary>Would keep the text input clear of a notch. No screen reports one, so it changes nothing.</summary>
+public sealed class ResizeInputMgrForX : Component;
+
+/// <summary>Once stretched a curtain over a notch; now it only removes itself.</summary>
+public sealed class FixCutrainForX : Component
+{
+    public override void OnFirstFrame() => Destroy();
+}

@@ -1,0 +1,100 @@
+namespace WhiskerWard.Game;
+
+/// <summary>The HUD's news ticker. When it has room it fills itself with a complaint or a reminder of the mission.</summary>
+sealed class BroadcastLine(SceneObject left, SceneObject right)
+{
+    const float Speed = 100, Gap = 200;
+    const int OrdinaryPlaces = 3, AllPlaces = 6;
+    const int FirstRecord = 10, LastRecord = 16;
+
+    readonly List<Label> m_broadcastMessages = [];
+    readonly RandomCardStack m_sendComplainStack = new(1, 2);
+    RandomCardStack? m_complainStack, m_recordStack;
+    int m_lastShowMissionID = -1;
+
+    /// <summary>The mainline mission, or the urgent one when there is none.</summary>
+    public static string CurrentMissionId =>
+        Px<MissionProxy>() is var missions && missions.CUR_MAINLINE_MISSION is [_, ..] mainline ? mainline : missions.CUR_URGENCY_MISSION;
+
+    string NEXT_COMPLAIN
+    {
+        get
+        {
+            var (plain, extra) = (Px<NarrativeProxy>().BOARDCAST, Px<NarrativeProxy>().EX_BOARDCAST);
+            if (plain.Count + extra.Count == 0) return "";
+            var card = (m_complainStack ??= new(plain.Count + extra.Count - 1, 3)).NextValue();
+            if (card >= plain.Count + extra.Count) card = 0; // the downloaded lines have become fewer
+            return card < plain.Count ? plain[card] : extra[card - plain.Count].ToString();
+        }
+    }
+
+    /// <summary>Where the next message may begin.</summary>
+    float Tail => m_broadcastMessages is [.., var newest] ? EndOf(newest) : float.MinValue;
+
+    public void addBroadcastMessage(string message, bool isImportant)
+    {
+        if (m_broadcastMessages.Count >= (isImportant ? AllPlaces : OrdinaryPlaces)) return;
+        var template = GameDefines.EFFECT_PREFIX + (isImportant ? "txtBoardcastImportant" : "txtBoardcast");
+        if (FeedbackPool.Take(template, left.Parent!)?.Get<Label>() is not { } label) return;
+        label.Get<TweenPosition>()?.Enabled = false;
+        label.Text = Tr(isImportant ? "text_377" : "text_378", message);
+        label.Owner.LocalPosition = left.LocalPosition with { X = Math.Max(Tail, right.X) };
+        m_broadcastMessages.Add(label);
+    }
+
+    public void moveAllBroadcastMessage(float deltaTime)
+    {
+        while (m_broadcastMessages is [var oldest, ..] && left.X > EndOf(oldest))
+        {
+            m_broadcastMessages.RemoveAt(0);
+            ObjectPool.SharedInstance.DestroyGO(oldest.Owner);
+        }
+        foreach (var label in m_broadcastMessages)
+        {
+            label.Owner.Y = right.Y;
+            label.Owner.MoveTo(right.LocalPosition with { X = label.Owner.X - Speed * deltaTime }, deltaTime);
+        }
+        if (Tail < right.X && SendComplainOrMission() && Rng.Range(0, 100) < 10)
+        {
+            var record = FirstRecord + (m_recordStack ??= new(LastRecord - FirstRecord, 3)).NextValue();
+            AudioMgr.SharedInstance.PlayRecord($"Sounds/Record/boardcast_{record:00}");
+        }
+    }
+
+    public void RefreshBroadcastMsgYAxis()
+    {
+        foreach (var label in m_broadcastMessages)
+        {
+            if (label.Get<TweenPosition>() is not { Enabled: true } move) continue;
+            (move.From, move.To, label.Owner.Y) = (move.From with { Y = left.Y }, move.To with { Y = left.Y }, left.Y);
+        }
+    }
+
+    static float EndOf(Label label) => label.Owner.X + label.Width + Gap;
+
+    /// <summary>Posts a line of the HUD's own. True when it was a complaint.</summary>
+    bool SendComplainOrMission()
+    {
+        var missions = Px<MissionProxy>();
+        var id = CurrentMissionId;
+        if (missions.GetMissionById(id) is { } mission && !missions.IsMissionFinish(id) && m_sendComplainStack.NextValue() == 0)
+        {
+            Broadcast(MissionLine(missions, mission));
+            return false;
+        }
+        var complaint = NEXT_COMPLAIN;
+        Broadcast(Localization.Get(complaint, fallback: complaint));
+        return true;
+    }
+
+    string MissionLine(MissionProxy missions, MissionBoardVO mission)
+    {
+        var open = Enumerable.Range(0, 3).Where(index => !missions.IsSubMissionFinish(mission, index)).ToList();
+        if (open.Count > 1) open.Remove(m_lastShowMissionID);
+        var step = m_lastShowMissionID = Rng.Pick(open);
+        var progress = missions.IsBoolSubMission(mission, step)
+            ? "(0/1)"
+            : $"({missions.GetSubMissionProgress(mission, step)}/{missions.GetProgressMissionAim(mission, step)})";
+        return Tr("kav_146", missions.GetSubMissionName(mission, step)) + progress;
+    }
+}

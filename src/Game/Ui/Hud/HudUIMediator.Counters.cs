@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace WhiskerWard.Game;
+
+public sealed partial class HudUIMediator
+{
+    const float RollTime = 0.5f;
+    const string CounterFormat = "N0";
+
+    float m_lastRefreshIncome = -1;
+
+    void refreshUI()
+    {
+        SetText("txtCoin", Grouped((long)Math.Round(Profile.m_coin)));
+        SetText("txtGem", Grouped((long)Math.Floor(Profile.getGemNum(true))));
+        FitGemLabel();
+        RefreshRank();
+        refreshButterButton();
+        refreshButtonGroup();
+        refreshShopDiscount();
+        refreshNewNotation();
+        Show("btnBigMap", East.isOpen());
+    }
+
+    static string Grouped(long value) => value.ToString(CounterFormat, CultureInfo.InvariantCulture);
+
+    void rollToNewCoinAndRP()
+    {
+        TweenNumberLabel.Begin(Node("txtCoin"), RollTime, (long)Profile.m_coin).str_format = CounterFormat;
+        TweenNumberLabel.Begin(Node("txtGem"), RollTime, (long)Profile.getGemNum(true)).str_format = CounterFormat;
+        FitGemLabel();
+    }
+
+    void FitGemLabel()
+    {
+        const int RoomyDigits = 3, WidestLabel = 214;
+        var label = Widget<Label>("txtGem");
+        if (label.Text.Length > RoomyDigits) label.Width = WidestLabel;
+        else label.UseNaturalSize();
+    }
+
+    void RefreshRank()
+    {
+        var board = Px<LeaderboardProxy>();
+        var rank = East.m_isInEastWorld ? East.CurEastRank : board.GetSickRank(board.SICK_RANK_VAL_FOR_VIRTUAL);
+        SetText("txtSickRank", rank.ToString(CultureInfo.InvariantCulture));
+    }
+
+    void refreshButterButton()
+    {
+        var regions = Px<MapRegionProxy>();
+        var progress = regions.RESEARCH_PROGRESS;
+        TweenProgressBar.Begin(Node("progressRP"), 0.35f, progress);
+        var points = (long)Math.Max(Profile.m_researchPoint, 0);
+        SetText("txtRP", regions.GetNextUnscanedSick() is { } next ? $"{Grouped(points)} / {Grouped(next.m_rpCount)}" : Grouped(points));
+        var regionsLeft = regions.CUR_MAX_REGION < GameDefines.OPENED_REGION_NUMBER;
+        Show("btnLifeTreeFlash", progress >= 1 && regionsLeft && regions.IsNextScannableSickOpen());
+    }
+
+    void refreshIncomeInfo()
+    {
+        if (!Facade.HasMediator(MPEnums.MEDIATOR_SICKROOM + "Sickroom1")) return;
+        var forecast = Px<SickroomProxy>().GetHospitalForecastIncome();
+        if (forecast == m_lastRefreshIncome) return;
+        m_lastRefreshIncome = forecast;
+        TweenNumberLabel.Begin(Node("txtForecasts"), RollTime, (long)Math.Round(forecast)).formater =
+            LocalizeMgr.IsChinese ? Tr("timeset_m", "{0}" + GameDefines.COIN_NAME + "/") : "{0} $/m";
+        if (Widget<Tween>("pigJumper") is { Enabled: false } jump) jump.Replay();
+    }
+
+    void refreshPartolBar()
+    {
+        var patrolling = Px<ProfileProxy>().InAutoHarvestMode(0);
+        Show("barPatrol", patrolling);
+        if (!patrolling) return;
+        GameUtils.SecondToTimeFormat((float)(Profile.m_autoHavestTime - Profile.m_time), out var hours, out var minutes);
+        SetText("barPatrol", $"{Tr("text_300")} {GameUtils.GetTimeString(0, minutes, hours)}");
+    }
+
+    void refreshTroubleBar()
+    {
+        const float TroubleDuration = 3600, BarSpacing = 100;
+        var left = (float)(TroubleDuration - (Profile.m_time - Profile.m_troubleDisAppearTime));
+        if (left < 0) return;
+        SetText("barMedicalTrouble", $"{Tr("qtr_ynsj")} {DurationText(left)}");
+        var (patrol, trouble) = (Node("barPatrol"), Node("barMedicalTrouble"));
+        if (!patrol.Active) trouble.MoveTo(patrol.LocalPosition, 0.2f);
+        else if (trouble.Y == patrol.Y) trouble.MoveTo(patrol.LocalPosition - new Vector3(0, BarSpacing, 0), 0.2f);
+    }
+
+    static string DurationText(float seconds)
+    {
+        GameUtils.SecondToTimeFormat(Math.Max(seconds, 0), out var hours, out var minutes, out var rest);
+        return GameUtils.GetTimeString(rest, minutes, hours);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+// The ring that fills while a building spot is held, and the camera that photographs what was tapped.
+public sealed partial class HudUIMediator
+{
+    const float FadeTime = 0.2f, CameraSlideTime = 0.2f;
+
+    Routine? m_hold;
+    bool cameraing, cameraing2;
+
+    static Camera MapCamera => GameFacade.Instance.m_hospitalCamera;
+
+    void checkBuildTime(Vector3 spot)
+    {
+        m_hold?.Stop();
+        m_hold = startRoutine(startCheckTime(m_viewObject.FromScreen(MapCamera.WorldToScreen(spot).XY())));
+    }
+
+    IEnumerator startCheckTime(Vector3 place)
+    {
+        const float Grace = 0.21f, FillTime = 1;
+        yield return Wait.Seconds(Grace);
+        var ring = Node("HoldProgress");
+        (ring.LocalPosition, ring.Active) = (place, true);
+        ring.FadeTo(1, FadeTime, from: 0);
+        for (var held = 0f; held <= FillTime; held += Clock.DeltaTime)
+        {
+            Widget("holdProgressBar").SetProgress(held / FillTime);
+            yield return null;
+        }
+        if (Px<HospitalProxy>().MAP_MODE != GameEnums.MAP_MODE_EDIT) Send(MSG_ON_BUILD_UNCLE_UI);
+        StopCheckTime();
+    }
+
+    void StopCheckTime()
+    {
+        m_hold?.Stop();
+        var ring = Node("HoldProgress");
+        ring.FadeTo(0, FadeTime, then: () => ring.Active = false);
+    }
+
+    void OfferCapture(WaittingArea? cell, string? name)
+    {
+        if (!Channel.AllowShare) return;
+        Bind("CameraBtn", () =>
+        {
+            if (!cameraing2) GameFacade.Instance.StartRoutine(CameraScreenShot(cell, name));
+        });
+        if (!cameraing) GameFacade.Instance.StartRoutine(stopCamera(2));
+    }
+
+    IEnumerator stopCamera(float time)
+    {
+        var (button, rest) = (Node("CameraBtn"), Node("StartPos").LocalPosition);
+        (cameraing, button.LocalPosition, button.Active) = (true, rest, true);
+        button.MoveTo(Node("EndPos").LocalPosition, CameraSlideTime);
+        yield return Wait.Seconds(time);
+        button.MoveTo(rest, CameraSlideTime);
+        cameraing = false;
+    }
+
+    IEnumerator CameraScreenShot(WaittingArea? cell, string? name)
+    {
+        const float ZoomedSize = 1.2f, FlashTime = 0.375f, FlashWait = 0.54f;
+        cameraing2 = true;
+        if (cell != null)
+        {
+            (cell.x, cell.y) = (cell.x + 1, cell.y - 1);
+            Send(MSG_MOVE_TO_GRID, cell);
+        }
+        Send(MSG_MAP_SCALE, MapCamera.Size - ZoomedSize, "True");
+        yield return Wait.Seconds(0.2f);
+        yield return null;
+        yield return Wait.EndOfFrame;
+        var picture = Screen.Capture(Rect.Between(OnScreen("shotStart"), OnScreen("shotEnd")));
+        PlaySound("Shutter", 0.8f);
+        Show("CameraFlash");
+        Node("CameraFlash").FadeTo(0, FlashTime, from: 1);
+        yield return Wait.Seconds(FlashWait);
+        Show("CameraFlash", false);
+        cameraing2 = false;
+        Track(GameDefines.EVENT_NAME_SHARE_PHOTO_START, name);
+        Send(MSG_ON_SCENE_SHOT_UI, picture);
+    }
+
+    Vector2 OnScreen(string marker) => m_pxBridge.UI_CAMERA.WorldToScreen(Node(marker).Position).XY();
+}

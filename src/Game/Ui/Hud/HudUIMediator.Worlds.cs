@@ -1,0 +1,149 @@
+using System.Collections;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+public sealed partial class HudUIMediator
+{
+    const float BoardSlideTime = 0.2f;
+
+    static readonly Color EastRankColor = new(0, 0.16f, 0.664f);
+
+    bool isHospitalFlash;
+    Routine? m_transition;
+    EastWorldMissionStatusVO? n_focasMission;
+    SceneObject? n_focasCar;
+
+    void ToEastWorld()
+    {
+        if (Px<HospitalProxy>().MAP_MODE == GameEnums.MAP_MODE_DETAIL) Send(MSG_EXIT_FOCUS);
+        if (!East.m_isInEastWorld) isHospitalFlash = LeaderboardFlash.Active;
+        ShowHalf(east: true);
+        refreshMissionInfoNum();
+        flashLeaderboardBtn(East.HasRankReward());
+        StartTransition(toEast: true);
+    }
+
+    void ToHospital(bool trans)
+    {
+        ShowHalf(east: false);
+        flashLeaderboardBtn(isHospitalFlash);
+        refreshButtonGroup();
+        if (trans)
+        {
+            StartTransition(toEast: false);
+            return;
+        }
+        SwitchCameras(east: false);
+        Send(MSG_RETURN_HOSPITAL);
+    }
+
+    void OnReturn()
+    {
+        n_focasMission = null;
+        Node("btnMenu").MoveTo(new(130, 129, 0), BoardSlideTime);
+        Node("btnReturn").MoveTo(new(-130, 129, 0), 0);
+        Node("carInfoBoard").MoveTo(new(0, -165, 0), 0);
+        ToHospital(trans: true);
+    }
+
+    void ShowHalf(bool east)
+    {
+        East.m_isInEastWorld = east;
+        Show("HospitalHudUI", !east);
+        Show("EastWorldHudUI", east);
+        SetSprite("btnLeaderboard", east ? "top_2" : "top");
+        var rank = Widget<Label>("txtSickRank");
+        (rank.Color, rank.OutlineColor) = east ? (EastRankColor, Color.White) : (Color.White, Color.Ink);
+        RefreshRank();
+    }
+
+    static void SwitchCameras(bool east)
+    {
+        var (hospital, world) = (GameFacade.Instance.m_hospitalCamera, GameFacade.Instance.m_eastworldCamera);
+        hospital.Enabled = hospital.InputEnabled = !east;
+        world.Enabled = world.InputEnabled = east;
+        (hospital.Depth, world.Depth) = (0, 0.5f);
+    }
+
+    void StartTransition(bool toEast)
+    {
+        m_transition?.Stop();
+        m_transition = GameFacade.Instance.StartRoutine(Transition(toEast));
+    }
+
+    IEnumerator Transition(bool toEast)
+    {
+        const float Start = 0.04f, Length = 0.4f;
+        var facade = GameFacade.Instance;
+        var (leaving, arriving) =
+            toEast ? (facade.m_hospitalCamera, facade.m_eastworldCamera) : (facade.m_eastworldCamera, facade.m_hospitalCamera);
+        var wipe = Widget<SceneWipe>("SceneTrans");
+        yield return Wait.EndOfFrame;
+        var before = SceneWipe.TakeCameraScreenShot(leaving);
+        (leaving.Depth, arriving.Depth, arriving.Enabled) = (0.5f, 0, true);
+        yield return Wait.EndOfFrame;
+        wipe.Begin(before, SceneWipe.TakeCameraScreenShot(arriving), leftward: toEast);
+        if (!toEast) Send(MSG_RETURN_HOSPITAL);
+        for (var time = Start; time < Length; time += Clock.DeltaTime)
+        {
+            wipe.Show(time / Length);
+            yield return null;
+        }
+        wipe.End();
+        SwitchCameras(toEast);
+    }
+
+    void refreshMissionPoint() => Show("BigMapFlash", East.isNewMission());
+
+    void refreshMissionInfoNum()
+    {
+        if (!East.m_isInEastWorld) return;
+        East.GetMissionInfoNum(out var waiting, out var complete, out var special);
+        var place = new Vector3(69, -269, 0);
+        Row("initmission", waiting > 0, $"{waiting}");
+        Row("compelemission", complete > 0, $"{complete}");
+        Row("specialpatient", special > 0, $"{special}");
+        Row("specialevent", East.IsSpecialEventAppear(Profile.m_time), "");
+
+        void Row(string name, bool shown, string text)
+        {
+            SetText(name + "Label", text);
+            Show(name, shown);
+            Node(name).LocalPosition = place;
+            if (shown) place.Y -= 114;
+        }
+    }
+
+    void ctrlCarInfo(bool show)
+    {
+        n_focasCar?.Destroy();
+        n_focasCar = null;
+        var height = show ? 459 : 129;
+        Node("btnMenu").MoveTo(new(130, height, 0), BoardSlideTime);
+        Node("btnReturn").MoveTo(new(-130, height, 0), BoardSlideTime);
+        Node("carInfoBoard").MoveTo(new(0, show ? 165 : -165, 0), BoardSlideTime);
+        if (!show) return;
+        AudioMgr.SharedInstance.PlayButtonClickSE();
+        if (n_focasMission is not { } mission) return;
+        SetSprite("carAddress", mission.m_cityIcon);
+        n_focasCar = ResourceCache.Load<Template>("EastWorld/Car/" + mission.m_carName)?.Instantiate(Node("carParent"));
+        n_focasCar?.ResetPlace();
+        n_focasCar?.SetLayer(Layers.GameUI);
+        Widget("carInfoProcess").SetProgress(SecondsOnTheRoad(mission) / mission.m_carTime);
+
+        // Last, so that a car that has arrived already closes the board for good.
+        refreshCarInfo();
+    }
+
+    void refreshCarInfo()
+    {
+        if (n_focasMission is not { } mission) return;
+        var travelled = SecondsOnTheRoad(mission);
+        SetText("carTime", DurationText(mission.m_carTime - travelled));
+        TweenProgress.Begin(Node("carInfoProcess"), 1, travelled / mission.m_carTime);
+        if (travelled >= mission.m_carTime) Send(MSG_CLOSE_CARINFO);
+    }
+
+    float SecondsOnTheRoad(EastWorldMissionStatusVO mission) => (float)(Profile.m_time - mission.m_startTime);
+}

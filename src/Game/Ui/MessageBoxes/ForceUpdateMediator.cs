@@ -1,0 +1,50 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Stops play while the game is older than the remote configuration allows.</summary>
+public sealed class ForceUpdateMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_FORCE_UPDATE, view)
+{
+    const string AppIdentifier = "com.voq.whiskerward";
+
+    public override string[] Interests =>
+        [MSG_ON_FORCE_UPDATE_UI, MSG_HOSPITAL_CREATE_DONE, MSG_CHECK_VERSION_DONE];
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Name != MSG_ON_FORCE_UPDATE_UI)
+        {
+            CheckVersion();
+            return;
+        }
+        showUI(true);
+        Bind("btnUpdateGame", onUpdateApp);
+    }
+
+    void CheckVersion()
+    {
+        if (!Prefs.HasKey(GameDefines.MIN_PLAYABLE_VERSION)) return;
+        if (!IsOutdated(Prefs.GetString(GameDefines.MIN_PLAYABLE_VERSION)) || m_pxBridge.IN_TUTORIAL)
+            returnUI(MSG_OFF_FORCE_UPDATE_UI);
+        else if (!m_isShow) Send(MSG_ON_FORCE_UPDATE_UI); // the mask counts every request, so ask only once
+    }
+
+    static bool IsOutdated(string minimum)
+    {
+        try
+        {
+            return GameUtils.IsVersionSmaller(App.Version, minimum);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            Log.Warning($"Ignoring the minimum version \"{minimum}\": it is not a version number.");
+            return false;
+        }
+    }
+
+    static void onUpdateApp()
+    {
+        // A desktop has no store to take the first address, so there the download page opens.
+        if (!App.OpenUrl("market://details?id=" + AppIdentifier)) App.OpenUrl(Prefs.GetString(GameDefines.UPDATE_APP_URL));
+    }
+}

@@ -1,0 +1,17 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>A long text that scrolls. The text travels as the notification's type; without one the last text stays.</summary>
+public sealed class HugeInfoMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_HUGE_INFO, view)
+{
+    public override string[] Interests => [MSG_ON_HUGE_INFO_UI];
+
+    public override void HandleNotification(Notification note)
+    {
+        showUI(true);
+        Bind("btnOk", () => returnUI(MSG_OFF_HUGE_INFO_UI));
+        if (!string.IsNullOrEmpty(note.Type)) SetText("txtInfo", note.Type);
+        Widget<ScrollView>("Panel").ResetPosition();
+    }
+}
