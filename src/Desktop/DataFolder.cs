@@ -20,7 +20,8 @@ public sealed class DataFolder : IDisposable
         {
             Directory.CreateDirectory(System.IO.Path.Combine(path, "logs"));
             _lock = Lock(lockFile);
-            if (File.Exists(LogFile)) File.Move(LogFile, System.IO.Path.ChangeExtension(LogFile, "previous.log"), overwrite: true);
+            if (File.Exists(LogFile))
+                File.Move(LogFile, System.IO.Path.ChangeExtension(LogFile, "previous.log"), overwrite: true);
             _log = new(LogFile) { AutoFlush = true };
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -30,7 +31,8 @@ public sealed class DataFolder : IDisposable
     }
 
     public static string Default => System.IO.Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "WhiskerWard");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "WhiskerWard");
 
     public string Path { get; }
     public string LogFile { get; }

@@ -55,7 +55,8 @@ public sealed class GameSession : IDisposable
 
         if (options.Services == null && App.Setting("serviceAddress") is { Length: > 0 } address)
         {
-            if (!WebRequest.IsWebAddress(address, out _)) throw new StartException($"The serviceAddress \"{address}\" is no web address.");
+            if (!WebRequest.IsWebAddress(address, out _))
+                throw new StartException($"The serviceAddress \"{address}\" is no web address.");
             Deployment.Current.Connect(address, name => settings.GetValueOrDefault($"publicKeys.{name}"));
             return;
         }
@@ -70,7 +71,8 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Where components and load hooks lie, from the bottom up.</summary>
-    public static Assembly[] Assemblies => [typeof(DesktopDevice).Assembly, typeof(VOQNative).Assembly, typeof(GameFacade).Assembly];
+    public static Assembly[] Assemblies =>
+        [typeof(DesktopDevice).Assembly, typeof(VOQNative).Assembly, typeof(GameFacade).Assembly];
 
     public Runtime Runtime { get; }
 

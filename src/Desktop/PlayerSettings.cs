@@ -35,7 +35,8 @@ public static class PlayerSettings
 
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllText(file), new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var json = JsonDocument.Parse(File.ReadAllText(file),
+                new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             return Flatten(json.RootElement, "").DistinctBy(entry => entry.Name).ToDictionary();
         }
         catch (Exception failure) when (failure is JsonException or InvalidOperationException)
@@ -44,8 +45,8 @@ public static class PlayerSettings
         }
     }
 
-    static IEnumerable<(string Name, string Value)> Flatten(JsonElement group, string prefix) => group.EnumerateObject().SelectMany(member =>
-        member.Value.ValueKind == JsonValueKind.Object
+    static IEnumerable<(string Name, string Value)> Flatten(JsonElement group, string prefix) =>
+        group.EnumerateObject().SelectMany(member => member.Value.ValueKind == JsonValueKind.Object
             ? Flatten(member.Value, $"{prefix}{member.Name}.")
             : [(prefix + member.Name, member.Value.ToString())]);
 }

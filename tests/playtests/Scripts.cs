@@ -7,7 +7,8 @@ public abstract class Scripts
     static readonly string Folder = Path.Combine(Play.RepoRoot, "tests", "playtests");
 
     protected static TheoryData<string> Dealt(int hand) =>
-        new(Directory.GetFiles(Folder, "*.play").Order().Where((_, index) => index % Hands == hand).Select(file => Path.GetFileName(file)));
+        new(Directory.GetFiles(Folder, "*.play").Order().Where((_, index) => index % Hands == hand)
+            .Select(file => Path.GetFileName(file)));
 
     [Theory]
 #pragma warning disable xUnit1015 // Each subclass has the member.

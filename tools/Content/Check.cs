@@ -15,12 +15,14 @@ public sealed class CheckContext(string root) : ContentTree(root)
 
     /// <summary>The English screen texts, by key.</summary>
     public Dictionary<string, string> Texts => field ??=
-        TextSource.Read(this, TextSource.FirstLanguage).DistinctBy(text => text.Key).ToDictionary(text => text.Key, text => text.Text);
+        TextSource.Read(this, TextSource.FirstLanguage).DistinctBy(text => text.Key)
+            .ToDictionary(text => text.Key, text => text.Text);
 
     public HashSet<string> TextKeys => field ??= [.. Texts.Keys];
 
     HashSet<string> ResourceNames => field ??=
-        [.. Files(BakedFolder).Select(file => Path.ChangeExtension(Path.GetRelativePath(BakedFolder, file), null).Replace('\\', '/'))];
+        [.. Files(BakedFolder)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(BakedFolder, file), null).Replace('\\', '/'))];
 
     public bool HasSprite(string name) => Sprites.Entries.ContainsKey(name);
 
@@ -39,7 +41,8 @@ public static class Inspection
     {
         var context = new CheckContext(tree.Root);
         var checks = ContentTree.Discover<Check>()
-            .Where(check => only is [] || only.Any(name => check.GetType().Name.StartsWith(name, StringComparison.OrdinalIgnoreCase)))
+            .Where(check => only is []
+                || only.Any(name => check.GetType().Name.StartsWith(name, StringComparison.OrdinalIgnoreCase)))
             .ToList();
         foreach (var check in checks)
         {

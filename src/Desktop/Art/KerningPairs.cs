@@ -27,7 +27,8 @@ sealed class KerningPairs
             foreach (var entry in Records(lookup + 4, 2))
             {
                 var (type, subtable) = (Word(lookup), lookup + Word(entry));
-                if (type == ExtensionLookup) (type, subtable) = (Word(subtable + 2), subtable + (Word(subtable + 4) << 16 | Word(subtable + 6)));
+                if (type == ExtensionLookup)
+                    (type, subtable) = (Word(subtable + 2), subtable + (Word(subtable + 4) << 16 | Word(subtable + 6)));
                 if (type == PairLookup && Word(subtable + 4) == OnlyAdvance && Word(subtable + 6) == 0) _subtables.Add(subtable);
             }
         }
@@ -35,7 +36,9 @@ sealed class KerningPairs
 
     /// <summary>The ems to add between two glyphs.</summary>
     public float Between(int left, int right) =>
-        left == 0 || right == 0 ? 0 : _known.GetOrAdd((left, right), static (pair, self) => self.Look(pair.Left, pair.Right), this);
+        left == 0 || right == 0
+            ? 0
+            : _known.GetOrAdd((left, right), static (pair, self) => self.Look(pair.Left, pair.Right), this);
 
     float Look(int left, int right)
     {
@@ -44,8 +47,8 @@ sealed class KerningPairs
             if (CoverageIndex(subtable + Word(subtable + 2), left) is not (>= 0 and var covered)) continue;
             if (Word(subtable) == 2)
             {
-                var cell = Class(subtable + Word(subtable + 8), left) * Word(subtable + 14) + Class(subtable + Word(subtable + 10), right);
-                return (short)Word(subtable + 16 + 2 * cell) / _unitsPerEm;
+                var (row, column) = (Class(subtable + Word(subtable + 8), left), Class(subtable + Word(subtable + 10), right));
+                return (short)Word(subtable + 16 + 2 * (row * Word(subtable + 14) + column)) / _unitsPerEm;
             }
 
             foreach (var pair in Records(subtable + Word(subtable + 10 + 2 * covered), 4))
@@ -63,7 +66,8 @@ sealed class KerningPairs
         ? glyph - Word(classes + 2) is >= 0 and var index && index < Word(classes + 4) ? Word(classes + 6 + 2 * index) : 0
         : Range(classes, glyph) is > 0 and var range ? Word(range + 4) : 0;
 
-    int Range(int table, int glyph) => Records(table + 2, 6).FirstOrDefault(range => Word(range) <= glyph && glyph <= Word(range + 2));
+    int Range(int table, int glyph) =>
+        Records(table + 2, 6).FirstOrDefault(range => Word(range) <= glyph && glyph <= Word(range + 2));
 
     /// <summary>The places of the records that follow a count.</summary>
     IEnumerable<int> Records(int count, int size) => Enumerable.Range(0, Word(count)).Select(index => count + 2 + index * size);

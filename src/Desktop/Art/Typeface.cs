@@ -21,7 +21,8 @@ public sealed class Typeface(string folder) : IFonts
 
     public float Advance(int rune, bool bold) => Find(rune, bold).Advance;
 
-    public float Kerning(int left, int right, bool bold) => (bold ? _bold : _medium).Pairs.Between(Find(left, bold).Id, Find(right, bold).Id);
+    public float Kerning(int left, int right, bool bold) =>
+        (bold ? _bold : _medium).Pairs.Between(Find(left, bold).Id, Find(right, bold).Id);
 
     public Rect Ink(int rune, bool bold) => Find(rune, bold).Ink;
 
@@ -30,7 +31,8 @@ public sealed class Typeface(string folder) : IFonts
 
     static SKFont Sized(SKTypeface face) => new(face, Em) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
 
-    Letter Find(int rune, bool bold) => _letters.GetOrAdd((rune, bold), static (key, self) => self.Measure(key.Rune, key.Bold), this);
+    Letter Find(int rune, bool bold) =>
+        _letters.GetOrAdd((rune, bold), static (key, self) => self.Measure(key.Rune, key.Bold), this);
 
     Letter Measure(int rune, bool bold)
     {
@@ -50,7 +52,8 @@ public sealed class Typeface(string folder) : IFonts
     {
         if (!Rune.IsValid(rune) || Rune.IsControl(new(rune))) return null;
         if (_fallbacks.Find(known => known.Bold == bold && known.Font.ContainsGlyph(rune)).Font is { } found) return found;
-        var face = SKFontManager.Default.MatchCharacter("sans-serif", bold ? SKFontStyle.Bold : SKFontStyle.Normal, ["zh-Hans"], rune);
+        var face =
+            SKFontManager.Default.MatchCharacter("sans-serif", bold ? SKFontStyle.Bold : SKFontStyle.Normal, ["zh-Hans"], rune);
         if (face == null) return null;
         _fallbacks.Add((bold, Sized(face)));
         return _fallbacks[^1].Font;

@@ -19,7 +19,7 @@ public sealed class Speakers(IContent content) : IAudio, IDisposable
             SoundEffect.Initialize();
             return new(content);
         }
-        catch (Exception failure) when (failure is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
+        catch (Exception error) when (error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {
             return null;
         }

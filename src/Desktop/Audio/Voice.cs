@@ -34,10 +34,14 @@ class Voice(SoundEffectInstance instance) : IVoice, IDisposable
 }
 
 /// <summary>Decodes an MP3 a little ahead of the speakers.</summary>
-sealed class MusicVoice(MpegFile music, bool loop) : Voice(new DynamicSoundEffectInstance(music.SampleRate, (AudioChannels)music.Channels))
+sealed class MusicVoice(MpegFile music, bool loop)
+    : Voice(new DynamicSoundEffectInstance(music.SampleRate, (AudioChannels)music.Channels))
 {
     // About three quarters of a second ahead, which outlasts a stalled frame.
     const int SamplesPerBuffer = 4096, BuffersAhead = 16, BuffersPerFrame = 3;
+
+    /// <summary>The silent samples of each channel that an MP3 decoder gives first; they would be a gap in the loop.</summary>
+    const int DecoderDelay = 529;
 
     readonly float[] _samples = new float[SamplesPerBuffer];
     readonly byte[] _bytes = new byte[SamplesPerBuffer * sizeof(short)];
@@ -55,11 +59,18 @@ sealed class MusicVoice(MpegFile music, bool loop) : Voice(new DynamicSoundEffec
         {
             var count = music.ReadSamples(_samples, 0, _samples.Length);
             for (var i = 0; i < count; i++)
-                BitConverter.TryWriteBytes(_bytes.AsSpan(i * sizeof(short)), short.CreateSaturating(_samples[i] * short.MaxValue));
+                BitConverter.TryWriteBytes(_bytes.AsSpan(i * sizeof(short)),
+                    short.CreateSaturating(_samples[i] * short.MaxValue));
             if (count > 0) stream.SubmitBuffer(_bytes, 0, count * sizeof(short));
-            else if (loop) music.Position = 0;
+            else if (loop) Rewind();
         }
 
         return loop || stream.PendingBufferCount > 0;
+    }
+
+    void Rewind()
+    {
+        music.Position = 0;
+        music.ReadSamples(_samples, 0, DecoderDelay * music.Channels);
     }
 }

@@ -161,7 +161,8 @@ sealed class Atlas(GraphicsDevice device, Action beforeEviction) : IDisposable
         public bool TryPlace(Slot slot, ref Rectangle area)
         {
             var (width, height) = (area.Width, area.Height);
-            var index = _shelves.FindIndex(shelf => shelf.Height >= height && shelf.Height <= height * 1.3f + 8 && shelf.Used + width <= CellSize);
+            var index = _shelves.FindIndex(shelf => shelf.Height >= height
+                && shelf.Height <= height * 1.3f + 8 && shelf.Used + width <= CellSize);
             if (index < 0)
             {
                 if (_filled + height > CellSize) return false;

@@ -15,7 +15,8 @@ public sealed class QuadRenderer : IDisposable
     readonly SpriteEffect _effect;
     readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Vertex[] _vertices = new Vertex[BatchQuads * 4];
-    readonly short[] _indices = [.. Enumerable.Range(0, BatchQuads * 6).Select(index => (short)(index / 6 * 4 + Corners[index % 6]))];
+    readonly short[] _indices =
+        [.. Enumerable.Range(0, BatchQuads * 6).Select(index => (short)(index / 6 * 4 + Corners[index % 6]))];
     Texture2D? _page;
     bool _smooth;
     int _quads;
@@ -30,7 +31,8 @@ public sealed class QuadRenderer : IDisposable
         Batches = 0;
         _atlas.BeginFrame();
         _device.Clear(new Xna.Color(list.Background.Pack()) { A = 255 });
-        (_device.BlendState, _device.DepthStencilState, _device.RasterizerState) = (BlendState.AlphaBlend, DepthStencilState.None, _scissored);
+        (_device.BlendState, _device.DepthStencilState, _device.RasterizerState) =
+            (BlendState.AlphaBlend, DepthStencilState.None, _scissored);
         _effect.CurrentTechnique.Passes[0].Apply();
         var clip = -1;
         foreach (ref readonly var quad in list.Quads)
@@ -72,7 +74,8 @@ public sealed class QuadRenderer : IDisposable
         if (_quads == 0) return;
         _device.Textures[0] = _page;
         _device.SamplerStates[0] = _smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2, Vertex.Layout);
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices,
+            0, _quads * 4, _indices, 0, _quads * 2, Vertex.Layout);
         _quads = 0;
         Batches++;
     }

@@ -36,7 +36,8 @@ public sealed class SkiaGraphics : IGraphics
     public byte[] Encode(Texture texture, ImageFormat format)
     {
         using var image = ToImage(texture);
-        using var data = image.Encode(format == ImageFormat.Png ? SKEncodedImageFormat.Png : SKEncodedImageFormat.Jpeg, JpegQuality);
+        using var data =
+            image.Encode(format == ImageFormat.Png ? SKEncodedImageFormat.Png : SKEncodedImageFormat.Jpeg, JpegQuality);
         return data.ToArray();
     }
 
@@ -45,10 +46,13 @@ public sealed class SkiaGraphics : IGraphics
         using var codec = SKCodec.Create(new MemoryStream(file));
         if (codec == null || (long)codec.Info.Width * codec.Info.Height is 0 or > MostPixels) return null;
         var texture = new Texture(codec.Info.Width, codec.Info.Height);
-        return codec.GetPixels(Raster.Rgba(texture.PixelWidth, texture.PixelHeight), texture.Pixels) == SKCodecResult.Success ? texture : null;
+        return codec.GetPixels(Raster.Rgba(texture.PixelWidth, texture.PixelHeight), texture.Pixels) == SKCodecResult.Success
+            ? texture
+            : null;
     }
 
-    static SKImage ToImage(Texture texture) => SKImage.FromPixelCopy(Raster.Rgba(texture.PixelWidth, texture.PixelHeight), texture.Pixels);
+    static SKImage ToImage(Texture texture) =>
+        SKImage.FromPixelCopy(Raster.Rgba(texture.PixelWidth, texture.PixelHeight), texture.Pixels);
 
     static void Draw(SKCanvas canvas, in Quad quad, Rect clip, Rect box, SKPaint paint)
     {
@@ -67,7 +71,8 @@ public sealed class SkiaGraphics : IGraphics
 
     static (SKShader, Rect) Source(Image source, float scale)
     {
-        if (source is Texture texture) return (Shader(ToImage(texture), texture.Smooth), new(0, 0, texture.PixelWidth, texture.PixelHeight));
+        if (source is Texture texture)
+            return (Shader(ToImage(texture), texture.Smooth), new(0, 0, texture.PixelWidth, texture.PixelHeight));
         var raster = new Raster(source, scale);
         var pixels = new uint[raster.Width * raster.Height];
         raster.Paint(pixels);

@@ -39,7 +39,8 @@ public abstract class GameWindow : Xna.Game
         }
         catch (Exception failure)
         {
-            throw new StartException($"Whisker Ward cannot open a window with OpenGL on this display: {failure.GetBaseException().Message}");
+            throw new StartException(
+                $"Whisker Ward cannot open a window with OpenGL on this display: {failure.GetBaseException().Message}");
         }
 
         static bool Unset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
@@ -81,7 +82,8 @@ public abstract class GameWindow : Xna.Game
         raster.Paint(pixels);
         fixed (uint* inside = &pixels[raster.Width + 1])
         {
-            var surface = Sdl.CreateSurface(inside, IconSize, IconSize, 32, raster.Width * sizeof(uint), 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
+            var surface = Sdl.CreateSurface(inside, IconSize, IconSize, 32,
+                raster.Width * sizeof(uint), 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
             Sdl.SetWindowIcon(Window.Handle, surface);
             Sdl.FreeSurface(surface);
         }

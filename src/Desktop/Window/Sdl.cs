@@ -7,8 +7,12 @@ static unsafe partial class Sdl
 {
     const string Library = "SDL2";
 
-    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (_, assembly, paths) => NativeLibrary.Load(
-        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, paths));
+    static Sdl()
+    {
+        var file = OperatingSystem.IsWindows() ? "SDL2.dll"
+            : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (_, ours, paths) => NativeLibrary.Load(file, ours, paths));
+    }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint unused, Event* happened);
@@ -50,7 +54,8 @@ static unsafe partial class Sdl
     public static partial void Free(nint memory);
 
     [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
-    public static partial nint CreateSurface(uint* pixels, int width, int height, int bits, int pitch, uint r, uint g, uint b, uint a);
+    public static partial nint CreateSurface(uint* pixels, int width, int height,
+        int bits, int pitch, uint r, uint g, uint b, uint a);
 
     [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
     public static partial void FreeSurface(nint surface);

@@ -49,8 +49,10 @@ sealed unsafe class WindowEvents : IDisposable
 
     void Note(Sdl.WindowChange change)
     {
-        if (change is >= Sdl.WindowChange.Minimized and <= Sdl.WindowChange.Restored) IsMinimized = change == Sdl.WindowChange.Minimized;
-        if (change is Sdl.WindowChange.FocusGained or Sdl.WindowChange.FocusLost) HasFocus = change == Sdl.WindowChange.FocusGained;
+        if (change is >= Sdl.WindowChange.Minimized and <= Sdl.WindowChange.Restored)
+            IsMinimized = change == Sdl.WindowChange.Minimized;
+        if (change is Sdl.WindowChange.FocusGained or Sdl.WindowChange.FocusLost)
+            HasFocus = change == Sdl.WindowChange.FocusGained;
     }
 
     InputEvent? Translate(Sdl.Event* e) => e->Type switch
@@ -61,7 +63,8 @@ sealed unsafe class WindowEvents : IDisposable
         Sdl.EventType.MouseWheel when e->WheelY != 0 => new(InputKind.Wheel, _pointer, e->WheelY),
 
         // Only editing keys repeat: a held Escape must not back out of every screen.
-        Sdl.EventType.KeyDown when KeyOf(*e) is not Key.None and var key && (e->IsRepeat == 0 || key is >= Key.Backspace and <= Key.Right)
+        Sdl.EventType.KeyDown when KeyOf(*e) is not Key.None and var key
+            && (e->IsRepeat == 0 || key is >= Key.Backspace and <= Key.Right)
             => new(InputKind.KeyDown, _pointer, Key: key),
         Sdl.EventType.KeyUp when KeyOf(*e) is not Key.None and var key => new(InputKind.KeyUp, _pointer, Key: key),
         Sdl.EventType.TextInput => new(InputKind.Text, _pointer, Text: Marshal.PtrToStringUTF8((nint)(&e->FirstTextByte)) ?? ""),

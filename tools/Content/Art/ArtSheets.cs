@@ -42,14 +42,14 @@ public sealed class ArtSheets
     {
         var home = FileOf(from);
         var nearest = pieces[id].Where(piece => !from.Ancestors().Contains(piece))
-            .GroupBy(piece => FileOf(piece) == home ? 0 : Path.GetDirectoryName(FileOf(piece)) == Path.GetDirectoryName(home) ? 1 : 2)
+            .GroupBy(piece => (Path.GetDirectoryName(FileOf(piece)) != Path.GetDirectoryName(home), FileOf(piece) != home))
             .MinBy(group => group.Key) ?? throw Fault(from, $"no sheet has a piece \"{id}\"");
         if (nearest.Select(SheetName).Distinct().ToList() is [_, _, ..] sheets)
             Ambiguities.Add(Fault(from, $"\"{id}\" could be the one of {string.Join(" or ", sheets)}").Message);
         return nearest.First();
     }
 
-    /// <summary>Replaces each stamp by a copy of its kit, with the stamp's attributes filled in and its shapes in the slots.</summary>
+    /// <summary>Replaces each stamp by a copy of its kit, with its attributes filled in and its shapes in the slots.</summary>
     void PressStamps()
     {
         var kits = Named(files.Keys, "kit").ToDictionary(Id);
@@ -64,7 +64,8 @@ public sealed class ArtSheets
             }
             foreach (var slot in Named([copy], "slot"))
             {
-                var shapes = stamp.Elements().Where(shape => shape.Attribute("slot")?.Value == slot.Attribute("name")?.Value).ToList();
+                var shapes = stamp.Elements()
+                    .Where(shape => shape.Attribute("slot")?.Value == slot.Attribute("name")?.Value).ToList();
                 shapes.Remove();
                 slot.ReplaceWith(shapes);
             }

@@ -16,7 +16,8 @@ public static class ContactSheet
         var pack = tree.Baked(SpritePack.FileName);
         var baked = File.Exists(pack) ? SpritePack.Open(pack).Entries : [];
         var sprites = sheets.Symbols
-            .Where(symbol => files.Contains(sheets.FileOf(symbol)) && ArtSheets.Id(symbol).StartsWith(prefix, StringComparison.Ordinal))
+            .Where(symbol => files.Contains(sheets.FileOf(symbol))
+                && ArtSheets.Id(symbol).StartsWith(prefix, StringComparison.Ordinal))
             .Select(symbol => SpriteCompiler.Compile(sheets, symbol, baked))
             .ToList();
         if (sprites is []) throw new ContentException(path, 1, $"no sprite here starts with \"{prefix}\"");

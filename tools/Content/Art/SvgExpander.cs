@@ -12,7 +12,8 @@ public sealed partial class SvgExpander(ArtSheets sheets)
 
     /// <summary>Elements that draw nothing where they stand.</summary>
     static readonly HashSet<string> Undrawn =
-        ["defs", "symbol", "clipPath", "mask", "linearGradient", "radialGradient", "pattern", "filter", "marker", "title", "desc"];
+        ["defs", "symbol", "clipPath", "mask", "linearGradient", "radialGradient",
+            "pattern", "filter", "marker", "title", "desc"];
 
     readonly Dictionary<string, XElement> definitions = [];
     int depth;
@@ -22,17 +23,18 @@ public sealed partial class SvgExpander(ArtSheets sheets)
     XElement Document(XElement symbol)
     {
         var box = ViewBox(symbol);
-        var body = Make("g", ("stroke", Paints.Ink), ("stroke-width", "3"), ("stroke-linejoin", "round"), ("stroke-linecap", "round"),
-            ("transform", Invariant($"translate({-box[0]} {-box[1]})")));
+        var body = Make("g", ("stroke", Paints.Ink), ("stroke-width", "3"), ("stroke-linejoin", "round"),
+            ("stroke-linecap", "round"), ("transform", Invariant($"translate({-box[0]} {-box[1]})")));
         body.Add(Element(symbol, Paints.Palette));
         var document = Make("svg", ("width", Invariant($"{box[2]}")), ("height", Invariant($"{box[3]}")));
         document.Add(new XElement(Svg + "defs", definitions.Values), body);
         return document;
     }
 
-    float[] ViewBox(XElement symbol) => sheets.Numbers(symbol, "viewBox", symbol.Attribute("viewBox")?.Value, 4) is [_, _, > 0, > 0] box
-        ? box
-        : throw sheets.Fault(symbol, "the viewBox is empty");
+    float[] ViewBox(XElement symbol) =>
+        sheets.Numbers(symbol, "viewBox", symbol.Attribute("viewBox")?.Value, 4) is [_, _, > 0, > 0] box
+            ? box
+            : throw sheets.Fault(symbol, "the viewBox is empty");
 
     /// <param name="given">Variables set by the use that brought this element in; they win over its own.</param>
     XElement Element(XElement source, Paints paints, string[]? given = null)
@@ -57,14 +59,16 @@ public sealed partial class SvgExpander(ArtSheets sheets)
             if (name == "symbol") Take(result, "viewBox");
             if (name == "use") Use(source, result, paints, [.. variables.Select(entry => entry.Name)]);
             else if (name == "box") Box(source, result, paints);
-            else if (Take(result, "href") is { } parent) result.SetAttributeValue("href", "#" + Define(parent[1..], source, paints));
+            else if (Take(result, "href") is { } parent)
+                result.SetAttributeValue("href", "#" + Define(parent[1..], source, paints));
         }
         catch (FormatException failure)
         {
             throw sheets.Fault(source, failure.Message);
         }
 
-        result.Add(source.Elements().Where(child => !Undrawn.Contains(child.Name.LocalName)).Select(child => Element(child, paints)));
+        result.Add(source.Elements().Where(child => !Undrawn.Contains(child.Name.LocalName))
+            .Select(child => Element(child, paints)));
         return result;
     }
 
@@ -86,7 +90,8 @@ public sealed partial class SvgExpander(ArtSheets sheets)
         {
             var box = ViewBox(piece);
             var fit = Math.Min(w / box[2], h / box[3]);
-            Transform(group, Invariant($"translate({w / 2} {h / 2}) scale({fit}) translate({-box[0] - box[2] / 2} {-box[1] - box[3] / 2})"));
+            Transform(group,
+                Invariant($"translate({w / 2} {h / 2}) scale({fit}) translate({-box[0] - box[2] / 2} {-box[1] - box[3] / 2})"));
         }
 
         group.Add(Borrow(piece, source, paints, given));
@@ -113,7 +118,8 @@ public sealed partial class SvgExpander(ArtSheets sheets)
 
         // The three visible sides meet at the high corner.
         void Side(string name, string paint, params Vector3[] corners) => group.Add(Make("polygon",
-            ("points", string.Join(' ', corners.Append(high).Select(Project))), ("fill", Take(group, name) ?? paints.Evaluate(paint))));
+            ("points", string.Join(' ', corners.Append(high).Select(Project))),
+            ("fill", Take(group, name) ?? paints.Evaluate(paint))));
     }
 
     string Face(XElement source, string face, Vector3 at) => face switch
@@ -126,7 +132,8 @@ public sealed partial class SvgExpander(ArtSheets sheets)
 
     static string Project(Vector3 point) => Invariant($"{point.X - point.Y} {(point.X + point.Y) / 2 - point.Z}");
 
-    Vector3 Triple(XElement source, XElement result, string name) => new(sheets.Numbers(source, name, Take(result, name) ?? "0 0 0", 3));
+    Vector3 Triple(XElement source, XElement result, string name) =>
+        new(sheets.Numbers(source, name, Take(result, name) ?? "0 0 0", 3));
 
     string Link(string value, XElement source, Paints paints) =>
         value.Contains("url(") ? Url().Replace(value, url => $"url(#{Define(url.Groups[1].Value, source, paints)})") : value;
@@ -147,7 +154,8 @@ public sealed partial class SvgExpander(ArtSheets sheets)
         if (element.Name.LocalName != "g") return [element];
         var shapes = element.Elements().SelectMany(Ungroup).ToList();
         if (element.Attribute("transform")?.Value is { } outer)
-            shapes.ForEach(shape => shape.SetAttributeValue("transform", $"{outer} {shape.Attribute("transform")?.Value}".Trim()));
+            shapes.ForEach(shape =>
+                shape.SetAttributeValue("transform", $"{outer} {shape.Attribute("transform")?.Value}".Trim()));
         return shapes;
     }
 

@@ -19,7 +19,8 @@ public sealed class LocalizationBaker : Baker
             }
         }
 
-        context.Write("Localization.csv", string.Concat(rows.Select(row => string.Join(',', row.Value.Prepend(row.Key).Select(Cell)) + "\n")));
+        context.Write("Localization.csv",
+            string.Concat(rows.Select(row => string.Join(',', row.Value.Prepend(row.Key).Select(Cell)) + "\n")));
     }
 
     static string Cell(string? text) =>

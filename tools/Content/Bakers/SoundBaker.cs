@@ -8,7 +8,8 @@ public sealed class SoundBaker : Baker
 
     public override void Bake(BakeContext context)
     {
-        foreach (var (name, wav) in Score.Read(context.Source(Sources[0])).AsParallel().Select(score => (score.Name, Mixer.Effect(score))))
+        foreach (var (name, wav) in Score.Read(context.Source(Sources[0])).AsParallel()
+            .Select(score => (score.Name, Mixer.Effect(score))))
             context.Write($"Sounds/{name}.wav", wav);
     }
 }

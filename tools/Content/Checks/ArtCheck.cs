@@ -8,7 +8,8 @@ public sealed class ArtCheck : Check
         var sheets = new ArtSheets(context);
         foreach (var twins in sheets.Symbols.GroupBy(ArtSheets.Id))
             foreach (var twin in twins.Skip(1))
-                context.Errors.Add(sheets.Fault(twin, $"the sprite \"{twins.Key}\" is also in {sheets.SheetName(twins.First())}").Message);
+                context.Errors.Add(
+                    sheets.Fault(twin, $"the sprite \"{twins.Key}\" is also in {sheets.SheetName(twins.First())}").Message);
 
         foreach (var symbol in sheets.Symbols) SvgExpander.Expand(sheets, symbol);
         context.Errors.AddRange(sheets.Ambiguities);

@@ -19,7 +19,8 @@ public sealed partial class LayoutCheck : Check
                 if (entry.Level < LogLevel.Missing) return;
                 var place = Place().Match(entry.Message);
                 if (!place.Success) context.Error(current, 1, entry.Message);
-                else context.Error(place.Groups["file"].Value, int.Parse(place.Groups["line"].Value), entry.Message.Replace(place.Value, ""));
+                else context.Error(place.Groups["file"].Value, int.Parse(place.Groups["line"].Value),
+                    entry.Message.Replace(place.Value, ""));
             };
 
             string[] files = [.. context.Files("Scenes", "*.xml"), .. context.Files("Prefabs", "*.xml")];
@@ -27,7 +28,8 @@ public sealed partial class LayoutCheck : Check
                 .Select(use => $"Prefabs/{use.Attribute("template")?.Value}").ToHashSet();
 
             // A template that takes parameters makes sense only as its users fill it in.
-            foreach (var file in files.Where(file => !used.Contains(context.ResourceName(file)) || context.ReadXml(file).Element("params") == null))
+            foreach (var file in files.Where(file => !used.Contains(context.ResourceName(file))
+                || context.ReadXml(file).Element("params") == null))
                 Log.Guard(() => Resources.Load<Template>(context.ResourceName(current = file))?.Check());
         }
 

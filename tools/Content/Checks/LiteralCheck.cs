@@ -19,7 +19,8 @@ public sealed partial class LiteralCheck : Check
         (Regex Use, string Kind, Func<string, bool> Exists)[] rules =
         [
             (TextUse(), "text", context.TextKeys.Contains),
-            (NumberedKey(), "text", key => !keyFamilies.Contains(key.Split('_')[0]) || context.TextKeys.Contains(key) || context.HasSprite(key)),
+            (NumberedKey(), "text",
+                key => !keyFamilies.Contains(key.Split('_')[0]) || context.TextKeys.Contains(key) || context.HasSprite(key)),
             (ResourcePath(), "resource", path => path[^1] == '/' || context.HasResource(path) || context.HasSprite(path)),
             (SoundUse(), "sound", name => context.HasResource($"Sounds/{name}")),
             (SpriteUse(), "sprite", context.HasSprite),
@@ -43,7 +44,7 @@ public sealed partial class LiteralCheck : Check
         }
     }
 
-    /// <summary>Matches whatever some layout may call an object. Pieces take names as parameters, so any value may be one.</summary>
+    /// <summary>Matches whatever a layout may call an object: any value, since pieces take names as parameters.</summary>
     static Regex WidgetNames(CheckContext context)
     {
         var values = ((string[])["Prefabs", "Scenes", "Styles"]).SelectMany(folder => context.Files(folder, "*.xml"))
@@ -51,7 +52,8 @@ public sealed partial class LiteralCheck : Check
             .SelectMany(attribute => attribute.Value.Split(' ', ',').Append(attribute.Value))
             .Where(value => Parameter().Replace(value, "").Any(char.IsLetter))
             .Distinct();
-        return new($"^({string.Join('|', values.Select(value => string.Join(".*", Parameter().Split(value).Select(Regex.Escape))))})$");
+        return new(
+            $"^({string.Join('|', values.Select(value => string.Join(".*", Parameter().Split(value).Select(Regex.Escape))))})$");
     }
 
     [GeneratedRegex(@"\b(Tr|ShowMessage|Localization\.Format)\(" + Literal + "[,)]")]

@@ -13,10 +13,12 @@ public sealed partial class TextCheck : Check
             Dictionary<string, SourceText> seen = [];
             foreach (var text in TextSource.Read(context, language))
             {
-                if (!seen.TryAdd(text.Key, text)) Report($"is also in {Path.GetFileName(seen[text.Key].File)}({seen[text.Key].Line})");
+                if (!seen.TryAdd(text.Key, text))
+                    Report($"is also in {Path.GetFileName(seen[text.Key].File)}({seen[text.Key].Line})");
                 else if (!context.Texts.TryGetValue(text.Key, out var english)) Report("has no English text");
                 else if (ArgumentCount(text.Text) == null) Report("has a stray brace");
-                else if (Placeholders(text.Text) != Placeholders(english)) Report($"needs the placeholders [{Placeholders(english)}]");
+                else if (Placeholders(text.Text) != Placeholders(english))
+                    Report($"needs the placeholders [{Placeholders(english)}]");
 
                 void Report(string problem) => context.Error(text.File, text.Line, $"\"{text.Key}\" {problem}");
             }
@@ -36,7 +38,8 @@ public sealed partial class TextCheck : Check
         }
     }
 
-    static string Placeholders(string text) => string.Join(' ', Placeholder().Matches(text).Select(match => match.Value).Distinct().Order());
+    static string Placeholders(string text) =>
+        string.Join(' ', Placeholder().Matches(text).Select(match => match.Value).Distinct().Order());
 
     [GeneratedRegex(@"\{\d+[^}]*\}")]
     private static partial Regex Placeholder();

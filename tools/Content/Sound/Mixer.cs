@@ -6,6 +6,7 @@ namespace WhiskerWard.Content;
 static class Mixer
 {
     public const int SampleRate = 44100;
+    const int DecoderDelay = 529;
     const float Ceiling = .89f;
     const float EffectLoudness = .2f;
     const float MusicLoudness = .3f;
@@ -33,7 +34,9 @@ static class Mixer
         }
 
         Level(samples, MusicLoudness, window: SampleRate);
-        return Wav(samples, channels: 2);
+
+        // The decoder's delay pushes this much off the end, so the start is written there again.
+        return Wav([.. samples, .. samples[..(2 * DecoderDelay)]], channels: 2);
     }
 
     static float[] Mix(Score score, float seconds, int channels)
@@ -47,7 +50,8 @@ static class Mixer
             for (var channel = 0; channel < channels; channel++)
             {
                 var gain = note.Gain * (channel == 0 ? 1 - note.Pan : 1 + note.Pan);
-                for (var i = 0; i < sound.Length; i++) samples[((start + i) * channels + channel) % samples.Length] += sound[i] * gain;
+                for (var i = 0; i < sound.Length; i++)
+                    samples[((start + i) * channels + channel) % samples.Length] += sound[i] * gain;
             }
         }
 

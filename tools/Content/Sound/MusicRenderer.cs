@@ -23,7 +23,8 @@ static class MusicRenderer
     {
         try
         {
-            using var lame = Process.Start(new ProcessStartInfo("lame", ["--quiet", "-V", "5", "-", target]) { RedirectStandardInput = true })!;
+            using var lame = Process.Start(
+                new ProcessStartInfo("lame", ["--quiet", "-V", "5", "-", target]) { RedirectStandardInput = true })!;
             using (var input = lame.StandardInput.BaseStream) input.Write(wav);
             lame.WaitForExit();
             return lame.ExitCode == 0;

@@ -69,13 +69,15 @@ sealed partial class Score(string name, float tempo, float beatsPerBar)
         {
             if (word == "|")
             {
-                if (Math.Abs(Math.IEEERemainder(beat, beatsPerBar)) > .01) throw new FormatException($"a bar ends at beat {beat}");
+                if (Math.Abs(Math.IEEERemainder(beat, beatsPerBar)) > .01)
+                    throw new FormatException($"a bar ends at beat {beat}");
                 continue;
             }
 
             var fields = word.Split(':');
             if (fields is [_, var beats]) length = float.Parse(beats);
-            Notes.AddRange(fields[0].Split('+').Where(tone => tone != "-").Select(tone => tone.Split('>')).Select(glide => voice with
+            var glides = fields[0].Split('+').Where(tone => tone != "-").Select(tone => tone.Split('>'));
+            Notes.AddRange(glides.Select(glide => voice with
             {
                 Start = beat * secondsPerBeat,
                 Length = length * secondsPerBeat,
@@ -121,6 +123,7 @@ sealed partial class Score(string name, float tempo, float beatsPerBar)
     [GeneratedRegex(@"^\[(?<name>[\w/]+)\] +(?<tempo>[1-9]\d*)( +in +(?<bar>[1-9]))?$")]
     private static partial Regex Heading();
 
-    [GeneratedRegex(@"^(?<instrument>\w+)( +(?<gain>[\d.]+))?( +pan (?<pan>\S+))?( +on (?<chords>.+) @(?<octave>\d))?: (?<notes>.+)$")]
+    [GeneratedRegex(@"^(?<instrument>\w+)( +(?<gain>[\d.]+))?( +pan (?<pan>\S+))?"
+        + @"( +on (?<chords>.+) @(?<octave>\d))?: (?<notes>.+)$")]
     private static partial Regex Part();
 }

@@ -46,11 +46,12 @@ sealed class BenchTool() : Tool("bench [--window]")
 
     static Camera Populate()
     {
-        var kinds = Resources.Sprites.Where(sprite => Math.Max(sprite.Width, sprite.Height) <= LargestSprite).Take(Kinds).ToList();
+        var kinds = Resources.Sprites.Where(sprite => Math.Max(sprite.Width, sprite.Height) <= LargestSprite)
+            .Take(Kinds).ToList();
         for (var i = 0; i < Sprites; i++)
         {
-            var node = new SceneObject { X = (i % Columns - Columns / 2) * Spacing, Y = (i / Columns - Sprites / Columns / 2) * Spacing };
-            node.Z = node.Y / Spacing;
+            var (column, row) = (i % Columns - Columns / 2, i / Columns - Sprites / Columns / 2);
+            var node = new SceneObject { LocalPosition = new(column * Spacing, row * Spacing, row) };
             node.Add(new SpriteRenderer { Sprite = kinds[i % kinds.Count] });
             if (i % (Sprites / Walkers) == 0 && i / (Sprites / Walkers) < Walkers) node.Add<Stroller>();
         }
@@ -72,7 +73,8 @@ sealed class BenchTool() : Tool("bench [--window]")
 
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
-        Console.WriteLine($"{name,-34}{times[Frames / 2],6:0.00} ms{times[Frames * 99 / 100],6:0.00} ms{times[^1],6:0.00} ms{allocated / Frames,15}");
+        var (median, slow, worst) = (times[Frames / 2], times[Frames * 99 / 100], times[^1]);
+        Console.WriteLine($"{name,-34}{median,6:0.00} ms{slow,6:0.00} ms{worst,6:0.00} ms{allocated / Frames,15}");
     }
 
     /// <summary>Walks up and down, so that its place in the drawing order keeps changing.</summary>

@@ -6,7 +6,8 @@ namespace WhiskerWard.Playtest;
 /// <summary>Photographs the screen that each script of tests/gallery ends on, both ways up, and reports its blemishes.</summary>
 sealed class GalleryTool() : Tool("gallery DIR [NAME...] [--language L]")
 {
-    static readonly Format[] Formats = [new("landscape", 1280, 720, Columns: 3, Rows: 3), new("portrait", 720, 1280, Columns: 5, Rows: 2)];
+    static readonly Format[] Formats =
+        [new("landscape", 1280, 720, Columns: 3, Rows: 3), new("portrait", 720, 1280, Columns: 5, Rows: 2)];
 
     public override bool Run(string[] arguments)
     {
@@ -16,14 +17,17 @@ sealed class GalleryTool() : Tool("gallery DIR [NAME...] [--language L]")
             .Where(file => names is [] || names.Any(Path.GetFileName(file).StartsWith)).ToList();
         var screens = scripts.ConvertAll(script => Path.GetFileNameWithoutExtension(script));
         ConcurrentBag<string> faults = [];
-        Parallel.ForEach(scripts.Zip(screens), new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, entry =>
+        var halfTheCores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(scripts.Zip(screens), halfTheCores, entry =>
         {
             var (script, screen) = entry;
-            if (Play.Test(script, TextWriter.Null, afterwards: game => Photograph(game, screen)) is { } failure) faults.Add(failure);
+            if (Play.Test(script, TextWriter.Null, afterwards: game => Photograph(game, screen)) is { } failure)
+                faults.Add(failure);
         });
 
         foreach (var format in Formats)
-            foreach (var (page, some) in screens.Where(screen => File.Exists(format.File(folder, screen))).Chunk(format.Columns * format.Rows).Index())
+            foreach (var (page, some) in screens.Where(screen => File.Exists(format.File(folder, screen)))
+                .Chunk(format.Columns * format.Rows).Index())
                 DrawSheet(format, folder, some, $"sheet{page + 1}");
         foreach (var fault in faults.Order()) Console.WriteLine(fault);
         Console.WriteLine($"gallery: {screens.Count} screens in {folder}, {faults.Count} faults");
@@ -53,7 +57,8 @@ sealed class GalleryTool() : Tool("gallery DIR [NAME...] [--language L]")
         surface.Canvas.Clear(SKColors.White);
         foreach (var (index, screen) in screens.Index())
         {
-            var cell = SKRect.Create(index % format.Columns * (width + Gap), index / format.Columns * (height + Caption) + Caption, width, height);
+            var cell = SKRect.Create(index % format.Columns * (width + Gap),
+                index / format.Columns * (height + Caption) + Caption, width, height);
             using var picture = SKImage.FromEncodedData(format.File(folder, screen));
             surface.Canvas.DrawImage(picture, cell, new SKSamplingOptions(SKFilterMode.Linear));
             surface.Canvas.DrawText(screen, cell.Left + Gap, cell.Top - Gap, SKTextAlign.Left, font, ink);

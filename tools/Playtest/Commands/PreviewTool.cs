@@ -20,16 +20,19 @@ sealed class PreviewTool() : Tool("preview TEMPLATE OUT.png [WIDTH HEIGHT] [OBJE
         game.Boot("Preview");
         game.Heard.Forget();
 
-        var template = Resources.Load<Template>(path) ?? Resources.Load<Template>($"UI/UI/{path}") ?? throw new PlayException($"there is no template {path}");
+        var template = Resources.Load<Template>(path) ?? Resources.Load<Template>($"UI/UI/{path}")
+            ?? throw new PlayException($"there is no template {path}");
         var root = template.Instantiate(SceneObject.FindRoot("Stage"));
         root.SetLayer(Layers.GameUI);
         game.Step();
         root.Active = true;
-        foreach (var node in rest.Select(name => root.FindBelow(name) ?? throw new PlayException($"there is no {name}"))) node.Active = !node.Active;
+        foreach (var node in rest.Select(name => root.FindBelow(name) ?? throw new PlayException($"there is no {name}")))
+            node.Active = !node.Active;
         game.Wait(1);
         game.Screenshot(picture);
 
-        var faults = game.Heard.Log.Where(entry => entry.Level >= LogLevel.Missing).Select(entry => entry.Message).Concat(Blemishes.Find()).Distinct().ToList();
+        var faults = game.Heard.Log.Where(entry => entry.Level >= LogLevel.Missing)
+            .Select(entry => entry.Message).Concat(Blemishes.Find()).Distinct().ToList();
         faults.ForEach(Console.WriteLine);
         return faults is [];
     }

@@ -25,7 +25,8 @@ sealed class PlayTool() : Tool("play FILE... [--window]")
     {
         var files = arguments.Where(argument => argument != "--window").ToList();
         var failed = 0;
-        if (arguments.Contains("--window")) WatchWindow.Show(window => files.ForEach(file => Play(file, game => Watch(game, window))));
+        if (arguments.Contains("--window"))
+            WatchWindow.Show(window => files.ForEach(file => Play(file, game => Watch(game, window))));
         else files.ForEach(file => Play(file, null));
         Console.WriteLine($"{files.Count - failed} passed, {failed} failed");
         return files.Count > 0 && failed == 0;

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace WhiskerWard.Playtest;
 
-/// <summary>Finds what spoils the screen in front: text that is clipped, overlaps or cannot be read, and things off the edge.</summary>
+/// <summary>Finds what spoils the screen in front: clipped, overlapping or unreadable text, and buttons off the edge.</summary>
 public static partial class Blemishes
 {
     /// <summary>Pixels by which boxes may touch or overhang.</summary>
@@ -23,20 +23,24 @@ public static partial class Blemishes
             if (label.Text.EnumerateRunes().Any(rune => rune.Value > ' ' && !BakedContent.Typeface.Has(rune.Value)))
                 yield return $"missing glyph: {Describe(label)}";
             if (RawKey().IsMatch(label.Text)) yield return $"raw key: {Describe(label)}";
-            var covered = front.Skip(front.IndexOf(seen) + 1).Any(over => over.Graphic is HitArea && Holds(over.Pixels.Intersect(over.Clip), box));
+            var covered = front.Skip(front.IndexOf(seen) + 1)
+                .Any(over => over.Graphic is HitArea && Holds(over.Pixels.Intersect(over.Clip), box));
             foreach (var other in texts.Skip(index + 1).Where(_ => !covered))
-                if (box.Intersect(seen.Clip).Inflate(-Slack).Intersect(other.Box.Intersect(other.Seen.Clip)) is { IsEmpty: false })
+                if (box.Intersect(seen.Clip).Inflate(-Slack)
+                    .Intersect(other.Box.Intersect(other.Seen.Clip)) is { IsEmpty: false })
                     yield return $"overlap: {Describe(label)} and {Describe(other.Label)}";
         }
 
-        foreach (var seen in front.Where(seen => seen.Graphic is HitArea && seen.Graphic.Get<Button>() != null && IsCutOff(seen, seen.Pixels)))
+        foreach (var seen in front.Where(seen => seen.Graphic is HitArea
+            && seen.Graphic.Get<Button>() != null && IsCutOff(seen, seen.Pixels)))
             yield return $"off the screen: {seen.Graphic.Owner}";
     }
 
     // A list or a ticker cuts off what it holds on purpose.
     static bool IsCutOff(Sighting seen, Rect box) => seen.Clip == Sight.Window && !Holds(seen.Clip, box);
 
-    static bool Holds(Rect outer, Rect inner) => outer.Inflate(Slack) is var loose && loose.Contains(inner.Min) && loose.Contains(inner.Max);
+    static bool Holds(Rect outer, Rect inner) =>
+        outer.Inflate(Slack) is var loose && loose.Contains(inner.Min) && loose.Contains(inner.Max);
 
     /// <summary>The box of the letters, without the air above the first line and below the last.</summary>
     static Rect Ink(Sighting seen)
@@ -46,7 +50,8 @@ public static partial class Blemishes
         return new Edges(0, air, 0, air).Shrink(label.PrintedBounds).Transform(seen.ToPixels);
     }
 
-    static string Describe(Label label) => $"{string.Join('/', label.Owner.Path.Split('/').TakeLast(3))} \"{label.Text.ReplaceLineEndings(" ")}\"";
+    static string Describe(Label label) =>
+        $"{string.Join('/', label.Owner.Path.Split('/').TakeLast(3))} \"{label.Text.ReplaceLineEndings(" ")}\"";
 
     [GeneratedRegex(@"^[a-z]+_[a-z0-9_]+$|\{\d+\}")]
     private static partial Regex RawKey();

@@ -159,7 +159,8 @@ public sealed class GameHarness : IDisposable
         if (_errors.IsEmpty) return;
         var errors = _errors.Where(error => !Allowed.Exists(error.Message.Contains)).DistinctBy(error => error.Message).ToList();
         _errors.Clear();
-        if (errors is not []) throw new PlayException($"the game logged {string.Join("\n  and ", errors.Take(12).Select(Describe))}");
+        if (errors is not [])
+            throw new PlayException($"the game logged {string.Join("\n  and ", errors.Take(12).Select(Describe))}");
     }
 
     public void Dispose()
@@ -178,7 +179,8 @@ public sealed class GameHarness : IDisposable
     }
 
     static string Describe(LogEntry error) => string.Join("\n    ", error.StackTrace.Split('\n', StringSplitOptions.TrimEntries)
-        .Where(frame => frame.Contains("at WhiskerWard.Game") || frame.Contains("at VOQ") || frame.Contains("at WhiskerWard.Device"))
+        .Where(frame => frame.Contains("at WhiskerWard.Game") || frame.Contains("at VOQ")
+            || frame.Contains("at WhiskerWard.Device"))
         .Take(4).Prepend(error.Message));
 
     void Hear(LogEntry entry)

@@ -48,7 +48,8 @@ public static class Hands
             {
                 var found = candidates();
                 var spot = found.Select(Sight.Reach).FirstOrDefault(reach => reach != null);
-                if (spot is { } now && last is { } before && (Vector2.Distance(now, before) < StillPixels || (moving += GameHarness.Frame) > LongestSettling))
+                if (spot is { } now && last is { } before
+                    && (Vector2.Distance(now, before) < StillPixels || (moving += GameHarness.Frame) > LongestSettling))
                     return now;
                 if (Clock.RealTime - start > GameHarness.Patience) throw new PlayException(WhyUnreachable(found, name));
                 if (spot == null && found is [var first, ..]) game.BringIntoView(first);
@@ -78,6 +79,8 @@ public static class Hands
     {
         if (found is not [var target, ..]) return $"there is no {name} on show";
         if (Sight.Middle(target) is not { } middle || !Sight.Window.Contains(middle)) return $"{target} is out of view";
-        return Screen.Pick(Screen.Flip(middle)) is { } cover && !target.IsWithin(cover) ? $"{target} is covered by {cover}" : $"{target} takes no taps";
+        return Screen.Pick(Screen.Flip(middle)) is { } cover && !target.IsWithin(cover)
+            ? $"{target} is covered by {cover}"
+            : $"{target} takes no taps";
     }
 }

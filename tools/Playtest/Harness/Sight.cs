@@ -25,9 +25,12 @@ public static partial class Sight
         {
             var indexed = Indexed().Match(step);
             var name = indexed.Success ? indexed.Groups[1].Value : step;
-            var below = found.SelectMany(node => node.Tree().Skip(depth == 0 ? 0 : 1)).Where(node => node.ActiveInScene).Distinct().ToList();
-            found = below.FindAll(node => System.IO.Enumeration.FileSystemName.MatchesSimpleExpression(name, node.Name, ignoreCase: false));
-            if (found is []) found = below.FindAll(node => node.All<Component>().Any(component => component.GetType().Name == name));
+            var below = found.SelectMany(node => node.Tree().Skip(depth == 0 ? 0 : 1))
+                .Where(node => node.ActiveInScene).Distinct().ToList();
+            found = below.FindAll(node =>
+                System.IO.Enumeration.FileSystemName.MatchesSimpleExpression(name, node.Name, ignoreCase: false));
+            if (found is [])
+                found = below.FindAll(node => node.All<Component>().Any(component => component.GetType().Name == name));
             if (indexed.Success) found = [.. found.Skip(int.Parse(indexed.Groups[2].Value)).Take(1)];
         }
 
@@ -36,7 +39,8 @@ public static partial class Sight
 
     /// <summary>The labels that have something to say and lie in the window, back to front.</summary>
     public static IEnumerable<Label> Labels() => Screen.Survey()
-        .Where(seen => seen.Graphic is Label { Text.Length: > 0 } && seen.Clip.Overlaps(seen.Pixels)).Select(seen => (Label)seen.Graphic);
+        .Where(seen => seen.Graphic is Label { Text.Length: > 0 } && seen.Clip.Overlaps(seen.Pixels))
+        .Select(seen => (Label)seen.Graphic);
 
     /// <summary>The labels that show a text, or the text of a key with anything in its placeholders.</summary>
     public static IEnumerable<Label> Labels(string text) => Labels().Where(label => Says(label.Text, text));
@@ -44,21 +48,24 @@ public static partial class Sight
     public static bool Says(string shown, string text)
     {
         if (!Localization.Exists(text)) return Plain(shown).Contains(text);
-        return Regex.IsMatch(Plain(shown), string.Join(".*", Placeholder().Split(Plain(Localization.Get(text))).Select(Regex.Escape)), RegexOptions.Singleline);
+        return Regex.IsMatch(Plain(shown),
+            string.Join(".*", Placeholder().Split(Plain(Localization.Get(text))).Select(Regex.Escape)), RegexOptions.Singleline);
     }
 
     public static string Plain(string text) => Markup().Replace(text, "");
 
-    /// <summary>The pixel, from the upper left, at which a press reaches the object; null when it is covered or out of view.</summary>
+    /// <summary>The pixel, from the upper left, at which a press reaches the object; null when there is none.</summary>
     public static Vector2? Reach(SceneObject target)
     {
         var takesPresses = target.AllBelow<HitArea>(includeInactive: false).Any();
-        var boxes = Screen.Survey().Where(seen => seen.Graphic.Owner.IsWithin(target) && (seen.Graphic is HitArea || !takesPresses))
+        var boxes = Screen.Survey()
+            .Where(seen => seen.Graphic.Owner.IsWithin(target) && (seen.Graphic is HitArea || !takesPresses))
             .Select(seen => seen.Pixels.Intersect(seen.Clip)).Where(box => !box.IsEmpty).ToList();
         foreach (var point in boxes.SelectMany(box => Spots.Select(box.At)))
         {
             // A label on a button takes no presses itself; the button around it does.
-            if (Screen.Pick(Screen.Flip(point)) is { } hit && (takesPresses ? hit.IsWithin(target) : target.IsWithin(hit))) return point;
+            if (Screen.Pick(Screen.Flip(point)) is { } hit && (takesPresses ? hit.IsWithin(target) : target.IsWithin(hit)))
+                return point;
         }
 
         return null;

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace WhiskerWard.Playtest;
 
-/// <summary>A parameter that takes its word as written, quotes and all, to evaluate it. The last takes the rest of the line.</summary>
+/// <summary>A word as written, quotes and all. As the last parameter it takes the rest of the line.</summary>
 public readonly record struct Source(string Text);
 
 /// <summary>Cuts a line into words and fits them to a method's parameters.</summary>
@@ -14,7 +14,8 @@ static partial class Arguments
     public static string[] Split(string line) =>
         [.. Word().Matches(line).Select(match => match.Value).TakeWhile(word => word[0] != '#')];
 
-    public static string Unquote(string word) => word is ['"', .. var inner, '"'] ? inner.Replace("\\\"", "\"").Replace("\\n", "\n") : word;
+    public static string Unquote(string word) =>
+        word is ['"', .. var inner, '"'] ? inner.Replace("\\\"", "\"").Replace("\\n", "\n") : word;
 
     /// <summary>Null when the words do not fit.</summary>
     public static object?[]? Fit(ParameterInfo[] parameters, string[] words)

@@ -35,7 +35,8 @@ public sealed partial class Expression(string text, IReadOnlyDictionary<string, 
         }
     }
 
-    Place Member(object? owner, string name) => Take("(") ? Place.Of(Members.Call(owner, name, List(")"))) : Members.Member(owner, name);
+    Place Member(object? owner, string name) =>
+        Take("(") ? Place.Of(Members.Call(owner, name, List(")"))) : Members.Member(owner, name);
 
     Place Primary() => Next() switch
     {
@@ -47,7 +48,8 @@ public sealed partial class Expression(string text, IReadOnlyDictionary<string, 
         "new" => Place.Of(Construct(GameNames.Type(Next()))),
         ['"', ..] quoted => Place.Of(Arguments.Unquote(quoted)),
         [>= '0' and <= '9', ..] number => Place.Of(Literal(double.Parse(number, CultureInfo.InvariantCulture))),
-        ['$', .. var name] => Place.Of(variables.TryGetValue(name, out var value) ? value : throw new PlayException($"${name} is not set")),
+        ['$', .. var name] =>
+            Place.Of(variables.TryGetValue(name, out var value) ? value : throw new PlayException($"${name} is not set")),
         var name when _tokens.TryPeek(out var next) && next == "(" => Member(typeof(Shortcuts), name),
         var name => Place.Of(GameNames.Root(name)),
     };

@@ -24,7 +24,8 @@ public sealed class Play(GameHarness game, TextWriter output)
     public string PictureFolder { get; init; } = Path.Combine(RepoRoot, "artifacts", "screenshots");
 
     /// <summary>Plays a script in a game of its own. Returns why it failed, with file and line, or null.</summary>
-    public static string? Test(string file, TextWriter output, Action<GameHarness>? prepare = null, Action<GameHarness>? afterwards = null)
+    public static string? Test(string file, TextWriter output, Action<GameHarness>? prepare = null,
+        Action<GameHarness>? afterwards = null)
     {
         using var game = new GameHarness();
         var play = new Play(game, output);
@@ -45,7 +46,8 @@ public sealed class Play(GameHarness game, TextWriter output)
     }
 
     /// <summary>A path that a script gave, which counts from the script's own folder.</summary>
-    public string Near(string path) => Path.GetFullPath(path, _files.TryPeek(out var file) ? Path.GetDirectoryName(file)! : Environment.CurrentDirectory);
+    public string Near(string path) =>
+        Path.GetFullPath(path, _files.TryPeek(out var file) ? Path.GetDirectoryName(file)! : Environment.CurrentDirectory);
 
     public object? Evaluate(Source source) => new Expression(source.Text, Variables).Evaluate();
 

@@ -26,7 +26,8 @@ public static class Vocabulary
 
     public static void Perform(Play play, string[] line)
     {
-        var meant = Words.Where(entry => line.AsSpan().StartsWith(entry.Word.Phrase)).OrderByDescending(entry => entry.Word.Phrase.Length).ToList();
+        var meant = Words.Where(entry => line.AsSpan().StartsWith(entry.Word.Phrase))
+            .OrderByDescending(entry => entry.Word.Phrase.Length).ToList();
         foreach (var (word, method) in meant.Where(entry => entry.Word.Phrase.Length == meant[0].Word.Phrase.Length))
         {
             if (Arguments.Fit(method.GetParameters()[1..], line[word.Phrase.Length..]) is not { } arguments) continue;
@@ -34,9 +35,12 @@ public static class Vocabulary
             return;
         }
 
-        throw new PlayException(meant is [] ? $"there is no word \"{line[0]}\"" : $"expected {string.Join(", or ", meant.Select(Usage))}");
+        throw new PlayException(meant is []
+            ? $"there is no word \"{line[0]}\""
+            : $"expected {string.Join(", or ", meant.Select(Usage))}");
     }
 
     static string Usage((WordAttribute Word, MethodInfo Method) entry) => string.Join(' ', entry.Word.Phrase.Concat(
-        entry.Method.GetParameters()[1..].Select(p => p.HasDefaultValue ? $"[{p.Name!.ToUpperInvariant()}]" : p.Name!.ToUpperInvariant())));
+        entry.Method.GetParameters()[1..]
+            .Select(p => p.HasDefaultValue ? $"[{p.Name!.ToUpperInvariant()}]" : p.Name!.ToUpperInvariant())));
 }

@@ -12,7 +12,8 @@ static class ExpectWords
 
     [Word("expect open", "A screen, by its layout's or its mediator's name, is open and in front.")]
     static void Open(Play play, string screen) =>
-        Eventually(play, () => Screens(screen).Any(IsOpen), () => $"open are: {string.Join(", ", Screens().Where(IsOpen).Select(Name))}");
+        Eventually(play, () => Screens(screen).Any(IsOpen),
+            () => $"open are: {string.Join(", ", Screens().Where(IsOpen).Select(Name))}");
 
     [Word("expect closed", "A screen is not open, or has stepped aside.")]
     static void Closed(Play play, string screen) => Eventually(play, () => !Screens(screen).Any(IsOpen), () => "it is open");
@@ -25,7 +26,8 @@ static class ExpectWords
 
     [Word("expect covered", "A target is there, but no tap reaches it.")]
     static void Covered(Play play, Source target) => Eventually(play,
-        () => play.Targets(target) is [_, ..] found && found.TrueForAll(node => Sight.Reach(node) == null), () => "it is in reach, or not there");
+        () => play.Targets(target) is [_, ..] found && found.TrueForAll(node => Sight.Reach(node) == null),
+        () => "it is in reach, or not there");
 
     [Word("expect text", "Some label holds a text, or the text of a key.")]
     static void Text(Play play, string text) => Eventually(play, () => Sight.Labels(text).Any(), () => Read(Sight.Labels()));
@@ -39,18 +41,22 @@ static class ExpectWords
     }
 
     [Word("expect no text", "No label does.")]
-    static void NoText(Play play, string text) => Eventually(play, () => !Sight.Labels(text).Any(), () => Read(Sight.Labels(text)));
+    static void NoText(Play play, string text) =>
+        Eventually(play, () => !Sight.Labels(text).Any(), () => Read(Sight.Labels(text)));
 
     [Word("expect toast", "A text was shown, or sent as a notification's type or body.")]
     static void Toast(Play play, string text) => Eventually(play,
-        () => Sight.Labels(text).Any() || play.Game.Heard.Sent.Any(note => Sight.Says($"{note.Type} {note.Body as string}", text)),
+        () => Sight.Labels(text).Any()
+            || play.Game.Heard.Sent.Any(note => Sight.Says($"{note.Type} {note.Body as string}", text)),
         () => Read(Sight.Labels()));
 
     [Word("expect sent", "A notification was sent, with a type that holds a text.")]
-    static void Sent(Play play, string code, string type = "") => Eventually(play, () => WasSent(play, code, type), () => "it was not");
+    static void Sent(Play play, string code, string type = "") =>
+        Eventually(play, () => WasSent(play, code, type), () => "it was not");
 
     [Word("expect not sent", "It was not.")]
-    static void NotSent(Play play, string code, string type = "") => play.Game.Until(() => !WasSent(play, code, type), () => "it was", 0);
+    static void NotSent(Play play, string code, string type = "") =>
+        play.Game.Until(() => !WasSent(play, code, type), () => "it was", 0);
 
     [Word("expect log", "A line that holds a text was logged.")]
     static void Logged(Play play, string text) =>
@@ -58,7 +64,8 @@ static class ExpectWords
 
     [Word("expect sound", "A sound or tune was played: Bell3, Zorvane.")]
     static void Sound(Play play, string name) => Eventually(play,
-        () => play.Game.Heard.Sounds.Any(path => path.EndsWith(name)), () => $"played were {Members.Show(play.Game.Heard.Sounds)}");
+        () => play.Game.Heard.Sounds.Any(path => path.EndsWith(name)),
+        () => $"played were {Members.Show(play.Game.Heard.Sounds)}");
 
     [Word("expect quit", "The game asked to end; it is then closed.")]
     static void Quit(Play play)
@@ -81,11 +88,13 @@ static class ExpectWords
         play.Patience = GameHarness.Patience;
     }
 
-    static void Eventually(Play play, Func<bool> condition, Func<string> complaint) => play.Game.Until(condition, complaint, play.Patience);
+    static void Eventually(Play play, Func<bool> condition, Func<string> complaint) =>
+        play.Game.Until(condition, complaint, play.Patience);
 
     static bool Holds(object? left, string relation, object? right) => relation switch
     {
-        "==" when Members.IsNumber(left) && Members.IsNumber(right) => Math.Abs(Members.Number(left) - Members.Number(right)) < .001,
+        "==" when Members.IsNumber(left) && Members.IsNumber(right) =>
+            Math.Abs(Members.Number(left) - Members.Number(right)) < .001,
         "==" => Members.Show(left is Enum ? left.ToString() : left) == Members.Show(right is Enum ? right.ToString() : right),
         "!=" => !Holds(left, "==", right),
         "<" => Members.Number(left) < Members.Number(right),
@@ -97,19 +106,25 @@ static class ExpectWords
         _ => throw new PlayException($"{relation} is no comparison"),
     };
 
-    static bool IsShown(Play play, Source target) => play.Targets(target).Exists(node => node.ActiveInScene && node.WorldOpacity > 0);
+    static bool IsShown(Play play, Source target) =>
+        play.Targets(target).Exists(node => node.ActiveInScene && node.WorldOpacity > 0);
 
     static bool WasSent(Play play, string code, string type) =>
-        GameNames.Code(code) is var name && play.Game.Heard.Sent.Any(note => note.Name == name && Sight.Says(note.Type ?? "", type));
+        GameNames.Code(code) is var name
+            && play.Game.Heard.Sent.Any(note => note.Name == name && Sight.Says(note.Type ?? "", type));
 
     static string Read(IEnumerable<Label> labels) => $"the labels say {Members.Show(labels.Select(label => label.Text))}";
 
-    static IEnumerable<BaseMediator> Screens() => Facade.Current.Mediators.OfType<BaseMediator>().Where(screen => screen.m_viewObject != null);
+    static IEnumerable<BaseMediator> Screens() =>
+        Facade.Current.Mediators.OfType<BaseMediator>().Where(screen => screen.m_viewObject != null);
 
     static List<BaseMediator> Screens(string name)
     {
-        var named = Screens().Where(screen => Name(screen) == name || screen.GetType().Name == name || screen.GetType().Name == name + "Mediator").ToList();
-        return named is [] && Screens().Any() ? throw new PlayException($"the screens are {string.Join(", ", Screens().Select(Name))}") : named;
+        var named = Screens().Where(screen => Name(screen) == name || screen.GetType().Name == name
+            || screen.GetType().Name == name + "Mediator").ToList();
+        return named is [] && Screens().Any()
+            ? throw new PlayException($"the screens are {string.Join(", ", Screens().Select(Name))}")
+            : named;
     }
 
     static string Name(BaseMediator screen) => screen.m_viewObject.Name;

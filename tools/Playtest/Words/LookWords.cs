@@ -28,6 +28,7 @@ static class LookWords
     static void PrintScreen(Play play)
     {
         foreach (var seen in Screen.Survey().Where(seen => seen.Graphic is Label or HitArea && seen.Clip.Overlaps(seen.Pixels)))
-            play.Output.WriteLine($"{seen.Pixels.Center.X,5:0}{seen.Pixels.Center.Y,5:0}  {seen.Graphic.Owner} {(seen.Graphic as Label)?.Text}");
+            play.Output.WriteLine(
+                $"{seen.Pixels.Center.X,5:0}{seen.Pixels.Center.Y,5:0}  {seen.Graphic.Owner} {(seen.Graphic as Label)?.Text}");
     }
 }

@@ -88,7 +88,8 @@ static class StageWords
     static void SendCode(Play play, string code, Source? body = null, Source? type = null)
     {
         var value = body is { } given ? play.Evaluate(given) : null;
-        if (value is object?[] items && items.GetType() == typeof(object[])) value = Members.ListOf(items, typeof(object)) ?? items;
+        if (value is object?[] items && items.GetType() == typeof(object[]))
+            value = Members.ListOf(items, typeof(object)) ?? items;
         Send(GameNames.Code(code), value, type is { } text ? play.Evaluate(text)?.ToString() : null);
         play.Game.Step();
     }

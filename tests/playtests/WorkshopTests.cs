@@ -1,0 +1,52 @@
+namespace WhiskerWard.Playtests;
+
+/// <summary>A script that cannot fail would prove nothing; and the host's own small rules.</summary>
+public sealed class WorkshopTests : IDisposable
+{
+    readonly GameHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("tap btnBehind", "is covered by")]
+    [InlineData("tap btnNowhere", "there is no btnNowhere")]
+    [InlineData("expect text \"Bed 20\"", "the labels say")]
+    [InlineData("expect Screen.Width == 1000 + 281", "it is 1280")]
+    [InlineData("expect sent 07-02", "it was not")]
+    [InlineData("call Resources.Sprite(\"nothing\")", "Missing sprite")]
+    [InlineData("set Label.Text \"text_62\"\nset Label.Owner.X 5000\nexpect tidy", "clipped")]
+    [InlineData("wait soon", "expected wait TIME")]
+    public void A_script_fails_at_its_line(string lines, string reason)
+    {
+        var script = Path.Combine(_game.DataFolder, "wrong.play");
+        File.WriteAllText(script, $"# A comment.\n{lines}");
+        var dialog = Path.Combine(Play.RepoRoot, "tests/playtests/fixtures/Dialog.xml");
+        _game.Content.Add("Scenes/Dialog.xml", File.ReadAllBytes(dialog));
+        var play = new Play(_game.Boot("Dialog"), TextWriter.Null) { Patience = 1 };
+
+        var failure = Assert.Throws<PlayException>(() => play.Run(script));
+        Assert.Contains($"wrong.play({1 + lines.Split('\n').Length})", failure.Message);
+        Assert.Contains(reason, failure.Message);
+    }
+
+    [Fact]
+    public void Settings_are_written_once_and_a_damaged_file_is_left_alone()
+    {
+        var file = Path.Combine(_game.DataFolder, "settings.json");
+        Assert.Equal("", PlayerSettings.Load(_game.DataFolder)["serviceAddress"]);
+
+        File.WriteAllText(file, """{ "publicKeys": { "save": "abc" }, }""");
+        Assert.Equal("abc", PlayerSettings.Load(_game.DataFolder)["publicKeys.save"]);
+
+        File.WriteAllText(file, "{ \"dataCipherKey\": ");
+        Assert.Throws<StartException>(() => PlayerSettings.Load(_game.DataFolder));
+        Assert.Equal("{ \"dataCipherKey\": ", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void The_typeface_kerns_its_pairs()
+    {
+        Assert.InRange(BakedContent.Typeface.Kerning('T', 'o', bold: true), -.15f, -.03f);
+        Assert.Equal(0, BakedContent.Typeface.Kerning('n', 'n', bold: false));
+    }
+}
