@@ -6,9 +6,11 @@ public abstract class Scripts
     const int Hands = 4;
     static readonly string Folder = Path.Combine(Play.RepoRoot, "tests", "playtests");
 
-    protected static TheoryData<string> Dealt(int hand) =>
-        new(Directory.GetFiles(Folder, "*.play").Order().Where((_, index) => index % Hands == hand)
-            .Select(file => Path.GetFileName(file)));
+    protected static TheoryData<string> Dealt(int hand)
+    {
+        var scripts = Directory.GetFiles(Folder, "*.play").Select(file => Path.GetFileName(file)).Order().ToList();
+        return new(scripts.Where((_, index) => index % Hands == hand % scripts.Count));
+    }
 
     [Theory]
 #pragma warning disable xUnit1015 // Each subclass has the member.

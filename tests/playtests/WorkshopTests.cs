@@ -14,7 +14,7 @@ public sealed class WorkshopTests : IDisposable
     [InlineData("expect Screen.Width == 1000 + 281", "it is 1280")]
     [InlineData("expect sent 07-02", "it was not")]
     [InlineData("call Resources.Sprite(\"nothing\")", "Missing sprite")]
-    [InlineData("set Label.Text \"text_62\"\nset Label.Owner.X 5000\nexpect tidy", "clipped")]
+    [InlineData("set SceneObject.FindAnywhere(\"Form\").X 900\nexpect tidy", "off the screen")]
     [InlineData("wait soon", "expected wait TIME")]
     public void A_script_fails_at_its_line(string lines, string reason)
     {
