@@ -11,10 +11,10 @@ public sealed class ArtSheets
     readonly Dictionary<XElement, string> files = [];
     readonly ILookup<string, XElement> pieces;
 
-    public ArtSheets(ContentTree tree)
+    public ArtSheets(ContentTree tree, string folder = "art")
     {
         this.tree = tree;
-        foreach (var file in tree.Files("art", "*.svg")) files[tree.ReadXml(file)] = file;
+        foreach (var file in tree.Files(folder, "*.svg")) files[tree.ReadXml(file)] = file;
         PressStamps();
         var named = files.Keys.Descendants().Where(element => element.Attribute("id") != null).ToList();
         Symbols = [.. named.Where(IsSymbol)];

@@ -1,23 +1,32 @@
 namespace WhiskerWard.Content;
 
-/// <summary>Knows which patients and machines have been drawn. One that has not borrows the first disease's.</summary>
-public sealed class Looks(ContentTree tree)
+/// <summary>The drawn patients and machines.</summary>
+public sealed class Looks
 {
     public const string Folder = "art/patients";
-    const string StandIn = "Cactus";
 
-    readonly Dictionary<string, SourceRow> _symbols = tree.Files(Folder, "*.svg")
-        .SelectMany(file => SourceRow.Read(tree, file).Children("{http://www.w3.org/2000/svg}symbol"))
-        .DistinctBy(symbol => symbol["id"]).ToDictionary(symbol => symbol["id"]);
+    /// <summary>Room for whatever sticks out above a patient's head.</summary>
+    const int Headroom = 14;
 
-    public string Patient(SourceRow row) => _symbols.ContainsKey(row["look"] + "_front") ? row["look"] : StandIn;
+    readonly Dictionary<string, SourceRow> _symbols;
 
-    public string Machine(SourceRow row) => _symbols.ContainsKey(row["look"] + "_machine") ? row["look"] : StandIn;
+    public Looks(ContentTree tree)
+    {
+        var sheets = new ArtSheets(tree, Folder);
+        _symbols = sheets.Symbols.DistinctBy(ArtSheets.Id).ToDictionary(ArtSheets.Id, symbol => new SourceRow(sheets.FileOf(symbol), symbol));
+    }
 
-    /// <summary>How far above its feet a patient's picture ends.</summary>
-    public string Height(string look) => _symbols[look + "_front"]["viewBox"].Split(' ')[1].TrimStart('-');
+    public string Patient(SourceRow row) => Drawn(row, "_front");
+
+    public string Machine(SourceRow row) => Drawn(row, "_machine");
+
+    /// <summary>How far above its feet a patient ends.</summary>
+    public int Height(string look) => _symbols[look + "_front"].Number("data-top") + Headroom;
 
     /// <summary>The moving parts of a machine, in the order drawn.</summary>
     public IEnumerable<SourceRow> Tools(string look) =>
         _symbols.Values.Where(symbol => symbol["id"].StartsWith(look + "_tool", StringComparison.Ordinal));
+
+    string Drawn(SourceRow row, string suffix) =>
+        _symbols.ContainsKey(row["look"] + suffix) ? row["look"] : throw row.Fault($"nobody has drawn \"{row["look"]}{suffix}\"");
 }
