@@ -1,0 +1,68 @@
+namespace WhiskerWard.Game.Tests;
+
+public sealed class PoolTests : IDisposable
+{
+    readonly TestEngine engine = new(new MemoryContent().Add("Prefabs/Ball.xml", "<object />").Add("Note.txt", "hello"));
+
+    public void Dispose() => engine.Dispose();
+
+    static ObjectPool Pool => ObjectPool.SharedInstance;
+
+    [Theory]
+    [InlineData("GameUI", "Hospital")]
+    [InlineData("Hospital", "GameUI")]
+    public void An_object_given_back_is_handed_out_once_more_on_its_own_layer(string layer, string other)
+    {
+        var ball = Pool.CreateGO("Ball", layer)!;
+        bool? reused = null;
+        ball.Get<GoExtraInfo>()!.onCreateEvent = fromPool => reused = fromPool;
+
+        Assert.True(Pool.DestroyGO(ball));
+        Assert.False(Pool.DestroyGO(ball));
+
+        Assert.NotSame(ball, Pool.CreateGO("Ball", other));
+        Assert.Same(ball, Pool.CreateGO("Ball", layer));
+        Assert.Equal((true, true), (ball.Active, reused));
+        Assert.NotSame(ball, Pool.CreateGO("Ball", layer));
+    }
+
+    [Fact]
+    public void Unknown_layers_and_templates_are_refused_and_strangers_destroyed()
+    {
+        Assert.Null(Pool.CreateGO("Ball", "EastWorld"));
+        Assert.Null(Pool.CreateGO("Cube", "GameUI"));
+        Assert.Equal(["[ResourceCache]Can't load the resource: Cube"], engine.Errors);
+
+        var stranger = new SceneObject();
+        Assert.False(Pool.DestroyGO(stranger));
+        engine.Frames();
+        Assert.True(stranger.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_reused_object_has_one_timer_that_runs_afresh_each_time()
+    {
+        for (var use = 0; use < 3; use++)
+        {
+            var ball = Pool.CreateGO("Ball", "GameUI")!;
+            AutoDestory.Begin(ball, 1, usePool: true);
+            engine.Run(0.9f);
+            Assert.True(ball.Active);
+            engine.Run(0.2f);
+            Assert.False(ball.Active);
+            Assert.Single(ball.All<AutoDestory>());
+        }
+    }
+
+    [Fact]
+    public void A_cached_resource_is_dropped_ninety_seconds_after_its_last_use()
+    {
+        var note = ResourceCache.Load<TextAsset>("Note");
+        engine.Run(60);
+        Assert.Same(note, ResourceCache.Load<TextAsset>("Note", needCache: false));
+        engine.Run(85);
+        Assert.Equal(1, ResourceCache.Instance.m_cachedObjectNumber);
+        engine.Run(20);
+        Assert.Equal(0, ResourceCache.Instance.m_cachedObjectNumber);
+    }
+}
