@@ -69,6 +69,21 @@ public sealed partial class SickroomProxy() : Proxy(MPEnums.PROXY_SICKROOM)
 
     public string? GetSickroomWithDoctor(string doctorId) => SICKROOM_STATUS_LIST.Find(state => state.m_doctor == doctorId)?.m_id;
 
+    /// <summary>The next sickroom in either direction that suits, going round the unlocked ones. Null when none does.</summary>
+    public string? GetNeighbour(string? id, int step, Predicate<string>? suits = null)
+    {
+        var ids = UNLOCKED_SICKROOMS;
+        int index = ids.IndexOf(id ?? "");
+        if (index < 0 && step < 0) index = 0;
+        for (int tried = 0; tried < ids.Count; tried++)
+        {
+            index = (index + step + ids.Count) % ids.Count;
+            if (suits?.Invoke(ids[index]) != false) return ids[index];
+        }
+
+        return null;
+    }
+
     public bool HasNewSickroom() => SICKROOM_STATUS_LIST.Exists(state => state.m_newUnlock) || Px<WatchProxy>().GetWatchNewBuild();
 
     public void CleanNewSickroomFlag(string id)

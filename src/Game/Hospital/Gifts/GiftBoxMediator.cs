@@ -1,0 +1,76 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The collection of patient gifts. One tap chooses a gift and a second opens it.</summary>
+public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_GIFTBOX, view)
+{
+    /// <summary>The festivals that fill gifts with other things, by remote switch; the first that is on wins.</summary>
+    static readonly (string Switch, string Groups)[] Festivals = [("MidAutumnFestival", "70815"), ("ChristmasStocking", "71224")];
+
+    PatientGiftProxy Gifts => Px<PatientGiftProxy>();
+    IEnumerable<GiftBoxItem> Entries => Widget<LScrollView>("Scroll View").ITEM_LIST.Select(item => item.Get<GiftBoxItem>()!);
+
+    public override string[] Interests => [MSG_ON_GIFT_BOX_UI, MSG_TURN_BACK, MSG_OFF_LOTTERY_UI];
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_ON_GIFT_BOX_UI:
+                open();
+                break;
+            case MSG_TURN_BACK when m_isShow && !m_isHide:
+                close();
+                break;
+            case MSG_OFF_LOTTERY_UI when m_isHide:
+                resumeUI();
+                foreach (var entry in Entries) entry.InitNum();
+                break;
+        }
+    }
+
+    /// <summary>The drop group that is inside a gift today.</summary>
+    public static string GroupOf(CollectibleGiftVO gift)
+    {
+        string? festive = Array.Find(Festivals, festival => Px<RemoteConfigProxy>().IsEnable(festival.Switch, false)).Groups;
+        string group = gift.m_droppedGroupId;
+        return festive != null && group is ("700001" or "700002" or "700003") ? festive + group[^1] : group;
+    }
+
+    void open()
+    {
+        showUI(true);
+        Bind("btnClose", close);
+        SetText("txtColliect", $"{Tr("text_72")}{Maths.RoundToInt(Gifts.CollectedCount * 100f / Gifts.CollectibleMax)}%");
+        Widget<LScrollView>("Scroll View").Load(Gifts.CollectibleMax, (item, index) =>
+        {
+            var entry = item.Get<GiftBoxItem>()!;
+            entry.Init(Gifts.m_collectibleGiftList[index]);
+            item.Get<Button>()!.Clicked = () => onTap(entry);
+        });
+    }
+
+    void onTap(GiftBoxItem entry)
+    {
+        if (!entry.IsUsable) return;
+        AudioMgr.SharedInstance.PlayButtonClickSE();
+        if (!entry.canUse)
+        {
+            foreach (var other in Entries) other.OnClickItem(entry.m_cvo.m_id);
+            return;
+        }
+
+        Gifts.ReduceGift(entry.m_cvo.m_id);
+        hideUI();
+        Send(MSG_ON_LOTTERY_UI, null, GroupOf(entry.m_cvo));
+    }
+
+    void close()
+    {
+        Px<AdProxy>().ShowFullScreenAd();
+        Gifts.clearNew();
+        returnUI(MSG_OFF_GIFT_BOX_UI);
+        Send(MSG_UPDATE_NEW_FLAG);
+    }
+}

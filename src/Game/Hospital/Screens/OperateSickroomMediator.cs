@@ -1,0 +1,196 @@
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The name plate and the actions of the sickroom that the camera is focused on. The map stays usable behind it.</summary>
+public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI, view)
+{
+    const float TweenTime = 0.25f;
+
+    bool m_hasVedioAd;
+
+    SickroomProxy Sickrooms => Px<SickroomProxy>();
+    string Id => Px<HospitalProxy>().CURRENT_SICKROOM!;
+    SickroomVO Room => Sickrooms.GetRoom(Id);
+    SickroomStatusVO State => Sickrooms.GetSickroomStatusById(Id);
+    bool Staffed => Sickrooms.HasDoctor(Id);
+
+    /// <summary>Whether there is a wait that time is running down.</summary>
+    bool IsUnderWay => State.m_status is SICKROOM_STATUS_RESEARCH or SICKROOM_STATUS_UPGRADE || (State.m_status == SICKROOM_STATUS_WORKING && Staffed);
+
+    public override string[] Interests =>
+        [MSG_ON_OPERATE_SICKROOM, MSG_UPDATE_SICKROOM_STATUS, MSG_DOCTOR_DISPATCH_CHANGED, MSG_TIME_TICK, MSG_EXIT_FOCUS, MSG_VEDIO_UPDATE];
+
+    public override void OnRegister() => initUI(show: false, countUI: false);
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_ON_OPERATE_SICKROOM:
+                if (!Px<EastWorldMissionProxy>().m_isInEastWorld) open();
+                break;
+            case MSG_EXIT_FOCUS:
+                showUI(false);
+                break;
+            case MSG_UPDATE_SICKROOM_STATUS when note.Type != Id:
+                break;
+            default:
+                if (!m_isShow || Px<HospitalProxy>().MAP_MODE != MAP_MODE_DETAIL) break;
+                if (note.Name == MSG_VEDIO_UPDATE) checkVideo();
+                refresh();
+                break;
+        }
+    }
+
+    void open()
+    {
+        showUI(true);
+        bindButtons();
+        checkVideo();
+        refresh();
+        Widget("txtSickroomName").TweenText($"{NumberConvert.FindInt(Id)}.{Room.m_displayName}{SickroomTexts.Level(State)}", TweenTime);
+        Px<MissionProxy>().RefreshMissionStatus();
+    }
+
+    void checkVideo() => m_hasVedioAd = Px<AdProxy>().CanWatchVideoAd(AD_SPEEDUP_TYPE_INSTANT_SICKROOM, true, "OperateSpeedUp");
+
+    void bindButtons()
+    {
+        Bind("btnLeft", () => step(-1));
+        Bind("btnRight", () => step(1));
+        Bind("btnClose", () => Send(MSG_EXIT_FOCUS));
+        Bind("btnSpeedUp", onSpeedUp);
+        Bind("btnSickroomOption", () => Send(MSG_ON_SICKROOM_OPTION, null, Id));
+        Bind("btnBuilding", onBuild);
+        Bind("btnDispatchDoctor", onDoctor);
+        Bind("btnGotoRecruit", onRecruit);
+        Bind("btnSendAd", onSendAd);
+        Widget<UIButtonHold>("btnStarHint").SetShowEvent(() => Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial = true);
+    }
+
+    void step(int direction)
+    {
+        if (Sickrooms.GetNeighbour(Id, direction) is { } neighbour) Send(MSG_CLICK_SICKROOM, null, neighbour);
+    }
+
+    void onSpeedUp()
+    {
+        string? skip = State.m_status switch
+        {
+            SICKROOM_STATUS_RESEARCH => MSG_INSTANT_BUILDING,
+            SICKROOM_STATUS_WORKING => MSG_INSTANT_WORKING,
+            SICKROOM_STATUS_UPGRADE => MSG_INSTANT_UPGRADE,
+            _ => null,
+        };
+        if (skip != null) Send(skip, null, Id);
+    }
+
+    void onBuild()
+    {
+        string id = Id, question = Tr("text_217", Room.m_buildingCoin, GameDefines.COIN_NAME, Sickrooms.GetSick(id).m_displayName);
+        ShowMessage(new MsgBoxInfo(Tr("text_216"), question, () => Send(MSG_BUILDING_SICKROOM, null, id), () => { })
+            .SetButtonsText(Tr("text_218"), Tr("text_62")));
+    }
+
+    void onDoctor()
+    {
+        if (Staffed) Send(MSG_ON_DOCTOR_DETAIL_UI, Px<DoctorProxy>().GetDoctorById(State.m_doctor), MediatorName);
+        else Send(MSG_ON_DISPATCH_DOCTOR, null, Id);
+    }
+
+    void onRecruit()
+    {
+        m_pxBridge.SHOW_RECRUIT_TAB_FIRST = true;
+        Send(MSG_MAPPING_JOB_FAIR);
+    }
+
+    void onSendAd()
+    {
+        var sick = Sickrooms.GetSick(Id);
+        Send(MSG_EXIT_FOCUS);
+        Send(MSG_SHARE_SICK, sick);
+        Send(MSG_ON_SHARE_AD_UI);
+    }
+
+    void refresh()
+    {
+        refreshUI();
+        refreshPanelInfo();
+        refreshStarHintInfo();
+    }
+
+    void refreshUI()
+    {
+        var promotions = Px<PromotionProxy>();
+        int status = State.m_status;
+        bool open = Sickrooms.IsOpen(Id);
+        bool built = open || status is SICKROOM_STATUS_UPGRADE or SICKROOM_STATUS_FINISH_UPGRADE;
+        Show("btnBuilding", status == SICKROOM_STATUS_UNLOCKED);
+        Show("btnSpeedUp", IsUnderWay);
+        Show("txtFreeSpeedUpFlag", m_hasVedioAd);
+        Show("btnSickroomOption", open);
+        Show("btnDispatchDoctor", open);
+        Show("btnDispatchDoctorFlash", !Staffed);
+        SetText("txtDispatchDoctor", Tr(Staffed ? "text_68" : "text_67"));
+        Show("btnGotoRecruit", open && !Staffed);
+        Show("flashGotoRecruit", open && !Staffed && Px<MissionProxy>().IsInHireHintMode());
+        Show("btnSendAd", built && GameChannelMgr.SharedInstance.AllowShare);
+        Show("txtDoubleBuffFlag", promotions.IsFirstAd(Room.m_sickName));
+        Show("btnADBuff", promotions.IsContainsSickAd(Room.m_sickName));
+        Show("First3StarHint", !Sickrooms.IsLocked("Sickroom3") && !Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial);
+    }
+
+    void refreshPanelInfo()
+    {
+        bool full = State.m_status == SICKROOM_STATUS_HARVEST;
+        Show("progressWorkTime", full || IsUnderWay);
+        // Without a bar, the plate says why.
+        SetText("txtState", full || IsUnderWay ? "" : describeState());
+        if (!full && !IsUnderWay) return;
+        SetText("txtWorkTime", full ? Tr("text_316") : SickroomTexts.Time(Sickrooms.GetTimeLeft(Id), withDays: !Sickrooms.IsOpen(Id)));
+        TweenProgress.Begin(Widget<SceneObject>("progressWorkTime"), TweenTime, full ? 1 : Sickrooms.GetSickroomProgress(Id));
+    }
+
+    void refreshStarHintInfo()
+    {
+        for (int slot = 0; slot < SickroomProxy.MaxStars; slot++)
+        {
+            var goal = SickroomProxy.GetMission(Room, slot);
+            bool done = Sickrooms.IsMissionDone(Id, slot);
+            bool counting = !done && goal?.m_missionType == SICKROOM_MISSION_TREATED_PATIENT;
+            int star = slot + 1, cured = State.m_sickmanFinish;
+            Show($"starLight{star}", done);
+            Show($"starHintLight{star}", done);
+            Show($"Slide{star}", counting);
+            SetText($"txtStarHintDesc{star}", describeGoal(goal));
+            if (!counting) continue;
+            Widget($"Slide{star}").SetProgress((float)cured / goal!.m_value);
+            SetText($"txtCount{star}", $"{ChineseNumberConvert.Convert(cured)}/{ChineseNumberConvert.Convert(goal.m_value)}");
+        }
+
+        SetText("txtStarHintTime", describeState());
+    }
+
+    static string describeGoal(SickroomMissionVO? goal) => goal?.m_missionType switch
+    {
+        SICKROOM_MISSION_HAVE_DOCTOR => Tr("text_107"),
+        SICKROOM_MISSION_HAVE_SPECIALIST => Tr("text_108"),
+        SICKROOM_MISSION_FOUND_VIP => Tr("text_106"),
+        SICKROOM_MISSION_UPGRADED => Tr("text_110", goal.m_value),
+        SICKROOM_MISSION_TREATED_PATIENT => Tr("text_109", goal.m_value),
+        _ => "",
+    };
+
+    string describeState() => State.m_status switch
+    {
+        SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST when !Staffed => Tr("text_365"),
+        SICKROOM_STATUS_WORKING => Tr("text_360", SickroomTexts.Time(Sickrooms.GetTimeLeft(Id))),
+        SICKROOM_STATUS_HARVEST => Tr("text_361"),
+        SICKROOM_STATUS_RESEARCH => Tr("text_362", SickroomTexts.ShortTime(Sickrooms.GetTimeLeft(Id))),
+        SICKROOM_STATUS_UPGRADE => Tr("text_363", SickroomTexts.ShortTime(Sickrooms.GetTimeLeft(Id))),
+        SICKROOM_STATUS_FINISH_RESEARCH or SICKROOM_STATUS_FINISH_UPGRADE => Tr("kav_032"),
+        _ => Tr("text_364"),
+    };
+}
