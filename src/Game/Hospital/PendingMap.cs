@@ -118,10 +118,7 @@ static class PendingMapUtils
     {
         public LeafVO? GetNextScanableSick() => null;
         public void ScanNewSick(string id) { }
-        public LeafVO? GetNextUnscanedSick() => null;
         public FlowerVO? GetFlowerByIndex(int index) => null;
-        public bool IsNextScannableSickOpen() => true;
         public long SCANED_POPULATION => 0;
-        public float RESEARCH_PROGRESS => 0;
     }
 }
