@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -8,6 +9,7 @@ public abstract class GameWindow : Xna.Game
 {
     public const int FirstWidth = 1280, FirstHeight = 720;
     const int SmallestSide = 320, IconSize = 64;
+    const string NoDisplay = "Whisker Ward needs a display, and none answers.";
 
     readonly Xna.GraphicsDeviceManager _graphics;
 
@@ -30,14 +32,18 @@ public abstract class GameWindow : Xna.Game
     public static T Open<T>(Func<T> create) where T : GameWindow
     {
         if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))
-            throw new StartException("Whisker Ward needs a display, and there is none.");
+            throw new StartException(NoDisplay);
         try
         {
             var window = create();
+
+            // When the display does not answer, SDL falls back on drawing for nobody.
+            if (Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is "offscreen" or "dummy")
+                throw new StartException(NoDisplay);
             ((Xna.IGraphicsDeviceManager)window._graphics).CreateDevice();
             return window;
         }
-        catch (Exception failure)
+        catch (Exception failure) when (failure is not StartException)
         {
             throw new StartException(
                 $"Whisker Ward cannot open a window with OpenGL on this display: {failure.GetBaseException().Message}");

@@ -38,6 +38,9 @@ static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static partial void DelEventWatch(nint watch, nint unused);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    public static partial nint GetCurrentVideoDriver();
+
     [LibraryImport(Library, EntryPoint = "SDL_PumpEvents")]
     public static partial void PumpEvents();
 

@@ -10,7 +10,7 @@ public static partial class Blemishes
 
     public static IEnumerable<string> Find()
     {
-        var all = Screen.Survey().FindAll(seen => seen.Camera.Shows(Layers.GameUI));
+        var all = Screen.Survey().FindAll(seen => seen.Camera.Shows(Layers.GameUI) || seen.Camera.Shows(Layers.System));
 
         // What lies behind a mask is not the screen in front.
         var mask = all.FindLastIndex(seen => seen.Graphic is HitArea && Holds(seen.Pixels, Sight.Window));
