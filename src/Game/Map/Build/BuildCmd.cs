@@ -1,0 +1,41 @@
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Applies the saved choices of build mode to the map.</summary>
+public sealed class BuildCmd : Command
+{
+    /// <summary>The tile kinds that a look's images go to, in the order of its image set.</summary>
+    public static readonly int[] CorridorKinds = [TILE_INDOOR], RoadKinds = [TILE_OUTDOOR_CORE, TILE_OUTDOOR_EDGE], LawnKinds =
+    [
+        TILE_GRASS_NORMAL, TILE_GRASS_FLOWER,
+        TILE_GRASS_EDGE_LEFT_TOP, TILE_GRASS_EDGE_RIGHT_TOP, TILE_GRASS_EDGE_LEFT_DOWN, TILE_GRASS_EDGE_RIGHT_DOWN,
+        TILE_GRASS_EDGE_UP, TILE_GRASS_EDGE_DOWN, TILE_GRASS_EDGE_LEFT, TILE_GRASS_EDGE_RIGHT,
+    ];
+
+    public override void Execute(Notification note)
+    {
+        var (map, choices) = (Px<HospitalProxy>().TILE_MAP, BuildVO.Saved);
+        ApplyFloors(map, choices);
+        map.ChangeGate(choices.GetGateById(choices.m_gate).m_templateName);
+
+        // A save may come from elsewhere, but a resource path is only ever a key into what is shipped.
+        foreach (var placement in choices.m_item) map.SetDecoration(placement.x, placement.y, placement.name);
+        map.ApplyBatchMap();
+        AudioMgr.SharedInstance.PlayMusic(choices.m_bgm);
+    }
+
+    public static void ApplyFloors(TileMap map, BuildVO choices)
+    {
+        var lawn = choices.GetLawnById(choices.m_lawn);
+        Apply(map, CorridorKinds, choices.GetCorridorById(choices.m_corridor));
+        Apply(map, RoadKinds, choices.GetRoadById(choices.m_road));
+        Apply(map, LawnKinds, lawn);
+        map.ChangeGrass(lawn.m_imageSet[0], lawn.m_imageSet[1], choices.lawnDensity);
+    }
+
+    public static void Apply(TileMap map, int[] kinds, ReplaceableGarnishVO look)
+    {
+        foreach (var (kind, image) in kinds.Zip(look.m_imageSet)) map.ChangeTile(kind, image);
+    }
+}

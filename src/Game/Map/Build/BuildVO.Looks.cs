@@ -1,0 +1,44 @@
+namespace WhiskerWard.Game;
+
+// Looking the choices up in the tables. An id that a table has lost falls back to the table's first look.
+public sealed partial class BuildVO
+{
+    /// <summary>The record of the running game's save.</summary>
+    public static BuildVO Saved => Px<SaveDataProxy>().m_allSaveData.m_buildVO;
+
+    static HospitalProxy Tables => Px<HospitalProxy>();
+
+    public ReplaceableGarnishVO GetCorridorById(string? id) => Look(Tables.AllCorridor, id);
+
+    public ReplaceableGarnishVO GetRoadById(string? id) => Look(Tables.AllRoad, id);
+
+    public ReplaceableGarnishVO GetLawnById(string? id) => Look(Tables.AllLawn, id);
+
+    public ItemGarnishVO GetGateById(string? id) => Tables.AllGate.Find(gate => gate.m_id == id) ?? Tables.AllGate[0];
+
+    /// <summary>Renames the placements that were kept before the call, and appends the others.</summary>
+    public void AddItemLis(List<GridItemVO> placements)
+    {
+        List<GridItemVO> fresh = [];
+        foreach (var placement in placements)
+        {
+            if (m_item.Find(item => item.x == placement.x && item.y == placement.y) is { } kept) kept.name = placement.name;
+            else fresh.Add(placement);
+        }
+        m_item.AddRange(fresh);
+    }
+
+    public void refreshRedPointNum()
+    {
+        newcorridor = Tables.AvailableCorridor.Count(look => IsNew(look.m_id, look.m_unlockLevel));
+        newroad = Tables.AvailableRoad.Count(look => IsNew(look.m_id, look.m_unlockLevel));
+        newlawn = Tables.AvailableLawn.Count(look => IsNew(look.m_id, look.m_unlockLevel));
+        newgate = Tables.AvailableGate.Count(gate => IsNew(gate.m_id, gate.m_unlockLevel));
+        newitem = Tables.AvailableMapItem.Count(item => IsNew(item.m_id, item.m_unlockLevel));
+        newsn = 0;
+    }
+
+    bool IsNew(string id, int unlockLevel) => unlockLevel <= m_buildLevel && !m_oldItemId.Contains(id);
+
+    static ReplaceableGarnishVO Look(List<ReplaceableGarnishVO> table, string? id) => table.Find(look => look.m_id == id) ?? table[0];
+}

@@ -1,0 +1,35 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Something that stands still on the map, bound to one record.</summary>
+public interface IStaticMapItem
+{
+    StaticItemVO STATIC_ITEM_VO { get; set; }
+    int ITEM_VO_INDEX { get; }
+    Action? CLICK_CALLBACK { get; set; }
+
+    /// <summary>Null for an item that is only a place.</summary>
+    SceneObject? GO { get; }
+    int GRID_X { get; }
+    int GRID_Y { get; }
+    int WIDTH { get; }
+    int HEIGHT { get; }
+    bool IS_BLOCK { get; }
+
+    void SetSickroomStatus(SickroomStatusVO status, bool autoHarvest);
+}
+
+/// <summary>A place for walkers or visitors, which needs no scene object.</summary>
+public sealed class VirtualStaticItem(int index, StaticItemVO record) : IStaticMapItem
+{
+    public StaticItemVO STATIC_ITEM_VO { get; set; } = record;
+    public int ITEM_VO_INDEX => index;
+    public Action? CLICK_CALLBACK { get; set; }
+    public SceneObject? GO => null;
+    public int GRID_X => STATIC_ITEM_VO.m_x;
+    public int GRID_Y => STATIC_ITEM_VO.m_y;
+    public int WIDTH => STATIC_ITEM_VO.m_width;
+    public int HEIGHT => STATIC_ITEM_VO.m_height;
+    public bool IS_BLOCK => false;
+
+    public void SetSickroomStatus(SickroomStatusVO status, bool autoHarvest) { }
+}

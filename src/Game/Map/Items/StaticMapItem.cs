@@ -1,0 +1,43 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A static item with a scene object. A tap on the object's hit area runs <see cref="onClick"/>.</summary>
+public class StaticMapItem : CommonMapObject, IStaticMapItem
+{
+    public virtual StaticItemVO STATIC_ITEM_VO { get; set; } = new();
+    public int ITEM_VO_INDEX { get; private set; }
+    public Action? CLICK_CALLBACK { get; set; }
+    public SceneObject GO => Owner;
+    public int GRID_X => STATIC_ITEM_VO.m_x;
+    public int GRID_Y => STATIC_ITEM_VO.m_y;
+    public int WIDTH => STATIC_ITEM_VO.m_width;
+    public int HEIGHT => STATIC_ITEM_VO.m_height;
+    public bool IS_BLOCK => STATIC_ITEM_VO.m_block;
+
+    public void SetStaticItem(int voIndex, StaticItemVO itemVO) => (ITEM_VO_INDEX, STATIC_ITEM_VO) = (voIndex, itemVO);
+
+    public override void SetZOrder(int z) => base.SetZOrder(z + STATIC_ITEM_VO.m_zOrder);
+
+    public virtual void SetSickroomStatus(SickroomStatusVO status, bool autoHarvest) { }
+
+    public override void OnClick() => onClick();
+
+    public virtual void onClick() => CLICK_CALLBACK?.Invoke();
+
+    /// <summary>The item was placed while the game runs.</summary>
+    public virtual void onSMICreate() { }
+
+    /// <summary>Such an item is about to be taken off the map.</summary>
+    public virtual void onSMIDestroy() { }
+}
+
+/// <summary>A static item made of several sprites. The record's own drawing offset does not apply to it.</summary>
+public class StaticMapItemGroup : StaticMapItem
+{
+    readonly SpriteOrders m_renderers = new();
+
+    public int m_savedOrder => m_renderers.Order;
+
+    public override void SetZOrder(int z) => m_renderers.Set(Owner, z);
+
+    public void RefreshZOrder() => m_renderers.Refresh(Owner);
+}
