@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 public sealed partial class BuildVO
 {
     /// <summary>The record of the running game's save.</summary>
-    public static BuildVO Saved => Px<SaveDataProxy>().m_allSaveData.m_buildVO;
+    public static BuildVO Saved => Px<SaveDataProxy>().m_allSavedata.m_buildVO;
 
     static HospitalProxy Tables => Px<HospitalProxy>();
 

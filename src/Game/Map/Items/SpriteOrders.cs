@@ -1,9 +1,9 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Moves all sprites of an object in the drawing order together, each by the order that its template gave it.</summary>
+/// <summary>Moves the sprites and signs of an object in the drawing order together, keeping the order of its template.</summary>
 public sealed class SpriteOrders
 {
-    (SpriteRenderer Sprite, int OwnOrder)[]? _sprites;
+    (Graphic Graphic, int OwnOrder)[]? _parts;
 
     public int Order { get; private set; }
 
@@ -17,7 +17,16 @@ public sealed class SpriteOrders
     /// <summary>The sprites are noted once; those added later are not moved.</summary>
     public void Refresh(SceneObject root)
     {
-        _sprites ??= [.. root.AllBelow<SpriteRenderer>().Select(sprite => (sprite, sprite.Order))];
-        foreach (var (sprite, ownOrder) in _sprites) sprite.Order = Order + ownOrder;
+        _parts ??=
+        [
+            .. from graphic in root.AllBelow<Graphic>()
+               where graphic is Panel or not (Widget or HitArea)
+               select (graphic, graphic is Panel sign ? sign.Depth : graphic.Order),
+        ];
+        foreach (var (graphic, ownOrder) in _parts)
+        {
+            if (graphic is Panel sign) sign.Depth = Order + ownOrder;
+            else graphic.Order = Order + ownOrder;
+        }
     }
 }

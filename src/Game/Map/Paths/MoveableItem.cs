@@ -35,13 +35,13 @@ public class MoveableItem : Component
 
     public virtual void SetZOrder(int z) { }
 
-    public virtual void onMove() { }
+    protected virtual void onMove() { }
 
-    public virtual void onIdle() { }
+    protected virtual void onIdle() { }
 
-    public virtual void onWaitting() { }
+    protected virtual void onWaitting() { }
 
-    public virtual void onDirectionChanged(int direction) { }
+    protected virtual void onDirectionChanged(int direction) { }
 
     public void AddDest(WaittingArea dest) => m_destList.Add(dest);
 

@@ -12,5 +12,5 @@ public sealed class WaittingArea(int x, int y, float waittingTime = 0)
     public float _offsetY;
     public bool _inUse;
 
-    public bool IsArrived() => _people != null && _people.X == _x && _people.Y == _y;
+    public bool IsArrived => _people != null && _people.X == _x && _people.Y == _y;
 }

@@ -102,6 +102,18 @@ public static partial class GameUtils
     public static void AddWaittingAreas(List<WaittingArea> areas, StaticItemVO item) =>
         areas.AddRange(item.Footprint().Select(cell => new WaittingArea(cell.X, cell.Y)));
 
+    /// <summary>The centre cell of a sickroom. False, and (0, 0), when the map has no such room.</summary>
+    public static bool CalculateSickroomPositioin(string sickroomId, out int x, out int y)
+    {
+        var room = SickroomMediator.Of(sickroomId);
+        (x, y) = (room?.SICKROOM_CENTER_X ?? 0, room?.SICKROOM_CENTER_Y ?? 0);
+        return room != null;
+    }
+
+    /// <summary>Whether any of a picture lies in the view of the camera that shows it.</summary>
+    public static bool IsOnScreen(Graphic graphic) =>
+        graphic.IsRunning && Camera.Showing(graphic.Owner)?.View.Overlaps(graphic.Bounds.Transform(graphic.Owner.ToWorld)) == true;
+
     static T? Make<T>(string path, Vector3 position, SceneObject parent) where T : Component
     {
         var go = ResourceCache.Load<Template>(path)?.Instantiate(parent);

@@ -1,0 +1,114 @@
+using System.Collections;
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+// The troublemaker who comes after too many misdiagnoses, and is tapped until he leaves.
+public sealed partial class HospitalMediator
+{
+    const int NoFight = -1, FreshHitPoints = -999, LeastFine = 10000;
+    const float FineShare = 0.1f, TroubleFarewell = 2;
+
+    static readonly (int Type, int Count)[] TroubleRewards =
+    [
+        (REWARD_TYPE_SHORT_HARVEST_TICKET, 2), (REWARD_TYPE_RESET_DOCTOR_TICKET, 1), (REWARD_TYPE_SHORT_SLEEP_TICKET, 1),
+        (REWARD_TYPE_BEGGAR_TICKET, 1), (REWARD_TYPE_GEM, 5), (REWARD_TYPE_COIN, 10000),
+    ];
+
+    StaticMapItem? m_trouble;
+
+    /// <summary>Seconds until a fight without further taps is over.</summary>
+    int stopTime = NoFight;
+
+    /// <summary>The troublemaker was beaten.</summary>
+    bool stopBool;
+
+    /// <param name="isFirst">Draw new hit points; otherwise he returns with those kept in the profile.</param>
+    public void createTrouble(bool isFirst)
+    {
+        if (m_trouble != null || !Px<SpyProxy>().IS_SPY_AVAILABLE) return;
+        m_trouble = PlaceVisitor("MedicalTrouble" + AgeSuffix, Px<TroubleProxy>(), onBeatTrouble);
+        if (m_trouble == null) return;
+
+        PlaySound("Warning", 0.35f);
+        if (Profile.m_fistTrouble)
+        {
+            var advice = new MsgBoxInfo(Tr("text_225"), Tr("qtr_abouttrouble"), () => Profile.m_fistTrouble = false, null);
+            ShowMessage(advice.SetButtonsText(Tr("qtr_konw"), ""));
+        }
+        Track("StartMedicalTrouble");
+
+        var hitPoints = m_trouble.Get<TroubleBoold>()!.RandomHp(isFirst ? FreshHitPoints : Profile.m_troubleBoold);
+        if (isFirst) Profile.m_troubleBoold = hitPoints;
+        Play(m_trouble, "Idle");
+        Broadcast(Tr("qtr_yn"), important: true);
+        Send(MSG_TROUBLE_STATUS, null, "1");
+    }
+
+    void refreshTrouble()
+    {
+        Send(MSG_TROUBLE_STATUS, null, "0");
+        if (Px<TroubleProxy>().CheckTroubleAppear()) createTrouble(isFirst: true);
+    }
+
+    void refreshMedicalTruble()
+    {
+        if (Px<TroubleProxy>().cooldownCheck(true)) createTrouble(isFirst: false);
+    }
+
+    void onBeatTrouble()
+    {
+        if (m_trouble == null || !Px<TroubleProxy>().haveappear) return;
+        if (stopTime == NoFight)
+        {
+            Play(m_trouble, "Start");
+            GameFacade.Instance.StartRoutine(Fight());
+        }
+        (stopTime, stopBool) = (1, false);
+        if (!m_trouble.Get<TroubleBoold>()!.SubHp()) return;
+
+        stopBool = true;
+        Play(m_trouble, "Die");
+        Px<TroubleProxy>().RestartTrouble(false);
+        Delay(TroubleFarewell, () => onKillTrouble(getReward: true));
+    }
+
+    IEnumerator Fight()
+    {
+        do yield return Wait.Seconds(1);
+        while (--stopTime != NoFight);
+
+        if (m_trouble == null || stopBool) yield break;
+        Play(m_trouble, "Idle");
+        PlaySound("Disappointment", 0.5f);
+    }
+
+    void onKillTrouble(bool getReward)
+    {
+        // Nobody is fined for a troublemaker who never showed himself.
+        var wasSeen = m_trouble != null;
+        if (!getReward) Px<TroubleProxy>().RestartTrouble(false);
+        Dismiss(ref m_trouble);
+
+        if (getReward) RewardForTrouble();
+        else if (wasSeen) FineForTrouble();
+        Send(MSG_TROUBLE_STATUS, null, "0");
+    }
+
+    static void RewardForTrouble()
+    {
+        var (type, count) = Rng.Pick(TroubleRewards);
+        GiveRewards("MedicalTrouble", new RewardVO(REWARD_TYPE_TEXT, 1, Tr("qtr_yn2")), new RewardVO(type, count));
+        TriggerMission(MISSION_TRIGGER_TYPE_FIX_DOCTOR_TROUBLE);
+        Track("MedicalTroubleSuccessful");
+    }
+
+    static void FineForTrouble()
+    {
+        var fine = new Price(Math.Max(LeastFine, MathF.Truncate((float)Profile.m_coin * FineShare)), MONEY_COIN);
+        Px<ProfileProxy>().SpendMoney(fine);
+        Notice(Tr("qtr_yn3", fine));
+        Track("MedicalTroubleFail");
+    }
+}

@@ -1,0 +1,29 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Wears a festival look while a remote switch is on.</summary>
+public sealed class ThemeStaticItem : Component
+{
+    public string SwitchName = "";
+    public Sprite? spriteMidAutumnFestival, spriteNormal;
+    public SpriteRenderer? targetSpriteRender;
+    public SceneObject? additionObject, normalObject;
+
+    bool m_ontheme;
+
+    // Noted before the first check, which may already dress the item up.
+    public override void OnCreate() => spriteNormal = targetSpriteRender?.Sprite ?? spriteNormal;
+
+    public override void OnEnable() => RemoteConfigUpdate();
+
+    public void onPoolReset() => RemoteConfigUpdate();
+
+    public void RemoteConfigUpdate()
+    {
+        if (Px<RemoteConfigProxy>().IsEnable(SwitchName, false) == m_ontheme) return;
+        m_ontheme = !m_ontheme;
+        targetSpriteRender?.Sprite = m_ontheme ? spriteMidAutumnFestival : spriteNormal;
+        if (additionObject == null) return;
+        additionObject.Active = m_ontheme;
+        normalObject?.Active = !m_ontheme;
+    }
+}

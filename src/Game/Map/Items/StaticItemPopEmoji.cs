@@ -1,0 +1,123 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Now and then pops an emoji or a line of speech over a figure. A partner answers with its line of the same number.</summary>
+public sealed class StaticItemPopEmoji : Component
+{
+    const float ShowTime = 2.8333333f, OnlyAnswers = 10_000_000;
+    const int AnyLine = -1, DepthStep = 3, DeepestBase = 45;
+
+    public SceneObject m_popNode = null!;
+
+    /// <summary>When set, bubbles pop only while it is on screen.</summary>
+    public Graphic? m_baseRenderer;
+    public Sprite[] m_emojis = [];
+    public string[] m_talks = [], m_voises = [];
+
+    /// <summary>The longest wait between pops; 0 for none but those asked for.</summary>
+    public float m_autoPopTimeMax = 30;
+    public bool m_allowVoise, InEastworld;
+
+    /// <summary>The side of the speech bubble: -1 left, 0 centre, 1 right.</summary>
+    public int EmojiTalkAllow;
+    public StaticItemPopEmoji? otherPopEmoji;
+
+    RandomCardStack? m_cardStack;
+    SceneObject? _bubble;
+    float _shownFor;
+
+    public float RefreshTime { get; set; }
+    public float TIME_MAX { get; set; }
+    public bool ALLOW_POP { get; set; } = true;
+
+    public override void OnCreate()
+    {
+        if (m_emojis.Length + m_talks.Length is > 0 and var count) m_cardStack = new(count - 1, 3);
+        ResetTimeMax();
+        otherPopEmoji?.m_autoPopTimeMax = OnlyAnswers;
+        otherPopEmoji?.ResetTimeMax();
+    }
+
+    public void ResetTimeMax() => TIME_MAX = Rng.Range(0.1f * m_autoPopTimeMax, m_autoPopTimeMax);
+
+    public override void OnFrame()
+    {
+        if (m_autoPopTimeMax <= 0 || (RefreshTime += Clock.DeltaTime) < TIME_MAX) return;
+        PopEmoji();
+        ResetTimeMax();
+    }
+
+    public override void OnLateFrame()
+    {
+        if (_bubble == null) return;
+        _bubble.Position = m_popNode.Position with { Z = _bubble.Position.Z };
+        if ((_shownFor += Clock.DeltaTime) >= ShowTime || !m_popNode.ActiveInScene) PutAway();
+    }
+
+    // The bubble is no child of the figure, and would outlive it.
+    public override void OnDisable() => PutAway();
+
+    public void PopEmoji() => PopEmojibyIndex(AnyLine);
+
+    /// <summary>Pops what the draw gives; if that is speech, it is the given line.</summary>
+    public void PopEmojibyIndex(int type)
+    {
+        if (!ALLOW_POP || !IsRunning || m_cardStack == null || (Owner.Layer == Layers.GameUI && !InEastworld)) return;
+        RefreshTime = 0;
+        if (m_baseRenderer != null && !GameUtils.IsOnScreen(m_baseRenderer)) return;
+
+        ALLOW_POP = false;
+        AudioMgr.SharedInstance.PlayButtonPopTalkSE();
+        var drawn = m_cardStack.NextValue();
+        if (drawn < m_emojis.Length) ShowEmoji(m_emojis[drawn]);
+        else Speak(type == AnyLine ? drawn - m_emojis.Length : type);
+        ALLOW_POP = _bubble == null;
+    }
+
+    void ShowEmoji(Sprite emoji)
+    {
+        if (Open("Emoji", InEastworld ? GameDefines.LAYER_GAME_UI : GameDefines.LAYER_HOSPITAL) is not { } bubble) return;
+        bubble.Z += Rng.Range(-5f, 0f);
+        bubble.Find("pop/emoji")!.Get<ImageWidget>()!.Sprite = emoji;
+    }
+
+    void Speak(int line)
+    {
+        otherPopEmoji?.PopEmojibyIndex(line);
+        var side = EmojiTalkAllow switch { < 0 => "_Left", > 0 => "_Right", _ => "" };
+        if (line >= m_talks.Length || Open("EmojiTalk" + side, GameDefines.LAYER_HOSPITAL) is not { } bubble) return;
+        bubble.SetLayer(Owner.Parent?.Layer ?? Owner.Layer);
+        bubble.Find("pop/txtLabel")!.Get<Label>()!.Text = Tr(m_talks[line]);
+
+        // A bubble is drawn whole, frame and words, over those that came before it.
+        var speech = Runtime.Shared<Speech>();
+        speech.m_talkBaseOrder = (speech.m_talkBaseOrder + DepthStep) % (DeepestBase + DepthStep);
+        bubble.Get<Panel>()!.Depth = speech.m_talkBaseOrder + 100;
+
+        if (m_allowVoise && m_voises.ElementAtOrDefault(line) is { Length: > 0 } voice && MaySpeakAloud())
+            AudioMgr.SharedInstance.PlaySound(ResourceCache.Load<AudioClip>(voice), 0.5f);
+    }
+
+    bool MaySpeakAloud() =>
+        LocalizeMgr.IsChinese && !GameChannelMgr.SharedInstance.IsGreenSwitch
+        && !(Owner.Name == "Nana" && Px<EastWorldMissionProxy>().m_isInEastWorld);
+
+    SceneObject? Open(string template, string poolLayer)
+    {
+        (_bubble, _shownFor) = (ObjectPool.SharedInstance.CreateGO("Prefabs/Emoji/" + template, poolLayer, Owner.Parent), 0);
+        _bubble?.ResetPlace();
+        _bubble?.Position = m_popNode.Position;
+        _bubble?.Get<Animator>()?.Play("ShowOnce");
+        return _bubble;
+    }
+
+    void PutAway()
+    {
+        if (_bubble != null) Sole<ObjectPool>.Current?.DestroyGO(_bubble);
+        (_bubble, ALLOW_POP) = (null, true);
+    }
+
+    sealed class Speech
+    {
+        public int m_talkBaseOrder;
+    }
+}
