@@ -116,7 +116,7 @@ public sealed partial class GameFacade
         // RegisterCommand<ClickBillboardCmd>(MSG_CLICK_BILLBOARD);
         RegisterCommand<UploadAvatarAppearanceCmd>(MSG_UPLOAD_AVATAR_APPEARANCE);
         RegisterCommand<DownloadFriendsAvatarCmd>(MSG_DOWNLOAD_PLAYERS_AVATAR);
-        // RegisterCommand<BuildCmd>(MSG_BUILD);
+        RegisterCommand<BuildCmd>(MSG_BUILD);
         // RegisterCommand<CheckMissionCmd>(MSG_CHECK_MISSION);
         // RegisterCommand<GetChristmasSockCmd>(MSG_GET_CHRISTMAS_SOCK);
         RegisterCommand<ResearchPillCmd>(MSG_RESEARCH_PILL);

@@ -98,7 +98,7 @@ public sealed class ClickPatientCmd : SickroomCommand
         if (mode == MAP_MODE_DETAIL) Send(MsgEnums.MSG_EXIT_FOCUS);
         patient.StopWalk(GameDefines.PATIENT_STOP_TIME);
         var overhead = patient.m_emoji?.m_popNode.LocalPosition ?? default;
-        var place = new WaittingArea(patient.X, patient.Y, 0) { offsetX = overhead.X, offsetY = overhead.Y };
+        var place = new WaittingArea(patient.X, patient.Y, 0) { _offsetX = overhead.X, _offsetY = overhead.Y };
         Send(MsgEnums.MSG_CAPTURE_MAP_ITEM, place, patient.Owner.Name);
     }
 

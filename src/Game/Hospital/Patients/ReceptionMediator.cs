@@ -18,7 +18,7 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
     {
         if (note.Name == MsgEnums.MSG_SICKROOM_NEED_PATIENT) m_sickroomRequests.Enqueue(new(note.Type!, (WaittingArea)note.Body!));
         // A seat can be asked for twice before it is served; a second patient would stand there for ever.
-        else if (m_sickroomRequests.TryDequeue(out var request) && request.m_destArea.people == null) serve(request);
+        else if (m_sickroomRequests.TryDequeue(out var request) && request.m_destArea._people == null) serve(request);
     }
 
     public void AddReceptionArea(IStaticMapItem item)
@@ -32,7 +32,7 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
 
     public void onMoveableItemEnter(MoveableItem item)
     {
-        if (item is not Patient { CUR_DEST: { } stop } patient || stop.x != item.X || stop.y != item.Y) return;
+        if (item is not Patient { CUR_DEST: { } stop } patient || stop._x != item.X || stop._y != item.Y) return;
         patient.ShowNotation(force: false, NOTATION_GROUP);
         patient.m_notation?.PlayOnce();
     }
@@ -42,7 +42,7 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
     /// <summary>Whether one point is strictly fewer steps away than another.</summary>
     public static bool IsNearer(WaittingArea from, WaittingArea point, WaittingArea than) => steps(from, point) < steps(from, than);
 
-    static int steps(WaittingArea from, WaittingArea to) => Math.Abs(from.x - to.x) + Math.Abs(from.y - to.y);
+    static int steps(WaittingArea from, WaittingArea to) => Math.Abs(from._x - to._x) + Math.Abs(from._y - to._y);
 
     void serve(SickroomRequest request)
     {
@@ -53,11 +53,11 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
         if (hospital.PATH_ENTER is { } entrance) patient.AddDest(entrance);
 
         var desk = Rng.Pick(m_waittingAreas);
-        desk.waittingTime = GameDefines.RECEPTION_WAITTING_TIME;
+        desk._waittingTime = GameDefines.RECEPTION_WAITTING_TIME;
         patient.AddDest(desk);
         if (hospital.PATH_RECEPTION is [var first, var second]) patient.AddDest(IsNearer(seat, first, than: second) ? first : second);
         else Log.Warning("incorrect reception wa");
         patient.AddDest(seat);
-        seat.people = patient;
+        seat._people = patient;
     }
 }

@@ -75,8 +75,8 @@ public sealed partial class PillProxy
     bool takeSpot(PillPatientStatueVO patient)
     {
         if (m_patientSpot.ElementAtOrDefault(GameUtils.GetRandomIdleWaittingArea(m_patientSpot)) is not { } spot) return false;
-        spot.inUse = true;
-        (patient.x, patient.y) = (spot.x, spot.y);
+        spot._inUse = true;
+        (patient._x, patient._y) = (spot._x, spot._y);
         return true;
     }
 
@@ -113,7 +113,7 @@ public sealed partial class PillProxy
     {
         m_dicPillPatientSMI.Remove(id);
         if (m_dicPillPatient.Remove(id, out var patient))
-            m_patientSpot.Find(spot => spot.x == patient.x && spot.y == patient.y)?.inUse = false;
+            m_patientSpot.Find(spot => spot._x == patient.x && spot._y == patient.y)?._inUse = false;
         save();
     }
 }

@@ -27,8 +27,8 @@ public sealed partial class SickroomMediator
     {
         if (!IsWorking) return;
         foreach (var seat in m_waittingAreas)
-            if (seat.people == null) place(CreatePatientCmd.Request(sickroomId), seat);
-        if (m_therapyArea is not { people: null }) return;
+            if (seat._people == null) place(CreatePatientCmd.Request(sickroomId), seat);
+        if (m_therapyArea is not { _people: null }) return;
         var patient = place(CreatePatientCmd.Request(sickroomId), m_therapyArea);
         patient.EnableCollider(false);
         patient.Owner.Active = false;
@@ -38,13 +38,13 @@ public sealed partial class SickroomMediator
     Patient place(Patient patient, WaittingArea spot)
     {
         Map.AddMoveableItem(patient, spot, 0);
-        spot.people = patient;
+        spot._people = patient;
         return patient;
     }
 
     void showFirstPatient()
     {
-        if (m_waittingAreas is not [{ people: null } seat, ..]) return;
+        if (m_waittingAreas is not [{ _people: null } seat, ..]) return;
         Send(MSG_CREATE_FIRST_PATIENT, null, sickroomId);
         m_firstPatient = place(m_pxBridge.CREATED_PATIENT!, seat);
         m_firstPatient.m_notation?.PlayLoop();
@@ -68,7 +68,7 @@ public sealed partial class SickroomMediator
 
     void askFor(WaittingArea? spot)
     {
-        if (spot is { people: null }) Send(MSG_SICKROOM_NEED_PATIENT, spot, sickroomId);
+        if (spot is { _people: null }) Send(MSG_SICKROOM_NEED_PATIENT, spot, sickroomId);
     }
 
     void dismissPatients()
@@ -76,27 +76,27 @@ public sealed partial class SickroomMediator
         m_therapyMachine?.Idle();
         packOff(m_therapyArea);
         foreach (var seat in m_waittingAreas)
-            if (seat.people != m_firstPatient) packOff(seat);
+            if (seat._people != m_firstPatient) packOff(seat);
     }
 
     static void packOff(WaittingArea? spot)
     {
-        if (spot?.people is not { } patient) return;
+        if (spot?._people is not { } patient) return;
         patient.Owner.Active = true;
         Send(MSG_PACK_OFF_PATIENT, patient);
-        spot.people = null;
+        spot._people = null;
     }
 
     void finishPatient(bool misdiagnosed)
     {
-        if (m_therapyArea?.people is Patient treated)
+        if (m_therapyArea?._people is Patient treated)
         {
             packOff(m_therapyArea);
             showOutcome(treated, misdiagnosed);
         }
 
         if (!IsWorking || m_waittingAreas.Count == 0 || m_therapyArea == null) return;
-        if (m_waittingAreas[0].people is Patient next)
+        if (m_waittingAreas[0]._people is Patient next)
         {
             PathCache.Inst.TrackDstSickRoom(m_therapyArea);
             next.EnableCollider(false);
@@ -109,8 +109,8 @@ public sealed partial class SickroomMediator
 
     static void moveUp(WaittingArea from, WaittingArea to)
     {
-        from.people?.AddDest(to);
-        (to.people, from.people) = (from.people, null);
+        from._people?.AddDest(to);
+        (to._people, from._people) = (from._people, null);
     }
 
     void showOutcome(Patient patient, bool misdiagnosed)

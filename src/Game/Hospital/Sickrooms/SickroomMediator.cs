@@ -19,7 +19,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
 
     public int SICKROOM_CENTER_X => m_sickroomCenter?.GRID_X ?? 0;
     public int SICKROOM_CENTER_Y => m_sickroomCenter?.GRID_Y ?? 0;
-    public bool IsCurrentPatientVIP => IsWorking && m_therapyArea?.people?.IS_VIP == true;
+    public bool IsCurrentPatientVIP => IsWorking && m_therapyArea?._people?.IS_VIP == true;
 
     int Status => m_sickroomStatus.m_status;
     bool IsWorking => Status == SICKROOM_STATUS_WORKING;
@@ -60,7 +60,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
             case MSG_DOCTOR_DISPATCH_CHANGED when mine:
                 refreshDoctor(withAnimation: true, force: false);
                 if (IsWorking && !HasDoctor) dismissPatients();
-                else if (IsWorking && m_therapyArea?.people == null) askForPatients();
+                else if (IsWorking && m_therapyArea?._people == null) askForPatients();
                 break;
             case MSG_RESET_DOCTOR_DONE when HasDoctor && note.Type == m_sickroomStatus.m_doctor:
                 refreshDoctor(withAnimation: true, force: true);
@@ -103,7 +103,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
                 item.CLICK_CALLBACK = () => Send(MSG_CLICK_SICKROOM, ClickSickroomCmd.Tap, sickroomId);
                 break;
             case STATIC_ITEM_DOCTOR_POSITION:
-                m_doctorPosition = new(record.m_x, record.m_y, 0) { direction = record.m_dir };
+                m_doctorPosition = new(record.m_x, record.m_y, 0) { _direction = record.m_dir };
                 m_doctorZOffset = record.m_zOrder;
                 break;
         }
@@ -118,7 +118,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         if (Status == SICKROOM_STATUS_LOCKED) return;
         refreshItems();
         if (m_therapyMachine == null || m_therapyArea == null) return;
-        var patient = IsWorking && m_therapyArea.IsArrived ? m_therapyArea.people : null;
+        var patient = IsWorking && m_therapyArea.IsArrived ? m_therapyArea._people : null;
         patient?.Owner.Active = !HasDoctor;
         if (patient != null && HasDoctor) m_therapyMachine.Working(patient.IS_VIP);
         else m_therapyMachine.Idle();
@@ -177,10 +177,10 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
     void refreshDoctor(bool withAnimation, bool force)
     {
         if (m_doctorPosition is not { } post || Status <= SICKROOM_STATUS_RESEARCH) return;
-        if (!force && ((post.people as Doctor)?.m_doctorId ?? "") == (m_sickroomStatus.m_doctor ?? "")) return;
-        post.people?.DestroySelf();
+        if (!force && ((post._people as Doctor)?.m_doctorId ?? "") == (m_sickroomStatus.m_doctor ?? "")) return;
+        post._people?.DestroySelf();
         Effects.Release(m_sickroomDoctorEffect);
-        (post.people, m_sickroomDoctorEffect) = (null, null);
+        (post._people, m_sickroomDoctorEffect) = (null, null);
         if (HasDoctor && Px<DoctorProxy>().GetDoctorById(m_sickroomStatus.m_doctor!) is { } doctor) placeDoctor(doctor, post);
         if (withAnimation && m_sickroomDoctorEffect == null) playEffect(GameDefines.EFFECT_DOCTOR_CHANGE, post);
     }
@@ -190,13 +190,13 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         Send(MSG_CREATE_DOCTOR_AVATAR, m_sickroomStatus.m_doctor, "Prefabs/" + GameDefines.DOCTOR_MOCKUP);
         var doctor = m_pxBridge.CREATED_DOCTOR!;
         Map.AddMoveableItem(doctor, post, m_doctorZOffset);
-        doctor.SetDir(post.direction);
-        post.people = doctor;
+        doctor.SetDir(post._direction);
+        post._people = doctor;
 
         int grade = Px<SickroomProxy>().GetSkillGrade(sickroomId, record);
         if (grade == 0) return;
         m_sickroomDoctorEffect = playEffect($"Effect/SkillEffect.{grade}", post);
-        m_sickroomDoctorEffect?.Get<StaticMapItemGroup>()?.SetZOrder(Map.GetTileZ(post.x, post.y));
+        m_sickroomDoctorEffect?.Get<StaticMapItemGroup>()?.SetZOrder(Map.GetTileZ(post._x, post._y));
     }
 
     SceneObject? playEffect(string effect, WaittingArea place)

@@ -14,7 +14,8 @@ public sealed class RandomValue : Component
     {
         if (m_stack == null || max != m_stackMax) (m_stack, m_stackMax) = (new(max, 3), max);
         var state = ANIMATION_STATE_NAME + m_stack.NextValue();
-        if ((m_aminator ??= Owner.GetBelow<Animator>())?.Has(state) == true) m_aminator.Play(state);
+        m_aminator ??= Owner.GetBelow<Animator>();
+        if (m_aminator?.Has(state) == true) m_aminator.Play(state);
     }
 }
 

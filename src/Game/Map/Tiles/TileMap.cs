@@ -53,7 +53,7 @@ public sealed partial class TileMap : Component
         foreach (var (x, y, tile) in record.Cells())
         {
             var node = m_mapNodes[x, y] = new(tile, x, y);
-            node.SetBand(GameUtils.GetTileZ(m_mapWidth, m_mapHeight, x, y));
+            node.SetBand(GetTileZ(x, y));
             tile.m_walls.ForEach(node.AddWall);
         }
         foreach (var (x, y) in record.m_staticItems.Where(item => item.m_block).SelectMany(item => item.Footprint()))
@@ -97,6 +97,9 @@ public sealed partial class TileMap : Component
         var gx = Maths.RoundToInt((x / m_halfTileWidth + y / m_halfTileHeight) * 0.5f);
         return (gx, Maths.RoundToInt(x / m_halfTileWidth - gx));
     }
+
+    /// <summary>The drawing band of a cell.</summary>
+    public int GetTileZ(int gx, int gy) => GameUtils.GetTileZ(m_mapWidth, m_mapHeight, gx, gy);
 
     public MapNode? GetNode(int gx, int gy) => gx >= 0 && gy >= 0 && gx < m_mapWidth && gy < m_mapHeight ? m_mapNodes[gx, gy] : null;
 
