@@ -76,7 +76,7 @@ public sealed partial class PillProxy
     {
         if (m_patientSpot.ElementAtOrDefault(GameUtils.GetRandomIdleWaittingArea(m_patientSpot)) is not { } spot) return false;
         spot._inUse = true;
-        (patient._x, patient._y) = (spot._x, spot._y);
+        (patient.x, patient.y) = (spot._x, spot._y);
         return true;
     }
 

@@ -106,7 +106,7 @@ public sealed partial class HospitalMediator
 
     static void FineForTrouble()
     {
-        var fine = new Price(Math.Max(LeastFine, MathF.Truncate((float)Profile.m_coin * FineShare)), ITEM_TYPE_RANDOM_COIN);
+        var fine = new Price(Math.Max(LeastFine, MathF.Truncate((float)Profile.m_coin * FineShare)), MONETARY_COIN);
         Px<ProfileProxy>().SpendMoney(fine);
         Notice(Tr("qtr_yn3", fine));
         Track("MedicalTroubleFail");

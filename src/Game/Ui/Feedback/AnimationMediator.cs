@@ -62,7 +62,7 @@ public sealed class AnimationMediator(SceneObject view) : BaseMediator(MPEnums.M
         var map = Px<HospitalProxy>().TILE_MAP;
         var effect = m_pxBridge.LAST_MAP_EFFECT = ObjectPool.SharedInstance.CreateGO(template, GameDefines.LAYER_HOSPITAL, map.Owner);
         effect?.LocalScale = Vector3.One;
-        var place = map.GridToCoordinate(cell.x, cell.y);
+        var place = map.GridToCoordinate(cell._x, cell._y);
         effect?.LocalPosition = new(place.X, place.Y, 0);
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class HudUIMediator
         cameraing2 = true;
         if (cell != null)
         {
-            (cell.x, cell.y) = (cell.x + 1, cell.y - 1);
+            (cell._x, cell._y) = (cell._x + 1, cell._y - 1);
             Send(MSG_MOVE_TO_GRID, cell);
         }
         Send(MSG_MAP_SCALE, MapCamera.Size - ZoomedSize, "True");
