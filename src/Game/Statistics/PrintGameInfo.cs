@@ -126,6 +126,8 @@ public sealed class PrintGameInfo : Component
 
     public void RefreshLabel()
     {
+        // Made at the first error, on the layer that outlives scenes as this component does.
+        if (mStrings.Count > 0) Label ??= SystemOverlay.Show("ErrorText")?.GetBelow<Label>();
         if (Label is null) return;
         var text = string.Join('\n', mStrings);
         Label.Text = text[..Math.Min(text.Length, LongestText)];

@@ -1,0 +1,87 @@
+using static WhiskerWard.Game.GameDefines;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class StatisticsTests : IDisposable
+{
+    const string Id = "device-1";
+
+    readonly GameHarness _game = new GameHarness().Boot(scene: null);
+
+    string LogFolder => Path.Combine(_game.DataFolder, "LocalEvt");
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void An_event_reaches_the_providers_and_the_days_log()
+    {
+        VOQAnalytics.InitSDKs();
+        Facade.Current.RegisterCommand<EventStatisticCmd>(MsgEnums.MSG_EVENT_STATISTIC);
+
+        Facade.Current.SendNotification(MsgEnums.MSG_EVENT_STATISTIC, new EventsInfo(EVENT_NAME_HIRE_DOCTOR, "") { m_value = (1L << 32) + 1 });
+
+        var heard = Umeng.Sent("LogEvent").Single();
+        Assert.Equal(("Doctor_HireDoctor", 1), (heard["name"], (int)heard.Data["data"]!["value"]!));
+        Assert.Matches("^:{.*\"m_value\":4294967297.*}\r\n$", File.ReadAllText(Path.Combine(LogFolder, "LocalEvt_20250312.log")));
+    }
+
+    [Fact]
+    public void Merging_counts_each_sound_event_once()
+    {
+        Add(new(EVENT_NAME_USEGEM_RECRUIT, "", 30), "2.0.0");
+        Add(new(EVENT_NAME_REGIST, "Shop") { m_param = { ["TimeZone"] = "east" } });
+        LocalAnalytics.SaveData(Id, "{torn");
+        LocalAnalytics.AddLocalEvent("../outside", new(EVENT_NAME_LOGIN, ""), "1.0.0", false);
+        LocalAnalytics.AnalyticData();
+        _game.Time.UtcNow += TimeSpan.FromDays(1);
+        Add(new(EVENT_NAME_USEGEM_RECRUIT, "", 5), "1.5.0");
+        Add(new(EVENT_NAME_REGIST, "Shop") { m_param = { ["TimeZone"] = "-3.5" } }, "odd");
+        LocalAnalytics.AnalyticData();
+
+        var summary = Summary();
+        Assert.Equal((3, 35, 2), (summary.m_logCount, summary.m_useGemCount, summary.m_currencyCount["Currency"]));
+        Assert.Equal(("2.0.0", -4, "Shop"), (summary.m_version, summary.m_timeZone, summary.m_deviceType));
+        Assert.Equal(["20250312", "20250313"], summary.m_activeDate);
+        Assert.Empty(Directory.GetFiles(LogFolder));
+        Assert.Single(Directory.GetFiles(Path.Combine(_game.DataFolder, ".."), "*.analytic", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void Events_wait_in_the_log_until_their_summary_can_be_written()
+    {
+        var obstacle = Directory.CreateDirectory(Path.Combine(_game.DataFolder, Id + ".analytic"));
+        Add(new(EVENT_NAME_USEGEM_SLEEP, "", 7));
+        LocalAnalytics.AnalyticData();
+        obstacle.Delete();
+
+        LocalAnalytics.AnalyticData();
+
+        Assert.Equal(7, Summary().m_useGemCount);
+    }
+
+    [Fact]
+    public void Errors_are_shown_for_a_while_and_reported_once_even_if_reporting_fails()
+    {
+        _game.Allowed.AddRange(["first", "Stale touch", "cannot report"]);
+        Prefs.SetString("LastLoginDeviceID", Id);
+        VOQAnalytics.InitSDKs();
+        Umeng.On("LogException", _ => Log.Error("cannot report"));
+        var overlay = Resources.Load<Template>("UI/ErrorLog")!.Instantiate(null).Get<PrintGameInfo>()!;
+
+        Log.Error("first" + new string('x', 1000));
+        Log.Error("Stale touch detected!");
+        _game.Wait(1);
+
+        Assert.Equal(2, Umeng.Sent("LogException").Count);
+        Assert.Equal([50, 50, 50, 50, 50, 50, 3], overlay.Label!.Text.Split('\n').Select(line => line.Length));
+        _game.Wait(10);
+        Assert.False(overlay.Label.Owner.Active);
+    }
+
+    static Device.NativeReceiver Umeng => ((Device.DesktopDevice)App.Native!)["com.voq.umeng"];
+
+    static void Add(EventsInfo info, string version = "1.1.0") => LocalAnalytics.AddLocalEvent(Id, info, version, false);
+
+    AnalyticData Summary() => JsonTool.Deserialize<AnalyticData>(
+        GZipCompressTool.Decompress(File.ReadAllText(Path.Combine(_game.DataFolder, Id + ".analytic"))))!;
+}

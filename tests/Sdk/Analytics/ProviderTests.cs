@@ -1,0 +1,165 @@
+using System.Collections;
+using Newtonsoft.Json;
+using WhiskerWard.Services;
+
+namespace VOQ.Tests;
+
+public sealed class ProviderTests
+{
+    [Theory]
+    [InlineData("UMeng", true, "RegistSuperProperty LogEvent LogTransection LogException RegistSuperProperty UnregisterSuperProperty StartSession EndSession")]
+    [InlineData("Firebase", true, "LogEvent StartSession EndSession")]
+    [InlineData("Adjust", false, "LogSpecialEvent")]
+    [InlineData("Adjust,\"transEventToken\":\"t\"", false, "LogSpecialEvent LogTransection")]
+    [InlineData("Facebook", true, "InitAnalytics AnalyticsLogEvent AnalyticsLogSpecialEvent")]
+    [InlineData("RangersAppLog", true, "LogTransection RegisterAccount StartSession")]
+    [InlineData("TapDB", true, "LogTransection LogException RegistSuperProperty StartSession")]
+    [InlineData("CMTrack", true, "LogEvent LogSpecialEvent LogTransection StartSession")]
+    [InlineData("TrackingIO", true, "LogSpecialEvent LogTransection RegisterAccount StartSession")]
+    [InlineData("Bugly", true, "StartSession")]
+    [InlineData("AppsFlyer", true, "LogTransection RegisterAccount StartSession")]
+    [InlineData("FennelCN", true, "LogEvent LogSpecialEvent StartSession")]
+    [InlineData("ThinkingData", true, "SetSDKConfig LogEvent LogEvent LogEvent StartSession EndSession")]
+    public void Each_native_SDK_hears_only_what_it_takes(string provider, bool reportsStart, string afterStart)
+    {
+        using var rig = AnalyticsRig.With(provider);
+        var started = false;
+        VOQAnalytics.InitSDKs((_, success, _) => started = success);
+
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", "", 1);
+        VOQAnalytics.LogSpecialEvent(AnalyticsSpecialEvent.AchieveLevel);
+        VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "USD");
+        VOQAnalytics.LogException("boom", false);
+        VOQAnalytics.RegistSuperProperty([]);
+        VOQAnalytics.UnregisterSuperProperty(["a"]);
+        VOQAnalytics.RegisterAccount("me");
+        VOQAnalytics.StartAccountSession("");
+        VOQAnalytics.StartAccountSession("me");
+        VOQAnalytics.EndAccountSession("");
+
+        var heard = rig.Sdk.Device["com.voq." + provider.Split(',')[0].ToLowerInvariant()].Received.Select(message => message.Method);
+        Assert.Equal((reportsStart, afterStart), (started, string.Join(' ', heard.Skip(1))));
+    }
+
+    [Theory]
+    [InlineData("UMengGASDKInfo", 1, 0)]
+    [InlineData("FirebaseGASDKInfo,Nonsense", 0, 1)]
+    [InlineData("umenggasdkinfo", 1, 1)]
+    public void A_list_of_names_picks_the_providers(string names, int umeng, int firebase)
+    {
+        using var rig = AnalyticsRig.With("UMeng", "Firebase");
+        VOQAnalytics.InitSDKs();
+
+        VOQAnalytics.LogEvent("a", "b", "c", null, [.. names.Split(',')]);
+
+        Assert.Equal((umeng, firebase), (rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Count, rig.Sdk.Device["com.voq.firebase"].Sent("LogEvent").Count));
+    }
+
+    [Fact]
+    public void A_provider_that_throws_does_not_stop_the_rest()
+    {
+        using var rig = AnalyticsRig.With("Firebase", "UMeng");
+        VOQAnalytics.InitSDKs();
+        var reached = new List<string>();
+
+        VOQAnalytics.ForAllProvider(provider =>
+        {
+            reached.Add(provider.GetType().Name);
+            throw new InvalidOperationException();
+        });
+
+        Assert.Equal([nameof(FirebaseAnalyticsProvider), nameof(UMengAnalyticsProvider)], reached);
+    }
+
+    [Fact]
+    public void A_collector_without_an_address_reports_failure()
+    {
+        using var rig = AnalyticsRig.With("Tavrune");
+
+        Assert.False(rig.Await<bool>(done => VOQAnalytics.InitSDKs((_, success, _) => done(success))));
+    }
+
+    [Fact]
+    public void Events_are_reshaped_for_the_SDKs_that_need_it()
+    {
+        using var rig = AnalyticsRig.With("UMeng", "ThinkingData");
+        VOQAnalytics.InitSDKs();
+        var data = new Hashtable { ["flag"] = true, ["nested"] = new[] { 1 }, ["userid"] = "u", ["long"] = new string('x', 1500), ["channel"] = "c" };
+
+        VOQAnalytics.LogEvent(null, "1 up=>go", "", 3, data);
+
+        var umeng = rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Single();
+        Assert.Equal("_1 up=>go", umeng["name"]);
+        Assert.Equal(["3", "\"True\"", "\"[1]\""], new[] { "value", "flag", "nested" }.Select(key => umeng.Data["data"]![key]!.ToString(Formatting.None)));
+        var thinking = rig.Sdk.Device["com.voq.thinkingdata"].Sent("LogEvent").Single();
+        var properties = thinking.Get<Dictionary<string, string>>("data")!;
+        Assert.Equal(("S1_up__go", 1000, "GooglePlay"), (thinking["name"], properties["long"].Length, properties["channel"]));
+        Assert.Empty(properties.Keys.Intersect(["userid", "label"]));
+
+        rig.Await(() => RuntimeConfig.FetchConfigSet());
+        Assert.Equal("True", (string?)rig.Sdk.Device["com.voq.thinkingdata"].Sent("SetSDKConfig")[^1].Data["config"]!["SubmitData"]);
+    }
+
+    [Fact]
+    public void Attribution_becomes_super_properties_and_is_remembered()
+    {
+        using var rig = AnalyticsRig.With("UMeng");
+        rig.Sdk.Device["com.voq.adtracking"].Post("onTrackingDataChanged", new { provider = "Adjust", data = new { Network = "N", Campaign = "" } });
+        rig.Engine.Frames(2);
+        rig.Sdk.Restart();
+
+        VOQAnalytics.InitSDKs();
+
+        Assert.Equal(new() { ["adjust_network"] = "N" }, rig.Sdk.Device["com.voq.umeng"].Sent("RegistSuperProperty")[^1].Get<Dictionary<string, string>>("data"));
+    }
+
+    [Fact]
+    public void The_ad_platform_is_published_when_it_changes_and_logged_once()
+    {
+        using var rig = AnalyticsRig.With("UMeng,\"enableDPlus\":true");
+        VOQAnalytics.InitSDKs();
+        ADPlus.instance.StartADPlusNodeWorkder();
+        rig.Engine.RunUntil(() => ServiceHelper.GetHeaderInfo().adplatform == "organic:none:none");
+
+        rig.Answer("/service/ad", Reply.Json(new { rp_name = "a", m_name = "b", chan_name = "c" }));
+        rig.Engine.Runtime.Step(600);
+        rig.Engine.RunUntil(() => ServiceHelper.GetHeaderInfo().adplatform == "a:b:c");
+
+        Assert.Equal("ADPlus_regSuperProperty", rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Single()["name"]);
+    }
+
+    [Fact]
+    public void Game_analytics_events_survive_a_quit_and_arrive_signed()
+    {
+        using var rig = AnalyticsRig.With("""Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """);
+        VOQAnalytics.InitSDKs();
+        VOQAnalytics.StartSession("me");
+        VOQAnalytics.LogEvent("Shop", "ClickItem", "", 3);
+        VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "USD");
+        rig.Sdk.Restart();
+        VOQAnalytics.InitSDKs([GASDKEnum.GameGASDKInfo], null);
+        VOQAnalytics.LogTransaction("gems", "t2", "sku", 0.99, "USD");
+
+        Assert.Equal(
+            ["user 2   ", "design 2 Shop:ClickItem 3 ", "business 2 gems:sku  1", "business 2 gems:sku  2"],
+            rig.Collected(CollectorService.GameEvents, 5).Where(e => $"{e["event_id"]}" != "VOQHttpReq:Lost:GameGA")
+                .Select(e => $"{e["category"]} {e["session_num"]} {e["event_id"]} {(double?)e["value"]} {e["transaction_num"]}"));
+    }
+
+    [Fact]
+    public void Hits_carry_the_channel_and_only_a_started_session_is_timed()
+    {
+        using var rig = AnalyticsRig.With("Google,\"dispatchPeriod\":0,\"sampleFrequency\":0.5");
+        VOQAnalytics.InitSDKs();
+        VOQAnalytics.EndSession("me");
+        VOQAnalytics.LogEvent(VOQAnalytics.KEY_VOQHTTPREQ, "Failed", "");
+        VOQAnalytics.StartSession("me");
+        VOQAnalytics.LogEvent("Doctor", null, null);
+        rig.Engine.Runtime.Step(12.6f);
+        VOQAnalytics.EndSession("me");
+
+        Assert.Equal(
+            ["event Doctor label  GooglePlay", "timing Session default 13000 GooglePlay"],
+            rig.Collected(CollectorService.Hits, 2).Select(hit => $"{hit["kind"]} {hit["category"]} {hit["label"]} {hit["interval"]} {hit["dimensions"]!["1"]}"));
+    }
+}

@@ -1,0 +1,150 @@
+using System.Text;
+using WhiskerWard.Services;
+
+namespace VOQ.Tests;
+
+public sealed class ConfigurationTests : IDisposable
+{
+    readonly NetRig _rig = new();
+    readonly List<string> _events = [];
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void A_set_is_fetched_once_kept_over_a_restart_and_never_replaced_by_a_forged_one()
+    {
+        Assert.NotNull(StartRuntimeConfig());
+        Assert.Equal(["new", "refresh True"], _events);
+
+        _rig.Sdk.Restart();
+        Assert.NotNull(StartRuntimeConfig());
+        Assert.Equal(["refresh False"], _events);
+
+        _rig.Spoil("/runtime", reply => Reply.Text(Encoding.UTF8.GetString(reply.Body).Replace("Welcome", "Go away")));
+        var forged = _rig.Await(() => RuntimeConfig.FetchConfigSet(""));
+        Assert.Equal((-10014, "invalid data"), (forged.error!.code, forged.error.message));
+        Assert.True(RuntimeNotice.Init().success);
+        Assert.Equal(("Welcome", "欢迎"), (Notice("TW").title, Notice("CN").title));
+
+        static RuntimeNoticeData Notice(string country) => Assert.Single(RuntimeNotice.QueryAllNotices(In(country)).data!);
+    }
+
+    [Fact]
+    public void A_tag_without_its_set_is_not_sent()
+    {
+        StartRuntimeConfig();
+        PrefHelper.SetString(RuntimeConfig.KEY_RUNTIME_CONFIG_CACHE, "{broken");
+        _rig.Sdk.Restart();
+        RuntimeConfig.Init(120_000, initFetch: false);
+
+        Assert.NotNull(_rig.Await(() => RuntimeConfig.FetchConfigSet()).data);
+    }
+
+    [Theory]
+    [InlineData(200, "<html>", -10002)]
+    [InlineData(200, "null", -10002)]
+    [InlineData(200, "{}", -10014)]
+    [InlineData(404, "", -10003)]
+    [InlineData(500, "", -10004)]
+    public void A_failed_first_fetch_still_calls_back(int status, string body, int code)
+    {
+        _rig.Answer("/runtime", Reply.Text(body, status));
+
+        Assert.Null(StartRuntimeConfig());
+        Assert.Equal([$"failed {code}"], _events);
+    }
+
+    [Fact]
+    public void In_China_the_backup_host_stands_in_for_a_dead_one()
+    {
+        Deployment.Current.Resolver = _ => Task.FromResult(new[] { Deployment.Current.Probes.ChinaV4 });
+        Deployment.Current.Hosts[HostName.ConfigChina] = "http://127.0.0.1:9/";
+        _rig.Engine.RunUntil(() => DnsChecker.instance.result == DnsLocationDetector.ResultEnum.China, seconds: 70);
+
+        Assert.NotNull(StartRuntimeConfig());
+    }
+
+    [Theory]
+    [InlineData("country", "=", "\"CN\"", true)]
+    [InlineData("country", "!=", "null", true)]
+    [InlineData("country", "<", "3", false)]
+    [InlineData("unknown", "!=", "1", false)]
+    [InlineData("time", ">=", "1700000000.5", true)]
+    [InlineData("build", "=", "5", true)]
+    [InlineData("build", "=", "\"5\"", false)]
+    [InlineData("build", "<=", "\"5\"", true)]
+    [InlineData("build", "~", "5", false)]
+    [InlineData("version", ">", "\"1.1\"", true)]
+    [InlineData("version", ">=", "\"1.10\"", false)]
+    [InlineData("version", "!=", "3", false)]
+    public void The_first_candidate_whose_conditions_hold_is_chosen(string type, string op, string value, bool holds)
+    {
+        var item = JsonHelper.jsonDecode<Service.ConfigItem>($$"""
+            {"values":[{"value":1,"conditions":[{"type":"{{type}}","op":"{{op}}","value":{{value}}}]},{"value":"2","priority":9}]}
+            """);
+        var parameters = In("CN");
+        parameters.setParam(RuntimeConfigParamType.build, 5L);
+
+        Assert.Equal(holds ? 1 : 2, RuntimeConfig.queryValueInt(item, parameters, 0));
+        Assert.False(RuntimeConfig.queryValueBool(item, parameters, false));
+    }
+
+    [Fact]
+    public void Calendars_and_rates_outlast_the_host()
+    {
+        Runtime.Post(CurrencyTool.Init);
+        _rig.Engine.RunUntil(() => CurrencyTool.CurrencyData?.ContainsKey("GBP") == true);
+        Assert.True(_rig.Await(() => HolidayTool.RefreshHolidayData(2024)).success);
+        Assert.Equal(-10008, _rig.Await(() => HolidayTool.RefreshHolidayData(2019)).error!.code);
+
+        _rig.Answer("/util", Reply.Text("", 500));
+        _rig.Sdk.Restart();
+        CurrencyTool.Init();
+
+        Assert.Contains("GBP", CurrencyTool.CurrencyData!.Keys);
+        Assert.True(_rig.Await(() => HolidayTool.RefreshHolidayData(2024)).success);
+        Assert.Equal(
+            [HolidayDateType.Holiday, HolidayDateType.Weekend, HolidayDateType.WorkDay, HolidayDateType.Unknown, HolidayDateType.Unknown],
+            new[] { "2024-05-01", "2024-05-04", "2024-05-06", "2024-5-6", "2023-05-01" }.Select(HolidayTool.QueryDateyyyyMMdd));
+    }
+
+    [Theory]
+    [InlineData(ConfigureEnum.FrameworkConfig, "1.2", """{"v":12}""", 1)]
+    [InlineData(ConfigureEnum.FrameworkConfig, "1.3", "{}", 2)]
+    [InlineData(ConfigureEnum.GameConfig, "1.2", null, 2)]
+    public void The_portal_falls_back_to_the_default_version(ConfigureEnum kind, string version, string? expected, int questions)
+    {
+        _rig.Services.Site.Documents.Publish("portal/FrameworkConfig/1.2.json", """{"v":12}""");
+
+        var answer = _rig.Await<(string, string?)>(done => ConfigureService.GetConfigData(kind, version, (status, text) => done((status, text))));
+
+        Assert.Equal(("OK", expected), answer);
+        Assert.Equal(questions, _rig.Requests("/service/portal/api").Count);
+    }
+
+    [Fact]
+    public void The_game_configuration_names_the_test_group()
+    {
+        _rig.Answer("/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid = "A", abtag = 2 } }));
+
+        _rig.Await(() => ConfigureService.GetConfigDataAsync("config", "1"));
+
+        Assert.Equal("A_2", ServiceHelper.GetHeaderInfo().abtestingname);
+    }
+
+    static RuntimeConfigParams In(string country)
+    {
+        var parameters = RuntimeConfigParams.create();
+        parameters.setParam(RuntimeConfigParamType.country, country);
+        return parameters;
+    }
+
+    ConfigSet? StartRuntimeConfig()
+    {
+        _events.Clear();
+        RuntimeConfig.OnNewConfigCahced += _ => _events.Add("new");
+        RuntimeConfig.OnConfigRefresh += (_, changed) => _events.Add($"refresh {changed}");
+        RuntimeConfig.OnScheduleGetCfgFailed += error => _events.Add($"failed {error?.code}");
+        return _rig.Await<ConfigSet?>(done => RuntimeConfig.Init(120_000, done.Invoke));
+    }
+}

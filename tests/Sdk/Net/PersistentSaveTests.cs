@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Text;
+using WhiskerWard.Services;
+using static VOQ.PersistentService;
+
+namespace VOQ.Tests;
+
+public sealed class PersistentSaveTests : IDisposable
+{
+    const string Friend = "friend/of mine";
+
+    static readonly byte[] Binary = [0xFF, 13, 10, 13, 10, 0, 0x80];
+    static readonly byte[] Words = "喵 save"u8.ToArray();
+
+    readonly NetRig _rig = new();
+
+    public PersistentSaveTests() => Init();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void The_byte_cipher_is_plain_RC4() =>
+        Assert.Equal("BBF316E8D940AF0AD3", Convert.ToHexString(EncryptOptimizeBytes("Plaintext"u8.ToArray(), "Key")!));
+
+    [Fact]
+    public void Own_and_friends_files_come_back_as_they_were_uploaded()
+    {
+        NetRig.SignIn(Friend);
+        Assert.True(Upload(Binary, user: Friend).success);
+        Assert.True(Upload(Words, main: false, user: Friend).success);
+        var own = _rig.Await(() => DownloadDataV2(2, 30)).data!;
+        NetRig.SignIn(NetRig.User);
+        var theirs = _rig.Await(() => DownloadFriendDataV2(2, 30, Friend)).data!;
+
+        Assert.Equal([Binary, Words, Binary, Words], [own.mainData!, own.patchData!, theirs.mainData!, theirs.patchData!]);
+        Assert.Null(_rig.Await(() => DownloadDataV2(2, 30)).data!.mainData);
+        Assert.DoesNotContain(_rig.Requests("/v2/savefile"), request => request.Body.Contains("save"));
+    }
+
+    [Theory]
+    [InlineData(null, "{\"success\":true,\"files\":[]}\r\n\r\n", -10014, "HEADER_X_VOQ_SIG missing!")]
+    [InlineData(SigningKeys.Redeem, "{\"success\":true,\"files\":[]}\r\n\r\n", -10014, "Verify SIG Heaser Failed.")]
+    [InlineData(SigningKeys.Save, "{\"success\":true,\"files\":[{\"name\":\"Main\",\"len\":10}]}\r\n\r\nshort", -10002, "parse file error (")]
+    [InlineData(SigningKeys.Save, "{\"success\":true}", -10002, "parse file error:")]
+    [InlineData(SigningKeys.Save, "{\"error\":{\"code\":-10011,\"message\":\"no\"}}", -10011, "no")]
+    public void An_unsound_download_gives_no_data(string? key, string body, int code, string message)
+    {
+        _rig.Answer("/v2/savefile", key is null ? Reply.Text(body) : _rig.Services.Site.Keys.Signed(key, Reply.Text(body)));
+
+        var result = _rig.Await<APIResult<DownloadedData>>(done => DownloadDataV2(2, done));
+
+        Assert.Equal((null, code), (result.data, result.error!.code));
+        Assert.StartsWith(message, result.error.message);
+    }
+
+    [Fact]
+    public void An_upload_is_checked_before_it_is_sent_and_signed_when_asked()
+    {
+        Assert.Equal(-10013, Upload(Words, user: Friend).error!.code);
+        Assert.Equal("File Data is empty", Upload([]).error!.message);
+        Assert.Equal("CodeSign MethodName not match", Upload(Words, signer: _ => []).error!.message);
+        Assert.Empty(_rig.Requests("/v2/savefile"));
+
+        _rig.Answer("/v2/savefile", Reply.Failure(ApiError.Forbidden, "no"));
+        var refused = Upload(Words, signer: GetHTPDataSign).error!;
+
+        Assert.Equal((-10001, 200), (refused.code, refused.rawcode));
+        Assert.Matches(@"^v2\.(\d+)\.device-0001/2/main\1[0-9a-f]{32}$", _rig.Requests("/v2/savefile").Single().Headers["X-VOQ-SIGN"]);
+    }
+
+    [Fact]
+    public void A_snapshot_is_readable_by_whoever_holds_its_code_until_it_is_deleted()
+    {
+        var code = _rig.Await<APIResult<SnapshotUploadRet>>(done => UploadSnapshot(NetRig.User, "day/1", Binary, true, 2, done)).data!.shareCode;
+        var listed = Assert.Single(_rig.Await<APIResult<SnapshotInfos>>(GetAllSnapshots).data!.snapshots);
+        Assert.Equal(("day/1", code), (listed.snapshotID, listed.shareCode));
+
+        NetRig.SignIn(Friend);
+        Assert.Equal(Binary, _rig.Await(() => GetSnapShot(2, 30, code)).data!.mainData);
+        Assert.False(_rig.Await<APIResult>(done => DeleteSnapshot("day/1", done)).success);
+
+        NetRig.SignIn(NetRig.User);
+        Assert.True(_rig.Await<APIResult>(done => DeleteSnapshot("day/1", done)).success);
+        Assert.Equal(-10003, _rig.Await(() => GetSnapShot(2, 30, code)).error!.code);
+    }
+
+    [Fact]
+    public void The_older_versions_share_their_files_and_never_deliver_an_error_page()
+    {
+        Assert.Equal("OK", _rig.Await<string>(done => UploadData(Words, true, 1, done)));
+        Assert.True(_rig.Await<APIResult>(done => UploadDataNew("patch"u8.ToArray(), false, 1, done)).success);
+        Assert.Equal("OK 喵 save patch", DownloadV1());
+
+        NetRig.SignIn(Friend);
+        Assert.Equal(Words, _rig.Await(() => DownloadFriendDataNew(1, NetRig.User)).data!.mainData);
+
+        NetRig.SignIn(NetRig.User);
+        _rig.Answer("/savefile/files", Reply.Text("not here", 404));
+        Assert.Equal("Failed:ResponseCode: 404  ", DownloadV1());
+        Assert.Equal("download failed:", _rig.Await(() => DownloadDataNew(1)).error!.message);
+
+        string DownloadV1() => _rig.Await<string>(done => DownloadData(1, (status, main, patch) =>
+            done($"{status} {Encoding.UTF8.GetString(main ?? [])} {Encoding.UTF8.GetString(patch ?? [])}")));
+    }
+
+    [Fact]
+    public void The_older_versions_refuse_bytes_that_their_cipher_would_destroy()
+    {
+        var refusal = JsonHelper.ParseObject(_rig.Await<string>(done => UploadData(Binary, true, 1, done)));
+
+        Assert.Equal("ClientException", (string?)refusal["responseStatus"]!["errorCode"]);
+        Assert.Equal(-10002, _rig.Await<APIResult>(done => UploadDataNew(Binary, true, 1, done)).error!.code);
+        Assert.Empty(_rig.Requests("/savefile"));
+    }
+
+    static Hashtable GetHTPDataSign(string input) => new() { [HTP_ALGINDEXKEY] = 3, [HTP_DATASIGNEDKEY] = input };
+
+    APIResult Upload(byte[] data, bool main = true, string user = NetRig.User, Func<string, Hashtable>? signer = null) =>
+        _rig.Await<APIResult>(done => UploadDataV2(user, data, main, 2, done, signer));
+}

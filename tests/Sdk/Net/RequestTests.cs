@@ -1,0 +1,136 @@
+using WhiskerWard.Services;
+
+namespace VOQ.Tests;
+
+public sealed class RequestTests : IDisposable
+{
+    const string Nobody = "http://127.0.0.1:9/";
+
+    readonly NetRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void Both_layers_add_the_framework_headers_but_only_one_sends_empty_values()
+    {
+        _rig.Await(() => VOQWebRequest.CreateVOQRequest("A", "POST", _rig.Url("web"), "{}", new() { ["Accept"] = "x/y" }, 5).sendAsync());
+        _rig.Await(() => VOQHttpRequest.MakeVOQRequestWithBytes("B", "POST", _rig.Url("http"), [1], new() { ["Accept"] = "x/y" }, 5));
+
+        var (web, http) = (_rig.Requests("/web").Single().Headers, _rig.Requests("/http").Single().Headers);
+        Assert.All([web, http], headers =>
+            Assert.Equal(("x/y", NetRig.User, "whiskerward"), (headers["Accept"], headers["UserId"], headers["X-API-ID"])));
+        Assert.Equal(("application/json", "application/octet-stream"), (web["Content-Type"], http["Content-Type"]));
+        Assert.Equal((null, ""), (web.GetValueOrDefault("Authorization"), http["Authorization"]));
+    }
+
+    [Theory]
+    [InlineData(404, null, false)]
+    [InlineData(500, null, false)]
+    [InlineData(502, "502", true)]
+    [InlineData(503, "503", false)]
+    [InlineData(0, "cannot_connect_to_destination_host", true)]
+    public void Failures_are_flagged_and_reported_by_status(int status, string? flag, bool retry)
+    {
+        _rig.Answer("/x", Reply.Text("", status));
+        var response = _rig.Await(() => VOQWebRequest.Create("GET", status == 0 ? Nobody : _rig.Url("x"), "", null, 5).sendAsync());
+
+        Assert.Equal((status, flag, retry), (response.responseCode, response.NetworkErrorFlag, response.NetworkErrRetry));
+        Assert.Equal(status == 0 ? -10004 : null, response.NetworkError?.code);
+        Assert.Equal(flag is null ? [] : [("VOQWebReqErr", "normal", flag)], _rig.Reports.Select(r => (r.Category, r.Action!, r.Label!)));
+    }
+
+    [Fact]
+    public void Retrying_stops_at_the_first_success_and_pauses_after_each_failure()
+    {
+        _rig.Answer("/x", _ => Reply.Text("", _rig.Requests("/x").Count < 3 ? 503 : 200));
+        var started = Clock.RealSeconds;
+
+        Assert.Equal(200, _rig.Await(() => VOQWebRequest.Create("GET", _rig.Url("x"), "", null, 5).sendAsyncWithRetry(5))?.responseCode);
+        Assert.Equal(3, _rig.Requests("/x").Count);
+        Assert.True(Clock.RealSeconds - started >= 2);
+    }
+
+    [Theory]
+    [InlineData("refuses", "Failed")]
+    [InlineData("hangs", "Timeout")]
+    [InlineData("fails", "Failed")]
+    [InlineData("cuts the body short", "Failed")]
+    [InlineData("has no address", "Failed")]
+    public void A_broken_server_gives_one_callback_and_a_report_without_the_query(string how, string action)
+    {
+        if (how == "hangs") _rig.Stall("/x");
+        else _rig.Answer("/x", how == "fails" ? Reply.Text("oops", 500) : Reply.Text("half").With("Content-Length", "100"));
+        var url = how switch { "refuses" => Nobody, "has no address" => "nowhere", _ => _rig.Url("x") };
+
+        var status = _rig.Await<string>(done =>
+            VOQHttpRequest.MakeNormalRequest("Auth", "GET", url + "?secret=1", "", null, how == "hangs" ? 1 : 30, (text, _) => done(text)));
+
+        Assert.StartsWith("Failed==>", status);
+        var report = Assert.Single(_rig.Reports);
+        Assert.Equal(("VOQHttpReq", action, "Auth", url), (report.Category, report.Action, report.Label, report.Data!["Url"]));
+    }
+
+    [Fact]
+    public void A_request_open_at_quit_is_reported_as_lost_once()
+    {
+        _rig.Stall("/x");
+        VOQHttpRequest.MakeNormalRequest("Slow", "GET", _rig.Url("x?code=1"), "", null, 30, null);
+        _rig.Engine.Runtime.Pause(true);
+        _rig.Engine.Runtime.Pause(false);
+        _rig.Sdk.Restart();
+
+        VOQHttpRequest.SendMissedLogInfo();
+        VOQHttpRequest.SendMissedLogInfo();
+
+        var lost = Assert.Single(_rig.Reports);
+        Assert.Equal(("Lost", "Slow", _rig.Url("x"), 2), (lost.Action, lost.Label, lost.Data!["Url"], lost.Data["BackgroundCount"]));
+    }
+
+    [Fact]
+    public void The_first_matching_route_redirects_a_request_to_the_proxy_server()
+    {
+        var routed = new VOQRoutedRequestProxy();
+        routed.AddRoute("/shop", new() { proxy_status = 0, resp_data = "unsent" });
+        routed.AddRoute("/", new() { proxy_status = 500 });
+        VOQWebRequest.GlobalRequestProxy = routed;
+
+        _rig.Await(() => VOQWebRequest.Create("POST", _rig.Url("shop"), "", null, 5).sendAsync());
+        _rig.Await(() => VOQWebRequest.Create("PUT", _rig.Url("shop"), "", null, 5).sendAsync());
+        _rig.Await<VOQWebResponse>(done => VOQWebRequest.Create("POST", _rig.Url("shop"), "", null, 5).send(done.Invoke));
+
+        var headers = _rig.Requests("/req/proxy/post").Single().Headers;
+        Assert.Equal((_rig.Url("shop"), "0"), (headers["X-PROXY-REQURL"], headers["X-PROXY-STATUS"]));
+        Assert.DoesNotContain("X-PROXY-RESP", headers.Keys);
+        Assert.Equal(2, _rig.Requests("/shop").Count);
+    }
+
+    [Theory]
+    [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
+    [InlineData(500, "[]", "Failed:")]
+    [InlineData(200, "{}", "Failed:")]
+    [InlineData(200, "[null]", "Failed:")]
+    public void Assignments_are_read_only_from_a_sound_reply(int status, string body, string expected)
+    {
+        _rig.Answer("/work/marked", Reply.Text(body, status));
+        AssignmentService.Init(_rig.Url("work"));
+
+        var (text, stamp) = _rig.Await<(string, long?)>(done =>
+            AssignmentService.GetMarkedAssignment("a b", (outcome, list) => done((outcome, list?[0].Timestamp))));
+
+        Assert.StartsWith(expected, text);
+        Assert.Equal(expected == "OK" ? 7 : null, stamp);
+    }
+
+    [Fact]
+    public void Inbox_messages_are_read_and_acknowledged_with_the_given_token()
+    {
+        _rig.Answer("/inbox", Reply.Text("""{"messages":[{"msgID":"m1"}]}"""));
+        SNS.Init(_rig.Url("inbox"), "me", "token");
+
+        SNS.ACKSNSMessages(_rig.Await<SNS.Messages?>(SNS.GetSNSMessages)!.messages!);
+        _rig.Engine.RunUntil(() => _rig.Requests("/inbox/ack").Count > 0);
+
+        var ack = _rig.Requests("/inbox/ack").Single();
+        Assert.Equal(("""{"messageids":["m1"]}""", "token"), (ack.Body, ack.Headers["Authorization"]));
+    }
+}
