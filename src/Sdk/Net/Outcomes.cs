@@ -7,22 +7,41 @@ static class Outcomes
     public static async Task<TNext> Then<T, TNext>(this Task<T> task, Func<T, TNext> next) => next(await task);
 
     /// <summary>Calls back exactly once: with the task's result, or with what <paramref name="failed"/> makes of its failure.</summary>
-    public static async void ReportTo<T>(this Task<T> task, Action<T>? callback, Func<Exception, T> failed)
-    {
-        T result;
-        try
+    public static void ReportTo<T>(this Task<T> task, Action<T>? callback, Func<Exception, T> failed) =>
+        task.OrElse(failed).Then(result =>
         {
-            result = await task;
-        }
-        catch (Exception e)
-        {
-            result = failed(e);
-        }
+            callback?.Invoke(result);
+            return result;
+        }).Forget();
 
-        callback?.Invoke(result);
-    }
+    /// <summary>Lets a task run on unawaited; its failure is logged.</summary>
+    public static void Forget(this Task task) => _ = Logged(task);
 
     /// <summary>How the older services tell that a request could not be made.</summary>
     public static string ClientException(Exception e) =>
         JsonHelper.jsonEncode(new { responseStatus = new { errorCode = "ClientException", message = e.Message } });
+
+    static async Task<T> OrElse<T>(this Task<T> task, Func<Exception, T> failed)
+    {
+        try
+        {
+            return await task;
+        }
+        catch (Exception e)
+        {
+            return failed(e);
+        }
+    }
+
+    static async Task Logged(Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+        }
+    }
 }

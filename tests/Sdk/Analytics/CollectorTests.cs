@@ -73,7 +73,8 @@ public sealed class CollectorTests : IDisposable
         SetStatus(VOQNetworkStatus.NotReachable);
         Log(1);
         _rig.Engine.Run(40);
-        Assert.False(_rig.Engine.Runtime.IsBusy || _rig.Requests("/collector").Count > 0);
+        _rig.Engine.RunUntil(() => !_rig.Engine.Runtime.IsBusy);
+        Assert.Empty(_rig.Requests("/collector"));
 
         SetStatus(VOQNetworkStatus.CarrierNetwork);
         Batches(1);

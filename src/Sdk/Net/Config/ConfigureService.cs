@@ -41,20 +41,10 @@ public static class ConfigureService
     }
 
     /// <summary>Calls back with "OK" and the data, which is null when nothing was found, or with "Failed" and a message.</summary>
-    public static async void GetConfigData(ConfigureEnum kind, string? version, Action<string, string?>? callback)
-    {
-        (string Status, string? Text) outcome;
-        try
-        {
-            outcome = ("OK", await GetConfigDataAsync(kind, version));
-        }
-        catch (Exception e)
-        {
-            outcome = ("Failed", e.Message);
-        }
-
-        callback?.Invoke(outcome.Status, outcome.Text);
-    }
+    public static void GetConfigData(ConfigureEnum kind, string? version, Action<string, string?>? callback) =>
+        GetConfigDataAsync(kind, version)
+            .Then(data => (Status: "OK", Text: data))
+            .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.Text), e => (Status: "Failed", Text: e.Message));
 
     public static Task<string?> GetConfigDataAsync(ConfigureEnum kind, string? version) => GetConfigDataAsync(kind.ToString(), version);
 

@@ -23,7 +23,7 @@ public static class CurrencyTool
         if (S.Inited) return;
         RuntimeConfigAPI.Init();
         LoadDefaultCurrencyData();
-        RefreshCurrencyCode();
+        RefreshCurrencyCode().Forget();
         S.Inited = true;
     }
 
@@ -36,7 +36,7 @@ public static class CurrencyTool
         if (SaveCurrencyData(builtIn)) VOQFramework.Log("currencyTool Load localData success");
     }
 
-    static async void RefreshCurrencyCode()
+    static async Task RefreshCurrencyCode()
     {
         if (RuntimeConfigAPI.ToolsUtilCurrency is not { } file) return;
         var table = (await file.APIgetConfigWithCache()).data?.data?["data"];

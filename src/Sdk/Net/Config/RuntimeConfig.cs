@@ -73,7 +73,7 @@ public static partial class RuntimeConfig
         }
 
         LoadCache();
-        new VOQTimer(refreshIntervalms, initFetch, _ => ScheduledGetConfig(), -1).Start();
+        new VOQTimer(refreshIntervalms, initFetch, _ => ScheduledGetConfig().Forget(), -1).Start();
     }
 
     /// <summary>No tag means the held one; an empty tag fetches unconditionally.</summary>
@@ -116,7 +116,7 @@ public static partial class RuntimeConfig
         }
     }
 
-    static async void ScheduledGetConfig()
+    static async Task ScheduledGetConfig()
     {
         try
         {

@@ -82,7 +82,7 @@ public sealed class VOQServerConfig
             c.ACCOUNT_SERVER_CHINA, c.ACCOUNT_SERVER_GLOBAL, c.GAMESAVE_SERVER_CHINA, c.GAMESAVE_SERVER_GLOBAL, c.IAP_SERVER_CHINA,
             c.IAP_SERVER_GLOBAL, c.REFERRAL_SERVER_CHINA, c.REFERRAL_SERVER_GLOBAL, c.REDEEM_SERVER_CHINA, c.REDEEM_SERVER_GLOBAL,
         ];
-        _ = GetHostEntry(addresses.Select(Urls.Host).Where(host => host != "").Distinct());
+        GetHostEntry(addresses.Select(Urls.Host).Where(host => host != "").Distinct()).Forget();
     }
 
     public static async Task GetHostEntry(IEnumerable<string> hosts)
