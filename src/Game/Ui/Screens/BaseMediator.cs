@@ -82,6 +82,13 @@ public abstract class BaseMediator : Mediator
         m_isHide = true;
     }
 
+    /// <summary>Hides, and then asks for the child. In that order, since the answer that resumes this screen may come at once.</summary>
+    protected void StepAsideFor(string message, object? body = null, string? type = null)
+    {
+        hideUI();
+        Send(message, body, type);
+    }
+
     public void resumeUI()
     {
         Present(true, "OpenStay");

@@ -1,0 +1,200 @@
+using System.Globalization;
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Chooses the doctor of one sickroom, and shows what the highlighted one would change.</summary>
+public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_DISPATCH_DOCTOR, view)
+{
+    const string Better = "31CC56", Worse = "F86767";
+    const float Noticeable = 0.01f, PageFade = 0.35f;
+    const int InfoPages = 3, TicksPerPage = 5;
+
+    readonly SortCycle m_sort = new(
+        DOCTOR_SORT_IDLE, DOCTOR_SORT_RARE, DOCTOR_SORT_SKILL, DOCTOR_SORT_ABILITY, DOCTOR_SORT_POPULAR, DOCTOR_SORT_INTELLECT,
+        DOCTOR_SORT_STRENGTH);
+
+    string m_sickroomId = "";
+    string? m_selectedDoctorId;
+    int m_ticks, m_listedDoctors;
+
+    public override string[] Interests =>
+    [
+        MSG_ON_DISPATCH_DOCTOR, MSG_TURN_BACK, MSG_SICKROOM_INFO_CHANGED, MSG_DOCTORS_SORT_CHANGED, MSG_FOCUS_ON_SICKROOM,
+        MSG_OFF_DOCTOR_DETAIL_UI, MSG_TIME_TICK,
+    ];
+
+    static DoctorProxy Roster => Px<DoctorProxy>();
+    static SickroomProxy Rooms => Px<SickroomProxy>();
+    string SickId => Rooms.GetRoom(m_sickroomId).m_sickName;
+    string? CurrentDoctorId => Roster.GetDoctorById(Rooms.GetSickroomStatusById(m_sickroomId).m_doctor)?.m_id;
+
+    /// <summary>At most two decimals, and none for a whole number.</summary>
+    public static string GetNumberString(float value) => value.ToString(float.IsInteger(value) ? "0" : "0.0#", CultureInfo.InvariantCulture);
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Name == MSG_ON_DISPATCH_DOCTOR) Open(note.Type!);
+        if (!m_isShow) return;
+        switch (note.Name)
+        {
+            case MSG_TURN_BACK:
+                onBack();
+                break;
+            case MSG_SICKROOM_INFO_CHANGED when note.Type == m_sickroomId:
+                refreshUI();
+                break;
+            case MSG_DOCTORS_SORT_CHANGED or MSG_FOCUS_ON_SICKROOM:
+                refreshDoctors();
+                break;
+            case MSG_OFF_DOCTOR_DETAIL_UI when m_isHide:
+                resumeUI();
+                refreshDoctors();
+                break;
+            case MSG_TIME_TICK when ++m_ticks % TicksPerPage == 0:
+                ShowInfoPage(PageFade);
+                break;
+        }
+    }
+
+    static string GetTimeString(float seconds) => UICommonMethod.TimeText(MathF.Round(seconds) < 1 ? 0 : seconds, withSeconds: true);
+
+    void Open(string sickroomId)
+    {
+        showUI(true);
+        (m_sickroomId, m_selectedDoctorId, m_listedDoctors, m_ticks) = (sickroomId, null, -1, 0);
+        refreshDoctors();
+        ShowInfoPage(0);
+        Widget("btnFigures").SetValue(false);
+        m_sort.Bind(m_ui);
+        Bind("btnSelect", onDispatch);
+        Bind("btnUnselect", () => Dispatch(null));
+        Bind("btnLeftRoom", () => StepRoom(-1));
+        Bind("btnRightRoom", () => StepRoom(1));
+        Bind("btnHireNew", GoToJobFair);
+        Bind("btnClose", onBack);
+    }
+
+    void onBack() => returnUI(MSG_OFF_DISPATCH_DOCTOR);
+
+    void refreshUI()
+    {
+        if (!Roster.HasHiredDoctor(m_selectedDoctorId)) m_selectedDoctorId = CurrentDoctorId;
+        SetText("txtSickroom", Tr("text_89", Rooms.GetRoom(m_sickroomId).m_displayName));
+        SetText("txtSortType", m_sort.Name);
+        Show("flashHireNew", Px<MissionProxy>().IsInHireHintMode());
+        Show("btnSelect", m_selectedDoctorId != CurrentDoctorId);
+        Show("btnUnselect", m_selectedDoctorId == CurrentDoctorId);
+        refreshSubInfo();
+    }
+
+    /// <summary>Keeps the list's place unless a doctor has come or gone.</summary>
+    void refreshDoctors()
+    {
+        refreshUI();
+        Roster.SortDoctors(m_sort.Current, SickId, -1);
+        var list = Widget<Loader>("Container");
+        if (m_listedDoctors != Roster.HIRED_DOCTORS.Count) list.Load(m_listedDoctors = Roster.HIRED_DOCTORS.Count, onSetDoctor);
+        else foreach (var item in list.ITEM_LIST) onSetDoctor(item, item.Get<DoctorCardItem>()!.ITEM_INDEX);
+        Show("noDoctors", m_listedDoctors == 0);
+    }
+
+    void onSetDoctor(SceneObject go, int index)
+    {
+        var card = go.Get<DoctorCardItem>()!;
+        if (Roster.GetDoctorById(Roster.HIRED_DOCTORS.ElementAtOrDefault(index)) is not { } doctor) return;
+        card.SetDoctor(doctor);
+        card.SetSkillExp(true, doctor.m_sickExp.GetValueOrDefault(SickId), Px<SickProxy>().GetSickById(SickId), doctor.m_skilledSick.Count > 0);
+        card.SetTraining(false);
+        card.SetCurDoctor(doctor.m_id == CurrentDoctorId);
+        (card.Toggle.Value, card.ITEM_INDEX) = (doctor.m_id == m_selectedDoctorId, index);
+        go.AsWidget().SetButtonCallback(() => onSelectChanged(doctor));
+    }
+
+    /// <summary>A second tap on the highlighted card opens its details.</summary>
+    void onSelectChanged(DoctorVO doctor)
+    {
+        if (doctor.m_id == m_selectedDoctorId)
+        {
+            hideUI();
+            Send(MSG_ON_DOCTOR_DETAIL_UI, doctor, MediatorName);
+        }
+        m_selectedDoctorId = doctor.m_id;
+        refreshUI();
+        Send(MSG_TRIGGER_TUTORIAL_CHOOSE_DOCTOR);
+    }
+
+    void onDispatch()
+    {
+        if (Px<EastWorldMissionProxy>().isOutWorkInEast(m_selectedDoctorId!)) Notice(Tr("ew_35"));
+        else Dispatch(Roster.GetDoctorById(m_selectedDoctorId));
+    }
+
+    void Dispatch(DoctorVO? doctor)
+    {
+        Send(MSG_DISPATCH_DOCTOR, doctor, m_sickroomId);
+        onBack();
+    }
+
+    void GoToJobFair()
+    {
+        onBack();
+        m_pxBridge.SHOW_RECRUIT_TAB_FIRST = true;
+        if (Px<HospitalProxy>().MAP_MODE == MAP_MODE_DETAIL) Send(MSG_EXIT_FOCUS);
+        Send(MSG_ON_JOB_FAIR);
+    }
+
+    /// <summary>Goes round to the next sickroom that is open for patients, if there is one.</summary>
+    void StepRoom(int by)
+    {
+        var rooms = Rooms.UNLOCKED_SICKROOMS;
+        int from = Math.Max(0, rooms.IndexOf(m_sickroomId)) + rooms.Count;
+        if (Enumerable.Range(1, rooms.Count).Select(n => rooms[(from + n * by) % rooms.Count]).FirstOrDefault(Rooms.IsOpen) is not { } id) return;
+        m_sickroomId = id;
+        Send(MSG_FOCUS_ON_SICKROOM, null, id);
+        Send(MSG_SICKROOM_INFO_CHANGED, null, id);
+        Send(MSG_DOCTORS_SORT_CHANGED);
+    }
+
+    void ShowInfoPage(float fade)
+    {
+        for (int page = 0; page < InfoPages; page++)
+            TweenAlpha.Begin(Widget<SceneObject>($"infoPage{page + 1}"), fade, page == m_ticks / TicksPerPage % InfoPages ? 1 : 0);
+    }
+
+    void refreshSubInfo()
+    {
+        SetFigure("txtIncomeCoin", "IncomeCoin", Compare("text_221", Rooms.GetPerPatientIncomeWithDoctor, GetNumberString));
+        SetFigure("txtIncomeButter", "IncomeButter", Compare("text_222", Rooms.GetPerPatientButterWithDoctor, GetNumberString));
+        SetFigure("txtWorkingTime", "WorkingTime", Compare("text_223", Rooms.GetTheoryWorkingTimeWithDoctor, GetTimeString));
+        SetFigure("txtMinTharapyTime", "TharapyTime",
+            Compare("text_223", Rooms.GetPerPatientMinTherapyTimeWithDoctor, GetTimeString, moreIsBetter: false));
+        SetFigure("txtMinTharapyTimeMax", "TharapyTimeMax", GetTimeString(Rooms.GetPerPatientMaxTherapyTime(m_sickroomId)));
+        SetFigure("txtMisdiagnosisRate", "MisdiagnosisRate", CompareMisdiagnosis());
+    }
+
+    void SetFigure(string label, string hint, string text)
+    {
+        SetText(label, text);
+        SetText("txtHintValue" + hint, text);
+    }
+
+    /// <summary>A figure under the current doctor, and how it would change under the highlighted one.</summary>
+    string Compare(string key, Func<string, string?, float> figure, Func<float, string> write, bool moreIsBetter = true)
+    {
+        float now = figure(m_sickroomId, CurrentDoctorId), change = figure(m_sickroomId, m_selectedDoctorId) - now;
+        if (Math.Abs(change) < Noticeable) return Tr(key, write(now), Better, "", "");
+        var (open, close) = moreIsBetter ? ("", "") : ("(", ")");
+        return Tr(key, write(now), change > 0 == moreIsBetter ? Better : Worse, open + (change > 0 ? "+" : "-"), write(Math.Abs(change)) + close);
+    }
+
+    string CompareMisdiagnosis()
+    {
+        float now = Rooms.GetSickroomStatusById(m_sickroomId).m_misdiagnosisRate * 100;
+        float then = DispatchDoctorCmd.CalculateMisdiagnosisRate(m_selectedDoctorId, SickId) * 100;
+        if (CurrentDoctorId == null) return Tr("text_224", GetNumberString(then), Worse, "", "", "");
+        if (Math.Abs(then - now) < Noticeable) return Tr("text_224", GetNumberString(now), Better, "", "", "");
+        return Tr("text_224", GetNumberString(now), then > now ? Worse : Better, then > now ? "+" : "-", GetNumberString(Math.Abs(then - now)), "%");
+    }
+}

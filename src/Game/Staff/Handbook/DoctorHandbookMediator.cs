@@ -1,0 +1,125 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The collection of all orange and purple doctors.</summary>
+public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_DOCTOR_HANDBOOK, view)
+{
+    const int IconsPerRow = 4, RowHeight = 260, RowMargin = 75;
+
+    /// <summary>The share of the collection that earns each plaque.</summary>
+    static readonly float[] PlaqueShares = [0, 0.45f, 0.9f];
+
+    List<DoctorVO> doctor4add5 = [];
+
+    public override string[] Interests => [MSG_ON_DOCTOR_HANDBOOK_UI, MSG_TURN_BACK, MSG_OFF_DOCTOR_HANDBOOK_DETAIL_UI];
+
+    static DoctorProxy Roster => Px<DoctorProxy>();
+
+    public static HandbookState StateOf(DoctorVO type) =>
+        Roster.DOCTOR_HAVE_SEE.Contains(type.m_uniqueID!) ? HandbookState.Seen
+        : Roster.HANDBOOK_DOCTORS.Contains(type.m_uniqueID!) ? HandbookState.Collected
+        : HandbookState.Undiscovered;
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_ON_DOCTOR_HANDBOOK_UI:
+                Open();
+                break;
+            case MSG_TURN_BACK when m_isShow && !m_isHide:
+                Close();
+                break;
+            case MSG_OFF_DOCTOR_HANDBOOK_DETAIL_UI when m_isShow:
+                resumeUI();
+                foreach (var (index, item) in Widget<Loader>("Container").ITEM_LIST.Index()) Fill(item, index);
+                break;
+        }
+    }
+
+    static void ClearNewMarks(IEnumerable<DoctorVO> types)
+    {
+        foreach (string id in types.Select(type => type.m_uniqueID!))
+        {
+            Roster.HANDBOOK_NEWDOCTORS.Remove(id);
+            Roster.HANDBOOK_DISDOCTORS.AddOnce(id);
+        }
+        // Older saves hold marks that belong to no doctor, and would keep the menu's dot lit for good.
+        Roster.HANDBOOK_NEWDOCTORS.RemoveAll(id => id is null or "" or "null" or "Null" or "NULL");
+        Send(MSG_UPDATE_NEW_FLAG);
+    }
+
+    void Open()
+    {
+        Send(MSG_NOTIFICATION_KTPLAY, "doctorhandbook");
+        showUI(true);
+        Send(MSG_GET_ALL_DOCTOR_INFO);
+        Bind("btnClose", Close);
+        Roster.HANDBOOK_DOCTORS.AddOnce(
+            Roster.DOCTOR_LIST.Where(doctor => doctor.m_rare >= GameEnums.DOCTOR_RARE_ORANGE).Select(doctor => doctor.m_uniqueID).OfType<string>());
+        Roster.DOCTOR_HAVE_SEE.RemoveAll(Roster.HANDBOOK_DOCTORS.Contains);
+
+        doctor4add5 = [.. Roster.ALL_HIRED_UNHIRED_PURPLE_DOCTORS, .. Roster.ALL_HIRED_UNHIRED_ORANGE_DOCTORS];
+        var list = Widget<Loader>("Container");
+        list.Load(doctor4add5.Count, Fill, loadAll: true, useObjectPool: false);
+        int firstNew = doctor4add5.FindIndex(type => Roster.HANDBOOK_NEWDOCTORS.Contains(type.m_uniqueID!));
+        list.m_scrollView.Offset = Math.Max(0, firstNew / IconsPerRow * RowHeight - RowMargin);
+        ShowProgress();
+    }
+
+    void ShowProgress()
+    {
+        float share = (float)doctor4add5.Count(type => StateOf(type) == HandbookState.Collected) / Math.Max(1, doctor4add5.Count);
+        SetText("getProgress", $"{MathF.Round(share * 100)}%");
+        Widget("barProgress").SetProgress(share);
+        string language = Localization.Language switch { "PRC" => "prc", "ROC" => "roc", _ => "eng" };
+        foreach (var (index, needed) in PlaqueShares.Index())
+        {
+            Show($"JZ{index + 1}", share >= needed);
+            SetSprite($"JZ{index + 1}", $"Images/plaque_{index + 1}_{language}");
+        }
+    }
+
+    void Fill(SceneObject item, int index)
+    {
+        var type = doctor4add5[index];
+        item.Get<DoctorIcon>()!.SetDoctorIcon(type);
+        item.AsWidget().SetButtonCallback(() =>
+        {
+            if (StateOf(type) == HandbookState.Undiscovered) return;
+            StepAsideFor(MSG_ON_DOCTOR_HANDBOOK_DETAIL_UI, type);
+            ClearNewMarks([type]);
+        });
+    }
+
+    void Close()
+    {
+        ClearNewMarks(doctor4add5.Where(type => Roster.IsHandbookDoctorHired(type.m_uniqueID) || StateOf(type) == HandbookState.Seen));
+        returnUI(MSG_OFF_DOCTOR_HANDBOOK_UI);
+        Px<AdProxy>().ShowFullScreenAd();
+    }
+}
+
+/// <summary>One page of the handbook.</summary>
+public sealed class DoctorHandBookDetailMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_DOCTOR_HANDBOOK_DETAIL, view)
+{
+    public override string[] Interests => [MSG_ON_DOCTOR_HANDBOOK_DETAIL_UI, MSG_TURN_BACK];
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Name == MSG_TURN_BACK) Close();
+        else if (note.Body is DoctorVO doctor) Open(doctor);
+    }
+
+    void Open(DoctorVO doctor)
+    {
+        showUI(true);
+        UICommonMethod.SetHandbookDoctorInfos(m_ui, doctor);
+        Widget<SkilledField>("SkilledField").SetHandBookDoctorSkill2(doctor, lightBack: false);
+        Widget<PropertyField>("PropertyField").SetHandbookDoctorProperty(doctor);
+        Bind("btnReturn", Close);
+    }
+
+    void Close() => returnUI(MSG_OFF_DOCTOR_HANDBOOK_DETAIL_UI);
+}

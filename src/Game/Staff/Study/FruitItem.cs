@@ -1,0 +1,24 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A book or a food in the study list, with how many the player holds.</summary>
+public sealed class FruitItem : Component
+{
+    static readonly Color m_grayColor = new(0.2f, 0.2f, 0.2f);
+
+    public Label num = null!;
+    public ImageWidget uiicon = null!;
+    public SceneObject kuang = null!;
+
+    StudyItem m_item = null!;
+
+    public bool canUse => m_item.Held > 0;
+
+    /// <param name="id">An item's id. Any other text, such as "ZORVANE", only refreshes the item shown.</param>
+    public void setIcon(string? id = null)
+    {
+        m_item = StudyItem.Find(id) ?? m_item;
+        (num.Text, uiicon.SpriteName, uiicon.Color) = ($"{m_item.Held}", m_item.Icon, canUse ? Color.White : m_grayColor);
+    }
+
+    public void OnClickItem(string? clickId) => kuang.Active = clickId == m_item.Id;
+}

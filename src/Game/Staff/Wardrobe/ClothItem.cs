@@ -1,0 +1,54 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A face or an outfit in the wardrobe's lists.</summary>
+public sealed class ClothItem : Component
+{
+    static readonly Color OwnedFace = new(0.925f, 0.714f, 0.835f), OwnedOutfit = new(1, 0.996f, 0.631f);
+    static readonly Color LockedFace = new(0.729f, 0.392f, 0.576f), LockedOutfit = new(0.745f, 0.675f, 0.337f);
+    static readonly Color Dimmed = new(0.75f, 0.75f, 0.75f);
+
+    public ImageWidget icon = null!, designerlogo = null!;
+    public Label value = null!, discountTxt = null!;
+    public SceneObject m_lock = null!, kuang = null!, discount = null!, newflag = null!;
+
+    public LookItemVO Item { get; private set; } = null!;
+
+    public void setIcon(LookItemVO item)
+    {
+        var (roster, wardrobe) = (Px<DoctorProxy>(), Px<AvatarProxy>());
+        bool owned = roster.Owns(item);
+        (Item, icon.SpriteName, m_lock.Active) = (item, item.m_icon, !owned);
+        value.Text = $"{item.m_price}";
+        value.Owner.Active = item.m_price > 0;
+        Get<ImageWidget>()!.Color = item is FaceAvatarVO ? (owned ? OwnedFace : LockedFace) : (owned ? OwnedOutfit : LockedOutfit);
+        icon.Color = designerlogo.Color = owned ? Color.White : Dimmed;
+
+        int? percent = owned || item.m_price == LookItemVO.NotForSale ? null : wardrobe.GetDiscount(item.m_id);
+        (discount.Active, discountTxt.Text) = (percent != null, $"-{100 - percent}%");
+        var designer = roster.GetDesignerByID(item.m_designerID);
+        designerlogo.Owner.Active = designer != null;
+        if (designer != null) designerlogo.SpriteName = designer.m_icon;
+        newflag.Active = wardrobe.IsNew(item);
+
+        if (Get<ClothItemPrice>() is not { } price) return;
+        if (owned) price.HidePrice();
+        else price.ShowPrice(wardrobe.GetDiscountPrice(item));
+    }
+
+    public void showkuang(LookItemVO chosen) => kuang.Active = chosen == Item;
+}
+
+/// <summary>What a face or an outfit costs in gems, or that it is not for sale.</summary>
+public sealed class ClothItemPrice : Component
+{
+    public SceneObject sprcan = null!;
+    public Label txtprice = null!;
+
+    public void ShowPrice(int price)
+    {
+        (sprcan.Active, txtprice.Owner.Active) = (price != LookItemVO.NotForSale, true);
+        txtprice.Text = price == LookItemVO.NotForSale ? Tr("qtr_fl1") : $"{price}";
+    }
+
+    public void HidePrice() => sprcan.Active = txtprice.Owner.Active = false;
+}

@@ -1,0 +1,219 @@
+using System.Collections;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The wardrobe. It dresses a copy of a doctor, and changes the real one only on saving.</summary>
+public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_CLOTHES, view)
+{
+    const int QuickRolls = 5;
+
+    static readonly string[] Lists = ["ScrollView", "ScrollView2", "ItemScrollView"];
+
+    /// <summary>The controls around the strip exist once for each orientation.</summary>
+    static readonly string[] Layouts = ["", "2"];
+
+    DoctorVO m_doctor = null!, viewDoctor = null!;
+    Routine? m_rolling;
+    bool onface = true, onScrollView;
+
+    public override string[] Interests => [MSG_ON_CLOTHES_UI, MSG_TURN_BACK, MSG_ORIENTATION_CHANGE];
+
+    static DoctorProxy Roster => Px<DoctorProxy>();
+    static AvatarProxy Wardrobe => Px<AvatarProxy>();
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Name == MSG_ON_CLOTHES_UI) Open(Roster.GetDoctorById(note.Body as string)!);
+        if (!m_isShow) return;
+        if (note.Name != MSG_TURN_BACK) ChooseLayout();
+        else if (onScrollView)
+        {
+            ShowFullList(false);
+            processTurnBack();
+        }
+        else
+        {
+            Close();
+            Px<AdProxy>().ShowFullScreenAd();
+        }
+    }
+
+    static Price Gems(int amount) => new(amount, GameEnums.MONETARY_GEM);
+
+    static string KindOf(bool face) => Tr(face ? "kav_279" : "kav_280");
+
+    void Open(DoctorVO doctor)
+    {
+        showUI(true);
+        Wardrobe.OwnFreeItems();
+        Wardrobe.newClothFaceLis();
+        (m_doctor, viewDoctor) = (doctor, doctor.DeepCopy());
+        Bind("btnClothRandom", StartRolling);
+        Bind("btnClothSave", Save);
+        Bind("btnClothBack", () =>
+        {
+            Wardrobe.refreshClothFaceLis();
+            Close();
+        });
+        Bind("maskbg", () => ShowFullList(false));
+        Bind("btnLess", () => ShowFullList(false));
+        foreach (string layout in Layouts)
+        {
+            Bind("btnClothFace" + layout, () => ChooseKind(face: true));
+            Bind("btnClothBody" + layout, () => ChooseKind(face: false));
+            Bind("btnMore" + layout, () => ShowFullList(!onScrollView));
+        }
+        SetSprite("randomDie", "random_button_1");
+        Show("popm", false);
+        ShowFullList(false);
+        LoadLists(face: true);
+    }
+
+    void Close() => returnUI(MSG_OFF_CLOTHES_UI);
+
+    void ChooseLayout()
+    {
+        bool portrait = GameFacade.Instance.SCREEN_ORIENTATION == GameEnums.SCREEN_ORIENTATION_PORTRAIT;
+        Show("bg", portrait);
+        Show("bg2", !portrait);
+    }
+
+    void ShowFullList(bool show)
+    {
+        Show("moreItem", onScrollView = show);
+        Show("DoctorAvatar", !show);
+    }
+
+    void ChooseKind(bool face)
+    {
+        if (face != onface) LoadLists(face);
+    }
+
+    void LoadLists(bool face)
+    {
+        onface = face;
+        foreach (string layout in Layouts)
+        {
+            Show("facebar" + layout, face);
+            Show("bodybar" + layout, !face);
+            SetSprite("btnMore" + layout, face ? "more_button_1" : "more_button_2");
+        }
+        SetText("txtScrollView", KindOf(face));
+        IReadOnlyList<LookItemVO> items = face ? Roster.AVAILABLE_FACE_LIST : Roster.AVAILABLE_CLOTHING_GROUP_LIST;
+        foreach (string list in Lists)
+        {
+            Widget<LScrollView>(list).Load(items.Count, (entry, index) =>
+            {
+                var item = items[index];
+                entry.Get<ClothItem>()!.setIcon(item);
+                entry.AsWidget().SetButtonCallback(() => TryOn(item));
+            });
+        }
+        Refresh();
+    }
+
+    void TryOn(LookItemVO item)
+    {
+        if (item is FaceAvatarVO face) viewDoctor.m_face = face.m_avatar;
+        else Wardrobe.SetDoctorCGV(viewDoctor, (ClothingGroupVO)item);
+        ShowFullList(false);
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        Widget<Doctor>("DoctorAvatar").SetAvatar(viewDoctor);
+        var (face, outfit) = (Roster.GetWornFace(viewDoctor), Roster.GetWornClothingGroup(viewDoctor));
+        foreach (var entry in Lists.SelectMany(list => Widget<LScrollView>(list).ITEM_LIST))
+            entry.Get<ClothItem>()!.showkuang(onface ? face : outfit);
+
+        var avatar = Roster.AvatarDoctor;
+        Describe(face, "txtCurFace", "logoFace", "txtFaceCost", avatar != null && face == Roster.GetWornFace(avatar));
+        Describe(outfit, "txtCurClothing", "logoCloth", "txtClothingCost", avatar != null && outfit == Roster.GetWornClothingGroup(avatar));
+    }
+
+    void Describe(LookItemVO item, string nameLabel, string logo, string costLabel, bool wornByPlayer)
+    {
+        SetText(nameLabel, item.m_displayName);
+        Show(costLabel, !Roster.Owns(item) && !wornByPlayer);
+        Widget<ClothItemPrice>(costLabel).ShowPrice(Wardrobe.GetDiscountPrice(item));
+
+        var designer = Roster.GetDesignerByID(item.m_designerID);
+        Show(logo, designer != null);
+        if (designer == null) return;
+        SetSprite(logo, designer.m_icon);
+        var touch = Widget<EventTrigger>(logo);
+        touch.Released = () => DesignerPopup.Fade(m_ui, false);
+        touch.Pressed = () =>
+        {
+            SetSprite("popTexture", designer.m_icon);
+            SetText("popLabel", $"{Tr("qtr_designer", designer.m_desinerName)}\n{designer.m_desc}");
+            DesignerPopup.Fade(m_ui, true);
+        };
+    }
+
+    void StartRolling()
+    {
+        stopRoutine(m_rolling);
+        SetSprite("randomDie", "random_button_2");
+        m_rolling = startRoutine(Roll());
+    }
+
+    /// <summary>A flurry of looks that slows down and settles on the last.</summary>
+    IEnumerator Roll()
+    {
+        for (int roll = 0, rolls = QuickRolls + Rng.Range(2, 5); roll < rolls; roll++)
+        {
+            viewDoctor = Wardrobe.getRandomDoctorVO();
+            Refresh();
+            yield return roll < QuickRolls ? Wait.FixedStep : Wait.Seconds(Rng.Range(0.1f, 0.2f));
+        }
+    }
+
+    void Save()
+    {
+        // What is priced here must be what is worn.
+        stopRoutine(m_rolling);
+        var unowned = Wardrobe.GetUnowned(viewDoctor);
+        var charged = Array.FindAll(unowned, item => Wardrobe.GetDiscountPrice(item) != 0);
+        if (charged is [])
+        {
+            Wardrobe.Dress(m_doctor, viewDoctor);
+            Close();
+            return;
+        }
+
+        hideUI();
+        if (charged.Any(item => item.m_price == LookItemVO.NotForSale))
+        {
+            Notice(Tr("qtr_fl3"), ResumeAndClose);
+            return;
+        }
+        var lines = charged.Select(item =>
+            $"{KindOf(item is FaceAvatarVO)}: {Tr("kav_282", item.m_displayName, Gems(Wardrobe.GetDiscountPrice(item)))}\n");
+        var total = Gems(charged.Sum(Wardrobe.GetDiscountPrice));
+        Notice($"{Tr("qtr_sc")}\n\n{string.Concat(lines)}", () => Buy(unowned, total), ResumeAndClose);
+    }
+
+    void Buy(LookItemVO[] items, Price total)
+    {
+        if (Px<ProfileProxy>().IsMoneyInsufficient(total) != 0)
+        {
+            ShowMessage("text_192", Tr("qtr_scf", total), resumeUI);
+            return;
+        }
+        Notice(Tr("qtr_scs", string.Concat(items.Select(item => $"[{item.m_displayName}]"))), () =>
+        {
+            Wardrobe.Dress(m_doctor, viewDoctor);
+            ResumeAndClose();
+        });
+        Wardrobe.Buy(items, total);
+    }
+
+    void ResumeAndClose()
+    {
+        resumeUI();
+        Close();
+    }
+}

@@ -1,0 +1,50 @@
+namespace WhiskerWard.Game;
+
+/// <summary>A doctor's three properties: for each a figure, a bar of its current value, and behind it a bar of its potential.</summary>
+public sealed class PropertyField : Component
+{
+    const int FullWidth = 300;
+    const float Seconds = 0.25f;
+
+    /// <summary>Each in the order of <see cref="PropertyKind"/>.</summary>
+    public Label[] m_texts = [];
+    public Widget[] m_currentBars = [], m_middleBars = [];
+
+    public void SetDoctorProperty(DoctorVO doctor)
+    {
+        doctor.CheckDoctorProperty();
+        foreach (var (i, property) in doctor.Properties().Index())
+        {
+            if (property.Current < property.Final)
+                TweenNumberLabel.Begin(m_texts[i].Owner, Seconds, property.Current).formater = "{0}/" + property.Final;
+            else SetText(m_texts[i], $"{Tr("kav_344")}/{property.Final}");
+            Grow(m_middleBars[i], property.Final);
+            Grow(m_currentBars[i], property.Current);
+        }
+    }
+
+    /// <summary>The handbook tells the potential, and only of a doctor who has been hired.</summary>
+    public void SetHandbookDoctorProperty(DoctorVO doctor)
+    {
+        var roster = Px<DoctorProxy>();
+        bool onlySeen = roster.DOCTOR_HAVE_SEE.Contains(doctor.m_uniqueID!);
+        if (!onlySeen && !roster.HANDBOOK_DOCTORS.Contains(doctor.m_uniqueID!)) return;
+        foreach (var (i, property) in doctor.Properties().Index())
+        {
+            SetText(m_texts[i], onlySeen ? "?" : $"{property.Final}");
+            (m_currentBars[i].Owner.Active, m_middleBars[i].Owner.Active) = (false, !onlySeen);
+            m_middleBars[i].Width = WidthOf(property.Final);
+        }
+    }
+
+    static int WidthOf(int value) => value * FullWidth / DoctorVO.PropertyCeiling;
+
+    static void Grow(Widget bar, int value) => TweenSize.Begin(bar.Owner, Seconds, new(WidthOf(value), bar.Height));
+
+    static void SetText(Label label, string text)
+    {
+        // A count that is still running would write over it.
+        Tween.StopAll(label.Owner);
+        label.Text = text;
+    }
+}
