@@ -22,7 +22,7 @@ public sealed class RestStore
     }
 
     static CloudConfig OwnBackend => new(
-        CloudServiceName.Parlo, "http://127.0.0.1:9", "X-API-SIG", "X-API-ID", AppIdentifier.Sig, AppIdentifier.Id);
+        CloudServiceName.Parlo, Deployment.Current.Address.TrimEnd('/'), "X-API-SIG", "X-API-ID", AppIdentifier.Sig, AppIdentifier.Id);
 
     public CloudConfig GetCurConfig()
     {

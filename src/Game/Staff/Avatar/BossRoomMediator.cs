@@ -20,7 +20,7 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
 
     static DoctorProxy Roster => Px<DoctorProxy>();
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
-    static bool MoreBoxesWait => MessageBoxMediator.PENDING_MSGBOX_COUNT > 0;
+    bool MoreBoxesWait => Facade.Mediators.OfType<MessageBoxMediator>().Any(boxes => boxes.PENDING_MSGBOX_COUNT > 0);
 
     /// <summary>Takes a new name, or a friend's short code.</summary>
     TextInput SharedInput => Widget<TextInput>("txtRenameInput");

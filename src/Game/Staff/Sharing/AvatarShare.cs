@@ -1,0 +1,46 @@
+using Newtonsoft.Json;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The share service, which keeps an avatar code behind an id that is short enough to type.</summary>
+public static class AvatarShare
+{
+    /// <summary>Stands for the code when a lookup fails.</summary>
+    public const string Error = "ERR";
+    const float Timeout = 30;
+
+    static string Url => Deployment.Current.Url("share.ashx");
+
+    /// <summary>The service derives the same salt from the application's secret.</summary>
+    static string Salt => MD5Tool.GetMD5(AppIdentifier.Sig);
+
+    /// <param name="done">Given the short id, or null after any failure.</param>
+    public static void Store(SwapAvatarInfoVO swap, Action<string?> done)
+    {
+        var (ts, device, data) = (BasisHelper.TimeStampNow(), swap.m_deviceId, swap.ToText());
+        string sign = Helper.CalculateMD5Hash($"{Salt}{ts}{device}{data}").ToLowerInvariant();
+        string body = JsonTool.Serialize(new { ts, device, data, sign });
+        VOQHttpRequest.MakeNormalRequest("onGenAvatarQRCmd", "POST", Url, body, null, Timeout,
+            (_, reply) => done(Member<GenAvatarQRCmd.StoreResponse>(reply, answer => answer.id)));
+    }
+
+    /// <param name="done">Given the avatar code, or <see cref="Error"/>.</param>
+    public static void Fetch(string id, Action<string> done) =>
+        VOQHttpRequest.MakeNormalRequest("getDoctorShortCode", "GET", $"{Url}?id={Uri.EscapeDataString(id)}", "", null, Timeout,
+            (_, reply) => done(Member<GenAvatarQRCmd.FetchResponse>(reply, answer => answer.data) ?? Error));
+
+    static string? Member<T>(VOQHttpResponse? reply, Func<T, string?> member) where T : class
+    {
+        try
+        {
+            if (reply is { StatusCode: 200 } && JsonTool.Deserialize<T>(reply.Text) is { } answer && member(answer) is { Length: > 0 } text)
+                return text;
+        }
+        catch (JsonException)
+        {
+            // Reported below, like any other reply that is of no use.
+        }
+        Log.Info($"[AvatarShare] status {reply?.StatusCode}: {reply?.Text}");
+        return null;
+    }
+}

@@ -1,0 +1,40 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Makes the code of the player's own doctor at the network time in the body, and has it shown.</summary>
+public sealed class GenAvatarQRCmd : Command
+{
+    /// <summary>Marks a short id, which the screen shows as text.</summary>
+    public const string CodeOnly = "[codeonly]";
+
+    public override void Execute(Notification note)
+    {
+        var now = Px<BridgeProxy>().NET_TIME = (DateTime)note.Body!;
+        var swap = new SwapAvatarInfoVO
+        {
+            m_doctor = Px<DoctorProxy>().AvatarDoctor!,
+            m_deviceId = Px<ProfileProxy>().PROFILE_VO.m_deviceID,
+            m_expireTime = now.ToUniversalTime(),
+        };
+        if (GameDefines.CAN_USE_QRCODE) Send(MSG_ON_QR_SHOW, swap.m_doctor, swap.ToText());
+        else getDoctorShortCode(swap);
+    }
+
+    static void getDoctorShortCode(SwapAvatarInfoVO swap)
+    {
+        Send(MSG_ON_CONNECTING_UI);
+        AvatarShare.Store(swap, id =>
+        {
+            Send(MSG_OFF_CONNECTING_UI);
+            if (id == null) Notice(Tr("avatar_share_failed"));
+            else ThreadMgr.SharedInstance.SendNotification(MSG_ON_QR_SHOW, swap.m_doctor, CodeOnly + id);
+        });
+    }
+
+    /// <summary>The share service's answer to a store request.</summary>
+    public sealed record StoreResponse(string? id);
+
+    /// <summary>The share service's answer to a fetch request.</summary>
+    public sealed record FetchResponse(string? data);
+}
