@@ -80,7 +80,7 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
             if (tab == TAB_OFFICE) Send(MSG_TRIGGER_TUTORIAL_CLK_AVATAR_TAB);
         };
         Bind("btnClose", Leave);
-        Bind("InputClick1", () => OpenInput(Widget<TextInput>("txtAvatarName"), "false"));
+        Bind("InputClick1", () => OpenInput(Widget<TextInput>("txtAvatarName")));
         Bind("btnCreateAvatar", CreateAvatar);
         Bind("btnRenameAvatar", AskToRename);
         Bind("btnResetAvatar", AskToReset);
@@ -164,10 +164,11 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
         }, () => { });
     }
 
-    void OpenInput(TextInput input, string? multiline = null)
+    /// <summary>Names and codes are one line.</summary>
+    void OpenInput(TextInput input)
     {
         freezeUI();
-        Send(MSG_ON_MOBILE_INPUT_UI, input, multiline);
+        Send(MSG_ON_MOBILE_INPUT_UI, input, GameDefines.FALSE);
     }
 
     void OnInputClosed()
