@@ -14,6 +14,8 @@ public sealed partial class HudUIMediator
     EastWorldMissionStatusVO? n_focasMission;
     SceneObject? n_focasCar;
 
+    public void BackHospital() => ToHospital(trans: true);
+
     void ToEastWorld()
     {
         if (Px<HospitalProxy>().MAP_MODE == GameEnums.MAP_MODE_DETAIL) Send(MSG_EXIT_FOCUS);
@@ -44,7 +46,7 @@ public sealed partial class HudUIMediator
         Node("btnMenu").MoveTo(new(130, 129, 0), BoardSlideTime);
         Node("btnReturn").MoveTo(new(-130, 129, 0), 0);
         Node("carInfoBoard").MoveTo(new(0, -165, 0), 0);
-        ToHospital(trans: true);
+        BackHospital();
     }
 
     void ShowHalf(bool east)

@@ -126,7 +126,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 ToEastWorld();
                 break;
             case MSG_BACK_HOSPITAL_ICON:
-                ToHospital(trans: true);
+                BackHospital();
                 break;
             case MSG_SHOW_CARINFO or MSG_CLOSE_CARINFO:
                 n_focasMission = note.Name == MSG_SHOW_CARINFO ? note.Body as EastWorldMissionStatusVO : null;
@@ -150,7 +150,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         Bind("btnGems", OpenShop);
         Bind("btnGift", () => Send(MSG_ON_SHOP, null, "TabGift"));
         Bind("btnLeaderboard", OpenLeaderboard);
-        Bind("btnAutoHarvest", () => Send(MSG_AUTO_HARVEST, null, GameDefines.TRUE));
+        Bind("btnAutoHarvest", onAutoHarvest);
         Bind("btnGiftPack", () => Send(MSG_ON_GIFT_PACK_UI, null, GameDefines.TRUE));
         Bind("btnDiscount", () => Send(MSG_ON_DISCOUNT_UI));
         Bind("btnBillboard", () => Send(MSG_ON_BILLBOARD_UI));
@@ -184,6 +184,8 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         Send(MSG_ON_GAME_MENU);
         Send(MSG_NOTIFICATION_KTPLAY, "active");
     }
+
+    static void onAutoHarvest() => Send(MSG_AUTO_HARVEST, null, GameDefines.TRUE);
 
     static void OpenShop()
     {

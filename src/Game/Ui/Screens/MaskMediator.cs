@@ -46,7 +46,7 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
         (m_popupMask, m_dialogMask) = (new(Widget<SceneObject>("PopupMask")), new(Widget<SceneObject>("DialogMask")));
         Show("ConnectMask", false);
         m_ui.ON_CALLBACK = onClickMask;
-        m_ui.ON_CALLBACK2 = () => Send(MSG_DIALOG_TURN_BACK);
+        m_ui.ON_CALLBACK2 = onClickDialogMask;
     }
 
     public override void HandleNotification(Notification note)
@@ -75,6 +75,19 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
         }
         Refresh();
     }
+
+    /// <summary>Takes the mask down, unless something that it counts is still open.</summary>
+    public void PopupMaskClose() => Close(m_popupMask);
+
+    public void DialogMaskClose() => Close(m_dialogMask);
+
+    void Close(MaskArea mask)
+    {
+        mask.Show(false);
+        Refresh();
+    }
+
+    static void onClickDialogMask() => Send(MSG_DIALOG_TURN_BACK);
 
     void onClickMask()
     {
