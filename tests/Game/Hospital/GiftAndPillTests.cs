@@ -1,0 +1,100 @@
+using System.Text;
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class GiftAndPillTests : WardFixture
+{
+    static PatientGiftProxy Gifts => Px<PatientGiftProxy>();
+    static PillProxy Pills => Px<PillProxy>();
+    static AllSaveData Save => Px<SaveDataProxy>().m_allSavedata;
+
+    [Theory]
+    [InlineData(ITEM_TYPE_RANDOM_COIN, "1~3", 1, "1x1 1x2 1x3")]
+    [InlineData(ITEM_TYPE_RANDOM_GEM, "5~5", 1, "3x5")]
+    [InlineData(ITEM_TYPE_RANDOM_MATERIAL, "ticket_nap-1,ticket_sleep-0", 1, "11x1")]
+    [InlineData(ITEM_TYPE_SIMPLE_REWARD, "", 1, "10x4")]
+    [InlineData(ITEM_TYPE_SPECIAL_PUZZLE, "2,7", 1, "54x2")]
+    [InlineData(ITEM_TYPE_RANDOM_GEM, "5~5", 0, "1x1000")]
+    public void An_opened_gift_always_holds_something(int kind, string parameter, int weight, string outcomes)
+    {
+        Game.Allowed.Add("GetFinalRandomRewardFailed");
+        var item = Gifts.GetDropItemById("ticket_recruit")!;
+        (item.m_type.m_value, item.m_pram) = (kind, parameter);
+        var group = Gifts.GetDropGroupById("700001")!;
+        (group.m_group1Weight, group.m_group2Weight, group.m_group3Weight) = (weight, 0, 0);
+        group.m_group1Items = [new() { m_droppedItemId = item.m_id, m_count = 4 }];
+        var drawn = Enumerable.Range(0, 60).Select(_ => Gifts.GetFinalRandomReward(group.m_id));
+        Assert.Equal(outcomes, string.Join(' ', drawn.Select(reward => $"{reward.m_rewardType}x{reward.m_count}").Distinct().Order()));
+        Assert.Equal(1, item.m_reward.m_count);
+    }
+
+    [Fact]
+    public void A_draw_never_takes_a_tier_twice()
+    {
+        var group = Gifts.GetDropGroupById("700001")!;
+        (group.m_group2Weight, group.m_maxDropCount) = (0, 5);
+        for (int i = 0; i < 30; i++)
+        {
+            var drawn = Gifts.GetRandomItem(group.m_id)!;
+            Assert.Equal((2, 1, 1), (drawn.Count, drawn.Count(group.m_group1Items.Contains), drawn.Count(group.m_group3Items.Contains)));
+        }
+    }
+
+    [Fact]
+    public void A_recorded_formula_always_makes_its_pill_and_any_other_draws()
+    {
+        CollectibleGiftVO[] blooms = [.. Enumerable.Repeat(Gifts.GetCollectibleGiftById("Bloom")!, 4)];
+        Assert.Equal(["pill1", "pill3"], Outcomes());
+        Pills.SavePillFormula("pill9", ["Bloom", "Bloom", "Bloom", "Bloom"]);
+        Assert.Equal(["pill9"], Outcomes());
+
+        IEnumerable<string> Outcomes() => Enumerable.Range(0, 60).Select(_ => Pills.GetFinalPill(blooms).m_id).Distinct().Order();
+    }
+
+    [Fact]
+    public void Damaged_pill_entries_are_passed_over_and_the_rest_is_kept()
+    {
+        Save.m_pillStatuesVO.m_PillCountList = ["pill1", "pill2:many", "pill3:4", "pill3:9"];
+        Save.m_pillStatuesVO.m_PillPatients = ["PillPatient1:-3", "PillPatient1:50", "PillPatient2:"];
+        Pills.LoadSaveData(Save);
+        Pills.AddPillCount(Pills.GetPillVO("pill3")!, -5);
+        Pills.AddPillCount(Pills.GetPillVO("pill4")!, 0);
+        Assert.Equal(["pill3:4", "pill4:0"], Save.m_pillStatuesVO.m_PillCountList);
+        Assert.Equal(["PillPatient1:1"], Save.m_pillStatuesVO.m_PillPatients);
+    }
+
+    [Fact]
+    public void At_most_three_pill_patients_wait_and_a_cure_makes_room()
+    {
+        double now = Profile.m_time;
+        for (int day = 0; day < 9; day++)
+            if (Pills.CheckPillPatientGenerate(now += 86400)) Send(MsgEnums.MSG_CREATE_PILL_PATIENT);
+        var waiting = Save.m_pillStatuesVO.m_PillPatients.ConvertAll(entry => Pills.GetPillPatientStatue(entry.Split(':')[0])!);
+        Assert.Equal(3, waiting.Select(patient => (patient.x, patient.y)).Distinct().Count());
+        Assert.Equal(3, waiting.Count);
+
+        var (pill, cured) = (Pills.GetPillVO("pill9")!, waiting[0]);
+        cured.severity = 71;
+        Assert.Equal(0, Pills.UsePill(pill, cured.patientID));
+        Pills.AddPillCount(pill, 2);
+        Assert.Equal(70, Pills.UsePill(pill, cured.patientID));
+        Assert.Empty(Sent(MsgEnums.MSG_PILL_PATIENT_CURE));
+        Pills.UsePill(pill, cured.patientID);
+        Game.Wait(1);
+        Assert.True(Pills.CheckPillPatientGenerate(now));
+        Assert.NotNull(Pills.GeneratePillPatient(now));
+    }
+
+    [Theory]
+    [InlineData("KEY,English\nj1,One\nj2,Two\n", "One Two")]
+    [InlineData("KEY,English\nj1,One\nj1,Again\n", "")]
+    [InlineData(null, "")]
+    public void Extra_jokes_load_whole_or_not_at_all(string? table, string jokes)
+    {
+        byte[] cached = table == null ? [1, 2, 3] : Convert.FromBase64String(EncryptTool.Encryptor(Convert.ToBase64String(Encoding.UTF8.GetBytes(table))));
+        File.WriteAllBytes(Path.Combine(Game.DataFolder, "exjokes.dat"), cached);
+        Px<NarrativeProxy>().LoadCache();
+        Assert.Equal(jokes, string.Join(' ', Px<NarrativeProxy>().EX_SICK_JOKES.Select(joke => joke.m_joke)));
+    }
+}
