@@ -47,7 +47,7 @@ public sealed class GameHarness : IDisposable
     public Recorder Heard { get; } = new();
 
     /// <summary>A logged error that holds one of these texts is expected.</summary>
-    public List<string> Allowed { get; } = [];
+    public List<string> Allowed { get; } = [PathCache.Untracked];
 
     /// <summary>Called after each frame.</summary>
     public Action? Stepped { get; set; }

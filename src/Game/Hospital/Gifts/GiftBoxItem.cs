@@ -5,6 +5,9 @@ public sealed class GiftBoxItem : Component
 {
     const float FadeTime = 0.25f;
 
+    /// <summary>The tint of anything that has not been discovered yet.</summary>
+    public static readonly Color Silhouette = Color.Black.WithAlpha(0.3f);
+
     public ImageWidget icon = null!;
     public ImageWidget NumberBackground = null!;
     public Label num = null!;
@@ -24,7 +27,7 @@ public sealed class GiftBoxItem : Component
         var gifts = Px<PatientGiftProxy>();
         bool collected = !gifts.isLocked(gift.m_id);
         m_cvo = gift;
-        (icon.SpriteName, icon.Color) = (gift.m_icon, collected ? Color.White : Color.Black);
+        (icon.SpriteName, icon.Color) = (gift.m_icon, collected ? Color.White : Silhouette);
         (NumberBackground.Owner.Active, newFlag.Active) = (collected, gifts.isNewItem(gift.m_id));
         NumberBackground.Color = Color.FromRgb(gift.m_dropRare switch { 2 => 0x04FE82, 3 => 0xFEE204, _ => 0x04F5FE });
         num.Color = gift.m_dropRare == 3 ? NumberBackground.Color : Color.White;

@@ -12,7 +12,7 @@ public sealed class PillBoxItem : Component
     {
         bool known = Px<PillProxy>().IsPillUnlocked(pill.m_id);
         int count = Px<PillProxy>().GetPillCount(pill.m_id);
-        (icon.SpriteName, icon.Color) = (pill.m_icon, known ? Color.White : Color.Black);
+        (icon.SpriteName, icon.Color) = (pill.m_icon, known ? Color.White : GiftBoxItem.Silhouette);
         name.Text = known ? pill.m_name.ToString() : "???";
         (numobj.Active, num.Text) = (count > 0, $"{count}");
     }

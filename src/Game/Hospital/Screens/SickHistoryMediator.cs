@@ -40,6 +40,7 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
                 break;
             case MSG_OFF_SHARE_AD_UI when m_isShow:
                 resumeUI();
+                if (!ShowsList) showSickDetail(m_sickIndex);
                 break;
         }
     }
@@ -119,7 +120,9 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
             Show($"NEW{card}", isSickNew(index));
             Show($"iconHasDoubleAD{card}", known && GameChannelMgr.SharedInstance.AllowShare && Px<PromotionProxy>().IsFirstAd(room!.m_sickName));
             SetText($"txtCard{card}", known ? Sickrooms.GetSick(room!.m_id).m_displayName.ToString() : "???");
-            if (room != null) m_patientAvatars.Add(CreatePatientCmd.Exhibit(room.m_id, Widget<SceneObject>($"Stand{card}"), !known).Owner);
+            var stand = Widget<SceneObject>($"Stand{card}");
+            stand.Opacity = known ? 1 : GiftBoxItem.Silhouette.A;
+            if (room != null) m_patientAvatars.Add(CreatePatientCmd.Exhibit(room.m_id, stand, silhouette: !known).Owner);
         }
     }
 
