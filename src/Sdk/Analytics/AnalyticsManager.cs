@@ -58,12 +58,14 @@ public sealed class AnalyticsManager : BaseManager<AnalyticsManager, GASDKInfo, 
     public void LogEventWithData(string category, string action, string label, int value, string[]? except_channels = null) { }
 
     public void LogEventWithDataPlusExtra(
-        string category, string action, string label, int value, Hashtable extradic, string[]? except_channels = null) { }
+        string category, string action, string label, int value, Hashtable extradic, string[]? except_channels = null)
+    { }
 
     public void LogEventWithDataForAllPlatform(string category, string action, string label, int value, string[]? exception = null) { }
 
     public void LogEventWithDataPlusExtraForAllPlatform(
-        string category, string action, string label, int value, Hashtable extradic, string[]? exception = null) { }
+        string category, string action, string label, int value, Hashtable extradic, string[]? exception = null)
+    { }
 
     public void LogTransaction(string item, string transID, string sku, double price, string currencyCode) { }
 

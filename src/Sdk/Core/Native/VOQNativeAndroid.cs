@@ -13,7 +13,8 @@ public static class VOQNativeAndroid
 
     [Obsolete("Use VOQNative.Android_RequestPermissionRational instead")]
     public static void requestPermissionRational(
-        string permission, string message, VOQNative.DelOnAndroidRequestPermissionRational callback, string title) { }
+        string permission, string message, VOQNative.DelOnAndroidRequestPermissionRational callback, string title)
+    { }
 
     public static class AndroidRuntimePermission
     {
