@@ -1,12 +1,28 @@
 namespace WhiskerWard.Game;
 
-public sealed partial class RewardVO // TODO
+public sealed partial class RewardVO
 {
-    /// <summary>The reward's name, as a format with {0} for the count.</summary>
-    public string GetNameString() => "{0}";
+    const string IconAtlas = "Rewards";
 
-    public string GetUsageString() => "";
+    /// <summary>The target as the id that it is for most types, untranslated.</summary>
+    internal string Target => m_target?.GetOriginalString() ?? "";
+
+    /// <summary>The sprite of the reward's icon; empty when it has none.</summary>
+    internal string Icon => Kind?.Icon ?? "";
+
+    RewardKind? Kind => RewardKind.Of(m_rewardType);
+
+    /// <summary>The reward's name, as a format with {0} for the count.</summary>
+    public string GetNameString() => Kind is { } kind
+        ? Tr("reward_" + kind.Key).Replace("{1}", kind.Subject?.Invoke(this)?.Replace("{", "{{").Replace("}", "}}"))
+        : "";
+
+    /// <summary>What the reward is good for, as a format with {0} for the count.</summary>
+    public string GetUsageString() => Kind is { IsCounted: true } kind ? Tr(kind.UsageKey) : GetNameString();
+
+    /// <summary>The reward's name with its count: "1,200 coins".</summary>
+    public string Describe() => string.Format(GetNameString(), ChineseNumberConvert.ToNumber(m_count, 0));
 
     /// <summary>An empty atlas means that the reward has no icon.</summary>
-    public void GetIcon(out string sprite, out string atlas) => sprite = atlas = "";
+    public void GetIcon(out string sprite, out string atlas) => (sprite, atlas) = (Icon, Icon == "" ? "" : IconAtlas);
 }

@@ -8,4 +8,6 @@ public sealed class IAPProxy() : Proxy(MPEnums.PROXY_IAP) // TODO
     public void Init(string channel) { }
     public void FetchItemPrice() { }
     public void CheckUnfinishedOrder() { }
+    public static IapItemVO? FindItem(string? id) => GameChannelMgr.SharedInstance.IapItems.Find(item => item.m_id == id);
+    public void Hand(IapItemVO item) => Px<ProfileProxy>().PurchaseDone(item);
 }

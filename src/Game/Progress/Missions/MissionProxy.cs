@@ -49,4 +49,5 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION) // TODO
     public void StartUrgencyMission(string id) { }
     public void RefreshMissionStatus() { }
     public void RefreshUrgencyMission() { }
+    public void UnlockUrgencyMission() { }
 }

@@ -4,8 +4,8 @@ using static WhiskerWard.Game.PropertyKind;
 namespace WhiskerWard.Game;
 
 /// <summary>A book or a food that a doctor takes in to widen one property. A food fills the counter at once.</summary>
-/// <param name="Spend">Takes one from what the player holds.</param>
-public sealed record StudyItem(string Id, PropertyKind Property, int RewardType, StudyItem.Sort Kind, Action<ProfileVO> Spend)
+/// <param name="Add">Changes how many the player holds.</param>
+public sealed record StudyItem(string Id, PropertyKind Property, int RewardType, StudyItem.Sort Kind, Action<ProfileVO, int> Add)
 {
     public const int FullExp = 100;
 
@@ -17,25 +17,25 @@ public sealed record StudyItem(string Id, PropertyKind Property, int RewardType,
     /// <summary>In the order in which they are listed.</summary>
     public static readonly IReadOnlyList<StudyItem> All =
     [
-        new("30101", Popularity, REWARD_TYPE_POPULAR_BOOK_SMALL, Small, p => p.m_popularBookSmall--),
-        new("30102", Popularity, REWARD_TYPE_POPULAR_BOOK_MID, Mid, p => p.m_popularBookMid--),
-        new("30103", Popularity, REWARD_TYPE_POPULAR_BOOK_BIG, Big, p => p.m_popularBookBig--),
-        new("30201", Popularity, REWARD_TYPE_POPULAR_BOOK_FRUIT, Fruit, p => p.m_popularFruit--),
-        new("30111", Intellect, REWARD_TYPE_INTELLECT_BOOK_SMALL, Small, p => p.m_intellectBookSmall--),
-        new("30112", Intellect, REWARD_TYPE_INTELLECT_BOOK_MID, Mid, p => p.m_intellectBookMid--),
-        new("30113", Intellect, REWARD_TYPE_INTELLECT_BOOK_BIG, Big, p => p.m_intellectBookBig--),
-        new("30211", Intellect, REWARD_TYPE_INTELLECT_BOOK_FRUIT, Fruit, p => p.m_intellectFruit--),
-        new("30121", Strength, REWARD_TYPE_STRENGTH_BOOK_SMALL, Small, p => p.m_strengthBookSmall--),
-        new("30122", Strength, REWARD_TYPE_STRENGTH_BOOK_MID, Mid, p => p.m_strengthBookMid--),
-        new("30123", Strength, REWARD_TYPE_STRENGTH_BOOK_BIG, Big, p => p.m_strengthBookBig--),
-        new("30221", Strength, REWARD_TYPE_STRENGTH_BOOK_FRUIT, Fruit, p => p.m_strengthFruit--),
-        new("30301", Popularity, REWARD_TYPE_POPULAR_BOOK_MOONCAKE, Mooncake, p => p.m_popularMooncake--),
-        new("30311", Intellect, REWARD_TYPE_INTELLECT_BOOK_MOONCAKE, Mooncake, p => p.m_intellectMooncake--),
-        new("30321", Strength, REWARD_TYPE_STRENGTH_BOOK_MOONCAKE, Mooncake, p => p.m_strengthMooncake--),
-        new("30401", Popularity, REWARD_TYPE_POPULAR_BOOK_CHRISTMAS, Christmas, p => p.m_popularChristmas--),
-        new("30411", Intellect, REWARD_TYPE_INTELLECT_BOOK_CHRISTMAS, Christmas, p => p.m_intellectChristmas--),
-        new("30421", Strength, REWARD_TYPE_STRENGTH_BOOK_CHRISTMAS, Christmas, p => p.m_strengthChristmas--),
-        new("30422", Popularity, REWARD_TYPE_CHOCOLATE, Chocolate, p => p.m_popularChocolate--),
+        new("30101", Popularity, REWARD_TYPE_POPULAR_BOOK_SMALL, Small, (p, n) => p.m_popularBookSmall += n),
+        new("30102", Popularity, REWARD_TYPE_POPULAR_BOOK_MID, Mid, (p, n) => p.m_popularBookMid += n),
+        new("30103", Popularity, REWARD_TYPE_POPULAR_BOOK_BIG, Big, (p, n) => p.m_popularBookBig += n),
+        new("30201", Popularity, REWARD_TYPE_POPULAR_BOOK_FRUIT, Fruit, (p, n) => p.m_popularFruit += n),
+        new("30111", Intellect, REWARD_TYPE_INTELLECT_BOOK_SMALL, Small, (p, n) => p.m_intellectBookSmall += n),
+        new("30112", Intellect, REWARD_TYPE_INTELLECT_BOOK_MID, Mid, (p, n) => p.m_intellectBookMid += n),
+        new("30113", Intellect, REWARD_TYPE_INTELLECT_BOOK_BIG, Big, (p, n) => p.m_intellectBookBig += n),
+        new("30211", Intellect, REWARD_TYPE_INTELLECT_BOOK_FRUIT, Fruit, (p, n) => p.m_intellectFruit += n),
+        new("30121", Strength, REWARD_TYPE_STRENGTH_BOOK_SMALL, Small, (p, n) => p.m_strengthBookSmall += n),
+        new("30122", Strength, REWARD_TYPE_STRENGTH_BOOK_MID, Mid, (p, n) => p.m_strengthBookMid += n),
+        new("30123", Strength, REWARD_TYPE_STRENGTH_BOOK_BIG, Big, (p, n) => p.m_strengthBookBig += n),
+        new("30221", Strength, REWARD_TYPE_STRENGTH_BOOK_FRUIT, Fruit, (p, n) => p.m_strengthFruit += n),
+        new("30301", Popularity, REWARD_TYPE_POPULAR_BOOK_MOONCAKE, Mooncake, (p, n) => p.m_popularMooncake += n),
+        new("30311", Intellect, REWARD_TYPE_INTELLECT_BOOK_MOONCAKE, Mooncake, (p, n) => p.m_intellectMooncake += n),
+        new("30321", Strength, REWARD_TYPE_STRENGTH_BOOK_MOONCAKE, Mooncake, (p, n) => p.m_strengthMooncake += n),
+        new("30401", Popularity, REWARD_TYPE_POPULAR_BOOK_CHRISTMAS, Christmas, (p, n) => p.m_popularChristmas += n),
+        new("30411", Intellect, REWARD_TYPE_INTELLECT_BOOK_CHRISTMAS, Christmas, (p, n) => p.m_intellectChristmas += n),
+        new("30421", Strength, REWARD_TYPE_STRENGTH_BOOK_CHRISTMAS, Christmas, (p, n) => p.m_strengthChristmas += n),
+        new("30422", Popularity, REWARD_TYPE_CHOCOLATE, Chocolate, (p, n) => p.m_popularChocolate += n),
     ];
 
     public bool IsFood => Kind.Exp > FullExp;
@@ -74,7 +74,7 @@ public sealed partial class ProfileProxy
     {
         Track(GameDefines.EVENT_NAME_ENHANCE_DOCTOR_EXP, id);
         if (StudyItem.Find(id) is not { } item) return;
-        item.Spend(PROFILE_VO);
+        item.Add(PROFILE_VO, -1);
         var property = doctorVO.Property(item.Property);
         property.Exp += item.Kind.Exp;
         if (property.Exp >= StudyItem.FullExp)

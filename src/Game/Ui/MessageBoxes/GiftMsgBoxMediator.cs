@@ -30,6 +30,7 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         m_clkEvent = false;
         showUI(true);
         SetText("txtInfo", info.m_info);
+        Show("present", !RewardIcon.ShowAll(Widget<SceneObject>("rewards"), info.m_rewards));
         Bind("btnOk", OnOk);
         AudioMgr.SharedInstance.PlayButtonGiftMessageSE();
         Delay(ReadingTime, () => m_clkEvent = true);

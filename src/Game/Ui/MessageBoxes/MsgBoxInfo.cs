@@ -13,6 +13,9 @@ public sealed class MsgBoxInfo(
     public bool m_moreGemBtn = moreGemBtn;
     public bool m_authBtn = authBtn;
 
+    /// <summary>What a gift box pictures above its text.</summary>
+    public RewardVO[] m_rewards = [];
+
     public MsgBoxInfo SetButtonsText(string okText, string cancelText)
     {
         (m_txtOk, m_txtCancel) = (okText, cancelText);
