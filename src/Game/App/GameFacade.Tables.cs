@@ -68,7 +68,7 @@ public sealed partial class GameFacade
         RegisterCommand<BuildingSickroomCmd>(MSG_BUILDING_SICKROOM);
         RegisterCommand<InstantBuildingCmd>(MSG_INSTANT_BUILDING);
         RegisterCommand<ScanNewSickCmd>(MSG_SCAN_NEW_SICK);
-        // RegisterCommand<GetRewardsCmd>(MSG_GET_REWARDS);
+        RegisterCommand<GetRewardsCmd>(MSG_GET_REWARDS);
         RegisterCommand<TrainingDoctorCmd>(MSG_TRAINING_DOCTOR);
         RegisterCommand<FireDoctorCmd>(MSG_FIRE_DOCTOR);
         RegisterCommand<HireDoctorCmd>(MSG_HIRE_DOCTOR);
@@ -97,9 +97,9 @@ public sealed partial class GameFacade
         // RegisterCommand<RecognizeStoryNodeQRCmd>(MSG_RECOGNIZE_STORY_NODE_QR);
         // RegisterCommand<RecognizeRedeemQRCmd>(MSG_RECOGNIZE_REDEEM_QR);
         RegisterCommand<StartRecruitCmd>(MSG_START_RECRUIT);
-        // RegisterCommand<HarvestIncomeCmd>(MSG_HARVEST_INCOME);
+        RegisterCommand<HarvestIncomeCmd>(MSG_HARVEST_INCOME);
         // RegisterCommand<CatchSpyDogCmd>(MSG_CATCH_SPY_DOG);
-        // RegisterCommand<CanInsufficientCmd>(MSG_NO_ENOUGH_CAN);
+        RegisterCommand<CanInsufficientCmd>(MSG_NO_ENOUGH_CAN);
         // RegisterCommand<UploadSaverCmd>(MSG_UPLOAD_SAVER);
         RegisterCommand<StartNewGameCmd>(MSG_START_NEW_GAME);
         // RegisterCommand<DownloadSaverCmd>(MSG_DOWNLOAD_SAVER);
@@ -129,7 +129,7 @@ public sealed partial class GameFacade
         RegisterMediator(new HospitalMediator(m_hospitalScene));
         RegisterMediator(new TimeManagerMediator());
         // RegisterMediator(new GameEventMediator());
-        // RegisterMediator(new DropItemMediator());
+        RegisterMediator(new DropItemMediator());
         // RegisterMediator(new WatchMediator());
         // RegisterMediator(new KTPlayMediator());
         RegisterMediator(new MaskMediator(GetUI(MEDIATOR_MASK)));

@@ -7,7 +7,7 @@ static class Grants
 {
     const string FirstFallibleSickroom = "Sickroom4";
     const int GemsForKnownDoctor = 30, GemsForKnownPiece = 2;
-    const float HandbillRate = 2, SecondsPerHour = 3600;
+    const float SecondsPerHour = 3600;
 
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
 
@@ -59,7 +59,7 @@ static class Grants
     }
 
     public static string? DoctorName(RewardVO reward) =>
-        (Px<DoctorProxy>().GetDoctorById(reward.Target) ?? FindDoctor(reward.Target))?.Name;
+        (Px<DoctorProxy>().GetDoctorById(reward.Target) ?? FindDoctor(reward.Target))?.GetDisplayName();
 
     public static DoctorVO? FindDoctor(string uniqueId) => Px<RecruitProxy>().RECRUIT_TYPE.Select(type => type.m_doctorGroup)
         .Prepend(GetAllDoctorInfoCmd.SpecialDoctors)
@@ -96,7 +96,7 @@ static class Grants
     public static RewardVO? Handbill(RewardVO reward)
     {
         if (!Px<SickProxy>().HasSick(reward.Target)) return Unknown(reward);
-        Px<PromotionProxy>().AddSickAd(new(reward.Target, reward.m_count * SecondsPerHour, HandbillRate, 0));
+        Px<PromotionProxy>().AddSickAd(new(reward.Target, reward.m_count * SecondsPerHour, rate: 0, count: 0));
         return reward;
     }
 
@@ -127,11 +127,11 @@ static class Grants
         return reward;
     }
 
-    /// <summary>The count is the puzzle and the target the piece, both counted from 1.</summary>
+    /// <summary>The count is the index of the puzzle; the target is the piece, counted from 1.</summary>
     public static RewardVO? PuzzlePiece(RewardVO reward)
     {
         if (!int.TryParse(reward.Target, out int piece)) return Unknown(reward);
-        Px<EastWorldMissionProxy>().CollectNewPuzzlePiece(reward.m_count - 1, piece - 1);
+        Px<EastWorldMissionProxy>().CollectNewPuzzlePiece(reward.m_count, piece - 1);
         return reward;
     }
 
