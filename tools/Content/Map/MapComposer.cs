@@ -113,7 +113,8 @@ public sealed class MapComposer
             switch (letter)
             {
                 case >= '1' and <= '9':
-                    Put(side switch { 'v' => "map_chair", '>' => "map_chair_side", _ => "map_stool" }, STATIC_ITEM_WAITING_AREA);
+                    Put("-", STATIC_ITEM_WAITING_AREA);
+                    _draft.Put(new(1, 1, side switch { 'v' => "map_chair", '>' => "map_chair_side", _ => "map_stool" }, Open: true), c, r);
                     // Unseen armrests: only the one who sits here has a reason to step in.
                     _draft[c, r]!.Walls.AddRange(MapWalls.Armrests(across));
                     break;
@@ -124,6 +125,7 @@ public sealed class MapComposer
                     Put("-", STATIC_ITEM_DOCTOR_POSITION).m_dir = GameDefines.DIR_DOWN_LEFT;
                     break;
                 case 'M':
+                    _draft.Put(new(2, 2, $"bay_{paint}", Flat: true), c, r);
                     Put("@Construction1", STATIC_ITEM_UNKNOW, STATICITEM_STATUS_NOT_BUILD, 2);
                     Put("@Construction2", STATIC_ITEM_UNKNOW, STATICITEM_STATUS_BUILDING, 2);
                     Put($"@Machine{number}", STATIC_ITEM_THERAPY_MACHINE, STATICITEM_STATUS_BUILT, 2, open: false);
@@ -138,8 +140,8 @@ public sealed class MapComposer
                     foreach (var (x, y) in Put(across ? "@DoorAcross" : "@DoorDown", STATIC_ITEM_DOOR, size: 2).Footprint())
                         _draft.AtGrid(x, y).DoorOf = number;
                     break;
-                case 'k' or 'p':
-                    _draft.Put(new(1, 1, letter == 'k' ? "map_cabinet" : "map_plant", STATIC_ITEM_UNKNOW, false, false), c, r);
+                default:
+                    if (_site.KeyAt(stamp, column, row).Thing is { } furniture) _draft.Put(furniture, c, r);
                     break;
             }
         }

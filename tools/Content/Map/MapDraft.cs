@@ -61,6 +61,9 @@ public sealed class MapDraft(int across, int down)
 
         var item = Add(column, row + thing.Down - 1, Entity(thing.Look, middle, -centre));
         (item.m_type, item.m_width, item.m_height, item.m_block) = (thing.Kind, thing.Down, thing.Across, !thing.Open);
+
+        // In front of the walls and posts at the back of its cell.
+        if (item.m_entity >= 0) item.m_zOrder = MapNode.ItemZOffset - MapNode.MinZOffset;
         return item;
     }
 

@@ -1,7 +1,7 @@
 namespace WhiskerWard.Content;
 
 /// <summary>Something that can stand on the map. Its look is a sprite, "@" and a template, or "-" for none.</summary>
-public sealed record Thing(int Across, int Down, string Look, int Kind, bool Open, bool Flat);
+public sealed record Thing(int Across, int Down, string Look, int Kind = 0, bool Open = false, bool Flat = false);
 
 /// <summary>What one letter of a plan stands for.</summary>
 public sealed record PlanKey(string Floor, Thing? Thing = null, bool Always = false, bool Closed = false, string? Overlay = null);

@@ -1,0 +1,116 @@
+using WhiskerWard.Game;
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Content;
+
+/// <summary>Proves that the baked map has all that the game looks for, and that every patient can get where it is sent.</summary>
+public sealed class MapCheck : Check
+{
+    public override void Run(CheckContext context)
+    {
+        var map = MapRecordReader.Read(File.ReadAllBytes(context.Baked($"{GameDefines.HOSPITAL_MAP_FILE}.bytes")))!;
+        var rules = new MapRules(map);
+        var missing = map.m_mapEntities.Values
+            .Where(look => look.IsImage
+                ? look.m_imageName != "BaseTile" && !context.HasSprite(look.m_imageName)
+                : !context.HasResource(GameUtils.StaticItemFolder + look.m_prefabName))
+            .Select(look => $"no sprite or template \"{look.m_imageName}{look.m_prefabName}\"");
+        foreach (var fault in missing.Concat(rules.Faults())) context.Error("map/site.txt", 1, fault);
+    }
+}
+
+/// <summary>The rules that a map record must keep. Places are told as the plans count them, by column and row.</summary>
+public sealed class MapRules(TileMapVO map)
+{
+    const int Regions = 11, RoomsPerRegion = 6, Many = int.MaxValue;
+
+    // How many of each kind the first region must hold; no other region may have any.
+    static readonly (int Kind, int Least, int Most)[] Lobby =
+    [
+        (STATIC_ITEM_MAP_ENTRY, 1, Many), (STATIC_ITEM_MAP_EXIT, 1, Many), (STATIC_ITEM_RECEPTION, 1, Many),
+        (STATIC_ITEM_PATH_ENTER, 1, 1), (STATIC_ITEM_PATH_EXIT, 1, Many), (STATIC_ITEM_PATH_RECEPTION, 2, 2),
+        (STATIC_ITEM_MISSION_ENTRY, 1, 1), (STATIC_ITEM_JOB_FAIR_ENTRY, 1, 1), (STATIC_ITEM_BEGGAR, 1, 1),
+        (STATIC_ITEM_BULLETIN_BOARD, 1, 1), (STATIC_ITEM_SCANNER_ENTRY, 1, 1), (STATIC_ITEM_BOSS_ROOM_ENTRY, 1, 1),
+        (STATIC_ITEM_BILLBOARD, 1, 1), (STATIC_ITEM_SHOP_ENTRY, 1, 1), (STATIC_ITEM_GIFTPACK_ENTRY, 1, 1),
+        (STATIC_ITEM_DECORATION, 1, 1), (STATIC_ITEM_AD_PLAYER, 1, 1), (STATIC_ITEM_SPY, 4, Many),
+        (STATIC_ITEM_MEDICAL_TROUBLE, 1, Many), (STATIC_ITEM_PILL_PATIENT_POS, 3, Many),
+    ];
+
+    static readonly int[] RoomParts =
+    [
+        STATIC_ITEM_THERAPY_CENTER, STATIC_ITEM_WAITING_AREA, STATIC_ITEM_THERAPY_AREA, STATIC_ITEM_THERAPY_MACHINE,
+        STATIC_ITEM_DOCTOR_POSITION, STATIC_ITEM_STATUS_SCREEN, STATIC_ITEM_DOOR,
+    ];
+
+    static readonly int[] Stops =
+    [
+        STATIC_ITEM_MAP_ENTRY, STATIC_ITEM_MAP_EXIT, STATIC_ITEM_RECEPTION, STATIC_ITEM_WAITING_AREA, STATIC_ITEM_THERAPY_AREA,
+        STATIC_ITEM_DOCTOR_POSITION, STATIC_ITEM_PATH_ENTER, STATIC_ITEM_PATH_EXIT, STATIC_ITEM_PATH_RECEPTION,
+    ];
+
+    public IEnumerable<string> Faults() => [.. CountFaults(), .. RoomFaults(), .. WalkingFaults()];
+
+    IEnumerable<string> CountFaults()
+    {
+        foreach (var (kind, least, most) in Lobby)
+        {
+            var items = Of(kind).ToList();
+            if (items.Count < least || items.Count > most || items.Exists(item => RegionOf(item) != 0))
+                yield return $"the first region alone must hold from {least} to {most} of kind {kind}; the map has {items.Count}";
+        }
+        if (!map.m_staticItems.Exists(item => map.GetMapEntity(item.m_entity)?.m_prefabName == "DoorTitle" && RegionOf(item) == 0))
+            yield return "the first region has no gate";
+
+        var sizes = Of(STATIC_ITEM_EDITABLE_GARNISH).Select(slot => (slot.m_width, slot.m_height)).ToHashSet();
+        if (!sizes.SetEquals([(1, 1), (2, 2), (5, 5)]) || !Of(STATIC_ITEM_STATUE).Any())
+            yield return "there must be pedestals, and slots of 1, 2 and 5 cells a side and no other";
+
+        foreach (var item in map.m_staticItems.Where(item => item.m_type != STATIC_ITEM_UNKNOW && RegionOf(item) >= Regions))
+            yield return $"{Describe(item)} lies in no region that opens";
+    }
+
+    IEnumerable<string> RoomFaults()
+    {
+        var rooms = map.m_staticItems.ToLookup(item => item.m_roomID);
+        for (var number = 1; number <= Regions * RoomsPerRegion; number++)
+        {
+            var (items, region) = (rooms[$"Sickroom{number}"], (number - 1) / RoomsPerRegion);
+            foreach (var kind in RoomParts)
+            {
+                var count = items.Count(item => item.m_type == kind && RegionOf(item) == region);
+                if (count == 0 || (count > 1 && kind != STATIC_ITEM_WAITING_AREA))
+                    yield return $"Sickroom{number} has {count} of kind {kind} in region {region}";
+            }
+        }
+    }
+
+    IEnumerable<string> WalkingFaults()
+    {
+        var grid = new TileMap();
+        grid.LoadNodes(map);
+        var start = Of(STATIC_ITEM_PATH_ENTER).Select(point => grid.GetNode(point.m_x, point.m_y)!).Take(1).ToList();
+        foreach (var stops in map.m_staticItems.Where(item => Stops.Contains(item.m_type)).GroupBy(RegionOf))
+        {
+            // Nobody may be sent over the lawn of a region that opens later.
+            var reached = Reach(start, node => map.GetTile(node.m_x, node.m_y)!.m_regionID <= stops.Key);
+            foreach (var stop in stops.Where(stop => !stop.Footprint().All(cell => reached.Contains(grid.GetNode(cell.X, cell.Y)!))))
+                yield return $"{Describe(stop)} cannot be reached from the gate";
+        }
+    }
+
+    static HashSet<MapNode> Reach(List<MapNode> start, Func<MapNode, bool> isOpen)
+    {
+        var (reached, frontier) = (start.ToHashSet(), new Queue<MapNode>(start));
+        while (frontier.TryDequeue(out var node))
+        {
+            foreach (var next in node.m_neighbors.Where(isOpen).Where(reached.Add)) frontier.Enqueue(next);
+        }
+        return reached;
+    }
+
+    IEnumerable<StaticItemVO> Of(int kind) => map.m_staticItems.Where(item => item.m_type == kind);
+
+    int RegionOf(StaticItemVO item) => map.GetTile(item.m_x, item.m_y)?.m_regionID ?? GameDefines.MAP_BORDER_REGION_ID;
+
+    string Describe(StaticItemVO item) => $"kind {item.m_type} {item.m_roomID} at column {item.m_y}, row {map.m_width - 1 - item.m_x}";
+}
