@@ -96,11 +96,14 @@ public sealed class ObjectActiveController : Component
         return moved.X + moved.Y >= RefreshDistance || Math.Abs(now._cameraOrthSize - last._cameraOrthSize) >= RefreshZoom;
     }
 
-    /// <summary>The view with its margins, in map units.</summary>
+    /// <summary>What the camera shows, in map units.</summary>
+    Rect MeasureScreen() =>
+        Rect.Around(Owner.LocalPosition.XY(), (m_mainCamera?.View.Size ?? default) / (Owner.Parent?.WorldScale ?? Vector2.One));
+
+    /// <summary>The screen with its margins.</summary>
     Rect MeasureView()
     {
-        var size = (m_mainCamera?.View.Size ?? default) / (Owner.Parent?.WorldScale ?? Vector2.One);
-        var view = Rect.Around(Owner.LocalPosition.XY(), size);
+        var view = MeasureScreen();
         return Rect.Between(view.Min + new Vector2(m_offset1.X, m_offset2.Y), view.Max + new Vector2(m_offset2.X, m_offset1.Y));
     }
 
@@ -129,10 +132,13 @@ public sealed class ObjectActiveController : Component
 
     void RefreshAllDynamicObject()
     {
-        // Those on show come first, so that the cap never makes walkers take turns.
+        // The cap falls on the margins before the screen itself. Within each, those on show come first, so nobody flickers.
+        var screen = MeasureScreen();
         _found.Clear();
-        Collect(shown: true);
-        Collect(shown: false);
+        Collect(onScreen: true, shown: true);
+        Collect(onScreen: true, shown: false);
+        Collect(onScreen: false, shown: true);
+        Collect(onScreen: false, shown: false);
 
         var cap = GameFPS.Instance.AverageFPS switch { < 15 => 20, < 20 => 50, _ => 100 };
         var count = 0;
@@ -149,11 +155,11 @@ public sealed class ObjectActiveController : Component
             }
         }
 
-        void Collect(bool shown)
+        void Collect(bool onScreen, bool shown)
         {
             foreach (var obj in m_dynamicObjects.Values)
             {
-                if (obj.GetActive() == shown) _found.Add(obj);
+                if (obj.GetActive() == shown && screen.Contains(obj.m_position.XY()) == onScreen) _found.Add(obj);
             }
         }
     }
