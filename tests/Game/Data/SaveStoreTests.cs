@@ -55,7 +55,8 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void Absent_members_keep_their_defaults_and_unknown_ones_are_skipped()
     {
-        var save = Open("<m_new><a/></m_new><m_dailyBonusVO><m_days><string>x</string></m_days></m_dailyBonusVO><m_profileVO/>").m_allSavedata;
+        var save = Open("<m_new><a/></m_new><m_dailyBonusVO><m_days><string>x</string></m_days></m_dailyBonusVO><m_profileVO/>")
+            .m_allSavedata;
         Assert.Equal(["x"], save.m_dailyBonusVO.m_days);
         Assert.Equal(360, save.m_profileVO.m_coin);
         Assert.Null(save.m_faceihave);

@@ -149,7 +149,8 @@ public sealed class ToolTests : IDisposable
     [InlineData("\"\"", null)]
     [InlineData("null", null)]
     public void A_label_is_read_from_either_json_form(string json, string? source) =>
-        Assert.Equal(source, JsonTool.Deserialize<RewardVO>($$"""{"m_target":{{json}},"m_count":1}""")!.m_target?.GetOriginalString());
+        Assert.Equal(source,
+            JsonTool.Deserialize<RewardVO>($$"""{"m_target":{{json}},"m_count":1}""")!.m_target?.GetOriginalString());
 
     [Theory]
     [InlineData("SICKROOM_MISSION_FOUND_VIP-3", true, 2, 3)]
@@ -157,7 +158,8 @@ public sealed class ToolTests : IDisposable
     [InlineData("RECRUIT_BY_MONEY-3", false, 0, 3)]
     [InlineData("sickroom_mission_upgraded", false, 0, 0)]
     public void A_cell_names_its_constant_exactly(string cell, bool parses, int type, int value) =>
-        Assert.Equal((parses, type, value), (SickroomMissionVO.TryParse(cell, out var mission), mission.m_missionType, mission.m_value));
+        Assert.Equal((parses, type, value),
+            (SickroomMissionVO.TryParse(cell, out var mission), mission.m_missionType, mission.m_value));
 
     [Fact]
     public void Every_forbidden_word_is_masked()
@@ -175,6 +177,7 @@ public sealed class ToolTests : IDisposable
     public void An_unmapped_channel_quits(string name, string? group, string? subChannel)
     {
         GameChannel.InitGameChannel(name);
-        Assert.Equal((group, subChannel, group == null), (GameChannel.Channel, GameChannel.SubChannel, engine.Runtime.QuitRequested));
+        Assert.Equal((group, subChannel, group == null),
+            (GameChannel.Channel, GameChannel.SubChannel, engine.Runtime.QuitRequested));
     }
 }

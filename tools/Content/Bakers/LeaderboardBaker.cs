@@ -18,10 +18,12 @@ public sealed class LeaderboardBaker : Baker
         var prizes = SourceRow.Read(context, Prizes);
         var diseases = Disease.ReadAll(context);
         var sickrooms = diseases.Where(disease => !disease.IsWatch).ToList();
-        DiseaseBaker.WriteTable(context, GameDefines.SICK_LEADERBOARD_DATA, SickRows(sickrooms, PrizesOf(prizes.Child("diseases"))));
+        DiseaseBaker.WriteTable(context,
+            GameDefines.SICK_LEADERBOARD_DATA, SickRows(sickrooms, PrizesOf(prizes.Child("diseases"))));
         DiseaseBaker.WriteTable(context, GameDefines.SATISFACTION_LEADERBOARD_DATA,
             SatisfactionRows(sickrooms.Count, PrizesOf(prizes.Child("satisfaction"))));
-        DiseaseBaker.WriteTable(context, GameDefines.WATCH_SICK_DATA, diseases.Where(disease => disease.IsWatch).Select(WatchSick));
+        DiseaseBaker.WriteTable(context,
+            GameDefines.WATCH_SICK_DATA, diseases.Where(disease => disease.IsWatch).Select(WatchSick));
         context.Write(GameDefines.HOSPITAL_NAME_LIST + ".txt",
             string.Join('\n', TextSource.Read(context.Files(Rivals)).Select(text => text.Key)));
     }

@@ -20,7 +20,8 @@ public sealed class TableCheck : Check
             }
         }
 
-        var channels = Parse(context, GameChannelMgr.CHANNEL_CONFIG_DATA, typeof(List<ChannelConfigVO>)) as List<ChannelConfigVO> ?? [];
+        var channels =
+            Parse(context, GameChannelMgr.CHANNEL_CONFIG_DATA, typeof(List<ChannelConfigVO>)) as List<ChannelConfigVO> ?? [];
         foreach (string products in channels.Select(channel => channel.IapItemFileName).Distinct())
             Parse(context, "Settings/" + products, typeof(List<IapItemVO>));
         foreach (var channel in Enum.GetValues<GameChannelEnum>().Where(channel => GameChannel.GroupOf(channel) != null))

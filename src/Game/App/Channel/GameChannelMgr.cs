@@ -9,9 +9,11 @@ public sealed class GameChannelMgr
 
     public GameChannelMgr()
     {
-        CurrentChannel = Enum.Parse<CHANNELS>(GameChannel.Channel ?? throw new InvalidOperationException("No channel is chosen."));
+        CurrentChannel =
+            Enum.Parse<CHANNELS>(GameChannel.Channel ?? throw new InvalidOperationException("No channel is chosen."));
         CurrentSubChannelID = GameChannel.SubChannel!;
-        m_config = GameUtils.DeserializeJsonFile<List<ChannelConfigVO>>(CHANNEL_CONFIG_DATA)?.Find(row => row.m_id == CurrentSubChannelID)
+        var channels = GameUtils.DeserializeJsonFile<List<ChannelConfigVO>>(CHANNEL_CONFIG_DATA);
+        m_config = channels?.Find(row => row.m_id == CurrentSubChannelID)
             ?? throw new InvalidDataException($"{CHANNEL_CONFIG_DATA} has no row for \"{CurrentSubChannelID}\".");
 
         IapItems = GameUtils.DeserializeJsonFile<List<IapItemVO>>("Settings/" + IapItemFileName) ?? [];

@@ -71,7 +71,8 @@ public sealed class NotificationProxy() : Proxy(MPEnums.PROXY_NOTIFICATION)
             .Select(room => Math.Ceiling(Px<SickroomProxy>().GetTheoryWorkingTime(room.m_id) - room.m_processTime))
             .ToList();
         if (waits.Count == 0) return;
-        if (Settings.m_pushAllRoomOn) RemindFrom(1, waits.Max(), "text_242", "kav_122", "kav_123", "kav_124", "kav_125", "kav_126");
+        if (Settings.m_pushAllRoomOn)
+            RemindFrom(1, waits.Max(), "text_242", "kav_122", "kav_123", "kav_124", "kav_125", "kav_126");
         if (Settings.m_pushFirstRoomOn) Remind(waits.Min(), "text_243", "kav_127", "kav_128", "kav_129");
     }
 
@@ -114,7 +115,8 @@ public sealed class NotificationProxy() : Proxy(MPEnums.PROXY_NOTIFICATION)
             int piece = Array.FindIndex(pieces, name => !east.FinishedRoads.Contains(name));
             if (piece >= 0) RemindFrom(1, city.m_ConstructTime[piece] - Math.Truncate(now - build.m_startTime), "ew_37");
         }
-        if (east.GetBuildCD() is { } cooldown) RemindFrom(1, cooldown.m_startTime + EastWorldMissionProxy.BUILD_COOLDOWN - now, "ew_38");
+        if (east.GetBuildCD() is { } cooldown)
+            RemindFrom(1, cooldown.m_startTime + EastWorldMissionProxy.BUILD_COOLDOWN - now, "ew_38");
         RemindFrom(1, east.EASTWORLDSAVE.m_refreshTime + NewMissionsAfter - now, "ew_36");
         RemindFrom(1, east.EASTWORLDSAVE.m_nextClusuTime - now, "ew_117");
     }

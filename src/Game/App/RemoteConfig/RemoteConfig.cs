@@ -5,7 +5,7 @@ using Newtonsoft.Json;
 
 namespace WhiskerWard.Game;
 
-/// <summary>What operators can change in a published build. As text: a line of "field:JSON" for each field, ended by CR LF.</summary>
+/// <summary>What operators can change in a published build. As text: lines of "field:JSON", ended by CR LF.</summary>
 public sealed class RemoteConfig
 {
     const string LineEnd = "\r\n";
@@ -36,7 +36,8 @@ public sealed class RemoteConfig
         config = new();
         foreach (string line in text.Split(LineEnd))
         {
-            if (line.Split(':', 2) is not [var name, var value] || Array.Find(Fields, f => f.Name == name) is not { } field) continue;
+            if (line.Split(':', 2) is not [var name, var value]) continue;
+            if (Array.Find(Fields, known => known.Name == name) is not { } field) continue;
             try
             {
                 field.SetValue(config, JsonTool.Deserialize(value, field.FieldType));

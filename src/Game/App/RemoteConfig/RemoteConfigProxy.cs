@@ -21,7 +21,8 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
     public float GetNumParam1(string key, float defaultVal) =>
         m_config?.m_remoteParam1?.TryGetValue(key, out int value) == true ? value : defaultVal;
 
-    public string GetRemoteText(string? key, string defaultVal = "") => Find(m_config?.m_remoteText, key, defaultVal) ?? defaultVal;
+    public string GetRemoteText(string? key, string defaultVal = "") =>
+        Find(m_config?.m_remoteText, key, defaultVal) ?? defaultVal;
 
     public string GetLocalCfgMd5() => ReadLocalRemoteConfig() is not "" and var text ? MD5Tool.GetMD5(text) : "";
 

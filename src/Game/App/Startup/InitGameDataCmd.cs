@@ -63,7 +63,8 @@ public sealed partial class InitGameDataCmd : Command
         Px<AchievementProxy>().SetAchievementSettingInfo(data.ACHIEVEMENT_DATA);
         Px<WuKongProxy>().SetData(data.REDPACK_DATA);
         Px<ChangEProxy>().SetData(data.REDPACK_DATA);
-        Px<HospitalProxy>().SetReplaceDatas(data.REPLACE_CORRIDOR, data.REPLACE_ROAD, data.REPLACE_LAWN, data.ITEM_GATE, data.ITEM_ITEM);
+        Px<HospitalProxy>().SetReplaceDatas(data.REPLACE_CORRIDOR,
+            data.REPLACE_ROAD, data.REPLACE_LAWN, data.ITEM_GATE, data.ITEM_ITEM);
         Px<NarrativeProxy>().SetData(data.SICK_JOKE_DATA, data.PATIENT_COMPLAIN);
         Px<PatientGiftProxy>().SetData(data.COLLECTIBLE_GIFT_DATA, data.DROPPED_GROUP_DATA, data.DROPPED_ITEM_DATA);
         Px<EastWorldMissionProxy>().SetPuzzleData(data.PUZZLE_DATA);

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace WhiskerWard.Game;
 
-/// <summary>Start-up, step 2: migrates the save, catches up with the time that has passed, and lets the hospital be built.</summary>
+/// <summary>Start-up, step 2: migrates the save, catches up with the clock, and lets the hospital be built.</summary>
 public sealed class InitGameLogicCmd : Command
 {
     /// <param name="Failure">What the log says when the step throws.</param>

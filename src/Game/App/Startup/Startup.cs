@@ -3,10 +3,7 @@ namespace WhiskerWard.Game;
 /// <summary>What the two start-up commands share.</summary>
 static class Startup
 {
-    public static void Count(string action)
-    {
-        PrintGameInfo.SendTempEvent(new EventsInfo(action, ""));
-    }
+    public static void Count(string action) => PrintGameInfo.SendTempEvent(new EventsInfo(action, ""));
 
     /// <summary>Counts something once for each installation.</summary>
     public static void CountOnce(string action)
@@ -20,6 +17,8 @@ static class Startup
     public static void Fail(string reason)
     {
         Facade.Current.Proxy<SaveDataProxy>().SAVE_DISABLE = true;
-        Notice(Tr("startup_failed", reason), App.Quit);
+        var box = new MsgBoxInfo(Tr("text_225"), Tr("startup_failed", reason), App.Quit);
+        if (Loading.Instance is { } loading) loading.rawMsgBox.Show(box);
+        else ShowMessage(box);
     }
 }

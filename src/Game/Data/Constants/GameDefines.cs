@@ -31,7 +31,8 @@ public static partial class GameDefines
 
     public static bool CAN_USE_QRCODE => GameChannelMgr.SharedInstance.CurrentSubChannelID != nameof(SUBCHANNELS.MiguCloud);
 
-    public static string GIFT_PACK_DATA => GameChannelMgr.SharedInstance.UseGlobalGiftpack ? GLOBAL_GIFT_PACK_DATA : MOBILE_GIFT_PACK_DATA;
+    public static string GIFT_PACK_DATA =>
+        GameChannelMgr.SharedInstance.UseGlobalGiftpack ? GLOBAL_GIFT_PACK_DATA : MOBILE_GIFT_PACK_DATA;
 
     public static string TIME_SERVER => Deployment.Current.Url("cloudcode/gettime");
     public static string CDN_SERVER => Deployment.Current.Url("cdn/");

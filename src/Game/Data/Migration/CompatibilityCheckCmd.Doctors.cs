@@ -21,7 +21,8 @@ public sealed partial class CompatibilityCheckCmd
     {
         foreach (var room in rooms)
         {
-            if (DiseaseOf(room) is { } sickId) room.m_misdiagnosisRate = DispatchDoctorCmd.CalculateMisdiagnosisRate(room.m_doctor, sickId);
+            if (DiseaseOf(room) is { } sickId)
+                room.m_misdiagnosisRate = DispatchDoctorCmd.CalculateMisdiagnosisRate(room.m_doctor, sickId);
         }
     }
 
@@ -50,7 +51,8 @@ public sealed partial class CompatibilityCheckCmd
             doctor.m_intellectSlationary = Redraw(tendency.m_intellectSlationary);
             doctor.m_intellect = Math.Min(doctor.m_intellect, doctor.GetFinalIntellect());
 
-            int Redraw(int[] byRarity) => (int)MathF.Round(doctor.PropertyMultiple * byRarity[doctor.m_rare] * Rng.Range(0.95f, 1f));
+            int Redraw(int[] byRarity) =>
+                (int)MathF.Round(doctor.PropertyMultiple * byRarity[doctor.m_rare] * Rng.Range(0.95f, 1f));
         }
     }
 
@@ -101,7 +103,8 @@ public sealed partial class CompatibilityCheckCmd
         Doctors.UNLOCKED_CLOTHING_LIST.AddRange([.. outfits.Except(Doctors.UNLOCKED_CLOTHING_LIST)]);
     }
 
-    void fixTendency16() => CapTendency("Tendency16", rare => rare switch { DOCTOR_RARE_ORANGE => 224, DOCTOR_RARE_PURPLE => 264, _ => 184 });
+    void fixTendency16() =>
+        CapTendency("Tendency16", rare => rare switch { DOCTOR_RARE_ORANGE => 224, DOCTOR_RARE_PURPLE => 264, _ => 184 });
 
     void fixTendency19() => CapTendency("Tendency19", rare => rare == DOCTOR_RARE_ORANGE ? 228 : 284);
 

@@ -55,7 +55,8 @@ public sealed partial class CompatibilityCheckCmd
     void fixScanStoryNodeBug()
     {
         const int Step = 2;
-        if (!(IsCurrent("7") || IsCurrent("8")) || Missions.GetMissionById(Missions.CUR_MAINLINE_MISSION) is not { } mission) return;
+        if (!(IsCurrent("7") || IsCurrent("8")) || Missions.GetMissionById(Missions.CUR_MAINLINE_MISSION) is not { } mission)
+            return;
         if (Missions.IsSubMissionFinish(mission, Step)) return;
         int missing = mission.m_missionParams[Step] - Px<TimelineProxy>().CURRENT_DROPABLE_STORY_NODE.Count;
         if (missing > 0) Missions.SetSubMissionProgress(mission, Step, missing);
@@ -101,7 +102,9 @@ public sealed partial class CompatibilityCheckCmd
     void fixMissionSickroom()
     {
         (string First, string Second, int Room)[] rewards =
-            [("2-1", "3", 5), ("3", "5", 11), ("5", "7", 17), ("7", "9", 23), ("9", "11", 29), ("11", "14", 35), ("14", "15", 41)];
+        [
+            ("2-1", "3", 5), ("3", "5", 11), ("5", "7", 17), ("7", "9", 23), ("9", "11", 29), ("11", "14", 35), ("14", "15", 41),
+        ];
         foreach (var (first, second, room) in rewards)
         {
             if (IsFinished(first) || IsFinished(second)) Unlock(room, announce: true);

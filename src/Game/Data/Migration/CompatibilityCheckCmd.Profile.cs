@@ -3,7 +3,7 @@ using static WhiskerWard.Game.GameEnums;
 namespace WhiskerWard.Game;
 
 // The steps that mend the profile, the settings and the map. The proxies have bound their records by now, so a record is
-// changed in place, or bound again.
+// changed in place and never replaced.
 public sealed partial class CompatibilityCheckCmd
 {
     void fixOldDataSpyDog()
@@ -29,16 +29,19 @@ public sealed partial class CompatibilityCheckCmd
         SaveDataProxy.Flush();
     }
 
-    void fixMapRegionData() =>
-        (Save.m_mapRegionStatus.m_maxRegion, Save.m_mapRegionStatus.m_maxSickInRegion) = (Profile.m_curFlowerIndex, Profile.m_curLeafIndex);
+    void fixMapRegionData()
+    {
+        Save.m_mapRegionStatus.m_maxRegion = Profile.m_curFlowerIndex;
+        Save.m_mapRegionStatus.m_maxSickInRegion = Profile.m_curLeafIndex;
+    }
 
     void fixAchievementData() => Px<AchievementProxy>().FixStroyNodeAchievement();
 
     void fixLanguageBug()
     {
-        if (Save.m_settingsVO.m_language
-            is not (LANGUAGE_SYSTEM or LANGUAGE_ENGLISH or LANGUAGE_SIMPLIFIED_CHINESE or LANGUAGE_TRADITIONAL_CHINESE or LANGUAGE_JAPNESE))
-            Px<SettingProxy>().ChangeLanguage(GameUtils.GetSystemLanguage());
+        string[] known =
+            [LANGUAGE_SYSTEM, LANGUAGE_ENGLISH, LANGUAGE_SIMPLIFIED_CHINESE, LANGUAGE_TRADITIONAL_CHINESE, LANGUAGE_JAPNESE];
+        if (!known.Contains(Save.m_settingsVO.m_language)) Px<SettingProxy>().ChangeLanguage(GameUtils.GetSystemLanguage());
     }
 
     void deleteTempFile()
@@ -145,7 +148,8 @@ public sealed partial class CompatibilityCheckCmd
         OrderedDictionary<(int, int), GridItemVO> placed = [], unmoved = [];
         foreach (var item in ornaments)
         {
-            if (spots.Contains((item.x, item.y + Shift))) placed[(item.x, item.y + Shift)] = new(item.x, item.y + Shift, item.name, item.prename);
+            if (spots.Contains((item.x, item.y + Shift)))
+                placed[(item.x, item.y + Shift)] = new(item.x, item.y + Shift, item.name, item.prename);
             if (spots.Contains((item.x, item.y))) unmoved[(item.x, item.y)] = item;
         }
 

@@ -125,11 +125,13 @@ public sealed partial class CompatibilityCheckCmd : Command
                 room.m_doctor = "";
                 SendNotification(MsgEnums.MSG_DOCTOR_DISPATCH_CHANGED, null, room.m_id);
             }
-            else if (doctor.m_workingStatues == DOCTOR_WORKING_STATUES_IDLE) doctor.m_workingStatues = DOCTOR_WORKING_STATUES_WORKING;
+            else if (doctor.m_workingStatues == DOCTOR_WORKING_STATUES_IDLE)
+                doctor.m_workingStatues = DOCTOR_WORKING_STATUES_WORKING;
         }
     }
 
-    List<SickroomStatusVO> StaffedRooms() => [.. Sickrooms.SICKROOM_STATUS_LIST.Where(room => !string.IsNullOrEmpty(room.m_doctor))];
+    List<SickroomStatusVO> StaffedRooms() =>
+        [.. Sickrooms.SICKROOM_STATUS_LIST.Where(room => !string.IsNullOrEmpty(room.m_doctor))];
 
     IEnumerable<SickroomStatusVO> OpenStaffedRooms() => StaffedRooms().Where(room => room.m_status != SICKROOM_STATUS_LOCKED);
 }

@@ -30,7 +30,8 @@ public sealed partial class ProfileProxy() : Proxy(MPEnums.PROXY_PROFILE)
     public void LoadSaveData(AllSaveData save) => PROFILE_VO = save.m_profileVO ??= new();
 
     /// <summary>The gems it costs to skip a wait. A started half-hour counts whole.</summary>
-    public int GetTimeCost(float seconds) => m_timeCost.GetValueOrDefault((int)MathF.Ceiling(seconds / TimeCostStep), m_maxTimeCost);
+    public int GetTimeCost(float seconds) =>
+        m_timeCost.GetValueOrDefault((int)MathF.Ceiling(seconds / TimeCostStep), m_maxTimeCost);
 
     public void UpdateCoin(float amount)
     {

@@ -113,7 +113,8 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
     /// <summary>Parses what <see cref="Read"/> fetched, side by side. A malformed table throws, naming its resource.</summary>
     public bool Load()
     {
-        Parallel.ForEach(m_unparsed, table => table.Property.SetValue(this, Parse(table.Path, table.Asset, table.Property.PropertyType)));
+        Parallel.ForEach(m_unparsed,
+            table => table.Property.SetValue(this, Parse(table.Path, table.Asset, table.Property.PropertyType)));
         m_unparsed.Clear();
         return true;
     }

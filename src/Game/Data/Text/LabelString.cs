@@ -22,7 +22,8 @@ public sealed class LabelString(string? text = "") : IEquatable<LabelString>
         set => (m_string, m_language) = (value, null);
     }
 
-    public string LocalizeString => StringTable.TryGet(StringCodeTool.GetStringCode(m_string), out string found) ? found : m_string;
+    public string LocalizeString =>
+        StringTable.TryGet(StringCodeTool.GetStringCode(m_string), out string found) ? found : m_string;
 
     public string GetOriginalString() => m_string;
 

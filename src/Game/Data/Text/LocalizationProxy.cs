@@ -25,7 +25,8 @@ public sealed class LocalizationProxy() : Proxy(MPEnums.PROXY_LOCALIZATION)
 
     public bool applyLocalizationText(byte[]? data) => Decipher(data) is { } csv && Localization.LoadCsv(csv);
 
-    public bool applyStringTable(byte[]? data) => Decipher(data) is [_, ..] table && StringTable.Load(Encoding.Unicode.GetString(table));
+    public bool applyStringTable(byte[]? data) =>
+        Decipher(data) is [_, ..] table && StringTable.Load(Encoding.Unicode.GetString(table));
 
     static void Update(string? url, string? md5, string cachePath, string resource, Func<byte[], bool> apply)
     {

@@ -24,7 +24,8 @@ public sealed class LocalizeTextGroup
     }
 
     public string GetString(string key) =>
-        m_textData.GetValueOrDefault(key)?.ElementAtOrDefault(m_languageKeyToIndex.GetValueOrDefault(Localization.Language)) ?? key;
+        m_textData.GetValueOrDefault(key)?.ElementAtOrDefault(m_languageKeyToIndex.GetValueOrDefault(Localization.Language))
+        ?? key;
 }
 
 /// <summary>An entry of a text group. Without a group it reads as its key.</summary>

@@ -44,7 +44,8 @@ public static partial class GameUtils
 
     public static int convert2Grayscale(int r, int g, int b) => (30 * r + 59 * g + 11 * b) / 100;
 
-    public static int strengthenContrast(int gray, int originalRange, int minGray) => (int)((gray - minGray) * 255f / originalRange);
+    public static int strengthenContrast(int gray, int originalRange, int minGray) =>
+        (int)((gray - minGray) * 255f / originalRange);
 
     public static int enhanceDeepColor(int color, int clip, float setup) => color <= clip ? (int)(color * setup) : color;
 }

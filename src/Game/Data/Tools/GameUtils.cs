@@ -137,7 +137,8 @@ public static partial class GameUtils
     public static T? DeserializeJsonFile<T>(string path, bool decompress = false)
     {
         if (LoadResource(path) is not { } asset) return default;
-        if (decompress) asset = new(BZip2CompressTool.Decompress(asset.Bytes) ?? throw new InvalidDataException($"{path} is damaged."));
+        if (decompress)
+            asset = new(BZip2CompressTool.Decompress(asset.Bytes) ?? throw new InvalidDataException($"{path} is damaged."));
         return (T?)ParseJsonResource(path, asset, typeof(T));
     }
 

@@ -27,7 +27,8 @@ public sealed partial class EastWorldMissionProxy
 
     public int GetPuzzleCollectedCount(int puzzle) => BitOperations.PopCount(PiecesOf(puzzle) & PieceBits);
 
-    public bool GetPuzzleCollectAll(int puzzle) => GetPuzzleCollectedCount(puzzle) == PuzzleList.ElementAtOrDefault(puzzle)?.m_numPiece;
+    public bool GetPuzzleCollectAll(int puzzle) =>
+        GetPuzzleCollectedCount(puzzle) == PuzzleList.ElementAtOrDefault(puzzle)?.m_numPiece;
 
     public bool GetPuzzleHasNewPiece(int puzzle) => ProgressOf(puzzle)?.m_hasNewPiece ?? false;
 

@@ -110,7 +110,9 @@ public sealed partial class EastWorldMissionProxy
         return PickOrNull(m_eastWorldMissionList.FindAll(row =>
             row.m_ID.StartsWith(type, StringComparison.Ordinal)
             && row.m_Unlock <= OpenRegions
-            && (string.IsNullOrEmpty(row.m_CityOnly) ? row.m_Relock < 1 || OpenRegions < row.m_Relock : row.m_CityOnly == cityId)));
+            && (string.IsNullOrEmpty(row.m_CityOnly)
+                ? row.m_Relock < 1 || OpenRegions < row.m_Relock
+                : row.m_CityOnly == cityId)));
     }
 
     string DrawParameter(EastWorldMissionVO row) => TypeOf(row) switch
@@ -223,7 +225,8 @@ public sealed partial class EastWorldMissionProxy
         foreach (var mission in Missions.Where(mission => IsIntroductory(mission.m_missionId)))
         {
             string old = mission.m_missionId;
-            if (GetFreshmanMission().Find(row => row.m_ID[2..] == old[2..] && row.m_ID[1] != old[1]) is not { } renumbered) continue;
+            if (GetFreshmanMission().Find(row => row.m_ID[2..] == old[2..] && row.m_ID[1] != old[1]) is not { } renumbered)
+                continue;
             Log.Info($"{old} {renumbered.m_ID}");
             mission.m_missionId = renumbered.m_ID;
             mission.m_missionType = TypeOf(renumbered);

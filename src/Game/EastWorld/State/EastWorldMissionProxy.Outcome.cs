@@ -24,13 +24,14 @@ public sealed partial class EastWorldMissionProxy
             (ATTRIBUTE_MISSION, "2") => doctor.m_intellect,
             (ATTRIBUTE_MISSION, "3") => doctor.m_strength,
             (DISEASE_MISSION, var sickId) => GradeScores[GradeIn(sickId, doctor)],
-            (CONSTELLATION_MISSION, _) =>
-                GradeScores[Array.FindLastIndex(row.m_Constellation, sign => doctor.m_constellation == $"Constellation{sign}") + 1],
+            (CONSTELLATION_MISSION, _) => GradeScores[Array.FindLastIndex(row.m_Constellation, IsDoctorsSign) + 1],
             _ => null,
         };
         if (score == null) return NO_RATE;
         float required = NumberConvert.FindInt(row.m_Ability[LevelOf(mission) - 1].Split(':')[1]);
         return (int)(score.Value / required * 100);
+
+        bool IsDoctorsSign(int sign) => doctor.m_constellation == $"Constellation{sign}";
     }
 
     int GradeIn(string sickId, DoctorVO doctor)
@@ -74,7 +75,8 @@ public sealed partial class EastWorldMissionProxy
     }
 
     /// <summary>Rolls the outcome.</summary>
-    public bool _GetMissionResultSuccess(EastWorldMissionStatusVO mission) => SuccessValue(mission) >= Rng.Range(0, CertainSuccess + 1);
+    public bool _GetMissionResultSuccess(EastWorldMissionStatusVO mission) =>
+        SuccessValue(mission) >= Rng.Range(0, CertainSuccess + 1);
 
     public bool GetMissionBigSuccess(EastWorldMissionStatusVO mission) => SuccessValue(mission) == CertainSuccess;
 

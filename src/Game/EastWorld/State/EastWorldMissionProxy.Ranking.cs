@@ -56,7 +56,8 @@ public sealed partial class EastWorldMissionProxy
         HashSet<int> used = [];
         for (int i = 0; i < RankList.Count; i++)
         {
-            if (RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && !used.Add(RankList[i]))) RankList[i] = EmptySlot;
+            if (RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && !used.Add(RankList[i])))
+                RankList[i] = EmptySlot;
         }
         m_rankNotUsed.Clear();
         m_rankNotUsed.AddRange(Enumerable.Range(0, m_rankHospitalNameList.Count).Except(used));
@@ -76,7 +77,7 @@ public sealed partial class EastWorldMissionProxy
         m_rankNotUsed.Remove(RankList[rank - 1]);
     }
 
-    /// <summary>Lets rivals change places, at most once an hour unless a reward waits. The lower the rank, the livelier.</summary>
+    /// <summary>Lets rivals change places, at most once an hour unless a reward waits. Low ranks are livelier.</summary>
     public void UpdateRankList()
     {
         const int CalmRanks = 10;

@@ -137,9 +137,9 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
     public AiPathVO? GetAipathByName(string? name) => AiPathList.Find(path => path.m_AiPath == name);
 
     /// <summary>A route whose road exists; null when there is none.</summary>
-    public string? GetRandomAiPath() =>
-        PickOrNull(AiPathList.FindAll(path => string.IsNullOrEmpty(path.m_Construction) || FinishedRoads.Contains(path.m_Construction)))
-            ?.m_AiPath;
+    public string? GetRandomAiPath() => PickOrNull(AiPathList.FindAll(IsUsable))?.m_AiPath;
+
+    bool IsUsable(AiPathVO path) => string.IsNullOrEmpty(path.m_Construction) || FinishedRoads.Contains(path.m_Construction);
 
     public bool isFreeHighLevelCar() => EASTWORLDSAVE.m_freeHighLevelCar;
 

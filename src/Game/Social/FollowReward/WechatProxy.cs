@@ -133,7 +133,8 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     {
         if (m_saved.m_fetched) return;
         m_saved.m_fetched = true; // before the grant, which saves
-        RewardVO[] rewards = [new(GameEnums.REWARD_TYPE_GEM, RewardGems), new(GameEnums.REWARD_TYPE_BEGGAR_TICKET, RewardBeggarTickets)];
+        RewardVO[] rewards =
+            [new(GameEnums.REWARD_TYPE_GEM, RewardGems), new(GameEnums.REWARD_TYPE_BEGGAR_TICKET, RewardBeggarTickets)];
         SendNotification(MsgEnums.MSG_GET_REWARDS, rewards);
         // TODO: LeanCloudHelper.Save(RewardTable, new() { [UnionIdField] = m_saved.m_unionId });
     }

@@ -23,7 +23,8 @@ public sealed partial class PromotionProxy() : Proxy(MPEnums.PROXY_PROMOTION)
     public bool IsFirstAd(string sickId) => !m_sickAdStatus.m_firstSickAd.Contains(sickId);
 
     /// <summary>The factor on a patient's coins: 2 with a handbill, and 1 more for every 500 poles that carry it.</summary>
-    public float GetBuffRate(string sickId) => m_sickAdVoDic.TryGetValue(sickId, out var handbill) ? 2 + handbill.m_count * 2 / 1000 : 1;
+    public float GetBuffRate(string sickId) =>
+        m_sickAdVoDic.TryGetValue(sickId, out var handbill) ? 2 + handbill.m_count * 2 / 1000 : 1;
 
     /// <summary>Ages a disease's handbill by the time that its sickroom has just worked.</summary>
     public void RefreshSickAds(string sickId, float elapsed)

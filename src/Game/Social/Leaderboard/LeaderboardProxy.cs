@@ -64,8 +64,9 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
     /// <summary>The rival at that rank, from 0; -1 for the player.</summary>
     public static int getIndexByRank(LeaderboardRow row, int rank) => Array.IndexOf(row.RivalRanks(), rank);
 
-    List<string> Top9(LeaderboardRow row) =>
-        [.. Enumerable.Range(1, SHOWN_RANKS).Select(rank => m_saved.m_npcList.ElementAtOrDefault(getIndexByRank(row, rank)) ?? "")];
+    List<string> Top9(LeaderboardRow row) => Enumerable.Range(1, SHOWN_RANKS)
+        .Select(rank => m_saved.m_npcList.ElementAtOrDefault(getIndexByRank(row, rank)) ?? "")
+        .ToList();
 
     /// <summary>Raises the saved rank, which never falls. True when it changed.</summary>
     public bool UpdateSatisfaction(int satisfaction)
@@ -95,7 +96,8 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
 
     public void FetchSatisfactionReward()
     {
-        foreach (var row in OpenSatisfactionRewards.Where(IsReached)) Grant(row, m_saved.m_fetchedSatisfactionReward, row.m_player);
+        foreach (var row in OpenSatisfactionRewards.Where(IsReached))
+            Grant(row, m_saved.m_fetchedSatisfactionReward, row.m_player);
     }
 
     bool IsReached(SatisfactionLeaderboardVO row) => row.m_player >= m_saved.m_curSatisfactionRank;

@@ -55,7 +55,8 @@ public sealed class WatchProxy() : Proxy(MPEnums.PROXY_WATCH)
 
     /// <summary>Stamps a message with the time and the watch's id.</summary>
     public void SendWatchMsg(WatchMsgVO message) =>
-        (message.m_time, message.m_deviceId) = ($"{(long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds}", WATCH_SAVE.m_watchId);
+        (message.m_time, message.m_deviceId) =
+            ($"{(long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds}", WATCH_SAVE.m_watchId);
 
     public Dictionary<string, object>? GetMsgDataDict(WatchMsgVO message) =>
         string.IsNullOrEmpty(message.m_data) ? null : JsonTool.Deserialize<Dictionary<string, object>>(message.m_data);

@@ -1,0 +1,57 @@
+using System.Text;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class RemoteConfigTests
+{
+    [Theory]
+    [InlineData("m_minVersion:\"1.2.0\"\r\nm_unknown:?\r\nno colon\r\nm_downloadUrl:\"http://a:1/\"", true)]
+    [InlineData("m_minVersion:1.2.0", false)]
+    [InlineData("m_minVersion:\"1.2.0\"\nm_announceNum:1\n", false)]
+    [InlineData("m_announceNum:99999999999", false)]
+    [InlineData("m_announceReward:[{\"m_target\":{\"STRING\":[]}}]", false)]
+    public void One_bad_value_rejects_the_whole_file(string text, bool accepted)
+    {
+        using var engine = new TestEngine();
+        Assert.Equal(accepted, RemoteConfig.TryParse(text, out var config));
+        Assert.Equal(accepted ? "1.2.0" : null, config?.m_minVersion);
+        Assert.Equal(!accepted, engine.Messages.Any(line => line.StartsWith("Config parse fail ====>")));
+    }
+
+    [Fact]
+    public void The_last_good_file_holds_through_a_bad_one_and_an_offline_start()
+    {
+        using var game = new GameHarness().Start();
+        game.Play("expect sent 10-15");
+        Assert.False(GameChannelMgr.SharedInstance.IsGreenSwitch);
+
+        game.Services.Site.Documents.Publish("game/GooglePlay.json",
+            """{"m_remoteSwitcher":{"GreenSwitch":true},"m_announceNum":"x"}""");
+        Px<RemoteConfigProxy>().Fetch();
+        game.Play("expect log \"Config parse fail\"");
+        Assert.False(GameChannelMgr.SharedInstance.IsGreenSwitch);
+
+        game.Service = ServiceState.Down;
+        game.Restart();
+        Assert.False(GameChannelMgr.SharedInstance.IsGreenSwitch);
+    }
+
+    [Fact]
+    public void A_downloaded_string_table_is_applied_only_when_it_is_a_table()
+    {
+        using var engine = new TestEngine();
+        var proxy = new LocalizationProxy();
+        File.WriteAllBytes(proxy.LOCAL_CACHED_STRING_TABLE_PATH, Packed("KEY\tEnglish\r\ncode:tea\tCocoa\r\n"));
+        Assert.True(proxy.LoadCachedStringTable());
+
+        foreach (byte[] bad in new[] { Packed("\r\n"), Packed("Not found"), [1, 2, 3] })
+        {
+            File.WriteAllBytes(proxy.LOCAL_CACHED_STRING_TABLE_PATH, bad);
+            Assert.False(proxy.LoadCachedStringTable());
+            Assert.Equal("Cocoa", new LabelString("Tea").STRING);
+        }
+
+        static byte[] Packed(string table) =>
+            Convert.FromBase64String(EncryptTool.Encryptor(Convert.ToBase64String(Encoding.Unicode.GetBytes(table))));
+    }
+}

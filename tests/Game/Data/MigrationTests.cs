@@ -1,0 +1,131 @@
+using System.Text;
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class MigrationTests : IDisposable
+{
+    readonly GameHarness game = new GameHarness().Start();
+
+    public void Dispose() => game.Dispose();
+
+    static AllSaveData Live => Px<SaveDataProxy>().m_allSavedata;
+
+    /// <summary>Stores the running game as an older version would have, and ends it.</summary>
+    void Store(float version, Action<AllSaveData>? change = null)
+    {
+        change?.Invoke(Live);
+        Live.m_version = version;
+        Px<SaveDataProxy>().Save(RecordXml.Write(Live));
+        game.Stop(kill: true);
+    }
+
+    void StartFrom(float version, Action<AllSaveData>? change = null)
+    {
+        Store(version, change);
+        game.Start();
+    }
+
+    static SickroomStatusVO Room(int number) => Px<SickroomProxy>().GetSickroomStatusById($"Sickroom{number}");
+
+    [Fact]
+    public void A_gift_of_the_migration_is_given_once()
+    {
+        StartFrom(44);
+        Assert.Equal(6, Live.m_profileVO.m_clothingDoctorTicket);
+        game.Restart();
+        Assert.Equal((6, 73f), (Live.m_profileVO.m_clothingDoctorTicket, Live.m_version));
+    }
+
+    [Fact]
+    public void The_oldest_save_goes_through_every_step()
+    {
+        StartFrom(0, save =>
+        {
+            var doctor = save.m_doctors[0];
+            (doctor.m_name, doctor.m_skilledSick) = ("Tom", ["Sick1", "Sick2", "Sick1", "Sick1"]);
+            (save.m_profileVO.m_curFlowerIndex, save.m_profileVO.m_curLeafIndex) = (1, 2);
+            (save.m_profileVO.m_deviceID, save.m_profileVO.m_secretaryTicket) = ("", [1, 2, 3, 4]);
+            save.m_missionStatus.m_finishedMainlineMission = ["MainMissionBoard5"];
+            save.m_patientGiftVO = new() { m_GiftId = [Px<GameDataProxy>().COLLECTIBLE_GIFT_DATA[0].m_id], m_GiftNums = ["3"] };
+        });
+
+        var doctor = Live.m_doctors[0];
+        Assert.Equal(["Sick2", "Sick1"], doctor.m_skilledSick);
+        Assert.Equal(Px<SickProxy>().GetSickById("Sick2")!.m_skillExpFamiliar, doctor.m_sickExp["Sick2"]);
+        Assert.Equal(("T", "om"), (doctor.m_lastName, doctor.m_firstName));
+        Assert.Equal((10, 4), (Live.m_profileVO.m_deviceID.Length, Live.m_profileVO.m_longHarvestTicket));
+        Assert.Equal(10 + 4, Live.m_missionStatus.m_finishedMainlineMission.Count);
+        Assert.All([5, 11, 17], number => Assert.Equal(SICKROOM_STATUS_UNLOCKED, Room(number).m_status));
+        Assert.Empty(Live.m_patientGiftVO.m_GiftId);
+
+        // The proxies must be left holding the records that are saved.
+        Assert.Equal(1, Px<MapRegionProxy>().CUR_MAX_REGION);
+        Assert.Same(Live.m_watchSaveVO, Px<WatchProxy>().WATCH_SAVE);
+    }
+
+    [Theory]
+    [InlineData(30.4f, true)]
+    [InlineData(30.5f, false)]
+    public void Version_30_4_counts_as_below_itself(float version, bool runs)
+    {
+        StartFrom(version, save => save.m_missionStatus.m_finishedMainlineMission = ["MainMissionBoard1-3"]);
+        Assert.Equal(runs, Live.m_missionStatus.m_finishedMainlineMission.Contains("NewMainMB1-4"));
+    }
+
+    [Fact]
+    public void An_ornament_that_moves_onto_another_is_paid_for()
+    {
+        var spot = Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems.First(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH);
+        string ornament = Px<GameDataProxy>().ITEM_ITEM.First(item => item.m_templateName != "NULL").m_templateName;
+        StartFrom(69,
+            save => save.m_buildVO.m_item = [new(spot.m_x, spot.m_y - 14, "Old", ""), new(spot.m_x, spot.m_y, ornament, "")]);
+
+        Assert.Equal(ornament, Live.m_buildVO.m_item.Single(item => (item.x, item.y) == (spot.m_x, spot.m_y)).name);
+        Assert.Equal((100_360, 6), (Live.m_profileVO.m_coin, Live.m_profileVO.m_gem));
+    }
+
+    [Fact]
+    public void A_failed_step_is_told_and_leaves_the_old_save_for_the_next_start()
+    {
+        const string Pool = "Settings/DefaultDoctors_HireType7.xml";
+        byte[] sound = game.Content.Read(Pool);
+        Store(44);
+        game.Content.Add(Pool, "<broken");
+        game.Allowed.Add("存档兼容性检测错误");
+        game.Boot();
+        game.Play("""
+            within 30 expect text "could not open"
+            expect not sent 01-03
+            """);
+
+        game.Stop();
+        game.Content.Add(Pool, sound);
+        game.Start();
+        Assert.Equal(6, Live.m_profileVO.m_clothingDoctorTicket);
+    }
+
+    [Fact]
+    public void A_doctor_stays_in_the_first_room_that_names_them()
+    {
+        string id = Live.m_doctors[0].m_id;
+        StartFrom(73, _ =>
+        {
+            foreach (var (number, doctor) in new[] { (1, id), (2, id), (3, id), (4, "gone") })
+                (Room(number).m_status, Room(number).m_doctor) = (SICKROOM_STATUS_HARVEST, doctor);
+        });
+
+        Assert.Equal([id, "", "", null], Enumerable.Range(1, 4).Select(number => Room(number).m_doctor));
+        Assert.Equal(DOCTOR_WORKING_STATUES_WORKING, Live.m_doctors[0].m_workingStatues);
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_told_and_kept()
+    {
+        Px<SaveDataProxy>().Save(Encoding.UTF8.GetBytes("<AllSaveData><m_prof"));
+        game.Stop(kill: true);
+        game.Start();
+        game.Play("expect text save_damaged");
+        Assert.Contains(Prefs.Keys, key => key.StartsWith("save_data_damaged"));
+    }
+}

@@ -1,0 +1,125 @@
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+/// <summary>Rudi Vurav's rules, on tables small enough to reckon with.</summary>
+public sealed class EastStateTests : IDisposable
+{
+    readonly TestEngine engine = new();
+    readonly EastWorldMissionProxy east = new();
+    readonly AllSaveData save = new();
+    readonly List<Notification> sent = [];
+
+    public EastStateTests()
+    {
+        Facade.Current.RegisterProxy(new SickProxy());
+        Facade.Current.Notifying += sent.Add;
+        Px<SickProxy>().SetSickData([], [new() { m_sicks = ["Sick1"] }]);
+        east.SetPuzzleData([new() { m_numPiece = 4, m_rewardPiece1 = 2, m_rewardPiece2 = -1, m_noRandomPieces = [3] }]);
+        east.SetData(
+            [Row("511"), Row("532"), Row("11"), Row("21"), Row("31")],
+            [.. Enumerable.Range(1, 4).Select(City)],
+            ["a", "b"],
+            [Rank(99, 2, false), Rank(80, 10, true), Rank(50, 20, true), Rank(10, 40, true)],
+            [], [], [], [], []);
+        (save.m_profileVO.m_time, save.m_mapRegionStatus.m_maxRegion) = (1000, 3);
+        east.LoadSaveData(save);
+
+        static CityInfoVO City(int id) =>
+            new() { m_ID = $"{id}", m_IconName = $"City{id}", m_RankNum = 100, m_RewardCoefficient = 1 };
+
+        static EastLeaderboardVO Rank(int rank, int points, bool reward) =>
+            new() { m_rank = rank, m_contribution = points, m_push = reward };
+
+        static EastWorldMissionVO Row(string id) => new()
+        {
+            m_ID = id,
+            m_DoctorNum = [1, 0, 0],
+            m_TimeRequire = [0, 0, 1],
+            m_Constellation = [1, 2, 3],
+            m_Ability = ["1:50", "2:100", "3:200"],
+            m_CoinReward = [1001, 0, 0],
+        };
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void The_introductory_missions_come_first_and_cost_no_point()
+    {
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(_ => east.RefreshMissionPoint()));
+        Assert.Equal([("511", "1"), ("532", "3")], east.Missions.Select(mission => (mission.m_missionId, mission.m_missionType)));
+        Assert.Contains(east.GetTotalCureTime(east.Missions[0]), new[] { 180, 360 });
+
+        // Seven hours bring fourteen points, of which only three can be kept.
+        (save.m_profileVO.m_time, save.m_mapRegionStatus.m_maxRegion) = (1000 + 7 * 3600, 8);
+        Assert.True(east.RefreshMissionPoint());
+        Assert.Equal((3, 3),
+            (east.Missions.DistinctBy(mission => mission.m_cityId).Count(), east.EASTWORLDSAVE.m_storePointNums));
+    }
+
+    [Fact]
+    public void A_cure_begins_when_the_car_arrived_however_late_that_is_noticed()
+    {
+        var mission = new EastWorldMissionStatusVO { m_missionId = "11", m_status = EAST_MISSION_STATUS_CAR };
+        (mission.m_startTime, mission.m_carTime) = (1000, 600);
+        east.Missions.Add(mission);
+        east.UpdateMissionState(2500);
+        Assert.Equal((EAST_MISSION_STATUS_MISSION, 1600), (mission.m_status, mission.m_startCureTime));
+        east.UpdateMissionState(2501);
+        Assert.Equal([MsgEnums.MSG_EASTMISSION_FINISH_CURE], sent.Select(note => note.Name));
+    }
+
+    [Fact]
+    public void Rates_and_rewards_follow_the_level_and_the_city()
+    {
+        save.m_eastWorldStatusVO.m_freshmanMission = 2;
+        var mission = new EastWorldMissionStatusVO
+        {
+            m_missionId = "11", m_missionType = "1", m_missionPara = "1", m_missionLevel = "1", m_cityId = "1", m_cureTime = 2,
+        };
+        Assert.Equal(80, east.GetDoctorSuccessRateSingleByDoctorId(mission, null, new() { m_popular = 40 }));
+        Assert.Equal([0, 1, 80, 90], new[] { -99, 0, 80, 250 }.Select(rate => east.GetDoctorSuccessRateGroup(mission, rate)));
+        Assert.Equal(630, east.GetRewardNum(mission, REWARD_TYPE_COIN, success: true));
+
+        mission.m_npcDoctor = new() { m_id = "NpcDoctor3" };
+        Assert.Equal(189, east.GetRewardNum(mission, REWARD_TYPE_COIN, success: false));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 2)]
+    [InlineData(2, 2, 4)]
+    [InlineData(31, 5, 32)]
+    [InlineData(200, 6, -1)]
+    public void A_city_rises_as_its_visits_double(int visits, int level, int next)
+    {
+        east.GetCityStatusLevelByName("City1", out int actualLevel, out int actualNext, visits);
+        Assert.Equal((level, next), (actualLevel, actualNext));
+    }
+
+    [Fact]
+    public void Ranks_passed_in_one_step_are_all_rewarded_once()
+    {
+        Assert.Equal([100, 99, 51, 50, 11], new[] { 0, 2, 12, 20, 22 }.Select(points =>
+        {
+            east.Contribution = points;
+            return east.CurEastRank;
+        }));
+        east.GetLeaderboardReward();
+        east.GetLeaderboardReward();
+        Assert.Equal((2, 50, 10),
+            (sent.Count(note => note.Name == MsgEnums.MSG_GET_REWARDS), east.LastRewardRank, east.NextAwardInRank()));
+    }
+
+    [Fact]
+    public void A_reserved_piece_is_never_drawn_and_the_last_gift_waits_for_the_picture()
+    {
+        while (east.GenerateRandomPuzzle(out int puzzle, out int piece)) east.CollectNewPuzzlePiece(puzzle, piece);
+        Assert.Equal(0b1011u, east.PuzzleGeted[0].m_piecesState);
+
+        east.CollectNewPuzzlePiece(0, 2);
+        Assert.Equal([1, 3, 0], Enumerable.Range(1, 3).Select(gift => east.GetPuzzleGiftState(0, gift)));
+        east.SetPuzzleDone(0);
+        Assert.Equal(1, east.GetPuzzleGiftState(0, 3));
+    }
+}

@@ -1,0 +1,52 @@
+namespace WhiskerWard.Game.Tests;
+
+public sealed class LeaderboardTests : IDisposable
+{
+    readonly GameHarness game = new GameHarness().Start();
+
+    public void Dispose() => game.Dispose();
+
+    static LeaderboardProxy Board => Px<LeaderboardProxy>();
+
+    IEnumerable<RewardVO> Granted =>
+        game.Heard.Sent.Where(note => note.Type == "Leaderboard").SelectMany(note => (RewardVO[])note.Body!);
+
+    [Fact]
+    public void The_tables_seat_everybody_and_leave_no_gap()
+    {
+        var data = Px<GameDataProxy>();
+        Assert.Equal(Enumerable.Range(0, GameDefines.MAX_SICKROOM_COUNT + 1),
+            data.SICK_LEADERBOARD_DATA.Select(row => row.m_sickCount));
+        Assert.All(data.SICK_LEADERBOARD_DATA.Concat<LeaderboardRow>(data.SATISFACTION_LEADERBOARD_DATA), row =>
+            Assert.Equal(Enumerable.Range(1, 12), row.RivalRanks().Append(row.m_player).Order().Take(12)));
+
+        var bands = data.SATISFACTION_LEADERBOARD_DATA;
+        Assert.Equal((0, 100), (bands[0].m_minValue, bands[0].m_player));
+        Assert.All(bands.Zip(bands.Skip(1)), pair => Assert.Equal(pair.First.m_maxValue + 1, pair.Second.m_minValue));
+    }
+
+    [Fact]
+    public void Reached_rewards_are_granted_together_and_once()
+    {
+        Board.FetchSickReward(6);
+        Assert.Equal(["Sickroom6"],
+            Granted.Where(r => r.m_rewardType == GameEnums.REWARD_TYPE_UNLOCK_SICKROOM).Select(r => r.m_target.STRING));
+        var rivals = Board.GetTop9InSickRank(6);
+
+        game.Restart();
+        game.Heard.Forget();
+        Board.FetchSickReward(6);
+        Assert.Empty(Granted);
+        Assert.Equal(rivals, Board.GetTop9InSickRank(6));
+        Assert.Equal(Board.GetSickRank(7), Board.NextAwardInSickRank());
+    }
+
+    [Fact]
+    public void The_satisfaction_rank_never_falls()
+    {
+        Assert.True(Board.UpdateSatisfaction(500));
+        int rank = Board.GetDisplaySatisfactionRank();
+        Assert.False(Board.UpdateSatisfaction(20));
+        Assert.Equal((rank, true), (Board.GetDisplaySatisfactionRank(), Board.HasSatisfactionReward()));
+    }
+}
