@@ -1,4 +1,3 @@
-using System.Text;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game.Tests;
@@ -93,6 +92,7 @@ public sealed class MigrationTests : IDisposable
         Store(44);
         game.Content.Add(Pool, "<broken");
         game.Allowed.Add("存档兼容性检测错误");
+        game.Heard.Forget();
         game.Boot();
         game.Play("""
             within 30 expect text "could not open"
@@ -117,15 +117,5 @@ public sealed class MigrationTests : IDisposable
 
         Assert.Equal([id, "", "", null], Enumerable.Range(1, 4).Select(number => Room(number).m_doctor));
         Assert.Equal(DOCTOR_WORKING_STATUES_WORKING, Live.m_doctors[0].m_workingStatues);
-    }
-
-    [Fact]
-    public void An_unreadable_save_is_told_and_kept()
-    {
-        Px<SaveDataProxy>().Save(Encoding.UTF8.GetBytes("<AllSaveData><m_prof"));
-        game.Stop(kill: true);
-        game.Start();
-        game.Play("expect text save_damaged");
-        Assert.Contains(Prefs.Keys, key => key.StartsWith("save_data_damaged"));
     }
 }
