@@ -137,7 +137,8 @@ public sealed class PrintGameInfo : Component
     // The log speaks on any thread. An error raised by reporting an error is not reported in turn, or it would never end.
     void OnLogged(LogEntry entry)
     {
-        if (entry.Level >= LogLevel.Error && !reporting) Report(entry);
+        // Every patient who moves up a seat logs an untracked path, which is nothing to show or to report.
+        if (entry.Level >= LogLevel.Error && !reporting && entry.Message != PathCache.Untracked) Report(entry);
     }
 
     void Report(LogEntry entry) => Runtime.Post(() => LogCallback(entry.Message, entry.StackTrace, entry.Level));
