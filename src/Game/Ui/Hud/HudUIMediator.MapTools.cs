@@ -58,7 +58,7 @@ public sealed partial class HudUIMediator
         (cameraing, button.LocalPosition, button.Active) = (true, rest, true);
         button.MoveTo(Node("EndPos").LocalPosition, CameraSlideTime);
         yield return Wait.Seconds(time);
-        button.MoveTo(rest, CameraSlideTime);
+        button.MoveTo(rest, CameraSlideTime, then: () => button.Active = false);
         cameraing = false;
     }
 

@@ -46,6 +46,7 @@ public sealed partial class HudUIMediator
         Node("btnMenu").MoveTo(new(130, 129, 0), BoardSlideTime);
         Node("btnReturn").MoveTo(new(-130, 129, 0), 0);
         Node("carInfoBoard").MoveTo(new(0, -165, 0), 0);
+        Show("carInfoBoard", false);
         BackHospital();
     }
 
@@ -124,7 +125,9 @@ public sealed partial class HudUIMediator
         var height = show ? 459 : 129;
         Node("btnMenu").MoveTo(new(130, height, 0), BoardSlideTime);
         Node("btnReturn").MoveTo(new(-130, height, 0), BoardSlideTime);
-        Node("carInfoBoard").MoveTo(new(0, show ? 165 : -165, 0), BoardSlideTime);
+        var board = Node("carInfoBoard");
+        board.Active |= show;
+        board.MoveTo(new(0, show ? 165 : -165, 0), BoardSlideTime, then: () => board.Active = show);
         if (!show) return;
         AudioMgr.SharedInstance.PlayButtonClickSE();
         if (n_focasMission is not { } mission) return;
