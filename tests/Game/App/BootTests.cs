@@ -1,0 +1,66 @@
+using WhiskerWard.Device;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class BootTests : IDisposable
+{
+    readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static DesktopDevice Device => (DesktopDevice)App.Native!;
+
+    static bool DemandsUpdate => GameFacade.Instance.RetrieveMediator<BaseMediator>(MPEnums.MEDIATOR_FORCE_UPDATE)!.m_isShow;
+
+    [Theory]
+    [InlineData(AndroidPermissionStatus.Granted, false)]
+    [InlineData(AndroidPermissionStatus.Denied, true)]
+    public void A_refused_storage_permission_ends_the_game(AndroidPermissionStatus answer, bool quits)
+    {
+        game.Boot(scene: null);
+        Device["com.voq.native.android"]
+            .Answer("CheckPermission", _ => new { status = (int)AndroidPermissionStatus.Denied })
+            .On("RequestPermission", request => request.Reply("OnRequestPermission",
+                new { code = request.Get<int>("code"), permission = new[] { "storage" }, result = new[] { (int)answer } }));
+
+        Scenes.Load(Loading.LOADING_SCENE);
+        game.Wait(1);
+
+        Assert.Equal((quits, !quits), (game.Runtime.QuitRequested, Scenes.IsLoaded(Loading.CUTSCENE_SCENE)));
+    }
+
+    [Fact]
+    public void A_demand_to_update_outlasts_a_restart_without_the_services()
+    {
+        var published = Directory.CreateDirectory(Path.Combine(game.DataFolder, "../../services/documents/game"));
+        File.WriteAllText(Path.Combine(published.FullName, "default.json"),
+            """{ "m_minVersion": "1.3.0", "m_downloadUrl": "http://localhost/update" }""");
+
+        game.Start();
+        game.Until(() => DemandsUpdate, () => "no update was demanded");
+        game.Service = ServiceState.Down;
+        game.Restart();
+        game.Tap("btnUpdateGame");
+
+        Assert.True(DemandsUpdate);
+        Assert.Equal(["http://localhost/update"], game.Shell.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_pause_saves_and_sets_reminders_that_the_resume_clears()
+    {
+        game.Start();
+        Px<ProfileProxy>().PROFILE_VO.m_coin = 4321;
+
+        game.Runtime.Pause(true);
+        Assert.NotEmpty(Device.Get<LocalNotifications>().Pending);
+        game.Runtime.Pause(false);
+        Assert.Empty(Device.Get<LocalNotifications>().Pending);
+        Assert.Contains(game.Heard.Sent, note => note.Name == MSG_RESUME_GAME);
+
+        game.Stop(kill: true);
+        game.Start();
+        Assert.Equal(4321, Px<ProfileProxy>().PROFILE_VO.m_coin);
+    }
+}
