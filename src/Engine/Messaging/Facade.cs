@@ -10,6 +10,7 @@ public sealed class Facade
 
     // The arrays are replaced and never changed, so a delivery goes on over the observers that it began with.
     readonly Dictionary<string, Action<Notification>[]> _observers = [];
+    int _detachments;
 
     public static Facade Current => Runtime.Shared<Facade>();
 
@@ -25,7 +26,12 @@ public sealed class Facade
     {
         Notifying?.Invoke(note);
         if (!_observers.TryGetValue(note.Name, out var observers)) return;
-        foreach (var observer in observers) observer(note);
+        var detachments = _detachments;
+        foreach (var observer in observers)
+        {
+            // A handler may have reloaded the game; those removed with it would find their proxies gone.
+            if (detachments == _detachments || _observers[note.Name].Contains(observer)) observer(note);
+        }
     }
 
     public bool HasObservers(string name) => _observers.GetValueOrDefault(name) is { Length: > 0 };
@@ -94,5 +100,9 @@ public sealed class Facade
 
     void Attach(string name, Action<Notification> observer) => _observers[name] = [.. _observers.GetValueOrDefault(name, []), observer];
 
-    void Detach(string name, Action<Notification> observer) => _observers[name] = [.. _observers[name].Where(other => other != observer)];
+    void Detach(string name, Action<Notification> observer)
+    {
+        _observers[name] = [.. _observers[name].Where(other => other != observer)];
+        _detachments++;
+    }
 }

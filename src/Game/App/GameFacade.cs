@@ -69,7 +69,8 @@ public sealed partial class GameFacade : Component
     public bool HasMediator(string name) => m_registry.HasMediator(name);
 
     public void NotifyObservers(Notification note) => m_registry.Notify(note);
-    public void SendNotification(string name, object? body = null, string? type = null) => m_registry.Notify(new(name, body, type));
+    public void SendNotification(string name, object? body = null, string? type = null) =>
+        m_registry.Notify(new(name, body, type));
 
     /// <summary>The screen root of a name: the scene's own, or a placeholder that loads the layout when first used.</summary>
     public SceneObject GetUI(string name)

@@ -8,7 +8,8 @@ public static class Shortcuts
     /// <summary>The registered proxy of a class.</summary>
     public static T Px<T>() where T : Proxy => Facade.Current.Proxy<T>();
 
-    public static void Send(string name, object? body = null, string? type = null) => Facade.Current.Notify(new(name, body, type));
+    public static void Send(string name, object? body = null, string? type = null) =>
+        Facade.Current.Notify(new(name, body, type));
 
     /// <summary>The text of a key in the player's language.</summary>
     public static string Tr(string? key) => Localization.Get(key);
@@ -35,7 +36,8 @@ public static class Shortcuts
     public static void GiveRewards(string? source, params RewardVO[] rewards) => Send(MsgEnums.MSG_GET_REWARDS, rewards, source);
 
     /// <summary>Runs an action after seconds of the running game clock.</summary>
-    public static void Delay(float seconds, Action action) => Send(MsgEnums.MSG_DELAY_ACTION, new DelayActionInfo(action, seconds));
+    public static void Delay(float seconds, Action action) =>
+        Send(MsgEnums.MSG_DELAY_ACTION, new DelayActionInfo(action, seconds));
 
     /// <summary>Posts a line to the HUD's news ticker.</summary>
     public static void Broadcast(string text, bool important = false) =>

@@ -14,7 +14,8 @@ public sealed class ThreadMgr : Component
 
     public override void OnCreate() => Sole<ThreadMgr>.Current = this;
 
-    public void SendNotification(string name, object? body = null, string? type = null) => m_msgList.Enqueue(new(name, body, type));
+    public void SendNotification(string name, object? body = null, string? type = null) =>
+        m_msgList.Enqueue(new(name, body, type));
 
     /// <summary>Queues a bare notification; the texts are logged as errors after it.</summary>
     public void SendNotification(string name, List<string> exceptions)

@@ -2,14 +2,15 @@ namespace WhiskerWard.Game.Tests;
 
 public sealed class AudioTests : IDisposable
 {
-    readonly TestEngine engine = new(
-        new MemoryContent().Add("Music/Zorvane.mp3", "").Add("Sounds/a.wav", "").Add("Sounds/b.wav", "").Add("Sounds/btn_click.wav", ""));
+    readonly TestEngine engine = new(new MemoryContent()
+        .Add("Music/Zorvane.mp3", "").Add("Sounds/a.wav", "").Add("Sounds/b.wav", "").Add("Sounds/btn_click.wav", ""));
 
     public void Dispose() => engine.Dispose();
 
     static AudioMgr Audio => AudioMgr.SharedInstance;
     static AudioSource Music => Audio.Owner.Find("audioSource_music")!.Get<AudioSource>()!;
-    static IEnumerable<string> Playing => Audio.Owner.AllBelow<AudioSource>().Where(each => each.IsPlaying).Select(each => each.Clip!.Name);
+    static IEnumerable<string> Playing =>
+        Audio.Owner.AllBelow<AudioSource>().Where(each => each.IsPlaying).Select(each => each.Clip!.Name);
 
     [Fact]
     public void Clicks_restart_one_source_and_finished_sources_are_used_again()

@@ -48,6 +48,30 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void The_first_start_is_counted_as_a_registration_and_the_next_as_a_login()
+    {
+        game.Start();
+        game.Restart();
+
+        var events = game.Heard.Sent.Select(note => (note.Body as EventsInfo)?.m_action);
+        Assert.Equal(["Regist", "Login"], events.Where(action => action is "Regist" or "Login"));
+    }
+
+    [Fact]
+    public void A_reload_in_the_middle_of_a_delivery_reaches_nobody_who_was_taken_down()
+    {
+        game.Start();
+        var first = GameFacade.Instance;
+        Delay(0, () => Send(MSG_RELOAD_GAME));
+
+        // The press makes a later listener of the same frame reach for a proxy.
+        game.Tap(new Vector2(640, 360));
+        game.Until(() => game.IsPlayable, () => "the game did not come back");
+
+        Assert.NotSame(first, GameFacade.Instance);
+    }
+
+    [Fact]
     public void A_pause_saves_and_sets_reminders_that_the_resume_clears()
     {
         game.Start();

@@ -22,7 +22,8 @@ public sealed class NetworkTimeTests
         Deployment.Current.Connect(services.Address, services.PublicKey);
         new SceneObject().Add(new GameFacade { Enabled = false }).RegisterMediator(new TimeManagerMediator());
         string? outcome = null;
-        Facade.Current.Notifying += note => outcome = note.Name is MSG_RECEIVE_NETWORK_TIME or MSG_ON_MESSAGE_BOX ? note.Name : outcome;
+        Facade.Current.Notifying += note =>
+            outcome = note.Name is MSG_RECEIVE_NETWORK_TIME or MSG_ON_MESSAGE_BOX ? note.Name : outcome;
 
         Send(MSG_GET_NETWORK_TIME);
         engine.RunUntil(() => outcome != null);

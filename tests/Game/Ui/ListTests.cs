@@ -10,7 +10,8 @@ public sealed class ListTests : IDisposable
         </scroll>
         """;
 
-    readonly TestEngine engine = new(new MemoryContent().Add("Prefabs/A.xml", List).Add("Prefabs/B.xml", List), typeof(Loader).Assembly);
+    readonly TestEngine engine =
+        new(new MemoryContent().Add("Prefabs/A.xml", List).Add("Prefabs/B.xml", List), typeof(Loader).Assembly);
 
     public void Dispose() => engine.Dispose();
 

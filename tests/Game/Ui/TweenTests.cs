@@ -25,7 +25,8 @@ public sealed class TweenTests : IDisposable
     [InlineData("1,234", 1236, 0.5f, "N0", "{0:D}", "1,235")]
     [InlineData("soon", 10, 0.5f, "", "{0} $/m", "5 $/m")]
     [InlineData("0", 9_000_000_001, 1, "N0", "{0}", "9,000,000,001")]
-    public void A_number_counts_from_what_the_label_shows(string shown, long to, float factor, string digits, string around, string expected)
+    public void A_number_counts_from_what_the_label_shows(
+        string shown, long to, float factor, string digits, string around, string expected)
     {
         var label = NewLabel(shown);
         var tween = TweenNumberLabel.Begin(label.Owner, 1, to);

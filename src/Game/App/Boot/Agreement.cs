@@ -34,5 +34,6 @@ public sealed class LogoLocalize : Component
 {
     public string m_spritePRC = "", m_spriteROC = "";
 
-    public override void OnCreate() => Owner.AsWidget().SetSprite(GameUtils.GetSystemLanguage() == "ROC" ? m_spriteROC : m_spritePRC);
+    public override void OnCreate() =>
+        Owner.AsWidget().SetSprite(GameUtils.GetSystemLanguage() == "ROC" ? m_spriteROC : m_spritePRC);
 }

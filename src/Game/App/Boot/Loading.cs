@@ -60,7 +60,7 @@ public sealed class Loading : Component
     public override void OnLateFrame()
     {
         if (AllowSDKLogin && !LoginMgr.Instance.loginDone) return;
-        if (m_inLoading && GameFacade.Exists && Facade.Current.FindProxy<BridgeProxy>() is { HOSPITAL_CREATE_DONE: true }) Leave();
+        if (m_inLoading && Facade.Current.FindProxy<BridgeProxy>() is { HOSPITAL_CREATE_DONE: true }) Leave();
         else if (m_login != null && m_loginDone) WatchLogin(m_login);
     }
 

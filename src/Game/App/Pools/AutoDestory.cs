@@ -12,7 +12,7 @@ public sealed class AutoDestory : Component
 
     public SceneObject DestoryTarget => Target ?? Owner;
 
-    /// <summary>Restarts the object's one timer, so that a pooled object is not given back once for every use it has had.</summary>
+    /// <summary>Restarts the object's one timer, so that a reused object is given back only once.</summary>
     public static void Begin(SceneObject target, float delay, bool usePool)
     {
         var timer = target.GetOrAdd<AutoDestory>();

@@ -21,7 +21,7 @@ public sealed class ObjectPool : Component
 
     public override void OnCreate() => (m_uiContainer, m_sceneContainer) = (new("UI", Owner), new("Scene", Owner));
 
-    /// <summary>An active object of the template. Null for a missing template or a layer other than "GameUI" and "Hospital".</summary>
+    /// <summary>An active object. Null for a missing template or a layer other than "GameUI" and "Hospital".</summary>
     public SceneObject? CreateGO(string path, string layer, SceneObject? parent = null, bool isChangeLayer = true)
     {
         if (PoolToTakeFrom(layer) is not { } pool || ResourceCache.Load<Template>(path) is not { } template) return null;
@@ -43,7 +43,7 @@ public sealed class ObjectPool : Component
         return Take(pool, template) is { } waiting ? Reuse(waiting) : Adopt(template.Instantiate(), template, template.Name);
     }
 
-    /// <summary>Gives an object back. One that the pool did not make is destroyed; one that is back already is left alone.</summary>
+    /// <summary>Gives an object back. A stranger is destroyed; one that is back already is left alone.</summary>
     public bool DestroyGO(SceneObject go, string? layer = "")
     {
         if (go.IsDestroyed) return false;

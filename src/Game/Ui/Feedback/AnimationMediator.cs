@@ -53,14 +53,16 @@ public sealed class AnimationMediator(SceneObject view) : BaseMediator(MPEnums.M
             GameEnums.DROP_ITEM_RP => hud.GetRPIconWorldPosition(),
             _ => hud.GetMenuWorldPosition(),
         };
-        FeedbackPool.Take(GameDefines.EFFECT_COLLECT_ITEM, Stage)?.Get<CollectedItems>()?.CollectTo(
-            kind, m_pxBridge.DROP_ITEM_FLOAT_COUNT, m_pxBridge.DROP_ITEM_SPRITE_NAME, source, Stage.WorldToLocal(counter).XY().WithZ());
+        var destination = Stage.WorldToLocal(counter) with { Z = 0 };
+        FeedbackPool.Take(GameDefines.EFFECT_COLLECT_ITEM, Stage)?.Get<CollectedItems>()
+            ?.CollectTo(kind, m_pxBridge.DROP_ITEM_FLOAT_COUNT, m_pxBridge.DROP_ITEM_SPRITE_NAME, source, destination);
     }
 
     void PlaceOnMap(string template, WaittingArea cell)
     {
         var map = Px<HospitalProxy>().TILE_MAP;
-        var effect = m_pxBridge.LAST_MAP_EFFECT = ObjectPool.SharedInstance.CreateGO(template, GameDefines.LAYER_HOSPITAL, map.Owner);
+        var effect = ObjectPool.SharedInstance.CreateGO(template, GameDefines.LAYER_HOSPITAL, map.Owner);
+        m_pxBridge.LAST_MAP_EFFECT = effect;
         effect?.LocalScale = Vector3.One;
         var place = map.GridToCoordinate(cell._x, cell._y);
         effect?.LocalPosition = new(place.X, place.Y, 0);

@@ -15,7 +15,8 @@ public sealed class ScreenEffectMediator(SceneObject view) : BaseMediator(MPEnum
     {
         if (note.Name == MSG_ON_FRAME)
         {
-            if (Input.PointerWentDown) Place(GameDefines.EFFECT_TAP_SCREEN, Input.PointerPosition)?.Get<TapScreenEffect>()?.Reset();
+            if (Input.PointerWentDown)
+                Place(GameDefines.EFFECT_TAP_SCREEN, Input.PointerPosition)?.Get<TapScreenEffect>()?.Reset();
         }
         else if (Input.IsPointerDown || Input.PointerWentUp)
         {

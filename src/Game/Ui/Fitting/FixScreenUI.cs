@@ -11,7 +11,7 @@ public sealed class FixScreenUI : Component
     /// <summary>Comes with the loading scene, and stays.</summary>
     public static FixScreenUI? Instance => Sole<FixScreenUI>.Current;
 
-    /// <summary>Given whether the screen is in landscape, and in landscape left. No screen has a notch, so it is never raised.</summary>
+    /// <summary>Would say "landscape" and "landscape left". No screen has a notch, so it is never raised.</summary>
     public Action<bool, bool>? EVENT_NOTCH_CHANGED { get; set; }
 
     public bool IsSlenderScreen => m_screenRatio is > 1.7787f or < 0.5622f;

@@ -36,7 +36,8 @@ public sealed class ResolutionAnchor : OrientationFollower
 
     public override void OnEnable() => ResponseNow();
 
-    protected override void Apply(bool landscape) => Owner.LocalPosition = (landscape ? m_landscapeAnchor : m_portraitAnchor).LocalPosition;
+    protected override void Apply(bool landscape) =>
+        Owner.LocalPosition = (landscape ? m_landscapeAnchor : m_portraitAnchor).LocalPosition;
 }
 
 /// <summary>Gives a grid one number of columns in landscape and another in portrait.</summary>

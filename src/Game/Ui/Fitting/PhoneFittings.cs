@@ -21,7 +21,8 @@ public sealed class ActiveForNotch : Component
 
     public override void OnDestroy() => FixScreenUI.Instance?.EVENT_NOTCH_CHANGED -= OnNotchChanged;
 
-    void OnNotchChanged(bool isLandscape, bool isLandScapeLeft) => m_obj?.Active = !isLandscape && FixScreenUI.Instance!.IsHotchExist;
+    void OnNotchChanged(bool isLandscape, bool isLandScapeLeft) =>
+        m_obj?.Active = !isLandscape && FixScreenUI.Instance!.IsHotchExist;
 }
 
 /// <summary>Would keep a panel clear of a notch. No screen reports one, so it changes nothing.</summary>

@@ -14,7 +14,7 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
 
     /// <summary>The mainline mission, or the urgent one when there is none.</summary>
     public static string CurrentMissionId =>
-        Px<MissionProxy>() is var missions && missions.CUR_MAINLINE_MISSION is [_, ..] mainline ? mainline : missions.CUR_URGENCY_MISSION;
+        Px<MissionProxy>().CUR_MAINLINE_MISSION is [_, ..] mainline ? mainline : Px<MissionProxy>().CUR_URGENCY_MISSION;
 
     string NEXT_COMPLAIN
     {

@@ -40,8 +40,8 @@ public sealed partial class HudUIMediator
     void RefreshGiftPackButton()
     {
         var packs = Px<GiftPackProxy>();
-        var discounted = DiscountablePacks.Any(pack =>
-            IsDiscounted($"DiscountGiftpack{pack}") && packs.GetGiftPackStatus($"GiftpackVO{pack}") == GameEnums.GIFTPACK_STATUS_PAYABLE);
+        var discounted = DiscountablePacks.Any(pack => IsDiscounted($"DiscountGiftpack{pack}")
+            && packs.GetGiftPackStatus($"GiftpackVO{pack}") == GameEnums.GIFTPACK_STATUS_PAYABLE);
         var unclaimed = packs.HasUnclaimedGiftPack();
         Show("btnGiftPack", Channel.AllowGiftpack && (discounted || unclaimed || packs.SHOW_GIFT_PACK_BUTTON));
         Show("btnGiftPackFlash", unclaimed);
@@ -63,7 +63,8 @@ public sealed partial class HudUIMediator
         var missions = Px<MissionProxy>();
         var visible = !TutorialMissions.Contains(missions.CUR_MAINLINE_MISSION);
         Show("btnMission", visible);
-        if (visible) Show("missionFlash", ShowFinishedSteps("missionMask", missions.GetMissionById(BroadcastLine.CurrentMissionId)));
+        if (!visible) return;
+        Show("missionFlash", ShowFinishedSteps("missionMask", missions.GetMissionById(BroadcastLine.CurrentMissionId)));
     }
 
     /// <summary>Shows the marks numbered 1 to 3 for the steps that are done. True when all are.</summary>
@@ -87,8 +88,8 @@ public sealed partial class HudUIMediator
             button.MoveTo(new(0, Top - Pitch * row, 0), SlideTime, delay: SlideTime * row);
     }
 
-    void refreshShopDiscount() =>
-        Show("iconShopInDiscount", Channel.AllowIAP && Enumerable.Range(0, GemPacks).Any(pack => IsDiscounted($"DiscountGempack{pack}")));
+    void refreshShopDiscount() => Show("iconShopInDiscount",
+        Channel.AllowIAP && Enumerable.Range(0, GemPacks).Any(pack => IsDiscounted($"DiscountGempack{pack}")));
 
     bool IsDiscounted(string parameter) => Px<RemoteConfigProxy>().GetNumParam1ToInt(parameter, 0) is >= 1 and <= 99;
 

@@ -51,8 +51,8 @@ public sealed partial class HudUIMediator
         var regions = Px<MapRegionProxy>();
         var progress = regions.RESEARCH_PROGRESS;
         TweenProgressBar.Begin(Node("progressRP"), 0.35f, progress);
-        var points = (long)Math.Max(Profile.m_researchPoint, 0);
-        SetText("txtRP", regions.GetNextUnscanedSick() is { } next ? $"{Grouped(points)} / {Grouped(next.m_rpCount)}" : Grouped(points));
+        var points = Grouped((long)Math.Max(Profile.m_researchPoint, 0));
+        SetText("txtRP", regions.GetNextUnscanedSick() is { } next ? $"{points} / {Grouped(next.m_rpCount)}" : points);
         var regionsLeft = regions.CUR_MAX_REGION < GameDefines.OPENED_REGION_NUMBER;
         Show("btnLifeTreeFlash", progress >= 1 && regionsLeft && regions.IsNextScannableSickOpen());
     }

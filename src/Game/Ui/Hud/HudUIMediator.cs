@@ -2,7 +2,7 @@ using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>The overlay that stays on screen for the whole game: counters, feature buttons, banners and the news ticker.</summary>
+/// <summary>The overlay that is always there: counters, feature buttons, banners and the news ticker.</summary>
 public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_HUD_UI, view)
 {
     BroadcastLine m_broadcast = null!;
@@ -84,8 +84,9 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 or MSG_REFRESH_EAST_RANK:
                 refreshUI();
                 break;
-            case MSG_UPDATE_DAILY_BONUS or MSG_UPDATE_DISCOUNT_INFO or MSG_UPDATE_BILLBOARD or MSG_VEDIO_UPDATE or MSG_MISSION_DONE
-                or MSG_MISSION_START or MSG_OPEN_MISSION_BOARD or MSG_UPDATE_GIFT_PACK or MSG_OFF_MISSION_BOARD_UI:
+            case MSG_UPDATE_DAILY_BONUS or MSG_UPDATE_DISCOUNT_INFO or MSG_UPDATE_BILLBOARD or MSG_VEDIO_UPDATE
+                or MSG_MISSION_DONE or MSG_MISSION_START or MSG_OPEN_MISSION_BOARD or MSG_UPDATE_GIFT_PACK
+                or MSG_OFF_MISSION_BOARD_UI:
                 refreshButtonGroup();
                 break;
             case MSG_ON_SCANNER:
@@ -110,7 +111,8 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 refreshGroup();
                 break;
             case MSG_SUB_MISSION_DONE:
-                if (note.Body is MissionBoardVO mission && int.TryParse(note.Type, out var index)) onFinishBoardMission(mission, index);
+                if (note.Body is MissionBoardVO mission && int.TryParse(note.Type, out var index))
+                    onFinishBoardMission(mission, index);
                 refreshButtonGroup();
                 break;
             case MSG_CAPTURE_MAP_ITEM:

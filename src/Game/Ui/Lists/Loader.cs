@@ -93,7 +93,9 @@ public sealed class Loader : Component
 
     SceneObject AddItem(int index)
     {
-        var item = m_useObjectPool ? ObjectPool.SharedInstance.CreateGO(m_itemTemplate, GameDefines.LAYER_GAME_UI)! : m_itemTemplate.Instantiate();
+        var item = m_useObjectPool
+            ? ObjectPool.SharedInstance.CreateGO(m_itemTemplate, GameDefines.LAYER_GAME_UI)!
+            : m_itemTemplate.Instantiate();
         item.SetParent(m_container);
         item.ResetPlace();
         (item.Layer, item.LocalPosition, item.Active) = (m_container.Layer, PlaceOf(index).WithZ(), true);

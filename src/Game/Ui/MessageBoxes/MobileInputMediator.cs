@@ -2,7 +2,7 @@ using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>The one overlay in which the player types. OK hands the text to the field that asked; back leaves it as it was.</summary>
+/// <summary>The overlay in which the player types. OK hands the text to the field that asked; back does not.</summary>
 public sealed class MobileInputMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_MOBILE_INPUT, view)
 {
     TextInput m_input = null!;

@@ -1,6 +1,6 @@
 namespace WhiskerWard.Game;
 
-/// <summary>The root of a screen, or a part of one, with optional tabs. As a placeholder it loads its layout on first use.</summary>
+/// <summary>A screen or a part of one, with optional tabs. As a placeholder it loads its layout on first use.</summary>
 public sealed class TabPanel : BaseAutoPanel
 {
     /// <summary>Paired by position with <see cref="m_tabContents"/>.</summary>

@@ -6,7 +6,8 @@ public static class Motions
     public static void MoveTo(this SceneObject target, Vector3 to, float duration, float delay = 0, Action? then = null) =>
         Schedule(TweenPosition.Begin(target, duration, to), delay, then);
 
-    public static void FadeTo(this SceneObject target, float to, float duration, float delay = 0, float? from = null, Action? then = null)
+    public static void FadeTo(
+        this SceneObject target, float to, float duration, float delay = 0, float? from = null, Action? then = null)
     {
         target.Opacity = from ?? target.Opacity;
         Schedule(TweenAlpha.Begin(target, duration, to), delay, then);

@@ -6,7 +6,8 @@ public class TweenProgressBar : Tween<float>
     public static TweenProgressBar Begin(SceneObject go, float duration, float destValue) =>
         Begin<TweenProgressBar>(go, duration, go.GetBelow<ProgressBar>()?.Value ?? 0, destValue);
 
-    protected override void Apply(float factor, bool isFinished) => Owner.GetBelow<ProgressBar>()?.Value = Maths.Lerp(From, To, factor);
+    protected override void Apply(float factor, bool isFinished) =>
+        Owner.GetBelow<ProgressBar>()?.Value = Maths.Lerp(From, To, factor);
 }
 
 /// <summary>Moves a bar, never past its goal.</summary>
