@@ -20,12 +20,15 @@ public sealed class NetRig : IDisposable
             Prepare = rig =>
             {
                 Deployment.Current.Connect(Services!.Address, Services.PublicKey);
-                Delegater.AnalyticsDelegateLogEvent = (category, action, label, data, _) => Reports.Add(new(category, action, label, data));
-                Delegater.AnalyticsDelegateLogEventWithValue = (category, action, label, _, data, _) => Reports.Add(new(category, action, label, data));
+                Delegater.AnalyticsDelegateLogEvent = (category, action, label, data, _) =>
+                    Reports.Add(new(category, action, label, data));
+                Delegater.AnalyticsDelegateLogEventWithValue = (category, action, label, _, data, _) =>
+                    Reports.Add(new(category, action, label, data));
                 prepare?.Invoke(rig);
             },
         };
-        Services = ServiceHost.Start(new(_folder.FullName) { UtcNow = () => Sdk.Time.UtcNow + ServerAhead, Intercept = Intercept });
+        Services =
+            ServiceHost.Start(new(_folder.FullName) { UtcNow = () => Sdk.Time.UtcNow + ServerAhead, Intercept = Intercept });
         Sdk.Start();
         SignIn(User);
     }
@@ -52,11 +55,13 @@ public sealed class NetRig : IDisposable
     public List<Seen> Requests(string path) => [.. Log.Where(request => request.Path.StartsWith(path))];
 
     /// <summary>Changes the real answer to the paths that begin so.</summary>
-    public void Spoil(string path, Func<Reply, Reply> change) => Overrides[path] = (_, answer) => Task.FromResult(change(answer()));
+    public void Spoil(string path, Func<Reply, Reply> change) =>
+        Overrides[path] = (_, answer) => Task.FromResult(change(answer()));
 
     public void Answer(string path, Reply reply) => Answer(path, _ => reply);
 
-    public void Answer(string path, Func<Request, Reply> reply) => Overrides[path] = (request, _) => Task.FromResult(reply(request));
+    public void Answer(string path, Func<Request, Reply> reply) =>
+        Overrides[path] = (request, _) => Task.FromResult(reply(request));
 
     public void Stall(string path) => Overrides[path] = async (request, _) =>
     {

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace WhiskerWard.Game;
 
-/// <summary>All the events of one device id, merged. Dates are "yyyyMMdd"; an event's key is its action, "@" and its label.</summary>
+/// <summary>
+/// All the events of one device id, merged. Dates are "yyyyMMdd"; an event's key is its action, "@" and its label.
+/// </summary>
 public sealed class AnalyticData
 {
     public string? m_deviceID;
@@ -48,8 +50,10 @@ public static class GZipCompressTool
     const int BlockSize = 9;
 
     public static string Compress(string param) => Convert.ToBase64String(
-        BZip2CompressTool.Compress(Encoding.UTF8.GetBytes(param), BlockSize) ?? throw new IOException("The text cannot be compressed."));
+        BZip2CompressTool.Compress(Encoding.UTF8.GetBytes(param), BlockSize)
+            ?? throw new IOException("The text cannot be compressed."));
 
     public static string Decompress(string param) => Encoding.UTF8.GetString(
-        BZip2CompressTool.Decompress(Convert.FromBase64String(param)) ?? throw new FormatException("The text is no BZip2 stream."));
+        BZip2CompressTool.Decompress(Convert.FromBase64String(param))
+            ?? throw new FormatException("The text is no BZip2 stream."));
 }

@@ -8,7 +8,8 @@ public static partial class LocalAnalytics
 
     public static void UploadMyAnalytic(List<string> changedDevice)
     {
-        var ids = changedDevice.Where(id => id.Length <= LongestUploadedId && IsFileName(id) && File.Exists(SummaryPath(id))).ToList();
+        var ids =
+            changedDevice.Where(id => id.Length <= LongestUploadedId && IsFileName(id) && File.Exists(SummaryPath(id))).ToList();
         if (ids.Count == 0) Log.Info("No analytic file need be upload");
         foreach (var id in ids)
         {
@@ -27,7 +28,7 @@ public static partial class LocalAnalytics
     static void Upload(string id, string path)
     {
         var stored = File.ReadAllText(path);
-        if (JsonTool.Deserialize<AnalyticData>(GZipCompressTool.Decompress(stored)) is not { } summary)
+        if (Unpack(stored) is not { } summary)
         {
             Log.Info("Empty file: " + path);
             return;
@@ -37,7 +38,8 @@ public static partial class LocalAnalytics
         ParseInstanceCollection? found = null;
         OnStatisticsService(() => found = records.List(JsonTool.Serialize(new { DeviceID = id }), () =>
         {
-            if (found is not null && string.IsNullOrEmpty(found.error)) OnStatisticsService(() => Store(found.items?.FirstOrDefault()));
+            if (found is not null && string.IsNullOrEmpty(found.error))
+                OnStatisticsService(() => Store(found.items?.FirstOrDefault()));
             else Log.Info("Found an error: " + path);
         }));
 

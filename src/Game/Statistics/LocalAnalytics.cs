@@ -65,10 +65,13 @@ public static partial class LocalAnalytics
 
     public static List<string> LoadAllLogs() => ReadLogs().Lines;
 
-    /// <summary>Returns the ids whose summary was rewritten, and leaves in the list only the lines of those that could not be.</summary>
+    /// <summary>
+    /// Returns the ids whose summary was rewritten, and leaves in the list only the lines of those that could not be.
+    /// </summary>
     public static List<string> AnalyticLogs(List<string> logs)
     {
-        var devices = logs.Where(line => line.Split(':', 2) is [var id, not ""] && IsFileName(id)).ToLookup(line => line.Split(':', 2)[0]);
+        var devices =
+            logs.Where(line => line.Split(':', 2) is [var id, not ""] && IsFileName(id)).ToLookup(line => line.Split(':', 2)[0]);
         logs.Clear();
         var changed = new List<string>();
         foreach (var lines in devices)
@@ -90,7 +93,8 @@ public static partial class LocalAnalytics
     {
         if (data.m_action == GameDefines.EVENT_NAME_REGIST)
         {
-            ad.m_timeZone = (int)Math.Round(double.Parse(data.m_param?.GetValueOrDefault("TimeZone") ?? "8", NumberStyles.Float, CultureInfo.InvariantCulture));
+            ad.m_timeZone = (int)Math.Round(double.Parse(data.m_param?.GetValueOrDefault("TimeZone") ?? "8", NumberStyles.Float,
+                CultureInfo.InvariantCulture));
             (ad.m_regiestDate, ad.m_deviceType) = (data.m_createDate, data.m_label);
             ad.m_deviceModel = data.m_param?.GetValueOrDefault("Device") ?? "";
         }
@@ -98,7 +102,8 @@ public static partial class LocalAnalytics
         ad.m_logCount++;
         ad.m_hasPay |= data.m_isPay || data.m_action == TransactionAction;
         if (data.m_category == GameDefines.EVENT_CATEGORY_CURRENCY) ad.m_useGemCount += unchecked((int)data.m_value);
-        if (!Version.TryParse(ad.m_version, out var highest) || (Version.TryParse(data.m_version, out var version) && version > highest))
+        if (!Version.TryParse(ad.m_version, out var highest)
+            || (Version.TryParse(data.m_version, out var version) && version > highest))
             ad.m_version = data.m_version;
 
         var date = ShortDate.Date2String(data.m_createDate);
@@ -114,7 +119,8 @@ public static partial class LocalAnalytics
     }
 
     // The id comes from a save, which may have been downloaded or handed over.
-    static bool IsFileName(string id) => id is [not '.', ..] and { Length: <= 128 } && id.All(c => char.IsLetterOrDigit(c) || c is '-' or '_' or '.');
+    static bool IsFileName(string id) =>
+        id is [not '.', ..] and { Length: <= 128 } && id.All(c => char.IsLetterOrDigit(c) || c is '-' or '_' or '.');
 
     static string SummaryPath(string deviceID) => Path.Combine(App.DataFolder, deviceID + SummaryExtension);
 
@@ -135,10 +141,12 @@ public static partial class LocalAnalytics
     static AnalyticData? ReadSummary(string deviceID)
     {
         AnalyticData? summary = null;
-        if (File.Exists(SummaryPath(deviceID)))
-            Try(() => summary = JsonTool.Deserialize<AnalyticData>(GZipCompressTool.Decompress(File.ReadAllText(SummaryPath(deviceID)))));
+        var path = SummaryPath(deviceID);
+        if (File.Exists(path)) Try(() => summary = Unpack(File.ReadAllText(path)));
         return summary;
     }
+
+    static AnalyticData? Unpack(string stored) => JsonTool.Deserialize<AnalyticData>(GZipCompressTool.Decompress(stored));
 
     // Written beside the old one and moved over it, so that a crash leaves one or the other.
     static void WriteSummary(string deviceID, AnalyticData summary)

@@ -1,6 +1,8 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Shows the latest errors on screen and reports them to analytics. Also the road for events before the game is up.</summary>
+/// <summary>
+/// Shows the latest errors on screen and reports them to analytics. Also the road for events before the game is up.
+/// </summary>
 public sealed class PrintGameInfo : Component
 {
     const string DeviceKey = "LastLoginDeviceID";
@@ -11,7 +13,8 @@ public sealed class PrintGameInfo : Component
 
     static readonly string[] Harmless =
     [
-        "Too many vertices on one panel", "SocketException", "Stale touch detected!", "Cannot get pixels when webcam is not running",
+        "Too many vertices on one panel", "SocketException", "Stale touch detected!",
+        "Cannot get pixels when webcam is not running",
         "TargetInvocationException", "The object is already being activated or deactivated",
     ];
 
@@ -19,10 +22,12 @@ public sealed class PrintGameInfo : Component
     [
         ("WhiskerWard.Engine.Log.Exception", "UL"), ("System.Reflection.MethodBase.Invoke", "SIK"),
         ("System.RuntimeMethodHandle.InvokeMethod", "SII"), ("WhiskerWard.Engine.Command.Execute", "MVCCC"),
-        ("WhiskerWard.Engine.Facade.Notify", "MVCVN"), ("GameFacade.NotifyObservers", "FCDN"), ("GameFacade.SendNotification", "FCDS"),
+        ("WhiskerWard.Engine.Facade.Notify", "MVCVN"), ("GameFacade.NotifyObservers", "FCDN"),
+        ("GameFacade.SendNotification", "FCDS"),
         ("WhiskerWard.Engine.Mediator.HandleNotification", "MVCON"), ("WhiskerWard.Engine.Notifier.SendNotification", "MVCNS"),
         ("(Notification ", "(iNtf"), ("WhiskerWard.Game.", ""), ("WhiskerWard.Engine.", ""),
-        ("Object", "Obj"), ("String", "Str"), ("Exception", "Ext"), ("at ", "@"), (".cs:line", ":"), (" ", ""), ("\r", ""), ("\n", ""),
+        ("Object", "Obj"), ("String", "Str"), ("Exception", "Ext"), ("at ", "@"), (".cs:line", ":"), (" ", ""), ("\r", ""),
+        ("\n", ""),
     ];
 
     readonly List<string> mStrings = [];
@@ -34,7 +39,8 @@ public sealed class PrintGameInfo : Component
         public PrintGameInfo? Registered;
     }
 
-    public static PrintGameInfo? Instance => HasInstance ? S.Registered : S.Registered = SceneObject.FindAll<PrintGameInfo>().FirstOrDefault();
+    public static PrintGameInfo? Instance =>
+        HasInstance ? S.Registered : S.Registered = SceneObject.FindAll<PrintGameInfo>().FirstOrDefault();
     public static bool HasInstance => S.Registered is { IsDestroyed: false };
 
     public Label? Label { get; set; }
@@ -47,7 +53,8 @@ public sealed class PrintGameInfo : Component
     public static void SendTempEvent(EventsInfo ei)
     {
         var deviceID = Prefs.GetString(DeviceKey);
-        if (deviceID != "" && AnalyticsManager.Settings<UMengGASDKInfo>() is { IsActive: true }) EventStatisticCmd.SendToAnalytics(ei);
+        if (deviceID != "" && AnalyticsManager.Settings<UMengGASDKInfo>() is { IsActive: true })
+            EventStatisticCmd.SendToAnalytics(ei);
         LocalAnalytics.AddLocalEvent(deviceID, ei, App.Version, pay: false);
     }
 
@@ -57,7 +64,8 @@ public sealed class PrintGameInfo : Component
     }
 
     /// <summary>Squeezes a stack trace, so that more of it fits in a report.</summary>
-    public static string LogFilter(string oldLog) => Abbreviations.Aggregate(oldLog, (text, pair) => text.Replace(pair.Long, pair.Short));
+    public static string LogFilter(string oldLog) =>
+        Abbreviations.Aggregate(oldLog, (text, pair) => text.Replace(pair.Long, pair.Short));
 
     /// <summary>An error and its stack trace, as they are shown and reported.</summary>
     public static string Describe(string condition, string stackTrace)
@@ -67,7 +75,8 @@ public sealed class PrintGameInfo : Component
     }
 
     /// <summary>Whether an error is one that is reported but not worth showing.</summary>
-    public static bool IsHarmless(string condition) => Harmless.Any(start => condition.StartsWith(start, StringComparison.Ordinal));
+    public static bool IsHarmless(string condition) =>
+        Harmless.Any(start => condition.StartsWith(start, StringComparison.Ordinal));
 
     public override void OnCreate()
     {

@@ -69,7 +69,8 @@ public sealed class ADPlus : SingletonComponent<ADPlus>
         {
             GetAdPlusNode((_, node) =>
             {
-                if (node is not null && settings is { enableDPlus: true }) Publish($"{node.rp_name}:{node.m_name}:{node.chan_name}");
+                if (node is not null && settings is { enableDPlus: true })
+                    Publish($"{node.rp_name}:{node.m_name}:{node.chan_name}");
             });
             yield return Wait.RealSeconds(QueryInterval);
         }

@@ -17,10 +17,13 @@ public sealed class AnalyticsManager : BaseManager<AnalyticsManager, GASDKInfo, 
 
     public static string EventFmt => Runtime.Shared<State>().EventFmt;
 
-    public static void setEventFmt(string? fmt) => Runtime.Shared<State>().EventFmt = string.IsNullOrEmpty(fmt) ? DefaultEventFmt : fmt;
+    public static void setEventFmt(string? fmt) =>
+        Runtime.Shared<State>().EventFmt = string.IsNullOrEmpty(fmt) ? DefaultEventFmt : fmt;
 
     public static string FmtEventName(string? category, string? action) =>
-        string.Format(CultureInfo.InvariantCulture, EventFmt, category, action) is { Length: > 0 } name ? name : $"{category}_{action}";
+        string.Format(CultureInfo.InvariantCulture, EventFmt, category, action) is { Length: > 0 } name
+            ? name
+            : $"{category}_{action}";
 
     /// <summary>A provider's settings on this platform, if the configuration lists it.</summary>
     public static T? Settings<T>() where T : GASDKInfo => instance.GetSDKInfo(Enum.Parse<GASDKEnum>(typeof(T).Name)) as T;
@@ -61,7 +64,8 @@ public sealed class AnalyticsManager : BaseManager<AnalyticsManager, GASDKInfo, 
         string category, string action, string label, int value, Hashtable extradic, string[]? except_channels = null)
     { }
 
-    public void LogEventWithDataForAllPlatform(string category, string action, string label, int value, string[]? exception = null) { }
+    public void LogEventWithDataForAllPlatform(
+        string category, string action, string label, int value, string[]? exception = null) { }
 
     public void LogEventWithDataPlusExtraForAllPlatform(
         string category, string action, string label, int value, Hashtable extradic, string[]? exception = null)

@@ -6,7 +6,8 @@ namespace VOQ;
 /// <summary>The flat records of texts that the event collector and ThinkingData both send.</summary>
 static class EventRecords
 {
-    public static OrderedDictionary<string, string?> Transaction(string? itemName, string? transId, string? sku, double price, string? currency) => new()
+    public static OrderedDictionary<string, string?> Transaction(
+        string? itemName, string? transId, string? sku, double price, string? currency) => new()
     {
         [KEY_ITEMNAME] = itemName,
         [KEY_CATEGORY] = "Transaction",
@@ -16,7 +17,8 @@ static class EventRecords
         [KEY_CURRENCYCODE] = currency,
     };
 
-    public static OrderedDictionary<string, string?> Exception(string? desc, bool isFatal, string? exceptType, string? stackTrace) => new()
+    public static OrderedDictionary<string, string?> Exception(
+        string? desc, bool isFatal, string? exceptType, string? stackTrace) => new()
     {
         [KEY_CATEGORY] = "Exception",
         [KEY_ERR_MSG] = desc,

@@ -2,7 +2,17 @@ using System.Collections;
 
 namespace VOQ;
 
-public enum AnalyticsSpecialEvent { None, AchieveLevel, AdClick, AdImpression, CompletedTutorial, UnlockedAchievement, RoleLvUp, RoleCreate }
+public enum AnalyticsSpecialEvent
+{
+    None,
+    AchieveLevel,
+    AdClick,
+    AdImpression,
+    CompletedTutorial,
+    UnlockedAchievement,
+    RoleLvUp,
+    RoleCreate,
+}
 
 public enum GAGenderEnum { Female, Male, Unknow }
 
@@ -43,7 +53,8 @@ public abstract class AnalyticsProvider : IAnalyticsSDKProvider
 
     public virtual void LogEvent(string name, Hashtable? data) { }
 
-    public virtual void LogTransaction(string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) { }
+    public virtual void LogTransaction(
+        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) { }
 
     public virtual void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data) { }
 

@@ -87,7 +87,8 @@ public static partial class VOQAnalytics
         Hashtable? data = null, List<string>? specifiedSDKs = null) =>
         Send(new Hashtable { [KEY_VALUE] = value }, category, action, label, data, specifiedSDKs);
 
-    public static void LogEvent(string? category, string? action, string? label, Hashtable? data = null, List<string>? specifiedSDKs = null) =>
+    public static void LogEvent(
+        string? category, string? action, string? label, Hashtable? data = null, List<string>? specifiedSDKs = null) =>
         Send([], category, action, label, data, specifiedSDKs);
 
     public static void LogTransaction(string? itemName, string? transId, string? sku, double price, string? currencyCode,
@@ -98,10 +99,12 @@ public static partial class VOQAnalytics
         Hashtable? data = null, List<string>? specifiedSDKs = null) =>
         ForNamed(specifiedSDKs, provider => provider.LogException(desc, isFatal, exceptType, stackTrace, data));
 
-    public static void LogSpecialEvent(AnalyticsSpecialEvent eventType, Hashtable? data = null, List<string>? specifiedSDKs = null) =>
+    public static void LogSpecialEvent(
+        AnalyticsSpecialEvent eventType, Hashtable? data = null, List<string>? specifiedSDKs = null) =>
         ForNamed(specifiedSDKs, provider => provider.LogSpecialEvent(eventType, data));
 
-    public static void LogUserData(int age, string? gender, string? userId, string? version, List<string>? specifiedSDKs = null) =>
+    public static void LogUserData(
+        int age, string? gender, string? userId, string? version, List<string>? specifiedSDKs = null) =>
         ForNamed(specifiedSDKs, provider => provider.LogUserData(age, gender, userId, version));
 
     public static void RegisterAccount(string? accountId)
@@ -122,7 +125,8 @@ public static partial class VOQAnalytics
 
     public static void RegistSuperProperty(Hashtable? data) => ForAllProvider(provider => provider.RegistSuperProperty(data));
 
-    public static void UnregisterSuperProperty(string[]? keys) => ForAllProvider(provider => provider.UnregisterSuperProperty(keys));
+    public static void UnregisterSuperProperty(string[]? keys) =>
+        ForAllProvider(provider => provider.UnregisterSuperProperty(keys));
 
     public static void FlushEvents() => ForAllProvider(provider => provider.FlushEvent());
 
@@ -169,7 +173,8 @@ public static partial class VOQAnalytics
     static void ForNamed(List<string>? names, Action<IAnalyticsSDKProvider> operation) =>
         ForAllProvider(operation, GetGAEnumFromStringList(names));
 
-    static void Send(Hashtable table, string? category, string? action, string? label, Hashtable? data, List<string>? specifiedSDKs)
+    static void Send(
+        Hashtable table, string? category, string? action, string? label, Hashtable? data, List<string>? specifiedSDKs)
     {
         table.PutValue(KEY_CATEGORY, category);
         table.PutValue(KEY_ACTION, action);

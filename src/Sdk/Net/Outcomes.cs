@@ -6,7 +6,9 @@ static class Outcomes
     /// <summary>Maps a task's result, on the thread that asked.</summary>
     public static async Task<TNext> Then<T, TNext>(this Task<T> task, Func<T, TNext> next) => next(await task);
 
-    /// <summary>Calls back exactly once: with the task's result, or with what <paramref name="failed"/> makes of its failure.</summary>
+    /// <summary>
+    /// Calls back exactly once: with the task's result, or with what <paramref name="failed"/> makes of its failure.
+    /// </summary>
     public static void ReportTo<T>(this Task<T> task, Action<T>? callback, Func<Exception, T> failed) =>
         task.OrElse(failed).Then(result =>
         {

@@ -6,7 +6,8 @@ sealed class ContentService(Site site) : IService
     public void Map(Routes routes)
     {
         routes.Get("/cdn/config/{channel}.cfg", RemoteConfig);
-        routes.Get("/cdn/{*path}", request => site.Documents.Read("cdn/" + request["path"]) is { } file ? new(file) : Reply.NotFound);
+        routes.Get(
+            "/cdn/{*path}", request => site.Documents.Read("cdn/" + request["path"]) is { } file ? new(file) : Reply.NotFound);
     }
 
     // Kept as JSON, since the game's form (a field a line, ended by CR LF) does not survive an editor.

@@ -37,7 +37,8 @@ sealed class RedeemService(Site site) : IService
         if (Json.TryRead<Order>(request.Text)?.codestring is not { Length: > 0 } text) return refused(Error.CodeMissing);
         if (site.Documents.Read<List<Code>>("redeem-codes.json")!.Find(known => known.code == text) is not { } code)
             return refused(Error.CodeUnknown);
-        if (site.UnixNow < code.validFrom || (code.validTo != 0 && site.UnixNow > code.validTo)) return refused(Error.CodeExpired);
+        if (site.UnixNow < code.validFrom || (code.validTo != 0 && site.UnixNow > code.validTo))
+            return refused(Error.CodeExpired);
         if (db.Execute("INSERT OR IGNORE INTO redeemed VALUES ($1, $2)", text, user) == 0) return refused(Error.CodeUsed);
         return granted(new { code = code with { userId = user }, guid = Guid.NewGuid() });
     }

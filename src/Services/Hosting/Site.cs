@@ -1,6 +1,8 @@
 namespace WhiskerWard.Services;
 
-/// <summary>One hosted service. Every class with this interface and a <see cref="Site"/> constructor is found and mapped.</summary>
+/// <summary>
+/// One hosted service. Every class with this interface and a <see cref="Site"/> constructor is found and mapped.
+/// </summary>
 public interface IService
 {
     void Map(Routes routes);
@@ -30,8 +32,8 @@ public sealed class Site(ServiceOptions options) : IDisposable
 
     internal void MapServices()
     {
-        foreach (var type in typeof(Site).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IService))))
-            ((IService)Get(type)).Map(Routes);
+        var services = typeof(Site).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IService)));
+        foreach (var type in services) ((IService)Get(type)).Map(Routes);
     }
 
     /// <summary>Requests are answered one at a time, each in a transaction, so a handler needs no locks of its own.</summary>

@@ -14,7 +14,8 @@ public sealed class CollectorService(Site site) : IService
 
     sealed record Batch(List<JsonElement>? __logs__);
 
-    readonly Database db = site.Db.Table("events (id INTEGER PRIMARY KEY, source TEXT NOT NULL, guid TEXT UNIQUE, event TEXT NOT NULL)");
+    readonly Database db =
+        site.Db.Table("events (id INTEGER PRIMARY KEY, source TEXT NOT NULL, guid TEXT UNIQUE, event TEXT NOT NULL)");
 
     /// <summary>The events kept from one source, oldest first.</summary>
     public List<JsonNode> Events(string source) =>

@@ -14,7 +14,9 @@ sealed class SaveService(Site site) : IService
         routes.Get("/savefile", routes.ForApp(Addresses));
         routes.Get("/savefile/friend/{friend}", routes.ForApp(Addresses));
         routes.Get("/savefile/files/{ticket}", request =>
-            db.Value<byte[]>("SELECT data FROM saves WHERE ticket = $1", request["ticket"]) is { } data ? new(data) : Reply.NotFound);
+            db.Value<byte[]>("SELECT data FROM saves WHERE ticket = $1", request["ticket"]) is { } data
+                ? new(data)
+                : Reply.NotFound);
 
         routes.Post("/v2/savefile", routes.ForApp(request => Upload(2, request, Reply.Success())));
         routes.Get("/v2/savefile", routes.ForApp(Download));
@@ -34,7 +36,8 @@ sealed class SaveService(Site site) : IService
     Reply Addresses(Request request)
     {
         var files = Files(1, request);
-        return Reply.Json(new { baseURL = request.Root + "savefile/files/", mainSaveFileURL = Ticket(true), patchFileURL = Ticket(false) });
+        return Reply.Json(
+            new { baseURL = request.Root + "savefile/files/", mainSaveFileURL = Ticket(true), patchFileURL = Ticket(false) });
 
         string Ticket(bool main) => files.Find(stored => stored.File.IsMain == main).Ticket ?? "";
     }

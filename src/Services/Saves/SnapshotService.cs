@@ -19,7 +19,8 @@ sealed class SnapshotService(Site site) : IService
         Post("shared/{code}", Fetch);
 
         void Post(string path, Func<Request, string, Reply> handler) =>
-            routes.Post("/v2/snapshots/" + path, routes.ForApp(request => handler(request, site.Get<Sessions>().UserOf(request))));
+            routes.Post(
+                "/v2/snapshots/" + path, routes.ForApp(request => handler(request, site.Get<Sessions>().UserOf(request))));
     }
 
     Reply Create(Request request, string user)

@@ -44,7 +44,9 @@ public sealed class Database(string folder) : IDisposable
         }
     }
 
-    /// <summary>The transaction begins at the first statement, so that requests which store nothing never open the file.</summary>
+    /// <summary>
+    /// The transaction begins at the first statement, so that requests which store nothing never open the file.
+    /// </summary>
     internal T InTransaction<T>(Func<T> work)
     {
         lock (gate)

@@ -19,7 +19,8 @@ public sealed class Documents(string folder)
         return bytes;
     }
 
-    public T? Read<T>(string name) where T : class => Read(name) is { } bytes ? Json.Read<T>(Encoding.UTF8.GetString(bytes)) : null;
+    public T? Read<T>(string name) where T : class =>
+        Read(name) is { } bytes ? Json.Read<T>(Encoding.UTF8.GetString(bytes)) : null;
 
     /// <summary>Replaces or adds a document.</summary>
     public void Publish(string name, string text)

@@ -2,7 +2,9 @@ using System.Security.Cryptography;
 
 namespace WhiskerWard.Services;
 
-/// <summary>The key pairs that sign replies. Each is made when first needed and kept in a file that only its owner reads.</summary>
+/// <summary>
+/// The key pairs that sign replies. Each is made when first needed and kept in a file that only its owner reads.
+/// </summary>
 public sealed class SigningKeys(string folder)
 {
     public const string Redeem = "redeem";

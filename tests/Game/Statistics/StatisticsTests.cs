@@ -18,7 +18,8 @@ public sealed class StatisticsTests : IDisposable
         VOQAnalytics.InitSDKs();
         Facade.Current.RegisterCommand<EventStatisticCmd>(MsgEnums.MSG_EVENT_STATISTIC);
 
-        Facade.Current.SendNotification(MsgEnums.MSG_EVENT_STATISTIC, new EventsInfo(EVENT_NAME_HIRE_DOCTOR, "") { m_value = (1L << 32) + 1 });
+        Facade.Current.SendNotification(
+            MsgEnums.MSG_EVENT_STATISTIC, new EventsInfo(EVENT_NAME_HIRE_DOCTOR, "") { m_value = (1L << 32) + 1 });
 
         var heard = Umeng.Sent("LogEvent").Single();
         Assert.Equal(("Doctor_HireDoctor", 1), (heard["name"], (int)heard.Data["data"]!["value"]!));

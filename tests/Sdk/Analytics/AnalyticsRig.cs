@@ -6,7 +6,9 @@ namespace VOQ.Tests;
 /// <summary>Sets a rig up with chosen analytics providers, and reads what reached the collector.</summary>
 static class AnalyticsRig
 {
-    /// <param name="providers">Each a provider's short name, optionally followed by a comma and JSON members of its settings.</param>
+    /// <param name="providers">
+    /// Each a provider's short name, optionally followed by a comma and JSON members of its settings.
+    /// </param>
     public static NetRig With(params string[] providers)
     {
         var records = providers.Select(provider => provider.Split(',', 2))

@@ -26,7 +26,8 @@ public sealed class CollectorTests : IDisposable
         Restart();
         Assert.Contains("Pending LogsCount:450", _rig.Engine.Messages);
         Assert.Equal([Done + 200, Done + 200, Done + 50], Batches(3));
-        Assert.Equal(Enumerable.Range(0, 450).Select(n => $"{n}"), _rig.Collected(CollectorService.Logs, 450).Select(e => $"{e["value"]}"));
+        Assert.Equal(Enumerable.Range(0, 450).Select(n => $"{n}"),
+            _rig.Collected(CollectorService.Logs, 450).Select(e => $"{e["value"]}"));
 
         Restart();
         Assert.Contains("Pending LogsCount: 0 clean files", _rig.Engine.Messages);
@@ -61,9 +62,11 @@ public sealed class CollectorTests : IDisposable
         VOQAnalytics.LogException("boom", true);
 
         Assert.Equal(
-            ["Doctor 1 1 3 GooglePlay 0.6.0 - -", "Transaction - super 3 GooglePlay 0.6.0 0.99 -", "Exception - - - GooglePlay 0.6.0 - -"],
+            ["Doctor 1 1 3 GooglePlay 0.6.0 - -", "Transaction - super 3 GooglePlay 0.6.0 0.99 -",
+                "Exception - - - GooglePlay 0.6.0 - -"],
             _rig.Collected(CollectorService.Logs, 3).Select(record => string.Join(' ',
-                "category value ok level channel APIVersion price currencycode".Split(' ').Select(key => $"{record[key] ?? "-"}"))));
+                "category value ok level channel APIVersion price currencycode".Split(' ')
+                    .Select(key => $"{record[key] ?? "-"}"))));
     }
 
     [Fact]

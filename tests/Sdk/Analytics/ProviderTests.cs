@@ -7,7 +7,9 @@ namespace VOQ.Tests;
 public sealed class ProviderTests
 {
     [Theory]
-    [InlineData("UMeng", true, "RegistSuperProperty LogEvent LogTransection LogException RegistSuperProperty UnregisterSuperProperty StartSession EndSession")]
+    [InlineData("UMeng", true,
+        "RegistSuperProperty LogEvent LogTransection LogException "
+        + "RegistSuperProperty UnregisterSuperProperty StartSession EndSession")]
     [InlineData("Firebase", true, "LogEvent StartSession EndSession")]
     [InlineData("Adjust", false, "LogSpecialEvent")]
     [InlineData("Adjust,\"transEventToken\":\"t\"", false, "LogSpecialEvent LogTransection")]
@@ -37,7 +39,8 @@ public sealed class ProviderTests
         VOQAnalytics.StartAccountSession("me");
         VOQAnalytics.EndAccountSession("");
 
-        var heard = rig.Sdk.Device["com.voq." + provider.Split(',')[0].ToLowerInvariant()].Received.Select(message => message.Method);
+        var heard =
+            rig.Sdk.Device["com.voq." + provider.Split(',')[0].ToLowerInvariant()].Received.Select(message => message.Method);
         Assert.Equal((reportsStart, afterStart), (started, string.Join(' ', heard.Skip(1))));
     }
 
@@ -52,7 +55,8 @@ public sealed class ProviderTests
 
         VOQAnalytics.LogEvent("a", "b", "c", null, [.. names.Split(',')]);
 
-        Assert.Equal((umeng, firebase), (rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Count, rig.Sdk.Device["com.voq.firebase"].Sent("LogEvent").Count));
+        Assert.Equal((umeng, firebase),
+            (rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Count, rig.Sdk.Device["com.voq.firebase"].Sent("LogEvent").Count));
     }
 
     [Fact]
@@ -84,33 +88,38 @@ public sealed class ProviderTests
     {
         using var rig = AnalyticsRig.With("UMeng", "ThinkingData");
         VOQAnalytics.InitSDKs();
-        var data = new Hashtable { ["flag"] = true, ["nested"] = new[] { 1 }, ["userid"] = "u", ["long"] = new string('x', 1500), ["channel"] = "c" };
+        var data = new Hashtable { ["flag"] = true, ["nested"] = new[] { 1 }, ["userid"] = "u", ["channel"] = "c" };
+        data["long"] = new string('x', 1500);
 
         VOQAnalytics.LogEvent(null, "1 up=>go", "", 3, data);
 
         var umeng = rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Single();
         Assert.Equal("_1 up=>go", umeng["name"]);
-        Assert.Equal(["3", "\"True\"", "\"[1]\""], new[] { "value", "flag", "nested" }.Select(key => umeng.Data["data"]![key]!.ToString(Formatting.None)));
+        Assert.Equal(["3", "\"True\"", "\"[1]\""],
+            new[] { "value", "flag", "nested" }.Select(key => umeng.Data["data"]![key]!.ToString(Formatting.None)));
         var thinking = rig.Sdk.Device["com.voq.thinkingdata"].Sent("LogEvent").Single();
         var properties = thinking.Get<Dictionary<string, string>>("data")!;
         Assert.Equal(("S1_up__go", 1000, "GooglePlay"), (thinking["name"], properties["long"].Length, properties["channel"]));
         Assert.Empty(properties.Keys.Intersect(["userid", "label"]));
 
         rig.Await(() => RuntimeConfig.FetchConfigSet());
-        Assert.Equal("True", (string?)rig.Sdk.Device["com.voq.thinkingdata"].Sent("SetSDKConfig")[^1].Data["config"]!["SubmitData"]);
+        Assert.Equal(
+            "True", (string?)rig.Sdk.Device["com.voq.thinkingdata"].Sent("SetSDKConfig")[^1].Data["config"]!["SubmitData"]);
     }
 
     [Fact]
     public void Attribution_becomes_super_properties_and_is_remembered()
     {
         using var rig = AnalyticsRig.With("UMeng");
-        rig.Sdk.Device["com.voq.adtracking"].Post("onTrackingDataChanged", new { provider = "Adjust", data = new { Network = "N", Campaign = "" } });
+        rig.Sdk.Device["com.voq.adtracking"].Post(
+            "onTrackingDataChanged", new { provider = "Adjust", data = new { Network = "N", Campaign = "" } });
         rig.Engine.Frames(2);
         rig.Sdk.Restart();
 
         VOQAnalytics.InitSDKs();
 
-        Assert.Equal(new() { ["adjust_network"] = "N" }, rig.Sdk.Device["com.voq.umeng"].Sent("RegistSuperProperty")[^1].Get<Dictionary<string, string>>("data"));
+        Assert.Equal(new() { ["adjust_network"] = "N" },
+            rig.Sdk.Device["com.voq.umeng"].Sent("RegistSuperProperty")[^1].Get<Dictionary<string, string>>("data"));
     }
 
     [Fact]
@@ -160,6 +169,7 @@ public sealed class ProviderTests
 
         Assert.Equal(
             ["event Doctor label  GooglePlay", "timing Session default 13000 GooglePlay"],
-            rig.Collected(CollectorService.Hits, 2).Select(hit => $"{hit["kind"]} {hit["category"]} {hit["label"]} {hit["interval"]} {hit["dimensions"]!["1"]}"));
+            rig.Collected(CollectorService.Hits, 2)
+                .Select(hit => $"{hit["kind"]} {hit["category"]} {hit["label"]} {hit["interval"]} {hit["dimensions"]!["1"]}"));
     }
 }

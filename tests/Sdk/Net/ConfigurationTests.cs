@@ -104,7 +104,8 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Contains("GBP", CurrencyTool.CurrencyData!.Keys);
         Assert.True(_rig.Await(() => HolidayTool.RefreshHolidayData(2024)).success);
         Assert.Equal(
-            [HolidayDateType.Holiday, HolidayDateType.Weekend, HolidayDateType.WorkDay, HolidayDateType.Unknown, HolidayDateType.Unknown],
+            [HolidayDateType.Holiday, HolidayDateType.Weekend, HolidayDateType.WorkDay, HolidayDateType.Unknown,
+                HolidayDateType.Unknown],
             new[] { "2024-05-01", "2024-05-04", "2024-05-06", "2024-5-6", "2023-05-01" }.Select(HolidayTool.QueryDateyyyyMMdd));
     }
 
@@ -116,7 +117,8 @@ public sealed class ConfigurationTests : IDisposable
     {
         _rig.Services.Site.Documents.Publish("portal/FrameworkConfig/1.2.json", """{"v":12}""");
 
-        var answer = _rig.Await<(string, string?)>(done => ConfigureService.GetConfigData(kind, version, (status, text) => done((status, text))));
+        var answer = _rig.Await<(string, string?)>(
+            done => ConfigureService.GetConfigData(kind, version, (status, text) => done((status, text))));
 
         Assert.Equal(("OK", expected), answer);
         Assert.Equal(questions, _rig.Requests("/service/portal/api").Count);
@@ -125,7 +127,8 @@ public sealed class ConfigurationTests : IDisposable
     [Fact]
     public void The_game_configuration_names_the_test_group()
     {
-        _rig.Answer("/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid = "A", abtag = 2 } }));
+        _rig.Answer(
+            "/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid = "A", abtag = 2 } }));
 
         _rig.Await(() => ConfigureService.GetConfigDataAsync("config", "1"));
 

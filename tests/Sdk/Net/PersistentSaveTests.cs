@@ -40,7 +40,8 @@ public sealed class PersistentSaveTests : IDisposable
     [Theory]
     [InlineData(null, "{\"success\":true,\"files\":[]}\r\n\r\n", -10014, "HEADER_X_VOQ_SIG missing!")]
     [InlineData(SigningKeys.Redeem, "{\"success\":true,\"files\":[]}\r\n\r\n", -10014, "Verify SIG Heaser Failed.")]
-    [InlineData(SigningKeys.Save, "{\"success\":true,\"files\":[{\"name\":\"Main\",\"len\":10}]}\r\n\r\nshort", -10002, "parse file error (")]
+    [InlineData(SigningKeys.Save, "{\"success\":true,\"files\":[{\"name\":\"Main\",\"len\":10}]}\r\n\r\nshort", -10002,
+        "parse file error (")]
     [InlineData(SigningKeys.Save, "{\"success\":true}", -10002, "parse file error:")]
     [InlineData(SigningKeys.Save, "{\"error\":{\"code\":-10011,\"message\":\"no\"}}", -10011, "no")]
     public void An_unsound_download_gives_no_data(string? key, string body, int code, string message)
@@ -65,13 +66,15 @@ public sealed class PersistentSaveTests : IDisposable
         var refused = Upload(Words, signer: GetHTPDataSign).error!;
 
         Assert.Equal((-10001, 200), (refused.code, refused.rawcode));
-        Assert.Matches(@"^v2\.(\d+)\.device-0001/2/main\1[0-9a-f]{32}$", _rig.Requests("/v2/savefile").Single().Headers["X-VOQ-SIGN"]);
+        Assert.Matches(
+            @"^v2\.(\d+)\.device-0001/2/main\1[0-9a-f]{32}$", _rig.Requests("/v2/savefile").Single().Headers["X-VOQ-SIGN"]);
     }
 
     [Fact]
     public void A_snapshot_is_readable_by_whoever_holds_its_code_until_it_is_deleted()
     {
-        var code = _rig.Await<APIResult<SnapshotUploadRet>>(done => UploadSnapshot(NetRig.User, "day/1", Binary, true, 2, done)).data!.shareCode;
+        var code = _rig.Await<APIResult<SnapshotUploadRet>>(
+            done => UploadSnapshot(NetRig.User, "day/1", Binary, true, 2, done)).data!.shareCode;
         var listed = Assert.Single(_rig.Await<APIResult<SnapshotInfos>>(GetAllSnapshots).data!.snapshots);
         Assert.Equal(("day/1", code), (listed.snapshotID, listed.shareCode));
 

@@ -17,7 +17,8 @@ public sealed class RedeemTests : IDisposable
         Assert.Equal("A saucer of milk", Redeem("WHISKERS").data!.code!.content);
         Assert.Equal(
             [(-10011, 116), (-10011, 102), (-10010, 101), (-10008, 0)],
-            new[] { "WHISKERS", "OLDFISH", "no\"such", "" }.Select(code => Redeem(code).error!).Select(error => (error.code, error.rawcode)));
+            new[] { "WHISKERS", "OLDFISH", "no\"such", "" }.Select(code => Redeem(code).error!)
+                .Select(error => (error.code, error.rawcode)));
     }
 
     [Theory]
@@ -48,7 +49,8 @@ public sealed class RedeemTests : IDisposable
         Assert.StartsWith("Failed:", RedeemToInfo());
 
         string RedeemToInfo() =>
-            _rig.Await<string>(done => RedeemService.DoRedeemToInfo("WHISKERS", (status, info) => done($"{status} {info?.code?.type}")));
+            _rig.Await<string>(
+                done => RedeemService.DoRedeemToInfo("WHISKERS", (status, info) => done($"{status} {info?.code?.type}")));
     }
 
     APIResult<RedeemResult> Redeem(string code) => _rig.Await(() => VOQRedeemService.redeem(code, NetRig.User));

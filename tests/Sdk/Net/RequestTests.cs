@@ -13,8 +13,10 @@ public sealed class RequestTests : IDisposable
     [Fact]
     public void Both_layers_add_the_framework_headers_but_only_one_sends_empty_values()
     {
-        _rig.Await(() => VOQWebRequest.CreateVOQRequest("A", "POST", _rig.Url("web"), "{}", new() { ["Accept"] = "x/y" }, 5).sendAsync());
-        _rig.Await(() => VOQHttpRequest.MakeVOQRequestWithBytes("B", "POST", _rig.Url("http"), [1], new() { ["Accept"] = "x/y" }, 5));
+        _rig.Await(() => VOQWebRequest.CreateVOQRequest("A", "POST", _rig.Url("web"), "{}", new() { ["Accept"] = "x/y" },
+            5).sendAsync());
+        _rig.Await(
+            () => VOQHttpRequest.MakeVOQRequestWithBytes("B", "POST", _rig.Url("http"), [1], new() { ["Accept"] = "x/y" }, 5));
 
         var (web, http) = (_rig.Requests("/web").Single().Headers, _rig.Requests("/http").Single().Headers);
         Assert.All([web, http], headers =>
@@ -32,11 +34,13 @@ public sealed class RequestTests : IDisposable
     public void Failures_are_flagged_and_reported_by_status(int status, string? flag, bool retry)
     {
         _rig.Answer("/x", Reply.Text("", status));
-        var response = _rig.Await(() => VOQWebRequest.Create("GET", status == 0 ? Nobody : _rig.Url("x"), "", null, 5).sendAsync());
+        var response =
+            _rig.Await(() => VOQWebRequest.Create("GET", status == 0 ? Nobody : _rig.Url("x"), "", null, 5).sendAsync());
 
         Assert.Equal((status, flag, retry), (response.responseCode, response.NetworkErrorFlag, response.NetworkErrRetry));
         Assert.Equal(status == 0 ? -10004 : null, response.NetworkError?.code);
-        Assert.Equal(flag is null ? [] : [("VOQWebReqErr", "normal", flag)], _rig.Reports.Select(r => (r.Category, r.Action!, r.Label!)));
+        Assert.Equal(
+            flag is null ? [] : [("VOQWebReqErr", "normal", flag)], _rig.Reports.Select(r => (r.Category, r.Action!, r.Label!)));
     }
 
     [Fact]
@@ -45,7 +49,8 @@ public sealed class RequestTests : IDisposable
         _rig.Answer("/x", _ => Reply.Text("", _rig.Requests("/x").Count < 3 ? 503 : 200));
         var started = Clock.RealSeconds;
 
-        Assert.Equal(200, _rig.Await(() => VOQWebRequest.Create("GET", _rig.Url("x"), "", null, 5).sendAsyncWithRetry(5))?.responseCode);
+        Assert.Equal(
+            200, _rig.Await(() => VOQWebRequest.Create("GET", _rig.Url("x"), "", null, 5).sendAsyncWithRetry(5))?.responseCode);
         Assert.Equal(3, _rig.Requests("/x").Count);
         Assert.True(Clock.RealSeconds - started >= 2);
     }
@@ -63,7 +68,8 @@ public sealed class RequestTests : IDisposable
         var url = how switch { "refuses" => Nobody, "has no address" => "nowhere", _ => _rig.Url("x") };
 
         var status = _rig.Await<string>(done =>
-            VOQHttpRequest.MakeNormalRequest("Auth", "GET", url + "?secret=1", "", null, how == "hangs" ? 1 : 30, (text, _) => done(text)));
+            VOQHttpRequest.MakeNormalRequest(
+                "Auth", "GET", url + "?secret=1", "", null, how == "hangs" ? 1 : 30, (text, _) => done(text)));
 
         Assert.StartsWith("Failed==>", status);
         var report = Assert.Single(_rig.Reports);
@@ -83,7 +89,8 @@ public sealed class RequestTests : IDisposable
         VOQHttpRequest.SendMissedLogInfo();
 
         var lost = Assert.Single(_rig.Reports);
-        Assert.Equal(("Lost", "Slow", _rig.Url("x"), 2), (lost.Action, lost.Label, lost.Data!["Url"], lost.Data["BackgroundCount"]));
+        Assert.Equal(
+            ("Lost", "Slow", _rig.Url("x"), 2), (lost.Action, lost.Label, lost.Data!["Url"], lost.Data["BackgroundCount"]));
     }
 
     [Fact]

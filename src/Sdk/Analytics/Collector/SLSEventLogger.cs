@@ -64,14 +64,17 @@ public sealed class SLSEventLogger
     {
         if (kvs is not { Count: > 0 }) return;
         var message = JsonHelper.jsonEncode(kvs);
-        if (TryWrite(logFileStream, Encoding.UTF8.GetBytes("\n" + message))) m_pendingLogs.Add(new(logFileStream.Position, message));
+        if (TryWrite(logFileStream, Encoding.UTF8.GetBytes("\n" + message)))
+            m_pendingLogs.Add(new(logFileStream.Position, message));
         else EngineLog.Error("logfile stream can not write");
     }
 
     /// <summary>Ends the idle wait.</summary>
     public void Flush() => nextAttempt = 0;
 
-    /// <summary>One turn of the upload loop, for every frame. It keeps the engine's time, so a test's fast clock drives it too.</summary>
+    /// <summary>
+    /// One turn of the upload loop, for every frame. It keeps the engine's time, so a test's fast clock drives it too.
+    /// </summary>
     public void SubmissionWorker()
     {
         var now = Clock.RealMilliseconds;

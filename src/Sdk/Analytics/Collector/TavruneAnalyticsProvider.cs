@@ -35,11 +35,13 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
         logger?.Append(AddSuperProperty(AddCommonProperty(record)));
     }
 
-    public override void LogTransaction(string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data)
+    public override void LogTransaction(
+        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data)
     {
-        Log(FormattableString.Invariant(
-            $"GATavrune: place holder sdk log transaction transId:{transId} sku:{sku} price:{price} currencyCode:{currencyCode}"));
-        logger?.Append(new(AddSuperProperty(AddCommonProperty(EventRecords.Transaction(itemName, transId, sku, price, currencyCode)))
+        Log($"GATavrune: place holder sdk log transaction transId:{transId} sku:{sku} "
+            + $"price:{Invariant.Text(price)} currencyCode:{currencyCode}");
+        logger?.Append(
+            new(AddSuperProperty(AddCommonProperty(EventRecords.Transaction(itemName, transId, sku, price, currencyCode)))
             .Where(property => !string.IsNullOrEmpty(property.Value))));
     }
 

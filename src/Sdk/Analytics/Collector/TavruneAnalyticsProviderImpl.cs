@@ -75,7 +75,8 @@ public sealed class TavruneAnalyticsProviderImpl : SingletonComponent<TavruneAna
         request.skipErrorSubmit = true;
         request.send(response =>
         {
-            if (response.responseCode != 200) TavruneAnalyticsProvider.Log($"Tavrune GA submit failed:  {response.responseCode}  {response.Text}");
+            if (response.responseCode != 200)
+                TavruneAnalyticsProvider.Log($"Tavrune GA submit failed:  {response.responseCode}  {response.Text}");
             done(response.responseCode == 200);
         });
     }

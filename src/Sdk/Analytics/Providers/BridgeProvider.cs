@@ -60,7 +60,8 @@ public abstract class BridgeProvider(GASDKEnum sdk, string protocol, Forwards fo
         if (Takes(Forwards.SpecialEvents)) Send_LogSpecialEvent(protocol, eventType, data);
     }
 
-    public override void LogTransaction(string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data)
+    public override void LogTransaction(
+        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data)
     {
         if (Takes(Forwards.Transactions)) Send_LogTransection(protocol, Item(itemName), transId, sku, price, currencyCode, data);
     }

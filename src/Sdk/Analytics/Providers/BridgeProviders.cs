@@ -4,7 +4,8 @@ using static VOQ.Forwards;
 namespace VOQ;
 
 public sealed class UMengAnalyticsProvider() : BridgeProvider(
-    GASDKEnum.UMengGASDKInfo, "com.voq.umeng", Events | Exceptions | Transactions | SuperProperties | ClearedProperties | Sessions)
+    GASDKEnum.UMengGASDKInfo, "com.voq.umeng",
+    Events | Exceptions | Transactions | SuperProperties | ClearedProperties | Sessions)
 {
     protected override (string, string)? LogLines => ("Umeng: Umeng not active", "Umeng: UmengConfigure.Init");
 
@@ -68,7 +69,8 @@ public sealed class FacebookAnalyticsProvider : AnalyticsProvider
     }
 
     public override void LogEvent(string name, Hashtable? data) => VOQFacebookAPI.instance.AnalyticsLogEvent(name, data.Entries()
-        .ToDictionary(entry => entry.Key, entry => App.IsAndroid && entry.Value is not null ? Invariant.Text(entry.Value) : entry.Value));
+        .ToDictionary(
+            entry => entry.Key, entry => App.IsAndroid && entry.Value is not null ? Invariant.Text(entry.Value) : entry.Value));
 
     public override void LogSpecialEvent(AnalyticsSpecialEvent eventType, Hashtable? data) =>
         VOQFacebookAPI.instance.AnalyticsLogSpecialEvent(eventType, data);
@@ -101,11 +103,13 @@ public abstract class NamedBridgeProvider(GASDKEnum sdk, string name, Forwards f
     protected override string? Item(string? itemName) => null;
 }
 
-public sealed class CMTrackAnalyticsProvider() : NamedBridgeProvider(GASDKEnum.CMTrackGASDKInfo, "CMTrack", Events | SpecialEvents | Transactions);
+public sealed class CMTrackAnalyticsProvider() : NamedBridgeProvider(
+    GASDKEnum.CMTrackGASDKInfo, "CMTrack", Events | SpecialEvents | Transactions);
 
 public sealed class BuglyAnalyticsProvider() : NamedBridgeProvider(GASDKEnum.BuglyGASDKInfo, "Bugly", 0);
 
-public sealed class AppsFlyerAnalyticsProvider() : NamedBridgeProvider(GASDKEnum.AppsFlyerGASDKInfo, "AppsFlyer", Transactions | Accounts);
+public sealed class AppsFlyerAnalyticsProvider() : NamedBridgeProvider(
+    GASDKEnum.AppsFlyerGASDKInfo, "AppsFlyer", Transactions | Accounts);
 
 public sealed class TrackingIOAnalyticsProvider() : NamedBridgeProvider(
     GASDKEnum.TrackingIOGASDKInfo, "TrackingIO", SpecialEvents | Transactions | Accounts)

@@ -19,14 +19,16 @@ public sealed class GameAnalyticsProvider : AnalyticsProvider
 
     public override void LogEvent(string name, Hashtable? data)
     {
-        var id = FormattableString.Invariant($"{data?[KEY_CATEGORY] ?? KEY_CATEGORY}:{data?[KEY_ACTION] ?? KEY_ACTION}:{data?[KEY_LABEL]}");
+        var id = FormattableString.Invariant(
+            $"{data?[KEY_CATEGORY] ?? KEY_CATEGORY}:{data?[KEY_ACTION] ?? KEY_ACTION}:{data?[KEY_LABEL]}");
         if (id.EndsWith(':')) id = id[..^1];
         var value = Invariant.Number<double>(data?[KEY_VALUE]);
         if (value is not null) AnalyticsManager.Log("GameGA log designed event: " + id);
         Logger.LogDesignEvent(id, value);
     }
 
-    public override void LogTransaction(string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
+    public override void LogTransaction(
+        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
         Logger.LogBusinessEvent(itemName, sku, 1, currencyCode);
 
     public override void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data) =>

@@ -64,7 +64,8 @@ public sealed class GoogleAnalyticsProvider : AnalyticsProvider
     {
         var category = Entry(KEY_CATEGORY);
         if (category == KEY_VOQHTTPREQ || ActiveClient is null) return;
-        Hit("event", new { category, action = Entry(KEY_ACTION), label = Entry(KEY_LABEL), value = data?[KEY_VALUE] as int? ?? 0L });
+        long value = data?[KEY_VALUE] as int? ?? 0;
+        Hit("event", new { category, action = Entry(KEY_ACTION), label = Entry(KEY_LABEL), value });
 
         string Entry(string key) => Invariant.Text(data?[key] ?? key);
     }
@@ -72,7 +73,8 @@ public sealed class GoogleAnalyticsProvider : AnalyticsProvider
     public override void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data) =>
         Hit("exception", new { description = desc, fatal = isFatal });
 
-    public override void LogTransaction(string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
+    public override void LogTransaction(
+        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
         Hit("transaction", new { id = transId, affiliation = sku, revenue = price, tax = 0, shipping = 0, currencyCode });
 
     public override void LogUserData(int age, string? gender, string? userId, string? version) => SetUser(userId);
@@ -90,7 +92,8 @@ public sealed class GoogleAnalyticsProvider : AnalyticsProvider
         ActiveClient?.StopSession();
         if (m_lastSessionTiming is not { } started) return;
         m_lastSessionTiming = null;
-        Hit("timing", new { category = "Session", interval = (long)Math.Round(Clock.RealSeconds - started) * 1000, name = "timing", label = "default" });
+        var interval = (long)Math.Round(Clock.RealSeconds - started) * 1000;
+        Hit("timing", new { category = "Session", interval, name = "timing", label = "default" });
     }
 
     void Hit(string kind, object fields) => GetGoogleGaScript()?.Log(kind, fields, new() { [ChannelDimension] = m_channelName });

@@ -82,7 +82,8 @@ public sealed class HitClient : Component
         nextDispatch = Clock.RealSeconds + Settings.DispatchPeriod;
         if (queue.Count == 0) return;
 
-        var request = VOQWebRequest.Create("POST", Deployment.Current.Url("collector/hits"), JsonHelper.jsonEncode(queue), null, Timeout);
+        var request =
+            VOQWebRequest.Create("POST", Deployment.Current.Url("collector/hits"), JsonHelper.jsonEncode(queue), null, Timeout);
         request.skipErrorSubmit = true;
         queue.Clear();
         request.send(OnDispatched);

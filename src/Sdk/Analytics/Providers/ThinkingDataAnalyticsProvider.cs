@@ -4,7 +4,9 @@ using static VOQ.VOQAnalytics;
 
 namespace VOQ;
 
-/// <summary>Sends every report as an event with a plain name and flat text properties; steered by the runtime configuration.</summary>
+/// <summary>
+/// Sends every report as an event with a plain name and flat text properties; steered by the runtime configuration.
+/// </summary>
 public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
     GASDKEnum.ThinkingDataGASDKInfo, "com.voq.thinkingdata", Forwards.Events | Forwards.SessionStarts)
 {
@@ -13,7 +15,8 @@ public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
     const string DebugSwitch = "UseDebugApp";
 
     static readonly string[] s_eliminateKeys = ["userid", "trackingid"];
-    static readonly (string Item, string Switch)[] Switches = [("thinkingdata.debug", DebugSwitch), ("thinkingdata.submit", "SubmitData")];
+    static readonly (string Item, string Switch)[] Switches =
+        [("thinkingdata.debug", DebugSwitch), ("thinkingdata.submit", "SubmitData")];
 
     protected override Forwards Unguarded => Forwards.SessionEnds;
 
@@ -70,7 +73,8 @@ public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
     public override void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data) =>
         Send(EventRecords.Exception(desc, isFatal, exceptType, stackTrace));
 
-    public override void LogTransaction(string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
+    public override void LogTransaction(
+        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
         Send(EventRecords.Transaction(itemName, transId, sku, price, currencyCode));
 
     public void SetTrackingId(string trackingId) => Configure(new() { ["TrackingId"] = trackingId });

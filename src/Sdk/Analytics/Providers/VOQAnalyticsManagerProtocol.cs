@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace VOQ;
 
-/// <summary>The bridge messages that the native analytics SDKs share. Each goes to the protocol given, and returns its id.</summary>
+/// <summary>
+/// The bridge messages that the native analytics SDKs share. Each goes to the protocol given, and returns its id.
+/// </summary>
 public static class VOQAnalyticsManagerProtocol
 {
     public const string PROTOCOL = "com.voq.analytics";
@@ -18,7 +20,8 @@ public static class VOQAnalyticsManagerProtocol
         To(protocol).Send("LogTransection",
             ("item", item), ("transId", transId), ("sku", sku), ("price", price), ("currencyCode", currencyCode), ("data", data));
 
-    public static long Send_LogException(string protocol, string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data) =>
+    public static long Send_LogException(
+        string protocol, string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data) =>
         To(protocol).Send("LogException",
             ("desc", desc), ("isFatal", isFatal), ("exceptType", exceptType), ("stackTrace", stackTrace), ("data", data));
 
@@ -28,18 +31,22 @@ public static class VOQAnalyticsManagerProtocol
     public static long Send_LogUserData(string protocol, string? userId, string? gender, int age, string? version) =>
         To(protocol).Send("LogUserData", ("userId", userId), ("gender", gender), ("age", age), ("version", version));
 
-    public static long Send_RegisterAccount(string protocol, string? userId) => To(protocol).Send("RegisterAccount", ("userId", userId));
+    public static long Send_RegisterAccount(string protocol, string? userId) =>
+        To(protocol).Send("RegisterAccount", ("userId", userId));
 
-    public static long Send_StartSession(string protocol, string? userId) => To(protocol).Send("StartSession", ("userId", userId));
+    public static long Send_StartSession(string protocol, string? userId) =>
+        To(protocol).Send("StartSession", ("userId", userId));
 
     public static long Send_EndSession(string protocol, string? userId) => To(protocol).Send("EndSession", ("userId", userId));
 
-    public static long Send_RegistSuperProperty(string protocol, Hashtable? data) => To(protocol).Send("RegistSuperProperty", ("data", data));
+    public static long Send_RegistSuperProperty(string protocol, Hashtable? data) =>
+        To(protocol).Send("RegistSuperProperty", ("data", data));
 
     public static long Send_UnregisterSuperProperty(string protocol, string[]? keys) =>
         To(protocol).Send("UnregisterSuperProperty", ("keys", keys));
 
-    public static APIMessage? Send_GetSDKId(string protocol, ProtocolCategory category) => To(protocol).Call("GetSDKId", ("category", category));
+    public static APIMessage? Send_GetSDKId(string protocol, ProtocolCategory category) =>
+        To(protocol).Call("GetSDKId", ("category", category));
 
     public static bool Parse_GetSDKId(APIMessage? reply, ref string? id)
     {

@@ -22,7 +22,9 @@ public sealed partial class VOQFacebookAPI : SingletonClass<VOQFacebookAPI>, IAP
     public void AnalyticsLogSpecialEvent(AnalyticsSpecialEvent evt, Hashtable? data) =>
         Native.Send("AnalyticsLogSpecialEvent", ("eventType", evt), ("data", data));
 
-    public void AnalyticsLogTransaction(string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
+    public void AnalyticsLogTransaction(
+        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
         Native.Send("AnalyticsLogTransaction",
-            ("itemName", itemName), ("transId", transId), ("sku", sku), ("price", price), ("currencyCode", currencyCode), ("data", data));
+            ("itemName", itemName), ("transId", transId), ("sku", sku), ("price", price), (
+                "currencyCode", currencyCode), ("data", data));
 }

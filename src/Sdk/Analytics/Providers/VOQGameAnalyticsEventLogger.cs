@@ -28,11 +28,13 @@ public sealed class GameAnalyticsSharedData
 
     static string PlatformWord => App.IsIOS ? "ios" : App.IsAndroid ? "android" : "windows";
 
-    static string SystemNumber =>
-        string.Concat(Environment.OSVersion.VersionString.SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).DefaultIfEmpty('1'));
+    static string SystemNumber => string.Concat(Environment.OSVersion.VersionString
+        .SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).DefaultIfEmpty('1'));
 }
 
-/// <summary>Posts game-analytics events in signed batches. Unsent events survive a quit; those of a failed post are lost.</summary>
+/// <summary>
+/// Posts game-analytics events in signed batches. Unsent events survive a quit; those of a failed post are lost.
+/// </summary>
 public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnalyticsEventLogger>
 {
     public const string KEY_SESSION_NUM = "GameGA.SessionNum";
@@ -84,7 +86,8 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
     {
         if (m_sharedData is null) return;
         PrefHelper.SetInt(KEY_TRANSACTION_NUM, ++m_transactionNum);
-        LogEvent(GameAnalyticsEventType.business, new { event_id = $"{itemType}:{itemId}", amount, currency, transaction_num = m_transactionNum });
+        LogEvent(GameAnalyticsEventType.business,
+            new { event_id = $"{itemType}:{itemId}", amount, currency, transaction_num = m_transactionNum });
     }
 
     public void LogDesignEvent(string eventId, double? value = null) =>

@@ -18,5 +18,6 @@ public sealed class VOQTDMAPI : SingletonClass<VOQTDMAPI>, IAPIReceiver
     }
 
     public void ReportEvent(string eventName, Hashtable? data) => new BridgeChannel(PROTOCOL).Send("ReportEvent",
-        ("srcId", reportSrcId), ("event", eventName), ("data", data?.Entries().ToDictionary(entry => entry.Key, entry => Invariant.Text(entry.Value))));
+        ("srcId", reportSrcId), ("event", eventName), (
+            "data", data?.Entries().ToDictionary(entry => entry.Key, entry => Invariant.Text(entry.Value))));
 }

@@ -80,7 +80,10 @@ public sealed class ClientProtocol : CommonBaseProtocol, IGameLogic
         Action<string, bool, int>? cb, object? instance = null) =>
         Call(cb, instance, new { accountId, profileToken, sname, sid });
 
-    /// <summary>Posts a save to the address that the server issued, outside the queue. The callback gets the error or null.</summary>
+    /// <summary>
+    /// Posts a save to the address that the server issued, outside the queue. The callback gets the error or null.
+    /// </summary>
     public void UploadProfile(string url, Dictionary<string, string>? headers, byte[] data, Action<string?>? callback) =>
-        new WebRequest(url, data) { Headers = new(headers ?? []), Timeout = UploadTimeout }.Send(upload => callback?.Invoke(upload.Error));
+        new WebRequest(url, data) { Headers = new(headers ?? []), Timeout = UploadTimeout }.Send(
+            upload => callback?.Invoke(upload.Error));
 }

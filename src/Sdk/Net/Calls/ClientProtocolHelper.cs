@@ -6,7 +6,9 @@ using Newtonsoft.Json;
 
 namespace VOQ;
 
-/// <summary>Sends the game server's remote calls one at a time. Each ends in its callback or in <see cref="ErrorHandler"/>.</summary>
+/// <summary>
+/// Sends the game server's remote calls one at a time. Each ends in its callback or in <see cref="ErrorHandler"/>.
+/// </summary>
 public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelper>
 {
     internal const string PasswordKey = "ValidatePW";
@@ -44,7 +46,9 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
     static State S => Runtime.Shared<State>();
 
     /// <param name="callbackMethodInfo">Its parameters say how the reply's results are read.</param>
-    /// <param name="callbackInstance">The callback's owner, which is not kept alive; null means the callback's own target.</param>
+    /// <param name="callbackInstance">
+    /// The callback's owner, which is not kept alive; null means the callback's own target.
+    /// </param>
     /// <param name="functionname">The remote function.</param>
     /// <param name="argsdic">Its arguments by name, in order.</param>
     public bool SendFunctionInfoToServer(
@@ -169,7 +173,8 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
         {
             var owner = _methodInstance?.Target;
             if (_methodInstance is not null && owner is null) return;
-            _methodInfo?.Invoke(detached is null ? owner : detached.Target, BindingFlags.DoNotWrapExceptions, null, results, null);
+            _methodInfo?.Invoke(
+                detached is null ? owner : detached.Target, BindingFlags.DoNotWrapExceptions, null, results, null);
         }
     }
 }

@@ -5,7 +5,8 @@ namespace VOQ;
 /// <summary>The remote functions that every game server has.</summary>
 public interface ICommonBaseProtocol
 {
-    void AutoCreateAccount(string playername, string email, string timezone, Action<string, _accountDBTable_?>? cb, object? instance = null);
+    void AutoCreateAccount(
+        string playername, string email, string timezone, Action<string, _accountDBTable_?>? cb, object? instance = null);
 
     void CouchbaseTest(string? accountId, _accountDBTable_? table, Action<string, List<float>?>? cb, object? instance = null);
 }
@@ -17,7 +18,8 @@ public class CommonBaseProtocol : SingletonClass<CommonBaseProtocol>, ICommonBas
         Action<string, _accountDBTable_?>? cb, object? instance = null) =>
         Call(cb, instance, new { playername, email, timezone });
 
-    public void CouchbaseTest(string? accountId, _accountDBTable_? table, Action<string, List<float>?>? cb, object? instance = null) =>
+    public void CouchbaseTest(
+        string? accountId, _accountDBTable_? table, Action<string, List<float>?>? cb, object? instance = null) =>
         Call(cb, instance, new { accountId, table });
 
     /// <summary>Queues the remote function named like the caller, with the members of <paramref name="arguments"/>.</summary>

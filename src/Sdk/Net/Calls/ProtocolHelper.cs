@@ -6,9 +6,13 @@ using Newtonsoft.Json.Serialization;
 
 namespace VOQ;
 
-/// <summary>The parse of one remote call's reply, on a worker thread. Read the rest once <see cref="ParseResult"/> has changed.</summary>
+/// <summary>
+/// The parse of one remote call's reply, on a worker thread. Read the rest once <see cref="ParseResult"/> has changed.
+/// </summary>
 public sealed class ProtocolHelper
 {
+    const string CountMismatch = " : json string param number from server doesn't equal to param number from Callback MethodInfo";
+
     static readonly JsonSerializerSettings Settings = new() { ContractResolver = new WritableOnly() };
 
     public enum ParseResultEnum { Notfinished, Success, Fail }
@@ -54,8 +58,9 @@ public sealed class ProtocolHelper
             members.Remove(ClientProtocolHelper.PasswordKey);
             var parameters = callback.GetParameters();
             if (members.Count != parameters.Length)
-                EngineLog.Info(callback.Name + " : json string param number from server doesn't equal to param number from Callback MethodInfo");
-            Result = [.. parameters.Select(parameter => ToArgument(members[Invariant.Text(parameter.Position)], parameter.ParameterType))];
+                EngineLog.Info(callback.Name + CountMismatch);
+            Result = [.. parameters.Select(parameter => ToArgument(members[Invariant.Text(parameter.Position)],
+                parameter.ParameterType))];
             state = ParseResultEnum.Success;
         }
         catch (Exception e)

@@ -60,5 +60,6 @@ public sealed class ConfigExprOp
     public static implicit operator string(ConfigExprOp op) => op.Value;
 
     /// <summary>Whether an operator text accepts the outcome of a comparison. An unknown one accepts nothing.</summary>
-    internal static bool Holds(string? op, int order) => op is not null && Values.TryGetValue(op, out var known) && known.accepts(order);
+    internal static bool Holds(string? op, int order) =>
+        op is not null && Values.TryGetValue(op, out var known) && known.accepts(order);
 }

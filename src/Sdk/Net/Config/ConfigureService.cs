@@ -40,13 +40,16 @@ public static class ConfigureService
         S.Inited = true;
     }
 
-    /// <summary>Calls back with "OK" and the data, which is null when nothing was found, or with "Failed" and a message.</summary>
+    /// <summary>
+    /// Calls back with "OK" and the data, which is null when nothing was found, or with "Failed" and a message.
+    /// </summary>
     public static void GetConfigData(ConfigureEnum kind, string? version, Action<string, string?>? callback) =>
         GetConfigDataAsync(kind, version)
             .Then(data => (Status: "OK", Text: data))
             .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.Text), e => (Status: "Failed", Text: e.Message));
 
-    public static Task<string?> GetConfigDataAsync(ConfigureEnum kind, string? version) => GetConfigDataAsync(kind.ToString(), version);
+    public static Task<string?> GetConfigDataAsync(ConfigureEnum kind, string? version) =>
+        GetConfigDataAsync(kind.ToString(), version);
 
     public static async Task<string?> GetConfigDataAsync(string configname, string? version)
     {
@@ -90,7 +93,8 @@ public static class ConfigureService
             return null;
         }
 
-        var (_, response) = await VOQHttpRequest.MakeNormalRequestWithString("_FetchConfigData", "GET", meta.url, "", null, Timeout);
+        var (_, response) =
+            await VOQHttpRequest.MakeNormalRequestWithString("_FetchConfigData", "GET", meta.url, "", null, Timeout);
         if (response?.StatusCode == 200) return response.Text;
         VOQFramework.Log("_FetchConfigData Failed: " + (response?.StatusCode.ToString() ?? " response is null"));
         return null;

@@ -3,7 +3,9 @@ using Rates = System.Collections.Generic.Dictionary<string, float>;
 
 namespace VOQ;
 
-/// <summary>Exchange rates, as the units of each currency that one yuan buys: the published table, else the last, else ours.</summary>
+/// <summary>
+/// Exchange rates, as the units of each currency that one yuan buys: the published table, else the last, else ours.
+/// </summary>
 public static class CurrencyTool
 {
     public const string KEY_SPREF_CURRENCY = "spref.voq.currency";

@@ -37,14 +37,16 @@ public static class HolidayTool
 
     public static async Task<APIResult> RefreshHolidayData(int year)
     {
-        if (RuntimeConfigAPI.GetUtilHolidayConfig(year) is not { } file) return APIResult.Error(APICommonError.ParamInvalid, "year invalid");
+        if (RuntimeConfigAPI.GetUtilHolidayConfig(year) is not { } file)
+            return APIResult.Error(APICommonError.ParamInvalid, "year invalid");
         var fetched = await file.APIgetConfigWithCache();
         if (!fetched) return fetched;
         try
         {
             var days = new JObject(fetched.data?.data ?? []);
             days.Remove(SignedDocument.SignatureKey);
-            if (days.ToObject<Calendar>() is not { Count: > 0 } calendar) return APIResult.Error(APICommonError.DataEmpty, "data empty");
+            if (days.ToObject<Calendar>() is not { Count: > 0 } calendar)
+                return APIResult.Error(APICommonError.DataEmpty, "data empty");
             SaveHolidayData(year, calendar);
             return APIResult.Success();
         }
@@ -59,10 +61,12 @@ public static class HolidayTool
 
     public static HolidayDateType QueryDateNow() => QueryDate(Clock.Now);
 
-    public static HolidayDateType QueryDate(DateTime date) => QueryDateyyyyMMdd(date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+    public static HolidayDateType QueryDate(DateTime date) =>
+        QueryDateyyyyMMdd(date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
 
     public static HolidayDateType QueryDateyyyyMMdd(string? text) =>
-        text?.Split('-') is [var yearText, _, _] && int.TryParse(yearText, out var year) && QueryHolidayYearly(year) is { } calendar
+        text?.Split('-') is [var yearText, _, _] && int.TryParse(yearText, out var year)
+            && QueryHolidayYearly(year) is { } calendar
             ? calendar.GetValueOrDefault(text, HolidayDateType.Unknown)
             : HolidayDateType.Unknown;
 

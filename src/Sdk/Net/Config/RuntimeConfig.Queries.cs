@@ -20,7 +20,8 @@ public static partial class RuntimeConfig
     public static Service.ConfigItem? getConfigItem(ConfigModule? module, string key) => module?.items?.GetValueOrDefault(key);
 
     /// <summary>Stamps the parameters with the time. The custom evaluator decides on names that they lack.</summary>
-    public static ConfigExprEvaluator getExpreEvaluator(RuntimeConfigParams envparam, ConfigExprEvaluator? customFieldEvaluator = null)
+    public static ConfigExprEvaluator getExpreEvaluator(
+        RuntimeConfigParams envparam, ConfigExprEvaluator? customFieldEvaluator = null)
     {
         envparam.AttatchTime();
         return condition => envparam.tryGetValue(condition.type, out var value)
@@ -68,7 +69,8 @@ public static partial class RuntimeConfig
     public static T? queryValueObject<T>(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, T? defval) =>
         ToRecord(queryValue(item, validationFunc, defval), defval);
 
-    public static T? queryValueObject<T>(Service.ConfigItem? item, ConfigExprEvaluator validationFunc, T? defval, out ConfigItemValue? rawval) =>
+    public static T? queryValueObject<T>(
+        Service.ConfigItem? item, ConfigExprEvaluator validationFunc, T? defval, out ConfigItemValue? rawval) =>
         ToRecord((rawval = queryValueRaw(item, validationFunc))?.value, defval);
 
     public static ConfigItemValue? queryValueRaw(
@@ -76,7 +78,8 @@ public static partial class RuntimeConfig
         queryValueRaw(item, getExpreEvaluator(envparam, customFieldEvaluator));
 
     public static object? queryValue(
-        Service.ConfigItem? item, RuntimeConfigParams envparam, object? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, object? defVal,
+        ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValue(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
     public static bool queryValueBool(
@@ -84,7 +87,8 @@ public static partial class RuntimeConfig
         queryValueBool(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
     public static string? queryValueString(
-        Service.ConfigItem? item, RuntimeConfigParams envparam, string? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
+        Service.ConfigItem? item, RuntimeConfigParams envparam, string? defVal,
+        ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueString(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
     public static int queryValueInt(
@@ -99,7 +103,8 @@ public static partial class RuntimeConfig
         Service.ConfigItem? item, RuntimeConfigParams envparam, T? defVal, ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueObject(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal);
 
-    public static T? queryValueObject<T>(Service.ConfigItem? item, RuntimeConfigParams envparam, T? defVal, out ConfigItemValue? rawvalue,
+    public static T? queryValueObject<T>(
+        Service.ConfigItem? item, RuntimeConfigParams envparam, T? defVal, out ConfigItemValue? rawvalue,
         ConfigExprEvaluator? customFieldEvaluator = null) =>
         queryValueObject(item, getExpreEvaluator(envparam, customFieldEvaluator), defVal, out rawvalue);
 

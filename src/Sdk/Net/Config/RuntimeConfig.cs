@@ -59,7 +59,8 @@ public static partial class RuntimeConfig
     public static ConfigSet? GetConfigSet() => S.Set;
 
     /// <summary>The callback gets the set held after the first scheduled fetch, whatever its outcome.</summary>
-    public static void Init(int refreshIntervalms, DelegateReceiveNewConfigCache? firstGetConfigCallback = null, bool initFetch = true)
+    public static void Init(
+        int refreshIntervalms, DelegateReceiveNewConfigCache? firstGetConfigCallback = null, bool initFetch = true)
     {
         if (S.Inited) return;
         (S.Inited, S.FirstFetch) = (true, firstGetConfigCallback);

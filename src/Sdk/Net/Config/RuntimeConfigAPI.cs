@@ -133,7 +133,8 @@ public static class RuntimeConfigAPI
         }
         catch (JsonException e)
         {
-            var details = new Hashtable { ["error_msg"] = e.ToString(), ["error_status"] = (response.NetworkError is null).ToString() };
+            var details =
+                new Hashtable { ["error_msg"] = e.ToString(), ["error_status"] = (response.NetworkError is null).ToString() };
             if (body.Length > 25) details["error_ctx"] = body[^20..];
             Delegater.LogEvent("RuntimeConfig", "parse_failed", sentTag, 0, details, Delegater.ToTavruneOnly);
             return Result.Error(SignedDocument.ParseError());

@@ -53,14 +53,16 @@ public class RuntimeConfigParams
 
     public EvaluatorExprFunction? getPresetEvaluator(string name) => m_presetEvaluator.GetValueOrDefault(name);
 
-    public void AttatchTime() => setParam(RuntimeConfigParamType.time, TimeStampNowDelegate?.Invoke() ?? BasisHelper.TimeStampNow());
+    public void AttatchTime() =>
+        setParam(RuntimeConfigParamType.time, TimeStampNowDelegate?.Invoke() ?? BasisHelper.TimeStampNow());
 
     static bool CompareVersions(object? val, ConfigCondition cond)
     {
         if (cond.type != nameof(RuntimeConfigParamType.version)) return false;
         try
         {
-            return ConfigExprOp.Holds(cond.op, Version.Parse(Invariant.Text(val)).CompareTo(Version.Parse(Invariant.Text(cond.value))));
+            return ConfigExprOp.Holds(
+                cond.op, Version.Parse(Invariant.Text(val)).CompareTo(Version.Parse(Invariant.Text(cond.value))));
         }
         catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {

@@ -67,7 +67,8 @@ public static class RuntimeNotice
         {
             try
             {
-                if (RuntimeConfig.queryValueObject<RuntimeNoticeData>(item, evaluator, null, out var chosen) is not { } notice) continue;
+                if (RuntimeConfig.queryValueObject<RuntimeNoticeData>(item, evaluator, null, out var chosen) is not { } notice)
+                    continue;
                 (notice.NoticeId, notice.Conditions) = (key, chosen?.conditions);
                 notices.Add(notice);
             }

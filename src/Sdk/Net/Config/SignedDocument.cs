@@ -1,12 +1,15 @@
 namespace VOQ;
 
-/// <summary>What the runtime set and the tools files share: a conditional request for a document that holds its own signature.</summary>
+/// <summary>
+/// What the runtime set and the tools files share: a conditional request for a document that holds its own signature.
+/// </summary>
 static class SignedDocument
 {
     public const string SignatureKey = "_signature_";
 
     public static Task<VOQWebResponse> Request(string url, string? tag, int timeout) =>
-        VOQWebRequest.Create("GET", url, "", string.IsNullOrEmpty(tag) ? null : new() { ["If-None-Match"] = tag }, timeout).sendAsync();
+        VOQWebRequest.Create(
+            "GET", url, "", string.IsNullOrEmpty(tag) ? null : new() { ["If-None-Match"] = tag }, timeout).sendAsync();
 
     public static APIError RequestError(Exception e) => APIError.create(APICommonError.RequestError, "requestError:" + e.Message);
 

@@ -42,8 +42,10 @@ public static class AssignmentService
 
     static void Fetch(string name, string url, Callback? callback) =>
         VOQHttpRequest.MakeVOQRequestWithString(name, "GET", url, "", null, Timeout)
-            .Then(reply => reply.Status == VOQHttpRequest.OK ? (reply.Status, List: Read(reply.Response?.Text)) : (Failed + reply.Status, null))
-            .ReportTo(outcome => callback?.Invoke(outcome.Item1, outcome.Item2), e => (Failed + e.Message, null));
+            .Then(reply => reply.Status == VOQHttpRequest.OK
+                ? (reply.Status, List: Read(reply.Response?.Text))
+                : (Status: Failed + reply.Status, List: null))
+            .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.List), e => (Status: Failed + e.Message, List: null));
 
     static List<AssignmentInfo>? Read(string? text) =>
         JsonHelper.jsonDecode<List<AssignmentInfo>>(text) is { } list && list.TrueForAll(item => item is not null)

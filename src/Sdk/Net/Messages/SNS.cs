@@ -38,11 +38,13 @@ public static class SNS
     {
         var headers = Headers();
         headers["returnread"] = "false";
-        VOQHttpRequest.MakeNormalRequest("GetSNSMessages", "GET", S.Url, "", headers, Timeout, (_, response) => callback?.Invoke(Read(response)));
+        VOQHttpRequest.MakeNormalRequest(
+            "GetSNSMessages", "GET", S.Url, "", headers, Timeout, (_, response) => callback?.Invoke(Read(response)));
     }
 
-    public static void ACKSNSMessages(IEnumerable<Message> list) => VOQHttpRequest.MakeVOQRequest("ACKSNSMessages", "POST", S.Url + "/ack",
-        JsonHelper.jsonEncode(new { messageids = list.Select(message => message.msgID) }), Headers(), Timeout, null);
+    public static void ACKSNSMessages(IEnumerable<Message> list) =>
+        VOQHttpRequest.MakeVOQRequest("ACKSNSMessages", "POST", S.Url + "/ack",
+            JsonHelper.jsonEncode(new { messageids = list.Select(message => message.msgID) }), Headers(), Timeout, null);
 
     static Dictionary<string, string> Headers() => new()
     {

@@ -7,7 +7,8 @@ sealed class RedeemEndpoint
     public const int Timeout = 30;
 
     readonly RegionalAddress address =
-        new RegionalAddress(VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA, VOQServerConfig.currentConfig.REDEEM_SERVER_GLOBAL).Follow();
+        new RegionalAddress(
+            VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA, VOQServerConfig.currentConfig.REDEEM_SERVER_GLOBAL).Follow();
 
     readonly RSAHelper verifier = Deployment.Current.Verifier(Deployment.RedeemKey);
 

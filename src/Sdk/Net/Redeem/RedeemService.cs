@@ -38,7 +38,8 @@ public static class RedeemService
     public static void DoRedeem(string code, Action<string, string?>? callback)
     {
         var url = (Endpoint?.Url ?? VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA) + "code";
-        VOQHttpRequest.MakeVOQRequestWithString(RedeemEndpoint.RequestName, "POST", url, RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout)
+        VOQHttpRequest.MakeVOQRequestWithString(
+            RedeemEndpoint.RequestName, "POST", url, RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout)
             .Then(reply => Read(reply.Status, reply.Response))
             .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.Text), e => (Status: Failed, Text: e.Message));
     }
@@ -48,7 +49,8 @@ public static class RedeemService
         RedeemInfo? info = null;
         try
         {
-            if (status == VOQHttpRequest.OK) info = JsonHelper.jsonDecode<RedeemInfo>(text) ?? throw new JsonException("no record in the reply");
+            if (status == VOQHttpRequest.OK)
+                info = JsonHelper.jsonDecode<RedeemInfo>(text) ?? throw new JsonException("no record in the reply");
         }
         catch (JsonException e)
         {

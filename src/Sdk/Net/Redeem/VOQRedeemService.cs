@@ -34,7 +34,8 @@ public static class VOQRedeemService
         _ => code,
     };
 
-    public static void redeem(string? code, Action<Result>? callback, string? userId = null) => redeem(code, userId).ReportTo(callback, Broken);
+    public static void redeem(string? code, Action<Result>? callback, string? userId = null) =>
+        redeem(code, userId).ReportTo(callback, Broken);
 
     public static async Task<Result> redeem(string? code, string? userId = null)
     {
@@ -42,9 +43,10 @@ public static class VOQRedeemService
         if (string.IsNullOrEmpty(code)) return Result.Error(APICommonError.ParamInvalid, "code is empty");
         try
         {
-            var request = VOQWebRequest.CreateVOQRequest(
-                RedeemEndpoint.RequestName, "POST", endpoint.Url + "v2/code", RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout);
-            if (!string.IsNullOrEmpty(userId) && userId != request.VOQUserId) return Result.Error(APICommonError.DevError, "account not match");
+            var request = VOQWebRequest.CreateVOQRequest(RedeemEndpoint.RequestName, "POST", endpoint.Url + "v2/code",
+                RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout);
+            if (!string.IsNullOrEmpty(userId) && userId != request.VOQUserId)
+                return Result.Error(APICommonError.DevError, "account not match");
             if (string.IsNullOrEmpty(request.VOQUserId)) return Result.Error(APICommonError.NeedLogin, "user invalid");
             return Read(await request.sendAsync(), code, endpoint);
         }
@@ -56,9 +58,11 @@ public static class VOQRedeemService
 
     static Result Read(VOQWebResponse response, string code, RedeemEndpoint endpoint)
     {
-        if (response.responseCode is not (200 or 202)) return Result.Error(APICommonError.NetworkError, null, (int)response.responseCode);
+        if (response.responseCode is not (200 or 202))
+            return Result.Error(APICommonError.NetworkError, null, (int)response.responseCode);
         if (endpoint.SignatureFault(response.Text ?? "", response.VOQ_SIG) is { } fault) return Rejected(fault);
-        if (!response.ParseData(out Result? result) || result is null) return Rejected("parse_err", APICommonError.DevError, "data parse failed");
+        if (!response.ParseData(out Result? result) || result is null)
+            return Rejected("parse_err", APICommonError.DevError, "data parse failed");
         if (result.data?.code is { } granted)
         {
             if (granted.code != code) return Rejected("siginvalid_1");
@@ -84,5 +88,6 @@ public static class VOQRedeemService
         return Result.Error(APICommonError.DevError, "Exception:" + e.Message);
     }
 
-    static void Report(string action, string? label) => Delegater.LogEvent("VOQRedeem", action, label, null, Delegater.ToTavruneOnly);
+    static void Report(string action, string? label) =>
+        Delegater.LogEvent("VOQRedeem", action, label, null, Delegater.ToTavruneOnly);
 }

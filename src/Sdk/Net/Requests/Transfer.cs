@@ -20,7 +20,8 @@ sealed class Transfer(string method, string url, byte[]? body, IEnumerable<KeyVa
             Headers = new(StringComparer.OrdinalIgnoreCase),
             Timeout = timeout > 0 ? timeout : DefaultTimeout,
         };
-        foreach (var (name, value) in headers) request.Headers[name] = value ?? throw new ArgumentException($"Header {name} has no value");
+        foreach (var (name, value) in headers)
+            request.Headers[name] = value ?? throw new ArgumentException($"Header {name} has no value");
         proxy?.HookRequest(request);
         return request.Send(done);
     }

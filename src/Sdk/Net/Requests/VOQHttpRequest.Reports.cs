@@ -46,7 +46,8 @@ public static partial class VOQHttpRequest
             var wanted = VOQAnalyticsConfig.config;
             if (timedOut && wanted.ReportVOQHttpReqTimeout) Report("Timeout", []);
             if (!timedOut && error is not null && wanted.ReportVOQHttpReqFailed) Report("Failed", new() { ["Error"] = error });
-            if (error is null && wanted.ReportVOQHttpReqSuccess) Report("Success", new() { ["ResponseTime"] = ForegroundSeconds });
+            if (error is null && wanted.ReportVOQHttpReqSuccess)
+                Report("Success", new() { ["ResponseTime"] = ForegroundSeconds });
         }
 
         internal void Report(string action, Hashtable details)

@@ -79,7 +79,8 @@ public static partial class VOQHttpRequest
                 record?.Close(exchange.Error, exchange.TimedOut);
                 var response = exchange.StatusCode == 0
                     ? null
-                    : new VOQHttpResponse(exchange.StatusCode, exchange.ResponseHeaders, transfer.Downloads ? exchange.Bytes : []);
+                    : new VOQHttpResponse(
+                        exchange.StatusCode, exchange.ResponseHeaders, transfer.Downloads ? exchange.Bytes : []);
                 callback?.Invoke(exchange.Error is null ? OK : $"{Failed}{exchange.Error} url:{Urls.Host(url)}", response);
             });
         }
@@ -96,7 +97,8 @@ public static partial class VOQHttpRequest
     {
         public const string ContentType = "application/x-www-form-urlencoded";
 
-        readonly OrderedDictionary<string, string?> m_data = new(data?.Select(pair => KeyValuePair.Create(pair.Key, (string?)pair.Value)) ?? []);
+        readonly OrderedDictionary<string, string?> m_data =
+            new(data?.Select(pair => KeyValuePair.Create(pair.Key, (string?)pair.Value)) ?? []);
 
         public void Add(string key, string? value)
         {

@@ -62,7 +62,8 @@ public class VOQRoutedRequestProxy : IVOQRequestProxy
         if (filter is not null && config is not null) routes.Add(filter, config);
     }
 
-    public void AddRoute(string urlPattern, VOQRequestProxyConfig? config) => AddRoute(request => request.Url.Contains(urlPattern), config);
+    public void AddRoute(string urlPattern, VOQRequestProxyConfig? config) =>
+        AddRoute(request => request.Url.Contains(urlPattern), config);
 
     public WebRequest HookRequest(WebRequest request) =>
         routes.FirstOrDefault(route => route.Key(request)).Value is { } config ? ApplyProxy(request, config) : request;

@@ -36,7 +36,8 @@ public sealed class VOQWebRequest
     }
 
     VOQWebRequest(string method, string uri, byte[]? body, bool jsonBody, HeaderMap? headers, int timeout) =>
-        (this.method, this.uri, this.body, this.jsonBody, this.headers, this.timeout) = (method, uri, body, jsonBody, headers ?? [], timeout);
+        (this.method, this.uri, this.body, this.jsonBody, this.headers, this.timeout) =
+            (method, uri, body, jsonBody, headers ?? [], timeout);
 
     /// <summary>Hooks what <see cref="sendAsync"/> sends without a hook of its own.</summary>
     public static IVOQRequestProxy? GlobalRequestProxy
@@ -53,17 +54,20 @@ public sealed class VOQWebRequest
     public static VOQWebRequest Create(string method, string uri, string? body, HeaderMap? headers, int timeout) =>
         new(method, uri, body is null ? null : Encoding.UTF8.GetBytes(body), jsonBody: true, headers, timeout);
 
-    public static VOQWebRequest Create(string method, string uri, VOQHttpRequest.QueryString form, HeaderMap? headers, int timeout)
+    public static VOQWebRequest Create(
+        string method, string uri, VOQHttpRequest.QueryString form, HeaderMap? headers, int timeout)
     {
         var request = Create(method, uri, Encoding.UTF8.GetBytes(form.FormatQueryStr()), headers, timeout);
         request.headers["Content-Type"] = VOQHttpRequest.QueryString.ContentType;
         return request;
     }
 
-    public static VOQWebRequest CreateVOQRequest(string label, string method, string uri, byte[]? bytes, HeaderMap? headers, int timeout) =>
+    public static VOQWebRequest CreateVOQRequest(
+        string label, string method, string uri, byte[]? bytes, HeaderMap? headers, int timeout) =>
         Create(method, uri, bytes, headers, timeout).AsVOQRequest(label);
 
-    public static VOQWebRequest CreateVOQRequest(string label, string method, string uri, string? body, HeaderMap? headers, int timeout) =>
+    public static VOQWebRequest CreateVOQRequest(
+        string label, string method, string uri, string? body, HeaderMap? headers, int timeout) =>
         Create(method, uri, body, headers, timeout).AsVOQRequest(label);
 
     /// <summary>Skips an empty value, and never replaces one.</summary>
@@ -135,8 +139,8 @@ public sealed class VOQWebRequest
         if (!skipErrorSubmit && code is 0 or (> 500 and < 600))
         {
             flag = code == 0 ? exchange.Error?.Replace(' ', '_').ToLowerInvariant() : Invariant.Text(code);
-            Delegater.LogEvent(
-                "VOQWebReqErr", VOQRequestLabel ?? "normal", flag, new Hashtable { ["url"] = Urls.Host(uri) }, Delegater.ToTavruneOnly);
+            var details = new Hashtable { ["url"] = Urls.Host(uri) };
+            Delegater.LogEvent("VOQWebReqErr", VOQRequestLabel ?? "normal", flag, details, Delegater.ToTavruneOnly);
         }
 
         var networkError = code == 0 ? APIError.create(APICommonError.NetworkError, exchange.Error) : null;

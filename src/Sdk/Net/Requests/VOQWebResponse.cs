@@ -4,7 +4,8 @@ namespace VOQ;
 
 /// <summary>The outcome of a <see cref="VOQWebRequest"/>.</summary>
 public sealed class VOQWebResponse(
-    VOQWebRequest req, long code, Dictionary<string, string>? respheader, byte[]? dh, APIError? networkError, string? networkErrorFlag)
+    VOQWebRequest req, long code, Dictionary<string, string>? respheader, byte[]? dh, APIError? networkError,
+    string? networkErrorFlag)
 {
     internal const string SignatureHeader = "X-VOQ-SIG";
 

@@ -29,7 +29,8 @@ public partial class PersistentService
     public static void DownloadDataV2(int version, Action<Result>? callback, int timeout = 30) => DownloadDataV2(version, timeout)
         .Then(result =>
         {
-            Delegater.LogEvent(TAG_V2, result ? "DownloadSuccess" : "DownloadFailed", result ? "Succeeded" : $"{result.error}", version);
+            Delegater.LogEvent(
+                TAG_V2, result ? "DownloadSuccess" : "DownloadFailed", result ? "Succeeded" : $"{result.error}", version);
             return result;
         })
         .ReportTo(callback, e =>
@@ -41,19 +42,25 @@ public partial class PersistentService
     public static async Task<Result> DownloadFriendDataV2(int version, int timeout, string? friendUserId) =>
         string.IsNullOrEmpty(friendUserId)
             ? Result.Error(APICommonError.ParamInvalid, "friendId is empty")
-            : WithoutRawCode(await DownloadDataMetaV2("GET", version, timeout, FriendUrl(UrlV2, friendUserId), FriendLabel, friendUserId));
+            : WithoutRawCode(
+                await DownloadDataMetaV2("GET", version, timeout, FriendUrl(UrlV2, friendUserId), FriendLabel, friendUserId));
 
     public static void DownloadFriendDataV2(int version, string? friendId, Action<Result>? callback, int timeout = 30) =>
         DownloadFriendDataV2(version, timeout, friendId).ReportTo(callback, DownloadError<DownloadedData>);
 
     /// <summary>Fetches, verifies and deciphers the files of a user; of the signed-in one when none is named.</summary>
-    public static Task<Result> DownloadDataMetaV2(string method, int version, int timeout, string url, string label, string? userId = null) =>
+    public static Task<Result> DownloadDataMetaV2(
+        string method, int version, int timeout, string url, string label, string? userId = null) =>
         Download(label, method, url, version, timeout,
-            response => SignatureFault(response) is { } fault ? Result.Error(APICommonError.SigInvalid, fault) : Unpack(response.Data!, userId),
+            response =>
+                SignatureFault(response) is { } fault
+                    ? Result.Error(APICommonError.SigInvalid, fault)
+                    : Unpack(response.Data!, userId),
             response => response.NetworkError ?? StatusError(response.responseCode));
 
     /// <summary>The index just after the head's separator, or -1.</summary>
-    public static int FindBytesDataStart(byte[] body) => body.AsSpan().IndexOf("\r\n\r\n"u8) is >= 0 and var at ? at + ResponseSplitLen : -1;
+    public static int FindBytesDataStart(byte[] body) =>
+        body.AsSpan().IndexOf("\r\n\r\n"u8) is >= 0 and var at ? at + ResponseSplitLen : -1;
 
     public static byte[] SubBytes(byte[] bytes, int start, int length) => bytes[start..(start + length)];
 
@@ -71,7 +78,8 @@ public partial class PersistentService
         {
             var length = entry.Value<int>(ResponseFileObjectLenKey);
             if (length < 0 || length > body.Length - offset) return (result, files, false);
-            files.Add(new(entry.Value<string>(ResponseFileObjectNameKey) ?? "", length == 0 ? null : SubBytes(body, offset, length)));
+            files.Add(
+                new(entry.Value<string>(ResponseFileObjectNameKey) ?? "", length == 0 ? null : SubBytes(body, offset, length)));
             offset += length;
         }
 
@@ -109,7 +117,8 @@ public partial class PersistentService
 
             var data = CombineResultInfo(result, files ?? throw new FormatException("The reply lists no files."));
             var seed = SeedOf(userId);
-            (data.mainData, data.patchData) = (DecryptOptimizeBytes(data.mainData, seed), DecryptOptimizeBytes(data.patchData, seed));
+            (data.mainData, data.patchData) =
+                (DecryptOptimizeBytes(data.mainData, seed), DecryptOptimizeBytes(data.patchData, seed));
             return Result.Success(data);
         }
         catch (Exception e)

@@ -26,11 +26,13 @@ public partial class PersistentService
     }
 
     public static void UploadSnapshot(string? useridInput, string? snapshotID, byte[]? ms, bool ismain, int version,
-        Action<APIResult<SnapshotUploadRet>>? callback, Func<string, Hashtable>? codeSignMethod = null, int timeout = SnapshotTimeout,
-        Action<VOQWebRequest>? finalRequestModifer = null)
+        Action<APIResult<SnapshotUploadRet>>? callback, Func<string, Hashtable>? codeSignMethod = null,
+        int timeout = SnapshotTimeout, Action<VOQWebRequest>? finalRequestModifer = null)
     {
         var upload = new Upload(useridInput, ms, ismain, version, codeSignMethod, timeout, finalRequestModifer);
-        var noId = string.IsNullOrEmpty(snapshotID) ? APIError.create(APICommonError.ParamInvalid, "snapshotID is null or empty") : null;
+        var noId = string.IsNullOrEmpty(snapshotID)
+            ? APIError.create(APICommonError.ParamInvalid, "snapshotID is null or empty")
+            : null;
         Exchange<SnapshotUploadRet>("UploadSnapshotFailed",
             () => Prepare(upload, "UploadSnapshot", SnapshotUrl("self/create/", snapshotID), noId),
             result =>
@@ -41,9 +43,10 @@ public partial class PersistentService
     }
 
     public static void GetAllSnapshots(Action<APIResult<SnapshotInfos>>? callback) =>
-        ManageSnapshots("GetAllSnapshots", "self/getall", null, callback, response => response.ParseData(out APIResult<SnapshotInfos>? list)
-            ? list
-            : throw new Failure(APICommonError.ParseFailed, "Parse SnapshotInfos Failed"));
+        ManageSnapshots("GetAllSnapshots", "self/getall", null, callback, response =>
+            response.ParseData(out APIResult<SnapshotInfos>? list)
+                ? list
+                : throw new Failure(APICommonError.ParseFailed, "Parse SnapshotInfos Failed"));
 
     public static void DeleteSnapshot(string? shapshotsID, Action<APIResult>? callback) =>
         ManageSnapshots<object>("DeleteSnapshot", "self/delete/", shapshotsID, result => callback?.Invoke(WithoutData(result)));
@@ -51,7 +54,8 @@ public partial class PersistentService
     public static async Task<APIResult<DownloadedData>> GetSnapShot(int version, int timeout, string? shareCode) =>
         string.IsNullOrEmpty(shareCode)
             ? APIResult<DownloadedData>.Error(APICommonError.ParamInvalid, "shareCode is empty")
-            : WithoutRawCode(await DownloadDataMetaV2("POST", version, timeout, SnapshotUrl("shared/", shareCode), "GetSnapshotByShareCode"));
+            : WithoutRawCode(
+                await DownloadDataMetaV2("POST", version, timeout, SnapshotUrl("shared/", shareCode), "GetSnapshotByShareCode"));
 
     public static void GetSnapshotByShareCode(
         int version, string? shareCode, Action<APIResult<DownloadedData>>? callback, int timeout = SnapshotTimeout) =>
@@ -64,7 +68,8 @@ public partial class PersistentService
     }
 
     static void ManageSnapshots<T>(
-        string label, string path, string? id, Action<APIResult<T>>? callback, Func<VOQWebResponse, APIResult<T>?>? decode = null) =>
+        string label, string path, string? id, Action<APIResult<T>>? callback,
+        Func<VOQWebResponse, APIResult<T>?>? decode = null) =>
         Exchange(label + "Failed",
             () => VOQWebRequest.CreateVOQRequest(label, "POST", SnapshotUrl(path, id), bytes: null, null, SnapshotTimeout),
             result =>

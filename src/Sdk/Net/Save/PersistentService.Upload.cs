@@ -14,7 +14,8 @@ public partial class PersistentService
 
     const string SignerName = "GetHTPDataSign";
 
-    sealed record Upload(string? User, byte[]? Data, bool IsMain, int Version, Signer? Signer, int Timeout, Action<VOQWebRequest>? Modify);
+    sealed record Upload(
+        string? User, byte[]? Data, bool IsMain, int Version, Signer? Signer, int Timeout, Action<VOQWebRequest>? Modify);
 
     /// <summary>Why an operation ended, for the caller and, where it reads differently, for analytics.</summary>
     sealed class Failure(APIError error, string? label = null) : Exception(label ?? error.message)
@@ -92,7 +93,9 @@ public partial class PersistentService
         }
     }
 
-    /// <summary>Sends a request whose reply is a result record. Every failure is reported to analytics under the action.</summary>
+    /// <summary>
+    /// Sends a request whose reply is a result record. Every failure is reported to analytics under the action.
+    /// </summary>
     static void Exchange<T>(string failedAction, Func<VOQWebRequest> prepare, Action<APIResult<T>> done,
         Func<VOQWebResponse, APIResult<T>?>? decode = null)
     {
@@ -136,7 +139,9 @@ public partial class PersistentService
     static APIResult<T> Accept<T>(VOQWebResponse response, Func<VOQWebResponse, APIResult<T>?> decode)
     {
         var status = response.responseCode;
-        if (status != 200) throw new Failure(response.NetworkError ?? APIError.create(APICommonError.RequestError, "Resp_Code:" + status, status));
+        if (status != 200)
+            throw new Failure(
+                response.NetworkError ?? APIError.create(APICommonError.RequestError, "Resp_Code:" + status, status));
         var result = decode(response);
         if (result is { success: true }) return result;
         var label = result is null ? "APIResult_Null:" + status : "APIResult_false: " + result.error;

@@ -37,7 +37,8 @@ public partial class PersistentService
             return;
         }
 
-        VOQHttpRequest.MakeVOQRequest(UploadLabel, "POST", finalurl, body, FileHeaders(version, ismain), ServiceTimeout, (status, response) =>
+        var headers = FileHeaders(version, ismain);
+        VOQHttpRequest.MakeVOQRequest(UploadLabel, "POST", finalurl, body, headers, ServiceTimeout, (status, response) =>
         {
             var stored = response is { StatusCode: 200, Text: "true" };
             Delegater.LogEvent(TAG_V1, "Upload", stored ? UploadedLabel(ismain) : response?.Text ?? status, version);
@@ -50,7 +51,8 @@ public partial class PersistentService
 
     public static void DownloadFriendData(int version, string friendId, FilesCallback? resultcallback) =>
         Report("DownloadFriend", version, resultcallback, DownloadFiles(
-            version, FriendUrl(finalurl, friendId), friendId, FriendLabel, "PersistentServiceFriendMainData", "PersistentServiceFirendPatchData"));
+            version, FriendUrl(finalurl, friendId), friendId, FriendLabel, "PersistentServiceFriendMainData",
+            "PersistentServiceFirendPatchData"));
 
     static void WarnWithoutUser()
     {
@@ -65,10 +67,12 @@ public partial class PersistentService
         },
         e => new("Failed:" + e.Message, e.Message));
 
-    static async Task<Downloaded> DownloadFiles(int version, string url, string? userId, string label, string mainLabel, string patchLabel)
+    static async Task<Downloaded> DownloadFiles(
+        int version, string url, string? userId, string label, string mainLabel, string patchLabel)
     {
         WarnWithoutUser();
-        var (status, response) = await VOQHttpRequest.MakeVOQRequestWithString(label, "GET", url, null, FileHeaders(version), ServiceTimeout);
+        var (status, response) =
+            await VOQHttpRequest.MakeVOQRequestWithString(label, "GET", url, null, FileHeaders(version), ServiceTimeout);
         if (response is null) throw new IOException(status);
         if (response.StatusCode != 200)
         {
@@ -76,7 +80,8 @@ public partial class PersistentService
             return new(response.Text);
         }
 
-        if (JsonHelper.jsonDecode<DownloadDataMetaFile>(response.Text) is not { baseURL.Length: > 0, mainSaveFileURL.Length: > 0 } meta)
+        if (JsonHelper.jsonDecode<DownloadDataMetaFile>(response.Text)
+            is not { baseURL.Length: > 0, mainSaveFileURL.Length: > 0 } meta)
             return new("Can't get baseUrl or mainUrl");
         var main = await Fetch(mainLabel, meta.mainSaveFileURL);
         return string.IsNullOrEmpty(meta.patchFileURL)
@@ -85,7 +90,8 @@ public partial class PersistentService
 
         async Task<byte[]> Fetch(string name, string part)
         {
-            var (outcome, file) = await VOQHttpRequest.MakeNormalRequestWithString(name, "GET", meta.baseURL + part, "", null, FileTimeout);
+            var (outcome, file) =
+                await VOQHttpRequest.MakeNormalRequestWithString(name, "GET", meta.baseURL + part, "", null, FileTimeout);
             if (file?.StatusCode != 200) throw new IOException(file is null ? outcome : "ResponseCode: " + file.StatusCode);
             return RC4.EncryptOptimize(file.Data, SeedOf(userId));
         }

@@ -14,7 +14,8 @@ public partial class PersistentService
     }
 
     public static void UploadDataNew(byte[]? ms, bool ismain, int version, Action<APIResult>? callback) =>
-        UploadDataNew(ms, ismain, version).ReportTo(callback, e => UploadNewFailed(e.Message, APICommonError.RequestError, e.Message));
+        UploadDataNew(ms, ismain, version)
+            .ReportTo(callback, e => UploadNewFailed(e.Message, APICommonError.RequestError, e.Message));
 
     public static void DownloadDataNew(int version, Action<Result>? callback) =>
         DownloadDataNew(version).ReportTo(callback, DownloadError<DownloadDataInfo>);
@@ -24,9 +25,10 @@ public partial class PersistentService
     public static void DownloadFriendDataNew(int version, string? friendId, Action<Result>? callback) =>
         DownloadFriendDataNew(version, friendId).ReportTo(callback, DownloadError<DownloadDataInfo>);
 
-    public static async Task<Result> DownloadFriendDataNew(int version, string? friendUserId) => string.IsNullOrEmpty(friendUserId)
-        ? Result.Error(APICommonError.ParamInvalid, "friendId is empty")
-        : await DownloadFilesNew(version, FriendUrl(finalurl, friendUserId), FriendLabel, friendUserId);
+    public static async Task<Result> DownloadFriendDataNew(int version, string? friendUserId) =>
+        string.IsNullOrEmpty(friendUserId)
+            ? Result.Error(APICommonError.ParamInvalid, "friendId is empty")
+            : await DownloadFilesNew(version, FriendUrl(finalurl, friendUserId), FriendLabel, friendUserId);
 
     public static Task<APIResult<DownloadDataMetaFile>> DownloadDataMeta(int version, string url, string label) =>
         Download(label, "GET", url, version, ServiceTimeout,
@@ -74,10 +76,12 @@ public partial class PersistentService
             return UploadNewFailed(e.Message, APICommonError.ParseFailed, "entrypt error:" + e.Message);
         }
 
-        var response = await Send(VOQWebRequest.CreateVOQRequest(UploadLabel, "POST", finalurl, ms, FileHeaders(version, ismain), ServiceTimeout));
+        var response = await Send(
+            VOQWebRequest.CreateVOQRequest(UploadLabel, "POST", finalurl, ms, FileHeaders(version, ismain), ServiceTimeout));
         return response is { responseCode: 200, Text: "true" }
             ? APIResult.Success()
-            : UploadNewFailed(Invariant.Text(response.responseCode), APICommonError.RequestError, response.Text, response.responseCode);
+            : UploadNewFailed(
+                Invariant.Text(response.responseCode), APICommonError.RequestError, response.Text, response.responseCode);
     }
 
     static async Task<Result> DownloadFilesNew(int version, string url, string label, string? friendId)

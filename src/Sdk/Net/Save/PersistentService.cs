@@ -57,7 +57,8 @@ public partial class PersistentService
     public static byte[]? EncryptOptimizeBytes(byte[]? inputbytes, string? key) =>
         inputbytes is null || string.IsNullOrEmpty(key) ? null : EncryptOptimize(inputbytes, Encoding.UTF8.GetBytes(key));
 
-    public static byte[]? DecryptOptimizeBytes(byte[]? inputbytes, string? key) => EncryptOptimizeBytes(inputbytes, key) ?? inputbytes;
+    public static byte[]? DecryptOptimizeBytes(byte[]? inputbytes, string? key) =>
+        EncryptOptimizeBytes(inputbytes, key) ?? inputbytes;
 
     /// <summary>RC4 over bytes; its own inverse.</summary>
     public static byte[] EncryptOptimize(byte[] plaintext, byte[] key)
@@ -88,9 +89,11 @@ public partial class PersistentService
 
     static Dictionary<string, string> FileHeaders(int version) => new() { ["SaveFileVersion"] = Invariant.Text(version) };
 
-    static Dictionary<string, string> FileHeaders(int version, bool ismain) => new(FileHeaders(version)) { ["SaveFileType"] = FileType(ismain) };
+    static Dictionary<string, string> FileHeaders(int version, bool ismain) =>
+        new(FileHeaders(version)) { ["SaveFileType"] = FileType(ismain) };
 
-    static APIError StatusError(long status) => APIError.create(APICommonError.OperationFailed, "ResponseCode: " + status, status);
+    static APIError StatusError(long status) =>
+        APIError.create(APICommonError.OperationFailed, "ResponseCode: " + status, status);
 
     static APIResult<T> WithoutRawCode<T>(APIResult<T> result) =>
         result.error is { } error ? APIResult<T>.Error(error.code, error.message) : result;
@@ -107,7 +110,9 @@ public partial class PersistentService
         return APIResult<T>.Error(APICommonError.OperationFailed, "download error:" + e.Message);
     }
 
-    /// <summary>One request for a signed-in user's files, whose reply <paramref name="read"/> takes if its status is 200.</summary>
+    /// <summary>
+    /// One request for a signed-in user's files, whose reply <paramref name="read"/> takes if its status is 200.
+    /// </summary>
     static async Task<APIResult<T>> Download<T>(string label, string method, string url, int version, int timeout,
         Func<VOQWebResponse, APIResult<T>> read, Func<VOQWebResponse, APIError> refused)
     {
@@ -115,7 +120,8 @@ public partial class PersistentService
         VOQWebResponse response;
         try
         {
-            response = await VOQWebRequest.CreateVOQRequest(label, method, url, bytes: null, FileHeaders(version), timeout).sendAsync();
+            response =
+                await VOQWebRequest.CreateVOQRequest(label, method, url, bytes: null, FileHeaders(version), timeout).sendAsync();
         }
         catch (Exception e)
         {

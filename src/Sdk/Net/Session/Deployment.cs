@@ -3,7 +3,18 @@ using System.Net;
 namespace VOQ;
 
 /// <summary>The hosts that the services may be spread over.</summary>
-public enum HostName { ApiChina, ApiGlobal, SaveChina, SaveGlobal, Referral, ConfigChina, ConfigGlobal, ConfigChinaBackup, RequestProxy }
+public enum HostName
+{
+    ApiChina,
+    ApiGlobal,
+    SaveChina,
+    SaveGlobal,
+    Referral,
+    ConfigChina,
+    ConfigGlobal,
+    ConfigChinaBackup,
+    RequestProxy,
+}
 
 /// <summary>Where the hosted services are and which keys they sign with. The host connects it before the first scene.</summary>
 public sealed class Deployment

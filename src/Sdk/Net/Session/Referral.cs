@@ -18,6 +18,7 @@ public static class Referral
     public static void setReferralInfo(ReferData? referdata)
     {
         if (string.IsNullOrEmpty(referdata?.user)) Delegater.ClearSuperProperty([User, Code, Application]);
-        else Delegater.RegisterSuperProperty(new Hashtable { [User] = referdata.user, [Code] = referdata.code, [Application] = referdata.app });
+        else Delegater.RegisterSuperProperty(
+            new Hashtable { [User] = referdata.user, [Code] = referdata.code, [Application] = referdata.app });
     }
 }

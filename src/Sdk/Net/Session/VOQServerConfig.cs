@@ -79,8 +79,9 @@ public sealed class VOQServerConfig
         var c = currentConfig;
         string[] addresses =
         [
-            c.ACCOUNT_SERVER_CHINA, c.ACCOUNT_SERVER_GLOBAL, c.GAMESAVE_SERVER_CHINA, c.GAMESAVE_SERVER_GLOBAL, c.IAP_SERVER_CHINA,
-            c.IAP_SERVER_GLOBAL, c.REFERRAL_SERVER_CHINA, c.REFERRAL_SERVER_GLOBAL, c.REDEEM_SERVER_CHINA, c.REDEEM_SERVER_GLOBAL,
+            c.ACCOUNT_SERVER_CHINA, c.ACCOUNT_SERVER_GLOBAL, c.GAMESAVE_SERVER_CHINA, c.GAMESAVE_SERVER_GLOBAL,
+            c.IAP_SERVER_CHINA, c.IAP_SERVER_GLOBAL, c.REFERRAL_SERVER_CHINA, c.REFERRAL_SERVER_GLOBAL,
+            c.REDEEM_SERVER_CHINA, c.REDEEM_SERVER_GLOBAL,
         ];
         GetHostEntry(addresses.Select(Urls.Host).Where(host => host != "").Distinct()).Forget();
     }
