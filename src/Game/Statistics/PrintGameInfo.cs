@@ -1,9 +1,11 @@
+using System.Text.RegularExpressions;
+
 namespace WhiskerWard.Game;
 
 /// <summary>
 /// Shows the latest errors on screen and reports them to analytics. Also the road for events before the game is up.
 /// </summary>
-public sealed class PrintGameInfo : Component
+public sealed partial class PrintGameInfo : Component
 {
     const string DeviceKey = "LastLoginDeviceID";
     const int LongestEntry = 300;
@@ -43,12 +45,16 @@ public sealed class PrintGameInfo : Component
         HasInstance ? S.Registered : S.Registered = SceneObject.FindAll<PrintGameInfo>().FirstOrDefault();
     public static bool HasInstance => S.Registered is { IsDestroyed: false };
 
+    /// <summary>Shown and hidden together with the card that it lies on.</summary>
     public Label? Label { get; set; }
 
     /// <summary>How many entries are kept.</summary>
     public int MaxLines { get; set; } = 2;
 
     static State S => Runtime.Shared<State>();
+
+    [GeneratedRegex(@"(?<=\) in ).*[/\\]")]
+    private static partial Regex SourceFolder { get; }
 
     public static void SendTempEvent(EventsInfo ei)
     {
@@ -65,7 +71,7 @@ public sealed class PrintGameInfo : Component
 
     /// <summary>Squeezes a stack trace, so that more of it fits in a report.</summary>
     public static string LogFilter(string oldLog) =>
-        Abbreviations.Aggregate(oldLog, (text, pair) => text.Replace(pair.Long, pair.Short));
+        Abbreviations.Aggregate(SourceFolder.Replace(oldLog, ""), (text, pair) => text.Replace(pair.Long, pair.Short));
 
     /// <summary>An error and its stack trace, as they are shown and reported.</summary>
     public static string Describe(string condition, string stackTrace)
@@ -140,7 +146,7 @@ public sealed class PrintGameInfo : Component
         if (Label is null) return;
         var text = string.Join('\n', mStrings);
         Label.Text = text[..Math.Min(text.Length, LongestText)];
-        Label.Owner.Active = mStrings.Count > 0;
+        (Label.Owner.Parent ?? Label.Owner).Active = mStrings.Count > 0;
     }
 
     // The log speaks on any thread. An error raised by reporting an error is not reported in turn, or it would never end.

@@ -65,7 +65,8 @@ public sealed class AnalyticsManager : BaseManager<AnalyticsManager, GASDKInfo, 
     { }
 
     public void LogEventWithDataForAllPlatform(
-        string category, string action, string label, int value, string[]? exception = null) { }
+        string category, string action, string label, int value, string[]? exception = null)
+    { }
 
     public void LogEventWithDataPlusExtraForAllPlatform(
         string category, string action, string label, int value, Hashtable extradic, string[]? exception = null)

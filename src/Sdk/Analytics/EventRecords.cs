@@ -8,24 +8,24 @@ static class EventRecords
 {
     public static OrderedDictionary<string, string?> Transaction(
         string? itemName, string? transId, string? sku, double price, string? currency) => new()
-    {
-        [KEY_ITEMNAME] = itemName,
-        [KEY_CATEGORY] = "Transaction",
-        [KEY_TRANSID] = transId,
-        [KEY_SKU] = sku,
-        [KEY_PRICE] = FormattableString.Invariant($"{price:G15}"),
-        [KEY_CURRENCYCODE] = currency,
-    };
+        {
+            [KEY_ITEMNAME] = itemName,
+            [KEY_CATEGORY] = "Transaction",
+            [KEY_TRANSID] = transId,
+            [KEY_SKU] = sku,
+            [KEY_PRICE] = FormattableString.Invariant($"{price:G15}"),
+            [KEY_CURRENCYCODE] = currency,
+        };
 
     public static OrderedDictionary<string, string?> Exception(
         string? desc, bool isFatal, string? exceptType, string? stackTrace) => new()
-    {
-        [KEY_CATEGORY] = "Exception",
-        [KEY_ERR_MSG] = desc,
-        [KEY_IS_FATAL] = isFatal.ToString(),
-        [KEY_EXCEPTION_TYPE] = exceptType,
-        ["exceptionstacktrace"] = stackTrace,
-    };
+        {
+            [KEY_CATEGORY] = "Exception",
+            [KEY_ERR_MSG] = desc,
+            [KEY_IS_FATAL] = isFatal.ToString(),
+            [KEY_EXCEPTION_TYPE] = exceptType,
+            ["exceptionstacktrace"] = stackTrace,
+        };
 
     /// <summary>In seconds, on the server's clock if that is known.</summary>
     public static string Timestamp()

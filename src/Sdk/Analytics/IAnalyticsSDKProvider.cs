@@ -54,7 +54,8 @@ public abstract class AnalyticsProvider : IAnalyticsSDKProvider
     public virtual void LogEvent(string name, Hashtable? data) { }
 
     public virtual void LogTransaction(
-        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) { }
+        string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data)
+    { }
 
     public virtual void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data) { }
 

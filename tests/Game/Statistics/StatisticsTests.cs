@@ -61,6 +61,21 @@ public sealed class StatisticsTests : IDisposable
     }
 
     [Fact]
+    public void A_short_id_has_one_backend_record_that_follows_its_summary()
+    {
+        for (var day = 1; day <= 2; day++)
+        {
+            Add(new(EVENT_NAME_LOGIN, ""));
+            LocalAnalytics.AnalyticData();
+            _game.Wait(2);
+            _game.Time.UtcNow += TimeSpan.FromDays(1);
+        }
+
+        var record = Assert.Single(_game.Services.Site.Db.Query("SELECT fields FROM objects", row => row.GetString(0)));
+        Assert.Contains("\"day\":2", record);
+    }
+
+    [Fact]
     public void Errors_are_shown_for_a_while_and_reported_once_even_if_reporting_fails()
     {
         _game.Allowed.AddRange(["first", "Stale touch", "cannot report"]);
@@ -76,7 +91,7 @@ public sealed class StatisticsTests : IDisposable
         Assert.Equal(2, Umeng.Sent("LogException").Count);
         Assert.Equal([50, 50, 50, 50, 50, 50, 3], overlay.Label!.Text.Split('\n').Select(line => line.Length));
         _game.Wait(10);
-        Assert.False(overlay.Label.Owner.Active);
+        Assert.False(overlay.Label.Owner.ActiveInScene);
     }
 
     static Device.NativeReceiver Umeng => ((Device.DesktopDevice)App.Native!)["com.voq.umeng"];

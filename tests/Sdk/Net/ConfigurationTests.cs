@@ -135,6 +135,20 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal("A_2", ServiceHelper.GetHeaderInfo().abtestingname);
     }
 
+    [Fact]
+    public void Server_time_is_asked_for_again_until_it_can_be_read()
+    {
+        _rig.Answer("/ts/time", Reply.Text("soon"));
+        _rig.Engine.RunUntil(() => _rig.Requests("/ts/time").Count == 2);
+        Assert.False(VOQNTPService.instance.GetServerTimeMS(out _));
+
+        _rig.Answer("/ts/time", Reply.Text("1700000000.5"));
+        long time = 0;
+        _rig.Engine.RunUntil(() => VOQNTPService.instance.GetServerTimeMS(out time));
+
+        Assert.InRange(time, 1_700_000_000_500, 1_700_000_000_600);
+    }
+
     static RuntimeConfigParams In(string country)
     {
         var parameters = RuntimeConfigParams.create();
