@@ -1,6 +1,9 @@
+using VOQ;
+using WhiskerWard.Game;
+
 namespace WhiskerWard.Content;
 
-/// <summary>A rule about content. Every subclass runs in `check`, after the bake.</summary>
+/// <summary>A rule about content. Every subclass runs in `check`, after the bake, in an idle engine of its own.</summary>
 public abstract class Check
 {
     public abstract void Run(CheckContext context);
@@ -44,8 +47,11 @@ public static class Inspection
             .Where(check => only is []
                 || only.Any(name => check.GetType().Name.StartsWith(name, StringComparison.OrdinalIgnoreCase)))
             .ToList();
+        var scratch = Directory.CreateTempSubdirectory("whisker-ward-");
+        var host = new Host { DataFolder = scratch.FullName, Content = new BakedContent() };
         foreach (var check in checks)
         {
+            using var engine = new Runtime(host, typeof(VOQNative).Assembly, typeof(GameFacade).Assembly);
             try
             {
                 check.Run(context);
@@ -56,6 +62,7 @@ public static class Inspection
             }
         }
 
+        scratch.Delete(recursive: true);
         var errors = context.Errors.Distinct().ToList();
         errors.ForEach(Console.WriteLine);
         Console.WriteLine($"content: {checks.Count} checks, {errors.Count} errors");

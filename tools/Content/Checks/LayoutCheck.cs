@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using VOQ;
-using WhiskerWard.Game;
 
 namespace WhiskerWard.Content;
 
@@ -9,31 +7,26 @@ public sealed partial class LayoutCheck : Check
 {
     public override void Run(CheckContext context)
     {
-        var folder = Directory.CreateTempSubdirectory("whisker-ward-");
-        var host = new Host { DataFolder = folder.FullName, Content = new BakedContent() };
-        using (var runtime = new Runtime(host, typeof(VOQNative).Assembly, typeof(GameFacade).Assembly))
+        string[] files = [.. context.Files("Scenes", "*.xml"), .. context.Files("Prefabs", "*.xml")];
+        var used = files.Concat(context.Files("Styles")).SelectMany(file => context.ReadXml(file).DescendantsAndSelf("use"))
+            .Select(use => $"Prefabs/{use.Attribute("template")?.Value}").ToHashSet();
+        var current = "";
+        Runtime.Current.Logged += Report;
+        foreach (var file in files)
         {
-            var current = "";
-            runtime.Logged += entry =>
-            {
-                if (entry.Level < LogLevel.Missing) return;
-                var place = Place().Match(entry.Message);
-                if (!place.Success) context.Error(current, 1, entry.Message);
-                else context.Error(place.Groups["file"].Value, int.Parse(place.Groups["line"].Value),
-                    entry.Message.Replace(place.Value, ""));
-            };
-
-            string[] files = [.. context.Files("Scenes", "*.xml"), .. context.Files("Prefabs", "*.xml")];
-            var used = files.Concat(context.Files("Styles")).SelectMany(file => context.ReadXml(file).DescendantsAndSelf("use"))
-                .Select(use => $"Prefabs/{use.Attribute("template")?.Value}").ToHashSet();
-
             // A template that takes parameters makes sense only as its users fill it in.
-            foreach (var file in files.Where(file => !used.Contains(context.ResourceName(file))
-                || context.ReadXml(file).Element("params") == null))
-                Log.Guard(() => Resources.Load<Template>(context.ResourceName(current = file))?.Check());
+            var name = context.ResourceName(current = file);
+            if (used.Contains(name) && context.ReadXml(file).Element("params") != null) continue;
+            Log.Guard(() => Resources.Load<Template>(name)?.Check());
         }
 
-        folder.Delete(recursive: true);
+        void Report(LogEntry entry)
+        {
+            if (entry.Level < LogLevel.Missing) return;
+            var place = Place().Match(entry.Message);
+            var (file, line) = place.Success ? (place.Groups["file"].Value, int.Parse(place.Groups["line"].Value)) : (current, 1);
+            context.Error(file, line, Place().Replace(entry.Message, ""));
+        }
     }
 
     [GeneratedRegex(@"( at )?(?<file>[\w/-]+\.xml):(?<line>\d+)(: )?")]

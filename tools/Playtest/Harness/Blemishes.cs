@@ -19,7 +19,8 @@ public static partial class Blemishes
             .Select(seen => (Label: (Label)seen.Graphic, Box: Ink(seen), Seen: seen)).ToList();
         foreach (var (index, (label, box, seen)) in texts.Index())
         {
-            if (label.IsClipped || IsCutOff(seen, box)) yield return $"clipped: {Describe(label)}";
+            if (label.IsClipped) yield return $"clipped: {Describe(label)}";
+            if (IsCutOff(seen, box)) yield return $"off the screen: {Describe(label)}";
             if (label.Text.EnumerateRunes().Any(rune => rune.Value > ' ' && !BakedContent.Typeface.Has(rune.Value)))
                 yield return $"missing glyph: {Describe(label)}";
             if (RawKey().IsMatch(label.Text)) yield return $"raw key: {Describe(label)}";

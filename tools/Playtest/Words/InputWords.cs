@@ -6,15 +6,22 @@ static class InputWords
     /// <summary>What a target means: "a text on show", @an.Expression, or a path of names.</summary>
     public static List<SceneObject> Targets(this Play play, Source target) => target.Text switch
     {
-        ['"', ..] => [.. Sight.Labels(Arguments.Unquote(target.Text)).Reverse().Select(label => label.Owner)],
         ['@', .. var expression] => play.Evaluate(new(expression)) switch
         {
             SceneObject node => [node],
             Component component => [component.Owner],
             _ => [],
         },
+        var text when text.IndexOf('"') is >= 0 and var quote => LabelsBelow(text[..quote].TrimEnd('/'), text[quote..]),
         _ => Sight.Find(target.Text),
     };
+
+    /// <summary>The labels that show a text, frontmost first; anywhere, if the path is empty.</summary>
+    static List<SceneObject> LabelsBelow(string path, string quoted)
+    {
+        var labels = Sight.Labels(Arguments.Unquote(quoted)).Reverse().Select(label => label.Owner).ToList();
+        return path == "" ? labels : labels.FindAll(label => Sight.Find(path).Exists(label.IsWithin));
+    }
 
     static Vector2 Aim(Play play, Source target) => play.Game.Aim(() => play.Targets(target), target.Text);
 
