@@ -76,7 +76,12 @@ public sealed class EastStateTests : IDisposable
         save.m_eastWorldStatusVO.m_freshmanMission = 2;
         var mission = new EastWorldMissionStatusVO
         {
-            m_missionId = "11", m_missionType = "1", m_missionPara = "1", m_missionLevel = "1", m_cityId = "1", m_cureTime = 2,
+            m_missionId = "11",
+            m_missionType = "1",
+            m_missionPara = "1",
+            m_missionLevel = "1",
+            m_cityId = "1",
+            m_cureTime = 2,
         };
         Assert.Equal(80, east.GetDoctorSuccessRateSingleByDoctorId(mission, null, new() { m_popular = 40 }));
         Assert.Equal([0, 1, 80, 90], new[] { -99, 0, 80, 250 }.Select(rate => east.GetDoctorSuccessRateGroup(mission, rate)));

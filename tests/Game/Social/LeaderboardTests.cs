@@ -9,7 +9,8 @@ public sealed class LeaderboardTests : IDisposable
     static LeaderboardProxy Board => Px<LeaderboardProxy>();
 
     IEnumerable<RewardVO> Granted =>
-        game.Heard.Sent.Where(note => note.Type == "Leaderboard").SelectMany(note => (RewardVO[])note.Body!);
+        game.Heard.Sent.Where(note => note is { Name: MsgEnums.MSG_GET_REWARDS, Type: "Leaderboard" })
+            .SelectMany(note => (RewardVO[])note.Body!);
 
     [Fact]
     public void The_tables_seat_everybody_and_leave_no_gap()
