@@ -19,6 +19,7 @@ public sealed class Loader : Component
     readonly List<SceneObject> m_itemList = [];
     Action<SceneObject, int>? m_funcSetItem;
     Action<SceneObject>? m_funcUnSetItem;
+    Vector2 m_placedFrom;
     int m_itemCount;
     bool m_loadAll, m_useObjectPool;
 
@@ -56,7 +57,7 @@ public sealed class Loader : Component
         (m_itemCount, m_funcSetItem, m_funcUnSetItem) = (count, setFunc, unsetFunc);
         (m_loadAll, m_useObjectPool) = (loadAll || m_countPerRow < 1, useObjectPool);
         if (count < 1) return;
-        if (!m_loadAll) m_scrollView.ContentLength = m_scrollView.Bounds.MaxY - PlaceOf(count - 1).Y + LineHeight / 2;
+        Measure();
         (INDEX_FROM, INDEX_TO) = m_loadAll ? (0, count - 1) : VisibleWindow();
         for (var i = INDEX_FROM; i <= INDEX_TO; i++) m_itemList.Add(AddItem(i));
     }
@@ -71,13 +72,23 @@ public sealed class Loader : Component
 
     public override void OnLateFrame()
     {
-        if (m_loadAll || m_itemCount < 1) return;
+        if (m_itemCount < 1) return;
+        // A list that was loaded on a hidden tab learns its size only when it is shown.
+        if (Origin != m_placedFrom) Measure();
+        if (m_loadAll) return;
         var (from, to) = VisibleWindow();
         for (; m_itemList.Count > 0 && INDEX_FROM < from; INDEX_FROM++) RemoveItem(0);
         for (; m_itemList.Count > 0 && INDEX_TO > to; INDEX_TO--) RemoveItem(m_itemList.Count - 1);
         if (m_itemList.Count == 0) (INDEX_FROM, INDEX_TO) = (from, from - 1);
         while (INDEX_FROM > from) m_itemList.Insert(0, AddItem(--INDEX_FROM));
         while (INDEX_TO < to) m_itemList.Add(AddItem(++INDEX_TO));
+    }
+
+    void Measure()
+    {
+        m_placedFrom = Origin;
+        if (!m_loadAll) m_scrollView.ContentLength = m_scrollView.Bounds.MaxY - PlaceOf(m_itemCount - 1).Y + LineHeight / 2;
+        foreach (var (position, item) in m_itemList.Index()) item.LocalPosition = PlaceOf(INDEX_FROM + position).WithZ();
     }
 
     (int From, int To) VisibleWindow()

@@ -1,0 +1,64 @@
+namespace WhiskerWard.Game.Tests;
+
+public sealed class RestClientTests : IDisposable
+{
+    readonly GameHarness game = new GameHarness().Start();
+    readonly ParseClass pets = new("/classes/Pet");
+
+    public RestClientTests() => RestStore.Instance.curConfig = 3;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void An_object_is_created_found_changed_pointed_at_and_deleted()
+    {
+        var (pet, toys) = (pets.New(), new ParseClass("/classes/Toy"));
+        pet.Set("name", "Tom & \"Jerry\"");
+        pet.Set("lives", 9);
+        pet.Create();
+        Assert.Throws<InvalidOperationException>(() => pet.Update());
+        Assert.Equal((201, null), (Done(pet).code, pet.error));
+
+        var copy = Assert.Single(Done(pets.ListMatchingRecord("name", "Tom & \"Jerry\"", null)).items!);
+        copy.Set("lives", 8);
+        copy.json["name"] = "never set, so never sent";
+        copy.Update();
+        Assert.True(Done(copy).updatedAt >= copy.createdAt);
+
+        var toy = toys.New();
+        toy.Set("owner", pet);
+        toy.Create();
+        Done(toy);
+        var owner = Done(Assert.Single(Done(pet.FindReferencesIn(toys, "owner")).items!).GetPointer("owner")!);
+        Assert.Equal(("Tom & \"Jerry\"", 8, 0), (owner.Get<string>("name"), owner.Get<int>("lives"), owner.Get<int>("absent")));
+
+        pet.Delete();
+        Done(pet);
+        Assert.Empty(Done(pets.List(null)).items!);
+        Assert.Equal("object not found", Done(pets.Get(owner.objectId!)).error);
+    }
+
+    [Fact]
+    public void A_refusal_or_silence_ends_in_an_error_and_still_calls_back()
+    {
+        var store = RestStore.Instance;
+        store.config = [null, null, null, store.GetCurConfig() with { key = "wrong" }];
+        int calls = 0;
+        var refused = Done(pets.List(() => calls++));
+        Assert.Equal((401, null, 1), (refused.code, refused.items, calls));
+        Assert.NotNull(refused.error);
+
+        game.Service = ServiceState.Down;
+        var pet = pets.New();
+        pet.SetErrorCallback(_ => calls++);
+        pet.Create(() => calls++);
+        Assert.NotNull(Done(pet).error);
+        Assert.Equal(3, calls);
+    }
+
+    T Done<T>(T result) where T : ParseResult
+    {
+        game.Until(() => result.isDone, () => "no answer came");
+        return result;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Reflection;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class AvatarCodeTests : StaffTest
+{
+    /// <summary>A code's plain text, with "|" for the carriage returns. It was made on 12 March 2025.</summary>
+    string Plain => $"CA2|3|7|z|BA|Cc|B|A|C|Cd|A|D|E|Ce|C|3||7|1|1|0|A|X|1|F9B56B|DD8440||F9B56B|DD8440|16|2|friend|5|Bm|null|0|null|0|{Made}|Ada\tPaws";
+
+    string Made => NumberConvert.ConvertTo62(game.Time.UtcNow.Ticks, 0);
+
+    [Fact]
+    public void The_layout_is_read_and_written_field_by_field()
+    {
+        var swap = SwapAvatarInfoVO.CreateFromText(Code(Plain))!;
+        var d = swap.m_doctor;
+
+        Assert.Equal(("Constellation3", "Tendency7", 3, "Ada Paws"), (d.m_constellation, d.m_tendency, d.m_rare, d.GetDisplayName()));
+        Assert.Equal([(61, 62, 162, 1), (0, 2, 163, 0), (3, 4, 164, 2)], d.Properties().Select(p => (p.Current, p.Maturity, p.Base, p.Bonus)));
+        Assert.Equal(new UploadAvatarVO("天才", true, true, false, "SP_DeepColor1", "", "tail_1", "F9B56B", "DD8440", "FFFFFF", "F9B56B",
+            "DD8440", "body_detective", "arm_tweed", "foot_brown", "hat_detective", "prop_magnifier", "ear_02"), UploadAvatarVO.Of(d));
+        Assert.Equal([KeyValuePair.Create("Sick5", 110)], d.m_sickExp);
+        Assert.Equal(("friend", game.Time.UtcNow), (swap.m_deviceId, swap.m_expireTime));
+        Assert.Equal(Code(Plain.Replace("||F9", "|FFFFFF|F9")), swap.ToText());
+    }
+
+    [Fact]
+    public void The_two_older_layouts_are_still_read()
+    {
+        string[] codes =
+        [
+            Code($"CA1|3|7|z|BA|Cc|A|C|Cd|D|E|Ce|3|hi|7|1|1|0|X|X|X||||||99|2|friend|5|Bm|null|0|null|0|{Made}|李四"),
+            EncryptTool.Encryptor("Constellation3&Tendency7&61&62&162&0&2&163&3&4&164&3&hi&天才&TRUE&true&False&DeepColour_00&&tail_2&&&&&"
+                + "&body&arm&foot&&&ear_02&friend&Sick5&110&null&0&null&0&2025-03-12 10:00&李四"),
+        ];
+        Assert.All(codes.Select(code => SwapAvatarInfoVO.CreateFromText(code)!.m_doctor), d => Assert.Equal(
+            (61, 164, "DeepColour_00", "tail_2", "body", 110, "李", "四"),
+            (d.m_popular, d.GetFinalStrength(), d.m_darkPattern, d.m_tailPattern, d.m_avatarBody, d.m_sickExp["Sick5"], d.m_lastName, d.m_firstName)));
+    }
+
+    [Fact]
+    public void A_code_is_refused_for_its_first_fault_and_changes_nothing()
+    {
+        (string Code, double HoursLater, string Refusal)[] cases =
+        [
+            ("", 0, "text_336"), (Code(Plain)[..^8], 0, "text_336"), (new('A', 1_000_000), 0, "text_336"),
+            (Code(Plain.Replace("CA2|3", "CA2|99")), 0, "text_336"),
+            (Code(Plain.Replace("|3||", "|5||")), 0, "text_336"),
+            (Code(Plain.Replace("|z|", "|!|")), 0, "text_336"),
+            (Code(Plain.Replace("|z|", "|zzzzzzzz|")), 0, "text_336"),
+            (Code(Plain.Replace("friend", Profile.m_deviceID)), 0, "text_337"),
+            (Code(Plain), 25, "text_346"), (Code(Plain), -30, "text_346"),
+        ];
+        Assert.All(cases, c => Assert.Equal(Tr(c.Refusal), Scan(c.Code, c.HoursLater)));
+        Assert.Equal(2, Roster.DOCTOR_LIST.Count);
+
+        Assert.Equal(Tr("text_325", "Ada Paws"), Scan(Code(Plain), 23));
+        Assert.Equal(GameEnums.RET_SCAN_DOCTOR_TODAY_SCANED, Roster.CheckIfCanScanFriendsDoctor());
+        Assert.Equal(Tr("text_326"), Scan(Code(Plain)));
+    }
+
+    [Fact]
+    public void Whatever_a_field_holds_the_roster_stays_fit_to_show_and_save()
+    {
+        string[] fields = Plain.Split('|');
+        string[] junk = ["", "-1", "null", "{9}", "\u0001", "BBBBB"];
+        foreach (var (index, value) in Enumerable.Range(0, fields.Length).SelectMany(index => junk.Select(value => (index, value))))
+        {
+            string[] altered = [.. fields];
+            altered[31] = $"device {index} {value}";
+            altered[index] = value;
+            Scan(Code(string.Join('|', altered)));
+        }
+        int admitted = Roster.DOCTOR_LIST.Count;
+        game.Restart();
+
+        Assert.InRange(admitted, 100, fields.Length * junk.Length - 40);
+        Assert.Equal(admitted, Roster.DOCTOR_LIST.Count);
+        foreach (var doctor in Roster.DOCTOR_LIST) Send(MSG_ON_DOCTOR_DETAIL_UI, doctor);
+        game.Step();
+    }
+
+    [Fact]
+    public void A_typed_code_brings_a_friends_doctor_who_then_follows_the_friends_clothes()
+    {
+        WithoutQrCodes();
+        var look = UploadAvatarVO.Of(CreateAvatar("Ada"));
+        Send(MSG_SHOW_AVATAR_QR, Clock.Now);
+        game.Until(() => Count(MSG_ON_QR_SHOW) > 0, () => "no code was shown");
+        string id = game.Heard.Sent.Last(note => note.Name == MSG_ON_QR_SHOW).Type![GenAvatarQRCmd.CodeOnly.Length..];
+
+        SwitchTo("B");
+        WithoutQrCodes();
+        CreateAvatar();
+        Profile.m_maxDoctor++;
+        Send(MSG_ON_BOSS_ROOM);
+        game.Tap("btnOffice");
+        Assert.Equal(Tr("text_342"), Enter(id + "&x=#"));
+        Assert.Equal(Tr("text_325", " Ada"), Enter(id.ToLowerInvariant()));
+        Assert.Equal(look, UploadAvatarVO.Of(Roster.DOCTOR_LIST[^1]));
+
+        SwitchTo("A");
+        var royal = Roster.AvatarDoctor!.DeepCopy();
+        royal.Wear(Roster.GetClothingGroupByID("ClothingGroup24")!);
+        Px<AvatarProxy>().Dress(Roster.AvatarDoctor, royal);
+        game.Until(() => !Profile.m_needUploadAvatar, () => "the look was not stored");
+        game.Away(TimeSpan.FromSeconds(900));
+
+        SwitchTo("B");
+        game.Until(() => UploadAvatarVO.Of(Roster.DOCTOR_LIST[^1]) == UploadAvatarVO.Of(royal), () => "the copy kept its clothes");
+
+        string Enter(string code)
+        {
+            game.Tap("btnQRScan");
+            game.Until(() => Sight.Find("MobileInputCon") is [_, ..], () => "no input opened");
+            Sight.Find("MobileInputCon")[0].Get<TextInput>()!.Value = code;
+            game.Tap("MobileInputOk");
+            game.Tap("btnOk");
+            return Box.m_info;
+        }
+    }
+
+    [Fact]
+    public void A_store_that_fails_shows_no_code()
+    {
+        WithoutQrCodes();
+        CreateAvatar();
+        game.Service = ServiceState.Failing;
+        Send(MSG_SHOW_AVATAR_QR, Clock.Now);
+        game.Until(() => Count(MSG_OFF_CONNECTING_UI) > 0, () => "the request never ended");
+        game.Wait(1);
+        Assert.Equal((Tr("avatar_share_failed"), 0), (Box.m_info, Count(MSG_ON_QR_SHOW)));
+    }
+
+    static string Code(string plain) => EncryptTool.Encryptor(plain.Replace('|', '\r'));
+
+    static void WithoutQrCodes() => typeof(GameChannelMgr)
+        .GetField($"<{nameof(GameChannelMgr.CurrentSubChannelID)}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .SetValue(GameChannelMgr.SharedInstance, nameof(SUBCHANNELS.MiguCloud));
+
+    string Scan(string code, double hoursLater = 0)
+    {
+        Send(MSG_RECOGNIZE_AVATAR_QR, Clock.Now.AddHours(hoursLater), code);
+        return Box.m_info;
+    }
+
+    void SwitchTo(string player)
+    {
+        game.Stop();
+        (game.Player, game.Seed) = (player, game.Seed + 1);
+        game.Start();
+    }
+}

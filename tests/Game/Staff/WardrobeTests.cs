@@ -1,0 +1,52 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class WardrobeTests : StaffTest
+{
+    [Fact]
+    public void A_switched_outfit_is_offered_while_its_switch_is_on_or_once_it_is_owned()
+    {
+        var sweetheart = Roster.GetClothingGroupByID("ClothingGroup26")!;
+        Configure(switches: "ValentinesDaySwitch: true");
+        Assert.Contains(sweetheart, Roster.AVAILABLE_CLOTHING_GROUP_LIST);
+        Configure();
+        Assert.DoesNotContain(sweetheart, Roster.AVAILABLE_CLOTHING_GROUP_LIST);
+        Px<AvatarProxy>().Buy([sweetheart], new(40, GameEnums.MONETARY_GEM));
+        Assert.Contains(sweetheart, Roster.AVAILABLE_CLOTHING_GROUP_LIST);
+    }
+
+    [Fact]
+    public void A_sale_does_not_give_away_what_is_not_for_sale()
+    {
+        Configure(numbers: "DiscountClothingGroup24: 50");
+        var avatar = CreateAvatar();
+        var before = UploadAvatarVO.Of(avatar);
+        Send(MSG_ON_CLOTHES_UI, avatar.m_id);
+        game.Tap("btnClothBody2");
+        game.Tap("ScrollView2/ClothItem[23]");
+        game.Tap("btnClothSave");
+
+        Assert.Equal(Tr("qtr_fl3"), Box.m_info);
+        game.Tap("MessageBoxUI/btnOk");
+        Assert.Equal(before, UploadAvatarVO.Of(avatar));
+        Assert.Equal(1, Count(MSG_OFF_CLOTHES_UI));
+    }
+
+    [Fact]
+    public void Christmas_dresses_a_cat_on_the_map_but_neither_its_record_nor_its_picture_in_a_screen()
+    {
+        Configure(switches: "ChristmasDoctor: true");
+        var doctor = Hire();
+        var worn = Enumerable.Range(0, 40).Select(_ =>
+        {
+            Send(MSG_CREATE_DOCTOR_AVATAR, doctor.m_id, "Prefabs/Doctor/Doctor");
+            return Px<BridgeProxy>().CREATED_DOCTOR!.m_bust.m_body.Sprite;
+        }).ToHashSet();
+        Assert.True(worn.SetEquals([Resources.Sprite("驯鹿_body"), Resources.Sprite("圣诞老人_body")]));
+
+        Send(MSG_ON_DOCTOR_DETAIL_UI, doctor);
+        Assert.Same(Resources.Sprite("body"), Sight.Find("DoctorDetailUI/Doctor")[0].Get<Doctor>()!.m_bust.m_body.Sprite);
+        Assert.Equal("body", doctor.m_avatarBody);
+    }
+}
