@@ -21,7 +21,6 @@ public sealed class HelloPatientMediator(SceneObject view) : BaseMediator(MPEnum
         SetText("txtPatientName", kind.m_displayName);
         SetText("txtCost", $"{sickrooms.GetRoom(id).m_buildingCoin:N0}");
         SetText("txtTalk", sickrooms.GetSick(id).m_initTalk);
-        Widget<Typewriter>("txtTalk").CharsPerSecond = LocalizeMgr.IsEastAsiaLanguage ? 35 : 105;
         m_patient = CreatePatientCmd.Exhibit(id, Widget<SceneObject>("AvatarContainer"));
         Bind("btnCancel", close);
         Bind("btnBuild", () =>

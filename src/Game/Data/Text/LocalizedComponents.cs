@@ -1,0 +1,98 @@
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Shows the one of its objects that belongs to the current language.</summary>
+public sealed class LocalizeActive : Component
+{
+    const float RecheckPeriod = 0.5f;
+
+    public SceneObject? m_PRC, m_ROC, m_JP, m_KR, m_ENG, m_FR, m_DE, m_PTBR, m_ES, m_RU;
+    public bool m_needRecheck = true;
+    string m_curLanguage = "";
+    bool m_needActive;
+
+    public override void OnEnable() => m_needActive = true;
+
+    public override void OnFirstFrame()
+    {
+        if (m_needRecheck) InvokeRepeating(ChecklanguageChange, RecheckPeriod, RecheckPeriod);
+    }
+
+    public override void OnLateFrame()
+    {
+        if (m_needActive) ChecklanguageChange();
+        m_needActive = false;
+    }
+
+    public void ChecklanguageChange()
+    {
+        if (m_curLanguage == Localization.Language) return;
+        m_curLanguage = Localization.Language;
+        LocalizeObject();
+    }
+
+    public void LocalizeObject()
+    {
+        SceneObject?[] slots = [m_PRC, m_ROC, m_JP, m_KR, m_ENG, m_FR, m_DE, m_PTBR, m_ES, m_RU];
+        var shown = LanguageSlots.Pick(slots, otherwise: m_PRC);
+        foreach (var other in slots.Where(slot => slot != shown)) other?.Active = false;
+        shown?.Active = true;
+    }
+}
+
+/// <summary>Puts the current language's picture on its object whenever that is enabled.</summary>
+public abstract class LocalizePicture : Component
+{
+    public Sprite? m_prcSprite, m_rocSprite, m_jpSprite, m_krSprite, m_engSprite;
+    public Sprite? m_frSprite, m_deSprite, m_ptbrSprite, m_esSprite, m_ruSprite;
+
+    public override void OnEnable() => LocalizeObject();
+
+    public void LocalizeObject() => Show(LanguageSlots.Pick(
+        [
+            m_prcSprite, m_rocSprite, m_jpSprite, m_krSprite, m_engSprite,
+            m_frSprite, m_deSprite, m_ptbrSprite, m_esSprite, m_ruSprite,
+        ],
+        otherwise: m_engSprite));
+
+    protected abstract void Show(Sprite? picture);
+}
+
+/// <summary>For an image widget, which takes the picture's own size.</summary>
+public sealed class LocalizeUISprite : LocalizePicture
+{
+    protected override void Show(Sprite? picture)
+    {
+        if (Get<ImageWidget>() is not { } image) return;
+        image.Sprite = picture;
+        if (picture != null) image.Size = new(picture.Width, picture.Height);
+    }
+}
+
+/// <summary>For a sprite on a map.</summary>
+public sealed class LocalizeSprite : LocalizePicture
+{
+    protected override void Show(Sprite? picture) => Get<SpriteRenderer>()?.Sprite = picture;
+}
+
+/// <summary>Types East Asian text more slowly, since each of its characters says more.</summary>
+public sealed class AutoTypeSpeed : Component
+{
+    public override void OnEnable() => SetSpeed();
+
+    public void SetSpeed() => Get<Typewriter>()?.CharsPerSecond = LocalizeMgr.IsEastAsiaLanguage ? 35 : 105;
+}
+
+static class LanguageSlots
+{
+    static readonly string[] Order =
+    [
+        LANGUAGE_SIMPLIFIED_CHINESE, LANGUAGE_TRADITIONAL_CHINESE, LANGUAGE_JAPNESE, LANGUAGE_KOREAN, LANGUAGE_ENGLISH,
+        LANGUAGE_FRENCH, LANGUAGE_GERMAN, LANGUAGE_PORTUGUESE_BRAZIL, LANGUAGE_SPANISH, LANGUAGE_RUSSIAN,
+    ];
+
+    /// <summary>The current language's slot, even when empty; <paramref name="otherwise"/> for a language without one.</summary>
+    public static T Pick<T>(ReadOnlySpan<T> slots, T otherwise) =>
+        Array.IndexOf(Order, Localization.Language) is >= 0 and var slot ? slots[slot] : otherwise;
+}
