@@ -20,7 +20,8 @@ public sealed class GiftBoxItem : Component
     /// <summary>Chosen, so that the next tap opens it.</summary>
     public bool canUse { get; private set; }
 
-    public bool IsUsable => Px<PatientGiftProxy>().GetGiftCount(m_cvo.m_id) > 0;
+    /// <summary>Whether one is left to open.</summary>
+    public bool disableClick() => Px<PatientGiftProxy>().GetGiftCount(m_cvo.m_id) > 0;
 
     public void Init(CollectibleGiftVO gift)
     {
@@ -38,7 +39,7 @@ public sealed class GiftBoxItem : Component
     public void InitNum()
     {
         num.Text = $"{Px<PatientGiftProxy>().GetGiftCount(m_cvo.m_id)}";
-        if (!IsUsable) OnClickItem("");
+        if (!disableClick()) OnClickItem("");
     }
 
     public void OnClickItem(string clickId)

@@ -53,7 +53,7 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
 
     void onTap(GiftBoxItem entry)
     {
-        if (!entry.IsUsable) return;
+        if (!entry.disableClick()) return;
         AudioMgr.SharedInstance.PlayButtonClickSE();
         if (!entry.canUse)
         {

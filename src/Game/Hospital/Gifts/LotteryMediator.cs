@@ -59,12 +59,19 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         Widget("Robot").PlayAnimation("Finish");
         offer(Px<PatientGiftProxy>().GetFinalRandomReward(m_groupId));
         enableVideos(offerVideo && Px<AdProxy>().CanWatchVideoAd(GameEnums.AD_SPEEDUP_TYPE_NO_LIMIT, true, "AdResetPatientGift"));
+        yield return Wait.Seconds(0.1f);
+
+        var shake = TweenShakePosition.Begin(m_viewObject, 1, new(0.03f, 0.03f, 0), Space.World);
+        yield return Wait.Seconds(0.5f);
+        shake.Sample(1, isFinished: true);
+        shake.Enabled = false;
     }
 
     IEnumerator spreadRings()
     {
         var centre = Widget<SceneObject>("Circle");
         centre.DestroyChildren();
+        centre.FadeTo(1, 0);
         for (int i = 0; i < Rings && ResourceCache.Load<Template>("Prefabs/" + GameDefines.CIRCLE) is { } template; i++)
         {
             var ring = template.Instantiate(centre);
@@ -73,6 +80,8 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
             (fade.Delay, fade.Ease) = (RingInterval, Ease.EaseOut);
             yield return Wait.Seconds(RingInterval);
         }
+
+        centre.FadeTo(0, RingTime);
     }
 
     void offer(RewardVO reward)
