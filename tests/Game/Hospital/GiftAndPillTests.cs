@@ -25,7 +25,8 @@ public sealed class GiftAndPillTests : WardFixture
         (group.m_group1Weight, group.m_group2Weight, group.m_group3Weight) = (weight, 0, 0);
         group.m_group1Items = [new() { m_droppedItemId = item.m_id, m_count = 4 }];
         var drawn = Enumerable.Range(0, 60).Select(_ => Gifts.GetFinalRandomReward(group.m_id));
-        Assert.Equal(outcomes, string.Join(' ', drawn.Select(reward => $"{reward.m_rewardType}x{reward.m_count}").Distinct().Order()));
+        Assert.Equal(outcomes,
+            string.Join(' ', drawn.Select(reward => $"{reward.m_rewardType}x{reward.m_count}").Distinct().Order()));
         Assert.Equal(1, item.m_reward.m_count);
     }
 
@@ -37,7 +38,8 @@ public sealed class GiftAndPillTests : WardFixture
         for (int i = 0; i < 30; i++)
         {
             var drawn = Gifts.GetRandomItem(group.m_id)!;
-            Assert.Equal((2, 1, 1), (drawn.Count, drawn.Count(group.m_group1Items.Contains), drawn.Count(group.m_group3Items.Contains)));
+            Assert.Equal((2, 1, 1),
+                (drawn.Count, drawn.Count(group.m_group1Items.Contains), drawn.Count(group.m_group3Items.Contains)));
         }
     }
 
@@ -92,7 +94,9 @@ public sealed class GiftAndPillTests : WardFixture
     [InlineData(null, "")]
     public void Extra_jokes_load_whole_or_not_at_all(string? table, string jokes)
     {
-        byte[] cached = table == null ? [1, 2, 3] : Convert.FromBase64String(EncryptTool.Encryptor(Convert.ToBase64String(Encoding.UTF8.GetBytes(table))));
+        byte[] cached = table == null
+            ? [1, 2, 3]
+            : Convert.FromBase64String(EncryptTool.Encryptor(Convert.ToBase64String(Encoding.UTF8.GetBytes(table))));
         File.WriteAllBytes(Path.Combine(Game.DataFolder, "exjokes.dat"), cached);
         Px<NarrativeProxy>().LoadCache();
         Assert.Equal(jokes, string.Join(' ', Px<NarrativeProxy>().EX_SICK_JOKES.Select(joke => joke.m_joke)));

@@ -72,8 +72,10 @@ public sealed class SickroomTests : WardFixture
             return MathF.Round(Rooms.GetPerPatientMaxTherapyTime(Id), 1);
         }));
 
-        (State.m_satisfaction, State.m_misdiagnosisRate, State.m_perPatientMaintenanceCost, Profile.m_misdiagnosisRateFactor) = (0, 0.1f, 0.5f, 1);
-        Assert.Equal(2 * (Room.m_sickmanIncomeCoin + Doctor.m_popular * 0.05f) * 0.9f - 1, Rooms.GetHospitalForecastIncome(), 0.01);
+        (State.m_satisfaction, State.m_misdiagnosisRate, State.m_perPatientMaintenanceCost, Profile.m_misdiagnosisRateFactor) =
+            (0, 0.1f, 0.5f, 1);
+        Assert.Equal(2 * (Room.m_sickmanIncomeCoin + Doctor.m_popular * 0.05f) * 0.9f - 1, Rooms.GetHospitalForecastIncome(),
+            0.01);
         Assert.Equal(400 + 4 * Doctor.m_strength, Rooms.GetTheoryWorkingTime(Id), 0.01);
 
         Doctor.m_skilledSick.Add(Room.m_sickName);

@@ -3,7 +3,7 @@ using WhiskerWard.Game;
 
 namespace WhiskerWard.Content;
 
-/// <summary>The hospital's baked tables can be played: time moves on, a new game can begin, and every name leads somewhere.</summary>
+/// <summary>The hospital's tables can be played: time moves on, a new game can begin, every name leads somewhere.</summary>
 public sealed class HospitalCheck : Check
 {
     /// <summary>The most that a doctor's skill takes off a treatment.</summary>
@@ -15,7 +15,8 @@ public sealed class HospitalCheck : Check
         foreach (var room in rooms) Report(context, Disease.Source, room.m_id, FaultsOf(room));
 
         var (start, leaves) = (new ProfileVO(), Table<LeafVO>(context, GameDefines.LEAF_DATA));
-        if (rooms is [var first, ..] && leaves is [var leaf, ..] && (first.m_buildingCoin > start.m_coin || leaf.m_rpCount > start.m_researchPoint))
+        if (rooms is [var first, ..] && leaves is [var leaf, ..]
+            && (first.m_buildingCoin > start.m_coin || leaf.m_rpCount > start.m_researchPoint))
             Report(context, Disease.Source, first.m_id, ["a new game cannot afford to scan for it and build it"]);
         CheckGifts(context);
     }
@@ -26,7 +27,8 @@ public sealed class HospitalCheck : Check
         if (room.m_minTherapyTime <= SpecialistSaving) yield return "a specialist would treat a patient in no time";
         if (room.m_baseMaxTherapyTime - 4 * room.m_growMaxTherapyTime < room.m_minTherapyTime)
             yield return "at full satisfaction the longest treatment is shorter than the shortest";
-        if (room.m_baseMaxTherapyTime > InstantWorkingCmd.LastPatientMargin) yield return "a paid skip would not reach the end of its last patient";
+        if (room.m_baseMaxTherapyTime > InstantWorkingCmd.LastPatientMargin)
+            yield return "a paid skip would not reach the end of its last patient";
         if (room.m_maxSatisfaction <= 0) yield return "it needs a highest satisfaction";
         if (room.m_sickmanIncomeRP <= 0) yield return "it earns no research points";
     }
@@ -37,16 +39,21 @@ public sealed class HospitalCheck : Check
         var pills = Table<PillVO>(context, GameDefines.PILL_DATA);
         var groups = Table<DroppedGroupVO>(context, GameDefines.DROPPED_GROUP_DATA);
         var items = Table<DroppedItemVO>(context, GameDefines.DROPPED_ITEM_DATA);
-        var left = Table<PatientVO>(context, GameDefines.PATIENT_DATA).Select(patient => patient.m_collectibleGiftID).OfType<string>().ToList();
+        var visitors = Table<PillPatientVO>(context, GameDefines.PILL_PATIENT_DATA);
+        var left = Table<PatientVO>(context, GameDefines.PATIENT_DATA)
+            .Select(patient => patient.m_collectibleGiftID).OfType<string>().ToList();
+        var opened = gifts.Select(gift => gift.m_droppedGroupId).Concat(visitors.Select(visitor => visitor.m_dropGroupID));
+        var entries = groups.SelectMany(PatientGiftProxy.SubGroups).SelectMany(tier => tier.Items);
+        var dropped = entries.Select(entry => entry.m_droppedItemId).Concat(items.SelectMany(Choices));
 
         Refer(Disease.Source, "gift", left, gifts.Select(gift => gift.m_id));
         Refer(GiftBaker.Source, "gift among those that patients leave", gifts.Select(gift => gift.m_id), left);
-        Refer(GiftBaker.Source, "pill", gifts.Select(gift => gift.m_pillID).Append(PillProxy.PlainPill), pills.Select(pill => pill.m_id));
-        Refer(GiftBaker.Source, "sprite", gifts.Select(gift => gift.m_icon).Concat(pills.Select(pill => pill.m_icon)), context.Sprites.Entries.Keys);
-        Refer(GiftBaker.Source, "drop group", gifts.Select(gift => gift.m_droppedGroupId)
-            .Concat(Table<PillPatientVO>(context, GameDefines.PILL_PATIENT_DATA).Select(visitor => visitor.m_dropGroupID)), groups.Select(group => group.m_id));
-        Refer(GiftBaker.Drops, "item", groups.SelectMany(PatientGiftProxy.SubGroups).SelectMany(tier => tier.Items).Select(entry => entry.m_droppedItemId)
-            .Concat(items.SelectMany(Choices)), items.Select(item => item.m_id));
+        Refer(GiftBaker.Source, "pill", gifts.Select(gift => gift.m_pillID).Append(PillProxy.PlainPill),
+            pills.Select(pill => pill.m_id));
+        Refer(GiftBaker.Source, "sprite", gifts.Select(gift => gift.m_icon).Concat(pills.Select(pill => pill.m_icon)),
+            context.Sprites.Entries.Keys);
+        Refer(GiftBaker.Source, "drop group", opened, groups.Select(group => group.m_id));
+        Refer(GiftBaker.Drops, "item", dropped, items.Select(item => item.m_id));
 
         void Refer(string file, string kind, IEnumerable<string> used, IEnumerable<string> defined)
         {
@@ -63,7 +70,8 @@ public sealed class HospitalCheck : Check
     static void Report(CheckContext context, string file, string name, IEnumerable<string> faults)
     {
         foreach (var fault in faults)
-            context.Error(file, Array.FindIndex(File.ReadAllLines(context.Source(file)), line => line.Contains(name)) + 1, $"{name}: {fault}");
+            context.Error(file, Array.FindIndex(File.ReadAllLines(context.Source(file)), line => line.Contains(name)) + 1,
+                $"{name}: {fault}");
     }
 
     static List<T> Table<T>(CheckContext context, string resource) =>

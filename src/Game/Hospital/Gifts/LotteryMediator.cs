@@ -9,7 +9,8 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
     const float IconTime = 0.08f, RingInterval = 0.15f, RingTime = 0.45f;
 
     /// <summary>The reward types that flash past: mostly money, then tickets and books.</summary>
-    static readonly int[] Teasers = [1, 2, 3, 1, 2, 3, 1, 2, 3, 1, 2, 3, .. Enumerable.Range(10, 7), 27, 28, .. Enumerable.Range(35, 13)];
+    static readonly int[] Teasers =
+        [1, 2, 3, 1, 2, 3, 1, 2, 3, 1, 2, 3, .. Enumerable.Range(10, 7), 27, 28, .. Enumerable.Range(35, 13)];
 
     string m_groupId = "";
     Routine? m_rings;
@@ -29,7 +30,8 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         Show("NoAdNode", !videos);
         Bind("btnGetReward", onCollect);
         Bind("btnAgain", () => afterVideo(GameDefines.EVENT_NAME_AD_RESET_LOTTERY, _ => startRoutine(spin(offerVideo: false))));
-        Bind("btnDouble", () => afterVideo(GameDefines.EVENT_NAME_AD_DOUBLE_LOTTERY, won => offer(new(won.m_rewardType, won.m_count * 2, won.m_target))));
+        Bind("btnDouble", () => afterVideo(GameDefines.EVENT_NAME_AD_DOUBLE_LOTTERY,
+            won => offer(new(won.m_rewardType, won.m_count * 2, won.m_target))));
         startRoutine(spin(offerVideo: true));
     }
 

@@ -14,7 +14,8 @@ public sealed partial class PatientGiftProxy
 
     public DroppedGroupVO? GetDropGroupById(string? id) => m_droppedGroupList.Find(group => group.m_id == id);
 
-    public DroppedItemVO? GetDropItemById(string? id) => string.IsNullOrEmpty(id) ? null : m_droppedItemList.Find(item => item.m_id == id);
+    public DroppedItemVO? GetDropItemById(string? id) =>
+        string.IsNullOrEmpty(id) ? null : m_droppedItemList.Find(item => item.m_id == id);
 
     /// <summary>One entry from each of some sub-groups, picked by weight and never twice. Null for an unknown group.</summary>
     public List<DroppedItemSetVO>? GetRandomItem(string? groupId)
@@ -40,8 +41,9 @@ public sealed partial class PatientGiftProxy
 
     public static List<(DroppedItemSetVO[] Items, int Weight)> SubGroups(DroppedGroupVO group) =>
     [
-        (group.m_group1Items, group.m_group1Weight), (group.m_group2Items, group.m_group2Weight), (group.m_group3Items, group.m_group3Weight),
-        (group.m_group4Items, group.m_group4Weight), (group.m_group5Items, group.m_group5Weight),
+        (group.m_group1Items, group.m_group1Weight), (group.m_group2Items, group.m_group2Weight),
+        (group.m_group3Items, group.m_group3Weight), (group.m_group4Items, group.m_group4Weight),
+        (group.m_group5Items, group.m_group5Weight),
     ];
 
     /// <summary>The reward of opening a gift. There is always one.</summary>

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace WhiskerWard.Game;
 
 /// <summary>A joke that was downloaded.</summary>
@@ -22,7 +24,9 @@ public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
     {
         SICK_JOKES = jokes;
         // These two speak of the world outside the game.
-        BOARDCAST = complaints.FindAll(key => key is not ("complain_033" or "complain_035") || GameChannelMgr.SharedInstance.AllowOutsideLink);
+        BOARDCAST = GameChannelMgr.SharedInstance.AllowOutsideLink
+            ? complaints
+            : complaints.FindAll(key => key is not ("complain_033" or "complain_035"));
     }
 
     public void LoadCache()
@@ -50,7 +54,8 @@ public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
         public void Update(string? url, string? md5)
         {
             if (string.IsNullOrEmpty(url) || string.IsNullOrEmpty(md5)) return;
-            if (CacheFile.Read(CachePath) is { } cached && md5.Equals(MD5Tool.GetMD5(cached), StringComparison.OrdinalIgnoreCase)) return;
+            if (CacheFile.Read(CachePath) is { } cached && md5.Equals(MD5Tool.GetMD5(cached), StringComparison.OrdinalIgnoreCase))
+                return;
             GameFacade.Instance.DownloadFile(url, reply =>
             {
                 if (string.IsNullOrEmpty(reply.Error) && TryLoad(reply.Bytes)) CacheFile.Write(CachePath, reply.Bytes);
@@ -64,7 +69,7 @@ public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
             {
                 table.Load(EncryptTool.Decryptor(bytes));
             }
-            catch (Exception error) when (error is System.Security.Cryptography.CryptographicException or FormatException or ArgumentException)
+            catch (Exception error) when (error is CryptographicException or FormatException or ArgumentException)
             {
                 return false;
             }

@@ -64,7 +64,8 @@ public sealed class Patient : MutiSpriteItem
     }
 
     bool FacesDown => DIRECTION is DIR_DOWN_LEFT or DIR_DOWN_RIGHT;
-    bool IsOnScreen => Owner.ActiveInScene && Camera.Showing(Owner)?.View.Overlaps(Get<HitArea>()!.Bounds.Transform(Owner.ToWorld)) == true;
+    bool IsOnScreen =>
+        Owner.ActiveInScene && Camera.Showing(Owner)?.View.Overlaps(Get<HitArea>()!.Bounds.Transform(Owner.ToWorld)) == true;
 
     public override void OnCreate()
     {

@@ -29,7 +29,8 @@ public sealed class CreatePatientCmd : SickroomCommand
     {
         string layer = (string)body!;
         bool onMap = layer == GameDefines.LAYER_HOSPITAL;
-        float vipChance = Px<PatientProxy>().GetPatientOfSickroom(room.m_id).m_vipProbability * state.m_satisfaction / room.m_maxSatisfaction;
+        float vipChance =
+            Px<PatientProxy>().GetPatientOfSickroom(room.m_id).m_vipProbability * state.m_satisfaction / room.m_maxSatisfaction;
         bool isVip = onMap && Rng.Value < vipChance;
         if (isVip && !state.m_foundVIP) Announcer.Tell(Tr("text_166"), Announcement.Vip);
 

@@ -16,7 +16,8 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
 
     public override void HandleNotification(Notification note)
     {
-        if (note.Name == MsgEnums.MSG_SICKROOM_NEED_PATIENT) m_sickroomRequests.Enqueue(new(note.Type!, (WaittingArea)note.Body!));
+        if (note.Name == MsgEnums.MSG_SICKROOM_NEED_PATIENT)
+            m_sickroomRequests.Enqueue(new(note.Type!, (WaittingArea)note.Body!));
         // A seat can be asked for twice before it is served; a second patient would stand there for ever.
         else if (m_sickroomRequests.TryDequeue(out var request) && request.m_destArea._people == null) serve(request);
     }
@@ -26,7 +27,8 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
         GameUtils.AddWaittingAreas(m_waittingAreas, item.STATIC_ITEM_VO);
         for (int x = item.GRID_X; x <= item.GRID_X + item.WIDTH; x++)
         {
-            for (int y = item.GRID_Y; y <= item.GRID_Y + item.HEIGHT; y++) Px<HospitalProxy>().TILE_MAP.GetNode(x, y)?.AddHook(this);
+            for (int y = item.GRID_Y; y <= item.GRID_Y + item.HEIGHT; y++)
+                Px<HospitalProxy>().TILE_MAP.GetNode(x, y)?.AddHook(this);
         }
     }
 
@@ -40,7 +42,8 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
     public void onMoveableItemLeave(MoveableItem item) => (item as Patient)?.CleanNotation();
 
     /// <summary>Whether one point is strictly fewer steps away than another.</summary>
-    public static bool IsNearer(WaittingArea from, WaittingArea point, WaittingArea than) => steps(from, point) < steps(from, than);
+    public static bool IsNearer(WaittingArea from, WaittingArea point, WaittingArea than) =>
+        steps(from, point) < steps(from, than);
 
     static int steps(WaittingArea from, WaittingArea to) => Math.Abs(from._x - to._x) + Math.Abs(from._y - to._y);
 
@@ -55,7 +58,8 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
         var desk = Rng.Pick(m_waittingAreas);
         desk._waittingTime = GameDefines.RECEPTION_WAITTING_TIME;
         patient.AddDest(desk);
-        if (hospital.PATH_RECEPTION is [var first, var second]) patient.AddDest(IsNearer(seat, first, than: second) ? first : second);
+        if (hospital.PATH_RECEPTION is [var first, var second])
+            patient.AddDest(IsNearer(seat, first, than: second) ? first : second);
         else Log.Warning("incorrect reception wa");
         patient.AddDest(seat);
         seat._people = patient;

@@ -24,14 +24,16 @@ public sealed partial class PillBoxMediator
         showMortar(making: null);
         m_giftList = Gifts.m_collectibleGiftList.FindAll(gift => Gifts.GetGiftCount(gift.m_id) != 0);
         Window.Show("noGifts", m_giftList.Count == 0);
-        Window.Widget<LScrollView>("ScrollView1").Load(m_giftList.Count, (item, index) => item.Get<Button>()!.Clicked = () => addCurGift(m_giftList[index]));
+        Window.Widget<LScrollView>("ScrollView1").Load(m_giftList.Count,
+            (item, index) => item.Get<Button>()!.Clicked = () => addCurGift(m_giftList[index]));
         refreshPillResearchUp();
     }
 
     void ShowPillMake(PillVO pill)
     {
         if (Pills.GetPillFormula(pill.m_id) is not { } formula) return;
-        for (int slot = 0; slot < m_curSelectGift.Length; slot++) m_curSelectGift[slot] = Gifts.GetCollectibleGiftById(formula.ElementAtOrDefault(slot));
+        for (int slot = 0; slot < m_curSelectGift.Length; slot++)
+            m_curSelectGift[slot] = Gifts.GetCollectibleGiftById(formula.ElementAtOrDefault(slot));
         showMortar(making: pill);
         showPill(pill);
         Window.SetText("pillDesc", pill.m_desc);
@@ -47,7 +49,8 @@ public sealed partial class PillBoxMediator
         setGrinding(false);
         foreach (var name in (string[])["btnResearch", "btnMake"]) Window.Bind(name, () => startRoutine(_PillResearch()));
         foreach (var name in (string[])["btnCancel", "btnBlank"]) Window.Bind(name, ShowPillList);
-        foreach (int slot in Enumerable.Range(0, m_curSelectGift.Length)) Window.Bind($"PillItem{slot + 1}", () => emptySlot(slot));
+        foreach (int slot in Enumerable.Range(0, m_curSelectGift.Length))
+            Window.Bind($"PillItem{slot + 1}", () => emptySlot(slot));
     }
 
     void setGrinding(bool grinding)

@@ -35,7 +35,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
                 ShowPillPatient(note.Body as StaticMapItem);
                 break;
             case MSG_RESEARCH_PILL_DONE or MSG_MAKE_PILL_DONE when m_isShow && note.Body is PillVO pill:
-                showResult(pill, int.TryParse(note.Type, out int made) ? made : 1, researched: note.Name == MSG_RESEARCH_PILL_DONE);
+                showResult(pill, int.TryParse(note.Type, out int made) ? made : 1,
+                    researched: note.Name == MSG_RESEARCH_PILL_DONE);
                 break;
             case MSG_PILL_PATIENT_CURE when m_isShow:
                 showGift(note.Body as string);
@@ -91,7 +92,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         if (left <= 0) return;
         Window.SetText("txtTrainCooldownTime", Tr("pil_016", SickroomTexts.Time(left)));
         Window.Widget("barTrainCoolfown").SetProgress(1 - left / Pills.Cooldown);
-        Window.Show("txtFreeSpeedUpFlag", Px<AdProxy>().CanWatchVideoAd(GameEnums.AD_SPEEDUP_TYPE_INSTANT_OTHERS, true, "ResetTraining"));
+        Window.Show("txtFreeSpeedUpFlag",
+            Px<AdProxy>().CanWatchVideoAd(GameEnums.AD_SPEEDUP_TYPE_INSTANT_OTHERS, true, "ResetTraining"));
     }
 
     void ShowPillPatient(StaticMapItem? visitor)
@@ -121,8 +123,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     void loadPatient(PatientVO kind)
     {
         Effects.Release(m_curPatient?.Owner);
-        m_curPatient = Effects.Attach(GameDefines.PATIENT_PREFIX + kind.m_templateName, Window.Widget<SceneObject>("NPC"), GameDefines.LAYER_GAME_UI)
-            ?.Get<Patient>();
+        string template = GameDefines.PATIENT_PREFIX + kind.m_templateName;
+        m_curPatient = Effects.Attach(template, Window.Widget<SceneObject>("NPC"), GameDefines.LAYER_GAME_UI)?.Get<Patient>();
         m_curPatient?.EnableCollider(false);
     }
 

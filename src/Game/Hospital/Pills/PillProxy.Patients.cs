@@ -31,24 +31,28 @@ public sealed partial class PillProxy
 
     public PillPatientVO? GetPillPatientVOByPatientID(string? id) => m_pillPatientList.Find(row => row.m_patientID[0] == id);
 
-    public PillDiseaseVO? GetPillDiseaseVO(PillPatientVO? row) => m_pillDiseaseList.Find(disease => disease.m_id == row?.m_pillDiseaseID[0]);
+    public PillDiseaseVO? GetPillDiseaseVO(PillPatientVO? row) =>
+        m_pillDiseaseList.Find(disease => disease.m_id == row?.m_pillDiseaseID[0]);
 
     public GameEnums? GetPatientDiseaseType(PillPatientVO? row) => GetPillDiseaseVO(row)?.m_type;
 
     public string GetRandomPillPatientTalk(string? id) =>
-        GetPillDiseaseVO(GetPillPatientVOByPatientID(id))?.m_talks is { Length: > 0 } talks ? talks[Rng.Range(0, talks.Length)].ToString() : "";
+        GetPillDiseaseVO(GetPillPatientVOByPatientID(id))?.m_talks is { Length: > 0 } talks
+            ? talks[Rng.Range(0, talks.Length)].ToString()
+            : "";
 
     public PillPatientStatueVO? GetPillPatientStatue(string id) => m_dicPillPatient.GetValueOrDefault(id);
 
     public void RegistPillPatientSMI(string id, StaticMapItem item) => m_dicPillPatientSMI.TryAdd(id, item);
 
-    public string GetPatientIDBySMI(StaticMapItem? item) => m_dicPillPatientSMI.FirstOrDefault(pair => pair.Value == item).Key ?? "";
+    public string GetPatientIDBySMI(StaticMapItem? item) =>
+        m_dicPillPatientSMI.FirstOrDefault(pair => pair.Value == item).Key ?? "";
 
     /// <summary>Puts one patient of the save back on the map; when all are there, tells whether a new one is due.</summary>
     public bool CheckPillPatientGenerate(double now)
     {
-        if (m_dicPillPatient.Values.FirstOrDefault(patient => !m_dicPillPatientSMI.ContainsKey(patient.patientID)) is not { } unplaced)
-            return m_dicPillPatient.Count < MaxPatients && now >= m_pillStatues.m_nextPatientTime;
+        var unplaced = m_dicPillPatient.Values.FirstOrDefault(patient => !m_dicPillPatientSMI.ContainsKey(patient.patientID));
+        if (unplaced == null) return m_dicPillPatient.Count < MaxPatients && now >= m_pillStatues.m_nextPatientTime;
         if (takeSpot(unplaced)) Send(MsgEnums.MSG_CREATE_PILL_PATIENT, unplaced);
         return false;
     }
@@ -61,7 +65,8 @@ public sealed partial class PillProxy
         {
             var row = rows[GameUtils.GetRandomIndexByWeights([.. rows.Select(candidate => candidate.m_weight)])];
             if (m_dicPillPatient.ContainsKey(row.m_patientID[0])) continue;
-            var patient = new PillPatientStatueVO { patientID = row.m_patientID[0], severity = Rng.Range(row.m_minSeverity, row.m_maxSeverity) };
+            int severity = Rng.Range(row.m_minSeverity, row.m_maxSeverity);
+            var patient = new PillPatientStatueVO { patientID = row.m_patientID[0], severity = severity };
             if (!takeSpot(patient)) return null;
             m_dicPillPatient[patient.patientID] = patient;
             m_pillStatues.m_nextPatientTime = now + Rng.Range(ShortestGap, LongestGap);

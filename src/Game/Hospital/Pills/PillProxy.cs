@@ -29,7 +29,8 @@ public sealed partial class PillProxy() : Proxy(MPEnums.PROXY_PILL)
         m_dicPillCount.Clear();
         m_dicFormula.Clear();
         m_dicPillPatient.Clear();
-        readEntries(m_pillStatues.m_PillCountList, (id, text) => int.TryParse(text, out int count) && m_dicPillCount.TryAdd(id, count));
+        readEntries(m_pillStatues.m_PillCountList,
+            (id, text) => int.TryParse(text, out int count) && m_dicPillCount.TryAdd(id, count));
         readEntries(m_pillStatues.m_FormulaList, m_dicFormula.TryAdd);
         readEntries(m_pillStatues.m_PillPatients, (id, text) => int.TryParse(text, out int severity)
             && m_dicPillPatient.TryAdd(id, new() { patientID = id, severity = severity < 0 ? 1 : severity }));
@@ -38,7 +39,8 @@ public sealed partial class PillProxy() : Proxy(MPEnums.PROXY_PILL)
     static void readEntries(List<string> entries, Func<string, string, bool> accept)
     {
         foreach (var entry in entries)
-            if (entry?.Split(':') is not [var id, var value, ..] || !accept(id, value)) Log.Warning("[Pill] Skipped the saved entry " + entry);
+            if (entry?.Split(':') is not [var id, var value, ..] || !accept(id, value))
+                Log.Warning("[Pill] Skipped the saved entry " + entry);
     }
 
     void save()

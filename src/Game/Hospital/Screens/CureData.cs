@@ -1,7 +1,8 @@
 namespace WhiskerWard.Game;
 
 /// <summary>What one working period of a staffed sickroom is expected to bring.</summary>
-public readonly record struct ShiftFigures(float Length, int Coins, int Research, int Upkeep, int MostCures, int FewestCures, int Missed)
+public readonly record struct ShiftFigures(
+    float Length, int Coins, int Research, int Upkeep, int MostCures, int FewestCures, int Missed)
 {
     public static ShiftFigures Of(string id)
     {
@@ -23,7 +24,9 @@ public readonly record struct ShiftFigures(float Length, int Coins, int Research
 /// <summary>The figures of all staffed sickrooms, against which one is ranked.</summary>
 public sealed class CureData(IReadOnlyList<ShiftFigures> staffed)
 {
-    public static readonly Color Best = Color.FromRgb(0xFFFF00), Worst = Color.FromRgb(0xFF1E1E), Ordinary = Color.FromRgb(0xABEAFC);
+    public static readonly Color Best = Color.FromRgb(0xFFFF00);
+    public static readonly Color Worst = Color.FromRgb(0xFF1E1E);
+    public static readonly Color Ordinary = Color.FromRgb(0xABEAFC);
 
     public static CureData OfHospital()
     {

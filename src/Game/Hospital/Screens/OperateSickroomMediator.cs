@@ -3,7 +3,7 @@ using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>The name plate and the actions of the sickroom that the camera is focused on. The map stays usable behind it.</summary>
+/// <summary>The name plate and the actions of the focused sickroom. The map stays usable behind it.</summary>
 public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI, view)
 {
     const float TweenTime = 0.25f;
@@ -17,10 +17,14 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
     bool Staffed => Sickrooms.HasDoctor(Id);
 
     /// <summary>Whether there is a wait that time is running down.</summary>
-    bool IsUnderWay => State.m_status is SICKROOM_STATUS_RESEARCH or SICKROOM_STATUS_UPGRADE || (State.m_status == SICKROOM_STATUS_WORKING && Staffed);
+    bool IsUnderWay => State.m_status is SICKROOM_STATUS_RESEARCH or SICKROOM_STATUS_UPGRADE
+        || (State.m_status == SICKROOM_STATUS_WORKING && Staffed);
 
     public override string[] Interests =>
-        [MSG_ON_OPERATE_SICKROOM, MSG_UPDATE_SICKROOM_STATUS, MSG_DOCTOR_DISPATCH_CHANGED, MSG_TIME_TICK, MSG_EXIT_FOCUS, MSG_VEDIO_UPDATE];
+    [
+        MSG_ON_OPERATE_SICKROOM, MSG_UPDATE_SICKROOM_STATUS, MSG_DOCTOR_DISPATCH_CHANGED, MSG_TIME_TICK, MSG_EXIT_FOCUS,
+        MSG_VEDIO_UPDATE,
+    ];
 
     public override void OnRegister() => initUI(show: false, countUI: false);
 
@@ -50,7 +54,8 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         bindButtons();
         checkVideo();
         refresh();
-        Widget("txtSickroomName").TweenText($"{NumberConvert.FindInt(Id)}.{Room.m_displayName}{SickroomTexts.Level(State)}", TweenTime);
+        string title = $"{NumberConvert.FindInt(Id)}.{Room.m_displayName}{SickroomTexts.Level(State)}";
+        Widget("txtSickroomName").TweenText(title, TweenTime);
         Px<MissionProxy>().RefreshMissionStatus();
     }
 
@@ -89,7 +94,8 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
 
     void onBuild()
     {
-        string id = Id, question = Tr("text_217", Room.m_buildingCoin, GameDefines.COIN_NAME, Sickrooms.GetSick(id).m_displayName);
+        string id = Id;
+        string question = Tr("text_217", Room.m_buildingCoin, GameDefines.COIN_NAME, Sickrooms.GetSick(id).m_displayName);
         ShowMessage(new MsgBoxInfo(Tr("text_216"), question, () => Send(MSG_BUILDING_SICKROOM, null, id), () => { })
             .SetButtonsText(Tr("text_218"), Tr("text_62")));
     }
@@ -149,7 +155,8 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         // Without a bar, the plate says why.
         SetText("txtState", full || IsUnderWay ? "" : describeState());
         if (!full && !IsUnderWay) return;
-        SetText("txtWorkTime", full ? Tr("text_316") : SickroomTexts.Time(Sickrooms.GetTimeLeft(Id), withDays: !Sickrooms.IsOpen(Id)));
+        SetText("txtWorkTime",
+            full ? Tr("text_316") : SickroomTexts.Time(Sickrooms.GetTimeLeft(Id), withDays: !Sickrooms.IsOpen(Id)));
         TweenProgress.Begin(Widget<SceneObject>("progressWorkTime"), TweenTime, full ? 1 : Sickrooms.GetSickroomProgress(Id));
     }
 

@@ -33,10 +33,12 @@ public sealed class ScanerMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         Widget<SceneObject>("ui").FadeTo(1, 0);
         SetText("txtAreaName", region.m_displayName);
         SetText("txtPopulation", Tr("text_100", ChineseNumberConvert.Convert(region.m_maxPopulation)));
-        SetText("txtScanedPopulation", Tr("text_101", ChineseNumberConvert.Convert(scanned), scanned * 100f / region.m_maxPopulation));
+        SetText("txtScanedPopulation",
+            Tr("text_101", ChineseNumberConvert.Convert(scanned), scanned * 100f / region.m_maxPopulation));
         SetText("txtFindSick", Tr("text_102", Px<SickroomProxy>().UNLOCKED_SICKROOMS.Count));
         SetText("labelNoEnoughButter", Tr(progress < 1 ? "text_93" : "text_94", GameDefines.BUTTER_NAME));
-        SetText("txtProgressScan", Regions.GetNextUnscanedSick() is { } next ? $"{points:D} / {next.m_rpCount:D}" : $"{points:D} / ???");
+        SetText("txtProgressScan",
+            Regions.GetNextUnscanedSick() is { } next ? $"{points:D} / {next.m_rpCount:D}" : $"{points:D} / ???");
         Widget("progressScan").SetProgress(progress);
         Widget("btnScan").SetButtonEnable(progress >= 1);
         Bind("btnScan", onScan);

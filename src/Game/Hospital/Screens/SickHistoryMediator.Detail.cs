@@ -47,7 +47,8 @@ public sealed partial class SickHistoryMediator
         bool built = state.m_status is not (SICKROOM_STATUS_UNLOCKED or SICKROOM_STATUS_RESEARCH);
         string template = built ? Px<PatientProxy>().GetPatientOfSickroom(RoomId).m_machineName : "Construction2";
         Effects.Release(m_exhibit);
-        m_exhibit = Effects.Attach(GameDefines.STATIC_ITEM_PREFIX + template, Widget<SceneObject>("MachineContainer"), GameDefines.LAYER_GAME_UI);
+        m_exhibit = Effects.Attach(GameDefines.STATIC_ITEM_PREFIX + template, Widget<SceneObject>("MachineContainer"),
+            GameDefines.LAYER_GAME_UI);
         if (m_exhibit?.Get<TherapyMachine>() is { } machine)
         {
             m_exhibit.LocalPosition = -machine.m_centerNode.LocalPosition;
@@ -76,7 +77,8 @@ public sealed partial class SickHistoryMediator
         Show("iconPatientInfo", !aboutDisease);
         SetSprite("iconPatientInfo", patient.m_liteHead);
         SetText("txtChange", Tr(aboutDisease ? "kav_251" : "kav_252"));
-        SetText("txtSickDesc", aboutDisease ? Sickrooms.GetSick(RoomId).m_describe.ToString() : $"{patient.m_displayName}\n{patient.m_describe}");
+        SetText("txtSickDesc",
+            aboutDisease ? Sickrooms.GetSick(RoomId).m_describe.ToString() : $"{patient.m_displayName}\n{patient.m_describe}");
         SetText("txtSickFoundDate", aboutDisease
             ? Tr("text_103") + GameUtils.GetDateStringFromSecond(Sickrooms.GetSickroomStatusById(RoomId).m_unlockTime)
             : Tr("text_104", patient.m_starInfo, patient.m_raceInfo));

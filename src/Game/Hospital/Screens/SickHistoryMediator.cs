@@ -17,7 +17,8 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
     int CurrentClass => m_sickIndex / PerClass;
     bool ShowsList => m_isShow && !m_isHide && m_ui.CURRENT_TAB_INDEX == 0;
 
-    public override string[] Interests => [MSG_ON_SICK_HISTORY, MSG_ORIENTATION_CHANGE, MSG_GESTURE_SWIPE, MSG_TURN_BACK, MSG_OFF_SHARE_AD_UI];
+    public override string[] Interests =>
+        [MSG_ON_SICK_HISTORY, MSG_ORIENTATION_CHANGE, MSG_GESTURE_SWIPE, MSG_TURN_BACK, MSG_OFF_SHARE_AD_UI];
 
     public override void HandleNotification(Notification note)
     {
@@ -52,7 +53,8 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
             foreach (var tab in tabNames("btnSickClass", index)) Bind(tab, () => showSickClassify(index * PerClass));
         }
 
-        foreach (int card in Enumerable.Range(0, PerClass)) Bind($"Card{card}", () => showSickDetail(CurrentClass * PerClass + card));
+        foreach (int card in Enumerable.Range(0, PerClass))
+            Bind($"Card{card}", () => showSickDetail(CurrentClass * PerClass + card));
         Bind("btnClose", close);
         Bind("btnBack", showSickList);
         Bind("btnPut", onAdvertise);
@@ -80,8 +82,9 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
     /// <summary>Null for a disease of the watch on a channel that has none.</summary>
     SickroomVO? roomOf(int index) => Sickrooms.GetSickroomBySickId(Classes[index / PerClass].m_sicks[index % PerClass]);
 
-    bool isSickLocked(int index) => roomOf(index) is not { } room
-        || (isWatchClass(index / PerClass) ? !Px<WatchProxy>().IsWatchSickBuild(index % PerClass) : Sickrooms.IsLocked(room.m_id));
+    bool isSickLocked(int index) => roomOf(index) is not { } room || (isWatchClass(index / PerClass)
+        ? !Px<WatchProxy>().IsWatchSickBuild(index % PerClass)
+        : Sickrooms.IsLocked(room.m_id));
 
     bool isSickNew(int index) => roomOf(index) is { } room && (isWatchClass(index / PerClass)
         ? Px<WatchProxy>().GetWatchNewBuildRoom(index % PerClass)
@@ -118,7 +121,8 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
             bool known = !isSickLocked(index);
             Show($"Placeholder{card}", room == null);
             Show($"NEW{card}", isSickNew(index));
-            Show($"iconHasDoubleAD{card}", known && GameChannelMgr.SharedInstance.AllowShare && Px<PromotionProxy>().IsFirstAd(room!.m_sickName));
+            Show($"iconHasDoubleAD{card}",
+                known && GameChannelMgr.SharedInstance.AllowShare && Px<PromotionProxy>().IsFirstAd(room!.m_sickName));
             SetText($"txtCard{card}", known ? Sickrooms.GetSick(room!.m_id).m_displayName.ToString() : "???");
             var stand = Widget<SceneObject>($"Stand{card}");
             stand.Opacity = known ? 1 : GiftBoxItem.Silhouette.A;
@@ -128,7 +132,9 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
 
     void onSwipe(Gesture swipe)
     {
-        var (forward, back) = Screen.IsLandscape ? (SwipeDirection.Up, SwipeDirection.Down) : (SwipeDirection.Left, SwipeDirection.Right);
+        var (forward, back) = Screen.IsLandscape
+            ? (SwipeDirection.Up, SwipeDirection.Down)
+            : (SwipeDirection.Left, SwipeDirection.Right);
         int step = swipe.Direction == forward ? PerClass : swipe.Direction == back ? -PerClass : 0;
         if (step != 0) showSickClassify(Math.Clamp(m_sickIndex + step, 0, Px<SickProxy>().SICK_COUNT - 1));
     }

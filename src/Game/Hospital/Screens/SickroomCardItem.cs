@@ -8,7 +8,8 @@ public sealed class SickroomCardItem : Component
     const string Dash = "——";
 
     static readonly Color NoDoctor = Color.FromRgb(0x626262);
-    static readonly string[] Figures = ["coinIncome", "rpIncome", "roomCost", "workTime", "maxCureCount", "minCureCount", "missCount"];
+    static readonly string[] Figures =
+        ["coinIncome", "rpIncome", "roomCost", "workTime", "maxCureCount", "minCureCount", "missCount"];
 
     public SceneObject[] m_pages = [];
 
@@ -67,7 +68,8 @@ public sealed class SickroomCardItem : Component
         Owner.Show("btnUpgrade", state.m_status == SICKROOM_STATUS_WORKING && !top && !m_iswatch);
         Owner.SetText("levelMax", remark == null ? "" : Tr(remark));
         Owner.Show("stars", !m_iswatch);
-        for (int slot = 0; slot < SickroomProxy.MaxStars; slot++) Owner.Show($"star{slot + 1}", Px<SickroomProxy>().IsMissionDone(state.m_id, slot));
+        for (int slot = 0; slot < SickroomProxy.MaxStars; slot++)
+            Owner.Show($"star{slot + 1}", Px<SickroomProxy>().IsMissionDone(state.m_id, slot));
     }
 
     void showUnstaffed()
@@ -84,11 +86,14 @@ public sealed class SickroomCardItem : Component
         var doctor = Px<DoctorProxy>().GetDoctorById(state.m_doctor)!;
         int profit = shift.Coins - shift.Upkeep;
         write("coinIncome", count(profit, GameDefines.COIN_NAME), hospital.Rank(profit, other => other.Coins));
-        write("rpIncome", count(shift.Research, GameDefines.BUTTER_UNIT_NAME), hospital.Rank(shift.Research, other => other.Research));
+        write("rpIncome", count(shift.Research, GameDefines.BUTTER_UNIT_NAME),
+            hospital.Rank(shift.Research, other => other.Research));
         write("roomCost", count(-shift.Upkeep, GameDefines.COIN_NAME), CureData.Ordinary);
         write("maxCureCount", count(shift.MostCures, Tr("text_87")), hospital.Rank(shift.MostCures, other => other.MostCures));
-        write("minCureCount", count(shift.FewestCures, Tr("text_87")), hospital.Rank(shift.FewestCures, other => other.FewestCures));
-        write("missCount", count(-shift.Missed, Tr("text_87")), hospital.Rank(shift.Missed, other => other.Missed, fewerIsBetter: true));
+        write("minCureCount", count(shift.FewestCures, Tr("text_87")),
+            hospital.Rank(shift.FewestCures, other => other.FewestCures));
+        write("missCount", count(-shift.Missed, Tr("text_87")),
+            hospital.Rank(shift.Missed, other => other.Missed, fewerIsBetter: true));
         write("workTime", SickroomTexts.Time(shift.Length), hospital.Rank(shift.Length, other => other.Length));
         write("doctorName", doctor.GetDisplayName(), Rarity.Of(doctor)?.Color ?? CureData.Ordinary);
         Owner.Show("offWork", state.m_status == SICKROOM_STATUS_HARVEST);

@@ -86,7 +86,8 @@ public sealed class SickroomOptionMediator(SceneObject view) : BaseMediator(MPEn
         SetText("txtMaintenanceCost", Tr("kav_047", upkeep > 0 ? $"[F86767]{upkeep}" : "0", GameDefines.COIN_NAME));
         SetText("txtMaxSpeed", "[BDBEBE]" + GameUtils.GetTimeString((int)Room.m_baseMaxTherapyTime)
             + (saved > 0 ? $" [3DCF2F](-{GameUtils.GetTimeString(saved)})" : ""));
-        SetText("txtVIPPrpperty", Tr("kav_134", Px<PatientProxy>().GetPatientOfSickroom(m_sickroomId).m_vipProbability * 100 * content));
+        SetText("txtVIPPrpperty",
+            Tr("kav_134", Px<PatientProxy>().GetPatientOfSickroom(m_sickroomId).m_vipProbability * 100 * content));
     }
 
     void onClean()
@@ -111,7 +112,8 @@ public sealed class SickroomOptionMediator(SceneObject view) : BaseMediator(MPEn
         int gain = State.m_satisfaction - before;
         if (gain < 1) return;
         floatNote(GameDefines.EFFECT_ADD_SATISFACTION, name, $"{Tr(name == Air ? "text_358" : "满意度")} +{gain}");
-        floatNote(GameDefines.EFFECT_REDUCE_COIN, name, $"-{new Price(gain * GameDefines.SATISFACTION_COST, GameEnums.MONETARY_COIN)}");
+        floatNote(GameDefines.EFFECT_REDUCE_COIN, name,
+            $"-{new Price(gain * GameDefines.SATISFACTION_COST, GameEnums.MONETARY_COIN)}");
     }
 
     void floatNote(string effect, string control, string text) =>

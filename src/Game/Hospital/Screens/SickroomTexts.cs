@@ -10,7 +10,9 @@ static class SickroomTexts
     {
         if (seconds < 60) return GameUtils.GetTimeString(MathF.Ceiling(Math.Max(seconds, 0)));
         GameUtils.SecondToTimeFormat(seconds, out int hours, out int minutes);
-        return withDays ? GameUtils.GetTimeString(0, minutes, hours % 24, hours / 24) : GameUtils.GetTimeString(0, minutes, hours);
+        return withDays
+            ? GameUtils.GetTimeString(0, minutes, hours % 24, hours / 24)
+            : GameUtils.GetTimeString(0, minutes, hours);
     }
 
     public static string ShortTime(float seconds) => (int)seconds switch

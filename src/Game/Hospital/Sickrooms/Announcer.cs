@@ -13,7 +13,8 @@ public enum Announcement
 /// <summary>The hospital's loudspeaker.</summary>
 public static class Announcer
 {
-    public static void Play(Announcement announcement) => AudioMgr.SharedInstance.PlayRecord($"Sounds/Record/boardcast_{(int)announcement:00}");
+    public static void Play(Announcement announcement) =>
+        AudioMgr.SharedInstance.PlayRecord($"Sounds/Record/boardcast_{(int)announcement:00}");
 
     /// <summary>Runs a line along the HUD and plays its recording.</summary>
     public static void Tell(string text, Announcement announcement)

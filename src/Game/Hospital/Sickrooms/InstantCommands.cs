@@ -6,11 +6,14 @@ namespace WhiskerWard.Game;
 /// <param name="phase">The status in which there is something to wait for.</param>
 /// <param name="source">Names the offer to the ad service.</param>
 /// <param name="question">The key of the confirmation's text.</param>
-public abstract class InstantCommand(int phase, string source, string question, string videoEvent, string gemEvent) : SickroomCommand
+public abstract class InstantCommand(int phase, string source, string question, string videoEvent, string gemEvent)
+    : SickroomCommand
 {
     protected override void Execute(SickroomVO room, SickroomStatusVO state, object? body)
     {
         float rest = Sickrooms.GetTimeLeft(room.m_id);
+        // A period runs over by its last patient, and the price list has no row for that.
+        if (rest <= 0) return;
         if (Px<AdProxy>().CanWatchVideoAd(AD_SPEEDUP_TYPE_INSTANT_SICKROOM, false, source))
         {
             Track(videoEvent, room.m_id);
@@ -65,7 +68,8 @@ public static class SkipPayment
 public sealed class InstantBuildingCmd() : InstantCommand(SICKROOM_STATUS_RESEARCH, "InstantBuilding", "text_198",
     GameDefines.EVENT_NAME_AD_INSTANT_BUILD, GameDefines.EVENT_NAME_USEGEM_INSTANT_BUILD)
 {
-    protected override void Shorten(SickroomVO room, SickroomStatusVO state, float rest) => state.m_processTime += GameDefines.AD_SPEEDUP_TIME;
+    protected override void Shorten(SickroomVO room, SickroomStatusVO state, float rest) =>
+        state.m_processTime += GameDefines.AD_SPEEDUP_TIME;
 
     protected override void Finish(SickroomVO room, SickroomStatusVO state, float rest)
     {
@@ -105,7 +109,8 @@ public sealed class InstantWorkingCmd() : InstantCommand(SICKROOM_STATUS_WORKING
         base.Execute(room, state, body);
     }
 
-    protected override float PricedSeconds(SickroomVO room, float rest) => rest * Px<PromotionProxy>().GetBuffRate(room.m_sickName);
+    protected override float PricedSeconds(SickroomVO room, float rest) =>
+        rest * Px<PromotionProxy>().GetBuffRate(room.m_sickName);
 
     protected override void Shorten(SickroomVO room, SickroomStatusVO state, float rest)
     {

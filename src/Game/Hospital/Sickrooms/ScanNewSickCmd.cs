@@ -9,7 +9,8 @@ public sealed class ScanNewSickCmd : Command
         if (regions.GetNextScanableSick() is not { } leaf) return;
         if (profile.PROFILE_VO.m_researchPoint < leaf.m_rpCount)
         {
-            ShowMessage("text_192", Tr("text_208", GameDefines.BUTTER_NAME, new Price(leaf.m_rpCount, GameEnums.MONETARY_BUTTER)));
+            ShowMessage("text_192",
+                Tr("text_208", GameDefines.BUTTER_NAME, new Price(leaf.m_rpCount, GameEnums.MONETARY_BUTTER)));
             return;
         }
 

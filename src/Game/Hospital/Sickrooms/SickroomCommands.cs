@@ -21,7 +21,7 @@ public sealed class BuildingSickroomCmd : SickroomCommand
     {
         if (Profile.PROFILE_VO.m_coin < room.m_buildingCoin)
         {
-            ShowMessage("text_164", Tr("text_165", room.m_buildingCoin + GameDefines.COIN_NAME));
+            ShowMessage("text_164", Tr("text_165", new Price(room.m_buildingCoin, MONETARY_COIN)));
             return;
         }
 
@@ -82,7 +82,8 @@ public sealed class SatisfactionAdjustCmd : SickroomCommand
 
     protected override void Execute(SickroomVO room, SickroomStatusVO state, object? body)
     {
-        (bool On, float Share)[] amenities = [(state.m_greenPlantsOn, 0.2f), (state.m_musicOn, 0.3f), (state.m_airconditionOn, 0.4f)];
+        (bool On, float Share)[] amenities =
+            [(state.m_greenPlantsOn, 0.2f), (state.m_musicOn, 0.3f), (state.m_airconditionOn, 0.4f)];
         float floor = amenities.Where(amenity => amenity.On).Aggregate(0f, (sum, amenity) => sum + amenity.Share);
         state.m_minSatisfaction = (int)(floor * room.m_maxSatisfaction);
         if (state.m_satisfaction < state.m_minSatisfaction)
@@ -108,7 +109,8 @@ public sealed class ClickSickroomCmd : SickroomCommand
         var hospital = Px<HospitalProxy>();
         string id = room.m_id;
         if (Px<BridgeProxy>().HAS_POPUP_UI || hospital.MAP_MODE is MAP_MODE_TRANSFOR or MAP_MODE_EDIT) return;
-        if (hospital.MAP_MODE == MAP_MODE_EXPLORER || hospital.CURRENT_SICKROOM != id) Send(MsgEnums.MSG_FOCUS_ON_SICKROOM, null, id);
+        if (hospital.MAP_MODE == MAP_MODE_EXPLORER || hospital.CURRENT_SICKROOM != id)
+            Send(MsgEnums.MSG_FOCUS_ON_SICKROOM, null, id);
         if (body == null) return;
 
         switch (state.m_status)

@@ -28,8 +28,9 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
 
     public override string[] Interests =>
     [
-        MSG_GAME_TIME_ELAPSED, MSG_SPEED_UP_SICKROOM, MSG_HOSPITAL_CREATE_DONE, MSG_UPDATE_SICKROOM_STATUS, MSG_DOCTOR_DISPATCH_CHANGED,
-        MSG_RESET_DOCTOR_DONE, MSG_SHOW_FIRST_PATIENT, MSG_CHECK_FIRST_PATIENT, MSG_FINISH_PATIENT, MSG_UPDATE_SICK_AD,
+        MSG_GAME_TIME_ELAPSED, MSG_SPEED_UP_SICKROOM, MSG_HOSPITAL_CREATE_DONE, MSG_UPDATE_SICKROOM_STATUS,
+        MSG_DOCTOR_DISPATCH_CHANGED, MSG_RESET_DOCTOR_DONE, MSG_SHOW_FIRST_PATIENT, MSG_CHECK_FIRST_PATIENT, MSG_FINISH_PATIENT,
+        MSG_UPDATE_SICK_AD,
     ];
 
     /// <summary>A sickroom's controller, once the map has been built.</summary>
@@ -37,7 +38,8 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         GameFacade.Instance.RetrieveMediator<SickroomMediator>(MPEnums.MEDIATOR_SICKROOM + sickroomId);
 
     public override void OnRegister() =>
-        (m_sickroomVO, m_sickroomStatus) = (Px<SickroomProxy>().GetRoom(sickroomId), Px<SickroomProxy>().GetSickroomStatusById(sickroomId));
+        (m_sickroomVO, m_sickroomStatus) =
+            (Px<SickroomProxy>().GetRoom(sickroomId), Px<SickroomProxy>().GetSickroomStatusById(sickroomId));
 
     public override void HandleNotification(Notification note)
     {
@@ -169,7 +171,8 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
             _ => STATICITEM_STATUS_BUILT,
         };
         var record = item.STATIC_ITEM_VO;
-        bool shown = record.m_visible && Status != SICKROOM_STATUS_LOCKED && (record.m_status == 0 || (record.m_status & stage) != 0);
+        bool shown = record.m_visible && Status != SICKROOM_STATUS_LOCKED
+            && (record.m_status == 0 || (record.m_status & stage) != 0);
         item.GO?.Active = shown;
         if (shown) item.SetSickroomStatus(m_sickroomStatus, autoHarvest);
     }

@@ -18,7 +18,8 @@ public sealed partial class SickroomProxy
     public float GetPerPatientMinTherapyTimeWithDoctor(string id, string? doctorId)
     {
         var room = GetRoom(id);
-        if (findDoctor(doctorId) is not { } doctor || !doctor.m_skilledSick.Contains(room.m_sickName)) return room.m_minTherapyTime;
+        if (findDoctor(doctorId) is not { } doctor || !doctor.m_skilledSick.Contains(room.m_sickName))
+            return room.m_minTherapyTime;
         return room.m_minTherapyTime - Math.Max(1, GetSkillGrade(id, doctor));
     }
 
@@ -43,10 +44,11 @@ public sealed partial class SickroomProxy
         return factor * room.m_growMaxTherapyTime;
     }
 
-    public float GetPerPatientMaxTherapyTime(string id) =>
-        GetPerPatientOriginalMaxTherapyTime(GetRoom(id)) - GetPerPatientGrowMaxTherapyTime(GetRoom(id), GetSickroomStatusById(id));
+    public float GetPerPatientMaxTherapyTime(string id) => GetPerPatientOriginalMaxTherapyTime(GetRoom(id))
+        - GetPerPatientGrowMaxTherapyTime(GetRoom(id), GetSickroomStatusById(id));
 
-    public float getAveragePerPatientTherapyTime(string id) => (GetPerPatientMaxTherapyTime(id) + GetPerPatientMinTherapyTime(id)) * 0.5f;
+    public float getAveragePerPatientTherapyTime(string id) =>
+        (GetPerPatientMaxTherapyTime(id) + GetPerPatientMinTherapyTime(id)) * 0.5f;
 
     float getPerPatientTherapyTime(SickroomVO room, SickroomStatusVO state)
     {
@@ -119,7 +121,8 @@ public sealed partial class SickroomProxy
     public float GetTimeLeft(string id) => Math.Max(0, (phaseLength(id) ?? 0) - GetSickroomStatusById(id).m_processTime);
 
     /// <summary>Two points for each disease found and one for its VIP, as a share of all there are.</summary>
-    public float GetCollectPercent() => UNLOCKED_SICKROOMS.Sum(id => GetSickroomStatusById(id).m_foundVIP ? 3 : 2) / CollectionPoints;
+    public float GetCollectPercent() =>
+        UNLOCKED_SICKROOMS.Sum(id => GetSickroomStatusById(id).m_foundVIP ? 3 : 2) / CollectionPoints;
 
     float? phaseLength(string id) => GetSickroomStatusById(id) switch
     {

@@ -36,7 +36,8 @@ public sealed partial class SickroomProxy
                     left = step.Left;
                     finished |= step.Finished;
                     if (left is > 0 and <= 1) lastMisdiagnosed = step.Misdiagnosed;
-                    if (state.m_unharvestSickman > 0 && profile.InAutoHarvestMode((float)-left)) harvested += preHarvestSickroom(state);
+                    if (state.m_unharvestSickman > 0 && profile.InAutoHarvestMode((float)-left))
+                        harvested += preHarvestSickroom(state);
                     break;
                 case SICKROOM_STATUS_HARVEST when profile.InAutoHarvestMode((float)-time):
                     harvested += preHarvestSickroom(state);
@@ -95,7 +96,8 @@ public sealed partial class SickroomProxy
         return left >= 0;
     }
 
-    readonly record struct WorkStep(double Left, bool Finished = false, bool Misdiagnosed = false, float Coin = 0, float Butter = 0);
+    readonly record struct WorkStep(
+        double Left, bool Finished = false, bool Misdiagnosed = false, float Coin = 0, float Butter = 0);
 
     WorkStep processWorking(SickroomVO room, SickroomStatusVO state, double time, float period)
     {

@@ -21,8 +21,8 @@ public sealed partial class SickroomProxy() : Proxy(MPEnums.PROXY_SICKROOM)
     public int HARVEST_SICKROOM_COUNT =>
         UNLOCKED_SICKROOMS.Count(id => GetSickroomStatusById(id).m_status == SICKROOM_STATUS_HARVEST);
 
-    public string LAST_UNLOCK_SICKROOM_ID => SICKROOM_LIST
-        .FindLast(room => m_sickroomStatusDic.GetValueOrDefault(room.m_id) is { m_status: not SICKROOM_STATUS_LOCKED })?.m_id ?? "";
+    public string LAST_UNLOCK_SICKROOM_ID => SICKROOM_LIST.Select(room => room.m_id)
+        .LastOrDefault(id => m_sickroomStatusDic.ContainsKey(id) && !IsLocked(id), "");
 
     public void SetSickroomData(List<SickroomVO> table)
     {
@@ -84,7 +84,8 @@ public sealed partial class SickroomProxy() : Proxy(MPEnums.PROXY_SICKROOM)
         return null;
     }
 
-    public bool HasNewSickroom() => SICKROOM_STATUS_LIST.Exists(state => state.m_newUnlock) || Px<WatchProxy>().GetWatchNewBuild();
+    public bool HasNewSickroom() =>
+        SICKROOM_STATUS_LIST.Exists(state => state.m_newUnlock) || Px<WatchProxy>().GetWatchNewBuild();
 
     public void CleanNewSickroomFlag(string id)
     {

@@ -45,7 +45,8 @@ public sealed class SickroomScreen : StaticMapItemGroup
                 flashWith(m_sleepFlashColor, m_sleepFlashDuration);
                 break;
             case SICKROOM_STATUS_FINISH_RESEARCH or SICKROOM_STATUS_FINISH_UPGRADE:
-                show(Tr("kav_342"), 1, state.m_status == SICKROOM_STATUS_FINISH_RESEARCH ? m_constructColor : m_upgradeColor, flashing: true);
+                show(Tr("kav_342"), 1, state.m_status == SICKROOM_STATUS_FINISH_RESEARCH ? m_constructColor : m_upgradeColor,
+                    flashing: true);
                 break;
             default:
                 show("0", 0, m_constructColor);

@@ -23,8 +23,8 @@ public sealed class DiseaseBaker : Baker
         WriteTable(context, GameDefines.FLOWER_DATA, regions.Select(Flower));
         WriteTable(context, GameDefines.LEAF_DATA, regions.SelectMany((leaves, index) => leaves.Select(disease =>
             Leaf(disease, looks, disease == leaves[^1] && index + 1 < regions.Count ? index + 2 : null))));
-        WriteTable(context, GameDefines.PATIENT_DATA, diseases.Select(disease => Patient(disease, looks))
-            .Concat(GiftBaker.Visitors(context).Select(visitor => Figure(visitor.Id, visitor.Row["name"], looks.Patient(visitor.Row)))));
+        var visitors = GiftBaker.Visitors(context).Select(guest => Figure(guest.Id, guest.Row["name"], looks.Patient(guest.Row)));
+        WriteTable(context, GameDefines.PATIENT_DATA, diseases.Select(disease => Patient(disease, looks)).Concat(visitors));
     }
 
     public static void WriteTable(BakeContext context, string resource, IEnumerable<object> rows) =>
@@ -151,7 +151,8 @@ public sealed class DiseaseBaker : Baker
     /// <summary>Writes a label as it was authored; there is no running game to translate it.</summary>
     sealed class SourceLabels : JsonConverter<LabelString>
     {
-        public override void WriteJson(JsonWriter writer, LabelString? label, JsonSerializer json) => writer.WriteValue(label?.GetOriginalString());
+        public override void WriteJson(JsonWriter writer, LabelString? label, JsonSerializer json) =>
+            writer.WriteValue(label?.GetOriginalString());
 
         public override LabelString ReadJson(JsonReader reader, Type type, LabelString? old, bool hasOld, JsonSerializer json) =>
             new((string?)reader.Value ?? "");

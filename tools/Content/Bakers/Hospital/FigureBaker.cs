@@ -17,14 +17,16 @@ public sealed class FigureBaker : Baker
     {
         var looks = new Looks(context);
         var diseases = Disease.ReadAll(context);
-        foreach (var (id, row) in diseases.Select(disease => (disease.PatientId, disease.Row)).Concat(GiftBaker.Visitors(context)))
+        var patients = diseases.Select(disease => (disease.PatientId, disease.Row)).Concat(GiftBaker.Visitors(context));
+        foreach (var (id, row) in patients)
         {
             var patient = Use("Patient/Figure", id, looks.Patient(row));
             patient.SetAttributeValue("top", looks.Height(looks.Patient(row)));
             context.Write($"Prefabs/Patient/{id}.xml", patient.ToString());
         }
 
-        foreach (var disease in diseases) context.Write($"Prefabs/StaticItem/{disease.Machine}.xml", Machine(disease, looks).ToString());
+        foreach (var disease in diseases)
+            context.Write($"Prefabs/StaticItem/{disease.Machine}.xml", Machine(disease, looks).ToString());
     }
 
     static XElement Machine(Disease disease, Looks looks)
@@ -36,7 +38,8 @@ public sealed class FigureBaker : Baker
         {
             string id = tool["id"], motion = tool["data-motion"];
             if (!Motions.Contains(motion)) throw tool.Fault($"a tool's motion is one of: {string.Join(' ', Motions)}");
-            if (tool["data-at"].Split(' ') is not [var x, var y] || !float.TryParse(y, CultureInfo.InvariantCulture, out float down))
+            if (tool["data-at"].Split(' ') is not [var x, var y]
+                || !float.TryParse(y, CultureInfo.InvariantCulture, out float down))
                 throw tool.Fault("\"data-at\" is \"x y\"");
             machine.SetAttributeValue(motion, $"{machine.Attribute(motion)?.Value} {id}".Trim());
             machine.Add(new XElement("sprite", new XAttribute("name", id), new XAttribute("sprite", id),

@@ -19,8 +19,10 @@ public sealed class GiftBaker : Baker
         var (gifts, drops) = (SourceRow.Read(context, Source), SourceRow.Read(context, Drops));
         WriteTable(context, GameDefines.COLLECTIBLE_GIFT_DATA, gifts.Children("gift").Select(Gift));
         WriteTable(context, GameDefines.PILL_DATA, gifts.Children("pill").Select(Pill));
-        WriteTable(context, GameDefines.PILL_PATIENT_DATA, Visitors(context).Select(visitor => PillPatient(visitor.Id, visitor.Row)));
-        WriteTable(context, GameDefines.PILL_DISEASE_DATA, Visitors(context).Select(visitor => Complaint(visitor.Id, visitor.Row)));
+        WriteTable(context, GameDefines.PILL_PATIENT_DATA,
+            Visitors(context).Select(visitor => PillPatient(visitor.Id, visitor.Row)));
+        WriteTable(context, GameDefines.PILL_DISEASE_DATA,
+            Visitors(context).Select(visitor => Complaint(visitor.Id, visitor.Row)));
         WriteTable(context, GameDefines.DROPPED_ITEM_DATA, drops.Children("item").Select(Item));
         WriteTable(context, GameDefines.DROPPED_GROUP_DATA, drops.Children("group").Select(Group));
     }
@@ -96,7 +98,8 @@ public sealed class GiftBaker : Baker
     {
         var tiers = row.Children("tier");
         if (tiers.Count is 0 or > MaxTiers) throw row.Fault($"a group has 1 to {MaxTiers} tiers");
-        var group = new DroppedGroupVO { m_id = row["id"], m_maxDropCount = row.Optional("draws") == null ? 1 : row.Number("draws") };
+        var group =
+            new DroppedGroupVO { m_id = row["id"], m_maxDropCount = row.Optional("draws") == null ? 1 : row.Number("draws") };
         (group.m_group1Items, group.m_group1Weight) = Tier(0);
         (group.m_group2Items, group.m_group2Weight) = Tier(1);
         (group.m_group3Items, group.m_group3Weight) = Tier(2);
@@ -104,12 +107,15 @@ public sealed class GiftBaker : Baker
         (group.m_group5Items, group.m_group5Weight) = Tier(4);
         return group;
 
-        (DroppedItemSetVO[], int) Tier(int index) => index < tiers.Count ? (Entries(tiers[index]), tiers[index].Number("weight")) : ([], 0);
+        (DroppedItemSetVO[], int) Tier(int index) =>
+            index < tiers.Count ? (Entries(tiers[index]), tiers[index].Number("weight")) : ([], 0);
     }
 
     static DroppedItemSetVO[] Entries(SourceRow tier) =>
     [
         .. tier.Text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Select(word =>
-            DroppedItemSetVO.TryParse(word.Contains(':') ? word : word + ":1", out var entry) ? entry : throw tier.Fault($"\"{word}\" is no item:count")),
+            DroppedItemSetVO.TryParse(word.Contains(':') ? word : word + ":1", out var entry)
+                ? entry
+                : throw tier.Fault($"\"{word}\" is no item:count")),
     ];
 }

@@ -13,7 +13,8 @@ public sealed class Looks
     public Looks(ContentTree tree)
     {
         var sheets = new ArtSheets(tree, Folder);
-        _symbols = sheets.Symbols.DistinctBy(ArtSheets.Id).ToDictionary(ArtSheets.Id, symbol => new SourceRow(sheets.FileOf(symbol), symbol));
+        _symbols = sheets.Symbols.DistinctBy(ArtSheets.Id)
+            .ToDictionary(ArtSheets.Id, symbol => new SourceRow(sheets.FileOf(symbol), symbol));
     }
 
     public string Patient(SourceRow row) => Drawn(row, "_front");

@@ -21,14 +21,19 @@ public readonly record struct SourceRow(string File, XElement Element)
     public int[] Numbers(string attribute, int count)
     {
         int[] numbers = [.. this[attribute].Split(' ').Select(word => int.TryParse(word, out int number) ? number : -1)];
-        return numbers.Length == count && numbers.Min() >= 0 ? numbers : throw Fault($"\"{attribute}\" must be {count} whole number(s)");
+        return numbers.Length == count && numbers.Min() >= 0
+            ? numbers
+            : throw Fault($"\"{attribute}\" must be {count} whole number(s)");
     }
 
     /// <summary>The game's constant that an attribute names, less its prefix.</summary>
     public int Constant(string prefix, string attribute) =>
-        GameEnums.TryGetValue(prefix + this[attribute], out int value) ? value : throw Fault($"there is no {prefix}{this[attribute]}");
+        GameEnums.TryGetValue(prefix + this[attribute], out int value)
+            ? value
+            : throw Fault($"there is no {prefix}{this[attribute]}");
 
-    public SourceRow Child(string name) => this with { Element = Element.Element(name) ?? throw Fault($"<{Element.Name}> needs <{name}>") };
+    public SourceRow Child(string name) =>
+        this with { Element = Element.Element(name) ?? throw Fault($"<{Element.Name}> needs <{name}>") };
 
     public List<SourceRow> Children(string name)
     {
