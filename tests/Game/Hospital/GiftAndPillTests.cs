@@ -54,6 +54,22 @@ public sealed class GiftAndPillTests : WardFixture
         IEnumerable<string> Outcomes() => Enumerable.Range(0, 60).Select(_ => Pills.GetFinalPill(blooms).m_id).Distinct().Order();
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(7200, 0)]
+    public void Ending_the_rest_is_charged_only_while_it_lasts(int secondsBeforeAnswer, int pricesPaid)
+    {
+        AskForGems();
+        Px<ProfileProxy>().AddGem(100, null);
+        float gems = Gems;
+        Pills.SetResearchTime(Profile.m_time);
+        Send(MsgEnums.MSG_INSTANT_PILL_RESEARCH);
+        Profile.m_time += secondsBeforeAnswer;
+        LastBox.m_okCallback!();
+        Assert.Equal((gems - pricesPaid * Px<ProfileProxy>().GetTimeCost(7200), 0), (Gems, Pills.CooldownLeft));
+        Assert.Single(Sent(MsgEnums.MSG_INSTANT_PILL_RESEARCH_DONE));
+    }
+
     [Fact]
     public void Damaged_pill_entries_are_passed_over_and_the_rest_is_kept()
     {

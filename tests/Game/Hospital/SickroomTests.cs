@@ -118,8 +118,7 @@ public sealed class SickroomTests : WardFixture
     [InlineData(MSG_INSTANT_WORKING, SICKROOM_STATUS_WORKING, SICKROOM_STATUS_HARVEST)]
     public void A_skip_is_paid_for_only_while_there_is_a_wait(string skip, int waiting, int after)
     {
-        GameFacade.Instance.RemoveMediator(MPEnums.MEDIATOR_MESSAGE_BOX);
-        Px<RemoteConfigProxy>().TryParseCfg("""m_remoteParam1:{"AdDayLimit":0}""");
+        AskForGems();
         Open();
         float gems = Gems;
         Rooms.ChangeSickroomStatus(Id, waiting);

@@ -28,6 +28,13 @@ public abstract class WardFixture : IDisposable
         if (doctor is { } index) Send(MsgEnums.MSG_DISPATCH_DOCTOR, Px<DoctorProxy>().DOCTOR_LIST[index], id);
     }
 
+    /// <summary>No video stands in for gems, and the test answers the boxes itself.</summary>
+    protected static void AskForGems()
+    {
+        GameFacade.Instance.RemoveMediator(MPEnums.MEDIATOR_MESSAGE_BOX);
+        Px<RemoteConfigProxy>().TryParseCfg("""m_remoteParam1:{"AdDayLimit":0}""");
+    }
+
     protected List<Notification> Sent(string name) => [.. Game.Heard.Sent.Where(note => note.Name == name)];
 
     protected MsgBoxInfo LastBox => (MsgBoxInfo)Sent(MsgEnums.MSG_ON_MESSAGE_BOX)[^1].Body!;
