@@ -5,6 +5,8 @@ namespace WhiskerWard.Game;
 // The page of one disease.
 public sealed partial class SickHistoryMediator
 {
+    static readonly Vector3 SiteCenter = new(82, 0, 0);
+
     /// <summary>The machine, or the building site that stands in its place.</summary>
     SceneObject? m_exhibit;
     bool m_showInfoA;
@@ -49,13 +51,10 @@ public sealed partial class SickHistoryMediator
         Effects.Release(m_exhibit);
         m_exhibit = Effects.Attach(GameDefines.STATIC_ITEM_PREFIX + template, Widget<SceneObject>("MachineContainer"),
             GameDefines.LAYER_GAME_UI);
-        if (m_exhibit?.Get<TherapyMachine>() is { } machine)
-        {
-            m_exhibit.LocalPosition = -machine.m_centerNode.LocalPosition;
-            // At work, because only then is its patient in the picture.
-            machine.Working(isVIP: false);
-        }
-
+        var machine = m_exhibit?.Get<TherapyMachine>();
+        m_exhibit?.LocalPosition = -(machine?.m_centerNode.LocalPosition ?? SiteCenter);
+        // At work, because only then is its patient in the picture.
+        machine?.Working(isVIP: false);
         showVip(false);
         bool vipKnown = built && state.m_foundVIP;
         Widget("btnSP").SetButtonEnable(vipKnown && mayShowVip);
