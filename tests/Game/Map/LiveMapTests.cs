@@ -1,0 +1,156 @@
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class LiveMapTests : IDisposable
+{
+    readonly GameHarness game = new GameHarness().Start();
+
+    public LiveMapTests() => Px<BridgeProxy>().IN_TUTORIAL = false;
+
+    public void Dispose() => game.Dispose();
+
+    static TileMap Map => Px<HospitalProxy>().TILE_MAP;
+    static Camera Camera => Px<HospitalProxy>().MAP_CAMERA;
+    static StaticItemVO SmallSlot => Map.Slots.Select(slot => slot.m_staticItemVO).First(slot => slot.m_width == 1);
+
+    [Fact]
+    public void The_ground_stays_under_the_pointer_at_any_zoom()
+    {
+        foreach (var zoom in new[] { 0.5f, -2 })
+        {
+            Send(MSG_MAP_SCALE, zoom, "True");
+            var held = Camera.ScreenToWorld(new(600, 300));
+            Send(MSG_GESTURE_DRAG, new GestureVO { m_deltaMove = new(40, -30) });
+            Assert.InRange(Vector2.Distance(Camera.WorldToScreen(held).XY(), new(640, 270)), 0, 0.1);
+        }
+    }
+
+    [Fact]
+    public void Floors_follow_the_camera_and_those_left_behind_go_back_to_the_pool()
+    {
+        game.Wait(1);
+        var before = ShownFloors();
+
+        Send(MSG_MOVE_TO_GRID, new WaittingArea(70, 80));
+        game.Wait(1);
+        var after = ShownFloors();
+
+        Assert.Contains("bTile_70_80", after);
+        Assert.Empty(before.Intersect(after));
+
+        static List<string> ShownFloors() =>
+            [.. Map.Owner.AllBelow<Tile>().Where(tile => tile.Owner.Layer == Layers.Hospital).Select(tile => tile.Owner.Name)];
+    }
+
+    [Fact]
+    public void Regions_that_open_in_play_replace_their_lawn_and_wear_the_chosen_floor()
+    {
+        Px<HospitalProxy>().AllCorridor.Add(new() { m_id = "Planks", m_imageSet = ["floor_wood"] });
+        BuildVO.Saved.m_corridor = "Planks";
+
+        Px<MapRegionProxy>().UnlockArea(2);
+        Send(MSG_UPDATE_MAP_REGION);
+        Send(MSG_UPDATE_MAP_REGION);
+
+        Assert.Equal(3, Map.m_mapRegions.Count);
+        Assert.Equal(Enumerable.Range(3, 8), Map.m_placeholderRegion.Keys.Order());
+        Assert.Equal(["floor_wood"], Map.m_mapRegions[2].m_tileInfos[TILE_INDOOR].Select(tile => tile.m_baseVirtualTile!.Image).Distinct());
+        Assert.True(GameUtils.CalculateSickroomPositioin("Sickroom18", out var x, out _) && x > 0);
+    }
+
+    [Fact]
+    public void Strange_names_in_a_save_load_nothing_and_leave_the_hospital_running()
+    {
+        game.Allowed.Add("../");
+        BuildVO.Saved.m_item = [new(SmallSlot.m_x, SmallSlot.m_y, "../UI/ErrorLog", "")];
+        (BuildVO.Saved.m_bgm, BuildVO.Saved.m_gate) = ("../Sounds/Click", "NoSuchGate");
+
+        game.Restart();
+
+        Assert.All(Map.Slots, slot => Assert.Equal(ItemOnGrid.Nothing, slot.m_decoPrefabName));
+        Assert.NotNull(Map.m_mapRegions[0].m_hospitalGate!.m_staticItem.Owner.Parent);
+        AssertClockRuns();
+    }
+
+    [Fact]
+    public void A_failure_to_restyle_the_map_does_not_stop_its_clock()
+    {
+        game.Allowed.AddRange(["刷新一下地图错误", "out of range"]);
+        game.Content.Add("Settings/MapLawn.json", "[]");
+
+        game.Restart();
+
+        AssertClockRuns();
+    }
+
+    [Fact]
+    public void A_fish_tree_ripens_across_restarts_pays_once_and_is_forgotten_when_removed()
+    {
+        var (x, y) = (SmallSlot.m_x, SmallSlot.m_y);
+        var (key, now) = ($"FishTree_{x}_{y}", Math.Round(Px<ProfileProxy>().PROFILE_VO.m_time));
+        Px<TempDataProxy>().SaveTmpData(key, FormattableString.Invariant($"{now - 4 * 3600}#true#False"));
+        BuildVO.Saved.m_item = [new(x, y, "FishTree", "")];
+        game.Restart();
+        var tree = (FishTree)Map.GetItemOnGrid(x, y)!.m_decoItem!;
+        List<RewardVO> paid = [];
+        Facade.Current.Notifying += note => paid.AddRange(note.Name == MSG_GET_REWARDS ? (RewardVO[])note.Body! : []);
+
+        tree.onClick();
+        Assert.Equal((2, "1"), (tree.m_iTreeState, Px<TempDataProxy>().GetTmpData("FishTreeCount")));
+
+        tree.UpdateFishTree(now + 2 * 3600);
+        tree.onClick();
+        tree.onClick();
+        game.Wait(0.5);
+        Assert.Equal(FishTree.Picked, tree.m_iTreeState);
+        Assert.Equal(10, Assert.Single(paid, reward => reward.m_rewardType == REWARD_TYPE_GEM).m_count);
+
+        Map.SetDecoration(x, y, "NULL");
+        Assert.Equal(("", "0"), (Px<TempDataProxy>().GetTmpData(key), Px<TempDataProxy>().GetTmpData("FishTreeCount")));
+    }
+
+    [Fact]
+    public void A_troublemaker_who_never_showed_costs_no_fine()
+    {
+        var coins = Px<ProfileProxy>().PROFILE_VO.m_coin;
+
+        HospitalMediator.Current!.createTrouble(isFirst: true);
+        Send(MSG_KILL_TROUBLE);
+
+        Assert.Equal(coins, Px<ProfileProxy>().PROFILE_VO.m_coin);
+    }
+
+    [Fact]
+    public void A_partner_answers_with_its_own_line_and_bubbles_leave_with_their_speaker()
+    {
+        var partner = Speaker("map_spy_1", null);
+        var speaker = Speaker("map_desk_1", partner);
+
+        speaker.PopEmoji();
+        Assert.Equal([Tr("map_spy_1"), Tr("map_desk_1")], Spoken());
+
+        speaker.Owner.Active = false;
+        Assert.Equal([Tr("map_spy_1")], Spoken());
+        game.Wait(2.9);
+        Assert.True(partner.ALLOW_POP);
+
+        static IEnumerable<string> Spoken() =>
+            Map.Owner.AllBelow<Label>(includeInactive: false).Where(label => label.Owner.Name == "txtLabel").Select(label => label.Text);
+
+        static StaticItemPopEmoji Speaker(string line, StaticItemPopEmoji? other)
+        {
+            var figure = new SceneObject("Speaker", Map.Owner);
+            return figure.Add(new StaticItemPopEmoji { m_popNode = figure, m_talks = [line], otherPopEmoji = other });
+        }
+    }
+
+    void AssertClockRuns()
+    {
+        var elapsed = 0;
+        Facade.Current.Notifying += note => elapsed += note.Name == MSG_GAME_TIME_ELAPSED ? 1 : 0;
+        game.Wait(3);
+        Assert.True(elapsed > 0);
+    }
+}

@@ -1,0 +1,138 @@
+namespace WhiskerWard.Game.Tests;
+
+public sealed class WalkingTests : IDisposable
+{
+    // A step along an axis of the small map is 50 long.
+    const float OneStepASecond = 50;
+
+    readonly TestEngine engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData("../..", 1, 1, "00 11")]
+    [InlineData(".#/..", 1, 1, "00 01 11")]
+    [InlineData("9./..", 1, 0, "00 01 11 10")]
+    [InlineData(".1/..", 1, 0, "00 01 11 10")]
+    [InlineData("8./..", 1, 0, "00 01 11 10")]
+    [InlineData("3./..", 0, 1, "00 10 11 01")]
+    [InlineData("../7.", 0, 1, "00 10 11 01")]
+    [InlineData("..../....", 3, 1, "00 11 21 31")]
+    [InlineData("..", 0, 0, "00")]
+    [InlineData(".#", 1, 0, "")]
+    [InlineData(".#.", 2, 0, "")]
+    public void A_path_goes_round_walls_and_never_cuts_a_corner(string rows, int x, int y, string cells)
+    {
+        var map = SmallMap.Of(rows);
+
+        // Twice, for a search must leave nothing behind in the cells.
+        for (var search = 0; search < 2; search++)
+            Assert.Equal(cells, string.Join(' ', AStar.GetPath(map, 0, 0, x, y).m_path.Select(cell => $"{cell._x}{cell._y}")));
+    }
+
+    [Fact]
+    public void Only_tracked_routes_are_kept_and_a_therapy_spot_keeps_just_one()
+    {
+        var (map, cache) = (SmallMap.Of("...."), PathCache.Inst);
+        WaittingArea gate = new(0, 0), seat = new(1, 0), other = new(2, 0), therapy = new(3, 0);
+        cache.TrackSrcPathPoint(gate);
+        cache.TrackDstSickRoom(therapy);
+
+        Assert.Same(cache.GetCache(map, gate, seat), cache.GetCache(map, gate, seat));
+        Assert.Same(cache.GetCache(map, seat, therapy), cache.GetCache(map, other, therapy));
+        Assert.Empty(engine.Errors);
+
+        Assert.NotSame(cache.GetCache(map, seat, other), cache.GetCache(map, seat, other));
+        Assert.Equal(["out cache", "out cache"], engine.Errors);
+    }
+
+    [Fact]
+    public void A_walker_visits_its_waypoints_waits_at_each_and_then_leaves_the_map()
+    {
+        var map = SmallMap.Of(".../...");
+        var walker = Walk(map, new(0, 1), new(2, 1, 1), new(2, 0));
+        walker.IDLE_IS_DEATH = true;
+
+        engine.Run(2.5f);
+        Assert.Equal((2, 1, GameEnums.MOVE_ITEM_WAITTING), (walker.X, walker.Y, walker.m_status));
+        Assert.Equal(map.GetTileZ(2, 1) + 20, walker.Order);
+
+        engine.Run(2);
+        Assert.Equal(["move", "face 9", "wait", "idle", "move", "face 7", "wait", "idle"], walker.Story);
+        Assert.Empty(map.m_moveableItems);
+        Assert.Empty(map.GetNode(2, 0)!.m_moveableItems);
+    }
+
+    [Fact]
+    public void A_stopped_walker_goes_on_from_where_it_stood()
+    {
+        var walker = Walk(SmallMap.Of("...../....."), new(0, 1), new WaittingArea(4, 1));
+        engine.Run(1);
+        var stoodAt = walker.Owner.LocalPosition;
+
+        walker.StopWalk(2);
+        engine.Run(1.9f);
+        Assert.Equal(stoodAt, walker.Owner.LocalPosition);
+        engine.Run(1.1f);
+        Assert.Equal(2, walker.X);
+    }
+
+    [Fact]
+    public void Nobody_is_placed_twice_outside_the_map_or_on_a_blocked_cell()
+    {
+        var map = SmallMap.Of(".#.");
+        var walker = new SceneObject().Add<Witness>();
+
+        Assert.False(map.AddMoveableItem(walker, new(3, 0)));
+        Assert.False(map.AddMoveableItem(walker, new(1, 0)));
+        Assert.True(map.AddMoveableItem(walker, new(2, 0)));
+        Assert.False(map.AddMoveableItem(walker, new(0, 0)));
+        Assert.Equal(["Can't add moveable item, The grid is block. x=1 y=0"], engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(2, false)]
+    public void A_door_holds_those_who_will_cross_it_until_it_is_open_and_closes_behind_them(int goal, bool crosses)
+    {
+        var map = SmallMap.Of("....../......");
+        var door = new SceneObject().Add<Door>();
+        door.onInstallToMap(map, new VirtualStaticItem(0, new() { m_x = 2, m_y = 1, m_width = 2 }));
+        map.GetNode(2, 1)!.AddHook(door);
+        map.GetNode(3, 1)!.AddHook(door);
+        var walker = Walk(map, new(0, 1), new WaittingArea(goal, 1));
+
+        engine.Run(2);
+        Assert.Equal((crosses, crosses ? Door.STATUS_OPENING : Door.STATUS_CLOSED), (walker.PAUSE, door.m_status));
+        engine.Run(4);
+        Assert.Equal((goal, Door.STATUS_CLOSED), (walker.X, door.m_status));
+    }
+
+    static Witness Walk(TileMap map, WaittingArea from, params WaittingArea[] stops)
+    {
+        var walker = new SceneObject().Add(new Witness { m_velocity = OneStepASecond });
+        map.AddMoveableItem(walker, from);
+        foreach (var stop in stops)
+        {
+            PathCache.Inst.TrackDstPathPoint(stop);
+            walker.AddDest(stop);
+        }
+        return walker;
+    }
+
+    sealed class Witness : MoveableItem
+    {
+        public List<string> Story { get; } = [];
+        public int Order { get; private set; }
+
+        public override void SetZOrder(int z) => Order = z;
+
+        protected override void onMove() => Story.Add("move");
+
+        protected override void onIdle() => Story.Add("idle");
+
+        protected override void onWaitting() => Story.Add("wait");
+
+        protected override void onDirectionChanged(int direction) => Story.Add($"face {direction}");
+    }
+}
