@@ -30,8 +30,8 @@ public sealed partial class HospitalMediator
             case MSG_GESTURE_TAP:
                 onDoubleTap();
                 break;
-            case MSG_MAP_SCALE when note.Body is float change:
-                scaleMap(change, bool.TryParse(note.Type, out var instant) && instant);
+            case MSG_MAP_SCALE when note.Body is IConvertible change:
+                scaleMap(change.ToSingle(null), bool.TryParse(note.Type, out var instant) && instant);
                 break;
             case MSG_MOVE_TO_GRID when note.Body is WaittingArea area:
                 m_hospital.MoveToGrid(area, instant: false);
