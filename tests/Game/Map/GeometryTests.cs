@@ -14,7 +14,7 @@ public sealed class GeometryTests
     [InlineData(2, 3, 4, 8)]
     public void An_item_is_drawn_with_the_cell_on_its_middle_diagonal(int width, int height, int x, int y) => Assert.Equal(
         GameUtils.GetTileZ(10, 10, x, y),
-        GameUtils.GetItemZOrder(new() { m_width = 10, m_height = 10 }, new() { m_x = 4, m_y = 7, m_width = width, m_height = height }));
+        GameUtils.GetItemZOrder(new() { m_height = 10 }, new() { m_x = 4, m_y = 7, m_width = width, m_height = height }));
 
     [Theory]
     [InlineData(2, 3, 2, 3)]
@@ -35,13 +35,15 @@ public sealed class GeometryTests
         var point = Gen.Select(Gen.Int[-30, 30], Gen.Int[-30, 30], (x, y) => new Vector2(x, y));
         Gen.Select(point.Array[0, 200], point, Gen.Int[0, 40]).Sample((points, corner, side) =>
         {
-            var (tree, area) = (new QuadTree<string>(new(-20, -20, 40, 40), capacity: 3), new Rect(corner.X, corner.Y, side, side));
+            var tree = new QuadTree<string>(new(-20, -20, 40, 40), capacity: 3);
+            var area = new Rect(corner.X, corner.Y, side, side);
             foreach (var (i, at) in points.Index()) tree.Insert($"{i}", at);
             foreach (var (i, at) in points.Index().Take(20)) tree.Remove($"{i}", at);
 
             List<string> found = [];
             tree.Search(area, found);
-            Assert.Equal(Enumerable.Range(0, points.Length).Skip(20).Where(i => area.Contains(points[i])), found.Select(int.Parse).Order());
+            var inside = Enumerable.Range(0, points.Length).Skip(20).Where(i => area.Contains(points[i]));
+            Assert.Equal(inside, found.Select(int.Parse).Order());
         });
     }
 
@@ -52,7 +54,8 @@ public sealed class GeometryTests
         var map = MapRecordReader.Read(bytes)!;
 
         Assert.Equal(map.m_width * map.m_height, map.Cells().Count());
-        Assert.True(Record.Exception(() => MapRecordReader.Read(bytes[..^100])) is SerializationException or EndOfStreamException);
+        var failure = Record.Exception(() => MapRecordReader.Read(bytes[..^100]));
+        Assert.True(failure is SerializationException or EndOfStreamException);
     }
 
     [Theory]
@@ -65,6 +68,7 @@ public sealed class GeometryTests
         var serializer = new XmlSerializer(written.GetType());
         serializer.Serialize(xml, written);
 
-        Assert.Equal(written.ToList(), ((SerializableDictionary<string, int>)serializer.Deserialize(new StringReader(xml.ToString()))!).ToList());
+        var read = (SerializableDictionary<string, int>)serializer.Deserialize(new StringReader(xml.ToString()))!;
+        Assert.Equal(written.ToList(), read.ToList());
     }
 }

@@ -56,7 +56,8 @@ public sealed class LiveMapTests : IDisposable
 
         Assert.Equal(3, Map.m_mapRegions.Count);
         Assert.Equal(Enumerable.Range(3, 8), Map.m_placeholderRegion.Keys.Order());
-        Assert.Equal(["floor_wood"], Map.m_mapRegions[2].m_tileInfos[TILE_INDOOR].Select(tile => tile.m_baseVirtualTile!.Image).Distinct());
+        var corridors = Map.m_mapRegions[2].m_tileInfos[TILE_INDOOR];
+        Assert.Equal(["floor_wood"], corridors.Select(tile => tile.m_baseVirtualTile!.Image).Distinct());
         Assert.True(GameUtils.CalculateSickroomPositioin("Sickroom18", out var x, out _) && x > 0);
     }
 
@@ -137,7 +138,8 @@ public sealed class LiveMapTests : IDisposable
         Assert.True(partner.ALLOW_POP);
 
         static IEnumerable<string> Spoken() =>
-            Map.Owner.AllBelow<Label>(includeInactive: false).Where(label => label.Owner.Name == "txtLabel").Select(label => label.Text);
+            Map.Owner.AllBelow<Label>(includeInactive: false)
+                .Where(label => label.Owner.Name == "txtLabel").Select(label => label.Text);
 
         static StaticItemPopEmoji Speaker(string line, StaticItemPopEmoji? other)
         {

@@ -16,7 +16,8 @@ public sealed class MapProgressTests : IDisposable
         int region, int scanned, string? scannable, string? unscanned, long population, float progress)
     {
         var regions = new MapRegionProxy();
-        regions.SetMapRegion([new() { m_leafs = ["a", "b"] }, new() { m_leafs = ["c"] }], [Leaf("a", 5, 1), Leaf("b", 20, 2), Leaf("c", 40, 3)]);
+        regions.SetMapRegion(
+            [new() { m_leafs = ["a", "b"] }, new() { m_leafs = ["c"] }], [Leaf("a", 5, 1), Leaf("b", 20, 2), Leaf("c", 40, 3)]);
         regions.LoadSaveData(new() { m_profileVO = new() { m_researchPoint = 10 } });
         regions.UnlockArea(region);
         for (var i = 0; i < scanned; i++) regions.ScanNewSick("");
@@ -25,7 +26,8 @@ public sealed class MapProgressTests : IDisposable
         Assert.Equal((scannable, unscanned), (regions.GetNextScanableSick()?.m_id, regions.GetNextUnscanedSick()?.m_id));
         Assert.Equal((population, progress), (regions.SCANED_POPULATION, regions.RESEARCH_PROGRESS));
 
-        static LeafVO Leaf(string id, int cost, long population) => new() { m_id = id, m_rpCount = cost, m_population = population };
+        static LeafVO Leaf(string id, int cost, long population) =>
+            new() { m_id = id, m_rpCount = cost, m_population = population };
     }
 
     [Fact]
@@ -44,9 +46,11 @@ public sealed class MapProgressTests : IDisposable
         Assert.Equal((Color.Black, null, null), Look("Nobody"));
 
         (Color, int?, int?) Look(string id) =>
-            (statues.GetStatueColor(id), statues.GetCurStatueItemVOByID(id)?.m_Level, statues.GetNextStatueItemVOByID(id)?.m_Level);
+            (statues.GetStatueColor(id),
+                statues.GetCurStatueItemVOByID(id)?.m_Level, statues.GetNextStatueItemVOByID(id)?.m_Level);
 
-        static StatueItemVO Row(string id, int level) => new() { m_StatueAvatar = id, m_Level = level, m_MaxLevel = 2, m_StatueColor = [level, 0, 0] };
+        static StatueItemVO Row(string id, int level) =>
+            new() { m_StatueAvatar = id, m_Level = level, m_MaxLevel = 2, m_StatueColor = [level, 0, 0] };
     }
 
     [Fact]

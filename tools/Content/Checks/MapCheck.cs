@@ -58,7 +58,7 @@ public sealed class MapRules(TileMapVO map)
             if (items.Count < least || items.Count > most || items.Exists(item => RegionOf(item) != 0))
                 yield return $"the first region alone must hold from {least} to {most} of kind {kind}; the map has {items.Count}";
         }
-        if (!map.m_staticItems.Exists(item => map.GetMapEntity(item.m_entity)?.m_prefabName == "DoorTitle" && RegionOf(item) == 0))
+        if (!Of(STATIC_ITEM_UNKNOW).Any(item => RegionOf(item) == 0 && LookOf(item) == "DoorTitle"))
             yield return "the first region has no gate";
 
         var sizes = Of(STATIC_ITEM_EDITABLE_GARNISH).Select(slot => (slot.m_width, slot.m_height)).ToHashSet();
@@ -93,7 +93,8 @@ public sealed class MapRules(TileMapVO map)
         {
             // Nobody may be sent over the lawn of a region that opens later.
             var reached = Reach(start, node => map.GetTile(node.m_x, node.m_y)!.m_regionID <= stops.Key);
-            foreach (var stop in stops.Where(stop => !stop.Footprint().All(cell => reached.Contains(grid.GetNode(cell.X, cell.Y)!))))
+            var cells = reached.Select(node => (node.m_x, node.m_y)).ToHashSet();
+            foreach (var stop in stops.Where(stop => !stop.Footprint().All(cells.Contains)))
                 yield return $"{Describe(stop)} cannot be reached from the gate";
         }
     }
@@ -110,7 +111,10 @@ public sealed class MapRules(TileMapVO map)
 
     IEnumerable<StaticItemVO> Of(int kind) => map.m_staticItems.Where(item => item.m_type == kind);
 
+    string? LookOf(StaticItemVO item) => map.GetMapEntity(item.m_entity)?.m_prefabName;
+
     int RegionOf(StaticItemVO item) => map.GetTile(item.m_x, item.m_y)?.m_regionID ?? GameDefines.MAP_BORDER_REGION_ID;
 
-    string Describe(StaticItemVO item) => $"kind {item.m_type} {item.m_roomID} at column {item.m_y}, row {map.m_width - 1 - item.m_x}";
+    string Describe(StaticItemVO item) =>
+        $"kind {item.m_type} {item.m_roomID} at column {item.m_y}, row {map.m_width - 1 - item.m_x}";
 }

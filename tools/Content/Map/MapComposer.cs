@@ -79,13 +79,15 @@ public sealed class MapComposer
         var (side, digit) = (plan[column, row], plan[column - 1, row]);
         var (left, top) = (column - RoomSize / 2, row - RoomSize / 2);
         var number = region * RoomsPerRegion + digit - '0';
-        if (digit is < '1' or > '6' || number > _roomColours.Length) throw plan.Fault(row, "a room is drawn with a digit from 1 to 6");
+        if (digit is < '1' or > '6' || number > _roomColours.Length)
+            throw plan.Fault(row, "a room is drawn with a digit from 1 to 6");
 
         var paint = _site.Paints.MinBy(paint => Distance(paint.Value, _roomColours[number - 1])).Key;
         for (var i = 0; i < RoomSize * RoomSize; i++)
         {
             var (c, r) = (left + i % RoomSize, top + i / RoomSize);
-            if (plan[c, r] != digit && (c, r) != (column, row)) throw plan.Fault(r, $"room {digit} must be {RoomSize} by {RoomSize}");
+            if (plan[c, r] != digit && (c, r) != (column, row))
+                throw plan.Fault(r, $"room {digit} must be {RoomSize} by {RoomSize}");
             var cell = _draft[at.Column + c, at.Row + r]!;
             (cell.Key, cell.Room, cell.Indoor, cell.Paint) = (new($"floor_{paint}"), number, true, paint);
         }
@@ -114,7 +116,8 @@ public sealed class MapComposer
             {
                 case >= '1' and <= '9':
                     Put("-", STATIC_ITEM_WAITING_AREA);
-                    _draft.Put(new(1, 1, side switch { 'v' => "map_chair", '>' => "map_chair_side", _ => "map_stool" }, Open: true), c, r);
+                    var seat = side switch { 'v' => "map_chair", '>' => "map_chair_side", _ => "map_stool" };
+                    _draft.Put(new(1, 1, seat, Open: true), c, r);
                     // Unseen armrests: only the one who sits here has a reason to step in.
                     _draft[c, r]!.Walls.AddRange(MapWalls.Armrests(across));
                     break;

@@ -50,7 +50,8 @@ public sealed class MapRecordWriter(BinaryWriter output)
         if (_classes.TryAdd(name, id))
         {
             Put([ClassWithMembers, id, name, members.Length, .. members.Select(member => member.Name)]);
-            foreach (var (_, type, _) in members) Put(type.IsPrimitive ? MemberPrimitive : type == typeof(string) ? MemberText : MemberObject);
+            foreach (var (_, type, _) in members)
+                Put(type.IsPrimitive ? MemberPrimitive : type == typeof(string) ? MemberText : MemberObject);
             foreach (var (_, type, _) in members.Where(member => member.Type.IsPrimitive))
                 Put(type == typeof(bool) ? Boolean : type == typeof(int) ? Int32 : Single);
             Put(LibraryId);
@@ -77,13 +78,15 @@ public sealed class MapRecordWriter(BinaryWriter output)
     static (string Name, Type Type, object? Value)[] MembersOf(object record)
     {
         var type = record.GetType();
+        var held = type.GenericTypeArguments;
         (string, Type, object?) Property(string member, string property) =>
             (member, type.GetProperty(property)!.PropertyType, type.GetProperty(property)!.GetValue(record));
 
         return record switch
         {
-            IDictionary pairs => [("KeyValuePairs", typeof(Array), ToArray(pairs, typeof(KeyValuePair<,>).MakeGenericType(type.GenericTypeArguments)))],
-            IList list => [("_items", typeof(Array), ToArray(list, type.GenericTypeArguments[0])), ("_size", typeof(int), list.Count)],
+            IDictionary pairs =>
+                [("KeyValuePairs", typeof(Array), ToArray(pairs, typeof(KeyValuePair<,>).MakeGenericType(held)))],
+            IList list => [("_items", typeof(Array), ToArray(list, held[0])), ("_size", typeof(int), list.Count)],
             ValueType => [Property("key", "Key"), Property("value", "Value")],
             _ => [.. type.GetFields().Select(field => (field.Name, field.FieldType, field.GetValue(record)))],
         };
@@ -99,7 +102,8 @@ public sealed class MapRecordWriter(BinaryWriter output)
     static string NameOf(Type type)
     {
         var name = $"{(type.Assembly == typeof(TileMapVO).Assembly ? "HospitalMap" : type.Namespace)}.{type.Name}";
-        return type.IsGenericType ? $"{name}[{string.Join(',', type.GenericTypeArguments.Select(argument => $"[{NameOf(argument)}]"))}]" : name;
+        var arguments = string.Join(',', type.GenericTypeArguments.Select(argument => $"[{NameOf(argument)}]"));
+        return type.IsGenericType ? $"{name}[{arguments}]" : name;
     }
 
     void Put(params object[] values)

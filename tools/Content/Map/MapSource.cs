@@ -32,7 +32,8 @@ public sealed class MapSource
         ReadLines(file, (words, line) =>
         {
             if (words[0].Length > 1) plan = Declare(words, line);
-            else if (plan is null || words.Any(word => word.Length > 1)) throw new FormatException("expected a plan of single letters");
+            else if (plan is null || words.Any(word => word.Length > 1))
+                throw new FormatException("expected a plan of single letters");
             else if (plan.Down > 0 && words.Length != plan.Across) throw new FormatException($"expected {plan.Across} letters");
             else plan.Rows.Add(string.Concat(words));
         });

@@ -6,7 +6,8 @@ namespace WhiskerWard.Content;
 /// <summary>Works out the walls from the floors: tall at the back of a building, low everywhere else.</summary>
 public sealed class MapWalls(MapDraft draft)
 {
-    static readonly Side[] Sides = [new(DIR_UP_RIGHT, 0, -1), new(DIR_UP_LEFT, -1, 0), new(DIR_DOWN_LEFT, 0, 1), new(DIR_DOWN_RIGHT, 1, 0)];
+    static readonly Side[] Sides =
+        [new(DIR_UP_RIGHT, 0, -1), new(DIR_UP_LEFT, -1, 0), new(DIR_DOWN_LEFT, 0, 1), new(DIR_DOWN_RIGHT, 1, 0)];
 
     // A corner is named after the cell whose top it is.
     readonly Dictionary<(int Column, int Row), List<Piece>> _corners = [];

@@ -40,5 +40,6 @@ public sealed partial class BuildVO
 
     bool IsNew(string id, int unlockLevel) => unlockLevel <= m_buildLevel && !m_oldItemId.Contains(id);
 
-    static ReplaceableGarnishVO Look(List<ReplaceableGarnishVO> table, string? id) => table.Find(look => look.m_id == id) ?? table[0];
+    static ReplaceableGarnishVO Look(List<ReplaceableGarnishVO> table, string? id) =>
+        table.Find(look => look.m_id == id) ?? table[0];
 }

@@ -24,7 +24,8 @@ public sealed class StatueProxy() : Proxy(MPEnums.PROXY_STATUE)
         Pad(saved.m_listStatueUnlocked, true);
         Pad(saved.m_listStatueLevel, 0);
 
-        void Pad<T>(List<T> list, T value) => list.AddRange(Enumerable.Repeat(value, Math.Max(0, m_StatueLis.Count - list.Count)));
+        void Pad<T>(List<T> list, T value) =>
+            list.AddRange(Enumerable.Repeat(value, Math.Max(0, m_StatueLis.Count - list.Count)));
     }
 
     /// <summary>-1 when no statue has the id.</summary>

@@ -100,7 +100,8 @@ public sealed partial class HospitalMediator
 
         m_dragSpeed = m_dragSpeed.LengthSquared() < RestingSpeedSquared ? delta : Vector2.Lerp(m_dragSpeed, delta, DragSmoothing);
         var camera = m_hospital.m_camera;
-        camera.Owner.LocalPosition = Map.RestrictCameraPosition(camera.Owner.LocalPosition.XY() - delta * camera.Size * 2).WithZ();
+        var dragged = camera.Owner.LocalPosition.XY() - delta * camera.Size * 2;
+        camera.Owner.LocalPosition = Map.RestrictCameraPosition(dragged).WithZ();
     }
 
     void onProcessInertia()

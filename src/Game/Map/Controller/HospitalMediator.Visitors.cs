@@ -98,7 +98,8 @@ public sealed partial class HospitalMediator
     {
         if (m_spyDog != null || !Px<SpyProxy>().IsSpyDogAppear()) return;
         m_spyDog = Announce(PlaceVisitor("DogSpy" + AgeSuffix, Px<SpyProxy>(), onCatchSpy), "text_379");
-        if (m_spyDog != null && Rng.Range(0, 100) < SpyAnnouncementChance) AudioMgr.SharedInstance.PlayRecord("Sounds/Record/boardcast_04");
+        if (m_spyDog != null && Rng.Range(0, 100) < SpyAnnouncementChance)
+            AudioMgr.SharedInstance.PlayRecord("Sounds/Record/boardcast_04");
     }
 
     void onCatchSpy()
@@ -177,7 +178,8 @@ public sealed partial class HospitalMediator
         var pills = Px<PillProxy>();
         if (record == null || Px<PatientProxy>().GetPatientById(record.patientID) is not { } look) return;
         if (pills.GetPillPatientVOByPatientID(record.patientID) is not { } row) return;
-        if (ResourceCache.Load<Template>("Prefabs/Patient/" + look.m_templateName)?.Instantiate(Map.Owner) is not { } figure) return;
+        if (ResourceCache.Load<Template>("Prefabs/Patient/" + look.m_templateName)?.Instantiate(Map.Owner) is not { } figure)
+            return;
 
         // The figure of a walker, made to stand still.
         if (figure.Get<Patient>() is { } walker)

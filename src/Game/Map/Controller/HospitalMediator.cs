@@ -117,7 +117,8 @@ public sealed partial class HospitalMediator(SceneObject view) : BaseMediator(MP
         State.MAP_CAMERA = m_hospital.m_camera;
         State.TILE_MAP = m_hospital.LoadScene(record, m_curRegion, RecordOnlyKinds);
 
-        foreach (var room in sickrooms) Facade.RegisterMediator(new SickroomMediator(MPEnums.MEDIATOR_SICKROOM + room.m_id, room.m_id));
+        foreach (var room in sickrooms)
+            Facade.RegisterMediator(new SickroomMediator(MPEnums.MEDIATOR_SICKROOM + room.m_id, room.m_id));
         Facade.RegisterMediator(new ReceptionMediator());
         connectStaticItems(0, m_curRegion);
         Map.AddMapHook(this);
@@ -169,12 +170,13 @@ public sealed partial class HospitalMediator(SceneObject view) : BaseMediator(MP
     void RefreshHireHint() => m_jobFairEntry?.ShowHireHint(Px<MissionProxy>().IsInHireHintMode());
 
     static void RefreshDoctorStarFlag() =>
-        State.GetStaticItem(STATIC_ITEM_BULLETIN_BOARD)?.Get<BulletinBoard>()?.m_doctorStarFlag.Active = Profile.m_showDoctorStarFlag;
+        State.GetStaticItem(STATIC_ITEM_BULLETIN_BOARD)?.Get<BulletinBoard>()?.m_doctorStarFlag.Active =
+            Profile.m_showDoctorStarFlag;
 
     void refreshMissionLights()
     {
         var missions = Px<MissionProxy>();
-        var id = string.IsNullOrEmpty(missions.CUR_MAINLINE_MISSION) ? missions.CUR_URGENCY_MISSION : missions.CUR_MAINLINE_MISSION;
+        var id = missions.CUR_MAINLINE_MISSION is { Length: > 0 } mainline ? mainline : missions.CUR_URGENCY_MISSION;
         if (string.IsNullOrEmpty(id)) m_missionLights?.Reset();
         else m_missionLights?.SetMissionStatus(Done(0), Done(1), Done(2));
 

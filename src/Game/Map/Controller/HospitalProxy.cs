@@ -38,7 +38,7 @@ public sealed class HospitalProxy() : Proxy(MPEnums.PROXY_HOSPITAL)
         List<ItemGarnishVO> gate, List<ItemGarnishVO> item) =>
         (AllCorridor, AllRoad, AllLawn, AllGate, AllMapItem) = (corridor, road, lawn, gate, item);
 
-    /// <summary>Refills the offers in place: what needs no remote switch, what is switched on, and what the player owns.</summary>
+    /// <summary>Refills the offers in place with what needs no switch, is switched on, or is owned.</summary>
     public void BuildStaticData(bool force)
     {
         var remote = Px<RemoteConfigProxy>();
@@ -69,7 +69,8 @@ public sealed class HospitalProxy() : Proxy(MPEnums.PROXY_HOSPITAL)
     public SceneObject? GetStaticItem(int type) => GetStaticMapItem(type)?.GO;
 
     /// <summary>The cell (0, 0) when there is no such item.</summary>
-    public WaittingArea GetStaticItemPosition(int type) => GetStaticMapItem(type) is { } item ? new(item.GRID_X, item.GRID_Y) : new(0, 0);
+    public WaittingArea GetStaticItemPosition(int type) =>
+        GetStaticMapItem(type) is { } item ? new(item.GRID_X, item.GRID_Y) : new(0, 0);
 
     public WaittingArea? GetRandomEntry() => ENTRIES.Count > 0 ? Rng.Pick(ENTRIES) : null;
 

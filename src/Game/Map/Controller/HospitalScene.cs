@@ -17,7 +17,7 @@ public sealed class HospitalScene : Component
 
     public bool IN_MOVING { get; private set; }
 
-    /// <summary>Turns pixels into the unit of a drag, in which twice the camera's size keeps the ground under the pointer.</summary>
+    /// <summary>Turns pixels into the unit of a drag, so that the ground stays under the pointer.</summary>
     public float DragPerPixel => 1 / (Screen.Height * m_map.Owner.WorldScale.Y);
 
     public TileMap LoadScene(TileMapVO record, int curRegion, ISet<int> virtualItems)

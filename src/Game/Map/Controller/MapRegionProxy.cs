@@ -41,7 +41,8 @@ public sealed class MapRegionProxy() : Proxy(MPEnums.PROXY_MAP_REGION)
         m_leafToRegionDic = flowers.SelectMany(flower => flower.m_leafs, (flower, id) => (id, flower)).ToDictionary();
     }
 
-    public void LoadSaveData(AllSaveData save) => (m_profileVO, m_mapRegionStatus) = (save.m_profileVO, save.m_mapRegionStatus ??= new());
+    public void LoadSaveData(AllSaveData save) =>
+        (m_profileVO, m_mapRegionStatus) = (save.m_profileVO, save.m_mapRegionStatus ??= new());
 
     public FlowerVO? GetFlowerByIndex(int index) => m_flowers.ElementAtOrDefault(index);
 

@@ -23,7 +23,8 @@ public sealed class CameraControlObject : Component
 
     /// <summary>A VIP whom the player has yet to find is never left out.</summary>
     public bool ForceShow =>
-        m_patient is { IS_VIP: true } && !(m_ssv ??= Px<SickroomProxy>().GetSickroomStatusById(m_patient.m_sickroomId)).m_foundVIP;
+        m_patient is { IS_VIP: true }
+        && !(m_ssv ??= Px<SickroomProxy>().GetSickroomStatusById(m_patient.m_sickroomId)).m_foundVIP;
 
     Vector2 CurrentPosition => Owner.Parent is { } parent
         ? Vector2.Truncate(new(parent.X + Owner.X * parent.LocalScale.X, parent.Y + Owner.Y))

@@ -125,7 +125,8 @@ public sealed class ObjectActiveController : Component
         foreach (var obj in _found)
         {
             obj.RefreshData();
-            if (obj.GetLayer() == Layers.Hospital && obj.GetActive() && !InView(obj)) obj.SetDeactive(hidden++ / HideBatch * HideBatchDelay);
+            if (obj.GetLayer() == Layers.Hospital && obj.GetActive() && !InView(obj))
+                obj.SetDeactive(hidden++ / HideBatch * HideBatchDelay);
         }
         _shownArea = m_lastScreenRect;
     }

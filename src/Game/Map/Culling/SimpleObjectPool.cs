@@ -1,6 +1,6 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Recycles copies of one template, stacked by the image they last showed. A parked copy only changes its layer.</summary>
+/// <summary>Recycles copies of one template, stacked by the image they last showed. Parking only changes the layer.</summary>
 public sealed class SimpleObjectPool : Component
 {
     public const int BlankKey = -1;

@@ -6,7 +6,8 @@ public sealed class CapturedItem : Component
     public void onCapture()
     {
         var mode = Px<HospitalProxy>().MAP_MODE;
-        if (mode == GameEnums.MAP_MODE_EDIT || (Get<StaticMapItem>() ?? Owner.Parent?.Get<StaticMapItem>()) is not { } item) return;
+        if (mode == GameEnums.MAP_MODE_EDIT || (Get<StaticMapItem>() ?? Owner.Parent?.Get<StaticMapItem>()) is not { } item)
+            return;
         if (mode == GameEnums.MAP_MODE_DETAIL) Send(MsgEnums.MSG_EXIT_FOCUS);
 
         var focus = Get<StaticItemPopEmoji>()?.m_popNode.LocalPosition ?? default;

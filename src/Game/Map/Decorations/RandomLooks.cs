@@ -153,5 +153,6 @@ public sealed class RobotTalkAutoDir : Component
         foreach (var label in TalkLabels) label.Text = line;
     }
 
-    public override void OnLateFrame() => (HorizontalNode.Active, VerticalNode.Active) = (Screen.IsLandscape, !Screen.IsLandscape);
+    public override void OnLateFrame() =>
+        (HorizontalNode.Active, VerticalNode.Active) = (Screen.IsLandscape, !Screen.IsLandscape);
 }

@@ -43,7 +43,8 @@ public sealed class Door : Component, IMapNodeHook
     {
         var (start, size) = m_doorDir == DoorDir.eAxisXDoor ? (item.GRID_X, item.WIDTH) : (item.GRID_Y, item.HEIGHT);
         if (size % 2 != 0)
-            throw new InvalidOperationException($"[Door]: onInstallToMap, error door size with direction. x:{item.GRID_X} y:{item.GRID_Y}");
+            throw new InvalidOperationException(
+                $"[Door]: onInstallToMap, error door size with direction. x:{item.GRID_X} y:{item.GRID_Y}");
         m_doorLine = start + (size - 1) / 2f;
     }
 

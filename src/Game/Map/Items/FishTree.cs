@@ -3,7 +3,7 @@ using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>A decoration that ripens in six hours and can be picked once. A few are real and bear gems; the rest are fakes.</summary>
+/// <summary>A decoration that ripens in six hours and can be picked once. A few are real, and bear gems.</summary>
 public sealed class FishTree : StaticMapItemGroup
 {
     public const int Ripe = 3, Picked = 4, Bare = 5;
@@ -47,7 +47,9 @@ public sealed class FishTree : StaticMapItemGroup
     {
         if (!m_bInit) Load(curTime);
         var age = curTime - m_fTimeCreate;
-        var stage = m_bReap ? age < 10 * Hour ? Picked : Bare : age switch { < Hour => 0, < 3 * Hour => 1, < 6 * Hour => 2, _ => Ripe };
+        var stage = m_bReap
+            ? age < 10 * Hour ? Picked : Bare
+            : age switch { < Hour => 0, < 3 * Hour => 1, < 6 * Hour => 2, _ => Ripe };
         if (stage != m_iTreeState) setTreeState(stage);
     }
 

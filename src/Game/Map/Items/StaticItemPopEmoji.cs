@@ -1,6 +1,6 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Now and then pops an emoji or a line of speech over a figure. A partner answers with its line of the same number.</summary>
+/// <summary>Now and then pops an emoji or a line of speech over a figure. A partner answers line for line.</summary>
 public sealed class StaticItemPopEmoji : Component
 {
     const float ShowTime = 2.8333333f, OnlyAnswers = 10_000_000;

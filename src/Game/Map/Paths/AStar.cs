@@ -53,7 +53,8 @@ public static class AStar
     {
         if (other != null && Joins(via) && Joins(otherVia)) Link(node, other, DiagonalCost);
 
-        bool Joins(MapNode? between) => between != null && between.m_neighbors.Contains(node) && between.m_neighbors.Contains(other);
+        bool Joins(MapNode? between) =>
+            between != null && between.m_neighbors.Contains(node) && between.m_neighbors.Contains(other);
     }
 
     static void Link(MapNode a, MapNode b, float cost)

@@ -34,11 +34,15 @@ public sealed class MapNode
     public MapNode(TileVO tile, int x, int y) => (m_x, m_y, m_block) = (x, y, tile.m_block);
 
     public void SetBand(int band) =>
-        (m_minZ, m_itemZ, m_moveItemZ, m_maxZ) = (band + MinZOffset, band + ItemZOffset, band + MoveItemZOffset, band + MaxZOffset);
+        (m_minZ, m_itemZ, m_moveItemZ, m_maxZ) =
+            (band + MinZOffset, band + ItemZOffset, band + MoveItemZOffset, band + MaxZOffset);
 
     /// <summary>Corner pieces close the +x edge too.</summary>
     public void AddWall(TileWallVO wall) =>
-        m_wallInfo[wall.m_type switch { DIR_DOWN_RIGHT => PlusY, DIR_DOWN_LEFT => MinusX, DIR_UP_LEFT => MinusY, _ => PlusX }] = true;
+        m_wallInfo[EdgeOf(wall.m_type)] = true;
+
+    static int EdgeOf(int kind) =>
+        kind switch { DIR_DOWN_RIGHT => PlusY, DIR_DOWN_LEFT => MinusX, DIR_UP_LEFT => MinusY, _ => PlusX };
 
     public void AddHook(IMapNodeHook hook) => m_hooks.Add(hook);
 

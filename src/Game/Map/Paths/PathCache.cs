@@ -39,7 +39,8 @@ public sealed class PathCache
 
     public void CaculateMem()
     {
-        var paths = pathSrcCache.Values.Concat(pathDstCache.Values).Append(pathDstSickRoom).SelectMany(kept => kept.Values).ToList();
+        var paths = pathSrcCache.Values.Concat(pathDstCache.Values).Append(pathDstSickRoom)
+            .SelectMany(kept => kept.Values).ToList();
         Log.Info($"path {paths.Count}  size{paths.Sum(path => path.Count) * BytesPerPoint / 1024}kb");
     }
 }

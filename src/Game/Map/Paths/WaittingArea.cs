@@ -1,6 +1,6 @@
 namespace WhiskerWard.Game;
 
-/// <summary>A waypoint: a cell, how long a walker waits there and who holds it. Two on one cell are different waypoints.</summary>
+/// <summary>A waypoint: a cell, how long a walker waits there and who holds it. Two may share a cell.</summary>
 public sealed class WaittingArea(int x, int y, float waittingTime = 0)
 {
     public int _x = x;

@@ -38,7 +38,8 @@ public static class MapRecordReader
         m_photoRegionID = tile.GetInt32("m_photoRegionID"),
     };
 
-    static TileWallVO ReadWall(ClassRecord wall) => new() { m_type = wall.GetInt32("m_type"), m_entity = wall.GetInt32("m_entity") };
+    static TileWallVO ReadWall(ClassRecord wall) =>
+        new() { m_type = wall.GetInt32("m_type"), m_entity = wall.GetInt32("m_entity") };
 
     static MapEntityVO ReadEntity(ClassRecord entity) => new()
     {

@@ -21,7 +21,8 @@ public sealed class TileVO
 
     public static bool operator !=(TileVO? a, TileVO? b) => !Equals(a, b);
 
-    public override bool Equals(object? obj) => obj is TileVO other && Property == other.Property && WallProperty == other.WallProperty;
+    public override bool Equals(object? obj) =>
+        obj is TileVO other && Property == other.Property && WallProperty == other.WallProperty;
 
     public override int GetHashCode() => (Property + string.Concat(m_walls.Select(wall => wall.Property))).GetHashCode();
 }

@@ -41,7 +41,8 @@ public static partial class GameUtils
     /// <summary>Makes the object of an item. Null, and a log entry, when there is no template for it.</summary>
     /// <param name="editableGarnish">Make the slot or pedestal itself, and not what stands in it.</param>
     public static StaticMapItem? createStaticItem(
-        TileMapVO map, StaticItemVO record, Vector2 position, SceneObject parent, out string finalPrefabName, bool editableGarnish)
+        TileMapVO map, StaticItemVO record, Vector2 position, SceneObject parent,
+        out string finalPrefabName, bool editableGarnish)
     {
         var entity = map.GetMapEntity(record.m_entity);
         var isSlot = record.m_type == STATIC_ITEM_EDITABLE_GARNISH;
@@ -77,7 +78,8 @@ public static partial class GameUtils
     public static Wall? createMapWall(TileMapVO map, TileWallVO record, Vector3 position, SceneObject parent)
     {
         if (map.GetMapEntity(record.m_entity) is not { } entity) return null;
-        var wall = Make<Wall>(entity.IsImage ? VirtualCameraWall.PERFAB_NAME : "Prefabs/Wall/" + entity.m_prefabName, position, parent);
+        var path = entity.IsImage ? VirtualCameraWall.PERFAB_NAME : "Prefabs/Wall/" + entity.m_prefabName;
+        var wall = Make<Wall>(path, position, parent);
         wall?.Show(entity, record);
         return wall;
     }
@@ -112,7 +114,8 @@ public static partial class GameUtils
 
     /// <summary>Whether any of a picture lies in the view of the camera that shows it.</summary>
     public static bool IsOnScreen(Graphic graphic) =>
-        graphic.IsRunning && Camera.Showing(graphic.Owner)?.View.Overlaps(graphic.Bounds.Transform(graphic.Owner.ToWorld)) == true;
+        graphic.IsRunning
+        && Camera.Showing(graphic.Owner)?.View.Overlaps(graphic.Bounds.Transform(graphic.Owner.ToWorld)) == true;
 
     static T? Make<T>(string path, Vector3 position, SceneObject parent) where T : Component
     {

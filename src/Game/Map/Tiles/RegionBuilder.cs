@@ -11,7 +11,9 @@ sealed class RegionBuilder(TileMapVO map, MapRegion region, MapPools pools)
 
     public int Build(int id, ISet<int> virtualItems)
     {
-        (region.m_tiles, region.m_walls, region.m_items) = (new("_tiles", region.Owner), new("_walls", region.Owner), new("_items", region.Owner));
+        region.m_tiles = new("_tiles", region.Owner);
+        region.m_walls = new("_walls", region.Owner);
+        region.m_items = new("_items", region.Owner);
         var highest = 0;
         foreach (var (x, y, tile) in map.Cells())
         {
@@ -49,7 +51,10 @@ sealed class RegionBuilder(TileMapVO map, MapRegion region, MapPools pools)
             (cell.m_baseTileEntity, cell.m_baseVirtualTile) = (floor, AddTile($"bTile_{x}_{y}", floor, position));
         }
         if (map.GetMapEntity(tile.m_upEntity) is { } overlay)
-            (cell.m_uponTileEntity, cell.m_uponVirtualTile) = (overlay, AddTile($"uTile_{x}_{y}", overlay, centre.WithZ(OverlayDepth)));
+        {
+            var position = centre.WithZ(OverlayDepth);
+            (cell.m_uponTileEntity, cell.m_uponVirtualTile) = (overlay, AddTile($"uTile_{x}_{y}", overlay, position));
+        }
         region.AddTileOnGrid(cell);
 
         var band = GameUtils.GetTileZ(map.m_width, map.m_height, x, y);
@@ -96,7 +101,8 @@ sealed class RegionBuilder(TileMapVO map, MapRegion region, MapPools pools)
 
         StaticMapItem? Create(bool asSlot, out string templateName)
         {
-            if (GameUtils.createStaticItem(map, record, centre, region.m_items!, out templateName, asSlot) is not { } made) return null;
+            if (GameUtils.createStaticItem(map, record, centre, region.m_items!, out templateName, asSlot) is not { } made)
+                return null;
             made.SetStaticItem(index, record);
             GameUtils.AddStaticItem(map, asSlot ? region : null, made);
             return made;

@@ -7,7 +7,8 @@ public sealed partial class TileMap
 {
     public const string SlotMarker = "BuildingTile1", SlotPointer = "BuildingTile2";
 
-    IEnumerable<MapRegion> StyledRegions => m_mapRegions.Concat(m_placeholderRegion.Values.Select(lawn => lawn.Get<MapRegion>()!));
+    IEnumerable<MapRegion> StyledRegions =>
+        m_mapRegions.Concat(m_placeholderRegion.Values.Select(lawn => lawn.Get<MapRegion>()!));
 
     /// <summary>The decoration slots and statue pedestals of the open regions.</summary>
     public IEnumerable<ItemOnGrid> Slots => m_mapRegions.SelectMany(region => region.m_editableGarnishs);

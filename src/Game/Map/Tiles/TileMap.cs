@@ -101,7 +101,8 @@ public sealed partial class TileMap : Component
     /// <summary>The drawing band of a cell.</summary>
     public int GetTileZ(int gx, int gy) => GameUtils.GetTileZ(m_mapWidth, m_mapHeight, gx, gy);
 
-    public MapNode? GetNode(int gx, int gy) => gx >= 0 && gy >= 0 && gx < m_mapWidth && gy < m_mapHeight ? m_mapNodes[gx, gy] : null;
+    public MapNode? GetNode(int gx, int gy) =>
+        gx >= 0 && gy >= 0 && gx < m_mapWidth && gy < m_mapHeight ? m_mapNodes[gx, gy] : null;
 
     /// <summary>The point, moved into the unlocked area.</summary>
     public Vector2 RestrictCameraPosition(Vector2 point) => m_outline.Restrict(point);
