@@ -182,6 +182,7 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
     void FillAffair(int index, SecretaryVO affair)
     {
         int tickets = TicketsFor(affair);
+        Show("AffairItem" + index);
         Show("txtRestTicket" + index, tickets > 0);
         Show("txtLabel" + index, tickets < 1);
         SetText("txtRestTicket" + index, $"{tickets}");

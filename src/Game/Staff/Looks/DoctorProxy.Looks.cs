@@ -13,16 +13,19 @@ public sealed partial class DoctorProxy
     IReadOnlyList<ConstellationVO> m_constellations = [];
     IReadOnlyList<CatPatternVO> m_catPatterns = [];
     IReadOnlyList<ColorGroupVO> m_colorGroups = [];
-    IReadOnlyList<ClothingGroupVO> m_clothingGroups = [];
-    IReadOnlyList<FaceAvatarVO> m_faceAvatars = [];
     IReadOnlyList<DesignerVO> m_designers = [];
     DateTime? m_builtForConfig;
     double m_lastUploadTime;
 
+    public IReadOnlyList<ClothingGroupVO> m_clothingGroups { get; private set; } = [];
+    public IReadOnlyList<FaceAvatarVO> m_faceAvatars { get; private set; } = [];
+    public List<string> m_boughtClothing => m_save.m_bodyihave ??= [];
+    public List<string> m_boughtFace => m_save.m_faceihave ??= [];
+
     public IReadOnlyList<ClothingGroupVO> ALL_CLOTHING_GROUP_LIST => m_clothingGroups;
     public IReadOnlyList<FaceAvatarVO> ALL_FACE_LIST => m_faceAvatars;
-    public List<string> UNLOCKED_CLOTHING_LIST => m_save.m_bodyihave ??= [];
-    public List<string> UNLOCKED_FACE_LIST => m_save.m_faceihave ??= [];
+    public List<string> UNLOCKED_CLOTHING_LIST => m_boughtClothing;
+    public List<string> UNLOCKED_FACE_LIST => m_boughtFace;
     public List<ClothingGroupVO> AVAILABLE_CLOTHING_GROUP_LIST => UpToDate(m_availableClothing);
     public List<FaceAvatarVO> AVAILABLE_FACE_LIST => UpToDate(m_availableFaces);
 

@@ -42,6 +42,7 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
     void Close()
     {
         m_effect?.Destroy();
+        m_effect = null;
         Roster.CleanNewTrainFlag();
         returnUI(MSG_OFF_TRAINING);
     }
