@@ -29,7 +29,8 @@ sealed class ObjectStoreService(Site site) : IService
     Reply List(Request request)
     {
         var conditions = request.Query("where") is not "" and var text ? Parse(text) : [];
-        var found = db.Query("SELECT fields FROM objects WHERE class = $1 ORDER BY rowid", row => Parse(row.GetString(0)), request["class"])
+        var found = db.Query(
+            "SELECT fields FROM objects WHERE class = $1 ORDER BY rowid", row => Parse(row.GetString(0)), request["class"])
             .FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
         return Reply.Json(new { results = found.Take(MostResults), count = found.Count });
     }
@@ -48,13 +49,15 @@ sealed class ObjectStoreService(Site site) : IService
         foreach (var (name, value) in Parse(request.Text).Where(change => change.Key is not ("objectId" or "createdAt")))
             fields[name] = value?.DeepClone();
         fields["updatedAt"] = updatedAt;
-        db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"], fields.ToJsonString());
+        db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"],
+            fields.ToJsonString());
         return Reply.Json(new { updatedAt });
     }
 
-    Reply Delete(Request request) => db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]) > 0
-        ? Reply.Json(new { })
-        : throw Refuse("object not found", 404);
+    Reply Delete(Request request) =>
+        db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]) > 0
+            ? Reply.Json(new { })
+            : throw Refuse("object not found", 404);
 
     JsonObject Stored(Request request) => Parse(
         db.Value<string>("SELECT fields FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"])

@@ -6,7 +6,8 @@ namespace WhiskerWard.Game.Tests;
 public sealed class AvatarCodeTests : StaffTest
 {
     /// <summary>A code's plain text, with "|" for the carriage returns. It was made on 12 March 2025.</summary>
-    string Plain => $"CA2|3|7|z|BA|Cc|B|A|C|Cd|A|D|E|Ce|C|3||7|1|1|0|A|X|1|F9B56B|DD8440||F9B56B|DD8440|16|2|friend|5|Bm|null|0|null|0|{Made}|Ada\tPaws";
+    string Plain => "CA2|3|7|z|BA|Cc|B|A|C|Cd|A|D|E|Ce|C|3||7|1|1|0|A|X|1|F9B56B|DD8440||F9B56B|DD8440|16|2|"
+        + $"friend|5|Bm|null|0|null|0|{Made}|Ada\tPaws";
 
     string Made => NumberConvert.ConvertTo62(game.Time.UtcNow.Ticks, 0);
 
@@ -16,10 +17,14 @@ public sealed class AvatarCodeTests : StaffTest
         var swap = SwapAvatarInfoVO.CreateFromText(Code(Plain))!;
         var d = swap.m_doctor;
 
-        Assert.Equal(("Constellation3", "Tendency7", 3, "Ada Paws"), (d.m_constellation, d.m_tendency, d.m_rare, d.GetDisplayName()));
-        Assert.Equal([(61, 62, 162, 1), (0, 2, 163, 0), (3, 4, 164, 2)], d.Properties().Select(p => (p.Current, p.Maturity, p.Base, p.Bonus)));
-        Assert.Equal(new UploadAvatarVO("天才", true, true, false, "SP_DeepColor1", "", "tail_1", "F9B56B", "DD8440", "FFFFFF", "F9B56B",
-            "DD8440", "body_detective", "arm_tweed", "foot_brown", "hat_detective", "prop_magnifier", "ear_02"), UploadAvatarVO.Of(d));
+        Assert.Equal(
+            ("Constellation3", "Tendency7", 3, "Ada Paws"), (d.m_constellation, d.m_tendency, d.m_rare, d.GetDisplayName()));
+        Assert.Equal([(61, 62, 162, 1), (0, 2, 163, 0), (3, 4, 164, 2)],
+            d.Properties().Select(p => (p.Current, p.Maturity, p.Base, p.Bonus)));
+        Assert.Equal(
+            new UploadAvatarVO("天才", true, true, false, "SP_DeepColor1", "", "tail_1", "F9B56B", "DD8440", "FFFFFF", "F9B56B",
+            "DD8440", "body_detective", "arm_tweed", "foot_brown", "hat_detective", "prop_magnifier",
+            "ear_02"), UploadAvatarVO.Of(d));
         Assert.Equal([KeyValuePair.Create("Sick5", 110)], d.m_sickExp);
         Assert.Equal(("friend", game.Time.UtcNow), (swap.m_deviceId, swap.m_expireTime));
         Assert.Equal(Code(Plain.Replace("||F9", "|FFFFFF|F9")), swap.ToText());
@@ -31,12 +36,14 @@ public sealed class AvatarCodeTests : StaffTest
         string[] codes =
         [
             Code($"CA1|3|7|z|BA|Cc|A|C|Cd|D|E|Ce|3|hi|7|1|1|0|X|X|X||||||99|2|friend|5|Bm|null|0|null|0|{Made}|李四"),
-            EncryptTool.Encryptor("Constellation3&Tendency7&61&62&162&0&2&163&3&4&164&3&hi&天才&TRUE&true&False&DeepColour_00&&tail_2&&&&&"
+            EncryptTool.Encryptor(
+                "Constellation3&Tendency7&61&62&162&0&2&163&3&4&164&3&hi&天才&TRUE&true&False&DeepColour_00&&tail_2&&&&&"
                 + "&body&arm&foot&&&ear_02&friend&Sick5&110&null&0&null&0&2025-03-12 10:00&李四"),
         ];
         Assert.All(codes.Select(code => SwapAvatarInfoVO.CreateFromText(code)!.m_doctor), d => Assert.Equal(
             (61, 164, "DeepColour_00", "tail_2", "body", 110, "李", "四"),
-            (d.m_popular, d.GetFinalStrength(), d.m_darkPattern, d.m_tailPattern, d.m_avatarBody, d.m_sickExp["Sick5"], d.m_lastName, d.m_firstName)));
+            (d.m_popular, d.GetFinalStrength(), d.m_darkPattern, d.m_tailPattern, d.m_avatarBody, d.m_sickExp["Sick5"],
+                d.m_lastName, d.m_firstName)));
     }
 
     [Fact]
@@ -65,7 +72,8 @@ public sealed class AvatarCodeTests : StaffTest
     {
         string[] fields = Plain.Split('|');
         string[] junk = ["", "-1", "null", "{9}", "\u0001", "BBBBB"];
-        foreach (var (index, value) in Enumerable.Range(0, fields.Length).SelectMany(index => junk.Select(value => (index, value))))
+        var changes = Enumerable.Range(0, fields.Length).SelectMany(index => junk.Select(value => (index, value)));
+        foreach (var (index, value) in changes)
         {
             string[] altered = [.. fields];
             altered[31] = $"device {index} {value}";
@@ -91,16 +99,19 @@ public sealed class AvatarCodeTests : StaffTest
         string id = game.Heard.Sent.Last(note => note.Name == MSG_ON_QR_SHOW).Type![GenAvatarQRCmd.CodeOnly.Length..];
 
         SwitchTo("B");
-        WithoutQrCodes();
         CreateAvatar();
-        Profile.m_maxDoctor++;
-        Send(MSG_ON_BOSS_ROOM);
-        game.Tap("btnOffice");
+        OpenOffice();
         Assert.Equal(Tr("text_342"), Enter(id + "&x=#"));
         Assert.Equal(Tr("text_325", " Ada"), Enter(id.ToLowerInvariant()));
         Assert.Equal(look, UploadAvatarVO.Of(Roster.DOCTOR_LIST[^1]));
 
         SwitchTo("A");
+        OpenOffice();
+        Assert.Equal(Tr("text_337"), Enter(id));
+        // A refusal must not leave the office waiting for a scanner: it comes back after the next box too.
+        game.Tap("btnResetAvatar");
+        game.Tap("MessageBoxUI/btnCancel");
+        game.Tap("BossRoomUI/btnClose");
         var royal = Roster.AvatarDoctor!.DeepCopy();
         royal.Wear(Roster.GetClothingGroupByID("ClothingGroup24")!);
         Px<AvatarProxy>().Dress(Roster.AvatarDoctor, royal);
@@ -108,7 +119,16 @@ public sealed class AvatarCodeTests : StaffTest
         game.Away(TimeSpan.FromSeconds(900));
 
         SwitchTo("B");
-        game.Until(() => UploadAvatarVO.Of(Roster.DOCTOR_LIST[^1]) == UploadAvatarVO.Of(royal), () => "the copy kept its clothes");
+        game.Until(
+            () => UploadAvatarVO.Of(Roster.DOCTOR_LIST[^1]) == UploadAvatarVO.Of(royal), () => "the copy kept its clothes");
+
+        void OpenOffice()
+        {
+            WithoutQrCodes();
+            Profile.m_maxDoctor++;
+            Send(MSG_ON_BOSS_ROOM);
+            game.Tap("btnOffice");
+        }
 
         string Enter(string code)
         {
@@ -136,7 +156,8 @@ public sealed class AvatarCodeTests : StaffTest
     static string Code(string plain) => EncryptTool.Encryptor(plain.Replace('|', '\r'));
 
     static void WithoutQrCodes() => typeof(GameChannelMgr)
-        .GetField($"<{nameof(GameChannelMgr.CurrentSubChannelID)}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .GetField(
+            $"<{nameof(GameChannelMgr.CurrentSubChannelID)}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)!
         .SetValue(GameChannelMgr.SharedInstance, nameof(SUBCHANNELS.MiguCloud));
 
     string Scan(string code, double hoursLater = 0)

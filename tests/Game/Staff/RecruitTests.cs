@@ -19,7 +19,8 @@ public sealed class RecruitTests : StaffTest
         (Profile.m_recruitTicket, Profile.m_candidateCount) = (5, 10);
         Send(MSG_START_RECRUIT, Recruit.GetHireTypeVoById(type), mode);
 
-        Assert.Equal((coins, gems, tickets), ((int)(1_000_000 - Profile.m_coin), (int)(1000 - Gems), 5 - Profile.m_recruitTicket));
+        Assert.Equal(
+            (coins, gems, tickets), ((int)(1_000_000 - Profile.m_coin), (int)(1000 - Gems), 5 - Profile.m_recruitTicket));
         Assert.Equal(10, Recruit.APPLICANT.DistinctBy(doctor => doctor.m_uniqueID).Count());
         Profile.m_time += 1800;
         Assert.True(Recruit.InRecruit());
@@ -67,7 +68,8 @@ public sealed class RecruitTests : StaffTest
         game.Away(TimeSpan.FromDays(4));
         Assert.Equal(["HireType1", "HireType6", "HireType10"], Open());
 
-        static IEnumerable<string> Open() => Recruit.RECRUIT_TYPE.Select(type => type.m_id).Where(id => !Recruit.IsLockedRecruit(id));
+        static IEnumerable<string> Open() =>
+            Recruit.RECRUIT_TYPE.Select(type => type.m_id).Where(id => !Recruit.IsLockedRecruit(id));
     }
 
     [Fact]

@@ -88,7 +88,8 @@ public sealed class RosterTests : StaffTest
             Assert.Equal(Roster.GetTendencyById(doctor.m_tendency)!.m_basePrice[doctor.m_rare]
                 + doctor.Properties().Sum(p => p.Current) * factors[doctor.m_rare], doctor.m_hirePrice);
             Assert.False(doctor is { m_rare: DOCTOR_RARE_PURPLE, m_tendency: "Tendency2" });
-            Assert.True(doctor.m_tendency != "Tendency16" || doctor.Properties().All(p => p.Current == 1 && p.Base == doctor.m_popularSlationary));
+            Assert.True(doctor.m_tendency != "Tendency16"
+                || doctor.Properties().All(p => p.Current == 1 && p.Base == doctor.m_popularSlationary));
 
             // All that study can add must survive the property check.
             foreach (var property in doctor.Properties()) property.Bonus = property.BonusCap;

@@ -3,7 +3,9 @@ using static WhiskerWard.Game.GameDefines;
 
 namespace WhiskerWard.Content;
 
-/// <summary>Any doctor that the tables can make can be drawn, can travel in an avatar code, and has somewhere to be hired.</summary>
+/// <summary>
+/// Any doctor that the tables can make can be drawn, can travel in an avatar code, and has somewhere to be hired.
+/// </summary>
 public sealed class StaffCheck : Check
 {
     const int MostTrainingGain = 80;
@@ -22,7 +24,8 @@ public sealed class StaffCheck : Check
         });
         Rows<CatPatternVO>(CAT_PATTERN_DATA, (fur, need) =>
         {
-            need(fur.m_showLightLayer || (fur.m_showDarkLayer && fur.m_darkPatterns is ["DeepColour_00"]), "fur all over the head");
+            need(fur.m_showLightLayer || (fur.m_showDarkLayer && fur.m_darkPatterns is ["DeepColour_00"]),
+                "fur all over the head");
             need((!fur.m_showDarkLayer || Carried(fur.m_darkPatterns)) && (!fur.m_showWhiteLayer || Carried(fur.m_whitePatterns))
                 && Carried(fur.m_tailPatterns), "patterns that are drawn and that an avatar code knows");
         });
@@ -30,7 +33,8 @@ public sealed class StaffCheck : Check
         {
             need(Carried(group.m_ears), "ears that are drawn and that an avatar code knows");
             need(new[] { group.m_lightColors, group.m_darkColors, group.m_whiteColors }
-                .All(colors => colors is [_, ..] && colors.All(color => color.Length == 6 && Color.TryParseHex(color, out _))), "RRGGBB colours");
+                .All(colors => colors is [_, ..] && colors.All(color => color.Length == 6 && Color.TryParseHex(color, out _))),
+                "RRGGBB colours");
         });
 
         HashSet<(string, string, string)> outfits = [];
@@ -45,14 +49,16 @@ public sealed class StaffCheck : Check
         var tendencies = Rows<TendencyVO>(TENDENCY_DATA, (tendency, need) =>
         {
             need(tendency.m_textIntroduce is [_, ..], "something to say");
-            need(tendency.m_avatars.All(key => faces.Exists(face => face.m_avatar == key && face.m_price == 0)), "faces that cost nothing");
+            need(tendency.m_avatars.All(key => faces.Exists(face => face.m_avatar == key && face.m_price == 0)),
+                "faces that cost nothing");
             need(Math.Max(tendency.m_popularMax, Math.Max(tendency.m_intellectMax, tendency.m_strengthMax)) <= MostPotential,
                 $"a best of at most {MostPotential}");
         });
         Rows<ConstellationVO>(CONSTELLATION_DATA, (sign, need) =>
         {
             need(sign.m_rareList.Length == Rarity.All.Count, "a weight for each rarity");
-            need(sign.m_tendencyList is [_, ..] && sign.m_tendencyList.All(id => tendencies.Exists(row => row.m_id == id)), "known tendencies");
+            need(sign.m_tendencyList is [_, ..]
+                && sign.m_tendencyList.All(id => tendencies.Exists(row => row.m_id == id)), "known tendencies");
         });
         Rows<TrainingVO>(TRAINING_DATA, (training, need) =>
         {

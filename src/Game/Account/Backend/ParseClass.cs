@@ -64,7 +64,8 @@ public sealed class ParseClass(string root)
         var result = new ParseInstanceCollection(this) { uri = request.Url };
         result.Exchange(request, (reply, _) =>
         {
-            if (reply.GetValueOrDefault("results") is not List<object?> rows || !rows.TrueForAll(row => row is Dictionary<string, object?>))
+            if (reply.GetValueOrDefault("results") is not List<object?> rows
+                || !rows.TrueForAll(row => row is Dictionary<string, object?>))
                 throw new InvalidDataException("The reply holds no results.");
             result.items = [.. rows.Select(row => new ParseInstance(this) { json = (Dictionary<string, object?>)row! })];
             result.count = reply.GetValueOrDefault("count") as int? ?? 0;

@@ -16,15 +16,19 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
     public DateTime createdAt => Moment(nameof(createdAt));
     public DateTime updatedAt => Moment(nameof(updatedAt));
 
-    Dictionary<string, object?> Pointer => new() { [Kind] = "Pointer", ["className"] = parseClass.className, ["objectId"] = objectId };
+    Dictionary<string, object?> Pointer =>
+        new() { [Kind] = "Pointer", ["className"] = parseClass.className, ["objectId"] = objectId };
 
     /// <summary>An absent field is the type's default; one of another type throws.</summary>
     public T? Get<T>(string key) => json.GetValueOrDefault(key) is { } value ? (T)value : default;
 
     public ParseInstance? GetPointer(string key)
     {
-        if (json.GetValueOrDefault(key) is not Dictionary<string, object?> map || map.GetValueOrDefault(Kind) is not "Pointer") return null;
-        var target = map["className"] is "_User" ? ParseClass.users : new("/classes/" + Uri.EscapeDataString($"{map["className"]}"));
+        if (json.GetValueOrDefault(key) is not Dictionary<string, object?> map || map.GetValueOrDefault(Kind) is not "Pointer")
+            return null;
+        var target = map["className"] is "_User"
+            ? ParseClass.users
+            : new("/classes/" + Uri.EscapeDataString($"{map["className"]}"));
         return target.Get($"{map["objectId"]}");
     }
 
@@ -78,15 +82,17 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
         Write(RestStore.Instance.Request("DELETE", parseClass.PathOf(objectId)), (reply, _) => json = reply, null);
     }
 
-    static WebRequest Upload(Dictionary<string, object?> fields, string method, string path) => fields.GetValueOrDefault(Kind) is "File"
-        ? RestStore.Instance.RequestFile("POST", $"{fields[FileName]}", fields[FileContent] as byte[])
-        : RestStore.Instance.Request(method, path, fields);
+    static WebRequest Upload(Dictionary<string, object?> fields, string method, string path) =>
+        fields.GetValueOrDefault(Kind) is "File"
+            ? RestStore.Instance.RequestFile("POST", $"{fields[FileName]}", fields[FileContent] as byte[])
+            : RestStore.Instance.Request(method, path, fields);
 
-    void Write(WebRequest request, Action<Dictionary<string, object?>, WebRequest> read, Action? done) => Exchange(request, read, () =>
-    {
-        if (error != null) Log.Warning(error);
-        done?.Invoke();
-    }, errorCallback);
+    void Write(WebRequest request, Action<Dictionary<string, object?>, WebRequest> read, Action? done) =>
+        Exchange(request, read, () =>
+        {
+            if (error != null) Log.Warning(error);
+            done?.Invoke();
+        }, errorCallback);
 
     void Copy(Dictionary<string, object?> reply, params string[] keys)
     {

@@ -5,7 +5,8 @@ namespace WhiskerWard.Game;
 public enum CloudServiceName { Parse, AVOS, Parlo }
 
 /// <summary>One hosted object store. Paths are appended to its address, which ends without "/".</summary>
-public sealed record CloudConfig(CloudServiceName serviceName, string url, string headerKey, string headerID, string key, string id);
+public sealed record CloudConfig(
+    CloudServiceName serviceName, string url, string headerKey, string headerID, string key, string id);
 
 /// <summary>Builds requests for the object store that is chosen at the moment.</summary>
 public sealed class RestStore
@@ -22,7 +23,8 @@ public sealed class RestStore
     }
 
     static CloudConfig OwnBackend => new(
-        CloudServiceName.Parlo, Deployment.Current.Address.TrimEnd('/'), "X-API-SIG", "X-API-ID", AppIdentifier.Sig, AppIdentifier.Id);
+        CloudServiceName.Parlo, Deployment.Current.Address.TrimEnd('/'), "X-API-SIG", "X-API-ID", AppIdentifier.Sig,
+        AppIdentifier.Id);
 
     public CloudConfig GetCurConfig()
     {
@@ -50,7 +52,12 @@ public sealed class RestStore
         return new(service.url + path, body)
         {
             Method = method,
-            Headers = new() { [service.headerID] = service.id, [service.headerKey] = service.key, ["Content-Type"] = contentType },
+            Headers = new()
+            {
+                [service.headerID] = service.id,
+                [service.headerKey] = service.key,
+                ["Content-Type"] = contentType,
+            },
         };
     }
 }

@@ -146,7 +146,8 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
     void AskToReset()
     {
         int tickets = Profile.m_resetDoctorTiekct;
-        Tell(tickets > 0 ? Tr("text_639", tickets) : Tr("text_632", ResetAvatarCmd.Cost), () => Send(MSG_RESET_AVATAR), () => { });
+        string question = tickets > 0 ? Tr("text_639", tickets) : Tr("text_632", ResetAvatarCmd.Cost);
+        Tell(question, () => Send(MSG_RESET_AVATAR), () => { });
     }
 
     void AskToRename()
@@ -196,7 +197,8 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
     {
         if (affair.m_affair == SECRETARY_AFFAIR_SLEEP && !Px<ProfileProxy>().CanSleep()) Notice(Tr("kav_118"));
         else if (TicketsFor(affair) > 0) CarryOut();
-        else if (affair.m_price is { m_unit: MONETARY_GEM, m_amount: >= AskFromGems }) Notice(Tr("kav_263", affair.m_price), Pay, () => { });
+        else if (affair.m_price is { m_unit: MONETARY_GEM, m_amount: >= AskFromGems })
+            Notice(Tr("kav_263", affair.m_price), Pay, () => { });
         else Pay();
 
         void Pay()

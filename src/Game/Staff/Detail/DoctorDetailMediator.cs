@@ -18,7 +18,9 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
     static DoctorProxy Roster => Px<DoctorProxy>();
     bool IsPlayer => m_doctorVO == Roster.AvatarDoctor;
 
-    /// <summary>The caption of the way back to the opener. From a sickroom there is none: the way leads on to choosing a doctor.</summary>
+    /// <summary>
+    /// The caption of the way back to the opener. From a sickroom there is none: the way leads on to choosing a doctor.
+    /// </summary>
     string? ReturnCaption => m_lastUI switch
     {
         MEDIATOR_JOB_FAIR_UI => "kav_322",
@@ -119,7 +121,8 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
         hideUI();
         if (m_doctorVO.m_isLock) ShowMessage("text_188", Tr("kav_357"), resumeUI);
         else if (Px<EastWorldMissionProxy>().isOutWorkInEast(m_doctorVO.m_id)) ShowMessage("text_188", Tr("ew_kav_2"), resumeUI);
-        else ShowMessage(new MsgBoxInfo(Tr("text_188"), Tr("text_215"), Fire, resumeUI).SetButtonsText(Tr("text_32"), Tr("text_62")));
+        else ShowMessage(
+            new MsgBoxInfo(Tr("text_188"), Tr("text_215"), Fire, resumeUI).SetButtonsText(Tr("text_32"), Tr("text_62")));
     }
 
     void Fire()

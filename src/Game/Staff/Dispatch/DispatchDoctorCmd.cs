@@ -64,7 +64,8 @@ public sealed class DispatchDoctorCmd : Command
     static bool Recall(string sickroomId)
     {
         if (!Rooms.HasDoctor(sickroomId)) return false;
-        Px<DoctorProxy>().GetDoctorById(Rooms.GetSickroomStatusById(sickroomId).m_doctor)?.m_workingStatues = DOCTOR_WORKING_STATUES_IDLE;
+        Px<DoctorProxy>().GetDoctorById(Rooms.GetSickroomStatusById(sickroomId).m_doctor)?.m_workingStatues =
+            DOCTOR_WORKING_STATUES_IDLE;
         SetDoctor(sickroomId, null);
         return true;
     }

@@ -31,7 +31,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
     string? CurrentDoctorId => Roster.GetDoctorById(Rooms.GetSickroomStatusById(m_sickroomId).m_doctor)?.m_id;
 
     /// <summary>At most two decimals, and none for a whole number.</summary>
-    public static string GetNumberString(float value) => value.ToString(float.IsInteger(value) ? "0" : "0.0#", CultureInfo.InvariantCulture);
+    public static string GetNumberString(float value) =>
+        value.ToString(float.IsInteger(value) ? "0" : "0.0#", CultureInfo.InvariantCulture);
 
     public override void HandleNotification(Notification note)
     {
@@ -58,7 +59,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         }
     }
 
-    static string GetTimeString(float seconds) => UICommonMethod.TimeText(MathF.Round(seconds) < 1 ? 0 : seconds, withSeconds: true);
+    static string GetTimeString(float seconds) =>
+        UICommonMethod.TimeText(MathF.Round(seconds) < 1 ? 0 : seconds, withSeconds: true);
 
     void Open(string sickroomId)
     {
@@ -105,7 +107,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         var card = go.Get<DoctorCardItem>()!;
         if (Roster.GetDoctorById(Roster.HIRED_DOCTORS.ElementAtOrDefault(index)) is not { } doctor) return;
         card.SetDoctor(doctor);
-        card.SetSkillExp(true, doctor.m_sickExp.GetValueOrDefault(SickId), Px<SickProxy>().GetSickById(SickId), doctor.m_skilledSick.Count > 0);
+        card.SetSkillExp(true, doctor.m_sickExp.GetValueOrDefault(SickId), Px<SickProxy>().GetSickById(SickId),
+            doctor.m_skilledSick.Count > 0);
         card.SetTraining(false);
         card.SetCurDoctor(doctor.m_id == CurrentDoctorId);
         (card.Toggle.Value, card.ITEM_INDEX) = (doctor.m_id == m_selectedDoctorId, index);
@@ -150,7 +153,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
     {
         var rooms = Rooms.UNLOCKED_SICKROOMS;
         int from = Math.Max(0, rooms.IndexOf(m_sickroomId)) + rooms.Count;
-        if (Enumerable.Range(1, rooms.Count).Select(n => rooms[(from + n * by) % rooms.Count]).FirstOrDefault(Rooms.IsOpen) is not { } id) return;
+        var inTurn = Enumerable.Range(1, rooms.Count).Select(n => rooms[(from + n * by) % rooms.Count]);
+        if (inTurn.FirstOrDefault(Rooms.IsOpen) is not { } id) return;
         m_sickroomId = id;
         Send(MSG_FOCUS_ON_SICKROOM, null, id);
         Send(MSG_SICKROOM_INFO_CHANGED, null, id);
@@ -159,8 +163,9 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
 
     void ShowInfoPage(float fade)
     {
+        int shown = m_ticks / TicksPerPage % InfoPages;
         for (int page = 0; page < InfoPages; page++)
-            TweenAlpha.Begin(Widget<SceneObject>($"infoPage{page + 1}"), fade, page == m_ticks / TicksPerPage % InfoPages ? 1 : 0);
+            TweenAlpha.Begin(Widget<SceneObject>($"infoPage{page + 1}"), fade, page == shown ? 1 : 0);
     }
 
     void refreshSubInfo()
@@ -186,7 +191,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         float now = figure(m_sickroomId, CurrentDoctorId), change = figure(m_sickroomId, m_selectedDoctorId) - now;
         if (Math.Abs(change) < Noticeable) return Tr(key, write(now), Better, "", "");
         var (open, close) = moreIsBetter ? ("", "") : ("(", ")");
-        return Tr(key, write(now), change > 0 == moreIsBetter ? Better : Worse, open + (change > 0 ? "+" : "-"), write(Math.Abs(change)) + close);
+        return Tr(key, write(now), change > 0 == moreIsBetter ? Better : Worse, open + (change > 0 ? "+" : "-"),
+            write(Math.Abs(change)) + close);
     }
 
     string CompareMisdiagnosis()
@@ -195,6 +201,7 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         float then = DispatchDoctorCmd.CalculateMisdiagnosisRate(m_selectedDoctorId, SickId) * 100;
         if (CurrentDoctorId == null) return Tr("text_224", GetNumberString(then), Worse, "", "", "");
         if (Math.Abs(then - now) < Noticeable) return Tr("text_224", GetNumberString(now), Better, "", "", "");
-        return Tr("text_224", GetNumberString(now), then > now ? Worse : Better, then > now ? "+" : "-", GetNumberString(Math.Abs(then - now)), "%");
+        return Tr("text_224", GetNumberString(now), then > now ? Worse : Better, then > now ? "+" : "-",
+            GetNumberString(Math.Abs(then - now)), "%");
     }
 }

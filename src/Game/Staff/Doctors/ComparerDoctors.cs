@@ -19,7 +19,8 @@ sealed class ComparerDoctors : IComparer<DoctorVO>
         {
             DOCTOR_SORT_RARE => byRare,
             DOCTOR_SORT_ABILITY => [Ability, Rare, Skill, Tired],
-            DOCTOR_SORT_TIRED or DOCTOR_SORT_SKILL => m_sickId == "" ? [Tired, Rare, Ability] : [Skill, Idle, Tired, Rare, Ability],
+            DOCTOR_SORT_TIRED or DOCTOR_SORT_SKILL =>
+                m_sickId == "" ? [Tired, Rare, Ability] : [Skill, Idle, Tired, Rare, Ability],
             DOCTOR_SORT_POPULAR => [Popular, .. byRare],
             DOCTOR_SORT_INTELLECT => [Intellect, .. byRare],
             DOCTOR_SORT_STRENGTH => [Strength, .. byRare],

@@ -8,8 +8,10 @@ public readonly record struct DoctorProperty(DoctorVO Doctor, PropertyKind Kind)
     const double BonusShare = 0.15;
 
     public ref int Current => ref Pick(ref Doctor.m_popular, ref Doctor.m_intellect, ref Doctor.m_strength);
-    public ref int Maturity => ref Pick(ref Doctor.m_popularMaturity, ref Doctor.m_intellectMaturity, ref Doctor.m_strengthMaturity);
-    public ref int Base => ref Pick(ref Doctor.m_popularSlationary, ref Doctor.m_intellectSlationary, ref Doctor.m_strengthSlationary);
+    public ref int Maturity =>
+        ref Pick(ref Doctor.m_popularMaturity, ref Doctor.m_intellectMaturity, ref Doctor.m_strengthMaturity);
+    public ref int Base =>
+        ref Pick(ref Doctor.m_popularSlationary, ref Doctor.m_intellectSlationary, ref Doctor.m_strengthSlationary);
     public ref int Bonus => ref Pick(ref Doctor.m_popularAdd, ref Doctor.m_intellectAdd, ref Doctor.m_strengthAdd);
     public ref int Exp => ref Pick(ref Doctor.m_popularExp, ref Doctor.m_intellectExp, ref Doctor.m_strengthExp);
 

@@ -26,7 +26,9 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
     public int ORANGE_DOCTORS_COUNT => DOCTOR_LIST.Count(doctor => doctor.m_rare == DOCTOR_RARE_ORANGE);
     public int PURPLE_DOCTORS_COUNT => DOCTOR_LIST.Count(doctor => doctor.m_rare == DOCTOR_RARE_PURPLE);
 
-    /// <summary>The ids of the hired doctors: in the last sort order, or in the order of hiring once the roster has changed.</summary>
+    /// <summary>
+    /// The ids of the hired doctors: in the last sort order, or in the order of hiring once the roster has changed.
+    /// </summary>
     public List<string> HIRED_DOCTORS
     {
         get
@@ -38,8 +40,10 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
 
     /// <summary>Every doctor of the tables, hired or not.</summary>
     public List<DoctorVO> ALL_HIRED_UNHIRED_DOCTORS { get; set; } = [];
-    public List<DoctorVO> ALL_HIRED_UNHIRED_ORANGE_DOCTORS => ALL_HIRED_UNHIRED_DOCTORS.FindAll(d => d.m_rare == DOCTOR_RARE_ORANGE);
-    public List<DoctorVO> ALL_HIRED_UNHIRED_PURPLE_DOCTORS => ALL_HIRED_UNHIRED_DOCTORS.FindAll(d => d.m_rare == DOCTOR_RARE_PURPLE);
+    public List<DoctorVO> ALL_HIRED_UNHIRED_ORANGE_DOCTORS =>
+        ALL_HIRED_UNHIRED_DOCTORS.FindAll(d => d.m_rare == DOCTOR_RARE_ORANGE);
+    public List<DoctorVO> ALL_HIRED_UNHIRED_PURPLE_DOCTORS =>
+        ALL_HIRED_UNHIRED_DOCTORS.FindAll(d => d.m_rare == DOCTOR_RARE_PURPLE);
 
     public List<string> HANDBOOK_DOCTORS => m_save.m_handbookDoctors ??= [];
     public List<string> HANDBOOK_NEWDOCTORS => m_save.m_handbookNewDoctors ??= [];
@@ -64,7 +68,8 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
     public void SetDoctorDatas(
         IReadOnlyList<ConstellationVO> constellations, IReadOnlyList<TendencyVO> tendencies, IReadOnlyList<TrainingVO> trainings,
         IReadOnlyList<CatPatternVO> catPatterns, IReadOnlyList<ColorGroupVO> colorGroups,
-        IReadOnlyList<ClothingGroupVO> clothingGroups, IReadOnlyList<FaceAvatarVO> faceAvatars, IReadOnlyList<DesignerVO> designers)
+        IReadOnlyList<ClothingGroupVO> clothingGroups, IReadOnlyList<FaceAvatarVO> faceAvatars,
+        IReadOnlyList<DesignerVO> designers)
     {
         (m_constellations, TRAINING_LIST, m_catPatterns, m_colorGroups) = (constellations, trainings, catPatterns, colorGroups);
         (m_clothingGroups, m_faceAvatars, m_designers) = (clothingGroups, faceAvatars, designers);
@@ -112,7 +117,8 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
     public TrainingVO? GetTrainById(string? id) => m_trainingDic.GetValueOrDefault(id ?? "");
 
     /// <summary>The price of one more applicant, when a recruitment brings <paramref name="index"/> of them.</summary>
-    public Price GetHireLimitPrice(int index) => new(HireLimitGems[index], HireLimitGems[index] > 0 ? MONETARY_GEM : MONETARY_COIN);
+    public Price GetHireLimitPrice(int index) =>
+        new(HireLimitGems[index], HireLimitGems[index] > 0 ? MONETARY_GEM : MONETARY_COIN);
 
     /// <param name="doctorId">Empty for a new id.</param>
     /// <param name="isRandomDoctor">A doctor who is in no table, and so has no place in the handbook.</param>
@@ -215,7 +221,8 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
     /// <summary>Negative once the doctor is rested.</summary>
     public float GetRestTrainingCooldownTime(string doctorId) => GetRestLeft(m_doctorDic[doctorId]);
 
-    public float GetRestLeft(DoctorVO doctor) => (float)(GetTrainingCooldown(doctor.m_id) - (Profile.m_time - doctor.m_lastTrainingTime));
+    public float GetRestLeft(DoctorVO doctor) =>
+        (float)(GetTrainingCooldown(doctor.m_id) - (Profile.m_time - doctor.m_lastTrainingTime));
 
     /// <summary>One of the RET_SCAN_DOCTOR_* answers.</summary>
     public int CheckIfCanScanFriendsDoctor()

@@ -5,7 +5,8 @@ namespace WhiskerWard.Game;
 public static partial class GameUtils
 {
     /// <summary>A rarity of -1 and empty ids are left to chance.</summary>
-    public static DoctorVO CreateRandomDoctor(int defaultRare = -1, string? defaultTendencyId = null, string? defaultClothingGroupId = null)
+    public static DoctorVO CreateRandomDoctor(
+        int defaultRare = -1, string? defaultTendencyId = null, string? defaultClothingGroupId = null)
     {
         var doctor = new DoctorVO();
         CreateRandomDoctor(doctor, defaultRare, defaultTendencyId, defaultClothingGroupId);
@@ -131,7 +132,8 @@ static class DoctorRoller
         {
             var property = doctor.Property(kind);
             if (tendency.m_id == Prodigy) SetGifted(property, current, (purple ? 284 : 227) - Rng.Range(0, 20));
-            else (property.Current, property.Maturity, property.Base) = (current, Scaled(maturities, 0.8f), Scaled(potentials, 0.9f));
+            else (property.Current, property.Maturity, property.Base) =
+                (current, Scaled(maturities, 0.8f), Scaled(potentials, 0.9f));
         }
 
         int Scaled(int[] byRarity, float least) =>

@@ -3,7 +3,9 @@ using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>One cat doctor: who it is, what it can do and how it looks. The order of the fields is the order of the save.</summary>
+/// <summary>
+/// One cat doctor: who it is, what it can do and how it looks. The order of the fields is the order of the save.
+/// </summary>
 public sealed class DoctorVO
 {
     public const int PropertyCeiling = 327;

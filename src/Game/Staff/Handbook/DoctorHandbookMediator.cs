@@ -57,7 +57,8 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
         Send(MSG_GET_ALL_DOCTOR_INFO);
         Bind("btnClose", Close);
         Roster.HANDBOOK_DOCTORS.AddOnce(
-            Roster.DOCTOR_LIST.Where(doctor => doctor.m_rare >= GameEnums.DOCTOR_RARE_ORANGE).Select(doctor => doctor.m_uniqueID).OfType<string>());
+            Roster.DOCTOR_LIST.Where(doctor => doctor.m_rare >= GameEnums.DOCTOR_RARE_ORANGE).Select(doctor => doctor.m_uniqueID)
+                .OfType<string>());
         Roster.DOCTOR_HAVE_SEE.RemoveAll(Roster.HANDBOOK_DOCTORS.Contains);
 
         doctor4add5 = [.. Roster.ALL_HIRED_UNHIRED_PURPLE_DOCTORS, .. Roster.ALL_HIRED_UNHIRED_ORANGE_DOCTORS];
@@ -95,7 +96,8 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
 
     void Close()
     {
-        ClearNewMarks(doctor4add5.Where(type => Roster.IsHandbookDoctorHired(type.m_uniqueID) || StateOf(type) == HandbookState.Seen));
+        ClearNewMarks(
+            doctor4add5.Where(type => Roster.IsHandbookDoctorHired(type.m_uniqueID) || StateOf(type) == HandbookState.Seen));
         returnUI(MSG_OFF_DOCTOR_HANDBOOK_UI);
         Px<AdProxy>().ShowFullScreenAd();
     }

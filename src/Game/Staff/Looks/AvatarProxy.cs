@@ -68,7 +68,9 @@ public sealed class AvatarProxy() : Proxy(MPEnums.PROXY_AVATAR)
         foreach (var item in items.Reverse())
         {
             Roster.Own(item);
-            string action = item is FaceAvatarVO ? GameDefines.EVENT_NAME_USEGEM_BUY_DOCTOR_FACE : GameDefines.EVENT_NAME_USEGEM_BUY_CLOTHING;
+            string action = item is FaceAvatarVO
+                ? GameDefines.EVENT_NAME_USEGEM_BUY_DOCTOR_FACE
+                : GameDefines.EVENT_NAME_USEGEM_BUY_CLOTHING;
             Track(action, item.m_id, item.m_price);
         }
         Roster.BuildStaticData(force: true);
@@ -81,7 +83,8 @@ public sealed class AvatarProxy() : Proxy(MPEnums.PROXY_AVATAR)
         if (isPlayer)
         {
             Track(GameDefines.EVENT_NAME_CHANGE_PLAYER_DOCTOR_AVATAR, "");
-            if (Roster.GetWornFace(look) != Roster.GetWornFace(doctor)) TriggerMission(GameEnums.MISSION_TRIGGER_TYPE_CHANGE_AVATAR_FACE, 1);
+            if (Roster.GetWornFace(look) != Roster.GetWornFace(doctor))
+                TriggerMission(GameEnums.MISSION_TRIGGER_TYPE_CHANGE_AVATAR_FACE, 1);
             if (Roster.GetWornClothingGroup(look) != Roster.GetWornClothingGroup(doctor))
                 TriggerMission(GameEnums.MISSION_TRIGGER_TYPE_CHANGE_AVATAR_CLOTH, 1);
         }

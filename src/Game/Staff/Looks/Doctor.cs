@@ -20,7 +20,8 @@ public sealed class Doctor : MutiSpriteItem
         {
             m_doctorId = doctorVO.m_id;
             var look = UploadAvatarVO.Of(doctorVO);
-            if (Owner.GetAbove<Panel>() == null && Px<RemoteConfigProxy>().IsEnable("ChristmasDoctor", false)) look = ForChristmas(look);
+            if (Owner.GetAbove<Panel>() == null && Px<RemoteConfigProxy>().IsEnable("ChristmasDoctor", false))
+                look = ForChristmas(look);
             m_bust.Dress(look);
             m_tailBgColor.Color = DoctorLook.Tint(look.m_tailBgColor);
             m_tailColor.Put(look.m_tailPattern, DoctorLook.DefaultTail, look.m_tailColor);
@@ -50,7 +51,10 @@ public sealed class Doctor : MutiSpriteItem
     }
 }
 
-/// <summary>Takes a cat of the template in the type from the pool, dresses it as the doctor whose id is the body, and leaves it on the blackboard.</summary>
+/// <summary>
+/// Takes a cat of the template in the type from the pool, dresses it as the doctor whose id is the body, and leaves it on the
+/// blackboard.
+/// </summary>
 public sealed class CreateDoctorAvatarCmd : Command
 {
     public override void Execute(Notification note)

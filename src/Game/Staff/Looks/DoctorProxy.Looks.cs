@@ -96,7 +96,8 @@ public sealed partial class DoctorProxy
     public void SyncSelfAvatarDoctor(bool forceSync = false)
     {
         Profile.m_needUploadAvatar |= forceSync;
-        if (Profile.m_time - m_lastUploadTime < UploadInterval || !Profile.m_needUploadAvatar || AvatarDoctor is not { } avatar) return;
+        if (Profile.m_time - m_lastUploadTime < UploadInterval || !Profile.m_needUploadAvatar || AvatarDoctor is not { } avatar)
+            return;
         Send(MSG_UPLOAD_AVATAR_APPEARANCE, avatar.GetDisplayName(), JsonTool.Serialize(GetDoctorAppearance(avatar)));
         m_lastUploadTime = Profile.m_time;
     }
@@ -118,7 +119,8 @@ public sealed partial class DoctorProxy
         if (UNLOCKED_CLOTHING_LIST.Count == 0) UNLOCKED_CLOTHING_LIST.AddRange(FreeIds(m_clothingGroups));
         (m_lastUploadTime, m_builtForConfig) = (0, null);
 
-        static IEnumerable<string> FreeIds(IEnumerable<LookItemVO> items) => items.Where(item => item.m_price == 0).Select(item => item.m_id);
+        static IEnumerable<string> FreeIds(IEnumerable<LookItemVO> items) =>
+            items.Where(item => item.m_price == 0).Select(item => item.m_id);
     }
 
     List<T> UpToDate<T>(List<T> available)

@@ -1,6 +1,8 @@
 namespace WhiskerWard.Game;
 
-/// <summary>The whole look of a doctor as one value, to compare, copy or send. Its members' names are those of the JSON.</summary>
+/// <summary>
+/// The whole look of a doctor as one value, to compare, copy or send. Its members' names are those of the JSON.
+/// </summary>
 public sealed record UploadAvatarVO(
     string? m_face, bool m_showLightLayer, bool m_showDarkLayer, bool m_showWhiteLayer,
     string? m_darkPattern, string? m_whitePattern, string? m_tailPattern,

@@ -62,8 +62,9 @@ public sealed partial class JobFairMediator
         SetText("txtRecruitTicketCount", $"{Profile.m_recruitTicket}");
         Widget<RecruitLimitationBar>("barRecruitLimitation").SetLimitation(Profile.m_candidateCount);
         Show("btnUpgradeLimit", Profile.m_candidateCount < MAX_CANDIDATE);
-        Widget<Loader>("Container").Load(
-            Recruit.RECRUIT_TYPE.Count, (item, index) => FillHireType(item.Get<ItemRecruitType>()!, Recruit.RECRUIT_TYPE[index]), loadAll: true);
+        var types = Recruit.RECRUIT_TYPE;
+        Widget<Loader>("Container")
+            .Load(types.Count, (item, index) => FillHireType(item.Get<ItemRecruitType>()!, types[index]), loadAll: true);
     }
 
     void onRecruitTicketChecked(bool on)
@@ -104,7 +105,8 @@ public sealed partial class JobFairMediator
 
     void startRecruit(bool regenerate)
     {
-        Send(MSG_START_RECRUIT, m_hireType, regenerate ? RECRUIT_BY_REGENERATE : Recruit.UseRecruitTicket ? RECRUIT_BY_TICKET : RECRUIT_BY_MONEY);
+        Send(MSG_START_RECRUIT, m_hireType,
+            regenerate ? RECRUIT_BY_REGENERATE : Recruit.UseRecruitTicket ? RECRUIT_BY_TICKET : RECRUIT_BY_MONEY);
         showLoadingRecruit();
     }
 
@@ -112,13 +114,15 @@ public sealed partial class JobFairMediator
     {
         bool videos = GameChannelMgr.SharedInstance.AllowVideoAD;
         Show("btnFreeRegenerate", videos);
-        Widget("btnFreeRegenerate").SetButtonEnable(videos && !m_regenerateCandidates && Px<AdProxy>().CanWatchVideoAd(0, true, "ResetHire"));
+        Widget("btnFreeRegenerate")
+            .SetButtonEnable(videos && !m_regenerateCandidates && Px<AdProxy>().CanWatchVideoAd(0, true, "ResetHire"));
         Widget<SceneObject>("btnStartInterview").LocalPosition = new(videos ? 251.5f : 0, -421, 0);
 
         ShowStage(PanelLoading, "barRecruitLimitationLoad", "Heal4");
         SetText("txtHireDesc", m_hireType.m_hireDesc);
         Widget("WaittingRecruitBar").SetProgress(0);
-        TweenProgressBar.Begin(Widget<SceneObject>("WaittingRecruitBar"), RECRUIT_LOADING_TIME, 1).Finished = onLoadingRecruitDone;
+        TweenProgressBar.Begin(Widget<SceneObject>("WaittingRecruitBar"), RECRUIT_LOADING_TIME, 1).Finished =
+            onLoadingRecruitDone;
         setExitDisable(true);
     }
 
@@ -134,7 +138,8 @@ public sealed partial class JobFairMediator
             tween.From = 100;
             tween.formater = format + rare switch { DOCTOR_RARE_ORANGE => "!", DOCTOR_RARE_PURPLE => "!!", _ => "" };
             // A phone would buzz for a purple applicant; here the figure trembles.
-            if (rare == DOCTOR_RARE_PURPLE && count > 0) tween.Finished = () => TweenShakePosition.Begin(label, 0.6f, new(10, 10, 0));
+            if (rare == DOCTOR_RARE_PURPLE && count > 0)
+                tween.Finished = () => TweenShakePosition.Begin(label, 0.6f, new(10, 10, 0));
         }
     }
 
@@ -212,8 +217,9 @@ public sealed partial class JobFairMediator
 
     void checkIntervalUI()
     {
-        if (!Recruit.InRecruit()) closeRecruit();
-        else SetText("txtRestRecruitTime", Tr("text_92", " " + UICommonMethod.TimeText((float)Recruit.SecondsLeft, withSeconds: true)));
+        if (Recruit.InRecruit())
+            SetText("txtRestRecruitTime", Tr("text_92", " " + UICommonMethod.TimeText((float)Recruit.SecondsLeft, true)));
+        else closeRecruit();
     }
 
     void AskToEndEarly()
@@ -231,7 +237,8 @@ public sealed partial class JobFairMediator
             return;
         }
         var (money, price) = (Px<ProfileProxy>(), new Price(CLOSE_RECRUIT_COST, MONETARY_GEM));
-        if (GameUtils.CheckIfMoneyInsufficient(money, price, new MsgBoxInfo(Tr("text_192"), Tr("text_193"), resumeUI, resumeUI))) return;
+        if (GameUtils.CheckIfMoneyInsufficient(money, price, new MsgBoxInfo(Tr("text_192"), Tr("text_193"), resumeUI, resumeUI)))
+            return;
         resumeUI();
         money.SpendMoney(price);
         money.AddPayDesire(1);

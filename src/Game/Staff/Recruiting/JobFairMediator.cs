@@ -12,7 +12,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
     const string OfferFrom = "Sickroom7";
 
     readonly SortCycle m_sort = new(
-        DOCTOR_SORT_RARE, DOCTOR_SORT_TIRED, DOCTOR_SORT_ABILITY, DOCTOR_SORT_POPULAR, DOCTOR_SORT_INTELLECT, DOCTOR_SORT_STRENGTH);
+        DOCTOR_SORT_RARE, DOCTOR_SORT_TIRED, DOCTOR_SORT_ABILITY, DOCTOR_SORT_POPULAR, DOCTOR_SORT_INTELLECT,
+        DOCTOR_SORT_STRENGTH);
 
     List<string> m_ownDoctors = [];
 
@@ -104,7 +105,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
             return;
         }
         returnUI(MSG_OFF_JOB_FAIR);
-        if (m_pxBridge.HIRE_DOCTOR_SUCCESS && Px<SickroomProxy>().GetSickroomStatusById(OfferFrom).m_status != SICKROOM_STATUS_LOCKED)
+        if (m_pxBridge.HIRE_DOCTOR_SUCCESS
+            && Px<SickroomProxy>().GetSickroomStatusById(OfferFrom).m_status != SICKROOM_STATUS_LOCKED)
         {
             assignDoctor();
             m_pxBridge.HIRE_DOCTOR_SUCCESS = false;
@@ -125,7 +127,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         SetText("txtSortType", m_sort.Name);
         SetText("txtIdleDoctorCount", $"{Tr("text_91")}{m_ownDoctors.Count}/{Profile.m_maxDoctor}");
         Show("noDoctors", m_ownDoctors.Count == 0);
-        Widget<Loader>("MyDoctorContainer").Load(m_ownDoctors.Count, (card, index) => onSetDoctor(card, Roster.GetDoctorById(m_ownDoctors[index])!));
+        Widget<Loader>("MyDoctorContainer")
+            .Load(m_ownDoctors.Count, (card, index) => onSetDoctor(card, Roster.GetDoctorById(m_ownDoctors[index])!));
     }
 
     /// <param name="changed">Null for all.</param>

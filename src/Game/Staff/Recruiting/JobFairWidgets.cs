@@ -42,7 +42,8 @@ public sealed class ItemRecruitType : Component
         var price = hireType.GetPrice();
         m_txtCost.Text = $"{(int)price.m_amount}";
         (m_iconCoin.Active, m_iconGem.Active) = (price.m_unit == MONETARY_COIN, price.m_unit != MONETARY_COIN);
-        foreach (var (rare, count) in Px<RecruitProxy>().CountPoolByRarity(hireType).Index()) m_txtNumbers[rare].Text = Tr("kav_270") + count;
+        foreach (var (rare, count) in Px<RecruitProxy>().CountPoolByRarity(hireType).Index())
+            m_txtNumbers[rare].Text = Tr("kav_270") + count;
         m_onClick = onChoose;
         Owner.AsWidget().SetButtonCallback(onClick);
     }

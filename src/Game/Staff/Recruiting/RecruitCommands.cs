@@ -4,7 +4,9 @@ using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>Takes the payment for a recruitment and draws its applicants. The job fair has checked that the player can pay.</summary>
+/// <summary>
+/// Takes the payment for a recruitment and draws its applicants. The job fair has checked that the player can pay.
+/// </summary>
 public sealed class StartRecruitCmd : Command
 {
     public static bool IfHasCandidate(HireTypeVO hireType) => Px<RecruitProxy>().GetPool(hireType).Count > 0;
@@ -44,7 +46,8 @@ public sealed class StartRecruitCmd : Command
         List<DoctorVO> drawn = [];
         while (drawn.Count < count && pool.Count > 0)
         {
-            int index = GameUtils.GetRandomIndexByWeights([.. pool.Select(d => secondDraw && d.m_rare >= DOCTOR_RARE_ORANGE ? 1 : 2)]);
+            int index =
+                GameUtils.GetRandomIndexByWeights([.. pool.Select(d => secondDraw && d.m_rare >= DOCTOR_RARE_ORANGE ? 1 : 2)]);
             drawn.Add(pool[index]);
             pool.RemoveAt(index);
         }
@@ -64,7 +67,8 @@ public sealed class ExpandHireLimitCmd : Command
     static void Expand(Price price)
     {
         var money = Px<ProfileProxy>();
-        if (GameUtils.CheckIfMoneyInsufficient(money, price, new MsgBoxInfo(Tr("text_192"), Tr("text_193"), GiveUp, GiveUp))) return;
+        if (GameUtils.CheckIfMoneyInsufficient(money, price, new MsgBoxInfo(Tr("text_192"), Tr("text_193"), GiveUp, GiveUp)))
+            return;
         money.PROFILE_VO.m_candidateCount++;
         money.SpendMoney(price);
         Px<SaveDataProxy>().Save();

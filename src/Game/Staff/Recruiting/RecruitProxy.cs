@@ -2,7 +2,9 @@ using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>The job fair's state: the hire types that are open, the running recruitment and the doctors still locked away.</summary>
+/// <summary>
+/// The job fair's state: the hire types that are open, the running recruitment and the doctors still locked away.
+/// </summary>
 public sealed class RecruitProxy() : Proxy(MPEnums.PROXY_RECRUIT)
 {
     /// <summary>Doctors met in Rudi Vurav, and the text that names their city.</summary>
@@ -73,7 +75,8 @@ public sealed class RecruitProxy() : Proxy(MPEnums.PROXY_RECRUIT)
     }
 
     public void StartRecruit(string recruitType, double time, List<DoctorVO> applicant) =>
-        (RECRUIT_STATUS.m_curRecruitId, RECRUIT_STATUS.m_recruitStartTime, RECRUIT_STATUS.m_applicant) = (recruitType, time, applicant);
+        (RECRUIT_STATUS.m_curRecruitId, RECRUIT_STATUS.m_recruitStartTime, RECRUIT_STATUS.m_applicant) =
+            (recruitType, time, applicant);
 
     public void EndRecruit() => RECRUIT_STATUS.m_recruitStartTime = 0;
 
@@ -97,7 +100,8 @@ public sealed class RecruitProxy() : Proxy(MPEnums.PROXY_RECRUIT)
     /// <summary>How many of each rarity are still to be had, from the small preview table.</summary>
     public int[] CountPoolByRarity(HireTypeVO hireType)
     {
-        var preview = Px<GameDataProxy>().LoadJsonSettingFile<Dictionary<int, List<string>>>($"Settings/{hireType.m_doctorGroup}_preview");
+        var preview =
+            Px<GameDataProxy>().LoadJsonSettingFile<Dictionary<int, List<string>>>($"Settings/{hireType.m_doctorGroup}_preview");
         var gone = Px<DoctorProxy>().DOCTOR_LIST.Select(doctor => doctor.m_uniqueID).Concat(LockingDoctors).ToHashSet();
         return [.. Rarity.All.Select(rare => preview?.GetValueOrDefault(rare.Value)?.Count(id => !gone.Contains(id)) ?? 0)];
     }

@@ -33,7 +33,8 @@ public static class AvatarShare
     {
         try
         {
-            if (reply is { StatusCode: 200 } && JsonTool.Deserialize<T>(reply.Text) is { } answer && member(answer) is { Length: > 0 } text)
+            if (reply is { StatusCode: 200 } && JsonTool.Deserialize<T>(reply.Text) is { } answer
+                && member(answer) is { Length: > 0 } text)
                 return text;
         }
         catch (JsonException)

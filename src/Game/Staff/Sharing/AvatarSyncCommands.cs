@@ -58,7 +58,8 @@ public sealed class UploadAvatarAppearanceCmd : AvatarTableCmd
                 if (!string.IsNullOrEmpty(record.error)) return;
                 // The player may have changed clothes again while this look was on its way.
                 var roster = Px<DoctorProxy>();
-                profile.m_needUploadAvatar = roster.AvatarDoctor is { } now && JsonTool.Serialize(roster.GetDoctorAppearance(now)) != note.Type;
+                profile.m_needUploadAvatar =
+                    roster.AvatarDoctor is { } now && JsonTool.Serialize(roster.GetDoctorAppearance(now)) != note.Type;
                 Px<SaveDataProxy>().Save();
             }
         });
@@ -76,7 +77,8 @@ public sealed class DownloadFriendsAvatarCmd : AvatarTableCmd
         {
             try
             {
-                foreach (var record in records) Redress(friends.First(doctor => doctor.m_device == record.Get<string>(DeviceField)), record);
+                foreach (var record in records)
+                    Redress(friends.First(doctor => doctor.m_device == record.Get<string>(DeviceField)), record);
                 Px<SaveDataProxy>().Save();
             }
             catch (Exception failure) when (failure is JsonException or InvalidOperationException or InvalidCastException)

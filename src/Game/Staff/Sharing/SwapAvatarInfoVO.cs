@@ -30,9 +30,11 @@ public sealed class SwapAvatarInfoVO
 
     /// <summary>Whether a sprite of fur, ears or face comes through a code unchanged.</summary>
     public static bool CanCarry(string sprite) =>
-        new[] { m_darkPatterns, m_whitePatterns, m_tailPatterns, m_earPatterns, m_facePatterns }.Any(table => table.ContainsKey(sprite));
+        new[] { m_darkPatterns, m_whitePatterns, m_tailPatterns, m_earPatterns, m_facePatterns }.Any(
+            table => table.ContainsKey(sprite));
 
-    public static string GetPatternShotName(Dictionary<string, string> table, string? name) => table.GetValueOrDefault(name ?? "", NoCode);
+    public static string GetPatternShotName(Dictionary<string, string> table, string? name) =>
+        table.GetValueOrDefault(name ?? "", NoCode);
 
     public static string findValueInDict(Dictionary<string, string> table, string code) =>
         table.FirstOrDefault(entry => entry.Value == code).Key ?? "";
@@ -58,7 +60,8 @@ public sealed class SwapAvatarInfoVO
         [
             DOCTOR_INFO_VERSION_1, Number(d.m_constellation), Number(d.m_tendency),
             .. d.Properties().SelectMany(p => new[] { Base62(p.Current), Base62(p.Maturity), Base62(p.Base), Base62(p.Bonus) }),
-            d.m_rare.ToString(CultureInfo.InvariantCulture), "", GetPatternShotName(m_facePatterns, roster.GetWornFace(d).m_avatar),
+            d.m_rare.ToString(CultureInfo.InvariantCulture), "",
+            GetPatternShotName(m_facePatterns, roster.GetWornFace(d).m_avatar),
             Flag(d.m_showLightLayer), Flag(d.m_showDarkLayer), Flag(d.m_showWhiteLayer),
             GetPatternShotName(m_darkPatterns, d.m_darkPattern), GetPatternShotName(m_whitePatterns, d.m_whitePattern),
             GetPatternShotName(m_tailPatterns, d.m_tailPattern),
@@ -102,13 +105,15 @@ public sealed class SwapAvatarInfoVO
 
         (d.m_constellation, d.m_tendency) = ("Constellation" + next(), "Tendency" + next());
         foreach (var p in d.Properties())
-            (p.Current, p.Maturity, p.Base, p.Bonus) = (Base62(next()), Base62(next()), Base62(next()), hasBonus ? Base62(next()) : 0);
+            (p.Current, p.Maturity, p.Base, p.Bonus) =
+                (Base62(next()), Base62(next()), Base62(next()), hasBonus ? Base62(next()) : 0);
         (d.m_rare, d.m_introduce, d.m_face) = (Decimal(next()), next(), findValueInDict(m_facePatterns, next()));
         (d.m_showLightLayer, d.m_showDarkLayer, d.m_showWhiteLayer) = (next() == "1", next() == "1", next() == "1");
         d.m_darkPattern = Pattern(m_darkPatterns, d.m_showDarkLayer ? DoctorLook.FullFur : "");
         d.m_whitePattern = Pattern(m_whitePatterns, d.m_showWhiteLayer ? DoctorLook.FullFur : "");
         d.m_tailPattern = Pattern(m_tailPatterns, DoctorLook.DefaultTail);
-        (d.m_lightColor, d.m_darkColor, d.m_whiteColor, d.m_tailBgColor, d.m_tailColor) = (Tint(), Tint(), Tint(), Tint(), Tint());
+        (d.m_lightColor, d.m_darkColor, d.m_whiteColor, d.m_tailBgColor, d.m_tailColor) =
+            (Tint(), Tint(), Tint(), Tint(), Tint());
         d.Wear(roster.GetClothingGroupByID("ClothingGroup" + next()) ?? roster.GetClothingGroupByID("ClothingGroup1")!);
         (d.m_ear, swap.m_deviceId) = (Pattern(m_earPatterns, ""), next());
         ReadSkills(fields, d, "Sick", Base62);

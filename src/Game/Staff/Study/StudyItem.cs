@@ -41,7 +41,8 @@ public sealed record StudyItem(string Id, PropertyKind Property, int RewardType,
     public bool IsFood => Kind.Exp > FullExp;
     public int Held => Px<ProfileProxy>().GetBookNumById(Id);
     public string Icon => "study_" + Id;
-    public string NameKey => $"item_{Property switch { Popularity => "popular", Intellect => "intellect", _ => "strength" }}_{Kind.Name}";
+    public string NameKey =>
+        $"item_{Property switch { Popularity => "popular", Intellect => "intellect", _ => "strength" }}_{Kind.Name}";
 
     public string Description
     {
@@ -58,7 +59,8 @@ public sealed record StudyItem(string Id, PropertyKind Property, int RewardType,
     /// <summary>What the player holds, then the rest. Seasonal food is left out, unless held or in season.</summary>
     public static List<StudyItem> Listed() =>
     [
-        .. All.Where(item => item.Kind.Season == null || item.Held > 0 || Px<RemoteConfigProxy>().IsEnable(item.Kind.Season, false))
+        .. All.Where(
+            item => item.Kind.Season == null || item.Held > 0 || Px<RemoteConfigProxy>().IsEnable(item.Kind.Season, false))
             .OrderBy(item => item.Held == 0),
     ];
 

@@ -4,7 +4,9 @@ using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>Puts the doctor whose id is the type through the training in the body, and leaves the outcome on the blackboard.</summary>
+/// <summary>
+/// Puts the doctor whose id is the type through the training in the body, and leaves the outcome on the blackboard.
+/// </summary>
 public sealed class TrainingDoctorCmd : Command
 {
     const float ShareOnceMature = 0.35f;
@@ -59,7 +61,8 @@ public sealed class TrainingDoctorCmd : Command
     static int Raise(DoctorProperty property, int upgrade, int multiplier)
     {
         float share = upgrade > 0 && property.Current >= property.Maturity ? ShareOnceMature : 1;
-        int gain = Math.Max(-property.Current, Math.Min((int)MathF.Floor(multiplier * share * upgrade), property.Final - property.Current));
+        int gain = (int)MathF.Floor(multiplier * share * upgrade);
+        gain = Math.Max(-property.Current, Math.Min(gain, property.Final - property.Current));
         property.Current += gain;
         return gain;
     }

@@ -6,10 +6,13 @@ namespace WhiskerWard.Game;
 /// <summary>Chooses a training, watches it run, and tells the result line by line.</summary>
 public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_TRAINING_UI, view)
 {
-    public const string TAB_CHOOSE_TRAIN = "TabChooseTraining", TAB_TRAINING = "TabTraining", TAB_TRAINING_RESULT = "TabTrainingResult";
+    public const string TAB_CHOOSE_TRAIN = "TabChooseTraining", TAB_TRAINING = "TabTraining",
+        TAB_TRAINING_RESULT = "TabTrainingResult";
     const float RunSeconds = 2, Pop = 0.25f, Beat = 0.75f;
 
-    /// <summary>What a point of each property is worth: 0.05 coins and 0.005 research points a patient, and 1% of working time.</summary>
+    /// <summary>
+    /// What a point of each property is worth: 0.05 coins and 0.005 research points a patient, and 1% of working time.
+    /// </summary>
     const int CoinsPer100Patients = 5, ResearchPer1000Patients = 5;
 
     DoctorVO m_doctorVO = null!;
@@ -88,7 +91,8 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
         string name = m_doctorVO.GetDisplayName();
         SetText("txtTrainingResultTitle", Tr("text_115", name));
         SetText("txtDoctorTalk", m_pxBridge.TRAINING_TEXT);
-        SetText("txtHint", Tr("text_116", name, UICommonMethod.TimeText(Roster.GetTrainingCooldown(m_doctorVO.m_id), withSeconds: false)));
+        float rest = Roster.GetTrainingCooldown(m_doctorVO.m_id);
+        SetText("txtHint", Tr("text_116", name, UICommonMethod.TimeText(rest, withSeconds: false)));
         Show("txtHint", false);
         Widget("btnConfirm").SetButtonEnable(false);
         Widget("FinalDoctor").SetValue(m_doctorVO);
@@ -99,7 +103,8 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
         startRoutine(Tell(
         [
             Prepare("txtPopularInc", popular, "txtAddCoin", $"{Tr("text_305")}+{popular * CoinsPer100Patients}/100人"),
-            Prepare("txtIntellectInc", intellect, "txtAddButter", $"{Tr("text_307")}+{intellect * ResearchPer1000Patients}/1000人"),
+            Prepare(
+                "txtIntellectInc", intellect, "txtAddButter", $"{Tr("text_307")}+{intellect * ResearchPer1000Patients}/1000人"),
             Prepare("txtStrengthInc", strength, "txtAddWorkTime", $"{Tr("kav_009")}+{strength}%"),
         ]));
     }

@@ -20,7 +20,9 @@ public sealed class ClothItem : Component
         (Item, icon.SpriteName, m_lock.Active) = (item, item.m_icon, !owned);
         value.Text = $"{item.m_price}";
         value.Owner.Active = item.m_price > 0;
-        Get<ImageWidget>()!.Color = item is FaceAvatarVO ? (owned ? OwnedFace : LockedFace) : (owned ? OwnedOutfit : LockedOutfit);
+        Get<ImageWidget>()!.Color = item is FaceAvatarVO
+            ? (owned ? OwnedFace : LockedFace)
+            : (owned ? OwnedOutfit : LockedOutfit);
         icon.Color = designerlogo.Color = owned ? Color.White : Dimmed;
 
         int? percent = owned || item.m_price == LookItemVO.NotForSale ? null : wardrobe.GetDiscount(item.m_id);

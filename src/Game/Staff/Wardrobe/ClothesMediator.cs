@@ -130,7 +130,8 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
 
         var avatar = Roster.AvatarDoctor;
         Describe(face, "txtCurFace", "logoFace", "txtFaceCost", avatar != null && face == Roster.GetWornFace(avatar));
-        Describe(outfit, "txtCurClothing", "logoCloth", "txtClothingCost", avatar != null && outfit == Roster.GetWornClothingGroup(avatar));
+        Describe(outfit, "txtCurClothing", "logoCloth", "txtClothingCost",
+            avatar != null && outfit == Roster.GetWornClothingGroup(avatar));
     }
 
     void Describe(LookItemVO item, string nameLabel, string logo, string costLabel, bool wornByPlayer)

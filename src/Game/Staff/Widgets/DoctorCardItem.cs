@@ -9,7 +9,8 @@ public sealed class DoctorCardItem : Component
 
     public string m_doctorId = "";
     public SceneObject m_noneBg = null!, m_doctorBg = null!, m_tireBg = null!, m_skill = null!;
-    public SceneObject m_markCurDoctor = null!, m_markFree = null!, m_markWorking = null!, m_newFlag = null!, m_friendNode = null!;
+    public SceneObject m_markCurDoctor = null!, m_markFree = null!, m_markWorking = null!, m_newFlag = null!,
+        m_friendNode = null!;
     public SceneObject m_detailObj = null!, m_choseDoctorObj = null!;
     public Label m_txtName = null!, m_workTxt = null!, m_txtSkillExp = null!, m_txtTrainingColddown = null!;
     public ImageWidget m_background = null!, m_rareIcon = null!, m_workIcon = null!;

@@ -1,6 +1,8 @@
 namespace WhiskerWard.Game;
 
-/// <summary>A doctor's three properties: for each a figure, a bar of its current value, and behind it a bar of its potential.</summary>
+/// <summary>
+/// A doctor's three properties: for each a figure, a bar of its current value, and behind it a bar of its potential.
+/// </summary>
 public sealed class PropertyField : Component
 {
     const int FullWidth = 300;

@@ -82,7 +82,8 @@ public static class UICommonMethod
     {
         if (Px<SickroomProxy>().GetSickroomWithDoctor(doctor.m_id) is not { } id)
             return "[FF413F]" + Tr(Px<EastWorldMissionProxy>().isOutWorkInEast(doctor.m_id) ? "ew_34" : "text_85");
-        return Tr("text_86", (NumberConvert.FindInt(id) - 1) / SickroomsPerFloor + 1, Px<SickroomProxy>().GetRoom(id).m_displayName);
+        return Tr(
+            "text_86", (NumberConvert.FindInt(id) - 1) / SickroomsPerFloor + 1, Px<SickroomProxy>().GetRoom(id).m_displayName);
     }
 
     static string Origin(DoctorVO doctor)

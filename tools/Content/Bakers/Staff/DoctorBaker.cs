@@ -35,7 +35,8 @@ public sealed class DoctorBaker : Baker
             context.Write($"Settings/{pool["table"]}.xml", RecordXml.Write(doctors));
             if (hireType == null) continue;
             var preview = Rarity.All.ToDictionary(
-                rare => rare.Value, rare => doctors.Where(doctor => doctor.m_rare == rare.Value).Select(doctor => doctor.m_uniqueID));
+                rare => rare.Value,
+                rare => doctors.Where(doctor => doctor.m_rare == rare.Value).Select(doctor => doctor.m_uniqueID));
             context.Write($"Settings/{pool["table"]}_preview.json", JsonTool.Serialize(preview));
         }
     }
@@ -105,7 +106,8 @@ public sealed class DoctorBaker : Baker
 
     static DoctorVO MadeToOrder(SourceRow row)
     {
-        var doctor = GameUtils.CreateRandomDoctor(row.Number("rare"), "Tendency" + row["tendency"], "ClothingGroup" + row["outfit"]);
+        var doctor =
+            GameUtils.CreateRandomDoctor(row.Number("rare"), "Tendency" + row["tendency"], "ClothingGroup" + row["outfit"]);
         doctor.m_id = doctor.m_uniqueID = row["id"];
         (doctor.m_firstName, doctor.m_lastName) =
             row["name"].Split(' ') is [var first, var last] ? (first, last) : throw row.Fault("a name has two parts");
