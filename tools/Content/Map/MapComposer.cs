@@ -92,6 +92,9 @@ public sealed class MapComposer
             (cell.Key, cell.Room, cell.Indoor, cell.Paint) = (new($"floor_{paint}"), number, true, paint);
         }
 
+        var centre = new Thing(1, 1, "@SickroomCenter", STATIC_ITEM_THERAPY_CENTER, Open: true);
+        _draft.Put(centre, at.Column + column, at.Row + row).m_roomID = RoomId(number);
+
         // A stamp includes the row of seats outside the door.
         Furnish(number, paint, side, at.Column + left - (side == '<' ? 1 : 0), at.Row + top - (side == '^' ? 1 : 0));
     }
@@ -108,7 +111,7 @@ public sealed class MapComposer
             StaticItemVO Put(string look, int kind, int status = 0, int size = 1, bool open = true, bool flat = false)
             {
                 var item = _draft.Put(new(size, size, look, kind, open, flat), c, r);
-                (item.m_roomID, item.m_status) = ($"Sickroom{number}", status);
+                (item.m_roomID, item.m_status) = (RoomId(number), status);
                 return item;
             }
 
@@ -120,9 +123,6 @@ public sealed class MapComposer
                     _draft.Put(new(1, 1, seat, Open: true), c, r);
                     // Unseen armrests: only the one who sits here has a reason to step in.
                     _draft[c, r]!.Walls.AddRange(MapWalls.Armrests(across));
-                    break;
-                case 'C':
-                    Put("@SickroomCenter", STATIC_ITEM_THERAPY_CENTER);
                     break;
                 case 'D':
                     Put("-", STATIC_ITEM_DOCTOR_POSITION).m_dir = GameDefines.DIR_DOWN_LEFT;
@@ -185,6 +185,8 @@ public sealed class MapComposer
             };
         }
     }
+
+    static string RoomId(int number) => $"Sickroom{number}";
 
     static float Distance(Color a, Color b) => new Vector3(a.R - b.R, a.G - b.G, a.B - b.B).LengthSquared();
 }
