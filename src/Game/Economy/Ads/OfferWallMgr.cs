@@ -7,4 +7,6 @@ public sealed class OfferWallMgr // TODO
 
     /// <summary>Called with the number of free gems earned.</summary>
     public Action<int>? FETCH_CAN_CALLBACK { get; set; }
+
+    public void Show() { }
 }

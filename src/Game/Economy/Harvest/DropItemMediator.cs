@@ -90,7 +90,7 @@ public sealed class DropItemMediator() : BaseMediator(MPEnums.MEDIATOR_DROP_ITEM
         if (!camera.View.Contains(from.XY())) return;
         (m_pxBridge.DROP_ITEM_TYPE, m_pxBridge.DROP_ITEM_FLOAT_COUNT, m_pxBridge.DROP_ITEM_SPRITE_NAME) = (kind, count, sprite);
         Send(MSG_PLAY_COLLECT_ANIMATION, camera.WorldToScreen(from));
-        if (kind == DROP_ITEM_COIN) PlaySound("get_coin");
+        if (kind == DROP_ITEM_COIN) AudioMgr.SharedInstance.PlayButtonGetCoinSE();
     }
 
     static void Collect(int kind, float amount)

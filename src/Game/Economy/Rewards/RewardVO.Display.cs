@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace WhiskerWard.Game;
 
 public sealed partial class RewardVO
@@ -11,6 +13,20 @@ public sealed partial class RewardVO
     internal string Icon => Kind?.Icon ?? "";
 
     RewardKind? Kind => RewardKind.Of(m_rewardType);
+
+    /// <summary>Reads a JSON list of rewards that came from outside. Null when it is damaged or holds none.</summary>
+    public static RewardVO[]? ParseList(string? json)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<RewardVO?[]>(json ?? "")?.OfType<RewardVO>().ToArray() is [_, ..] rewards ? rewards : null;
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("Unreadable rewards: " + e.Message);
+            return null;
+        }
+    }
 
     /// <summary>The reward's name, as a format with {0} for the count.</summary>
     public string GetNameString() => Kind is { } kind
