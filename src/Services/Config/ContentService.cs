@@ -6,9 +6,12 @@ sealed class ContentService(Site site) : IService
     public void Map(Routes routes)
     {
         routes.Get("/cdn/config/{channel}.cfg", RemoteConfig);
-        routes.Get(
-            "/cdn/{*path}", request => site.Documents.Read("cdn/" + request["path"]) is { } file ? new(file) : Reply.NotFound);
+        routes.Get("/cdn/{*path}", request => Published(request["path"]));
     }
+
+    Reply Published(string path) => site.Documents.Read("cdn/" + path) is not { } file ? Reply.NotFound
+        : path.EndsWith(".html", StringComparison.Ordinal) ? new(file, ContentType: "text/html")
+        : new(file);
 
     // Kept as JSON, since the game's form (a field a line, ended by CR LF) does not survive an editor.
     Reply RemoteConfig(Request request)

@@ -48,7 +48,7 @@ public sealed class ClickBillboardCmd : Command
 
     static void Follow()
     {
-        App.OpenUrl(Deployment.Current.Url("games"));
+        App.OpenUrl(GameDefines.CDN_SERVER + "games.html");
         if (Gems is not (> 0 and var gems)) return;
         Profile.m_lastBillBoardTime = Profile.m_time;
         GiveRewards("Billboard", new RewardVO(GameEnums.REWARD_TYPE_GEM, gems));

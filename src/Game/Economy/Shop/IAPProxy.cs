@@ -13,7 +13,7 @@ public sealed partial class IAPProxy() : Proxy(MPEnums.PROXY_IAP)
     public static IapItemVO? FindItem(string? id) => Items.Find(item => item.m_id == id || item.m_smsId == id);
 
     /// <summary>Delivers a payment, once for each transaction. False when the product is unknown and must stay owed.</summary>
-    public bool Deliver(string transactionId, string payItem, string currency)
+    public bool Deliver(string transactionId, string payItem)
     {
         if (FindItem(payItem.Split('*')[0]) is not { } item)
         {
@@ -24,7 +24,7 @@ public sealed partial class IAPProxy() : Proxy(MPEnums.PROXY_IAP)
         AntiAddictionMgr.Instance.AccuIAP(item.m_priceValue);
         Hand(item);
         Px<SaveDataProxy>().Save();
-        VOQAnalytics.LogTransaction(item.m_id, transactionId, item.m_smsId, Math.Round(item.m_priceValue, 2), currency);
+        VOQAnalytics.LogTransaction(item.m_id, transactionId, item.m_smsId, Math.Round(item.m_priceValue, 2), CurrencyOf(item));
         var record = new EventsInfo(LocalAnalytics.TransactionAction, item.m_smsId, 0) { m_category = GameDefines.EVENT_CATEGORY_ACCOUNT };
         LocalAnalytics.AddLocalEvent(m_profileVO.m_deviceID, record, App.Version, pay: true);
         return true;
