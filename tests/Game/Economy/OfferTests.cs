@@ -114,7 +114,7 @@ public sealed class OfferTests : WardFixture
         Game.Play($"service {service}");
         for (var tries = 1; tries <= 2; tries++)
         {
-            Send(MSG_RECOGNIZE_REDEEM_QR, "true", code);
+            Delay(0, () => Send(MSG_RECOGNIZE_REDEEM_QR, "true", code));
             Game.Until(() => Sent(MSG_RECOGNIZE_QR_DONE).Count == tries, () => "no answer");
         }
         Assert.Equal((gems, Tr(secondAnswer), 2), (Gems, LastBox.m_info, Sent(MSG_OFF_CONNECTING_UI).Count));

@@ -82,7 +82,7 @@ public sealed class DealProxy() : Proxy(MPEnums.PROXY_DEAL)
     static Price Amount(string text, int unit)
     {
         float number = float.Parse(text.TrimEnd('x'), System.Globalization.CultureInfo.InvariantCulture);
-        return new(text.EndsWith('x') ? MathF.Ceiling(number * Yardstick(unit) / 10) * 10 : number, unit);
+        return new(text.EndsWith('x') ? Math.Max(1, MathF.Round(number * Yardstick(unit) / 10)) * 10 : number, unit);
     }
 
     static float Yardstick(int unit)

@@ -39,7 +39,8 @@ public sealed class MoneyWindowMediator(SceneObject view) : OfferScreen(MPEnums.
         SetText("txtTitle", pack.m_dispalyName);
         SetSprite("picture", pack.m_foods[0]);
         SetText("txtTerms", GiftPackMediator.Terms(pack));
-        SetText("txtContents", string.Join(", ", pack.m_rewards.Select(reward => reward.Describe())));
+        SetText("txtContents",
+            string.Join("\n", pack.m_rewards.Select(reward => reward.Describe()).Chunk(2).Select(pair => string.Join("  ·  ", pair))));
         RewardIcon.ShowAll(Widget<SceneObject>("rewards"), pack.m_rewards);
         SetText("txtPrice", product?.m_priceDisplay ?? Tr("shop_visit"));
         Bind("btnLater", Close);
