@@ -29,6 +29,7 @@ public sealed record SessionOptions(string DataFolder)
 public sealed class GameSession : IDisposable
 {
     public const string FirstScene = "LoadingScene";
+    public const string OpenedLog = "The hospital opened after ";
 
     readonly ServiceHost? _ownServices;
 
@@ -73,6 +74,10 @@ public sealed class GameSession : IDisposable
     /// <summary>Where components and load hooks lie, from the bottom up.</summary>
     public static Assembly[] Assemblies =>
         [typeof(DesktopDevice).Assembly, typeof(VOQNative).Assembly, typeof(GameFacade).Assembly];
+
+    /// <summary>The hospital stands and the loading screen is gone.</summary>
+    public static bool IsHospitalOpen =>
+        Facade.Current.FindProxy<BridgeProxy>() is { HOSPITAL_CREATE_DONE: true } && !Scenes.IsLoaded(FirstScene);
 
     public Runtime Runtime { get; }
 

@@ -56,6 +56,13 @@ public sealed class QuadRenderer : IDisposable
         Flush();
     }
 
+    /// <summary>Where a quad's image lies on the graphics card; it is painted there if it was not.</summary>
+    public (Texture2D Page, Rect Box) Locate(in Quad quad)
+    {
+        var slot = _atlas.Find(quad.Image, quad.Scale);
+        return (slot.Page!, slot.Box);
+    }
+
     public void Dispose()
     {
         _atlas.Dispose();

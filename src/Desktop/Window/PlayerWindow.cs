@@ -15,7 +15,7 @@ sealed class PlayerWindow(SessionOptions options) : GameWindow
     WindowEvents _events = null!;
     GameSession _session = null!;
     Speakers? _speakers;
-    bool _focused = true;
+    bool _focused = true, _opened;
     volatile bool _signalled;
 
     protected override void Initialize()
@@ -74,5 +74,8 @@ sealed class PlayerWindow(SessionOptions options) : GameWindow
         Screen.Resize(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         while (_events.Pending.TryDequeue(out var input)) Input.Enqueue(input);
         _session.Runtime.Step(seconds);
+        if (_opened || !GameSession.IsHospitalOpen) return;
+        _opened = true;
+        Log.Info($"{GameSession.OpenedLog}{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
     }
 }

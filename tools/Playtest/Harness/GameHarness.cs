@@ -91,7 +91,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Start()
     {
         Boot();
-        Until(() => IsPlayable && !Scenes.IsLoaded(GameSession.FirstScene), () => "the hospital did not open", BootPatience);
+        Until(() => GameSession.IsHospitalOpen, () => "the hospital did not open", BootPatience);
         Wait(1);
         return this;
     }

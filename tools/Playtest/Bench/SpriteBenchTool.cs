@@ -1,9 +1,7 @@
-using System.Diagnostics;
-
 namespace WhiskerWard.Playtest;
 
 /// <summary>Measures a frame of 8,000 sprites, all in view, 300 of them walking. With a window, the renderer too.</summary>
-sealed class BenchTool() : Tool("bench [--window]")
+sealed class SpriteBenchTool() : Tool("bench-sprites [--window]")
 {
     const int Sprites = 8000, Walkers = 300, Kinds = 300, Columns = 100;
     const int WarmFrames = 600, Frames = 600;
@@ -61,20 +59,8 @@ sealed class BenchTool() : Tool("bench [--window]")
 
     static void Measure(string name, int warmFrames, Action<int> frame)
     {
-        for (var i = 0; i < warmFrames; i++) frame(i);
-        var times = new double[Frames];
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame(i);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Array.Sort(times);
-        var (median, slow, worst) = (times[Frames / 2], times[Frames * 99 / 100], times[^1]);
-        Console.WriteLine($"{name,-34}{median,6:0.00} ms{slow,6:0.00} ms{worst,6:0.00} ms{allocated / Frames,15}");
+        var timing = Timing.Of(Frames, frame, warmFrames);
+        Console.WriteLine($"{name,-34}{timing.Median,6:0.00} ms{timing.Slow,6:0.00} ms{timing.Worst,6:0.00} ms{timing.Bytes,15}");
     }
 
     /// <summary>Walks up and down, so that its place in the drawing order keeps changing.</summary>
