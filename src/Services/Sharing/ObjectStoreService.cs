@@ -7,6 +7,9 @@ sealed class ObjectStoreService(Site site) : IService
 {
     const int MostResults = 100;
 
+    /// <summary>A transfer code is the only key to its save, so this class answers only those who know one.</summary>
+    const string TransferTable = "SaveData";
+
     readonly Database db = site.Db.Table("objects (class TEXT, id TEXT, fields TEXT NOT NULL, PRIMARY KEY (class, id))");
 
     public void Map(Routes routes)
@@ -29,6 +32,7 @@ sealed class ObjectStoreService(Site site) : IService
     Reply List(Request request)
     {
         var conditions = request.Query("where") is not "" and var text ? Parse(text) : [];
+        if (request["class"] == TransferTable && conditions["code"] is not JsonValue) throw Refuse("a code is needed", 403);
         var found = db.Query(
             "SELECT fields FROM objects WHERE class = $1 ORDER BY rowid", row => Parse(row.GetString(0)), request["class"])
             .FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
