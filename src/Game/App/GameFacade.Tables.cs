@@ -142,7 +142,7 @@ public sealed partial class GameFacade
         RegisterMediator(new JobFairMediator(GetUI(MEDIATOR_JOB_FAIR_UI)));
         RegisterMediator(new BossRoomMediator(GetUI(MEDIATOR_BOSS_ROOM_UI)));
         RegisterMediator(new AnimationMediator(GetUI(MEDIATOR_ANIMATION)));
-        // RegisterMediator(new SettingsMediator(GetUI(MEDIATOR_SETTINGS)));
+        RegisterMediator(new SettingsMediator(GetUI(MEDIATOR_SETTINGS)));
         RegisterMediator(new TrainingMediator(GetUI(MEDIATOR_TRAINING_UI)));
         // RegisterMediator(new TutorialMediator(GetUI(MEDIATOR_TUTORIAL)));
         // RegisterMediator(new TimelineMediator(GetUI(MEDIATOR_TIMELINE)));

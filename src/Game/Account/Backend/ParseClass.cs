@@ -71,7 +71,8 @@ public sealed class ParseClass(string root)
             result.count = reply.GetValueOrDefault("count") as int? ?? 0;
         }, () =>
         {
-            if (result.error != null) Log.Info($"{result.uri}: {result.error}");
+            // The condition stays out of the log: it may hold a code that is the only key to a save.
+            if (result.error != null) Log.Info($"{request.Url.Split('?')[0]}: {result.error}");
             done?.Invoke();
         });
         return result;

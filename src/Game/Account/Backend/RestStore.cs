@@ -15,7 +15,7 @@ public sealed class RestStore
 
     public int curConfig;
 
-    /// <summary>The service table. The game's own backend is entry 3; the others are vacant.</summary>
+    /// <summary>The service table. The game's own backend is entry 3, and <see cref="LeanCloudHelper"/> fills entry 1.</summary>
     public CloudConfig?[] config
     {
         get => field ?? [null, null, null, OwnBackend];

@@ -109,13 +109,7 @@ public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_M
     {
         Px<SaveDataProxy>().Save();
         var rules = AntiAddictionMgr.Instance;
-        var text = rules.NO_PLAY_REASON switch
-        {
-            1 => Localization.Get("fcm_003", "您处于禁用时间段登录，系统将强制下线休息，请合理安排游戏时间，注意休息。"),
-            2 when rules.Authed => Localization.Get("fcm_002", "您已超过每日累计游戏体验时间，系统将强制下线休息，请合理安排游戏时间，注意休息。"),
-            2 => Localization.Get("fcm_004", "您已超过每日累计游戏体验时间，请完成实名认证，才能继续体验游戏。"),
-            _ => null,
-        };
-        if (text != null) ShowMessage(new(Localization.Get("fcm_001", "防沉迷系统"), text, () => Send(MSG_RELOAD_GAME)));
+        var key = rules.NO_PLAY_REASON == eAntiAddictionNoPlayReason.outOfTimeRange ? "fcm_003" : rules.Authed ? "fcm_002" : "fcm_004";
+        ShowMessage(AntiAddictionTextDef.Box(key, () => Send(MSG_RELOAD_GAME)));
     }
 }

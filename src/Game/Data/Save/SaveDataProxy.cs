@@ -116,6 +116,9 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     public string GetSaverGameVersion(byte[]? saver) =>
         deserializeSaver(saver) is not { } save ? "" : string.IsNullOrEmpty(save.m_gameVersion) ? "1.0.0" : save.m_gameVersion;
 
+    /// <summary>Whether the game could start from these bytes.</summary>
+    public static bool CanRead(byte[]? saver) => deserializeSaver(saver) != null;
+
     static AllSaveData? deserializeSaver(byte[]? bytes)
     {
         if (bytes is null or []) return null;

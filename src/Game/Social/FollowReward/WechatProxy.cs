@@ -89,7 +89,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     {
         try
         {
-            return await Task.FromResult(true); // TODO: return await LeanCloudHelper.Find(RewardTable, UnionIdField, m_saved.m_unionId) != null;
+            return await LeanCloudHelper.Find(RewardTable, UnionIdField, m_saved.m_unionId) != null;
         }
         catch (Exception e)
         {
@@ -136,6 +136,6 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
         RewardVO[] rewards =
             [new(GameEnums.REWARD_TYPE_GEM, RewardGems), new(GameEnums.REWARD_TYPE_BEGGAR_TICKET, RewardBeggarTickets)];
         SendNotification(MsgEnums.MSG_GET_REWARDS, rewards);
-        // TODO: LeanCloudHelper.Save(RewardTable, new() { [UnionIdField] = m_saved.m_unionId });
+        LeanCloudHelper.Save(RewardTable, new() { [UnionIdField] = m_saved.m_unionId });
     }
 }

@@ -1,0 +1,4 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Marks the object of the platform's game service in a scene. The SDK does the service's work.</summary>
+public sealed class GameCenterMgr : Component;
