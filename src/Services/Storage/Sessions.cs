@@ -15,6 +15,9 @@ public sealed class Sessions(Site site)
     /// <summary>The row stays, with a token that nobody holds, so that the user is still known to need one.</summary>
     public void End(string user) => Begin(user);
 
+    /// <summary>Whether the user has ever had a session, and so needs one.</summary>
+    public bool Knows(string user) => DigestOf(user) is not null;
+
     public bool Holds(string user, string token) => DigestOf(user) is { } digest && Secrets.Match(Secrets.Digest(token), digest);
 
     /// <summary>The user that a request's headers name. An account must show its token; a bare device id has none.</summary>

@@ -73,7 +73,7 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
                 Log.Info("Ad:Add rewardWall config");
                 config.m_adWeightCfg.Add("Wall", [new() { ["Tapjoy"] = 10 }]);
             }
-            // TODO: AdManager.instance.ReorderProviderPriority(config.m_adWeightCfg);
+            AdManager.instance.ReorderProviderPriority(config.m_adWeightCfg);
         }
         catch (Exception e)
         {

@@ -24,15 +24,15 @@ public static class VOQModuleSupport
 /// <summary>Describes the Ad module in the listing at start.</summary>
 public static class VOQModuleAd
 {
-    public const string ModuleName = "Ad", GitPath = "VOQ_Ad", GitPathSDK = "", Version = "1.0.0";
-    public const int ProjectId = -1, ProjectIdSDK = -1;
+    public const string ModuleName = "Ad", GitPath = "VOQ_AdManager", GitPathSDK = "VOQ_AdManagerSDKs", Version = "0.19.4";
+    public const int ProjectId = 34, ProjectIdSDK = 30;
 }
 
 /// <summary>Describes the IAP module in the listing at start.</summary>
 public static class VOQModuleIAP
 {
-    public const string ModuleName = "IAP", GitPath = "VOQ_IAP", GitPathSDK = "", Version = "1.0.0";
-    public const int ProjectId = -1, ProjectIdSDK = -1;
+    public const string ModuleName = "IAP", GitPath = "VOQ_IAPManager", GitPathSDK = "VOQ_IAPManagerSDKs", Version = "0.19.6";
+    public const int ProjectId = 36, ProjectIdSDK = 32;
 }
 
 /// <summary>Describes the Login module in the listing at start.</summary>

@@ -16,6 +16,19 @@ public static class JsonHelper
 
     public static T? jsonDecode<T>(string? jstr) => string.IsNullOrEmpty(jstr) ? default : JsonConvert.DeserializeObject<T>(jstr);
 
+    /// <summary>Null for malformed text too.</summary>
+    public static T? TryDecode<T>(string? text) where T : class
+    {
+        try
+        {
+            return jsonDecode<T>(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     public static Hashtable? jsonDecodeExt(string? jstr) => jsonDecodeExt<Hashtable>(jstr);
 
     public static T? jsonDecodeExt<T>(string? jstr) =>

@@ -1,0 +1,31 @@
+namespace VOQ;
+
+/// <summary>The ad networks. Each member is also the name of its settings class.</summary>
+public enum AdSDKEnum
+{
+    DummyAdSDKInfo, ChartboostAdSDKInfo, LudraAdsAdSDKInfo, VungleAdSDKInfo, AdMobAdSDKInfo,
+    TapjoyAdSDKInfo, ChanceAdSDKInfo, MeiZuAdSDKInfo, WZAdSDKInfo, HeyzapAdSDKInfo,
+    YoMobAdSDKInfo, MobvistaAdSDKInfo, ApplovinAdSDKInfo, ToutiaoAdSDKInfo, IronSourceAdSDKInfo,
+    NGAdSDKInfo, OppoAdSDKInfo, VivoAdSDKInfo, GDTAdSDKInfo, BaiduAdSDKInfo,
+    FacebookAdSDKInfo, TradPlusAdSDKInfo, FennelCNAdSDKInfo,
+}
+
+/// <summary>The settings of an ad network, which serves both phones unless it says otherwise.</summary>
+public abstract class AdSDKInfo(bool androidOnly = false)
+    : ModuleSDKInfo<AdSDKEnum>(androidOnly ? PlatformEnum.Android : PlatformEnum.iOS | PlatformEnum.Android)
+{
+    public bool AdvertisingMode;
+
+    public static string MapEnum(string name) => name == "Chance" ? "ChanceAd" : name;
+
+    /// <summary>Null for a network that the dispatcher cannot use.</summary>
+    public virtual AdProvider? GetProvider() => null;
+}
+
+/// <summary>The settings of a network that has a provider.</summary>
+public abstract class AdSDKInfo<TProvider>(bool androidOnly = false) : AdSDKInfo(androidOnly) where TProvider : AdProvider, new()
+{
+    public override AdProvider GetProvider() => Runtime.Shared<TProvider>();
+}
+
+public class DummyAdSDKInfo : AdSDKInfo<DummyAdProvider>;

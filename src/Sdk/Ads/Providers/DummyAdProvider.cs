@@ -1,0 +1,67 @@
+using System.Collections;
+
+namespace VOQ;
+
+/// <summary>A network that needs no network: always ready, it covers the screen for three seconds and pays out.</summary>
+public class DummyAdProvider() : AdProvider<DummyAdProvider>("Dummy", AdSDKEnum.DummyAdSDKInfo), IAdProviderVideo
+{
+    const float AppearsAfter = 0.2f, EndsAfter = 3;
+
+    bool m_isReady;
+    DummyADRunner? m_adrunner;
+
+    /// <summary>Times the pretend video and shows it, whichever scene is loaded.</summary>
+    public class DummyADRunner : Component
+    {
+        SceneObject? _overlay;
+
+        public bool ShowVideo
+        {
+            get;
+            set
+            {
+                field = value;
+                _overlay?.DestroyNow();
+                _overlay = value ? SystemOverlay.Show("DummyAd") : null;
+            }
+        }
+
+        public IEnumerator DelayCall(Action method, float time)
+        {
+            yield return Wait.Seconds(time);
+            method();
+        }
+
+        public void Call(Action method, float time) => StartRoutine(DelayCall(method, time));
+    }
+
+    public bool IsVideoReady(string? placement = null)
+    {
+        if (!m_isReady) Manager.OnVideoLoaded();
+        return m_isReady = true;
+    }
+
+    public AdSDKEnum ShowVideo(string? placement = null)
+    {
+        var runner = m_adrunner ?? throw new InvalidOperationException("The test ad has not been started.");
+        runner.Call(() =>
+        {
+            runner.ShowVideo = true;
+            ReportShowing();
+        }, AppearsAfter);
+        runner.Call(() =>
+        {
+            runner.ShowVideo = false;
+            ReportFinish(true);
+            m_isReady = false;
+        }, EndsAfter);
+        return SDKenum;
+    }
+
+    protected override void Start()
+    {
+        EngineLog.Info("init dummy");
+        m_adrunner = new SceneObject(nameof(DummyADRunner)).Add<DummyADRunner>();
+        m_adrunner.Owner.KeepAcrossScenes();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+using static VOQ.VOQIAPMangerProtocol;
+
+namespace VOQ;
+
+/// <summary>A product as Google Play describes it.</summary>
+public class GoogleIABSKUDetails
+{
+    public string? productId, type, price, price_currency_code, original_price, title, description, iconUrl;
+    public long price_amount_micros;
+    public bool rewardToken;
+
+    internal IAPProductInfo ToProduct() => new(productId, title, description, price_amount_micros / 1e6, price_currency_code,
+        type == "inapp" ? IAPProductType.Consumable : IAPProductType.Subscription,
+        new() { [VOQIAP.KEY_MOREINFO_PRICEDISPLAY] = price });
+}
+
+public enum GoogleIABSDKPurchaseStatus { UNSPECIFIED_STATE = 0, PURCHASED = 1, PENDING = 2, PENDING_DEF = 4 }
+
+/// <summary>A purchase as Google Play describes it.</summary>
+public class GoogleIABSDKPurchase
+{
+    public string? orderId, packageName, productId, purchaseToken;
+    public long purchaseTime;
+    public int purchaseState;
+}
+
+/// <summary>Google Play billing. Its results name no order, so they answer the waiting purchases oldest first.</summary>
+public class VOQGoogleIAB : SingletonClass<VOQGoogleIAB>, IIAPSDKProvider
+{
+    public const string PROTOCOL = "com.voq.google.iab";
+
+    readonly StoreStartup _startup = new(IAPSDKEnum.GoogleIAPSDKInfo);
+    readonly Dictionary<string, GoogleIABSKUDetails> m_skuDetails = [];
+    readonly APICallabckQueue<VOQIAP.PurchaseResultDelegate, string> m_purchaseCallbacks = new();
+
+    public static IAPProductInfo? GetProduct(string? sku) => IAPManager.ProductOf(sku);
+
+    public static void Log(string msg) => IAPManager.Log("VOQGoogleIAB " + msg);
+
+    public void API_Init(Hashtable? args, StoreStarted? callback)
+    {
+        if (!_startup.Begin(callback)) return;
+        APIDispatcher.instance.registReceiver(this, PROTOCOL);
+        Log("Init");
+        Send_InitSDK(PROTOCOL);
+    }
+
+    public void RefreshProducts() => StoreSteps.AskForProducts(PROTOCOL);
+
+    public void RestorePurchase() => Send_QueryPurchase(PROTOCOL);
+
+    public void PurchaseItem(string sku, Hashtable? data, VOQIAP.PurchaseResultDelegate? callback)
+    {
+        RestorePurchase();
+        StoreSteps.Order(sku, data, callback.Fail, (orderId, _) =>
+        {
+            m_purchaseCallbacks.ResisterCallback(callback, orderId);
+            Send_PurchaseItem(PROTOCOL, sku);
+        });
+    }
+
+    public void PurchaseItem_QR(string sku, Hashtable? data, VOQIAP.PurchaseQRResultDelegate? callback) =>
+        StoreSteps.RefuseQR(callback);
+
+    [APIMethod("OnInitSDK")]
+    public void Receive_OnInitSDK(bool success, int code, string? message)
+    {
+        _startup.End(success);
+        if (success) RefreshProducts();
+    }
+
+    [APIMethod("OnProductsResult")]
+    public void Receive_OnProductsResult(List<string?>? products)
+    {
+        if (products is null or []) return;
+        foreach (var details in StoreSteps.Decode<GoogleIABSKUDetails>(products))
+        {
+            if (!string.IsNullOrEmpty(details.productId)) m_skuDetails[details.productId] = details;
+        }
+        StoreSteps.Publish(m_skuDetails.Values.Select(details => details.ToProduct()));
+        RestorePurchase();
+    }
+
+    [APIMethod("OnPurchaseResult")]
+    public void Receive_OnPurchaseResult(bool success, int code, string? errmsg, string? purchase)
+    {
+        var (callback, orderId) = m_purchaseCallbacks.Deque();
+        if (!success) callback.Fail(new(code, errmsg));
+        else if (JsonHelper.TryDecode<GoogleIABSDKPurchase>(purchase) is { } paid)
+            StoreSteps.Deliver(PROTOCOL, paid.orderId, paid.productId, callback, orderId);
+        else callback.Fail(APIError.create(APICommonError.ParseFailed, "parse failed"));
+    }
+
+    /// <summary>The answer to "QueryPurchase": what the player owns and we have not confirmed.</summary>
+    [APIMethod("OnQueryPurchaseResult")]
+    public void Receive_OnQueryPurchaseResult(List<GoogleIABSDKPurchase>? purchases)
+    {
+        foreach (var owned in purchases ?? [])
+        {
+            if (owned.purchaseState == (int)GoogleIABSDKPurchaseStatus.PURCHASED)
+                StoreSteps.Deliver(PROTOCOL, owned.orderId, owned.productId);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using System.Collections;
+
+namespace VOQ;
+
+// The start-up handlers of the stores that have a bridge, found by name. A store without one never calls back.
+public partial class IAPManager
+{
+    void Init_GoogleIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
+        Registered(IAPSDKEnum.GoogleIAPSDKInfo, VOQGoogleIAB.instance).API_Init(args, callback);
+
+    T Registered<T>(IAPSDKEnum store, T bridge) where T : IIAPSDKProvider
+    {
+        InternalRegisterSDKProvider(store, bridge);
+        return bridge;
+    }
+}
