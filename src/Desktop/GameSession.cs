@@ -37,6 +37,7 @@ public sealed class GameSession : IDisposable
     {
         var settings = PlayerSettings.Load(options.DataFolder);
         foreach (var (name, value) in options.Settings) settings[name] = value;
+        var device = new DesktopDevice();
         Runtime = new(new Host
         {
             DataFolder = options.DataFolder,
@@ -50,7 +51,7 @@ public sealed class GameSession : IDisposable
             Graphics = new SkiaGraphics(),
             Audio = options.Audio,
             Shell = options.Shell,
-            Native = new DesktopDevice(),
+            Native = device,
         }, Assemblies);
         Runtime.Logged += options.Logged;
 
@@ -59,6 +60,7 @@ public sealed class GameSession : IDisposable
             if (!WebRequest.IsWebAddress(address, out _))
                 throw new StartException($"The serviceAddress \"{address}\" is no web address.");
             Deployment.Current.Connect(address, name => settings.GetValueOrDefault($"publicKeys.{name}"));
+            device.ServiceAddress = Deployment.Current.Address;
             return;
         }
 
@@ -69,6 +71,7 @@ public sealed class GameSession : IDisposable
                 UtcNow = () => options.Time.UtcNow,
             }));
         Deployment.Current.Connect(services.Address, services.PublicKey);
+        device.ServiceAddress = Deployment.Current.Address;
     }
 
     /// <summary>Where components and load hooks lie, from the bottom up.</summary>

@@ -20,6 +20,9 @@ public sealed class DesktopDevice : INativeSide
     public DeviceScreen Screen { get; } = new();
     public Album Album { get; } = new();
 
+    /// <summary>The services' root address, ending in "/". Without it no text message arrives.</summary>
+    public string ServiceAddress { get; set; } = "";
+
     /// <summary>
     /// The receiver of a protocol. One that nobody plays gets a receiver that only records, until it is told more.
     /// </summary>

@@ -20,6 +20,7 @@ public sealed class NetRig : IDisposable
             Prepare = rig =>
             {
                 Deployment.Current.Connect(Services!.Address, Services.PublicKey);
+                rig.Device.ServiceAddress = Services.Address;
                 Delegater.AnalyticsDelegateLogEvent = (category, action, label, data, _) =>
                     Reports.Add(new(category, action, label, data));
                 Delegater.AnalyticsDelegateLogEventWithValue = (category, action, label, _, data, _) =>

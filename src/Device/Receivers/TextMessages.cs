@@ -1,11 +1,12 @@
-using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
 
 namespace WhiskerWard.Device;
 
 /// <summary>Pretends to send a verification code: the text message appears in the window.</summary>
 public sealed class TextMessages : ModuleProvider
 {
-    const int BySms = 0;
+    const int BySms = 0, TimeoutSeconds = 10;
     const int SendFailed = 8300, InvalidPhoneNumber = 8303, NotSupported = 8306;
 
     static readonly string[] Zones = ["1", "44", "33", "49", "34", "61", "81", "82", "86", "852", "886"];
@@ -17,28 +18,37 @@ public sealed class TextMessages : ModuleProvider
         Refuse("RequestPreVerification");
     }
 
-    /// <summary>Makes the code for a zone and a phone number; null when whoever must check it cannot be reached.</summary>
-    public Func<string, string, Task<string?>> IssueCode { get; set; } =
-        (_, _) => Task.FromResult<string?>(RandomNumberGenerator.GetString("0123456789", 6));
-
     public string? LastCode { get; private set; }
 
-    async void Verify(NativeMessage request)
+    void Verify(NativeMessage request)
     {
         var (usedType, zone, phone) = (request.Get<int>("type"), request["zone"], request["phone"]);
-        var errcode = usedType != BySms ? NotSupported
-            : phone.Length is < 4 or > 15 || !phone.All(char.IsAsciiDigit) ? InvalidPhoneNumber
-            : await Send(zone, phone) ? 0 : SendFailed;
-        var data = new { errcode, usedType, provider = "lean", zone, phone, token = "" };
-        request.ReplyResult(
-            errcode == 0 ? NativeResult.Success(data) : NativeResult.Failure(errcode, "no message was sent", data));
+        if (usedType != BySms) Finish(NotSupported);
+        else if (phone.Length is < 4 or > 15 || !phone.All(char.IsAsciiDigit)) Finish(InvalidPhoneNumber);
+        else AskForCode(zone, phone).Send(reply =>
+        {
+            if (reply.Error is null) Show($"+{zone} {phone}", reply.Text);
+            Finish(reply.Error is null ? 0 : SendFailed);
+        });
+
+        void Finish(int errcode)
+        {
+            var data = new { errcode, usedType, provider = "lean", zone, phone, token = "" };
+            request.ReplyResult(
+                errcode == 0 ? NativeResult.Success(data) : NativeResult.Failure(errcode, "no message was sent", data));
+        }
     }
 
-    async Task<bool> Send(string zone, string phone)
+    // The code comes from the service that will check it.
+    WebRequest AskForCode(string zone, string phone) =>
+        new(Device.ServiceAddress + "sms/code", Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new { zone, phone })))
+        {
+            Timeout = TimeoutSeconds,
+        };
+
+    void Show(string number, string code)
     {
-        if (await IssueCode(zone, phone) is not { } code) return false;
         Device.Screen.Sheets.OfType<TextMessageSheet>().FirstOrDefault()?.Cancel();
-        Device.Screen.Open(new TextMessageSheet($"+{zone} {phone}", LastCode = code));
-        return true;
+        Device.Screen.Open(new TextMessageSheet(number, LastCode = code));
     }
 }

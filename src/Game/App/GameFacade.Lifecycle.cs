@@ -84,7 +84,7 @@ public sealed partial class GameFacade
             IAPManager.instance.UnInit();
             return;
         }
-        if (LoginManager.instance.APIV1.IsUseSDKexit()) return;
+        if (LoginManager.instance.APIV1?.IsUseSDKexit() == true) return;
         if (Clock.RealTime - m_lastTryBackTime > QuitWindow)
         {
             VOQNative.Android_ShowAndroidToast(Tr("text_506"), true);

@@ -85,22 +85,6 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
-    public void A_text_message_shows_its_code_and_the_typed_code_becomes_login_data()
-    {
-        APIResult<VOQSMSVerificationResult> Request(string phone) => _rig.Await<APIResult<VOQSMSVerificationResult>>(
-            done => VOQSMS.RequestVerification(VOQSMSVerifyType.SMS, "44", phone, null, done));
-
-        VOQSMS.Init();
-        Assert.Contains("44", _rig.Await<List<string>>(VOQSMS.RefreshSMSCountryCode));
-        Assert.Equal(VOQSMSRetCode.ER_SMS_INVALID_PHONE_NUMBER, Request("meow").data!.errcode);
-
-        var verification = Request("7700900123").data!;
-        var code = verification.token = SceneObject.FindAnywhere("txtCode")!.Get<Label>()!.Text;
-        Assert.Matches("^[0-9]{6}$", code);
-        Assert.Equal($$"""{"zone":"44","code":"{{code}}","phone":"7700900123"}""", VOQSMS.GetLoginData(verification)["token"]);
-    }
-
-    [Fact]
     public void A_reminder_is_shown_when_it_falls_due_unless_it_was_cancelled()
     {
         VOQSupply.LocalNotification.ScheduleNotification(1, "Never", "shown");

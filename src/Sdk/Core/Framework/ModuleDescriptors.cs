@@ -38,8 +38,9 @@ public static class VOQModuleIAP
 /// <summary>Describes the Login module in the listing at start.</summary>
 public static class VOQModuleLogin
 {
-    public const string ModuleName = "Login", GitPath = "VOQ_Login", GitPathSDK = "", Version = "1.0.0";
-    public const int ProjectId = -1, ProjectIdSDK = -1;
+    public const string ModuleName = "Login", GitPath = "VOQ_LoginManager", GitPathSDK = "VOQ_LoginManagerSDKs",
+        Version = "0.19.2";
+    public const int ProjectId = 37, ProjectIdSDK = 31;
 }
 
 /// <summary>Describes the GameCenter module in the listing at start.</summary>

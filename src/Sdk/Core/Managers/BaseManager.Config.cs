@@ -38,7 +38,7 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
     }
 
     /// <summary>Reads a platform's list without touching the manager.</summary>
-    public static List<TSDKInfo>? PreFetchSDKInfos(PlatformEnum platform) => ReadConfig()?.sdks?[platform];
+    public static List<TSDKInfo>? PreFetchSDKInfos(PlatformEnum platform) => ReadConfig()?.sdks?.GetValueOrDefault(platform);
 
     public void LoadConfigData()
     {

@@ -43,6 +43,9 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
         set => S.AppId = value;
     }
 
+    /// <summary>Whose call <see cref="ErrorHandler"/> is reporting, while it does; null for a call with no owner.</summary>
+    internal object? FailedOwner { get; private set; }
+
     static State S => Runtime.Shared<State>();
 
     /// <param name="callbackMethodInfo">Its parameters say how the reply's results are read.</param>
@@ -137,8 +140,10 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
     // Ended before anyone is told, so that a handler which throws cannot hold up the queue.
     void Fail(string? detail)
     {
+        FailedOwner = queue.Peek().pc.Owner;
         var name = End();
         S.Failed?.Invoke($"{name}:{detail}");
+        FailedOwner = null;
     }
 
     string End()
@@ -169,9 +174,11 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
             if (target is null || _methodInfo?.DeclaringType?.IsInstanceOfType(owner) != true) detached = callback;
         }
 
+        public object? Owner => _methodInstance?.Target;
+
         public void Invoke(object?[] results)
         {
-            var owner = _methodInstance?.Target;
+            var owner = Owner;
             if (_methodInstance is not null && owner is null) return;
             _methodInfo?.Invoke(
                 detached is null ? owner : detached.Target, BindingFlags.DoNotWrapExceptions, null, results, null);

@@ -1,0 +1,47 @@
+namespace VOQ;
+
+/// <summary>
+/// A remote call that is polled, or yielded from a routine. A subclass's <see cref="Request"/> calls this one and then makes its
+/// call with itself as the callback's owner.
+/// </summary>
+public class BaseRequest : IWaitable
+{
+    protected bool m_isSuccess;
+    protected string? m_error;
+
+    public virtual bool IsDone => m_isDone;
+    public virtual bool IsSuccess => m_isSuccess;
+
+    /// <summary>Why no reply came, or the whole text of a refused request time.</summary>
+    public string? Error => m_error;
+
+    /// <summary>A finished request hears no more errors.</summary>
+    protected bool m_isDone
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value) ClientProtocolHelper.ErrorHandler -= OnError;
+        }
+    }
+
+    public virtual void Request() => ClientProtocolHelper.ErrorHandler += OnError;
+
+    /// <summary>Returns the outcome's code, and notes whether it is success.</summary>
+    protected string ParseError(string? text)
+    {
+        var code = ((ParloError)text).Code;
+        if (code == nameof(ReturnCode.ER_ValidateTimeError)) m_error = text;
+        else m_isSuccess = code == nameof(ReturnCode.success);
+        return code;
+    }
+
+    void OnError(string message)
+    {
+        if (ClientProtocolHelper.instance.FailedOwner is { } owner && owner != this) return;
+        EngineLog.Info("inheritErr:" + message);
+        m_error = ParseError(message);
+        m_isDone = true;
+    }
+}

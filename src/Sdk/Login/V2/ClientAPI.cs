@@ -1,0 +1,123 @@
+using Newtonsoft.Json.Linq;
+using HeaderMap = System.Collections.Generic.Dictionary<string, string>;
+
+namespace VOQ;
+
+/// <summary>The account server's HTTP client. Every request ends in one callback, with a parsed code and the reply's body.</summary>
+public static class ClientAPI
+{
+    public const string X_API_DATE = "X-API-DATE", X_API_SESSION = "X-API-SESSION", X_ACSDK_VER = "X-ACSDK-VER",
+        X_ACSDK_DEVICEID = "X-ACSDK-DEVICEID", X_VOQ_CHANNEL = "X-VOQ-CHANNEL", X_GAME_VERSION = "X-GAME-VERSION",
+        X_VOQ_SSID = "X-VOQ-SSID", X_USER_EIGEN = "X-USER-EIGEN";
+
+    const float TimeoutSeconds = 90;
+
+    static readonly string[] SIGN_IN_REQ = ["signin", "signup", "presignin"];
+
+    sealed class State
+    {
+        public string SERVER_URL = "", API_SESSION = LoginManager.GetDataString(X_API_SESSION);
+
+        public State() => VOQFramework.SetUserSession(API_SESSION);
+    }
+
+    public static string SESSION => S.API_SESSION;
+
+    internal static bool IsConfigured => S.SERVER_URL != "";
+
+    static State S => Runtime.Shared<State>();
+
+    /// <summary>Returns the key that it replaces.</summary>
+    public static string SetSession(string session)
+    {
+        var previous = Interlocked.Exchange(ref S.API_SESSION, session);
+        VOQFramework.SetUserSession(session);
+        LoginManager.SetDataString(X_API_SESSION, session);
+        return previous;
+    }
+
+    /// <summary>The address ends in "/". The request layer sends the application's id and signature by itself.</summary>
+    public static void SetAPIconfig(string id, string sig, string url)
+    {
+        S.SERVER_URL = url;
+        LoginManager.Log($"[ClientAPI] new config id:{id} url:{url}");
+    }
+
+    public static void HttpPost(
+        string path, string json, Action<int, JObject?> callback, string? session = null, HeaderMap? optionalHeader = null) =>
+        Send("POST", path, json, callback, session, optionalHeader);
+
+    public static void HttpGet(
+        string path, Action<int, JObject?> callback, string? session = null, HeaderMap? optionalHeader = null) =>
+        Send("GET", path, null, callback, session, optionalHeader);
+
+    public static int GetUnixTime() => (int)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+    public static string GetUserEigen()
+    {
+        var (mask, score) = VOQNative.GetDeviceEigenValue();
+        return FormattableString.Invariant($"{mask}.{score}");
+    }
+
+    public static int ParseRequest(int status, string? text, out JObject? body)
+    {
+        const int Unreadable = (int)RetCode.ER_DATA_PARSE_ERROR;
+        body = LoginJson.Object(text);
+        if (body is null) return status != 200 ? (int)RetCode.ER_REQ_ERROR : string.IsNullOrWhiteSpace(text) ? 0 : Unreadable;
+        if (status == 200 && !body.ContainsKey(LoginManager.KEY_ERROR)) return 0;
+        if (ClientAPIError.From(body) is not { } raw) return Unreadable;
+        var error = new RetErr(raw.code);
+        LoginManager.Log($"[ClientAPI] code:{error.Code} {error.Msg} server: {body[LoginManager.KEY_ERROR].Plain()}");
+        return error.Code;
+    }
+
+    static void Send(string method, string path, string? json, Action<int, JObject?> callback, string? session, HeaderMap? optional)
+    {
+        var url = S.SERVER_URL + path;
+        LoginManager.Log(">>>URL:" + url);
+        var headers = new HeaderMap
+        {
+            ["Accept"] = "*/*",
+            [X_API_DATE] = Invariant.Text(GetUnixTime()),
+            [X_ACSDK_VER] = VOQModuleLogin.Version.Split('-')[0],
+            [X_ACSDK_DEVICEID] = LoginManager.instance.DeviceID,
+            [X_VOQ_CHANNEL] = AppIdentifier.GetGameChannel().ToLowerInvariant(),
+            [X_GAME_VERSION] = App.Version,
+            [X_VOQ_SSID] = VOQApp.HTTP_SSID,
+            [X_API_SESSION] = string.IsNullOrEmpty(session) ? SESSION : session,
+        };
+        if (json is not null && SIGN_IN_REQ.Contains(path)) headers[X_USER_EIGEN] = GetUserEigen();
+        foreach (var (name, value) in optional ?? []) headers.TryAdd(name, value);
+
+        VOQHttpRequest.MakeVOQRequest("LOGIN/" + path.Replace('/', '_'), method, url, json, headers, TimeoutSeconds, (info, reply) =>
+        {
+            if (reply is null)
+            {
+                LoginManager.Log("reqinfo:" + info);
+                callback((int)RetCode.ER_REQ_ERROR, null);
+                return;
+            }
+            var code = ParseRequest(reply.StatusCode, reply.Text, out var body);
+            LoginManager.Log($"[ClientAPI] retcode:{code}{(json is null ? "" : " rawcode:" + reply.StatusCode)}");
+            callback(code, body);
+        });
+    }
+}
+
+/// <summary>The error of an account-server reply, with the server's own code.</summary>
+public sealed record ClientAPIError(int code, string? message)
+{
+    public static ClientAPIError parse(string text)
+    {
+        if (LoginJson.Object(text) is { } body) return From(body) ?? new((int)RetCode.ER_FAIL, "");
+        LoginManager.Log("Parse Error Failed: " + text);
+        return new((int)RetCode.UNKOWN, text);
+    }
+
+    /// <summary>The error may come as an object or as its JSON text, and its code as a number or as digits.</summary>
+    internal static ClientAPIError? From(JObject body) =>
+        LoginJson.Object(body[LoginManager.KEY_ERROR].Plain()) is { } error
+        && int.TryParse(error["code"].Plain(), System.Globalization.CultureInfo.InvariantCulture, out var code)
+            ? new(code, error.Text("message"))
+            : null;
+}

@@ -1,0 +1,57 @@
+namespace VOQ;
+
+/// <summary>The version-2 account record, as the account server sends it and as it is stored.</summary>
+public sealed class LoginData : ILoginData
+{
+    public const string KEY_LOGINDATA = "KEY_LOGINDATA";
+
+    public List<AuthData>? auths { get; set; }
+    public string? userId { get; set; }
+    public string? trackingId { get; set; }
+    public ReferData? refer { get; set; }
+    public LoginSessionData? session { get; set; }
+    public LoginFCMData? fcm { get; set; }
+
+    IEnumerable<AuthData> Credentials => auths?.OfType<AuthData>() ?? [];
+
+    public static ILoginData LoadAccountData() => LoginJson.Read<LoginData>(LoginManager.GetDataString(KEY_LOGINDATA)) ?? new();
+
+    /// <summary>Does nothing: a logout stores an empty record instead.</summary>
+    public static void ClearAccountData() { }
+
+    /// <summary>Also passes the tracking id to the device, and each credential to its provider.</summary>
+    public void SaveAccount()
+    {
+        if (!string.IsNullOrEmpty(trackingId) && trackingId != TrackingID.GetTrackingID()) TrackingID.SetTrackingID(trackingId);
+        LoginManager.SetDataString(KEY_LOGINDATA, ToString());
+        foreach (var auth in Credentials.Where(auth => !string.IsNullOrEmpty(auth.id)))
+        {
+            LoginManager.instance.GetCurrentSDKInfos()
+                .Find(provider => provider.IsActive && provider.PTYPE?.ToLowerInvariant() == auth.type)?.SyncLoginAuthData(auth);
+        }
+    }
+
+    public bool IsValid() => !string.IsNullOrEmpty(userId);
+
+    public AuthData? QueryAuthData(string? type) => Credentials.FirstOrDefault(auth => auth.type == type);
+
+    public bool IsSDKauthed(LoginSDKEnum sdk)
+    {
+        if (LoginManager.instance.GetSDKInfo(sdk) is not { } provider) return false;
+        if (CredentialOf(provider) is not null) return true;
+        LoginManager.Log("ProviderData为空" + provider.BindingKey);
+        return false;
+    }
+
+    public string GetSDKauthUserId(LoginSDKEnum sdk) =>
+        LoginManager.instance.GetSDKInfo(sdk) is { } provider ? CredentialOf(provider)?.id ?? "" : "";
+
+    public List<string> GetAllAuthedSDKType() => [.. Credentials.Select(auth => auth.type ?? "")];
+
+    public bool HasNoBindingInfo() => !Credentials.Any();
+
+    public override string ToString() => JsonHelper.jsonEncode(this);
+
+    AuthData? CredentialOf(LoginSDKInfo provider) =>
+        Credentials.FirstOrDefault(auth => provider.BindingKey.Equals(auth.type, StringComparison.OrdinalIgnoreCase));
+}

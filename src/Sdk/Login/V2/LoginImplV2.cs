@@ -1,0 +1,255 @@
+using System.Collections;
+using AccountServer = VOQ.Login.ClientProtocol;
+
+namespace VOQ;
+
+public sealed partial class LoginManager
+{
+    /// <summary>The version-2 flows that begin, change, check and end the signed-in account.</summary>
+    public sealed partial class LoginImplV2 : LoginAPIV2
+    {
+        static AccountServer Server => AccountServer.Instance;
+
+        public override void Login(LoginSDKEnum sdk, Hashtable? extra)
+        {
+            if (instance.Usable(sdk) is not { } provider) Fail(m_onlogin, new(RetCode.ER_MGR_SDKINFO_NULL));
+            else provider.Login(extra, (_, result, data) =>
+            {
+                if (result == ResultEnum.Ok) m_onlogin(0, null, TokenTable(provider, extra, data));
+                else if (result == ResultEnum.Cancel) Fail(m_onlogin, new(RetCode.ER_MGR_FAIL_SDK_CANCEL));
+                else Fail(m_onlogin, new(RetCode.ER_MGR_FAIL_SDK), data);
+            });
+        }
+
+        public override void SignIn(LoginSDKEnum sdk, Hashtable? tokens)
+        {
+            var provider = instance.GetSDKInfo(sdk);
+            var outcome = SigninOutcome(provider, tokens);
+            if (provider is not { IsActive: true })
+            {
+                Fail(outcome, new(RetCode.ER_MGR_SDKINFO_NULL));
+                return;
+            }
+            switch (IsLogined() ? provider.VerifyLoginData(m_loginData, tokens) : LoginDataVerifyResult.ReAuth)
+            {
+                case LoginDataVerifyResult.Success:
+                    Log("数据验证通过 使用之前的账号");
+                    Enter("signin_verify", isNew: false, outcome, () => Logout(null, null));
+                    return;
+                case LoginDataVerifyResult.NotMatch:
+                    Log("数据验证失败 退出账号登录");
+                    Logout(null, null);
+                    break;
+            }
+            Present(provider, tokens, outcome);
+        }
+
+        public override void ClearThirdPartyToBind() => nonPassportAuthData = null;
+
+        public override void SignIn(string? transtoken, Hashtable? extra)
+        {
+            if (IsLogined())
+            {
+                Log("使用等效凭证登录-退出先前账号的登录");
+                Logout(null, null);
+            }
+            var outcome = SigninOutcome(null, extra);
+            Server.API_SigninTranscode(DeviceID, transtoken, extra?[KEY_REGCODE] as string, (code, data) =>
+            {
+                if (OpenSession(code, data) is { } error) Fail(outcome, error);
+                else Enter("signin_trans", isNew: false, outcome, () => Logout(null, null), attached: 0);
+            });
+        }
+
+        public override void Switch(LoginSDKEnum sdk, Hashtable? tokens)
+        {
+            const int Unusable = (int)RetCode.ER_MGR_SDKINFO_NULL;
+            if (instance.Usable(sdk) is not { } provider) m_onswitch(Unusable, RetCodeMap.Parse(Unusable), null);
+            else if (!IsLogined()) m_onswitch((int)RetCode.ER_MGR_NOT_LOGIN, "需要登录才能切换账号", null);
+            else if (ReadCredential(provider, tokens) is not { } auth) Fail(m_onswitch, new(RetCode.ER_MGR_INVALID_ARGUMENT));
+            else Server.API_Signin(auth.type, DeviceID, auth.id, auth.token, FinishSwitch, null, auth.provider);
+        }
+
+        public override void SignUp(string? username, string? password, Action<APIResult<Hashtable>>? callback)
+        {
+            void Refuse(int code) =>
+                callback?.Invoke(APIResult<Hashtable>.Error(RetCodeMap.GetParsed(code), RetCodeMap.Parse(code), code));
+
+            if (UsernameLoginSDKInfo.Check(username, password) is { } problem) callback?.Invoke(APIResult<Hashtable>.Error(problem));
+            else Server.API_SignUp(DeviceID, username, password, (code, data) =>
+            {
+                if (OpenSession(code, data) is { } error) Refuse(code == 0 ? error.Code : code);
+                else ReadAccount(null, Refuse, account =>
+                {
+                    var isNew = data?.GetValueOrDefault(KEY_ISNEW);
+                    var result = Adopt(account, LoginJson.IsTrue(isNew));
+                    if (isNew is not null) result[KEY_ISNEW] = isNew;
+                    callback?.Invoke(APIResult<Hashtable>.Success(result));
+                });
+            });
+        }
+
+        public override void CheckSession(Action<int, string?>? callback)
+        {
+            if (callback is null) Log("check session callback is null");
+            else if (!IsLogined()) callback((int)RetCode.ER_MGR_NOT_LOGIN, null);
+            else _GetAccount("checksession", (code, message) =>
+            {
+                callback(code, AccountID);
+                if (code == 0) return;
+                Log($"on session invalid:{code} {message}");
+                m_onsessioninvalid(code, message, null);
+            });
+        }
+
+        public override void Logout(LoginSDKEnum? sdk, Hashtable? extra)
+        {
+            var user = AccountID;
+            Log("implv2 logout");
+            Server.API_Logout();
+            if (sdk is { } named) instance.Usable(named)?.Logout();
+            m_onlogout();
+            if (user != "") VOQApp.VOQAccountSignoff(user);
+            Store(new LoginData());
+            ClientAPI.SetSession("");
+        }
+
+        static Hashtable TokenTable(LoginSDKInfo provider, Hashtable? extra, Hashtable? data)
+        {
+            var table = new Hashtable(extra ?? []) { [KEY_TOKEN] = provider.GetToken(extra) };
+            foreach (DictionaryEntry entry in data ?? [])
+            {
+                if (entry.Value is not null || table.ContainsKey(entry.Key)) table[entry.Key] = entry.Value;
+            }
+            return table;
+        }
+
+        static AuthData? ReadCredential(LoginSDKInfo provider, Hashtable? tokens)
+        {
+            if (LoginJson.Token(tokens) is not { } json) return null;
+            return new() { type = provider.GetPTYPE(tokens), id = Member(KEY_ID), token = Member(KEY_TOKEN), provider = Member(KEY_PROVIDER) };
+
+            string? Member(string key) => json.ContainsKey(key) ? json.Text(key) : "";
+        }
+
+        /// <summary>Puts a reply's session key in force, or says why there is none.</summary>
+        static RetErr? OpenSession<T>(int code, Dictionary<string, T>? data)
+        {
+            if (code != 0) return new(code);
+            if (data is null || data.GetValueOrDefault(AccountServer.SessionKey) is not string { Length: > 0 } key)
+                return new(RetCode.ER_LOGIN_RET_DATA_NULL);
+            ClientAPI.SetSession(key);
+            return null;
+        }
+
+        /// <summary>A reply that holds no account is a failure, so that the stored one is never replaced by nothing.</summary>
+        static void ReadAccount(string? usage, Action<int> failed, Action<ILoginData> read) =>
+            Server.API_GetAccounts((code, error, account) =>
+            {
+                if (code == 0 && account?.IsValid() == true)
+                {
+                    read(account);
+                    return;
+                }
+                if (code == 0)
+                {
+                    Delegater.LogEvent("GetAccounts", "SaveAccount", "m_loginData_is_null",
+                        new Hashtable { ["getAccountCode"] = 0, ["getAccountErr"] = error ?? "null" }, Delegater.ToTavruneOnly);
+                }
+                failed(code == 0 ? (int)RetCode.ER_LOGIN_RET_DATA_NULL : code);
+            }, null, usage);
+
+        /// <summary>Ends a sign-in, and hands the caller's "META" back with whatever it came to.</summary>
+        LoginSDKDel SigninOutcome(LoginSDKInfo? provider, Hashtable? given) => (code, info, data) =>
+        {
+            if (given?.ContainsKey(KEY_META) == true) (data ??= [])[KEY_META] = given[KEY_META];
+            OnSigninCallback(code, info, data, provider);
+        };
+
+        void Present(LoginSDKInfo provider, Hashtable? tokens, LoginSDKDel outcome)
+        {
+            var regcode = tokens?[KEY_REGCODE] as string;
+            if (provider is DeviceLoginSDKInfo) tokens = new() { [KEY_TOKEN] = provider.GetToken(null) };
+            if (tokens is null) Fail(outcome, new(RetCode.ER_MGR_INVALID_ARGUMENT));
+            else if (ReadCredential(provider, tokens) is not { } auth) Fail(outcome, new(RetCode.ER_MGR_INVALID_ARGUMENT_SIGNIN));
+            else if (IsKeptAlready(auth)) Fail(outcome, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
+            else Server.API_SigninV2(auth, nonPassportAuthData, DeviceID, (code, data) =>
+            {
+                if (OpenSession(code, data) is { } error)
+                {
+                    KeepForPassport(code, auth, data.GetValueOrDefault(AccountServer.Accepts)?.ToString());
+                    Fail(outcome, error, data.Count > 0 ? new(data) : null);
+                    return;
+                }
+                nonPassportAuthData = null;
+                Enter("signin", LoginJson.IsTrue(data.GetValueOrDefault(KEY_ISNEW)), outcome);
+            }, null, regcode);
+        }
+
+        /// <summary>Only a passport can go with the kept credential: another takes its place, and the same one is refused.</summary>
+        bool IsKeptAlready(AuthData auth)
+        {
+            if (nonPassportAuthData is null || cachedPassportSupportTypes?.Contains(auth.type) != false) return false;
+            if (nonPassportAuthData.token == auth.token) return true;
+            nonPassportAuthData = null;
+            return false;
+        }
+
+        void KeepForPassport(int code, AuthData auth, string? accepts)
+        {
+            if ((RetCode)code is not (RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED or RetCode.ER_TOKEN_TYPE_HAS_BEEN_USED)) return;
+            nonPassportAuthData ??= auth;
+            if (LoginJson.Read<List<string?>>(accepts) is { } types) cachedPassportSupportTypes = types;
+            else Log("[\"accepts\"] not existed in retdata");
+        }
+
+        void Enter(string usage, bool isNew, LoginSDKDel outcome, Action? undo = null, int attached = -1)
+        {
+            VOQApp.ResetSSID();
+            ReadAccount(usage, code =>
+            {
+                undo?.Invoke();
+                Fail(outcome, new(code, attached));
+            }, account => outcome(0, null, Adopt(account, isNew)));
+        }
+
+        void FinishSwitch(int code, Dictionary<string, string?> data)
+        {
+            var previous = ClientAPI.SESSION;
+            if (OpenSession(code, data) is { } error) Fail(m_onswitch, error);
+            else ReadAccount("switch", failure =>
+            {
+                Log("恢复session");
+                ClientAPI.SetSession(previous);
+                Fail(m_onswitch, new(failure));
+            }, account =>
+            {
+                account.fcm = LoginJson.Read<LoginFCMData>(data.GetValueOrDefault(AccountServer.Fcm));
+                Log("切换账号成功");
+                m_onswitch(0, null, Adopt(account, isNew: false));
+            });
+        }
+
+        /// <summary>Makes the account the signed-in one, and returns the table that says so.</summary>
+        Hashtable Adopt(ILoginData account, bool isNew)
+        {
+            Store(account);
+            VOQApp.VOQAccountSignin(account.userId);
+            if (isNew) VOQApp.VOQRegisterAccount(account.userId);
+            return new() { [KEY_USER_ID] = account.userId };
+        }
+
+        void _GetAccount(string? usage, Action<int, string?> callback)
+        {
+            var session = ClientAPI.SESSION;
+            ReadAccount(usage, code => callback(RetCodeMap.GetParsed(code), RetCodeMap.Parse(code)), account =>
+            {
+                // A late answer must not bring back an account that has been left meanwhile.
+                if (session == ClientAPI.SESSION) Store(account);
+                callback(0, null);
+            });
+        }
+
+        void Store(ILoginData account) => (m_loginData = account).SaveAccount();
+    }
+}
