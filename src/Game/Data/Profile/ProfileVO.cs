@@ -48,7 +48,7 @@ public sealed class ProfileVO
     public string m_cloudSaverCode;
     public int[] m_secretaryTicket = new int[4]; // moved elsewhere by the migration
     public int m_chocolateNum;
-    public bool m_beggarDealAvailable; // unused; older saves carry it
+    public bool m_beggarDealAvailable;
     public bool m_spyDogAvailable;
     public bool m_timelineAvailable; // unused; older saves carry it
     public bool m_showDoctorStarFlag;

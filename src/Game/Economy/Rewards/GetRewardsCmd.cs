@@ -9,13 +9,17 @@ public sealed class GetRewardsCmd : Command
     public override void Execute(Notification note)
     {
         if (note.Body is not IEnumerable<RewardVO?> rewards) return;
-        RewardVO[] given = [.. rewards.OfType<RewardVO>().ToList().Select(reward => Grant(reward, note.Type)).OfType<RewardVO>()];
+        List<RewardVO> given = [];
+
+        // One faulty reward must not cost the player the others.
+        foreach (var reward in rewards.OfType<RewardVO>().ToList())
+            Log.Guard(() => given.AddRange(Grant(reward, note.Type) is { } granted ? [granted] : []));
         Send(MsgEnums.MSG_UPDATE_NEW_FLAG);
         Px<GiftPackProxy>().RefreshGiftPack();
         Px<SaveDataProxy>().Save();
         if (given is []) return;
         string lines = string.Join("\n", given.Select(reward => reward.Describe()));
-        Send(MsgEnums.MSG_ON_GIFT_MESSAGE_BOX, new MsgBoxInfo(Tr("text_225"), lines) { m_rewards = given }, note.Type);
+        Send(MsgEnums.MSG_ON_GIFT_MESSAGE_BOX, new MsgBoxInfo(Tr("text_225"), lines) { m_rewards = [.. given] }, note.Type);
     }
 
     static RewardVO? Grant(RewardVO reward, string? source)
