@@ -1,10 +1,94 @@
 namespace WhiskerWard.Game;
 
-public sealed partial class IAPProxy // TODO
+public sealed partial class IAPProxy
 {
-    public void Init(string channel) { }
-    public void FetchItemPrice() { }
-    public void CheckUnfinishedOrder() { }
-    static string CurrencyOf(IapItemVO item) => "";
-    public void Purchase(IapItemVO item, string? way) => Notice(Tr("shop_failed"));
+    // What the stores answer when the player backs out: Google Play, the App Store, Huawei, and the module itself.
+    const int GoogleCancel = 1, AppleCancel = 2, HuaweiCancel = 60000, ModuleCancel = 9004;
+
+    static IAPManager Store => IAPManager.instance;
+
+    /// <summary>The store with a bridge of its own that serves this channel. The others are reached all alike.</summary>
+    static IAPSDKEnum? Bridge => GameChannelMgr.SharedInstance.CurrentChannelId switch
+    {
+        "GooglePlay" => IAPSDKEnum.GoogleIAPSDKInfo,
+        "iOS" => IAPSDKEnum.StoreKitIAPSDKInfo,
+        "HuaWei" => IAPSDKEnum.HuaWeiIAPSDKInfo,
+        "TapTap" => IAPSDKEnum.AlipayIAPSDKInfo,
+        _ => null,
+    };
+
+    /// <summary>False once the game has been reloaded: the store outlives it, and may answer late.</summary>
+    bool IsCurrent => Facade.Current.FindProxy<IAPProxy>() == this;
+
+    public void Init(string channel)
+    {
+        Log.Info("IAPProxy init: " + channel);
+        Store.EventOnProductRefreshed += OnProductsRefreshed;
+        Store.Init(
+            [.. Items.Select(item => new IAPProductInfo
+                { sku = item.m_smsId, name = item.m_displayName, description = item.m_displayName, price = Math.Round(item.m_priceValue, 2) })],
+            (store, result, _) => Log.Info($"{store} init is {result}."));
+        FetchItemPrice();
+        Delay(1, CheckUnfinishedOrder);
+    }
+
+    public void FetchItemPrice()
+    {
+        if (Store.IsInited) Store.API_RefreshProduct(null);
+    }
+
+    public void CheckUnfinishedOrder() => Store.DeliverUnfinished(deal => IsCurrent && Deliver(deal));
+
+    /// <param name="way">The way of paying that the player chose, where the store asks for one.</param>
+    public void Purchase(IapItemVO item, string? way)
+    {
+        Px<BridgeProxy>().NOT_AD = true;
+        if (Bridge is { } bridge)
+        {
+            SendNotification(MsgEnums.MSG_ON_CONNECTING_UI);
+            Store.API_PurchaseItem(bridge, item.m_smsId, null, OnPurchased);
+            return;
+        }
+        if (GameChannelMgr.SharedInstance.CurrentChannelId == "Meizu") way = $"{Px<RemoteConfigProxy>().GetNumParam1ToInt("MeiZuDelayTime", 1)}";
+        Store.PurchaseItem(item.m_smsId, null, way ?? "", (result, _, deals, _) =>
+        {
+            if (result == IAPManager.RESULT_OK) deals?.ForEach(deal => Deliver(deal));
+            else TellOfFailure(cancelled: result == IAPManager.RESULT_CANCELED);
+        }, null, "");
+    }
+
+    static void OnPurchased(APIResult<IAPDeal> result)
+    {
+        Send(MsgEnums.MSG_OFF_CONNECTING_UI);
+        if (result is { success: true, data: { } deal }) Deliver(deal);
+        else TellOfFailure(cancelled: result.error?.code is GoogleCancel or AppleCancel or HuaweiCancel or ModuleCancel);
+    }
+
+    static void TellOfFailure(bool cancelled) => Notice(Tr(cancelled ? "shop_cancelled" : "shop_failed"));
+
+    /// <summary>True once the goods are safely in the save, so that the store may forget the payment.</summary>
+    static bool Deliver(IAPDeal deal) => Px<IAPProxy>().Deliver(deal.TransactionID ?? "", deal.PayItem ?? "") && SaveDataProxy.Flush();
+
+    static string? Detail(IAPProductInfo? product, string key) => product?.moreinfos?.GetValueOrDefault(key) as string;
+
+    static string CurrencyOf(IapItemVO item) => IAPManager.Products.GetValueOrDefault(item.m_smsId) is { } product
+        ? Detail(product, "currencyCode") ?? product.currencyCode ?? ""
+        : "";
+
+    void OnProductsRefreshed(Dictionary<string, IAPProductInfo> products)
+    {
+        if (!IsCurrent)
+        {
+            Store.EventOnProductRefreshed -= OnProductsRefreshed;
+            return;
+        }
+        foreach (var item in Items)
+        {
+            if (products.GetValueOrDefault(item.m_smsId) is not { product_origin: not VOQIAPProductOrigin.Client } product) continue;
+            (item.m_priceValue, item.m_currencySymbol) = ((float)product.price, CurrencyOf(item));
+            item.RefreshDesplayPrice();
+            item.m_priceDisplay = Detail(product, "priceDisplay") ?? item.m_priceDisplay;
+        }
+        SendNotification(MsgEnums.MSG_UPDATE_IAP_INFO);
+    }
 }
