@@ -2,7 +2,9 @@ using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>A screen that shows goods. It redraws when they change, and steps aside while they are paid for or unwrapped.</summary>
+/// <summary>
+/// A screen that shows goods. It redraws when they change, and steps aside while they are paid for or unwrapped.
+/// </summary>
 public abstract class OfferScreen(string name, SceneObject view, string openCode, string closeCode, params string[] news)
     : BaseMediator(name, view)
 {

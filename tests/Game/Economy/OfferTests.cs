@@ -10,7 +10,8 @@ public sealed class OfferTests : WardFixture
     [Fact]
     public void The_daily_gift_comes_once_a_day_and_the_week_starts_over()
     {
-        Px<RemoteConfigProxy>().TryParseCfg("""m_remoteText:{"DailyBonus7":"[{\"m_rewardType\":3,\"m_count\":50}]","DailyBonus1":"[{"}""");
+        Px<RemoteConfigProxy>().TryParseCfg(
+            """m_remoteText:{"DailyBonus7":"[{\"m_rewardType\":3,\"m_count\":50}]","DailyBonus1":"[{"}""");
         Profile.m_bonusDay = 7;
         Send(MSG_FETCH_DAILY_BONUS);
         Send(MSG_FETCH_DAILY_BONUS);
@@ -32,7 +33,8 @@ public sealed class OfferTests : WardFixture
             Px<IAPProxy>().Deliver(item.m_id, item.m_smsId);
             Assert.Equal((gems, bought + item.m_paramInt), (Gems, Profile.m_purchaseGemCount));
         }
-        Assert.Equal(GameChannelMgr.SharedInstance.IapItems.Count, LocalAnalytics.LoadAllLogs().Count(line => line.Contains("VOQLoggerTransaction")));
+        Assert.Equal(GameChannelMgr.SharedInstance.IapItems.Count,
+            LocalAnalytics.LoadAllLogs().Count(line => line.Contains("VOQLoggerTransaction")));
         foreach (var pack in Packs.GetPage(1)) GiveRewards(null, pack.m_rewards);
         Game.ThrowOnErrors();
     }
@@ -94,7 +96,8 @@ public sealed class OfferTests : WardFixture
     [InlineData("Deal4", 0, 9, 0, 9, 5)]
     [InlineData("Deal9", 0, 0, 0, 0, 5)]
     [InlineData("Deal2", 999, 0, 999, 0, 5)]
-    public void A_deal_needs_the_means_and_is_struck_once(string id, int coin, int research, int coinAfter, int researchAfter, int gemsAfter)
+    public void A_deal_needs_the_means_and_is_struck_once(
+        string id, int coin, int research, int coinAfter, int researchAfter, int gemsAfter)
     {
         Px<DealProxy>().UnlockDeals();
         (Profile.m_dealIds, Profile.m_coin, Profile.m_researchPoint) = (["Deal1", "Deal4", "Deal9"], coin, research);

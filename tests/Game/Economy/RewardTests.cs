@@ -29,8 +29,10 @@ public sealed class RewardTests : WardFixture
     {
         GiveRewards("Test");
         Assert.Empty(Sent(MSG_ON_GIFT_MESSAGE_BOX));
-        GiveRewards("Test", new(REWARD_TYPE_TEXT, 0, "Well {done}!"), new(REWARD_TYPE_COIN, 1200), new(REWARD_TYPE_MATERIAL_PAINT_BLUE, 2));
-        Assert.Equal("Well {done}!\n1,200 coins\nBlue paint ×2", ((MsgBoxInfo)Assert.Single(Sent(MSG_ON_GIFT_MESSAGE_BOX)).Body!).m_info);
+        GiveRewards("Test",
+            new(REWARD_TYPE_TEXT, 0, "Well {done}!"), new(REWARD_TYPE_COIN, 1200), new(REWARD_TYPE_MATERIAL_PAINT_BLUE, 2));
+        Assert.Equal("Well {done}!\n1,200 coins\nBlue paint ×2",
+            ((MsgBoxInfo)Assert.Single(Sent(MSG_ON_GIFT_MESSAGE_BOX)).Body!).m_info);
         Game.Play("wait 1\nkill\nstart");
         Assert.Equal((1560, 2), (Profile.m_coin, Save.m_eastStatueDroppedVO.m_numMaterialPaintBlue));
     }

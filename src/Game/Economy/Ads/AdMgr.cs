@@ -25,7 +25,8 @@ public sealed class AdMgr
         Ads.EventVideoShowing += provider => Count(GameDefines.EVENT_NAME_VIDEO_AD_CONFIRMED_START, provider);
         Ads.EventVideoFinish += result =>
         {
-            Count(result.IsSuccess ? GameDefines.EVENT_NAME_VIDEO_AD_SUCCESS : GameDefines.EVENT_NAME_VEDIO_AD_FINISH, result.AdNetwork);
+            Count(result.IsSuccess ? GameDefines.EVENT_NAME_VIDEO_AD_SUCCESS : GameDefines.EVENT_NAME_VEDIO_AD_FINISH,
+                result.AdNetwork);
             Answer(result.IsSuccess);
         };
         Ads.Init();
@@ -57,7 +58,8 @@ public sealed class AdMgr
     }
 
     /// <summary>False when none is loaded.</summary>
-    public bool ShowInterstitial() => m_started && Ads.IsInterstitialReady(null) && !string.IsNullOrEmpty(Ads.ShowInterstitial(null));
+    public bool ShowInterstitial() =>
+        m_started && Ads.IsInterstitialReady(null) && !string.IsNullOrEmpty(Ads.ShowInterstitial(null));
 
     static void Announce(string name, object? body = null)
     {

@@ -1,6 +1,8 @@
 namespace WhiskerWard.Game;
 
-/// <summary>The board of rewards for watching videos. Each reward taken puts off the time at which the board is full again.</summary>
+/// <summary>
+/// The board of rewards for watching videos. Each reward taken puts off the time at which the board is full again.
+/// </summary>
 public sealed class AdPlayerProxy() : Proxy(MPEnums.PROXY_AD_PLAYER)
 {
     float[] m_timeSums = [];

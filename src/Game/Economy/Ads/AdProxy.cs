@@ -27,7 +27,8 @@ public sealed class AdProxy() : Proxy(MPEnums.PROXY_AD)
 
     public void Refresh()
     {
-        if (Px<BridgeProxy>().IS_TODAY_FIRST_PLAY) (m_profileVO.m_showFullScreenAdTimes, m_profileVO.m_showFreeSpeedupTimes) = (0, 0);
+        if (Px<BridgeProxy>().IS_TODAY_FIRST_PLAY)
+            (m_profileVO.m_showFullScreenAdTimes, m_profileVO.m_showFreeSpeedupTimes) = (0, 0);
     }
 
     public void OnOrientationChange(int orientation) => Orientation = orientation;
@@ -95,7 +96,8 @@ public sealed class AdProxy() : Proxy(MPEnums.PROXY_AD)
 
     bool HasCooledDown(int kind) => kind switch
     {
-        AD_SPEEDUP_TYPE_INSTANT_SICKROOM => HasPassed(m_profileVO.m_lastFreeSpeedupTime, REMOTE_PARAM_AD_COOLDOWN_TIME_SICKROOM, 600),
+        AD_SPEEDUP_TYPE_INSTANT_SICKROOM =>
+            HasPassed(m_profileVO.m_lastFreeSpeedupTime, REMOTE_PARAM_AD_COOLDOWN_TIME_SICKROOM, 600),
         AD_SPEEDUP_TYPE_INSTANT_OTHERS =>
             !double.TryParse(Px<TempDataProxy>().GetTmpData(LastOtherSpeedup), CultureInfo.InvariantCulture, out double last)
             || HasPassed(last, REMOTE_PARAM_AD_COOLDOWN_TIME_OTHER, 1800),

@@ -33,7 +33,8 @@ public sealed class ClickBillboardCmd : Command
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
 
     /// <summary>What a look at the promotion pays now.</summary>
-    static int Gems => Profile.m_time - Profile.m_lastBillBoardTime > Px<RemoteConfigProxy>().GetNumParam1ToInt("BillboardColldown", 28800)
+    static int Gems =>
+        Profile.m_time - Profile.m_lastBillBoardTime > Px<RemoteConfigProxy>().GetNumParam1ToInt("BillboardColldown", 28800)
         ? Px<RemoteConfigProxy>().GetNumParam1ToInt("BillboardGem", 5)
         : 0;
 
@@ -41,7 +42,8 @@ public sealed class ClickBillboardCmd : Command
     {
         AudioMgr.SharedInstance.PlayButtonClickSE();
         if (note.Body is RandomBillboard.Designer) Send(MsgEnums.MSG_ON_DESIGNER_UI);
-        else if (note.Body is not RandomBillboard.Promotion) Notice(Tr("billboard_hospital", Px<ProfileProxy>().GetHospitalName()));
+        else if (note.Body is not RandomBillboard.Promotion)
+            Notice(Tr("billboard_hospital", Px<ProfileProxy>().GetHospitalName()));
         else Notice(Gems > 0 ? Tr("billboard_games_gems", Gems) : Tr("billboard_games"), Follow, () => { });
         Px<HospitalProxy>().GetStaticItem(GameEnums.STATIC_ITEM_BILLBOARD)?.Get<RandomBillboard>()?.DoRandom();
     }

@@ -47,9 +47,12 @@ public sealed class BeggarDealMediator(SceneObject view) : OfferScreen(MPEnums.M
     }
 }
 
-/// <summary>The beggar's empty box: when he will be back, and a way to call him. It also sends him off when his time is up.</summary>
+/// <summary>
+/// The beggar's empty box: when he will be back, and a way to call him. It also sends him off when his time is up.
+/// </summary>
 public sealed class FindBeggarMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_FIND_BEGGAR, view, MSG_ON_FIND_BEGGAR_UI, MSG_OFF_FIND_BEGGAR_UI, MSG_UPDATE_BEGGAR_APPEAR_TIME)
+    : OfferScreen(MPEnums.MEDIATOR_FIND_BEGGAR, view, MSG_ON_FIND_BEGGAR_UI, MSG_OFF_FIND_BEGGAR_UI,
+        MSG_UPDATE_BEGGAR_APPEAR_TIME)
 {
     static DealProxy Deals => Px<DealProxy>();
 

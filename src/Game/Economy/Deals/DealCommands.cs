@@ -31,7 +31,8 @@ public sealed class BeggarDealCmd : Command
     {
         Track($"{Name(deal.Pay)}=>{Name(deal.Gain)}", deal.Id, (int)deal.Pay.m_amount);
         if (deal.Pay.m_unit != MONETARY_GEM) return;
-        string spent = deal.Gain.m_unit == MONETARY_COIN ? EVENT_NAME_USEGEM_BEGGAR_GET_COIN : EVENT_NAME_USEGEM_BEGGAR_GET_BUTTER;
+        string spent =
+            deal.Gain.m_unit == MONETARY_COIN ? EVENT_NAME_USEGEM_BEGGAR_GET_COIN : EVENT_NAME_USEGEM_BEGGAR_GET_BUTTER;
         Track(spent, deal.Id, (int)deal.Pay.m_amount);
 
         static string Name(Price price) => price.m_unit switch { MONETARY_COIN => "COIN", MONETARY_GEM => "GEM", _ => "BUTTER" };

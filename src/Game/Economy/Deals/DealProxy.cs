@@ -42,7 +42,8 @@ public sealed class DealProxy() : Proxy(MPEnums.PROXY_DEAL)
     {
         DrawDeals();
         m_profileVO.m_beggarMeetTime = -double.MaxValue;
-        m_profileVO.m_beggarAppearTime = m_profileVO.m_time + (instant ? 0 : Rng.Range(ShortestAbsence, LongestAbsence + 1) * Hour);
+        m_profileVO.m_beggarAppearTime =
+            m_profileVO.m_time + (instant ? 0 : Rng.Range(ShortestAbsence, LongestAbsence + 1) * Hour);
         SendNotification(MsgEnums.MSG_UPDATE_BEGGAR_APPEAR_TIME);
     }
 
@@ -73,12 +74,15 @@ public sealed class DealProxy() : Proxy(MPEnums.PROXY_DEAL)
     {
         if (m_profileVO.m_regenerateDeal || m_profileVO.m_dealIds?.TrueForAll(m_items.ContainsKey) != true) DrawDeals();
         return m_profileVO.m_dealIds!.Select(id => m_items[id]).Select(item =>
-            new Deal(item.m_id, Amount(item.m_payNumber, item.m_payMoneyType), Amount(item.m_gainNumber, item.m_gainMoneyType))).ToList();
+            new Deal(item.m_id, Amount(item.m_payNumber, item.m_payMoneyType),
+                Amount(item.m_gainNumber, item.m_gainMoneyType))).ToList();
     }
 
     int WeightOf(BeggerItemVO item) => m_profileVO.m_purchaseGemCount > 0 ? item.m_weight2 : item.m_weight;
 
-    /// <summary>A plain number, or "2.5x": so many times what the newest sickroom costs to build (coins) or to find (research).</summary>
+    /// <summary>
+    /// A plain number, or "2.5x": so many times what the newest sickroom costs to build (coins) or to find (research).
+    /// </summary>
     static Price Amount(string text, int unit)
     {
         float number = float.Parse(text.TrimEnd('x'), System.Globalization.CultureInfo.InvariantCulture);
@@ -88,7 +92,8 @@ public sealed class DealProxy() : Proxy(MPEnums.PROXY_DEAL)
     static float Yardstick(int unit)
     {
         var (rooms, regions) = (Px<SickroomProxy>(), Px<MapRegionProxy>());
-        if (unit == MONETARY_COIN) return rooms.UNLOCKED_SICKROOMS.Select(id => (float)rooms.GetRoom(id).m_buildingCoin).Append(200).Max();
+        if (unit == MONETARY_COIN)
+            return rooms.UNLOCKED_SICKROOMS.Select(id => (float)rooms.GetRoom(id).m_buildingCoin).Append(200).Max();
         return regions.GetLeafByIndex(regions.CUR_MAX_REGION, Math.Max(0, regions.CUR_MAX_SICK_IN_REGION - 1)).m_rpCount;
     }
 }

@@ -6,7 +6,9 @@ public sealed record DiscountVO(string m_id, int m_percentOff)
     public string m_iapSku => "com.voq.tz.timelimited_" + m_id;
 }
 
-/// <summary>Decides when a time-limited offer appears: two in the first week, and after that by a chance that grows daily.</summary>
+/// <summary>
+/// Decides when a time-limited offer appears: two in the first week, and after that by a chance that grows daily.
+/// </summary>
 public sealed class DiscountProxy() : Proxy(MPEnums.PROXY_DISCOUNT)
 {
     const double Day = 86400, OfferTime = Day / 2, SpecialPeriod = 7 * Day;
@@ -19,7 +21,8 @@ public sealed class DiscountProxy() : Proxy(MPEnums.PROXY_DISCOUNT)
     ProfileVO m_profileVO = new();
     double m_createTime;
 
-    public DiscountVO? CURRENT_DISCOUNT_ITEM => Specials.Concat(Ladder).FirstOrDefault(offer => offer.m_id == m_status.m_curDiscountId);
+    public DiscountVO? CURRENT_DISCOUNT_ITEM =>
+        Specials.Concat(Ladder).FirstOrDefault(offer => offer.m_id == m_status.m_curDiscountId);
 
     public double TimeLeft => m_status.m_discountAppearTime + OfferTime - GameUtils.NowSeconds;
 

@@ -5,7 +5,8 @@ namespace WhiskerWard.Game;
 
 /// <summary>The snack bar's menu of gift packs: those for sale on one page and those to be earned on the other.</summary>
 public sealed class GiftPackMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_GIFT_PACK, view, MSG_ON_GIFT_PACK_UI, MSG_OFF_GIFT_PACK_UI, MSG_UPDATE_GIFT_PACK, MSG_UPDATE_IAP_INFO)
+    : OfferScreen(MPEnums.MEDIATOR_GIFT_PACK, view, MSG_ON_GIFT_PACK_UI, MSG_OFF_GIFT_PACK_UI,
+        MSG_UPDATE_GIFT_PACK, MSG_UPDATE_IAP_INFO)
 {
     const int Pages = 2;
 
@@ -21,7 +22,8 @@ public sealed class GiftPackMediator(SceneObject view)
     {
         for (var page = 0; page < Pages; page++)
         {
-            var packs = Packs.GetPage(page).OrderBy(pack => IsReady(pack) ? 0 : Status(pack) == GIFTPACK_STATUS_FETCHED ? 2 : 1).ToList();
+            var packs = Packs.GetPage(page)
+                .OrderBy(pack => IsReady(pack) ? 0 : Status(pack) == GIFTPACK_STATUS_FETCHED ? 2 : 1).ToList();
             Widget<LScrollView>($"page{page}").Load(packs.Count, (row, i) => Fill(row, packs[i]));
             Show($"dot{page}", HasGift(page));
         }

@@ -31,7 +31,8 @@ public sealed class GiftPackProxy() : Proxy(MPEnums.PROXY_GIFT_PACK)
 
     /// <summary>Decides anew which packs are on offer, as the remote switches now stand.</summary>
     public void RefreshGiftPackData() => m_offered = m_table
-        .Where(pack => pack.m_enable && (string.IsNullOrEmpty(pack.m_remoteSwitch) || Px<RemoteConfigProxy>().IsEnable(pack.m_remoteSwitch)))
+        .Where(pack => pack.m_enable && (string.IsNullOrEmpty(pack.m_remoteSwitch)
+            || Px<RemoteConfigProxy>().IsEnable(pack.m_remoteSwitch)))
         .ToDictionary(pack => pack.m_id);
 
     public void RefreshGiftPack()
@@ -101,7 +102,8 @@ public sealed class GiftPackProxy() : Proxy(MPEnums.PROXY_GIFT_PACK)
     int StatusOf(GiftpackVO pack) => pack.m_type.m_value switch
     {
         _ when m_status.m_fetchedGiftPack.Contains(pack.m_id) => GIFTPACK_STATUS_FETCHED,
-        GIFTPACK_TYPE_IAP => m_status.m_purchasedIapPack.Contains(pack.m_id) ? GIFTPACK_STATUS_FETCHABLE : GIFTPACK_STATUS_PAYABLE,
+        GIFTPACK_TYPE_IAP =>
+            m_status.m_purchasedIapPack.Contains(pack.m_id) ? GIFTPACK_STATUS_FETCHABLE : GIFTPACK_STATUS_PAYABLE,
         GIFTPACK_TYPE_SUBSCRIBE_30 when PassDaysLeft < 1 => GIFTPACK_STATUS_PAYABLE,
         GIFTPACK_TYPE_SUBSCRIBE_30 =>
             GameUtils.IsToday(m_status.m_lastFetchSubscribe30Time) ? GIFTPACK_STATUS_PART_FETCHED : GIFTPACK_STATUS_FETCHABLE,

@@ -1,6 +1,8 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Something that has fallen on the map. It hops to its place and lies there until it is touched or its time is up.</summary>
+/// <summary>
+/// Something that has fallen on the map. It hops to its place and lies there until it is touched or its time is up.
+/// </summary>
 public sealed class DropItem : Component
 {
     const float HopTime = 0.55f, HopHeight = 130;

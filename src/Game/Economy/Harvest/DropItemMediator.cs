@@ -14,7 +14,8 @@ public sealed class DropItemMediator() : BaseMediator(MPEnums.MEDIATOR_DROP_ITEM
 
     bool m_settled;
 
-    public override string[] Interests => [MSG_TIME_TICK, MSG_DROP_COIN_RP, MSG_DROP_STORY_NODE, MSG_DROP_PATIENT_GIFT, MSG_TAP_EFFECT];
+    public override string[] Interests =>
+        [MSG_TIME_TICK, MSG_DROP_COIN_RP, MSG_DROP_STORY_NODE, MSG_DROP_PATIENT_GIFT, MSG_TAP_EFFECT];
 
     static TileMap Map => Px<HospitalProxy>().TILE_MAP;
 
@@ -74,11 +75,13 @@ public sealed class DropItemMediator() : BaseMediator(MPEnums.MEDIATOR_DROP_ITEM
     }
 
     static void Drop(string template, Vector2 place, Action<DropItem> picked) =>
-        Take(template)?.Get<DropItem>()?.Throw(place, place + FeedbackPool.InUnitDisc() * new Vector2(Scatter, Scatter / 2), picked);
+        Take(template)?.Get<DropItem>()
+            ?.Throw(place, place + FeedbackPool.InUnitDisc() * new Vector2(Scatter, Scatter / 2), picked);
 
     static SceneObject? Take(string template)
     {
-        var made = ObjectPool.SharedInstance.CreateGO(GameDefines.DROP_ITEM_PREFIX + template, GameDefines.LAYER_HOSPITAL, Map.Owner);
+        var made = ObjectPool.SharedInstance.CreateGO(
+            GameDefines.DROP_ITEM_PREFIX + template, GameDefines.LAYER_HOSPITAL, Map.Owner);
         made?.ResetPlace();
         return made;
     }

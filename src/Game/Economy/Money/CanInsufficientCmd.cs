@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace WhiskerWard.Game;
 
-/// <summary>Says that the gems fall short, and offers the shop. One of the given box's actions runs, whatever the answer.</summary>
+/// <summary>
+/// Says that the gems fall short, and offers the shop. One of the given box's actions runs, whatever the answer.
+/// </summary>
 public sealed class CanInsufficientCmd : Command
 {
     public override void Execute(Notification note)
@@ -11,7 +13,8 @@ public sealed class CanInsufficientCmd : Command
         bool canBuy = GameChannelMgr.SharedInstance.AllowIAP;
         float.TryParse(note.Type, CultureInfo.InvariantCulture, out float gems);
         Px<ProfileProxy>().AddPayDesire(1);
-        var box = new MsgBoxInfo(Tr("text_225"), Tr(canBuy ? "text_408" : "2018_new_023", ChineseNumberConvert.ToNumber(gems, 0)), Accept, Decline);
+        string text = Tr(canBuy ? "text_408" : "2018_new_023", ChineseNumberConvert.ToNumber(gems, 0));
+        var box = new MsgBoxInfo(Tr("text_225"), text, Accept, Decline);
         ShowMessage(canBuy ? box.SetButtonsText(Tr("shop_visit"), box.m_txtCancel) : box);
 
         void Accept()

@@ -4,8 +4,9 @@ using static WhiskerWard.Game.MsgEnums;
 namespace WhiskerWard.Game;
 
 /// <summary>Recommends one gift pack, in a quiet moment after building has begun on certain sickrooms.</summary>
-public sealed class MoneyWindowMediator(SceneObject view) : OfferScreen(MPEnums.MEDIATOR_MONEY_WINDOW, view, MSG_ON_MONEY_WINDOW_UI,
-    MSG_OFF_MONEY_WINDOWO_UI, MSG_BUILDING_SICKROOM, MSG_UPDATE_GIFT_PACK, MSG_UPDATE_IAP_INFO)
+public sealed class MoneyWindowMediator(SceneObject view)
+    : OfferScreen(MPEnums.MEDIATOR_MONEY_WINDOW, view, MSG_ON_MONEY_WINDOW_UI, MSG_OFF_MONEY_WINDOWO_UI,
+        MSG_BUILDING_SICKROOM, MSG_UPDATE_GIFT_PACK, MSG_UPDATE_IAP_INFO)
 {
     string? m_milestone;
     GiftpackVO? m_pack;
@@ -39,8 +40,8 @@ public sealed class MoneyWindowMediator(SceneObject view) : OfferScreen(MPEnums.
         SetText("txtTitle", pack.m_dispalyName);
         SetSprite("picture", pack.m_foods[0]);
         SetText("txtTerms", GiftPackMediator.Terms(pack));
-        SetText("txtContents",
-            string.Join("\n", pack.m_rewards.Select(reward => reward.Describe()).Chunk(2).Select(pair => string.Join("  ·  ", pair))));
+        var lines = pack.m_rewards.Select(reward => reward.Describe()).Chunk(2).Select(pair => string.Join("  ·  ", pair));
+        SetText("txtContents", string.Join("\n", lines));
         RewardIcon.ShowAll(Widget<SceneObject>("rewards"), pack.m_rewards);
         SetText("txtPrice", product?.m_priceDisplay ?? Tr("shop_visit"));
         Bind("btnLater", Close);

@@ -1,6 +1,8 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Redeems the code in the note's type; the body "true" marks one that was typed. It always reports that it is done.</summary>
+/// <summary>
+/// Redeems the code in the note's type; the body "true" marks one that was typed. It always reports that it is done.
+/// </summary>
 public sealed class RecognizeRedeemQRCmd : Command
 {
     const int UnknownCode = 101, ExpiredCode = 102, UsedCode = 116;

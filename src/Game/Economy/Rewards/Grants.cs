@@ -2,7 +2,9 @@ using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>The rewards that take more than a sum. Each answers what was in fact given; null when the player had it already.</summary>
+/// <summary>
+/// The rewards that take more than a sum. Each answers what was in fact given; null when the player had it already.
+/// </summary>
 static class Grants
 {
     const string FirstFallibleSickroom = "Sickroom4";

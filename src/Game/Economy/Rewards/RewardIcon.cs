@@ -6,7 +6,9 @@ public sealed class RewardIcon : Component
     public ImageWidget m_icon = null!;
     public Label m_count = null!;
 
-    /// <summary>Fills the icons below an object with those rewards that have one, hides the others, and tells whether any shows.</summary>
+    /// <summary>
+    /// Fills the icons below an object with those rewards that have one, hides the others, and tells whether any shows.
+    /// </summary>
     public static bool ShowAll(SceneObject row, IEnumerable<RewardVO>? rewards)
     {
         var left = new Queue<RewardVO>(rewards?.Where(reward => reward.Icon != "") ?? []);

@@ -19,7 +19,8 @@ public sealed partial class RewardVO
     {
         try
         {
-            return JsonConvert.DeserializeObject<RewardVO?[]>(json ?? "")?.OfType<RewardVO>().ToArray() is [_, ..] rewards ? rewards : null;
+            return JsonConvert.DeserializeObject<RewardVO?[]>(json ?? "")?.OfType<RewardVO>().ToArray() is [_, ..] rewards
+                ? rewards : null;
         }
         catch (JsonException e)
         {

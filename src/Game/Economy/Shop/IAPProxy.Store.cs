@@ -24,10 +24,14 @@ public sealed partial class IAPProxy
     {
         Log.Info("IAPProxy init: " + channel);
         Store.EventOnProductRefreshed += OnProductsRefreshed;
-        Store.Init(
-            [.. Items.Select(item => new IAPProductInfo
-                { sku = item.m_smsId, name = item.m_displayName, description = item.m_displayName, price = Math.Round(item.m_priceValue, 2) })],
-            (store, result, _) => Log.Info($"{store} init is {result}."));
+        var products = Items.ConvertAll(item => new IAPProductInfo
+        {
+            sku = item.m_smsId,
+            name = item.m_displayName,
+            description = item.m_displayName,
+            price = Math.Round(item.m_priceValue, 2),
+        });
+        Store.Init(products, (store, result, _) => Log.Info($"{store} init is {result}."));
         FetchItemPrice();
         Delay(1, CheckUnfinishedOrder);
     }
@@ -49,7 +53,8 @@ public sealed partial class IAPProxy
             Store.API_PurchaseItem(bridge, item.m_smsId, null, OnPurchased);
             return;
         }
-        if (GameChannelMgr.SharedInstance.CurrentChannelId == "Meizu") way = $"{Px<RemoteConfigProxy>().GetNumParam1ToInt("MeiZuDelayTime", 1)}";
+        if (GameChannelMgr.SharedInstance.CurrentChannelId == "Meizu")
+            way = $"{Px<RemoteConfigProxy>().GetNumParam1ToInt("MeiZuDelayTime", 1)}";
         Store.PurchaseItem(item.m_smsId, null, way ?? "", (result, _, deals, _) =>
         {
             if (result == IAPManager.RESULT_OK) deals?.ForEach(deal => Deliver(deal));
@@ -67,7 +72,8 @@ public sealed partial class IAPProxy
     static void TellOfFailure(bool cancelled) => Notice(Tr(cancelled ? "shop_cancelled" : "shop_failed"));
 
     /// <summary>True once the goods are safely in the save, so that the store may forget the payment.</summary>
-    static bool Deliver(IAPDeal deal) => Px<IAPProxy>().Deliver(deal.TransactionID ?? "", deal.PayItem ?? "") && SaveDataProxy.Flush();
+    static bool Deliver(IAPDeal deal) =>
+        Px<IAPProxy>().Deliver(deal.TransactionID ?? "", deal.PayItem ?? "") && SaveDataProxy.Flush();
 
     static string? Detail(IAPProductInfo? product, string key) => product?.moreinfos?.GetValueOrDefault(key) as string;
 
@@ -84,7 +90,8 @@ public sealed partial class IAPProxy
         }
         foreach (var item in Items)
         {
-            if (products.GetValueOrDefault(item.m_smsId) is not { product_origin: not VOQIAPProductOrigin.Client } product) continue;
+            if (products.GetValueOrDefault(item.m_smsId) is not { product_origin: not VOQIAPProductOrigin.Client } product)
+                continue;
             (item.m_priceValue, item.m_currencySymbol) = ((float)product.price, CurrencyOf(item));
             item.RefreshDesplayPrice();
             item.m_priceDisplay = Detail(product, "priceDisplay") ?? item.m_priceDisplay;

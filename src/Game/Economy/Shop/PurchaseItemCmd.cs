@@ -1,6 +1,8 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Starts buying the product that the note's type names. Its body is the way of paying, once one has been chosen.</summary>
+/// <summary>
+/// Starts buying the product that the note's type names. Its body is the way of paying, once one has been chosen.
+/// </summary>
 public sealed class PurchaseItemCmd : Command
 {
     public override void Execute(Notification note)

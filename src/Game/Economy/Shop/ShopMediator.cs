@@ -4,7 +4,8 @@ namespace WhiskerWard.Game;
 
 /// <summary>The shop: gem packs on one tab and the daily gift on the other.</summary>
 public sealed class ShopMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_SHOP, view, MSG_ON_SHOP, MSG_OFF_SHOP, MSG_UPDATE_IAP_INFO, MSG_UPDATE_DAILY_BONUS, MSG_RESUME_GAME)
+    : OfferScreen(MPEnums.MEDIATOR_SHOP, view, MSG_ON_SHOP, MSG_OFF_SHOP,
+        MSG_UPDATE_IAP_INFO, MSG_UPDATE_DAILY_BONUS, MSG_RESUME_GAME)
 {
     const int SmallShop = 4, FullShop = 6;
 
@@ -32,7 +33,8 @@ public sealed class ShopMediator(SceneObject view)
     void ShowGemPacks()
     {
         bool small = Channel.ShopItemCount == SmallShop;
-        var packs = Channel.IapItems.Where(item => item.m_type == GameEnums.IAP_ITEM_TYPE_GEM).Take(small ? SmallShop : FullShop).ToList();
+        var packs = Channel.IapItems.Where(item => item.m_type == GameEnums.IAP_ITEM_TYPE_GEM)
+            .Take(small ? SmallShop : FullShop).ToList();
         Widget<Grid>("packs").Columns = small ? 2 : 3;
         Widget<LScrollView>("packs").Load(packs.Count, (card, i) =>
         {
