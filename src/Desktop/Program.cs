@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using WhiskerWard.Desktop;
 
 var locale = CultureInfo.CurrentUICulture.Name;
@@ -7,6 +8,10 @@ try
 {
     using var folder = new DataFolder(DataFolder.Default);
     AppDomain.CurrentDomain.UnhandledException += (_, crash) => Report(folder, (Exception)crash.ExceptionObject);
+
+    // Idle cores compile what the last start needed, while the window is still opening.
+    ProfileOptimization.SetProfileRoot(folder.Path);
+    ProfileOptimization.StartProfile("startup.profile");
     try
     {
         using var window = GameWindow.Open(() => new PlayerWindow(new(folder.Path) { Locale = locale, Logged = folder.Log }));

@@ -5,7 +5,7 @@ namespace WhiskerWard.Playtest;
 /// <summary>Measures a hospital with every sickroom working, at the widest zoom, against the goals that we hold it to.</summary>
 sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
 {
-    const int AllRooms = 66, FewRooms = 6, Frames = 1800, WindowFrames = 200;
+    const int AllRooms = 66, FewRooms = 6, MiddleRoom = 27, Frames = 1800, WindowFrames = 200;
     const float Frame = 1 / 60f;
 
     public override bool Run(string[] arguments)
@@ -43,6 +43,8 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
         var play = new Play(game, TextWriter.Null) { Variables = { ["rooms"] = rooms } };
         play.Run(Path.Combine(Play.RepoRoot, "tests", "playtests", "setups", "grown.play"));
         Px<ProfileProxy>().StartAutoHarvest((float)TimeSpan.FromDays(40).TotalSeconds);
+        Send(MsgEnums.MSG_MAPPING_SICKROOM, null, $"Sickroom{Math.Min(rooms, MiddleRoom)}");
+        play.Do("wait 1");
         play.Do("wheel -60");
         play.Do("pass 3m");
         Facade.Current.Notifying -= game.Heard.Note;
@@ -101,6 +103,7 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
         var folder = home.CreateSubdirectory("WhiskerWard").FullName;
         using (var game = Hospital(AllRooms))
         {
+            Px<ProfileProxy>().ClearAutoHarvest();
             game.Stop();
             File.Copy(Path.Combine(game.DataFolder, "store.db"), Path.Combine(folder, "store.db"));
         }
@@ -117,7 +120,9 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
         {
             Environment = { ["XDG_DATA_HOME"] = home, ["ALSOFT_DRIVERS"] = "null" },
         })!;
-        Thread.Sleep(TimeSpan.FromSeconds(10));
+
+        // Long enough for the start-up profile to be written.
+        Thread.Sleep(TimeSpan.FromSeconds(14));
         var resident = game.WorkingSet64;
         game.Kill();
         game.WaitForExit();
@@ -129,6 +134,9 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
     {
         using var game = Hospital(AllRooms);
         Row("one save", $"{Timing.Of(21, _ => Save(game)).Median:0.0} ms", "20 ms");
+
+        // No patrol that can be bought is longer than a day.
+        Px<ProfileProxy>().StartAutoHarvest((float)TimeSpan.FromDays(1).TotalSeconds);
         game.Runtime.Pause(true);
         game.Time.Advance(TimeSpan.FromDays(30).TotalSeconds);
         var worst = Timing.Of(120, _ =>
