@@ -22,6 +22,9 @@ public static class Log
 
     public static void Error(object? message) => Write(LogLevel.Error, message, Environment.StackTrace);
 
+    /// <summary>For an error that is frequent and whose place is known; a trace is slow to take.</summary>
+    public static void ErrorWithoutTrace(object? message) => Write(LogLevel.Error, message);
+
     public static void Exception(Exception error) =>
         Write(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", error.ToString());
 

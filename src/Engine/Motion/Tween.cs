@@ -25,7 +25,9 @@ public abstract class Tween : Component
     /// <summary>The object's tween of a kind, found or added, set to play once from its start.</summary>
     public static T Begin<T>(SceneObject target, float duration) where T : Tween, new()
     {
-        var tween = target.All<T>().FirstOrDefault(candidate => candidate.Group == 0) ?? target.Add<T>();
+        T? tween = null;
+        foreach (var component in target.Components) tween ??= component is T { Group: 0 } found ? found : null;
+        tween ??= target.Add<T>();
         (tween.Duration, tween.Delay, tween.Style, tween.Finished) = (duration, 0, TweenStyle.Once, null);
         (tween.Factor, tween._waited, tween._forward, tween.Enabled) = (0, 0, true, true);
         return tween;

@@ -84,8 +84,10 @@ public static partial class GameUtils
         GameDefines.STANDARD_TIME.AddSeconds(time).ToString("yyyy/M/d", CultureInfo.InvariantCulture);
 
     /// <summary>Whether a game time falls on the device's current local date.</summary>
-    public static bool IsToday(double time) =>
-        time - (Clock.Now.Date - GameDefines.STANDARD_TIME).TotalSeconds is >= 0 and < TimeSpan.SecondsPerDay;
+    public static bool IsToday(double time) => time - MidnightSeconds is >= 0 and < TimeSpan.SecondsPerDay;
+
+    /// <summary>The game second at which today began.</summary>
+    public static double MidnightSeconds => (Clock.Now.Date - GameDefines.STANDARD_TIME).TotalSeconds;
 
     public static string? GetMoneyUnitText(int type) => type switch
     {

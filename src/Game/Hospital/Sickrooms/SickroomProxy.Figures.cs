@@ -50,12 +50,6 @@ public sealed partial class SickroomProxy
     public float getAveragePerPatientTherapyTime(string id) =>
         (GetPerPatientMaxTherapyTime(id) + GetPerPatientMinTherapyTime(id)) * 0.5f;
 
-    float getPerPatientTherapyTime(SickroomVO room, SickroomStatusVO state)
-    {
-        float shortest = GetPerPatientMinTherapyTimeWithDoctor(room.m_id, state.m_doctor);
-        return shortest + (GetPerPatientMaxTherapyTime(room.m_id) - shortest) * Rng.Range(0f, 1f);
-    }
-
     public float GetTheoryWorkingTime(string id) => GetTheoryWorkingTimeWithDoctor(id, doctorOf(id));
 
     public float GetTheoryWorkingTimeWithDoctor(string id, string? doctorId)

@@ -14,10 +14,10 @@ public sealed partial class SickroomProxy
     {
         var state = GetSickroomStatusById(id);
         if (!(timeInc > 0) || GetSickroomById(id) is not { } room) return;
-        var profile = Px<ProfileProxy>();
+        var (profile, promotion) = (Px<ProfileProxy>(), Px<PromotionProxy>());
         int statusAtEntry = state.m_status, harvested = 0;
         bool finished = false, lastMisdiagnosed = false, changed = false;
-        float period = GetTheoryWorkingTime(id);
+        var shift = beginShift(room, state);
 
         // A double, because after years away a float would swallow a patient's few seconds and never run down.
         for (double time = timeInc, left; time > 0; time = left)
@@ -32,7 +32,7 @@ public sealed partial class SickroomProxy
                     left = processUpgrading(room, state, time);
                     break;
                 case SICKROOM_STATUS_WORKING:
-                    var step = processWorking(room, state, time, period);
+                    var step = processWorking(room, state, time, shift);
                     left = step.Left;
                     finished |= step.Finished;
                     if (left is > 0 and <= 1) lastMisdiagnosed = step.Misdiagnosed;
@@ -46,7 +46,7 @@ public sealed partial class SickroomProxy
             }
 
             changed |= state.m_status != statusAtEntry;
-            Px<PromotionProxy>().RefreshSickAds(room.m_sickName, (float)(time - left));
+            promotion.RefreshSickAds(room.m_sickName, (float)(time - left));
         }
 
         if (changed) processSickroomStatusChange(state);
@@ -99,14 +99,29 @@ public sealed partial class SickroomProxy
     readonly record struct WorkStep(
         double Left, bool Finished = false, bool Misdiagnosed = false, float Coin = 0, float Butter = 0);
 
-    WorkStep processWorking(SickroomVO room, SickroomStatusVO state, double time, float period)
+    /// <summary>What holds for every patient of one stretch of time; a day away can be ten thousand of them.</summary>
+    readonly record struct Shift(
+        DoctorVO? Doctor, float Period, float Shortest, float Longest, float Coin, float Butter, double Midnight)
     {
-        if (findDoctor(state.m_doctor) is not { } doctor) return new(0);
+        public float DrawTherapyTime() => Shortest + (Longest - Shortest) * Rng.Range(0f, 1f);
+
+        public bool IsToday(double time) => time - Midnight is >= 0 and < TimeSpan.SecondsPerDay;
+    }
+
+    Shift beginShift(SickroomVO room, SickroomStatusVO state) => findDoctor(state.m_doctor) is not { } doctor
+        ? default
+        : new(doctor, GetTheoryWorkingTime(room.m_id), GetPerPatientMinTherapyTime(room.m_id),
+            GetPerPatientMaxTherapyTime(room.m_id), GetPerPatientIncome(room.m_id), GetPerPatientButter(room.m_id),
+            GameUtils.MidnightSeconds);
+
+    WorkStep processWorking(SickroomVO room, SickroomStatusVO state, double time, in Shift shift)
+    {
+        if (shift.Doctor is not { } doctor) return new(0);
         float rest = state.m_patientNeedTime - state.m_patientProcessTime;
         WorkStep step = new(0);
         if (state.m_patientNeedTime <= 0)
         {
-            state.m_patientNeedTime = getPerPatientTherapyTime(room, state);
+            state.m_patientNeedTime = shift.DrawTherapyTime();
             step = new(time);
         }
         else if (time < rest)
@@ -117,29 +132,28 @@ public sealed partial class SickroomProxy
         else
         {
             state.m_processTime += rest;
-            step = finishPatient(room, state, time - rest);
-            if (state.m_processTime >= period - room.m_minTherapyTime) endWorkingPeriod(room, state);
+            step = finishPatient(room, state, time - rest, shift);
+            if (state.m_processTime >= shift.Period - room.m_minTherapyTime) endWorkingPeriod(room, state);
         }
 
-        creditDoctor(doctor, step, time);
+        creditDoctor(doctor, step, time, shift);
         if (step.Misdiagnosed) checkTrouble();
         return step;
     }
 
-    WorkStep finishPatient(SickroomVO room, SickroomStatusVO state, double left)
+    WorkStep finishPatient(SickroomVO room, SickroomStatusVO state, double left, in Shift shift)
     {
         state.m_patientProcessTime = 0;
-        state.m_patientNeedTime = getPerPatientTherapyTime(room, state);
+        state.m_patientNeedTime = shift.DrawTherapyTime();
         bool misdiagnosed = Rng.Range(0f, 1f) < state.m_misdiagnosisRate * m_profileVO.m_misdiagnosisRateFactor;
         if (state.m_satisfaction > state.m_minSatisfaction) state.m_satisfaction--;
         if (misdiagnosed) return new(left, Finished: true, Misdiagnosed: true);
 
-        float coin = GetPerPatientIncome(room.m_id) * Px<PromotionProxy>().GetBuffRate(room.m_sickName);
-        float butter = GetPerPatientButter(room.m_id);
+        float coin = shift.Coin * Px<PromotionProxy>().GetBuffRate(room.m_sickName);
         state.m_unharvestSickman++;
         state.m_unharvestCoin += coin;
-        state.m_unharvestButter += butter;
-        return new(left, Finished: true, Coin: coin, Butter: butter);
+        state.m_unharvestButter += shift.Butter;
+        return new(left, Finished: true, Coin: coin, Butter: shift.Butter);
     }
 
     void endWorkingPeriod(SickroomVO room, SickroomStatusVO state)
@@ -153,10 +167,10 @@ public sealed partial class SickroomProxy
         changeSickroomStatus(state, SICKROOM_STATUS_HARVEST);
     }
 
-    void creditDoctor(DoctorVO doctor, WorkStep step, double time)
+    void creditDoctor(DoctorVO doctor, WorkStep step, double time, in Shift shift)
     {
         double moment = m_profileVO.m_time - step.Left;
-        if (!GameUtils.IsToday(doctor.m_updateWorkingInfoTime) && GameUtils.IsToday(moment)) doctor.RefreshWorkingInfos(moment);
+        if (!shift.IsToday(doctor.m_updateWorkingInfoTime) && shift.IsToday(moment)) doctor.RefreshWorkingInfos(moment);
         doctor.m_accuWorkingTime += (float)(time - step.Left);
         doctor.m_accuIncomeCoin += step.Coin;
         doctor.m_accuIncomeButter += step.Butter;

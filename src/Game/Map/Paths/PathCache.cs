@@ -28,7 +28,7 @@ public sealed class PathCache
         if (pathDstCache.TryGetValue(dst, out var bySource)) return Kept(bySource, src);
         if (pathSrcCache.TryGetValue(src, out var byDestination)) return Kept(byDestination, dst);
         if (SickRoomWA.Contains(dst)) return Kept(pathDstSickRoom, dst);
-        Log.Error(Untracked);
+        Log.ErrorWithoutTrace(Untracked);
         return Find();
 
         PathInfo Kept(Dictionary<WaittingArea, PathInfo> paths, WaittingArea key) =>
