@@ -87,7 +87,7 @@ public sealed partial class GameFacade
         RegisterCommand<SatisfactionAdjustCmd>(MSG_ADJUST_SATISFACTION);
         RegisterCommand<InstantUpgradeCmd>(MSG_INSTANT_UPGRADE);
         RegisterCommand<EventStatisticCmd>(MSG_EVENT_STATISTIC);
-        // RegisterCommand<RatingCmd>(MSG_ASK_RATING);
+        RegisterCommand<RatingCmd>(MSG_ASK_RATING);
         RegisterCommand<FetchDaliyBonusCmd>(MSG_FETCH_DAILY_BONUS);
         RegisterCommand<CreatePlayerAvatarCmd>(MSG_CREATE_PLAYER_AVATAR);
         RegisterCommand<BeggarDealCmd>(MSG_DEAL_WITH_BEGGAR);
@@ -107,7 +107,7 @@ public sealed partial class GameFacade
         RegisterCommand<FetchGiftPackCmd>(MSG_FETCH_GIFT_PACK);
         RegisterCommand<GetAllDoctorInfoCmd>(MSG_GET_ALL_DOCTOR_INFO);
         // RegisterCommand<AutoHarvestCmd>(MSG_AUTO_HARVEST);
-        // RegisterCommand<BeginPutADCmd>(MSG_BEGIN_PUT_AD);
+        RegisterCommand<BeginPutADCmd>(MSG_BEGIN_PUT_AD);
         // RegisterCommand<InstantShowMissionCmd>(MSG_INSTANT_URGENCY_MISSION);
         // RegisterCommand<ApplyDownloadSaverCmd>(MSG_APPLY_DOWNLOAD_SAVE);
         RegisterCommand<InstantTrainingCmd>(MSG_INSTANT_TRAINING);
@@ -130,8 +130,8 @@ public sealed partial class GameFacade
         RegisterMediator(new TimeManagerMediator());
         // RegisterMediator(new GameEventMediator());
         RegisterMediator(new DropItemMediator());
-        // RegisterMediator(new WatchMediator());
-        // RegisterMediator(new KTPlayMediator());
+        RegisterMediator(new WatchMediator());
+        RegisterMediator(new KTPlayMediator());
         RegisterMediator(new MaskMediator(GetUI(MEDIATOR_MASK)));
         RegisterMediator(new MapPlaceHolderMediator(GetUI(MEDIATOR_MAP_PLACEHOLDER_UI)));
         RegisterMediator(new ScanerMediator(GetUI(MEDIATOR_SCANER)));
@@ -153,10 +153,10 @@ public sealed partial class GameFacade
         RegisterMediator(new SickHistoryMediator(GetUI(MEDIATOR_SICK_HISTORY)));
         RegisterMediator(new GiftMsgBoxMediator(GetUI(MEDIATOR_GIFT_MESSAGE_BOX)));
         RegisterMediator(new ShopMediator(GetUI(MEDIATOR_SHOP)));
-        // RegisterMediator(new LeaderboardMediator(GetUI(MEDIATOR_LEADERBOARD)));
+        RegisterMediator(new LeaderboardMediator(GetUI(MEDIATOR_LEADERBOARD)));
         RegisterMediator(new BeggarDealMediator(GetUI(MEDIATOR_BEGGAR_DEAL)));
-        // RegisterMediator(new QRScanMediator(GetUI(MEDIATOR_QR_SCAN)));
-        // RegisterMediator(new QRShowMediator(GetUI(MEDIATOR_QR_SHOW)));
+        RegisterMediator(new QRScanMediator(GetUI(MEDIATOR_QR_SCAN)));
+        RegisterMediator(new QRShowMediator(GetUI(MEDIATOR_QR_SHOW)));
         RegisterMediator(new SickroomListMediator(GetUI(MEDIATOR_SICKROOM_LIST)));
         // RegisterMediator(new SaverTransferMediator(GetUI(MEDIATOR_SAVER_TRANSFER)));
         // RegisterMediator(new LockedGameMediator(GetUI(MEDIATOR_LOCKED_GAME)));
@@ -168,13 +168,13 @@ public sealed partial class GameFacade
         RegisterMediator(new DoctorHandbookMediator(GetUI(MEDIATOR_DOCTOR_HANDBOOK)));
         RegisterMediator(new DoctorHandBookDetailMediator(GetUI(MEDIATOR_DOCTOR_HANDBOOK_DETAIL)));
         // RegisterMediator(new MissionBoardMediator(GetUI(MEDIATOR_MISSION_BOARD)));
-        // RegisterMediator(new ShareAdMediator(GetUI(MEDIATOR_SHARE_AD)));
-        // RegisterMediator(new ShowAdMediator(GetUI(MEDIATOR_SHOW_AD)));
+        RegisterMediator(new ShareAdMediator(GetUI(MEDIATOR_SHARE_AD)));
+        RegisterMediator(new ShowAdMediator(GetUI(MEDIATOR_SHOW_AD)));
         // RegisterMediator(new AchievementMediator(GetUI(MEDIATOR_ACHIEVEMENT)));
         // RegisterMediator(new TodayStarMediator(GetUI(MEDIATOR_TODAY_STAR)));
         RegisterMediator(new ScreenEffectMediator(GetUI(MEDIATOR_SCREEN_EFFECT)));
-        // RegisterMediator(new ShareBarMediator(GetUI(MEDIATOR_SHARE_BAR)));
-        // RegisterMediator(new SceneShotMediator(GetUI(MEDIATOR_SCENE_SHOT)));
+        RegisterMediator(new ShareBarMediator(GetUI(MEDIATOR_SHARE_BAR)));
+        RegisterMediator(new SceneShotMediator(GetUI(MEDIATOR_SCENE_SHOT)));
         RegisterMediator(new ForceUpdateMediator(GetUI(MEDIATOR_FORCE_UPDATE)));
         // RegisterMediator(new CutPeachMediator(GetUI(MEDIATOR_CUT_PEACH)));
         RegisterMediator(new MobileInputMediator(GetUI(MEDIATOR_MOBILE_INPUT)));
@@ -202,7 +202,7 @@ public sealed partial class GameFacade
         RegisterMediator(new PillBoxMediator(GetUI(MEDIATOR_PILL_BOX)));
         RegisterMediator(new PurchaseChooseMediator(GetUI(MEDIATOR_PURCHASE_CHOOSE)));
         RegisterMediator(new AdRewardMediator(GetUI(MEDIATOR_AD_REWARD)));
-        // RegisterMediator(new WechatAwardMediator(GetUI(MEDIATOR_WECHAT_AWARD)));
+        RegisterMediator(new WechatAwardMediator(GetUI(MEDIATOR_WECHAT_AWARD)));
         // RegisterMediator(new AuthBoxMediator(GetUI(MEDIATOR_AUTH_BOX)));
     }
 }

@@ -96,7 +96,7 @@ public sealed class AvatarCodeTests : StaffTest
         var look = UploadAvatarVO.Of(CreateAvatar("Ada"));
         Send(MSG_SHOW_AVATAR_QR, Clock.Now);
         game.Until(() => Count(MSG_ON_QR_SHOW) > 0, () => "no code was shown");
-        string id = game.Heard.Sent.Last(note => note.Name == MSG_ON_QR_SHOW).Type![GenAvatarQRCmd.CodeOnly.Length..];
+        string id = game.Heard.Sent.Last(note => note.Name == MSG_ON_QR_SHOW).Type![QRShowMediator.CODE_ONLY_PREFIX.Length..];
 
         SwitchTo("B");
         CreateAvatar();

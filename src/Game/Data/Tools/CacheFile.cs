@@ -11,8 +11,8 @@ public static class CacheFile
         return bytes;
     }
 
-    /// <summary>Replaces the file whole, so that a crash leaves the old one or the new one.</summary>
-    public static void Write(string path, byte[] bytes) => Try(() =>
+    /// <summary>Replaces the file whole, so that a crash leaves the old one or the new one. False when it could not.</summary>
+    public static bool Write(string path, byte[] bytes) => Try(() =>
     {
         File.WriteAllBytes(path + ".new", bytes);
         File.Move(path + ".new", path, overwrite: true);
@@ -20,15 +20,17 @@ public static class CacheFile
 
     public static void Delete(string path) => Try(() => File.Delete(path));
 
-    static void Try(Action access)
+    static bool Try(Action access)
     {
         try
         {
             access();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error(e.Message);
+            return false;
         }
     }
 }

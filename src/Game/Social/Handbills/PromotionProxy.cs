@@ -16,8 +16,6 @@ public sealed partial class PromotionProxy() : Proxy(MPEnums.PROXY_PROMOTION)
         CUR_SICK_ADS.RemoveAll(handbill => !m_sickAdVoDic.TryAdd(handbill.m_sickId, handbill));
     }
 
-    public void InitShareSdk() => VOQSocial.Init();
-
     public bool IsContainsSickAd(string sickId) => m_sickAdVoDic.ContainsKey(sickId);
 
     public bool IsFirstAd(string sickId) => !m_sickAdStatus.m_firstSickAd.Contains(sickId);

@@ -57,15 +57,18 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
     public int GetDisplaySatisfactionRank() => GetSatisfactionLeaderboard().m_displayRank;
 
     /// <summary>The names at ranks 1 to 9. The player's line is the empty text.</summary>
-    public List<string> GetTop9InSickRank(int sickCount) => Top9(GetSickLeaderboardBySickCount(sickCount));
+    public List<string> GetTop9InSickRank(int sickCount) =>
+        Top9(GetSickLeaderboardBySickCount(sickCount), getIndexByRankInSick);
 
-    public List<string> GetTop9InSatisfactionRank() => Top9(GetSatisfactionLeaderboard());
+    public List<string> GetTop9InSatisfactionRank() => Top9(GetSatisfactionLeaderboard(), getIndexByRankInSatisfaction);
 
     /// <summary>The rival at that rank, from 0; -1 for the player.</summary>
-    public static int getIndexByRank(LeaderboardRow row, int rank) => Array.IndexOf(row.RivalRanks(), rank);
+    public static int getIndexByRankInSick(LeaderboardRow row, int rank) => Array.IndexOf(row.RivalRanks(), rank);
 
-    List<string> Top9(LeaderboardRow row) => Enumerable.Range(1, SHOWN_RANKS)
-        .Select(rank => m_saved.m_npcList.ElementAtOrDefault(getIndexByRank(row, rank)) ?? "")
+    public static int getIndexByRankInSatisfaction(LeaderboardRow row, int rank) => getIndexByRankInSick(row, rank);
+
+    List<string> Top9(LeaderboardRow row, Func<LeaderboardRow, int, int> rivalAt) => Enumerable.Range(1, SHOWN_RANKS)
+        .Select(rank => m_saved.m_npcList.ElementAtOrDefault(rivalAt(row, rank)) ?? "")
         .ToList();
 
     /// <summary>Raises the saved rank, which never falls. True when it changed.</summary>
@@ -124,6 +127,9 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
     }
 
     public void DisplayLeaderBoardInGCById(string id) => WhenSignedIn(() => VOQSupply.GameSvc.ShowLeaderBoardUI(id));
+
+    /// <summary>The service has no page that shows all leaderboards at once.</summary>
+    public void DisplayLeaderBoardInGC() { }
 
     static bool HasGameService(string? channel) => channel is nameof(GameChannelEnum.GooglePlay) or nameof(GameChannelEnum.iOS);
 

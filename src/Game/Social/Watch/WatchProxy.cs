@@ -129,4 +129,11 @@ public sealed class WatchProxy() : Proxy(MPEnums.PROXY_WATCH)
 
     /// <summary>No region of the hospital unlocks the watch's by itself.</summary>
     public bool UnlockedWatchHospital(int maxRegion) => false;
+
+    // The plugin's hooks. Without it nothing arrives, and there is nothing to lock or back up.
+    public void RetriveOfflineMsg() { }
+    public void ReceiveWatchMsg(WatchMsgVO message) { }
+    public void OnContextUpdate() { }
+    public void SetLock(bool locked) { }
+    public void BackupWatchSave() { }
 }

@@ -5,9 +5,6 @@ namespace WhiskerWard.Game;
 /// <summary>Makes the code of the player's own doctor at the network time in the body, and has it shown.</summary>
 public sealed class GenAvatarQRCmd : Command
 {
-    /// <summary>Marks a short id, which the screen shows as text.</summary>
-    public const string CodeOnly = "[codeonly]";
-
     public override void Execute(Notification note)
     {
         var now = Px<BridgeProxy>().NET_TIME = (DateTime)note.Body!;
@@ -28,7 +25,7 @@ public sealed class GenAvatarQRCmd : Command
         {
             Send(MSG_OFF_CONNECTING_UI);
             if (id == null) Notice(Tr("avatar_share_failed"));
-            else ThreadMgr.SharedInstance.SendNotification(MSG_ON_QR_SHOW, swap.m_doctor, CodeOnly + id);
+            else ThreadMgr.SharedInstance.SendNotification(MSG_ON_QR_SHOW, swap.m_doctor, QRShowMediator.CODE_ONLY_PREFIX + id);
         });
     }
 

@@ -34,7 +34,7 @@ public abstract class BaseMediator : Mediator
     public bool m_isHide { get; protected set; }
 
     /// <summary>While set, the screen refuses to close.</summary>
-    public bool m_freeze { get; private set; }
+    public bool m_freeze { get; protected set; }
 
     protected BridgeProxy m_pxBridge => Px<BridgeProxy>();
 

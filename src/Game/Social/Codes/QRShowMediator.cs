@@ -1,0 +1,122 @@
+using System.Collections;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Shows the code of the player's doctor or of a story page, beside a card of what it carries.</summary>
+public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_QR_SHOW, view)
+{
+    /// <summary>Marks a short code, which is shown as text.</summary>
+    public const string CODE_ONLY_PREFIX = "[codeonly]";
+
+    const float SlideTime = 0.2f;
+
+    static readonly Vector3 ButtonAtRest = new(0, -415, 0), ButtonAway = new(0, -915, 0);
+
+    string fromTy = "";
+    bool m_shotting;
+
+    public override string[] Interests => [MSG_ON_QR_SHOW, MSG_TURN_BACK, MSG_OFF_SHARE_BAR_UI, MSG_PHOTO_OFF];
+
+    SceneObject ShareButton => Widget<SceneObject>("btnOk");
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Name == MSG_ON_QR_SHOW) Open(note.Body, note.Type ?? "");
+        if (!m_isShow) return;
+        switch (note.Name)
+        {
+            case MSG_TURN_BACK:
+                onReturn();
+                break;
+            case MSG_OFF_SHARE_BAR_UI:
+                ShareButton.MoveTo(ButtonAtRest, SlideTime);
+                unfreezeUI();
+                break;
+            case MSG_PHOTO_OFF:
+                m_freeze = false;
+                onReturn();
+                break;
+        }
+    }
+
+    void Open(object? subject, string code)
+    {
+        showUI(true);
+        m_shotting = false;
+        ShowCode(code, subject is DoctorVO ? "pmw_002" : "pmw_003");
+        if (subject is DoctorVO doctor) ShowDoctor(doctor);
+        else if (subject != null) ShowStory(subject.ToString()!);
+        SetText("deadline", Tr("qtr_22", Snapshots.DateStamp(m_pxBridge.NET_TIME.ToLocalTime())));
+        SetText("txtVersion", $"{App.Version} [{GameChannelMgr.SharedInstance.ChannelMark}]");
+
+        Tween.StopAll(ShareButton);
+        ShareButton.LocalPosition = ButtonAtRest;
+        Show("btnOk", GameChannelMgr.SharedInstance.AllowShare);
+        Bind("btnOk", Share);
+        Bind("background", Dismiss);
+        Bind("btnClose", Dismiss);
+    }
+
+    void ShowCode(string code, string captionKey)
+    {
+        bool asText = code.Contains(CODE_ONLY_PREFIX);
+        Show("QRCode", !asText);
+        Show("txtCodeOnly", asText);
+        Show("txtCodeOnlyTips", asText);
+        SetText("txtCodeOnlyTips", Tr(captionKey));
+        if (asText) SetText("txtCodeOnly", code[CODE_ONLY_PREFIX.Length..]);
+        else Widget<ImageWidget>("QRCode").Image = code == "" ? null : QrCodes.Encode(code);
+    }
+
+    void ShowDoctor(DoctorVO doctor)
+    {
+        ShowCard(Snapshots.DoctorCode);
+        UICommonMethod.SetHandbookDoctorInfos(m_ui, doctor);
+        Widget<SkilledField>("SkilledField").SetHandBookDoctorSkill2(doctor, lightBack: true);
+        Widget<PropertyField>("PropertyField").SetDoctorProperty(doctor);
+    }
+
+    void ShowStory(string nodeId)
+    {
+        ShowCard(Snapshots.StoryCode);
+        var node = Px<TimelineProxy>().GetStoryNodeById(nodeId);
+        Widget<ImageWidget>("storyImg").Sprite = node == null ? null : ImageList.Instance.GetImage(node.GetIconName(), "");
+        SetText("txtNodeName", node?.m_displayName.STRING);
+    }
+
+    void ShowCard(string kind)
+    {
+        fromTy = kind;
+        Show("doctorUI", kind == Snapshots.DoctorCode);
+        Show("storyUI", kind == Snapshots.StoryCode);
+    }
+
+    void Share()
+    {
+        if (m_shotting || m_freeze) return;
+        m_shotting = true;
+        ShareButton.MoveTo(ButtonAway, SlideTime);
+        startRoutine(Photograph());
+    }
+
+    IEnumerator Photograph()
+    {
+        yield return Wait.Seconds(Snapshots.SettleTime);
+        yield return Wait.EndOfFrame;
+        if (!Snapshots.Offer(this, fromTy, "/QRshot.jpg")) ShareButton.MoveTo(ButtonAtRest, SlideTime);
+        m_shotting = false;
+    }
+
+    void Dismiss()
+    {
+        if (!m_shotting) onReturn();
+    }
+
+    void onReturn()
+    {
+        if (m_freeze) return;
+        Widget<ImageWidget>("QRCode").Image = null;
+        returnUI(MSG_OFF_QR_SHOW);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+
+namespace WhiskerWard.Game;
+
+// Picking a photo for the handbill's face, and moving it about under the frame.
+public sealed partial class ShareAdMediator
+{
+    const int PhotoWidth = 695;
+    const float PinchPerScale = 300, SmallestScale = 0.1f;
+
+    // Outlasts the crop: the first back press after a pick only leaves the pick.
+    bool iconing;
+    bool m_cropping;
+
+    ImageWidget Photo => Widget<ImageWidget>("TexturePre");
+
+    void PickPhoto()
+    {
+        iconing = true;
+        Snapshots.Pick(picture =>
+        {
+            if (m_isShow) OpenCrop(picture);
+        });
+    }
+
+    void OpenCrop(Texture picture)
+    {
+        m_cropping = true;
+        GestureMgr.Instance.LockGestureEnable(true);
+        Show("TextureBg");
+        Photo.Owner.ResetPlace();
+        (Photo.Image, Photo.Size) = (picture, new(PhotoWidth, picture.PixelHeight * PhotoWidth / picture.PixelWidth));
+        Bind("btnSure", () => startRoutine(Crop()));
+        Bind("btnCancel", DropPhoto);
+    }
+
+    void AdjustPhoto(object? gesture)
+    {
+        var photo = Photo.Owner;
+        if (gesture is GestureVO drag) photo.LocalPosition += drag.m_deltaMove.WithZ();
+        if (gesture is not Gesture pinch) return;
+        float scale = Math.Max(photo.LocalScale.X + pinch.Delta / PinchPerScale, SmallestScale);
+        photo.LocalScale = new(scale, scale, 1);
+    }
+
+    IEnumerator Crop()
+    {
+        yield return Wait.EndOfFrame;
+        if (Screen.Capture(Snapshots.Area(this, "iconStart", "iconEnd")) is { } face) Widget<ImageWidget>("sickPatient").Image = face;
+        DropPhoto();
+    }
+
+    void DropPhoto()
+    {
+        if (!m_cropping) return;
+        (m_cropping, Photo.Image) = (false, null);
+        Show("TextureBg", false);
+        GestureMgr.Instance.LockGestureEnable(false);
+    }
+}

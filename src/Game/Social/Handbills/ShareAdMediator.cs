@@ -1,0 +1,165 @@
+using System.Collections;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The handbill designer: a disease, a face and a few words of praise, photographed for sharing.</summary>
+public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_SHARE_AD, view)
+{
+    SickVO? m_sickVO;
+    Texture? m_downloadCode;
+    bool m_isFirst = true;
+
+    public override string[] Interests =>
+    [
+        MSG_SHARE_SICK, MSG_ON_SHARE_AD_UI, MSG_TURN_BACK, MSG_ORIENTATION_CHANGE, MSG_CHANGE_LANGUAGE, MSG_GESTURE_PINCH,
+        MSG_GESTURE_DRAG, MSG_OFF_MOBILE_INPUT_UI, MSG_OFF_SHARE_BAR_UI, MSG_DOWNLOAD_TWODCODE, MSG_SET_TWODCODE,
+    ];
+
+    TextInput NameInput => Widget<TextInput>("sickCusNameTxt");
+    TextInput PraiseInput => Widget<TextInput>("sickCusTxt");
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_SHARE_SICK:
+                m_sickVO = note.Body as SickVO;
+                break;
+            case MSG_ON_SHARE_AD_UI when m_sickVO != null:
+                Open(m_sickVO);
+                break;
+            case MSG_TURN_BACK when m_isShow:
+                GoBack();
+                break;
+            case MSG_ORIENTATION_CHANGE when m_isShow:
+                FitOrientation();
+                break;
+            case MSG_CHANGE_LANGUAGE when !m_isFirst:
+                ResetTexts();
+                break;
+            case MSG_GESTURE_PINCH or MSG_GESTURE_DRAG when m_cropping:
+                AdjustPhoto(note.Body);
+                break;
+            case MSG_OFF_MOBILE_INPUT_UI when m_isShow:
+                NameInput.Value = Px<NameProxy>().FilterString(NameInput.Value);
+                PraiseInput.Value = Px<NameProxy>().FilterString(PraiseInput.Value);
+                unfreezeUI();
+                break;
+            case MSG_OFF_SHARE_BAR_UI:
+                unfreezeUI();
+                break;
+            case MSG_DOWNLOAD_TWODCODE when note.Body is string { Length: > 0 } address:
+                new WebRequest(address).Send(OnCodeDownloaded);
+                break;
+            case MSG_SET_TWODCODE when CacheFile.Read(TwoDcodeProxy.CachePath) is { } cached:
+                TakeDownloadCode(cached);
+                break;
+        }
+    }
+
+    void Open(SickVO sick)
+    {
+        Send(MSG_NOTIFICATION_KTPLAY, "sharead");
+        showUI(true);
+        SetText("sickName", sick.m_displayName.STRING);
+        SetText("sickDescribe", sick.m_describe.STRING);
+        SetSprite("sickIcon", "Images/Patient/" + sick.m_id);
+        SetSprite("BackGround", LocalizeMgr.IsChinese ? "Images/adBackground" : "Images/adBackground_eng");
+        Show("TextureBg", false);
+        ShowDownloadCode();
+        FitOrientation();
+        if (m_isFirst) PrepareFirstHandbill();
+
+        Bind("sickPatient", PickPhoto);
+        Bind("InputClick1", () => Edit(PraiseInput, null));
+        Bind("InputClick2", () => Edit(NameInput, GameDefines.FALSE));
+        Bind("btnShare", Share);
+        Bind("btnReturn", Close);
+        Track("ShareHandbillBegin", sick.m_id);
+    }
+
+    void PrepareFirstHandbill()
+    {
+        m_isFirst = false;
+        SetSprite("sickPatient", "Images/shareHead2");
+        ResetTexts();
+        Show("Tutorial", Px<PromotionProxy>().IS_FIRST_SHARE_AD);
+        Bind("TutorialBtn", () => Show("Tutorial", false));
+    }
+
+    void ResetTexts() => (NameInput.Value, PraiseInput.Value) = (Tr("qtr_1"), Tr("qtr_0"));
+
+    void FitOrientation()
+    {
+        bool portrait = GameFacade.Instance.SCREEN_ORIENTATION == GameEnums.SCREEN_ORIENTATION_PORTRAIT;
+        Show("BackGround", portrait);
+        Show("Warning", !portrait);
+    }
+
+    void Edit(TextInput input, string? multiline)
+    {
+        freezeUI();
+        Send(MSG_ON_MOBILE_INPUT_UI, input, multiline);
+    }
+
+    void Share()
+    {
+        Px<PromotionProxy>().SetSickVO(m_sickVO);
+        Px<SaveDataProxy>().Save();
+        startRoutine(Photograph());
+    }
+
+    IEnumerator Photograph()
+    {
+        yield return Wait.EndOfFrame;
+        if (m_freeze) yield break;
+        Show("editMarks", false);
+        Snapshots.Offer(this, Snapshots.Handbill, "/Screenshot.jpg", Snapshots.Area(this, "sickStart", "sickEnd"));
+        Show("editMarks");
+    }
+
+    void GoBack()
+    {
+        if (!iconing)
+        {
+            Close();
+            return;
+        }
+        iconing = false;
+        DropPhoto();
+        processTurnBack();
+    }
+
+    void Close()
+    {
+        if (m_freeze) return;
+        iconing = false;
+        DropPhoto();
+        returnUI(MSG_OFF_SHARE_AD_UI);
+    }
+
+    void OnCodeDownloaded(WebRequest reply)
+    {
+        if (reply.Error != null) Log.Warning(reply.Error);
+        else if (IsRegistered && TakeDownloadCode(reply.Bytes)) CacheFile.Write(TwoDcodeProxy.CachePath, reply.Bytes);
+    }
+
+    bool TakeDownloadCode(byte[] file)
+    {
+        if (Texture.Decode(file) is not { } code)
+        {
+            Log.Warning("The download code is not a picture.");
+            return false;
+        }
+        (m_downloadCode, code.Smooth) = (code, false);
+        if (m_isShow) ShowDownloadCode();
+        return true;
+    }
+
+    void ShowDownloadCode()
+    {
+        Show("twoDcode", LocalizeMgr.IsChinese);
+        if (m_downloadCode != null) Widget<ImageWidget>("twoDcode").Image = m_downloadCode;
+    }
+}

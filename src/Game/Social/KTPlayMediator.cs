@@ -1,0 +1,15 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Where a players' forum would hear which screen has been opened. None is attached.</summary>
+public sealed class KTPlayMediator() : BaseMediator(MPEnums.MEDIATOR_KTPLAY)
+{
+    public override string[] Interests => [MsgEnums.MSG_OPEN_KTPLAY, MsgEnums.MSG_NOTIFICATION_KTPLAY];
+
+    public override void HandleNotification(Notification note) { }
+}
+
+/// <summary>What the forum's native side calls back.</summary>
+public sealed class mKTplay : Component
+{
+    public void onKTPlay(string parameter) { }
+}

@@ -1,0 +1,74 @@
+namespace WhiskerWard.Game;
+
+// Sending a picture off, and what follows when it has arrived.
+public sealed partial class PromotionProxy
+{
+    const int MostHandbills = 3;
+    const float WeChatGrace = 0.05f;
+
+    string mfromType = "";
+    SickVO? m_sickVO;
+
+    public void InitShareSdk() => VOQSocial.Init();
+
+    /// <summary>The disease of the handbill that is about to be shared.</summary>
+    public void SetSickVO(SickVO? sick) => m_sickVO = sick;
+
+    /// <param name="type">A number of <see cref="ShareChannel"/>.</param>
+    /// <param name="fromType">A kind of <see cref="Snapshots"/>.</param>
+    public void ShareMessagePoly(int type, string imagePath, string contentTxt, int contenttype, string fromType)
+    {
+        mfromType = fromType;
+        if (type == ShareChannel.Album) SaveToAlbum(imagePath);
+        if (ShareChannel.All.ElementAtOrDefault(type)?.Network is not { } network) return;
+
+        var content = new VOQShareContent { imagePath = imagePath, text = contentTxt, site = Tr("text_241") };
+        VOQSocial.ShareContent(network, VOQShareType.Image, content, result => OnShareResult(network, result));
+
+        // WeChat does not always come back with an answer.
+        if (type is not (ShareChannel.WeChat or ShareChannel.Moments)) return;
+        Delay(WeChatGrace, () =>
+        {
+            if (mfromType == Snapshots.Handbill) OnHandbillShared($"{type}");
+        });
+    }
+
+    void SaveToAlbum(string imagePath)
+    {
+        var picture = CacheFile.Read(imagePath) is { } file ? Texture.Decode(file) : null;
+        VOQSupply.Image.SaveImageTexture(picture, Path.GetFileNameWithoutExtension(imagePath), result =>
+        {
+            Log.Info("save image:" + JsonHelper.jsonEncode(result));
+            if (result.success) OnShared(VOQSocialType.WeChat); // the statistics count the album under this name
+        });
+        SendNotification(MsgEnums.MSG_PHOTO_OFF);
+    }
+
+    void OnShareResult(VOQSocialType network, APIResult result)
+    {
+        if (result.success)
+        {
+            Log.Info("share success");
+            OnShared(network);
+        }
+        else if (result.error?.code == (long)VOQSocialRetCode.Cancel) Log.Info("分享取消");
+        else Log.Info($"有问题{result.error?.code}; error msg = {result.error?.message}");
+    }
+
+    void OnShared(VOQSocialType network)
+    {
+        if (network is VOQSocialType.SinaWeibo or VOQSocialType.Facebook or VOQSocialType.Twitter)
+            ShowMessage("text_597", Tr("qtr_24"));
+        if (mfromType == Snapshots.Handbill) OnHandbillShared(network.ToString());
+        else if (mfromType == Snapshots.Photo) Track("SharePhotoSuccess", network.ToString());
+    }
+
+    void OnHandbillShared(string label)
+    {
+        Track("ShareHandbillSuccess", label);
+        if (m_sickVO == null) return;
+        if (IsContainsSickAd(m_sickVO.m_id)) ShowMessage("text_597", Tr("kav_168"));
+        else if (CUR_SICK_ADS.Count >= MostHandbills) ShowMessage("text_597", Tr("kav_169"));
+        else SendNotification(MsgEnums.MSG_BEGIN_PUT_AD, m_sickVO);
+    }
+}
