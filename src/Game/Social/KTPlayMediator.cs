@@ -5,6 +5,8 @@ public sealed class KTPlayMediator() : BaseMediator(MPEnums.MEDIATOR_KTPLAY)
 {
     public override string[] Interests => [MsgEnums.MSG_OPEN_KTPLAY, MsgEnums.MSG_NOTIFICATION_KTPLAY];
 
+    public override void OnRegister() => Sole<mKTplay>.GetOrCreate(keepAcrossScenes: false);
+
     public override void HandleNotification(Notification note) { }
 }
 

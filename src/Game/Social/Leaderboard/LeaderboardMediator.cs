@@ -84,7 +84,7 @@ public sealed class LeaderboardMediator(SceneObject view) : BaseMediator(MPEnums
     void BindTab(string name, int number, string serviceId, Action fetch)
     {
         var tab = m_ui.GetPanel(name);
-        tab.Widget("btnHint").SetValue(false);
+        foreach (var tip in tab.Owner.AllBelow<Toggle>()) tip.Value = false;
         tab.Bind("btnGetAward", () =>
         {
             returnUI(MSG_OFF_LEADERBOARD);
