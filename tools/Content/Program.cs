@@ -15,11 +15,18 @@ try
             var scale = float.TryParse(Option(options, "--scale"), out var given) && given > 0 ? given : 1;
             ContactSheet.Draw(tree, path, picture, Option(options, "--match") ?? "", scale);
             return 0;
+        case ["translate", var language]:
+            Worksheet.Print(tree, language);
+            return 0;
+        case ["translate", var language, var answers]:
+            Worksheet.Take(tree, language, answers);
+            return 0;
         case ["music"]:
             MusicRenderer.Render(tree);
             return 0;
         default:
-            Console.Error.WriteLine("usage: bake | check [NAME...] | music | sheet PATH OUT.png [--match PREFIX] [--scale N]");
+            Console.Error.WriteLine(
+                "usage: bake | check [NAME...] | music | translate LANGUAGE [ANSWERS] | sheet PATH OUT.png [--match PREFIX] [--scale N]");
             return 2;
     }
 }

@@ -18,7 +18,8 @@ public sealed class Agreement : Component
     static void Read(string name, string resource)
     {
         Log.Info(name);
-        Loading.Instance?.rawInfoBox.Show(Resources.Text(resource) ?? "");
+        var paragraphs = (Resources.Text(resource) ?? "").Split('\n').Select(line => new LabelString(line).STRING);
+        Loading.Instance?.rawInfoBox.Show(string.Join('\n', paragraphs));
     }
 
     void Agree()
