@@ -19,7 +19,9 @@ public sealed class GrowthTests : StaffTest
             doctor.m_popular = c.Current;
             var training = new TrainingVO
             {
-                m_costCoin = 10, m_upgradePopularity = c.Upgrade, m_probabilityFailure = c.Failure,
+                m_costCoin = 10,
+                m_upgradePopularity = c.Upgrade,
+                m_probabilityFailure = c.Failure,
                 m_probabilitySuperSuccess = c.Big,
             };
             Send(MSG_TRAINING_DOCTOR, training, doctor.m_id);

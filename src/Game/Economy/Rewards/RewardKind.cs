@@ -109,7 +109,8 @@ public sealed record RewardKind(string Key, string Icon, Func<RewardVO, RewardVO
         ];
         return inOrderOfType.Select((row, index) => (REWARD_TYPE_BLUEPRINT_PIECE_I + index,
             Doing(row.Key, "reward_" + row.Key, r => row.Add(Px<EastWorldMissionProxy>().MaterialDropped, r.m_count))
-                with { UsageKey = "reward_material_use" }));
+                with
+            { UsageKey = "reward_material_use" }));
     }
 
     static IEnumerable<(int Type, RewardKind Kind)> StudyItems() => StudyItem.All.Select(item => (item.RewardType,

@@ -26,7 +26,7 @@ public sealed partial class IAPProxy() : Proxy(MPEnums.PROXY_IAP)
         Px<SaveDataProxy>().Save();
         VOQAnalytics.LogTransaction(item.m_id, transactionId, item.m_smsId, Math.Round(item.m_priceValue, 2), CurrencyOf(item));
         var record = new EventsInfo(LocalAnalytics.TransactionAction, item.m_smsId, 0)
-            { m_category = GameDefines.EVENT_CATEGORY_ACCOUNT };
+        { m_category = GameDefines.EVENT_CATEGORY_ACCOUNT };
         LocalAnalytics.AddLocalEvent(m_profileVO.m_deviceID, record, App.Version, pay: true);
         return true;
     }
