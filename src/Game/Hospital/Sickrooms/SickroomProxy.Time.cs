@@ -101,9 +101,9 @@ public sealed partial class SickroomProxy
 
     /// <summary>What holds for every patient of one stretch of time; a day away can be ten thousand of them.</summary>
     readonly record struct Shift(
-        DoctorVO? Doctor, float Period, float Shortest, float Longest, float Coin, float Butter, double Midnight)
+        DoctorVO? Doctor, float Period, float Shortest, float Coin, float Butter, double Midnight)
     {
-        public float DrawTherapyTime() => Shortest + (Longest - Shortest) * Rng.Range(0f, 1f);
+        public float DrawTherapyTime(float longest) => Shortest + (longest - Shortest) * Rng.Range(0f, 1f);
 
         public bool IsToday(double time) => time - Midnight is >= 0 and < TimeSpan.SecondsPerDay;
     }
@@ -111,7 +111,7 @@ public sealed partial class SickroomProxy
     Shift beginShift(SickroomVO room, SickroomStatusVO state) => findDoctor(state.m_doctor) is not { } doctor
         ? default
         : new(doctor, GetTheoryWorkingTime(room.m_id), GetPerPatientMinTherapyTime(room.m_id),
-            GetPerPatientMaxTherapyTime(room.m_id), GetPerPatientIncome(room.m_id), GetPerPatientButter(room.m_id),
+            GetPerPatientIncome(room.m_id), GetPerPatientButter(room.m_id),
             GameUtils.MidnightSeconds);
 
     WorkStep processWorking(SickroomVO room, SickroomStatusVO state, double time, in Shift shift)
@@ -121,7 +121,7 @@ public sealed partial class SickroomProxy
         WorkStep step = new(0);
         if (state.m_patientNeedTime <= 0)
         {
-            state.m_patientNeedTime = shift.DrawTherapyTime();
+            state.m_patientNeedTime = drawTherapyTime(room, state, shift);
             step = new(time);
         }
         else if (time < rest)
@@ -144,7 +144,7 @@ public sealed partial class SickroomProxy
     WorkStep finishPatient(SickroomVO room, SickroomStatusVO state, double left, in Shift shift)
     {
         state.m_patientProcessTime = 0;
-        state.m_patientNeedTime = shift.DrawTherapyTime();
+        state.m_patientNeedTime = drawTherapyTime(room, state, shift);
         bool misdiagnosed = Rng.Range(0f, 1f) < state.m_misdiagnosisRate * m_profileVO.m_misdiagnosisRateFactor;
         if (state.m_satisfaction > state.m_minSatisfaction) state.m_satisfaction--;
         if (misdiagnosed) return new(left, Finished: true, Misdiagnosed: true);
@@ -155,6 +155,10 @@ public sealed partial class SickroomProxy
         state.m_unharvestButter += shift.Butter;
         return new(left, Finished: true, Coin: coin, Butter: shift.Butter);
     }
+
+    // The longest treatment shrinks with satisfaction, which every patient lowers, so it is read afresh.
+    float drawTherapyTime(SickroomVO room, SickroomStatusVO state, in Shift shift) =>
+        shift.DrawTherapyTime(GetPerPatientOriginalMaxTherapyTime(room) - GetPerPatientGrowMaxTherapyTime(room, state));
 
     void endWorkingPeriod(SickroomVO room, SickroomStatusVO state)
     {
