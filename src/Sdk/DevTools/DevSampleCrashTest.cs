@@ -31,7 +31,8 @@ public partial class DevSampleCrashTest : DevToolUIPage
             {
                 EngineLog.Exception(failure);
             }
-        }) { Name = name }.Start();
+        })
+        { Name = name }.Start();
     }
 
     public override void Init() { }

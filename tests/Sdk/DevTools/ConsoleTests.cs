@@ -196,7 +196,10 @@ public class ConsoleTests
 
         var call = Eval(client, rig, 5, "apimsg", new
         {
-            protocol = "com.voq.protocol.verify", method = "VerifyPrimitive", param = new { intval = 7 }, iscall = true,
+            protocol = "com.voq.protocol.verify",
+            method = "VerifyPrimitive",
+            param = new { intval = 7 },
+            iscall = true,
         });
         Assert.Equal(7, (int)call["data"]!["intval"]!);
 

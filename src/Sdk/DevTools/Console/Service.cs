@@ -232,7 +232,8 @@ public sealed class UISourceLocal : UISourceBase
     public override void SendEvalResult(UIEvalData evaldata, object? result) =>
         DispatchSourceMsg(new UIMessage<UIEvalRetData>
         {
-            type = UIMessageType.eval_ret, data = new UIEvalRetData { id = evaldata.id, ret = result },
+            type = UIMessageType.eval_ret,
+            data = new UIEvalRetData { id = evaldata.id, ret = result },
         });
 
     /// <summary>Checks a request and hands it to its evaluator; what fails here is answered at once.</summary>

@@ -256,7 +256,9 @@ public sealed class UIRenderSocket : UIRenderBase
         if (m_framedataCache is not { } frame) return;
         m_socket.SendMessage(UIJson.Write(new UIMessage<UIFrameData>
         {
-            type = UIMessageType.frame, data = frame, ts = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds(),
+            type = UIMessageType.frame,
+            data = frame,
+            ts = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds(),
         }));
     }
 

@@ -223,7 +223,11 @@ public class UIContext
         pushEventListener(id, "finish", finish is null ? null : value => finish(Text(value) ?? ""));
         return pushCmd(UIDrawCmdType.FormInput, new()
         {
-            ["id"] = id, ["label"] = label, ["text"] = text, ["type"] = type.ToString(), ["finish"] = finish is not null,
+            ["id"] = id,
+            ["label"] = label,
+            ["text"] = text,
+            ["type"] = type.ToString(),
+            ["finish"] = finish is not null,
         });
     }
 
@@ -236,7 +240,11 @@ public class UIContext
         pushEventListener(id, "finish", finish is null ? null : value => finish(Text(value) ?? ""));
         return pushCmd(UIDrawCmdType.FormTextArea, new()
         {
-            ["id"] = id, ["label"] = label, ["text"] = text, ["rows"] = rows, ["finish"] = finish is not null,
+            ["id"] = id,
+            ["label"] = label,
+            ["text"] = text,
+            ["rows"] = rows,
+            ["finish"] = finish is not null,
         });
     }
 
@@ -266,7 +274,10 @@ public class UIContext
     {
         var id = PushAction(UIActionType.Query, new()
         {
-            ["title"] = title, ["msg"] = msg, ["text_confirm"] = textConfirm, ["text_cancel"] = textCancel,
+            ["title"] = title,
+            ["msg"] = msg,
+            ["text_confirm"] = textConfirm,
+            ["text_cancel"] = textCancel,
             ["result"] = result is not null,
         });
         if (result is not null) pushEventListener(id, "result", value => result((bool)value!));
@@ -276,7 +287,10 @@ public class UIContext
     {
         var id = PushAction(UIActionType.Notify, new()
         {
-            ["title"] = title, ["msg"] = msg, ["text_confirm"] = textConfirm, ["finish"] = finish is not null,
+            ["title"] = title,
+            ["msg"] = msg,
+            ["text_confirm"] = textConfirm,
+            ["finish"] = finish is not null,
         });
         if (finish is not null) pushEventListener(id, "finish", _ => finish());
     }

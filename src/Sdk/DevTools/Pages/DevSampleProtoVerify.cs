@@ -161,7 +161,9 @@ public class DevSampleProtoVerify : DevToolUIPage
         Button("Verify APIResult Generic", () => Verify(ref m_resultAPIResultT, () =>
             ProtocolVerify.Send_VerifyAPIResultT(PROTOCOL, new ProtoVerifyClass
             {
-                fieldInt = -20, fieldStr = "generic", vecary = [10.0f, 3.14f, -43.2f],
+                fieldInt = -20,
+                fieldStr = "generic",
+                vecary = [10.0f, 3.14f, -43.2f],
             }) is { } reply ? JsonHelper.jsonEncode(reply.getProperty<VOQ.APIResult<ProtoVerifyClass>>("data")) : null));
         FormTextArea("APIResult Generic", m_resultAPIResultT, 3, null);
     }
