@@ -180,7 +180,7 @@ public sealed partial class GameFacade
         RegisterMediator(new MobileInputMediator(GetUI(MEDIATOR_MOBILE_INPUT)));
         RegisterMediator(new HugeInfoMediator(GetUI(MEDIATOR_HUGE_INFO)));
         RegisterMediator(new MoneyWindowMediator(GetUI(MEDIATOR_MONEY_WINDOW)));
-        // RegisterMediator(new BuildUncleMediator(GetUI(MEDIATOR_BUILD_UNCLE)));
+        RegisterMediator(new BuildUncleMediator(GetUI(MEDIATOR_BUILD_UNCLE)));
         // RegisterMediator(new MissionBarMediator(GetUI(MEDIATOR_MISSION_BAR)));
         RegisterMediator(new DesignerMediator(GetUI(MEDIATOR_DESIGNER)));
         RegisterMediator(new GiftBoxMediator(GetUI(MEDIATOR_GIFTBOX)));
