@@ -180,14 +180,14 @@ public sealed partial class GameFacade
         RegisterMediator(new MobileInputMediator(GetUI(MEDIATOR_MOBILE_INPUT)));
         RegisterMediator(new HugeInfoMediator(GetUI(MEDIATOR_HUGE_INFO)));
         RegisterMediator(new MoneyWindowMediator(GetUI(MEDIATOR_MONEY_WINDOW)));
-        // RegisterMediator(new BuildUncleMediator(GetUI(MEDIATOR_BUILD_UNCLE)));
+        RegisterMediator(new BuildUncleMediator(GetUI(MEDIATOR_BUILD_UNCLE)));
         // RegisterMediator(new MissionBarMediator(GetUI(MEDIATOR_MISSION_BAR)));
         RegisterMediator(new DesignerMediator(GetUI(MEDIATOR_DESIGNER)));
         RegisterMediator(new GiftBoxMediator(GetUI(MEDIATOR_GIFTBOX)));
         RegisterMediator(new LotteryMediator(GetUI(MEDIATOR_LOTTERY)));
         RegisterMediator(new ClothesMediator(GetUI(MEDIATOR_CLOTHES)));
         RegisterMediator(new StudyBookMediator(GetUI(MEDIATOR_STUDY_BOOK)));
-        // RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
+        RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
         // RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
         // RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
         // RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));

@@ -1,0 +1,51 @@
+namespace WhiskerWard.Playtest;
+
+/// <summary>Rolls random doctors as the job fair would, and draws them side by side on one picture, to see that every look sits right.</summary>
+sealed class CatsTool() : Tool("cats OUT.png [COUNT] [--seed N] [--scale N] [--christmas]")
+{
+    const int Columns = 10, CellWidth = 130, CellHeight = 165, Margin = 20;
+
+    public override bool Run(string[] arguments)
+    {
+        var plain = arguments.Where((argument, index) => !argument.StartsWith("--") && !IsOptionValue(arguments, index)).ToList();
+        if (plain is not [var picture, .. var rest]) return false;
+        int count = rest is [var number, ..] && int.TryParse(number, out var n) ? n : 60;
+        using var game = new GameHarness();
+        if (Option(arguments, "--seed") is { } seed) game.Seed = int.Parse(seed);
+        game.Start();
+        if (arguments.Contains("--christmas")) Facade.Current.FindProxy<RemoteConfigProxy>()!.TryParseCfg("m_remoteSwitcher:{ChristmasDoctor: true}");
+
+        var rows = (count + Columns - 1) / Columns;
+        var (width, height) = (Columns * CellWidth + 2 * Margin, rows * CellHeight + 2 * Margin);
+        var stage = new SceneObject("CatSheet") { Layer = Layers.Unused };
+        var camera = stage.Add<Camera>();
+        (camera.Sees, camera.Size, camera.Background) = (["Unused"], height / 2f, new Color(0.95f, 0.92f, 0.86f, 1));
+        camera.InputEnabled = false;
+
+        var template = Resources.Load<Template>("Prefabs/Doctor/Doctor") ?? throw new PlayException("there is no cat template");
+        for (var index = 0; index < count; index++)
+        {
+            var cat = template.Instantiate(stage);
+            cat.LocalPosition = new(
+                Margin + (index % Columns + 0.5f) * CellWidth - width / 2f,
+                height / 2f - Margin - (index / Columns + 1) * CellHeight + 20, 0);
+            cat.SetLayer(Layers.Unused);
+            cat.Get<Doctor>()!.SetAvatar(GameUtils.CreateRandomDoctor());
+        }
+        game.Wait(0.5);
+
+        var scale = Option(arguments, "--scale") is { } times ? float.Parse(times) : 1;
+        var shot = camera.Render((int)(width * scale), (int)(height * scale)) ?? throw new PlayException("this host cannot draw");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(picture))!);
+        File.WriteAllBytes(picture, shot.Encode(ImageFormat.Png));
+        var faults = game.Heard.Log.Where(entry => entry.Level >= LogLevel.Missing).Select(entry => entry.Message).Distinct().ToList();
+        faults.ForEach(Console.WriteLine);
+        Console.WriteLine($"{count} cats in {picture}");
+        return faults is [];
+    }
+
+    static bool IsOptionValue(string[] arguments, int index) => index > 0 && arguments[index - 1] is "--seed" or "--scale";
+
+    static string? Option(string[] arguments, string name) =>
+        arguments.SkipWhile(argument => argument != name).ElementAtOrDefault(1);
+}
