@@ -39,7 +39,7 @@ public sealed class BuildScreenTests : IDisposable
         if (owned) BuildVO.Saved.m_itemNeedCan.Add(id);
         (Profile.m_coin, Profile.m_gem) = (1000, gems);
         var item = Px<HospitalProxy>().GetItemGarnishByID(id)!;
-        var slots = Map.Slots.Where(slot => slot.m_staticItemVO.m_width == 1 && slot.m_staticItemVO.m_type == GameEnums.STATIC_ITEM_EDITABLE_GARNISH).Take(2).ToList();
+        var slots = SmallSlots.Take(2).ToList();
 
         Send(MSG_ON_BUILD_UNCLE_UI);
         (Screen.m_currentBuildType, Screen.m_currentBuildItem, Screen.m_sizeType) = (GameEnums.BUILD_TYPE_ITEM, item, 1);
@@ -67,4 +67,20 @@ public sealed class BuildScreenTests : IDisposable
         Assert.True(Screen.bDetailUpdated);
         Assert.False(Screen.m_isStatueDetail);
     }
+
+    [Fact]
+    public void A_saved_ornament_or_music_that_the_tables_do_not_name_is_left_out()
+    {
+        var (strange, plain) = (SmallSlots[0].m_staticItemVO, SmallSlots[1].m_staticItemVO);
+        BuildVO.Saved.m_item = [new(strange.m_x, strange.m_y, "Beggar", "NULL"), new(plain.m_x, plain.m_y, "OrnamentPalm", "NULL")];
+        BuildVO.Saved.m_bgm = "../Sounds/Warning";
+
+        Send(MSG_BUILD);
+
+        Assert.Equal("NULL", Map.GetItemOnGrid(strange.m_x, strange.m_y)!.m_decoPrefabName);
+        Assert.Equal("OrnamentPalm", Map.GetItemOnGrid(plain.m_x, plain.m_y)!.m_decoPrefabName);
+    }
+
+    static List<ItemOnGrid> SmallSlots =>
+        [.. Map.Slots.Where(slot => slot.m_staticItemVO is { m_width: 1, m_type: GameEnums.STATIC_ITEM_EDITABLE_GARNISH })];
 }
