@@ -81,6 +81,19 @@ public sealed class BuildScreenTests : IDisposable
         Assert.Equal("OrnamentPalm", Map.GetItemOnGrid(plain.m_x, plain.m_y)!.m_decoPrefabName);
     }
 
+    [Fact]
+    public void The_back_key_in_a_list_marks_what_could_be_picked_as_seen_and_returns_to_the_main_panel()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea1");
+        Send(MSG_TURN_BACK);
+        game.Wait(0.2);
+
+        Assert.True(Screen.m_ui.GetWidget<SceneObject>(BuildUncleMediator.MainUI).Active);
+        Assert.Equal(0, BuildVO.Saved.newcorridor);
+        Assert.Equal(["MapCorridor1", "MapCorridor2"], BuildVO.Saved.m_oldItemId);
+    }
+
     static List<ItemOnGrid> SmallSlots =>
         [.. Map.Slots.Where(slot => slot.m_staticItemVO is { m_width: 1, m_type: GameEnums.STATIC_ITEM_EDITABLE_GARNISH })];
 }
