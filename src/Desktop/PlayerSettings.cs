@@ -18,7 +18,10 @@ public static class PlayerSettings
           "sdkStoreIV": "",
           "doctorShareKey": "",
 
-          "developerMode": false
+          "developerMode": false,
+          // The developer console listens here; empty is this machine alone (127.0.0.1), "lan" its network address.
+          "developerAddress": "",
+          "developerPort": 5566
         }
 
         """;

@@ -1,0 +1,65 @@
+using VOQ.DevTool;
+using VOQ.Samples;
+
+namespace VOQ;
+
+public partial class VOQApp
+{
+    public const int DEVTOOL_PORT = 5566;
+
+    /// <summary>The console's pages, in the order of its sidebar.</summary>
+    static readonly string[] PageOrder =
+    [
+        "crashtest", "hotupdate", "unittest", "ad", "analytics", "iap", "msdk", "login", "SMS", "product", "socialShare",
+        "supplementary", "deviceInfo", "protoverify", "ctool", "androidPermssion", "basis", "crashhandler",
+        "selfTestErrorTrace", "nativeapi", "networkmgr", "persistant_service", "redeem", "runtimecfg", "notice",
+    ];
+
+    /// <summary>
+    /// Starts the console. It listens on the loopback address unless the setting "developerAddress" names another of this
+    /// machine's addresses ("lan": its own network address), on "developerPort" or else 5566, or on the next port.
+    /// </summary>
+    static partial void CreateDevTool()
+    {
+        DevToolUISetttings.LogCallbackHook = (msg, _) => VOQFramework.Log(string.Format("[DevTool] {0}", msg));
+        DevToolUISetttings.ShowToastHook = VOQNative.ShowToast;
+        VOQFramework.Log("DevToolUISample init");
+        var host = new DevToolUISample();
+        host.RegisterPages(ConsolePages());
+        var port = int.TryParse(App.Setting("developerPort"), out var chosen) && chosen is > 0 and < 65535 ? chosen : DEVTOOL_PORT;
+        var address = App.Setting("developerAddress", "127.0.0.1") switch
+        {
+            "lan" => null,
+            var named => named,
+        };
+        try
+        {
+            var service = DevToolService.Create(host, port, address);
+            service.onProcessEvalRefl = DevToolEvalProcessor.ProcessEvalRefl;
+            service.onProcessAPIMsg = DevToolEvalProcessor.ProcessAPIMessage;
+            dtservice = service;
+            Runtime.Shared<ConsoleLifetime>().Service = service;
+            DevToolTrace.Start();
+        }
+        catch (ArgumentException failure)
+        {
+            EngineLog.Warning("The developer console cannot listen: " + failure.Message);
+        }
+    }
+
+    static IEnumerable<Type> ConsolePages() =>
+        App.TypesOf<DevToolUIPage>()
+            .Select(type => (type, id: ReflectionHelper.GetAttributeFirst<DevTooUI>(type)?.pageId))
+            .Where(page => page.id is not null)
+            .OrderBy(page => Array.IndexOf(PageOrder, page.id) is var at and >= 0 ? at : PageOrder.Length)
+            .ThenBy(page => page.type.FullName, StringComparer.Ordinal)
+            .Select(page => page.type);
+
+    /// <summary>Closes the console's port when the engine goes, also when it is killed.</summary>
+    sealed class ConsoleLifetime : IDisposable
+    {
+        public DevToolService? Service;
+
+        public void Dispose() => Service?.Destroy();
+    }
+}

@@ -1,0 +1,214 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using Newtonsoft.Json.Linq;
+using VOQ.DevTool;
+
+namespace VOQ.Tests.DevTools;
+
+public class ConsoleTests
+{
+    static SdkRig Rig(int port, bool on = true) => new SdkRig
+    {
+        Settings = { ["developerMode"] = on ? "true" : "false", ["developerPort"] = port.ToString() },
+    }.Start();
+
+    static JToken Commands(JObject frame) => frame["data"]!["draw_commands"]!;
+
+    static IEnumerable<JToken> Of(JObject frame, UIDrawCmdType type) =>
+        Commands(frame).Where(cmd => (int)cmd["cmd"]! == (int)type);
+
+    static string IdOf(JObject frame, UIDrawCmdType type, string text) =>
+        (string)Of(frame, type).First(cmd => (string?)cmd["parameters"]!["text"] == text)["parameters"]!["id"]!;
+
+    static JObject Select(ConsoleClient client, SdkRig rig, string page)
+    {
+        client.Click("main", "click", page);
+        return client.NextOf(rig, 1);
+    }
+
+    [Fact]
+    public void Without_developer_mode_no_port_opens()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port, on: false);
+        Assert.Null(VOQApp.dtservice);
+        Assert.False(VOQApp.DevToolServiceEnable);
+        var probe = new TcpClient();
+        Assert.ThrowsAny<SocketException>(() => probe.Connect(IPAddress.Loopback, port));
+    }
+
+    [Fact]
+    public void A_taken_port_moves_the_console_to_the_next_and_a_browser_gets_the_sidebar_at_once()
+    {
+        var port = ConsoleClient.FreePortPair();
+        var taken = new TcpListener(IPAddress.Loopback, port);
+        taken.Start();
+        try
+        {
+            using var rig = Rig(port);
+            Assert.True(VOQApp.DevToolServiceEnable);
+            using var client = ConsoleClient.Connect(port + 1);
+            var frame = client.NextOf(rig, 1);
+
+            Assert.NotEqual(0, (long)frame["ts"]!);
+            Assert.Equal(0, (int)frame["data"]!["frameid"]!);
+            var items = Of(frame, UIDrawCmdType.SidebarItem).Select(cmd => (string)cmd["parameters"]!["key"]!).ToList();
+            Assert.Equal(["crashtest", "unittest", "protoverify", "ctool", "basis", "crashhandler", "selfTestErrorTrace"], items);
+            Assert.Contains(rig.Engine.Messages, line => line.Contains($"DevTool: ws://127.0.0.1:{port + 1}"));
+
+            // A page drawn in answer to an event carries no time.
+            Assert.Equal(0, (long)Select(client, rig, "basis")["ts"]!);
+        }
+        finally
+        {
+            taken.Stop();
+        }
+    }
+
+    [Fact]
+    public void A_question_is_answered_once_and_its_answer_comes_back_as_a_toast()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+        using var client = ConsoleClient.Connect(port);
+        client.NextOf(rig, 1);
+        var page = Select(client, rig, "basis");
+
+        client.Click(IdOf(page, UIDrawCmdType.Button, "Query"));
+        var query = client.NextOf(rig, 3)["data"]!;
+        Assert.Equal("Query-0", (string)query["id"]!);
+        Assert.True((bool)query["data"]!["result"]!);
+
+        client.Click("Query-0", "result", true);
+        client.Click("Query-0", "result", true);
+        var toast = client.NextOf(rig, 3)["data"]!["data"]!;
+        Assert.Equal("Result", (string)toast["title"]!);
+        Assert.Equal("Query result: True", (string)toast["msg"]!);
+        Assert.False(client.Came(rig, message => (int)message["type"]! == 3));
+    }
+
+    [Fact]
+    public void The_bridge_check_carries_every_primitive_there_and_back()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+        using var client = ConsoleClient.Connect(port);
+        client.NextOf(rig, 1);
+        var page = Select(client, rig, "protoverify");
+
+        client.Click(IdOf(page, UIDrawCmdType.Button, "Verify Primitive"));
+        var result = (string)client.NextOf(rig, 1)["data"]!["draw_commands"]!
+            .First(cmd => (int)cmd["cmd"]! == (int)UIDrawCmdType.FormTextArea)["parameters"]!["text"]!;
+        var lines = result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(6, lines.Length);
+        Assert.All(lines, line => Assert.EndsWith(":True ", line));
+    }
+
+    [Fact]
+    public void A_page_shown_before_is_drawn_again_when_chosen_again()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+        using var client = ConsoleClient.Connect(port);
+        client.NextOf(rig, 1);
+        Select(client, rig, "basis");
+        Select(client, rig, "unittest");
+        var again = Select(client, rig, "basis");
+        Assert.Contains(Of(again, UIDrawCmdType.Button), cmd => (string?)cmd["parameters"]!["text"] == "Query");
+    }
+
+    [Fact]
+    public void A_throwing_click_is_logged_and_neither_the_console_nor_the_frame_stops()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+        using var client = ConsoleClient.Connect(port);
+        client.NextOf(rig, 1);
+        var page = Select(client, rig, "crashhandler");
+
+        var ran = false;
+        VOQApp.RunOnMainThread(() => ran = true);
+        client.Click(IdOf(page, UIDrawCmdType.Button, "Throw Exception"));
+        ConsoleClient.Until(rig, () => rig.Engine.Errors.Any(error => error.Contains("Test Exception")));
+        Assert.True(ran);
+
+        // The console still answers.
+        Assert.Equal(0, (long)Select(client, rig, "unittest")["ts"]!);
+    }
+
+    [Fact]
+    public void Foreign_pages_bad_texts_and_oversized_ones_are_refused_and_the_game_goes_on()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+
+        var refused = Assert.ThrowsAny<WebSocketException>(() => ConsoleClient.Connect(port, "http://example.com"));
+        Assert.Contains("403", refused.Message);
+        using (var own = ConsoleClient.Connect(port, $"http://localhost:{port}")) own.NextOf(rig, 1);
+
+        using var client = ConsoleClient.Connect(port);
+        client.NextOf(rig, 1);
+        client.SendText("{not json");
+        client.SendText("""{"type":"two","data":{}}""");
+        client.SendText("""{"type":5}""");
+        client.Click("main", "click", 7);
+        ConsoleClient.Until(rig, () => rig.Engine.Errors.Any(error => error.Contains("expected a text")));
+        Assert.Equal(0, (long)Select(client, rig, "basis")["ts"]!);
+
+        using var flood = ConsoleClient.Connect(port);
+        flood.NextOf(rig, 1);
+        flood.SendText(new string(' ', ConsoleSocketServer.MaxMessageBytes + 1));
+        ConsoleClient.Until(rig, () => flood.State != WebSocketState.Open, 5);
+        Assert.NotEqual(WebSocketState.Open, flood.State);
+        rig.Engine.Frames();
+        Assert.True(VOQApp.DevToolServiceEnable);
+    }
+
+    static JToken Eval(ConsoleClient client, SdkRig rig, int id, string type, object code, bool ret = true)
+    {
+        client.Send(new { type = 5, ts = 0, data = new { id, type, ret, code = JObject.FromObject(code).ToString() } });
+        return client.Next(rig, message => (int)message["type"]! == 6 && (int)message["data"]!["id"]! == id)["data"]!["ret"]!;
+    }
+
+    [Fact]
+    public void Evaluation_reaches_the_programs_own_methods_and_the_bridge_but_nothing_else()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+        using var client = ConsoleClient.Connect(port);
+        client.NextOf(rig, 1);
+
+        var own = Eval(client, rig, 1, "refl", new { type = "VOQ.BasisHelper", method = "TimeStampNow", param = new { } });
+        Assert.True((bool)own["success"]!);
+        Assert.Equal(JTokenType.Null, own["error"]!.Type);
+
+        var outside = Eval(client, rig, 2, "refl",
+            new { type = "System.IO.File", method = "Delete", param = new { path = "/nowhere" } });
+        Assert.Equal(-2, (long)outside["error"]!["rawcode"]!);
+        Assert.Equal(-10010, (long)outside["error"]!["code"]!);
+
+        var missing = Eval(client, rig, 3, "refl", new { type = "VOQ.BasisHelper", method = "Nothing", param = new { } });
+        Assert.Equal(-3, (long)missing["error"]!["rawcode"]!);
+
+        var empty = Eval(client, rig, 4, "refl", new { type = "", method = "x" });
+        Assert.Equal("reflect param invalid", (string)empty["error"]!["message"]!);
+
+        var call = Eval(client, rig, 5, "apimsg", new
+        {
+            protocol = "com.voq.protocol.verify",
+            method = "VerifyPrimitive",
+            param = new { intval = 7 },
+            iscall = true,
+        });
+        Assert.Equal(7, (int)call["data"]!["intval"]!);
+
+        var unanswered = Eval(client, rig, 6, "apimsg",
+            new { protocol = "com.voq.nobody", method = "Hello", param = new { }, iscall = true });
+        Assert.Equal("apicall no ret: Hello", (string)unanswered["error"]!["message"]!);
+        Assert.Equal(-5, (long)unanswered["error"]!["rawcode"]!);
+
+        client.Send(new { type = 5, ts = 0, data = new { id = 7, type = "REFL", ret = true, code = "{}" } });
+        Assert.False(client.Came(rig, message => (int)message["type"]! == 6));
+    }
+}
