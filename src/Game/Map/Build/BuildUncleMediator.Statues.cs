@@ -7,8 +7,10 @@ namespace WhiskerWard.Game;
 public sealed partial class BuildUncleMediator
 {
     const int StatueSize = 99;
-    const float StatueRefreshDelay = 0.05f, PreviewScale = 1.4f;
-    static readonly Vector3 PreviewPlace = new(-550, -60, 0);
+    const float StatueRefreshDelay = 0.05f, PreviewScale = 2;
+
+    // Where the figure's left cell lands, so that it stands on the disc of the detail's card.
+    static readonly Vector3 PreviewPlace = new(-372, -190, 0);
 
     /// <summary>The texts of statue levels 0 to 5.</summary>
     public static readonly string[] StatueStrings = ["ew_167", "ew_168", "ew_169", "ew_170", "ew_171", "ew_172"];
