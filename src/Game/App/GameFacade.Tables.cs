@@ -78,7 +78,7 @@ public sealed partial class GameFacade
         RegisterCommand<CreatePatientCmd>(MSG_CREATE_PATIENT);
         RegisterCommand<CreateDoctorAvatarCmd>(MSG_CREATE_DOCTOR_AVATAR);
         RegisterCommand<ExpandMaxDoctorCmd>(MSG_EXPAND_MAX_DOCTOR);
-        // RegisterCommand<DoSecretaryAffairCmd>(MSG_DO_SECRETARY_AFFAIR);
+        RegisterCommand<DoSecretaryAffairCmd>(MSG_DO_SECRETARY_AFFAIR);
         RegisterCommand<InstantWorkingCmd>(MSG_INSTANT_WORKING);
         RegisterCommand<ExpandHireLimitCmd>(MSG_EXPAND_RECRUIT_LIMIT);
         RegisterCommand<ClickPatientCmd>(MSG_CLICK_PATIENT);
@@ -106,7 +106,7 @@ public sealed partial class GameFacade
         RegisterCommand<PromptBeggarCmd>(MSG_PROMPT_BEGGAR);
         RegisterCommand<FetchGiftPackCmd>(MSG_FETCH_GIFT_PACK);
         RegisterCommand<GetAllDoctorInfoCmd>(MSG_GET_ALL_DOCTOR_INFO);
-        // RegisterCommand<AutoHarvestCmd>(MSG_AUTO_HARVEST);
+        RegisterCommand<AutoHarvestCmd>(MSG_AUTO_HARVEST);
         RegisterCommand<BeginPutADCmd>(MSG_BEGIN_PUT_AD);
         RegisterCommand<InstantShowMissionCmd>(MSG_INSTANT_URGENCY_MISSION);
         // RegisterCommand<ApplyDownloadSaverCmd>(MSG_APPLY_DOWNLOAD_SAVE);
