@@ -139,7 +139,7 @@ public sealed partial class EastMissionStateMediator
         {
             foreach (var sprite in curPatient.AllBelow<SpriteRenderer>()) sprite.Color = Color.White;
             curPatient.SetParent(Panel(TAB_COMPLETE).Widget<SceneObject>("mainTexture"));
-            (curPatient.LocalPosition, curPatient.LocalScale) = (new(0, 40, 1), new(1.6f, 1.6f, 1));
+            (curPatient.LocalPosition, curPatient.LocalScale) = (new(300, 200, 1), new(1.4f, 1.4f, 1));
             if (curPatient.GetBelow<StaticItemPopEmoji>()?.m_popNode is { } pop
                 && Effects.Attach(success ? "Effect/CureGood" : "Effect/CureBad", pop, GameDefines.LAYER_GAME_UI) is { } effect)
             {
