@@ -190,9 +190,9 @@ public sealed partial class GameFacade
         RegisterMediator(new StudyBookMediator(GetUI(MEDIATOR_STUDY_BOOK)));
         RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
         // RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
-        // RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
+        RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
         // RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
-        // RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
+        RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
         // RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
         // RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
         // RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
