@@ -39,7 +39,7 @@ public sealed class BuildScreenTests : IDisposable
         if (owned) BuildVO.Saved.m_itemNeedCan.Add(id);
         (Profile.m_coin, Profile.m_gem) = (1000, gems);
         var item = Px<HospitalProxy>().GetItemGarnishByID(id)!;
-        var slots = Map.Slots.Where(slot => slot.m_staticItemVO.m_width == 1 && slot.m_staticItemVO.m_type == GameEnums.STATIC_ITEM_EDITABLE_GARNISH).Take(2).ToList();
+        var slots = SmallSlots.Take(2).ToList();
 
         Send(MSG_ON_BUILD_UNCLE_UI);
         (Screen.m_currentBuildType, Screen.m_currentBuildItem, Screen.m_sizeType) = (GameEnums.BUILD_TYPE_ITEM, item, 1);
@@ -67,4 +67,48 @@ public sealed class BuildScreenTests : IDisposable
         Assert.True(Screen.bDetailUpdated);
         Assert.False(Screen.m_isStatueDetail);
     }
+
+    [Fact]
+    public void A_saved_ornament_or_music_that_the_tables_do_not_name_is_left_out()
+    {
+        var (strange, plain) = (SmallSlots[0].m_staticItemVO, SmallSlots[1].m_staticItemVO);
+        BuildVO.Saved.m_item = [new(strange.m_x, strange.m_y, "Beggar", "NULL"), new(plain.m_x, plain.m_y, "OrnamentPalm", "NULL")];
+        BuildVO.Saved.m_bgm = "../Sounds/Warning";
+
+        Send(MSG_BUILD);
+
+        Assert.Equal("NULL", Map.GetItemOnGrid(strange.m_x, strange.m_y)!.m_decoPrefabName);
+        Assert.Equal("OrnamentPalm", Map.GetItemOnGrid(plain.m_x, plain.m_y)!.m_decoPrefabName);
+    }
+
+    [Fact]
+    public void The_back_key_in_a_list_marks_what_could_be_picked_as_seen_and_returns_to_the_main_panel()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea1");
+        Send(MSG_TURN_BACK);
+        game.Wait(0.2);
+
+        Assert.True(Screen.m_ui.GetWidget<SceneObject>(BuildUncleMediator.MainUI).Active);
+        Assert.Equal(0, BuildVO.Saved.newcorridor);
+        Assert.Equal(["MapCorridor1", "MapCorridor2"], BuildVO.Saved.m_oldItemId);
+    }
+
+    [Fact]
+    public void Scrolling_back_to_the_first_entries_keeps_the_chosen_ornament()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI, null, null);
+        game.Tap("BuildArea5");
+        game.Tap("BuildItem[3]");
+        var chosen = Screen.m_currentBuildItem;
+
+        // The list fills its first entry again when it comes back into view.
+        Screen.onSetIcon2(Screen.m_currentItemList[0], 0);
+
+        Assert.Equal("MapItem3", chosen?.m_id);
+        Assert.Same(chosen, Screen.m_currentBuildItem);
+    }
+
+    static List<ItemOnGrid> SmallSlots =>
+        [.. Map.Slots.Where(slot => slot.m_staticItemVO is { m_width: 1, m_type: GameEnums.STATIC_ITEM_EDITABLE_GARNISH })];
 }
