@@ -74,10 +74,11 @@ public sealed class BuildItem : Component
 
     public void SetStatueMat(string spName, string matName, int curNumber)
     {
-        foreach (var part in new[] { discount, designerlogo?.Owner, newflag, music?.Owner, mlock, texture.Owner, useobj })
+        foreach (var part in new[] { discount, designerlogo?.Owner, newflag, music?.Owner, mlock, useobj })
             part?.Active = false;
-        (name.Owner.Active, value.Owner.Active, icon.Owner.Active) = (true, true, true);
+        (name.Owner.Active, value.Owner.Active, icon.Owner.Active, texture.Owner.Active) = (true, true, true, true);
         (name.Text, icon.SpriteName, value.Text) = (matName, spName, $"{curNumber}");
+        Preview(spName);
     }
 
     public void SetSelect(ReplaceableGarnishVO? r1) => bg.SpriteName = r1 != null && r1.m_id == mReplaceable?.m_id ? Selected : Normal;

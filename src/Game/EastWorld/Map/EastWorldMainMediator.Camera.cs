@@ -1,0 +1,100 @@
+namespace WhiskerWard.Game;
+
+// Panning and zooming over Rudi Vurav, kept within the map's corners.
+public sealed partial class EastWorldMainMediator
+{
+    const float StartSize = 0.9f, PinchPerZoom = 700, RestingSpeedSquared = 0.1f, DragSmoothing = 0.4f, Coasting = 0.76f;
+    const float FarZoom = 2.6f, NearZoom = 0.2f, ZoomSeconds = 0.2f;
+    static readonly Vector3 StartPlace = new(684, 212, 0);
+
+    Camera? m_eCamera;
+    float m_eCameraScale = StartSize;
+    readonly float m_eMaxScale = 1.4f, m_eMinScale = 0.8f;
+    SceneObject? maplt, maprb;
+    Vector2 m_dragSpeed;
+
+    float MapScale => mgr?.Owner.WorldScale.Y is > 0 and var scale ? scale : 1;
+
+    // A pixel of drag moves the camera by this share of the view's height.
+    static float DragPerPixel => 1f / Screen.Height;
+
+    void initCamera()
+    {
+        m_eCamera = GameFacade.Instance.m_eastworldCamera;
+        m_eCamera.Size = m_eCameraScale = StartSize;
+        m_eCamera.Owner.LocalPosition = StartPlace;
+        maplt = mgr?.Owner.Find("LT");
+        maprb = mgr?.Owner.Find("RD");
+    }
+
+    /// <summary>The half size of the view in map units: where the corners "ELT" and "ERB" stand from the camera.</summary>
+    Vector2 HalfView => m_eCamera == null ? default : m_eCamera.View.Size / 2 / MapScale;
+
+    /// <summary>The nearest place to the wanted one from which the view stays on the map; the left and bottom limits win.</summary>
+    Vector3 checkCameraPos(Vector2 wanted)
+    {
+        if (maplt == null || maprb == null) return wanted.WithZ();
+        var (half, lt, rd) = (HalfView, maplt.LocalPosition, maprb.LocalPosition);
+        float x = wanted.X, y = wanted.Y;
+        if (wanted.X > rd.X - half.X) x = rd.X - half.X;
+        if (wanted.X < lt.X + half.X) x = lt.X + half.X;
+        if (wanted.Y > lt.Y - half.Y) y = lt.Y - half.Y;
+        if (wanted.Y < rd.Y + half.Y) y = rd.Y + half.Y;
+        return new(x, y, 0);
+    }
+
+    void moveEcamera(Vector2 wanted)
+    {
+        if (m_eCamera != null) m_eCamera.Owner.LocalPosition = checkCameraPos(wanted);
+    }
+
+    void onDrag(Vector2 delta)
+    {
+        if (m_eCamera == null) return;
+        StopFollowing();
+        m_dragSpeed = m_dragSpeed.LengthSquared() < RestingSpeedSquared ? delta : Vector2.Lerp(m_dragSpeed, delta, DragSmoothing);
+        moveEcamera(m_eCamera.Owner.LocalPosition.XY() - delta * m_eCamera.Size * 2 / MapScale);
+    }
+
+    void onProcessInertia()
+    {
+        if (m_dragSpeed.LengthSquared() < RestingSpeedSquared || Input.IsPointerDown) return;
+        onDrag(m_dragSpeed);
+        m_dragSpeed *= Coasting;
+    }
+
+    void onPinch(float delta)
+    {
+        StopFollowing();
+        scaleMap(delta / PinchPerZoom, instant: true);
+    }
+
+    void onDoubleTap()
+    {
+        float far = Math.Min(FarZoom, m_eMaxScale), near = Math.Max(NearZoom, m_eMinScale);
+        float target = m_eCameraScale < near || m_eCameraScale >= far ? near : far;
+        scaleMap(m_eCameraScale - target, instant: false);
+    }
+
+    /// <summary>A positive change zooms in. At a limit nothing happens, not even a clamp.</summary>
+    void scaleMap(float inc, bool instant)
+    {
+        if (m_eCamera == null) return;
+        float size = Math.Clamp(m_eCameraScale - inc, m_eMinScale, m_eMaxScale);
+        if (Math.Abs(size - m_eCameraScale) < float.Epsilon) return;
+        m_eCameraScale = size;
+        if (instant) m_eCamera.Size = size;
+        else
+        {
+            var tween = TweenCameraSize.Begin(m_eCamera.Owner, ZoomSeconds, size);
+            (tween.Ease, tween.Finished) = (Ease.EaseOut, () => moveEcamera(m_eCamera.Owner.LocalPosition.XY()));
+        }
+        moveEcamera(m_eCamera.Owner.LocalPosition.XY());
+    }
+
+    void StopFollowing()
+    {
+        n_facousCar = null;
+        Send(MsgEnums.MSG_CLOSE_CARINFO);
+    }
+}

@@ -1,0 +1,231 @@
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+// The mission cars, the traffic and the two ferries. A car's place follows from the time its trip began.
+public sealed partial class EastWorldMainMediator
+{
+    // Depth is kept small, so that the whole map fits the painter's range of nearness.
+    const float DepthPerUnit = 0.001f, GlideSeconds = 0.2f;
+
+    sealed record Ferry(string Route, string Template, float From, float To)
+    {
+        public SceneObject? Boat;
+        public SceneObject? Car;
+    }
+
+    readonly List<SceneObject> cars = [];
+    readonly List<RouteLine> paths = [];
+    readonly List<EastWorldMissionStatusVO> tempMissionSave = [];
+    readonly List<float> startPercent = [];
+    readonly List<Vector3> carPrePos = [];
+
+    readonly List<SceneObject> cars_AI = [];
+    readonly List<RouteLine> paths_AI = [];
+    readonly List<float> startPercent_AI = [];
+    readonly List<Vector3> carPrePos_AI = [];
+    readonly List<double> carStartTime_AI = [];
+    readonly List<int> carSusTime_AI = [];
+
+    readonly Ferry[] m_ferries = [new("Path23_b", "boat2", 0.682f, 0.98f), new("Path19_b", "boat1", 0.84f, 0.985f)];
+
+    SceneObject? n_facousCar;
+    bool isMoving;
+
+    Vector3 WithDepth(Vector2 place) => place.WithZ((place.Y + (mgr?.baseY ?? 0)) * DepthPerUnit);
+
+    RouteLine? GetPathV3(string? routeName) =>
+        mgr?.m_Paths.FirstOrDefault(path => path.Name == routeName)?.Get<EastWorldRoute>() is { } route ? new(route.Points) : null;
+
+    static SceneObject? MakeCar(string? carId, SceneObject parent)
+    {
+        if (ResourceCache.Load<Template>("Prefabs/EastWorld/Car/" + carId)?.Instantiate(parent) is not { } car) return null;
+        car.SetLayer(Layers.EastWorld);
+        car.LocalScale = Vector3.One;
+        return car;
+    }
+
+    void createCar(EastWorldMissionStatusVO mission)
+    {
+        if (mgr == null || tempMissionSave.Contains(mission)) return;
+        if (GetPathV3(East.GetCityById(mission.m_cityId)?.m_Path) is not { } route) return;
+        if (MakeCar(mission.m_carName, mgr.Owner) is not { } car) return;
+        if (car.Find("car/Body/DoctorHead") is { } seat
+            && ResourceCache.Load<Template>("Prefabs/Doctor/DoctorTuitu")?.Instantiate(seat) is { } rider)
+        {
+            rider.ResetPlace();
+            rider.SetLayer(Layers.EastWorld);
+            var first = mission.m_doctorInfoStr?.FirstOrDefault(id => !string.IsNullOrEmpty(id));
+            if (Px<DoctorProxy>().GetDoctorById(first) is { } doctor) rider.GetBelow<Doctor>()?.SetAvatar(doctor);
+        }
+        float start = route.StartFraction();
+        cars.Add(car);
+        paths.Add(route);
+        startPercent.Add(start);
+        carPrePos.Add(default);
+        tempMissionSave.Add(mission);
+        car.LocalPosition = WithDepth(route.At(start));
+        car.Get<EventTrigger>()?.Clicked = () =>
+        {
+            isMoving = false;
+            Follow(car);
+        };
+    }
+
+    void Follow(SceneObject car)
+    {
+        n_facousCar = car;
+        MoveCarmera();
+        if (cars.IndexOf(car) is >= 0 and var index) Send(MSG_SHOW_CARINFO, tempMissionSave[index]);
+    }
+
+    void CreateAICar()
+    {
+        if (mgr == null || East.GetRandomAiPath() is not { } name) return;
+        var line = mgr.m_AIPaths.FirstOrDefault(path => path.Name == name)?.Get<EastWorldRoute>();
+        if (line == null || MakeCar(East.GetRandomCar(), mgr.Owner) is not { } car) return;
+        var route = new RouteLine(line.Points);
+        car.Name = name;
+        car.Get<HitArea>()?.Enabled = false;
+        var times = East.GetAipathByName(name)!;
+        float start = route.StartFraction();
+        cars_AI.Add(car);
+        paths_AI.Add(route);
+        carSusTime_AI.Add(Rng.Range(Math.Min(times.m_AiMaxTime, times.m_AiMinTime + 1), Math.Max(times.m_AiMaxTime, times.m_AiMinTime + 1)));
+        startPercent_AI.Add(start);
+        carPrePos_AI.Add(default);
+        carStartTime_AI.Add(Now);
+        car.LocalPosition = WithDepth(route.At(start));
+    }
+
+    void moveCarPath()
+    {
+        for (int i = 0; i < cars.Count;)
+        {
+            var mission = tempMissionSave[i];
+            if (mission.m_status != EAST_MISSION_STATUS_CAR)
+            {
+                DestoryCar(i, isAI: false);
+                continue;
+            }
+            float start = startPercent[i];
+            float f = start + (1 - start) / Math.Max(mission.m_carTime, 1) * (float)(Now - mission.m_startTime);
+            Glide(cars[i], paths[i], f);
+            MoveFerries(i, f);
+            if (f >= 1) DestoryCar(i, isAI: false);
+            else i++;
+        }
+    }
+
+    void moveAiCarPath()
+    {
+        for (int i = 0; i < cars_AI.Count;)
+        {
+            float start = startPercent_AI[i];
+            float f = start + (1 - start) / Math.Max(carSusTime_AI[i], 1) * (float)(Now - carStartTime_AI[i]);
+            Glide(cars_AI[i], paths_AI[i], f);
+            if (f >= 1) DestoryCar(i, isAI: true);
+            else i++;
+        }
+    }
+
+    void Glide(SceneObject car, RouteLine route, float fraction) => car.MoveTo(WithDepth(route.At(fraction)), 1);
+
+    void MoveFerries(int i, float f)
+    {
+        var route = East.GetCityById(tempMissionSave[i].m_cityId)?.m_Path;
+        foreach (var ferry in m_ferries.Where(ferry => ferry.Route == route))
+        {
+            if (f >= ferry.From && f <= ferry.To && ferry.Boat == null)
+            {
+                ferry.Car = cars[i];
+                ferry.Boat = ResourceCache.Load<Template>("Prefabs/EastWorld/" + ferry.Template)?.Instantiate(mgr!.Owner);
+                ferry.Boat?.SetLayer(Layers.EastWorld);
+                ferry.Boat?.Get<EventTrigger>()?.Clicked = () =>
+                {
+                    Log.Info(ferry.Template);
+                    if (ferry.Car is { } car) Follow(car);
+                };
+                ferry.Car.Active = false;
+            }
+            else if (f > ferry.To && ferry.Car == cars[i]) Land(ferry);
+        }
+    }
+
+    static void Land(Ferry ferry)
+    {
+        ferry.Boat?.Destroy();
+        ferry.Car?.Active = true;
+        (ferry.Boat, ferry.Car) = (null, null);
+    }
+
+    void DestoryCar(int i, bool isAI)
+    {
+        if (isAI)
+        {
+            cars_AI[i].Destroy();
+            cars_AI.RemoveAt(i);
+            paths_AI.RemoveAt(i);
+            startPercent_AI.RemoveAt(i);
+            carPrePos_AI.RemoveAt(i);
+            carStartTime_AI.RemoveAt(i);
+            carSusTime_AI.RemoveAt(i);
+            return;
+        }
+        foreach (var ferry in m_ferries.Where(ferry => ferry.Car == cars[i])) Land(ferry);
+        if (n_facousCar == cars[i]) n_facousCar = null;
+        cars[i].Destroy();
+        cars.RemoveAt(i);
+        paths.RemoveAt(i);
+        startPercent.RemoveAt(i);
+        carPrePos.RemoveAt(i);
+        tempMissionSave.RemoveAt(i);
+    }
+
+    void onCarMoveRotate()
+    {
+        for (int i = 0; i < cars.Count; i++)
+        {
+            if (tempMissionSave[i].m_status == EAST_MISSION_STATUS_CAR) carPrePos[i] = Head(cars[i], carPrePos[i]);
+        }
+    }
+
+    void onAiCarMoveRotate()
+    {
+        for (int i = 0; i < cars_AI.Count; i++) carPrePos_AI[i] = Head(cars_AI[i], carPrePos_AI[i]);
+    }
+
+    /// <summary>Turns the car the way it is going, never upside down, and gives the place to remember.</summary>
+    static Vector3 Head(SceneObject car, Vector3 before)
+    {
+        var now = car.LocalPosition;
+        float a = MathF.Atan2(now.X - before.X, now.Y - before.Y) * 57.29578f - 90;
+        if (a < 0) a += 360;
+        float e = car.Angle < 0 ? car.Angle + 360 : car.Angle;
+        car.LocalScale = e is >= 90 and < 270 ? new(1, -1, 1) : Vector3.One;
+        if (a == 270) return before;
+        car.Angle = before == default ? 0 : -a;
+        return now;
+    }
+
+    void MoveCarmera()
+    {
+        if (n_facousCar == null || m_eCamera == null) return;
+        var tween = TweenPosition.Begin(m_eCamera.Owner, GlideSeconds, checkCameraPos(n_facousCar.LocalPosition.XY()));
+        (tween.Ease, tween.Finished) = (Ease.EaseOut, () => isMoving = true);
+    }
+
+    void FacousCar()
+    {
+        if (n_facousCar != null && isMoving) moveEcamera(n_facousCar.LocalPosition.XY());
+    }
+
+    void moveBoat()
+    {
+        foreach (var ferry in m_ferries)
+        {
+            if (ferry is { Boat: { } boat, Car: { } car }) boat.Position = car.Position;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class BuildScreenTests : IDisposable
+{
+    readonly GameHarness game = new GameHarness().Start();
+
+    public BuildScreenTests() => Px<BridgeProxy>().IN_TUTORIAL = false;
+
+    public void Dispose() => game.Dispose();
+
+    static BuildUncleMediator Screen => (BuildUncleMediator)Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_BUILD_UNCLE)!;
+    static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
+    static TileMap Map => Px<HospitalProxy>().TILE_MAP;
+
+    [Fact]
+    public void A_free_look_that_is_confirmed_is_kept_like_a_bought_one()
+    {
+        var free = new ReplaceableGarnishVO { m_id = "Planks", m_displayName = "Planks", m_imageSet = ["floor_wood"] };
+        Px<HospitalProxy>().AllCorridor.Add(free);
+        Px<HospitalProxy>().BuildStaticData(force: true);
+        var coins = Profile.m_coin;
+
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        (Screen.m_currentBuildType, Screen.m_corridor) = (GameEnums.BUILD_TYPE_CORROID, free);
+        Send(MSG_ON_BUILD_UNCLE_UI2, free, GameEnums.BUILD_TYPE_CORROID_STR);
+        game.Tap("btnYes");
+
+        Assert.Equal("Planks", BuildVO.Saved.m_corridor);
+        Assert.Equal(coins, Profile.m_coin);
+    }
+
+    [Theory]
+    [InlineData("MapItem2", false, 0, 400)] // 200 coins a placement
+    [InlineData("MapItem13", true, 10, 0)] // no coin price, and bought with gems already
+    public void Placements_are_paid_by_the_coin_price_and_kept(string id, bool owned, int gems, int cost)
+    {
+        if (owned) BuildVO.Saved.m_itemNeedCan.Add(id);
+        (Profile.m_coin, Profile.m_gem) = (1000, gems);
+        var item = Px<HospitalProxy>().GetItemGarnishByID(id)!;
+        var slots = SmallSlots.Take(2).ToList();
+
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        (Screen.m_currentBuildType, Screen.m_currentBuildItem, Screen.m_sizeType) = (GameEnums.BUILD_TYPE_ITEM, item, 1);
+        Send(MSG_ON_BUILD_UNCLE_UI2, item, GameEnums.BUILD_TYPE_ITEM_STR);
+        foreach (var slot in slots) Send(MSG_CLICK_EDITABLE_GRID, slot);
+        Send(MSG_CLICK_EDITABLE_GRID, slots[0]);
+        game.Tap("btnYes");
+
+        Assert.Equal(1000 - cost, Profile.m_coin);
+        Assert.Equal(gems, Profile.m_gem);
+        Assert.Equal(2, BuildVO.Saved.m_item.Count(placement => placement.name == item.m_templateName));
+    }
+
+    [Fact]
+    public void An_upgrade_that_the_statues_refuse_takes_nothing()
+    {
+        var stranger = new StatueItemVO { m_StatueAvatar = "Fountain", m_StatueName = "Fountain", m_Level = 1, m_MaxLevel = 5, m_CoinCost = 100 };
+        Profile.m_coin = 1000;
+
+        Send(MSG_ON_BUILD_UNCLE_UI, null, GameEnums.BUILD_TYPE_STATUE_STR);
+        Screen.showStatueDetail(stranger);
+        game.Tap("btnD1");
+
+        Assert.Equal(1000, Profile.m_coin);
+        Assert.True(Screen.bDetailUpdated);
+        Assert.False(Screen.m_isStatueDetail);
+    }
+
+    [Fact]
+    public void A_saved_ornament_or_music_that_the_tables_do_not_name_is_left_out()
+    {
+        var (strange, plain) = (SmallSlots[0].m_staticItemVO, SmallSlots[1].m_staticItemVO);
+        BuildVO.Saved.m_item = [new(strange.m_x, strange.m_y, "Beggar", "NULL"), new(plain.m_x, plain.m_y, "OrnamentPalm", "NULL")];
+        BuildVO.Saved.m_bgm = "../Sounds/Warning";
+
+        Send(MSG_BUILD);
+
+        Assert.Equal("NULL", Map.GetItemOnGrid(strange.m_x, strange.m_y)!.m_decoPrefabName);
+        Assert.Equal("OrnamentPalm", Map.GetItemOnGrid(plain.m_x, plain.m_y)!.m_decoPrefabName);
+    }
+
+    [Fact]
+    public void The_back_key_in_a_list_marks_what_could_be_picked_as_seen_and_returns_to_the_main_panel()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea1");
+        Send(MSG_TURN_BACK);
+        game.Wait(0.2);
+
+        Assert.True(Screen.m_ui.GetWidget<SceneObject>(BuildUncleMediator.MainUI).Active);
+        Assert.Equal(0, BuildVO.Saved.newcorridor);
+        Assert.Equal(["MapCorridor1", "MapCorridor2"], BuildVO.Saved.m_oldItemId);
+    }
+
+    [Fact]
+    public void Scrolling_back_to_the_first_entries_keeps_the_chosen_ornament()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI, null, null);
+        game.Tap("BuildArea5");
+        game.Tap("BuildItem[3]");
+        var chosen = Screen.m_currentBuildItem;
+
+        // The list fills its first entry again when it comes back into view.
+        Screen.onSetIcon2(Screen.m_currentItemList[0], 0);
+
+        Assert.Equal("MapItem3", chosen?.m_id);
+        Assert.Same(chosen, Screen.m_currentBuildItem);
+    }
+
+    static List<ItemOnGrid> SmallSlots =>
+        [.. Map.Slots.Where(slot => slot.m_staticItemVO is { m_width: 1, m_type: GameEnums.STATIC_ITEM_EDITABLE_GARNISH })];
+}
