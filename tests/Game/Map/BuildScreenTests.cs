@@ -94,6 +94,21 @@ public sealed class BuildScreenTests : IDisposable
         Assert.Equal(["MapCorridor1", "MapCorridor2"], BuildVO.Saved.m_oldItemId);
     }
 
+    [Fact]
+    public void Scrolling_back_to_the_first_entries_keeps_the_chosen_ornament()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI, null, null);
+        game.Tap("BuildArea5");
+        game.Tap("BuildItem[3]");
+        var chosen = Screen.m_currentBuildItem;
+
+        // The list fills its first entry again when it comes back into view.
+        Screen.onSetIcon2(Screen.m_currentItemList[0], 0);
+
+        Assert.Equal("MapItem3", chosen?.m_id);
+        Assert.Same(chosen, Screen.m_currentBuildItem);
+    }
+
     static List<ItemOnGrid> SmallSlots =>
         [.. Map.Slots.Where(slot => slot.m_staticItemVO is { m_width: 1, m_type: GameEnums.STATIC_ITEM_EDITABLE_GARNISH })];
 }

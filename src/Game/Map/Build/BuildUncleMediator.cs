@@ -43,6 +43,9 @@ public sealed partial class BuildUncleMediator : BaseMediator
         MSG_CLOSE_DESIGNER,
     ];
 
+    /// <summary>Set while a list is filled afresh; a list that only scrolls fills its entries again, and resets nothing.</summary>
+    bool m_loading;
+
     static HospitalProxy Hospital => Px<HospitalProxy>();
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
     static TileMap Map => Hospital.TILE_MAP;
@@ -214,6 +217,25 @@ public sealed partial class BuildUncleMediator : BaseMediator
         onReturn(fromSelf: true);
         Px<AdProxy>().ShowFullScreenAd();
     }
+
+    /// <summary>Fills a list from its start, as the player will first see it.</summary>
+    void LoadList(string list, int count, Action<SceneObject, int> fill)
+    {
+        m_loading = true;
+        m_currentItemList.Clear();
+        Widget<Loader>(list).Load(count, fill);
+        m_loading = false;
+    }
+
+    /// <summary>Notes an entry as shown; true when the list is being filled afresh and this is its first entry.</summary>
+    bool Shown(SceneObject go, int index)
+    {
+        if (!m_currentItemList.Contains(go)) m_currentItemList.Add(go);
+        return index == 0 && m_loading;
+    }
+
+    IEnumerable<BuildItem> Entries =>
+        m_currentItemList.Where(go => !go.IsDestroyed && go.ActiveInScene).Select(go => go.Get<BuildItem>()!);
 
     public void onReturn(bool fromSelf)
     {
