@@ -56,7 +56,9 @@ public sealed class BuildScreenTests : IDisposable
     [Fact]
     public void An_upgrade_that_the_statues_refuse_takes_nothing()
     {
-        var stranger = new StatueItemVO { m_StatueAvatar = "Fountain", m_StatueName = "Fountain", m_Level = 1, m_MaxLevel = 5, m_CoinCost = 100 };
+        // A figure that exists, of a statue that the statues' table does not know.
+        var stranger = new StatueItemVO { m_StatueAvatar = "Fountain", m_StatueName = "Fountain", m_Level = 1, m_MaxLevel = 5 };
+        stranger.m_CoinCost = 100;
         Profile.m_coin = 1000;
 
         Send(MSG_ON_BUILD_UNCLE_UI, null, GameEnums.BUILD_TYPE_STATUE_STR);
@@ -72,7 +74,8 @@ public sealed class BuildScreenTests : IDisposable
     public void A_saved_ornament_or_music_that_the_tables_do_not_name_is_left_out()
     {
         var (strange, plain) = (SmallSlots[0].m_staticItemVO, SmallSlots[1].m_staticItemVO);
-        BuildVO.Saved.m_item = [new(strange.m_x, strange.m_y, "Beggar", "NULL"), new(plain.m_x, plain.m_y, "OrnamentPalm", "NULL")];
+        BuildVO.Saved.m_item =
+            [new(strange.m_x, strange.m_y, "Beggar", "NULL"), new(plain.m_x, plain.m_y, "OrnamentPalm", "NULL")];
         BuildVO.Saved.m_bgm = "../Sounds/Warning";
 
         Send(MSG_BUILD);
@@ -92,6 +95,21 @@ public sealed class BuildScreenTests : IDisposable
         Assert.True(Screen.m_ui.GetWidget<SceneObject>(BuildUncleMediator.MainUI).Active);
         Assert.Equal(0, BuildVO.Saved.newcorridor);
         Assert.Equal(["MapCorridor1", "MapCorridor2"], BuildVO.Saved.m_oldItemId);
+    }
+
+    [Fact]
+    public void Scrolling_back_to_the_first_entries_keeps_the_chosen_ornament()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI, null, null);
+        game.Tap("BuildArea5");
+        game.Tap("BuildItem[3]");
+        var chosen = Screen.m_currentBuildItem;
+
+        // The list fills its first entry again when it comes back into view.
+        Screen.onSetIcon2(Screen.m_currentItemList[0], 0);
+
+        Assert.Equal("MapItem3", chosen?.m_id);
+        Assert.Same(chosen, Screen.m_currentBuildItem);
     }
 
     static List<ItemOnGrid> SmallSlots =>
