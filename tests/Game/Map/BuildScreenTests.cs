@@ -31,6 +31,27 @@ public sealed class BuildScreenTests : IDisposable
         Assert.Equal(coins, Profile.m_coin);
     }
 
+    [Fact]
+    public void A_look_that_the_player_cannot_pay_for_is_taken_off_the_map_again()
+    {
+        var mint = Px<HospitalProxy>().AllCorridor.Find(look => look.m_id == "MapCorridor2")!;
+        Profile.m_coin = mint.m_coinCost - 1;
+
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        (Screen.m_currentBuildType, Screen.m_corridor) = (GameEnums.BUILD_TYPE_CORROID, mint);
+        Send(MSG_ON_BUILD_UNCLE_UI2, mint, GameEnums.BUILD_TYPE_CORROID_STR);
+        Assert.Equal(mint.m_imageSet[0], Corridor.m_baseVirtualTile!.Image);
+        game.Tap("btnYes");
+
+        Assert.Equal("MapCorridor1", BuildVO.Saved.m_corridor);
+        Assert.Equal(mint.m_coinCost - 1, Profile.m_coin);
+        Assert.Equal("CorridorTile", Corridor.m_baseVirtualTile!.Image);
+        Assert.Equal(Tr("qtr_wfjs", new Price(mint.m_coinCost, GameEnums.MONETARY_COIN)),
+            game.Heard.Sent.Select(note => note.Body).OfType<MsgBoxInfo>().Last().m_info);
+    }
+
+    static TileOnGrid Corridor => Map.m_mapRegions[0].m_tileInfos[GameEnums.TILE_INDOOR][0];
+
     [Theory]
     [InlineData("MapItem2", false, 0, 400)] // 200 coins a placement
     [InlineData("MapItem13", true, 10, 0)] // no coin price, and bought with gems already
