@@ -109,7 +109,7 @@ public sealed partial class GameFacade
         RegisterCommand<AutoHarvestCmd>(MSG_AUTO_HARVEST);
         RegisterCommand<BeginPutADCmd>(MSG_BEGIN_PUT_AD);
         RegisterCommand<InstantShowMissionCmd>(MSG_INSTANT_URGENCY_MISSION);
-        // RegisterCommand<ApplyDownloadSaverCmd>(MSG_APPLY_DOWNLOAD_SAVE);
+        RegisterCommand<ApplyDownloadSaverCmd>(MSG_APPLY_DOWNLOAD_SAVE);
         RegisterCommand<InstantTrainingCmd>(MSG_INSTANT_TRAINING);
         RegisterCommand<ResetAvatarCmd>(MSG_RESET_AVATAR);
         RegisterCommand<RenameAvatarDoctorCmd>(MSG_RENAME_AVATAR_DOCTOR);
@@ -190,13 +190,13 @@ public sealed partial class GameFacade
         RegisterMediator(new StudyBookMediator(GetUI(MEDIATOR_STUDY_BOOK)));
         RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
         // RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
-        // RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
+        RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
         // RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
-        // RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
+        RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
         // RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
         // RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
-        // RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
-        // RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
+        RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
+        RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
         // RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
         // RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
         // RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
