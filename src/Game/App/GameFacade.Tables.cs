@@ -194,7 +194,7 @@ public sealed partial class GameFacade
         // RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
         RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
         // RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
-        // RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
+        RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
         // RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
         // RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
         // RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
