@@ -78,7 +78,7 @@ public sealed partial class GameFacade
         RegisterCommand<CreatePatientCmd>(MSG_CREATE_PATIENT);
         RegisterCommand<CreateDoctorAvatarCmd>(MSG_CREATE_DOCTOR_AVATAR);
         RegisterCommand<ExpandMaxDoctorCmd>(MSG_EXPAND_MAX_DOCTOR);
-        // RegisterCommand<DoSecretaryAffairCmd>(MSG_DO_SECRETARY_AFFAIR);
+        RegisterCommand<DoSecretaryAffairCmd>(MSG_DO_SECRETARY_AFFAIR);
         RegisterCommand<InstantWorkingCmd>(MSG_INSTANT_WORKING);
         RegisterCommand<ExpandHireLimitCmd>(MSG_EXPAND_RECRUIT_LIMIT);
         RegisterCommand<ClickPatientCmd>(MSG_CLICK_PATIENT);
@@ -106,10 +106,10 @@ public sealed partial class GameFacade
         RegisterCommand<PromptBeggarCmd>(MSG_PROMPT_BEGGAR);
         RegisterCommand<FetchGiftPackCmd>(MSG_FETCH_GIFT_PACK);
         RegisterCommand<GetAllDoctorInfoCmd>(MSG_GET_ALL_DOCTOR_INFO);
-        // RegisterCommand<AutoHarvestCmd>(MSG_AUTO_HARVEST);
+        RegisterCommand<AutoHarvestCmd>(MSG_AUTO_HARVEST);
         RegisterCommand<BeginPutADCmd>(MSG_BEGIN_PUT_AD);
         RegisterCommand<InstantShowMissionCmd>(MSG_INSTANT_URGENCY_MISSION);
-        // RegisterCommand<ApplyDownloadSaverCmd>(MSG_APPLY_DOWNLOAD_SAVE);
+        RegisterCommand<ApplyDownloadSaverCmd>(MSG_APPLY_DOWNLOAD_SAVE);
         RegisterCommand<InstantTrainingCmd>(MSG_INSTANT_TRAINING);
         RegisterCommand<ResetAvatarCmd>(MSG_RESET_AVATAR);
         RegisterCommand<RenameAvatarDoctorCmd>(MSG_RENAME_AVATAR_DOCTOR);
@@ -195,8 +195,8 @@ public sealed partial class GameFacade
         RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
         RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
         RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
-        // RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
-        // RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
+        RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
+        RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
         RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
         // RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
         // RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
