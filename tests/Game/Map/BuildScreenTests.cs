@@ -50,6 +50,27 @@ public sealed class BuildScreenTests : IDisposable
             game.Heard.Sent.Select(note => note.Body).OfType<MsgBoxInfo>().Last().m_info);
     }
 
+    [Fact]
+    public void Levelling_up_takes_the_stars_of_the_wards_and_ends_at_the_fifth_level()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        Assert.False(LevelUp.IsEnabled);
+
+        foreach (var ward in Px<SickroomProxy>().SICKROOM_STATUS_LIST)
+            (ward.m_level, ward.m_sickmanFinish, ward.m_foundVIP) = (99, 1_000_000, true);
+        Screen.RefreshMainPanel();
+        for (var level = 1; level <= 4; level++)
+        {
+            Assert.True(LevelUp.IsEnabled);
+            game.Tap("btnLevel");
+            game.Wait(0.2);
+            Assert.Equal(level, BuildVO.Saved.m_buildLevel);
+        }
+        Assert.False(LevelUp.IsEnabled);
+    }
+
+    static Button LevelUp => Screen.m_ui.GetWidget<SceneObject>("btnLevel").Get<Button>()!;
+
     static TileOnGrid Corridor => Map.m_mapRegions[0].m_tileInfos[GameEnums.TILE_INDOOR][0];
 
     [Theory]
