@@ -215,7 +215,7 @@ public class ConsoleTests
 
     /// <summary>Buttons whose work is to fail: they log exceptions on purpose.</summary>
     static readonly string[] MeantToFail =
-        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe"];
+        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe", "Crash"];
 
     static IEnumerable<(string? Text, int Nth, string? Id)> Pressable(JObject frame) =>
         Of(frame, UIDrawCmdType.Button).Where(cmd => (bool)cmd["parameters"]!["click"]!)
@@ -232,14 +232,17 @@ public class ConsoleTests
         foreach (var key in keys)
         {
             var frame = Select(client, rig, key);
-            // Each button of the page as first drawn, by its text and its place among those of the same text.
-            var pressable = Pressable(frame).ToList();
-            foreach (var (text, nth, _) in pressable)
+            // Each button of the page as drawn, by its text and its place among those of the same text; a second round
+            // reaches what the first one opened.
+            for (var round = 0; round < 2; round++)
             {
-                if (MeantToFail.Contains(text)) continue;
-                if (Pressable(frame).FirstOrDefault(button => button.Text == text && button.Nth == nth).Id is { } id)
-                    client.Click(id);
-                frame = client.Latest(rig) ?? frame;
+                foreach (var (text, nth, _) in Pressable(frame).ToList())
+                {
+                    if (MeantToFail.Contains(text)) continue;
+                    if (Pressable(frame).FirstOrDefault(button => button.Text == text && button.Nth == nth).Id is { } id)
+                        client.Click(id);
+                    frame = client.Latest(rig, 0.06f) ?? frame;
+                }
             }
         }
         var failures = rig.Engine.Entries.Where(entry => entry.Level == LogLevel.Exception).Select(entry => entry.StackTrace);
