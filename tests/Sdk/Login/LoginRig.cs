@@ -46,7 +46,11 @@ public sealed class LoginRig : IDisposable
             if (PhoneStep != ResultEnum.Ok) report(provider, PhoneStep, null);
             else report(provider, ResultEnum.Ok, VOQSMS.GetLoginData(new()
             {
-                usedType = VOQSMSVerifyType.SMS, zone = "86", phone = Phone, provider = "lean", token = CodeFor(Phone),
+                usedType = VOQSMSVerifyType.SMS,
+                zone = "86",
+                phone = Phone,
+                provider = "lean",
+                token = CodeFor(Phone),
             }));
         };
         return V1;
