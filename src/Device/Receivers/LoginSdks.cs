@@ -20,18 +20,6 @@ public sealed class LoginSdks : IReceiverFamily
             .On("PurchaseItem", request => request.Reply("PurchaseItemRet",
                 new { result = NativeResult.Failure(NativeResult.OperationFailed, "a pretend platform takes no money") }))
             .Answer("GetAge", _ => new { age = 18 }),
-        new NativeReceiver("com.voq.huaweisdk", "Login")
-            .SignsIn("Login", "LoginRet", () => new
-            {
-                jasonData = JsonConvert.SerializeObject(new
-                {
-                    playerId = User("huawei"), ts = 1700000000, gameAuthSign = Token("huawei"), playerLevel = 1,
-                }),
-            })
-            .On("InitHWApiClient", request => request.Reply("InitHWApiClientRet", new { InitRet = NativeResult.Success() }))
-            .On("GetPlayerExtraInfo", request => request.Reply("GetPlayerExtraInfoRet", new { playerExtraInfo = Adult() }))
-            .On("GetPlayerCertificationInfo", request => request.Reply("GetPlayerCertificationInfoRet", new { ret = Adult() }))
-            .On("GetPlayerCertificationIntent", request => request.Reply("GetPlayerCertificationIntentRet", new { ret = Adult() })),
         new NativeReceiver("com.voq.m4399", "Login")
             .On("SDKInit", request => request.Reply("SDKInitResult", new { sdkId = "m4399", success = true }))
             .SignsIn("Login", "OnLoginFinish", () => new { json = Account4399() })
@@ -82,18 +70,16 @@ public sealed class LoginSdks : IReceiverFamily
             NativeMessage.Deliver(NativeMessage.Write(Generic, method, request.Id, properties));
     }
 
-    static object Adult() => NativeResult.Success(new { isRealName = true, isAdult = true, playerID = User("huawei"), playerDuration = 0 });
-
     static string Account4399() =>
         JsonConvert.SerializeObject(new { success = true, name = "Whisker", uid = User("m4399"), session = Token("m4399") });
 
     // One user for each player, so that a player keeps one account.
-    static string User(string sdk) => $"pretend-{sdk}-{App.DeviceId}";
+    internal static string User(string sdk) => $"pretend-{sdk}-{App.DeviceId}";
 
-    static string Token(string sdk) => $"pretend-token-{sdk}-{App.DeviceId}";
+    internal static string Token(string sdk) => $"pretend-token-{sdk}-{App.DeviceId}";
 }
 
-static class PretendSignIn
+public static class PretendSignIn
 {
     /// <summary>Signs in at once, and says on screen that it is pretend.</summary>
     public static NativeReceiver SignsIn(this NativeReceiver receiver, string method, string answer, Func<object> properties) =>
