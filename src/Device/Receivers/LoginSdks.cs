@@ -10,6 +10,7 @@ public sealed class LoginSdks : IReceiverFamily
 {
     public IEnumerable<NativeReceiver> Members =>
     [
+        Tencent(),
         Generic("com.voq.qq"),
         Generic("com.voq.taptaplogin"),
         new NativeReceiver("com.voq.fennelcn", "Login")
@@ -68,6 +69,39 @@ public sealed class LoginSdks : IReceiverFamily
 
         static void Answer(NativeMessage request, string method, object properties) =>
             NativeMessage.Deliver(NativeMessage.Write(Generic, method, request.Id, properties));
+    }
+
+    /// <summary>Tencent's login, whose record names the platform last signed in with.</summary>
+    static NativeReceiver Tencent()
+    {
+        var platform = 0;
+        var receiver = new NativeReceiver("com.voq.msdk", "Login");
+        return receiver
+            .On("LoginRequest", request =>
+            {
+                platform = request.Get<int>("platform");
+                receiver.Device.Screen.Toast(Localization.Get("device_login_sdk"));
+                request.Reply("OnLoginResult",
+                    new { sucmsg = true, openid = User("msdk"), platform, token = Token("msdk"), msg = "", isCancel = false });
+            })
+            .On("LogoutRequest", _ => platform = 0)
+            .On("QueryMyUserInfo", request => request.Reply("OnQueryMyUserInfoResult", new
+            {
+                success = true,
+                desc = "",
+                nickName = "Whisker",
+                openId = User("msdk"),
+                gender = "",
+                pictureSmall = "",
+                pictureMiddle = "",
+                pictureLarge = "",
+            }))
+            .On("QueryGameFriendsInfo", request => request.Reply("OnQueryGameFriendsInfoResult",
+                new { success = true, desc = "", friends = Array.Empty<object>() }))
+            .Answer("GetLoginRecord", _ => platform == 0 ? null : new { platform, token = Token("msdk"), openid = User("msdk") })
+            .Answer("GetRegisterChannelId", _ => new { channelId = "desktop" })
+            .Answer("GetChannelId", _ => new { channelId = "desktop" })
+            .Answer("SwitchUser", _ => new { result = true });
     }
 
     static string Account4399() =>

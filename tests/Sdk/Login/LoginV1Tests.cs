@@ -185,6 +185,19 @@ public sealed class LoginV1Tests : IDisposable
     }
 
     [Fact]
+    public void A_tencent_wake_up_that_wants_a_login_signs_the_first_version_out()
+    {
+        _rig.Login();
+        VOQMSDK.instance.registeReceiver();
+
+        _rig.Net.Sdk.Device[VOQMSDK.PROTOCOL].Post("OnLoginWakeup", new { status = (int)VOQMSDKWakeStatus.NeedLogin, platform = 2 });
+        _rig.Engine.Frames(3);
+
+        Assert.False(Api.IsLogined());
+        Assert.DoesNotContain(_rig.Net.Sdk.Errors, error => error.Contains("Exception"));
+    }
+
+    [Fact]
     public void The_log_holds_no_code_and_no_token()
     {
         string? code = null;

@@ -119,6 +119,38 @@ public sealed class LoginV2Tests : IDisposable
         Assert.NotEqual(0, again);
     }
 
+    [Fact]
+    public void A_tencent_login_signs_in_with_its_platform_and_a_wake_up_that_wants_a_login_signs_out()
+    {
+        var manager = LoginManager.instance;
+        var msdk = manager.GetSDKInfo(LoginSDKEnum.MsdkLoginSDKInfo)!;
+        msdk.IsActive = true;
+        manager.InitSDKs([LoginSDKEnum.MsdkLoginSDKInfo], null, null);
+        var tokens = _rig.Await<Hashtable?>(done =>
+        {
+            V2.EvtOnLogin += (_, _, data) => done(data);
+            V2.Login(LoginSDKEnum.MsdkLoginSDKInfo, new() { [LoginManager.KEY_MSDK_PLATFORM] = "wx" });
+        });
+        Assert.True(msdk.Logined);
+        Assert.Equal((int)VOQMSDKPlatform.WeiXin, _rig.Sdk.Device[VOQMSDK.PROTOCOL].Sent("LoginRequest")[0].Get<int>("platform"));
+
+        var signin = _rig.Await<int>(done =>
+        {
+            V2.EvtOnSignin += (code, _, _) => done(code);
+            V2.SignIn(LoginSDKEnum.MsdkLoginSDKInfo, tokens);
+        });
+        Assert.Equal((0, "msdk"), (signin, V2.GetLoginData().session?.authType));
+
+        var heard = new List<VOQMSDKDiffAccountEvent>();
+        VOQMSDK.instance.DiffAccountHandler = (evt, _) => heard.Add(evt);
+        _rig.Sdk.Device[VOQMSDK.PROTOCOL].Post("OnLoginWakeup", new { status = (int)VOQMSDKWakeStatus.NeedLogin, openid = "x", platform = 3 });
+        _rig.Engine.Frames(3);
+
+        Assert.Equal([VOQMSDKDiffAccountEvent.BackToLoginView], heard);
+        Assert.False(V2.IsLogined());
+        Assert.Single(_rig.Sdk.Device[VOQMSDK.PROTOCOL].Sent("LogoutRequest"));
+    }
+
     void Start()
     {
         LoginManager.instance.InitWithSDK(null, [LoginSDKEnum.UsernameLoginSDKInfo], null, null);
