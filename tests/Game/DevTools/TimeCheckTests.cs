@@ -38,7 +38,8 @@ public class TimeCheckTests
             var request = server.Receive(ref client);
             first = request[0];
             server.Send(Reply(3_944_678_400u, 0), client);
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         answer.Start();
 
         var time = await Task.Run(() => TimeCheck.Ask("localhost", port));
