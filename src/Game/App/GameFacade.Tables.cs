@@ -78,7 +78,7 @@ public sealed partial class GameFacade
         RegisterCommand<CreatePatientCmd>(MSG_CREATE_PATIENT);
         RegisterCommand<CreateDoctorAvatarCmd>(MSG_CREATE_DOCTOR_AVATAR);
         RegisterCommand<ExpandMaxDoctorCmd>(MSG_EXPAND_MAX_DOCTOR);
-        // RegisterCommand<DoSecretaryAffairCmd>(MSG_DO_SECRETARY_AFFAIR);
+        RegisterCommand<DoSecretaryAffairCmd>(MSG_DO_SECRETARY_AFFAIR);
         RegisterCommand<InstantWorkingCmd>(MSG_INSTANT_WORKING);
         RegisterCommand<ExpandHireLimitCmd>(MSG_EXPAND_RECRUIT_LIMIT);
         RegisterCommand<ClickPatientCmd>(MSG_CLICK_PATIENT);
@@ -106,10 +106,10 @@ public sealed partial class GameFacade
         RegisterCommand<PromptBeggarCmd>(MSG_PROMPT_BEGGAR);
         RegisterCommand<FetchGiftPackCmd>(MSG_FETCH_GIFT_PACK);
         RegisterCommand<GetAllDoctorInfoCmd>(MSG_GET_ALL_DOCTOR_INFO);
-        // RegisterCommand<AutoHarvestCmd>(MSG_AUTO_HARVEST);
+        RegisterCommand<AutoHarvestCmd>(MSG_AUTO_HARVEST);
         RegisterCommand<BeginPutADCmd>(MSG_BEGIN_PUT_AD);
-        // RegisterCommand<InstantShowMissionCmd>(MSG_INSTANT_URGENCY_MISSION);
-        // RegisterCommand<ApplyDownloadSaverCmd>(MSG_APPLY_DOWNLOAD_SAVE);
+        RegisterCommand<InstantShowMissionCmd>(MSG_INSTANT_URGENCY_MISSION);
+        RegisterCommand<ApplyDownloadSaverCmd>(MSG_APPLY_DOWNLOAD_SAVE);
         RegisterCommand<InstantTrainingCmd>(MSG_INSTANT_TRAINING);
         RegisterCommand<ResetAvatarCmd>(MSG_RESET_AVATAR);
         RegisterCommand<RenameAvatarDoctorCmd>(MSG_RENAME_AVATAR_DOCTOR);
@@ -117,7 +117,8 @@ public sealed partial class GameFacade
         RegisterCommand<UploadAvatarAppearanceCmd>(MSG_UPLOAD_AVATAR_APPEARANCE);
         RegisterCommand<DownloadFriendsAvatarCmd>(MSG_DOWNLOAD_PLAYERS_AVATAR);
         RegisterCommand<BuildCmd>(MSG_BUILD);
-        // RegisterCommand<CheckMissionCmd>(MSG_CHECK_MISSION);
+        RegisterCommand<CheckMissionCmd>(MSG_CHECK_MISSION);
+        RegisterCommand<MissionTriggerCmd>(MSG_MISSION_TRIGGER);
         // RegisterCommand<GetChristmasSockCmd>(MSG_GET_CHRISTMAS_SOCK);
         RegisterCommand<ResearchPillCmd>(MSG_RESEARCH_PILL);
         RegisterCommand<MakePillCmd>(MSG_MAKE_PILL);
@@ -144,7 +145,7 @@ public sealed partial class GameFacade
         RegisterMediator(new AnimationMediator(GetUI(MEDIATOR_ANIMATION)));
         RegisterMediator(new SettingsMediator(GetUI(MEDIATOR_SETTINGS)));
         RegisterMediator(new TrainingMediator(GetUI(MEDIATOR_TRAINING_UI)));
-        // RegisterMediator(new TutorialMediator(GetUI(MEDIATOR_TUTORIAL)));
+        RegisterMediator(new TutorialMediator(GetUI(MEDIATOR_TUTORIAL)));
         // RegisterMediator(new TimelineMediator(GetUI(MEDIATOR_TIMELINE)));
         // RegisterMediator(new StoryNodeDetailMediator(GetUI(MEDIATOR_STORY_NODE_DETAIL)));
         RegisterMediator(new HelloPatientMediator(GetUI(MEDIATOR_HELLO_PATIENT_UI)));
@@ -167,7 +168,7 @@ public sealed partial class GameFacade
         // RegisterMediator(new BillboardMediator(GetUI(MEDIATOR_BILLBOARD)));
         RegisterMediator(new DoctorHandbookMediator(GetUI(MEDIATOR_DOCTOR_HANDBOOK)));
         RegisterMediator(new DoctorHandBookDetailMediator(GetUI(MEDIATOR_DOCTOR_HANDBOOK_DETAIL)));
-        // RegisterMediator(new MissionBoardMediator(GetUI(MEDIATOR_MISSION_BOARD)));
+        RegisterMediator(new MissionBoardMediator(GetUI(MEDIATOR_MISSION_BOARD)));
         RegisterMediator(new ShareAdMediator(GetUI(MEDIATOR_SHARE_AD)));
         RegisterMediator(new ShowAdMediator(GetUI(MEDIATOR_SHOW_AD)));
         // RegisterMediator(new AchievementMediator(GetUI(MEDIATOR_ACHIEVEMENT)));
@@ -189,13 +190,13 @@ public sealed partial class GameFacade
         RegisterMediator(new StudyBookMediator(GetUI(MEDIATOR_STUDY_BOOK)));
         RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
         // RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
-        // RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
+        RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
         // RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
-        // RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
+        RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
         // RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
         // RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
-        // RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
-        // RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
+        RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
+        RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
         // RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
         // RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
         // RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));

@@ -74,6 +74,8 @@ public sealed class RewardTests : WardFixture
     [InlineData("call SaveDataProxy.Save()\nwait 1\nkill\nstart\nwait 2")]
     public void A_harvest_is_paid_exactly_once(string whatHappensNext)
     {
+        // The first mission would pay for the open sickroom too.
+        Px<MissionProxy>().SetNewMainlineMission("MainMissionBoard1");
         Open(doctor: null);
         Game.Play($"send MSG_MAPPING_SICKROOM null \"{Id}\"\nwait 1");
         (State.m_unharvestCoin, State.m_unharvestButter) = (100, 7);

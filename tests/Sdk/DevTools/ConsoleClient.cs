@@ -51,6 +51,21 @@ public sealed class ConsoleClient : IDisposable
         throw new TimeoutException("No fitting message came; seen: " + string.Join("\n", _seen));
     }
 
+    /// <summary>Lets the game run a moment and hands over the newest frame that came, if any; the rest is dropped.</summary>
+    public JObject? Latest(SdkRig rig, float seconds = 0.15f)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            rig.Engine.Frames();
+            Thread.Sleep(2);
+        }
+        while (_received.TryDequeue(out var message)) _seen.Add(message);
+        var frame = _seen.LastOrDefault(message => (int)message["type"]! == 1);
+        _seen.Clear();
+        return frame;
+    }
+
     public JObject NextOf(SdkRig rig, int type) => Next(rig, message => (int)message["type"]! == type);
 
     /// <summary>Lets the game run a while and says whether a message that fits came.</summary>

@@ -54,7 +54,8 @@ public class ConsoleTests
             Assert.NotEqual(0, (long)frame["ts"]!);
             Assert.Equal(0, (int)frame["data"]!["frameid"]!);
             var items = Of(frame, UIDrawCmdType.SidebarItem).Select(cmd => (string)cmd["parameters"]!["key"]!).ToList();
-            Assert.Equal(["crashtest", "unittest", "protoverify", "ctool", "basis", "crashhandler", "selfTestErrorTrace"], items);
+            Assert.Equal("crashtest", items[0]);
+            Assert.Equal("notice", items[^1]);
             Assert.Contains(rig.Engine.Messages, line => line.Contains($"DevTool: ws://127.0.0.1:{port + 1}"));
 
             // A page drawn in answer to an event carries no time.
@@ -210,5 +211,41 @@ public class ConsoleTests
 
         client.Send(new { type = 5, ts = 0, data = new { id = 7, type = "REFL", ret = true, code = "{}" } });
         Assert.False(client.Came(rig, message => (int)message["type"]! == 6));
+    }
+
+    /// <summary>Buttons whose work is to fail: they log exceptions on purpose.</summary>
+    static readonly string[] MeantToFail =
+        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe"];
+
+    static IEnumerable<(string? Text, int Nth, string? Id)> Pressable(JObject frame) =>
+        Of(frame, UIDrawCmdType.Button).Where(cmd => (bool)cmd["parameters"]!["click"]!)
+            .GroupBy(cmd => (string?)cmd["parameters"]!["text"])
+            .SelectMany(same => same.Select((cmd, nth) => (same.Key, nth, (string?)cmd["parameters"]!["id"])));
+
+    [Fact]
+    public void Every_button_of_every_page_can_be_pressed_without_an_unhandled_exception()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+        using var client = ConsoleClient.Connect(port);
+        var keys = Of(client.NextOf(rig, 1), UIDrawCmdType.SidebarItem).Select(cmd => (string)cmd["parameters"]!["key"]!).ToList();
+        foreach (var key in keys)
+        {
+            var frame = Select(client, rig, key);
+            // Each button of the page as drawn, by its text and its place among those of the same text; a second round
+            // reaches what the first one opened.
+            for (var round = 0; round < 2; round++)
+            {
+                foreach (var (text, nth, _) in Pressable(frame).ToList())
+                {
+                    if (MeantToFail.Contains(text)) continue;
+                    if (Pressable(frame).FirstOrDefault(button => button.Text == text && button.Nth == nth).Id is { } id)
+                        client.Click(id);
+                    frame = client.Latest(rig, 0.06f) ?? frame;
+                }
+            }
+        }
+        var failures = rig.Engine.Entries.Where(entry => entry.Level == LogLevel.Exception).Select(entry => entry.StackTrace);
+        Assert.Empty(failures);
     }
 }

@@ -1,7 +1,7 @@
 namespace WhiskerWard.Playtest;
 
 /// <summary>Rolls random doctors as the job fair would, and draws them side by side on one picture, to see that every look sits right.</summary>
-sealed class CatsTool() : Tool("cats OUT.png [COUNT] [--seed N] [--scale N] [--christmas]")
+sealed class CatsTool() : Tool("cats OUT.png [COUNT] [--seed N] [--scale N] [--christmas] [--outfits]")
 {
     const int Columns = 10, CellWidth = 130, CellHeight = 165, Margin = 20;
 
@@ -22,6 +22,10 @@ sealed class CatsTool() : Tool("cats OUT.png [COUNT] [--seed N] [--scale N] [--c
         (camera.Sees, camera.Size, camera.Background) = (["Unused"], height / 2f, new Color(0.95f, 0.92f, 0.86f, 1));
         camera.InputEnabled = false;
 
+        // With --outfits the cats wear every outfit of the table in turn, and else what chance gives them.
+        var outfits = Facade.Current.FindProxy<DoctorProxy>()!.ALL_CLOTHING_GROUP_LIST;
+        string? OutfitOf(int index) => arguments.Contains("--outfits") ? outfits[index % outfits.Count].m_id : null;
+
         var template = Resources.Load<Template>("Prefabs/Doctor/Doctor") ?? throw new PlayException("there is no cat template");
         for (var index = 0; index < count; index++)
         {
@@ -30,7 +34,7 @@ sealed class CatsTool() : Tool("cats OUT.png [COUNT] [--seed N] [--scale N] [--c
                 Margin + (index % Columns + 0.5f) * CellWidth - width / 2f,
                 height / 2f - Margin - (index / Columns + 1) * CellHeight + 20, 0);
             cat.SetLayer(Layers.Unused);
-            cat.Get<Doctor>()!.SetAvatar(GameUtils.CreateRandomDoctor());
+            cat.Get<Doctor>()!.SetAvatar(GameUtils.CreateRandomDoctor(defaultClothingGroupId: OutfitOf(index)));
         }
         game.Wait(0.5);
 

@@ -49,6 +49,9 @@ public sealed class GameHarness : IDisposable
     /// <summary>A logged error that holds one of these texts is expected.</summary>
     public List<string> Allowed { get; } = [PathCache.Untracked];
 
+    /// <summary>Whether a new game leads through the tutorial. Off, a game is past it as soon as the hospital stands.</summary>
+    public bool PlayTutorial { get; set; }
+
     /// <summary>Called after each frame.</summary>
     public Action? Stepped { get; set; }
 
@@ -118,6 +121,7 @@ public sealed class GameHarness : IDisposable
         Screen.Resize(Size.Width, Size.Height);
         if (Runtime.IsPaused) Time.Advance(seconds);
         else Runtime.Step(seconds);
+        if (!PlayTutorial && IsPlayable) (Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_TUTORIAL) as TutorialMediator)?.Finish();
         Stepped?.Invoke();
         ThrowOnErrors();
     }

@@ -41,6 +41,9 @@ static class StageWords
     [Word("setting", "A value of settings.json, at the next start.")]
     static void Setting(Play play, string name, string value) => play.Game.Settings[name] = value;
 
+    [Word("tutorial", "on: a new game leads through the tutorial; off, as at first: it is behind the player.")]
+    static void Tutorial(Play play, string state) => play.Game.PlayTutorial = state == "on";
+
     [Word("player", "Quit, and use another data folder with the same services.")]
     static void Player(Play play, string name)
     {

@@ -1,14 +1,104 @@
+using System.Collections;
+
 namespace WhiskerWard.Game;
 
-/// <summary>The login flow that runs before the game scene.</summary>
-public sealed class LoginMgr // TODO
+/// <summary>
+/// The login at start-up. It installs the login interface, learns which providers the channel offers, and holds the boot on a
+/// channel whose provider forces a login. Without one, the game starts at once and the player may sign in from the settings.
+/// </summary>
+public sealed class LoginMgr
 {
+    sealed class Flags
+    {
+        public bool isForceLoginPlatform, isGuestMode;
+    }
+
+    bool m_inited;
+
+    public bool loginDone, isOnProcessing;
+    public LoginSDKEnum loginSDK = LoginSDKEnum.SMSLoginSDKInfo;
+    public List<LoginSDKEnum> avaiableLoginSDK = [];
+    public LoginSDKInfo? loginSDKInfo;
+
     public static LoginMgr Instance => Runtime.Shared<LoginMgr>();
-    public static bool isForceLoginPlatform => false;
 
-    public bool loginDone;
+    static Flags State => Runtime.Shared<Flags>();
 
-    public void Init() { }
-    public void ResetLogin() => loginDone = false;
-    public string? GetThirdpartUserId() => null;
+    /// <summary>The chosen provider forces a login: the switch between the two roads of the boot.</summary>
+    public static bool isForceLoginPlatform => State.isForceLoginPlatform;
+
+    /// <summary>The player chose to play without an account; the save then lives under "_guest".</summary>
+    public static bool isGuestMode => State.isGuestMode;
+
+    static ILoginAPIV1? Api => LoginManager.instance.APIV1;
+
+    public void ResetLogin()
+    {
+        Log.Info(">>>>>> reset login");
+        (m_inited, loginDone, isOnProcessing, loginSDKInfo, State.isGuestMode) = (false, false, false, null, false);
+        avaiableLoginSDK = [];
+    }
+
+    public void Init()
+    {
+        SaveDataProxy.SetAccount("");
+        var api = new LoginManager.LoginImplV1();
+        LoginManager.instance.SetLoginAPI(api);
+        api.ClearAllDeleagate();
+        (loginDone, loginSDK) = (false, LoginSDKEnum.SMSLoginSDKInfo);
+
+        avaiableLoginSDK = [.. api.PreFetchSDKInfoEnum];
+        foreach (var provider in avaiableLoginSDK) Log.Info("avail:" + provider);
+        api.SetAndroidToaseAcion(_ => { });
+        api.SetCheckInGameAction(() => Facade.Current is { } facade && facade.HasProxy(MPEnums.PROXY_BRIDGE)
+            && facade.Proxy<BridgeProxy>().HOSPITAL_CREATE_DONE);
+
+        var options = new Dictionary<LoginSDKEnum, Hashtable>();
+        if (avaiableLoginSDK.Contains(LoginSDKEnum.YsdkLoginSDKInfo))
+            options[LoginSDKEnum.YsdkLoginSDKInfo] = new Hashtable { ["guest_login"] = null };
+        LoginManager.instance.InitWithSDK(null, [.. avaiableLoginSDK], (info, result, _) =>
+        {
+            if (result == ResultEnum.Failed) Log.Error(info.GetType().Name + "初始化失败");
+        }, options);
+
+        string appId = AppIdentifier.Id;
+        Log.Info(">>>Get Appid:" + appId);
+        if (appId != "")
+        {
+            ClientProtocol.Instance.SetAppId(appId);
+            Log.Info("Set AppId done!:" + appId);
+        }
+
+        avaiableLoginSDK = [.. avaiableLoginSDK.OrderByDescending(api.IsSDKForceLogin)];
+        foreach (var provider in avaiableLoginSDK.Where(api.IsSDKForceLogin)) loginSDK = provider;
+        loginSDKInfo = LoginManager.instance.GetSDKInfo(loginSDK);
+        State.isForceLoginPlatform = api.IsSDKForceLogin(loginSDK);
+        m_inited = true;
+    }
+
+    /// <summary>The provider's own user id of the signed-in account, on a forced-login channel only.</summary>
+    public string? GetThirdpartUserId() =>
+        m_inited && Api?.IsLogin() == true && isForceLoginPlatform ? LoginSDKuserId : null;
+
+    public string? LoginSDKuserId => (LoginManager.instance.GetLoginData() as LoginDataV1)?.GetSDKauthUserId(loginSDK);
+
+    /// <summary>Drops the account and plays on without one.</summary>
+    public void LoginInOfflineMode() => Notice(Tr("login_as_guest"), () =>
+    {
+        Log.Info("进入离线模式");
+        if (Api?.IsLogin() == true)
+        {
+            AccountMgr.Inst.Clean();
+            Log.Info("存在旧存档清理所有数据");
+            Api.Logout(true);
+        }
+        else Log.Info("未登录 纯游客账号 不清存档");
+
+        State.isGuestMode = true;
+        SaveDataProxy.SetAccount("_guest");
+        loginSDK = LoginSDKEnum.SMSLoginSDKInfo;
+        loginSDKInfo = LoginManager.instance.GetSDKInfo(loginSDK);
+        State.isForceLoginPlatform = false;
+        loginDone = true;
+    }, () => { });
 }

@@ -92,7 +92,7 @@ public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_M
         m_timer -= 1;
         Px<ProfileProxy>().PROFILE_VO.m_gameTime += 1;
         Px<RemoteConfigProxy>().FetchCheck();
-        Px<SaverSyncProxy>().SyncSaver(true);
+        Px<SaverSyncProxy>().SyncSaver(1);
     }
 
     void RunDelayedActions(float deltaTime)

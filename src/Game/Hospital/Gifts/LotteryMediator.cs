@@ -18,10 +18,17 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
     /// <summary>What is on offer; null while the icons spin and once it is collected.</summary>
     RewardVO? m_reward;
 
-    public override string[] Interests => [MsgEnums.MSG_ON_LOTTERY_UI];
+    public override string[] Interests => [MsgEnums.MSG_ON_LOTTERY_UI, MsgEnums.MSG_TURN_BACK];
 
     public override void HandleNotification(Notification note)
     {
+        // The gift is spent already, so the back key may neither close this nor leave the game: only collecting ends it.
+        if (note.Name == MsgEnums.MSG_TURN_BACK)
+        {
+            if (m_isShow) processTurnBack();
+            return;
+        }
+
         bool videos = GameChannelMgr.SharedInstance.AllowVideoAD;
         m_groupId = note.Type!;
         showUI(true);

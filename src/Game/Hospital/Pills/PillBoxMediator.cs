@@ -51,6 +51,11 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
             case MSG_TURN_BACK when m_isShow && mType == UIType.PillPatient:
                 leavePatient();
                 break;
+            // Back from the mortar or its result is a step back to the pills, never a way out of the game.
+            case MSG_TURN_BACK when m_isShow:
+                processTurnBack();
+                if (!m_grinding) ShowPillList();
+                break;
         }
     }
 

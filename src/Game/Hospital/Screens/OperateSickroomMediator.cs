@@ -9,6 +9,7 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
     const float TweenTime = 0.25f;
 
     bool m_hasVedioAd;
+    string? m_title;
 
     SickroomProxy Sickrooms => Px<SickroomProxy>();
     string Id => Px<HospitalProxy>().CURRENT_SICKROOM!;
@@ -53,10 +54,18 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         showUI(true);
         bindButtons();
         checkVideo();
+        m_title = null;
         refresh();
-        string title = $"{NumberConvert.FindInt(Id)}.{Room.m_displayName}{SickroomTexts.Level(State)}";
-        Widget("txtSickroomName").TweenText(title, TweenTime);
         Px<MissionProxy>().RefreshMissionStatus();
+    }
+
+    /// <summary>Types the name plate afresh when it opens, and again when an upgrade has raised the level.</summary>
+    void refreshTitle()
+    {
+        string title = $"{NumberConvert.FindInt(Id)}.{Room.m_displayName}{SickroomTexts.Level(State)}";
+        if (title == m_title) return;
+        m_title = title;
+        Widget("txtSickroomName").TweenText(title, TweenTime);
     }
 
     void checkVideo() => m_hasVedioAd = Px<AdProxy>().CanWatchVideoAd(AD_SPEEDUP_TYPE_INSTANT_SICKROOM, true, "OperateSpeedUp");
@@ -125,6 +134,7 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         refreshUI();
         refreshPanelInfo();
         refreshStarHintInfo();
+        refreshTitle();
     }
 
     void refreshUI()

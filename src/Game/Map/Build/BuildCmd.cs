@@ -15,15 +15,25 @@ public sealed class BuildCmd : Command
 
     public override void Execute(Notification note)
     {
-        var (map, choices) = (Px<HospitalProxy>().TILE_MAP, BuildVO.Saved);
+        var (map, choices, items) = (Px<HospitalProxy>().TILE_MAP, BuildVO.Saved, Px<HospitalProxy>().AllMapItem);
         ApplyFloors(map, choices);
         map.ChangeGate(choices.GetGateById(choices.m_gate).m_templateName);
 
-        // A save may come from elsewhere, but a resource path is only ever a key into what is shipped.
-        foreach (var placement in choices.m_item) map.SetDecoration(placement.x, placement.y, placement.name);
+        // A save may come from a cloud or another device: only what the ornaments' table names is placed or played.
+        foreach (var placement in choices.m_item)
+        {
+            if (IsPlaceable(placement.name, items)) map.SetDecoration(placement.x, placement.y, placement.name);
+            else Log.Warning($"A saved ornament \"{placement.name}\" is none of the table's, and stays off the map.");
+        }
         map.ApplyBatchMap();
-        AudioMgr.SharedInstance.PlayMusic(choices.m_bgm);
+        AudioMgr.SharedInstance.PlayMusic(IsMusic(choices.m_bgm, items) ? choices.m_bgm : AudioMgr.DEFAULT_MUSIC_NAME);
     }
+
+    static bool IsPlaceable(string? name, List<ItemGarnishVO> items) =>
+        string.IsNullOrEmpty(name) || name == ItemOnGrid.Nothing || items.Exists(item => item.m_templateName == name);
+
+    static bool IsMusic(string? name, List<ItemGarnishVO> items) =>
+        name == AudioMgr.DEFAULT_MUSIC_NAME || items.Exists(item => item.m_music == name);
 
     public static void ApplyFloors(TileMap map, BuildVO choices)
     {

@@ -44,16 +44,15 @@ public sealed partial class BuildUncleMediator
         Widget("btnSmall").SetSpriteColor(size == 1 ? Pressed : Released);
         Widget("btnMid").SetSpriteColor(size == 2 ? Pressed : Released);
         Widget("btnBig").SetSpriteColor(size == 5 ? Pressed : Released);
-        if (m_currentBuildType == BUILD_TYPE_ITEM) Widget<Loader>("Scroll View2").Load(m_garnishList.Count, onSetIcon2);
+        if (m_currentBuildType == BUILD_TYPE_ITEM) LoadList("Scroll View2", m_garnishList.Count, onSetIcon2);
     }
 
     public void onSetIcon2(SceneObject go, int index)
     {
         var entry = go.Get<BuildItem>()!;
         var item = m_garnishList[index];
-        if (index == 0)
+        if (Shown(go, index))
         {
-            m_currentItemList.Clear();
             m_currentBuildItem = item;
             SetText("type2Name", item.m_displayName);
             SetSprite("type2Icon", "icon_money");
@@ -61,7 +60,6 @@ public sealed partial class BuildUncleMediator
             SetText("txtShare", item.m_templateName == Removal ? item.m_displayName : Tr("qtr_jz"));
             refreshItem();
         }
-        m_currentItemList.Add(go);
         entry.Set2(item, m_level);
         entry.SetSelect2(m_currentBuildItem);
         go.AsWidget().SetButtonCallback(() => TapItem(index));

@@ -54,10 +54,9 @@ public sealed partial class BuildUncleMediator
         SetText("Title", Tr(title));
         if (!isHalf)
         {
-            m_currentItemList.Clear();
             Bind("btnBack", () => LooksBack(kind));
             Bind("btnBuild", StartBuild);
-            Widget<Loader>("Scroll View").Load(OfferedCount(kind), onSetIcon);
+            LoadList("Scroll View", OfferedCount(kind), onSetIcon);
             return;
         }
         foreach (var entry in Entries)
@@ -68,13 +67,10 @@ public sealed partial class BuildUncleMediator
         EnableBuild(PickedId(kind) != SavedId(kind));
     }
 
-    IEnumerable<BuildItem> Entries => m_currentItemList.Where(go => !go.IsDestroyed).Select(go => go.Get<BuildItem>()!);
-
     public void onSetIcon(SceneObject go, int index)
     {
         int kind = m_currentBuildType;
-        if (index == 0) m_currentItemList.Clear();
-        m_currentItemList.Add(go);
+        bool fresh = Shown(go, index);
         var entry = go.Get<BuildItem>()!;
         string id;
         if (kind == BUILD_TYPE_GATE)
@@ -92,7 +88,8 @@ public sealed partial class BuildUncleMediator
         go.AsWidget().SetButtonCallback(() => TapLook(kind, index));
         bool inUse = id == SavedId(kind);
         entry.useobj?.Active = inUse;
-        entry.bg.SpriteName = inUse ? BuildItem.Selected : BuildItem.Normal;
+        entry.bg.SpriteName = inUse || (!fresh && id == PickedId(kind)) ? BuildItem.Selected : BuildItem.Normal;
+        if (!fresh) return;
 
         switch (kind)
         {

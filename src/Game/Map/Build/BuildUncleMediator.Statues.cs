@@ -7,8 +7,10 @@ namespace WhiskerWard.Game;
 public sealed partial class BuildUncleMediator
 {
     const int StatueSize = 99;
-    const float StatueRefreshDelay = 0.05f, PreviewScale = 1.4f;
-    static readonly Vector3 PreviewPlace = new(-550, -60, 0);
+    const float StatueRefreshDelay = 0.05f, PreviewScale = 2;
+
+    // Where the figure's left cell lands, so that it stands on the disc of the detail's card.
+    static readonly Vector3 PreviewPlace = new(-372, -190, 0);
 
     /// <summary>The texts of statue levels 0 to 5.</summary>
     public static readonly string[] StatueStrings = ["ew_167", "ew_168", "ew_169", "ew_170", "ew_171", "ew_172"];
@@ -80,13 +82,12 @@ public sealed partial class BuildUncleMediator
         m_StatueBuildType = type;
         m_curSelectStatueName = "";
         m_garnishList = Hospital.GetAvailableItemLis(StatueSize);
-        Widget<Loader>("Scroll View3").Load(m_garnishList.Count, onSetStatueIcon);
+        LoadList("Scroll View3", m_garnishList.Count, onSetStatueIcon);
     }
 
     public void onSetStatueIcon(SceneObject go, int index)
     {
-        if (index == 0) m_currentItemList.Clear();
-        m_currentItemList.Add(go);
+        Shown(go, index);
         var statue = m_garnishList[index];
         var entry = go.Get<BuildItem>()!;
         entry.SetStatue(statue, index == 0 ? Color.White : Statues.GetStatueColor(statue.m_templateName));
@@ -223,7 +224,8 @@ public sealed partial class BuildUncleMediator
     void ShowStatuePreview(string id, string? offset)
     {
         m_statuePreview?.Destroy();
-        m_statuePreview = ResourceCache.Load<Template>(GameUtils.StaticItemFolder + id)?.Instantiate(m_ui.GetWidget<SceneObject>(StatueDetailUI));
+        var detail = m_ui.GetWidget<SceneObject>(StatueDetailUI);
+        m_statuePreview = ResourceCache.Load<Template>(GameUtils.StaticItemFolder + id)?.Instantiate(detail);
         if (m_statuePreview == null) return;
         m_statuePreview.Get<StatueControl>()?.SetAsUIMode();
         var place = PreviewPlace;
@@ -262,13 +264,12 @@ public sealed partial class BuildUncleMediator
     {
         SetUIType(MaterialsUI);
         SetText("Title", Tr("ew_173"));
-        Widget<Loader>("Scroll View4").Load(Materials.Length, onSetMaterialIcon);
+        LoadList("Scroll View4", Materials.Length, onSetMaterialIcon);
     }
 
     public void onSetMaterialIcon(SceneObject go, int index)
     {
-        if (index == 0) m_currentItemList.Clear();
-        m_currentItemList.Add(go);
+        Shown(go, index);
         var entry = go.Get<BuildItem>()!;
         if (index < Materials.Length)
         {

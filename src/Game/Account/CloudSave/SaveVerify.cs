@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+
+namespace WhiskerWard.Game;
+
+/// <summary>
+/// Reads the few values of a save that the account flows compare, without loading it into the game, and patches them before
+/// the bytes are written back.
+/// </summary>
+public sealed class SaveVerify
+{
+    static readonly XmlReaderSettings Reading = new() { CheckCharacters = false, DtdProcessing = DtdProcessing.Prohibit };
+
+    readonly XmlDocument? m_document;
+    readonly XmlNode? m_time, m_deviceNode, m_gem;
+
+    /// <summary>The bytes are a save: a document with the root and its profile.</summary>
+    public bool isPorcessed { get; }
+    public string serial { get; } = "";
+    public string deviceId { get; } = "";
+    public double gameTime { get; }
+    public int gem { get; private set; }
+    public string gameVersion { get; } = "";
+
+    public SaveVerify(byte[] save)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        try
+        {
+            m_document = new XmlDocument();
+            using (var reader = XmlReader.Create(new MemoryStream(save), Reading)) m_document.Load(reader);
+        }
+        catch (XmlException e)
+        {
+            Log.Info("处理存档出错:" + e.Message);
+            m_document = null;
+            return;
+        }
+
+        var root = m_document["AllSaveData"];
+        if (root == null)
+        {
+            Log.Info("all save null");
+            return;
+        }
+
+        gameVersion = root["m_gameVersion"]?.InnerText ?? "1.0.0";
+        if (root["m_gameVersion"] == null) Log.Info("m_lastVersion null");
+        var profile = root["m_profileVO"];
+        if (profile == null)
+        {
+            Log.Info("m_profileVO null");
+            return;
+        }
+
+        isPorcessed = true;
+        serial = root["m_deviceId"]?.InnerText ?? "";
+        if (root["m_deviceId"] == null) Log.Info("serial m_deviceId null");
+
+        // The player id is read whatever else is missing: the account flows tell games apart by it.
+        m_deviceNode = profile["m_deviceID"];
+        deviceId = m_deviceNode?.InnerText ?? "";
+        if (m_deviceNode == null) Log.Info("m_deviceid null");
+
+        m_time = profile["m_time"];
+        if (m_time == null) Log.Info("m_time null");
+        else if (double.TryParse(m_time.InnerText, NumberStyles.Float, CultureInfo.InvariantCulture, out var time)) gameTime = time;
+        else Log.Info("处理存档出错:m_time");
+
+        m_gem = profile["m_gem"];
+        if (m_gem != null && int.TryParse(m_gem.InnerText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems)) gem = gems;
+    }
+
+    public bool SetTime(double time)
+    {
+        if (m_time == null) return false;
+        m_time.InnerText = time.ToString("R", CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    public bool SetDeviceId(string id)
+    {
+        if (m_deviceNode == null) return false;
+        m_deviceNode.InnerText = id;
+        return true;
+    }
+
+    /// <summary>Adds gems. Our saves keep no check value beside the count, so only the count changes.</summary>
+    public void AddGem(int count)
+    {
+        if (m_gem == null) throw new InvalidOperationException("The save has no gems to add to.");
+        gem += count;
+        m_gem.InnerText = gem.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The document with its patches, as the save writer writes it.</summary>
+    public byte[] ApplySave()
+    {
+        if (m_document == null) return [];
+        var stream = new MemoryStream();
+        var settings = new XmlWriterSettings { Encoding = new UTF8Encoding(true), CheckCharacters = false, Indent = true };
+        using (var writer = XmlWriter.Create(stream, settings)) m_document.Save(writer);
+        return stream.ToArray();
+    }
+}

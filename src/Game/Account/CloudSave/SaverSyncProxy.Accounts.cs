@@ -1,0 +1,554 @@
+using System.Collections;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+// Signing in from the settings, taking an account's save, switching accounts, and the ways out of a freeze.
+public sealed partial class SaverSyncProxy
+{
+    static void Tell(string text, Action? ok = null, Action? cancel = null) => Notice(text, ok, cancel);
+
+    /// <summary>After a sign-in from the settings: upload a first save, or offer the account's own.</summary>
+    public void FirstUpload()
+    {
+        Log("检测账号第一次上传");
+        Accounts.GetProfile(AccountID, (succeeded, info, profile, detail) =>
+        {
+            Log($"获取存档结果:{succeeded} {info}");
+            if (!succeeded) FirstProfileFailed(info, detail);
+            else if (profile != null) OfferCloudSave();
+            else UploadFirstSave();
+        });
+    }
+
+    // Only a refused login freezes: a fetch that timed out has learnt nothing, and the save on this device stays the one in play.
+    void FirstProfileFailed(string info, string? detail)
+    {
+        Log("第一次上传时被踢出");
+        if (getErrorInfo(info, detail, out var message)) Tell(message);
+        if (info == AccountMgr.RELOGIN) freezeAndRelogin("[0]");
+        else
+        {
+            Tell(Tr("text_621"));
+            Api?.Logout(true);
+            Accounts.SetSaveAccountId("");
+            m_inSignup = false;
+            Send(MSG_UPDATE_ACCOUNT_INFO);
+        }
+        Send(MSG_OFF_CONNECTING_UI);
+    }
+
+    void OfferCloudSave()
+    {
+        Log("存档不为空");
+        if (LoginMgr.Instance.loginSDKInfo is { ForceVerify: true })
+        {
+            Log("未进游戏未进游戏前已经验证过");
+            m_inSignup = false;
+            return;
+        }
+
+        m_saver.m_processLock = true;
+        Save();
+        Tell(Tr("text_672"), () =>
+        {
+            m_checkProfileFlag = false;
+            Send(MSG_OFF_CONNECTING_UI);
+            Accounts.GetProfile(AccountID, ApplyProfile);
+        }, () =>
+        {
+            m_saver.m_processLock = false;
+            Save();
+            BindFailedAndClear();
+            Send(MSG_UPDATE_ACCOUNT_INFO);
+            Send(MSG_OFF_CONNECTING_UI);
+            m_inSignup = false;
+        });
+    }
+
+    void UploadFirstSave()
+    {
+        (m_inSignup, m_checkProfileFlag) = (false, true);
+        Send(MSG_UPLOADING_SAVER_BEGIN);
+        Upload((result, _) =>
+        {
+            Send(MSG_UPLOADING_SAVER_END);
+            if (result == AccountMgr.SUCCESS)
+            {
+                m_checkProfileFlag = false;
+                Log("存档第一次上传成功");
+                Send(MSG_OFF_CONNECTING_UI);
+                SetUploadTime();
+                Save();
+            }
+            else
+            {
+                Log("存档第一次上传失败");
+                Send(MSG_OFF_CONNECTING_UI);
+            }
+            Tell(Tr("login_07"));
+            Send(MSG_UPDATE_ACCOUNT_INFO);
+        });
+    }
+
+    /// <summary>Takes the account's cloud save in place of the one on this device.</summary>
+    public void ApplyProfile(bool succeeded, string info, _profileDBTable_? profile, string? detail)
+    {
+        if (!succeeded || profile == null)
+        {
+            Log("获取存档失败 " + info);
+            Tell(Tr("text_621"));
+            BindFailedAndClear();
+            Send(MSG_OFF_CONNECTING_UI);
+            Send(MSG_UPDATE_ACCOUNT_INFO);
+            m_saver.m_processLock = false;
+            Save();
+            m_inSignup = false;
+            return;
+        }
+
+        Accounts.DownloadSave(profile.S3_Uni_URL, (_, error, save) =>
+        {
+            if (!string.IsNullOrEmpty(error))
+            {
+                Log("存档下载失败");
+                Tell(Tr("text_621"));
+                BindFailedAndClear();
+                Send(MSG_OFF_CONNECTING_UI);
+                Send(MSG_UPDATE_ACCOUNT_INFO);
+                m_saver.m_processLock = false;
+                Save();
+                m_inSignup = false;
+            }
+            else if (save is not [_, ..])
+            {
+                m_saver.m_processLock = false;
+                Save();
+                TakeAccount();
+                Send(MSG_START_NEW_GAME);
+            }
+            else if (Accounts.VerifySaveValid(save, out var refusal))
+            {
+                Accounts.ApplySave(save, AccountID);
+                Accounts.SetProfileToken("");
+                m_saver.m_processLock = false;
+                Save();
+                Send(MSG_RELOAD_GAME, null, GameDefines.FALSE);
+                Log("下载存档成功 重开游戏");
+            }
+            else
+            {
+                if (refusal != null) ShowMessage("text_183", refusal);
+                BindFailedAndClear();
+                m_saver.m_processLock = false;
+                Save();
+                Send(MSG_OFF_CONNECTING_UI);
+                Send(MSG_UPDATE_ACCOUNT_INFO);
+                m_inSignup = false;
+            }
+        });
+    }
+
+    static void TakeAccount()
+    {
+        Accounts.SetSaveAccountId(AccountID);
+        Accounts.SetProfileToken("");
+    }
+
+    public void BindFailedAndClear()
+    {
+        Clean();
+        Save();
+        ShowMessage("text_192", Tr("login_01"));
+        Api?.Logout(true);
+    }
+
+    /// <summary>The sign-in button and each provider's row of the settings.</summary>
+    public void BindClick(LoginSDKEnum provider) => BindClickImpl(provider);
+
+    public void BindClickImpl(LoginSDKEnum provider, bool? forced = null)
+    {
+        if (Api is not { } api) return;
+        if (LoginMgr.isForceLoginPlatform || forced == true)
+        {
+            if (provider == LoginMgr.Instance.loginSDK)
+            {
+                Tell(Tr("2018_new_020"), () =>
+                {
+                    api.Logout(true);
+                    Send(MSG_RELOAD_GAME);
+                    Log("强登平台 退出登陆");
+                }, () => { });
+                return;
+            }
+
+            api.EvtOnBindOrTransfer += onBindOrTransferCallback;
+            if (!api.BindOrTransfer(provider, LoginMgr.Instance.loginSDK)) onBindOrTransferCallback(AccountMgr.SDK_ERROR, null);
+        }
+        else if (api.IsLogin())
+        {
+            if (LoginManager.instance.GetLoginData() is LoginDataV1 data && data.IsSDKauthed(provider))
+            {
+                Log("非强登平台切换账号");
+                Tell(Tr("text_672"), () => SwitchAccount(provider), () => Log("切换账号取消"));
+                return;
+            }
+
+            Log("非强登平台绑定");
+            api.EvtOnBind += onBindCallback;
+            if (!api.Bind(provider)) onBindCallback(AccountMgr.SDK_ERROR, null);
+        }
+        else
+        {
+            Log("非强登平台登录");
+            api.EvtOnLogin += onLoginCallback;
+            m_inSignup = true;
+            if (!api.Login(provider, null)) onLoginCallback(AccountMgr.SDK_ERROR, null);
+        }
+
+        if (provider == LoginSDKEnum.SMSLoginSDKInfo) Send(MSG_ON_SMS_VERIFY_UI);
+    }
+
+    void SwitchAccount(LoginSDKEnum provider)
+    {
+        m_inSignup = true;
+        Send(MSG_OFF_CONNECTING_UI);
+        Api!.EvtOnSwitch += onLoginSwitchCallback;
+        if (!Api.Switch(provider)) onLoginSwitchCallback(AccountMgr.SDK_ERROR, null);
+        if (provider == LoginSDKEnum.SMSLoginSDKInfo) Send(MSG_ON_SMS_VERIFY_UI);
+    }
+
+    void onLoginSwitchCallback(string info, Hashtable? data)
+    {
+        Log("切换账号");
+        m_inSignup = false;
+        Api!.EvtOnSwitch -= onLoginSwitchCallback;
+        switch (info)
+        {
+            case AccountMgr.SUCCESS:
+                m_saver.m_forceGetProfile = true;
+                Save();
+                Send(MSG_OFF_CONNECTING_UI);
+                Accounts.GetProfile(AccountID, GetProfileForceCallback);
+                break;
+            case AccountMgr.RELOGIN:
+                ProcessRelogin(info);
+                break;
+            case LoginResult.Cancel:
+                Send(MSG_OFF_CONNECTING_UI);
+                break;
+            default:
+                Tell(Tr("text_703"));
+                Send(MSG_OFF_CONNECTING_UI);
+                break;
+        }
+    }
+
+    void GetProfileForceCallback(bool succeeded, string info, _profileDBTable_? profile, string? detail)
+    {
+        if (succeeded && profile != null)
+        {
+            Log("获取远程存档");
+            Accounts.DownloadSave(profile.S3_Uni_URL, ForceDownloadCallback);
+        }
+        else if (succeeded)
+        {
+            m_saver.m_forceGetProfile = false;
+            Save();
+            TakeAccount();
+            Log("远程无存档 开始新游戏");
+            Send(MSG_START_NEW_GAME);
+        }
+        else if (!ProcessRelogin(info))
+        {
+            Log("获取存档失败");
+            if (getErrorInfo(info, detail, out var message)) Tell(message);
+            if (info != AccountMgr.TIME_ERROR) Tell(Tr("login_09"), () => Accounts.GetProfile(AccountID, GetProfileForceCallback));
+            else
+            {
+                freezeAndRelogin("[7]");
+                Send(MSG_OFF_CONNECTING_UI);
+            }
+        }
+    }
+
+    void ForceDownloadCallback(string? url, string? error, byte[]? save)
+    {
+        if (!string.IsNullOrEmpty(error))
+        {
+            Log("无限重试下载");
+            Tell(Tr("login_10"), () => Accounts.DownloadSave(url, ForceDownloadCallback));
+            return;
+        }
+
+        m_saver.m_forceGetProfile = false;
+        Save();
+        if (save is not [_, ..])
+        {
+            TakeAccount();
+            Send(MSG_START_NEW_GAME);
+        }
+        else if (Accounts.VerifySaveValid(save, out var refusal))
+        {
+            Accounts.ApplySave(save, AccountID);
+            Accounts.SetProfileToken("");
+            Send(MSG_RELOAD_GAME, null, GameDefines.FALSE);
+            Log("下载存档成功 重开游戏");
+        }
+        else
+        {
+            if (refusal != null) ShowMessage("text_183", refusal);
+            Send(MSG_OFF_CONNECTING_UI);
+            Log("存档出错");
+            freezeAndRelogin("[8]");
+        }
+    }
+
+    void onBindCallback(string info, Hashtable? data)
+    {
+        Log("Bind callback:" + info);
+        Api!.EvtOnBind -= onBindCallback;
+        switch (info)
+        {
+            case AccountMgr.SUCCESS:
+                Log("绑定成功");
+                Tell(Tr("login_07"));
+                Send(MSG_UPDATE_ACCOUNT_INFO);
+                break;
+            case LoginResult.BoundElsewhere:
+                Log("绑定失败:该平台已绑定其他存档");
+                Tell(Tr("login_6"));
+                break;
+            case AccountMgr.RELOGIN:
+                freezeAndRelogin("[9]");
+                break;
+            default:
+                Log("绑定失败:" + info);
+                Tell(Tr("text_701"));
+                break;
+        }
+        Send(MSG_OFF_CONNECTING_UI);
+    }
+
+    void onLoginCallback(string info, Hashtable? data)
+    {
+        Log("登录回调:" + JsonTool.Serialize(data));
+        Api!.EvtOnLogin -= onLoginCallback;
+        Log(info);
+        switch (info)
+        {
+            case AccountMgr.SUCCESS when IsLogin:
+                Log("登陆成功");
+                Accounts.SetSaveAccountId(AccountID);
+                Accounts.SetProfileToken("");
+                FirstUpload();
+                Send(MSG_UPDATE_ACCOUNT_INFO);
+                Send(MSG_OFF_CONNECTING_UI);
+                break;
+            case AccountMgr.SUCCESS:
+                Engine.Log.Error("内部错误");
+                Send(MSG_OFF_CONNECTING_UI);
+                Tell(Tr("text_701"));
+                break;
+            case AccountMgr.RELOGIN:
+                Send(MSG_OFF_CONNECTING_UI);
+                freezeAndRelogin("[0]");
+                m_inSignup = false;
+                break;
+            case LoginResult.Cancel:
+                Send(MSG_OFF_CONNECTING_UI);
+                m_inSignup = false;
+                break;
+            default:
+                Log("登陆失败");
+                Send(MSG_OFF_CONNECTING_UI);
+                Tell(Tr("text_701"));
+                m_inSignup = false;
+                break;
+        }
+    }
+
+    void onBindOrTransferCallback(string info, Hashtable? data)
+    {
+        Log("BindOrTransfer callback:" + info);
+        Api!.EvtOnBindOrTransfer -= onBindOrTransferCallback;
+        if (info == AccountMgr.SUCCESS && data?["token"] is string token)
+        {
+            Tell(Tr("account_phone_has_save"), () =>
+            {
+                Log("开始Transfer");
+                Transfer(token);
+            }, () =>
+            {
+                Log("绑定失败");
+                Send(MSG_OFF_CONNECTING_UI);
+            });
+            Log("Try close MSG_OFF_CONNECTING_UI mask");
+            Send(MSG_OFF_CONNECTING_UI);
+        }
+        else if (info == AccountMgr.SUCCESS)
+        {
+            Log("绑定成功");
+            Tell(Tr("account_phone_linked"));
+            Send(MSG_OFF_CONNECTING_UI);
+            Send(MSG_UPDATE_ACCOUNT_INFO);
+        }
+        else if (info == AccountMgr.RELOGIN)
+        {
+            freezeAndRelogin("[6]");
+            Send(MSG_OFF_CONNECTING_UI);
+        }
+        else
+        {
+            Log("绑定失败:" + info);
+            Tell(info == LoginResult.TransferConflict
+                ? Tr("account_phone_conflict", LoginMgr.Instance.loginSDKInfo?.PNAME)
+                : Tr("text_701"));
+            Send(MSG_OFF_CONNECTING_UI);
+        }
+    }
+
+    public void Transfer(string token)
+    {
+        Api!.EvtOnTransfer += onTranferCallback;
+        Api.Transfer(token);
+    }
+
+    void onTranferCallback(string info, Hashtable? data)
+    {
+        Api!.EvtOnTransfer -= onTranferCallback;
+        if (info == AccountMgr.SUCCESS)
+        {
+            Log("Transfer成功,重新载入游戏");
+            Tell(Tr("login_07"));
+            Api.Logout(false);
+            Accounts.ClearSave();
+            Accounts.SetProfileToken("");
+            Send(MSG_RELOAD_GAME);
+        }
+        else if (info == AccountMgr.RELOGIN)
+        {
+            Send(MSG_OFF_CONNECTING_UI);
+            freezeAndRelogin("[11]");
+            return;
+        }
+        else
+        {
+            Log("Transfer失败");
+            Tell(Tr("text_701"));
+        }
+        Send(MSG_OFF_CONNECTING_UI);
+    }
+
+    void onSDKExit() => Tell(Tr("2018_new_018"), () =>
+    {
+        Api!.SDKexit -= onSDKExit;
+        Log("账号注销,重新加载游戏");
+        Api.Logout(true);
+        Send(MSG_RELOAD_GAME);
+    });
+
+    void onSDKSwitchAccount(LoginSDKInfo info, int code, Hashtable? data) => Tell(Tr("2018_new_019"), () =>
+    {
+        LoginManager.instance.OnSDKAccountChange -= onSDKSwitchAccount;
+        Log("账号切换,重新加载游戏");
+        Api?.Logout(true);
+        Send(MSG_RELOAD_GAME);
+    });
+
+    void onSDKquery(string text, Action<bool>? answer)
+    {
+        Log("SDK Query");
+        Tell(text, () => answer?.Invoke(true), () => answer?.Invoke(false));
+    }
+
+    void onSDKtip(LoginSDKInfo info, string text, Action? action) => Tell(text, () =>
+    {
+        Log("Display sdktip:" + text);
+        action?.Invoke();
+    });
+
+    /// <summary>Signs in again from the freeze panel.</summary>
+    public void FreezeReloginClick()
+    {
+        if (Api is not { } api) return;
+        if (LoginMgr.isForceLoginPlatform)
+        {
+            api.Logout(true);
+            Log("clear saverSync");
+            Accounts.ClearSaverSyncData();
+            Accounts.SetProfileToken("");
+            Send(MSG_RELOAD_GAME);
+            Log("强登平台 退出登陆");
+            return;
+        }
+
+        api.EvtOnLogin += onReloginCallback;
+        if (!api.Login(LoginMgr.Instance.loginSDK, null)) onReloginCallback(AccountMgr.SDK_ERROR, null);
+    }
+
+    void onReloginCallback(string info, Hashtable? data)
+    {
+        Api!.EvtOnLogin -= onReloginCallback;
+        Log("relogin :" + info);
+        if (info == LoginResult.Cancel) return;
+        if (info != AccountMgr.SUCCESS)
+        {
+            Tell(Tr("text_192"));
+            return;
+        }
+
+        Accounts.GetProfile(AccountID, (succeeded, result, profile, detail) =>
+        {
+            if (succeeded && profile != null)
+            {
+                // The freeze stays until the account's save has been applied: a failed download must not let this
+                // device's stale save overwrite the cloud one.
+                Accounts.SetProfileToken("");
+                Accounts.SetSaveAccountId(AccountID);
+                Send(MSG_APPLY_DOWNLOAD_SAVE, null, profile.S3_Uni_URL);
+            }
+            else if (succeeded)
+            {
+                Log("远程拉取存档为空");
+                AskAboutLocalSave();
+            }
+            else
+            {
+                Log("获取存档失败");
+                Api.Logout(true);
+                if (getErrorInfo(result, detail, out var message)) Tell(message);
+                Tell(Tr("text_192"));
+                Send(MSG_OFF_CONNECTING_UI);
+            }
+        });
+    }
+
+    // The account has nothing in the cloud, so the hospital on this device may be the only copy: the player decides.
+    void AskAboutLocalSave()
+    {
+        var box = new MsgBoxInfo(Tr("text_225"), Tr("freeze_no_cloud_save"), () => TakeAccountWith(keep: true),
+            () => TakeAccountWith(keep: false))
+        { m_txtOk = Tr("freeze_keep") };
+        ShowMessage(box);
+    }
+
+    void TakeAccountWith(bool keep)
+    {
+        Clean();
+        Accounts.SetProfileToken("");
+        Accounts.SetSaveAccountId(AccountID);
+        if (!keep) Accounts.ClearSave();
+        Send(MSG_RELOAD_GAME, null, keep ? GameDefines.TRUE : GameDefines.FALSE);
+    }
+
+    /// <summary>Starts again without the account.</summary>
+    public void FreezeStartNewGameClick()
+    {
+        Clean();
+        Api?.Logout(true);
+        Accounts.SetSaveAccountId("");
+        Accounts.SetProfileToken("");
+        Send(MSG_START_NEW_GAME);
+    }
+}

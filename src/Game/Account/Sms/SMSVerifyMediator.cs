@@ -1,0 +1,225 @@
+using LoginReport = System.Action<VOQ.LoginSDKInfo, VOQ.ResultEnum, System.Collections.Hashtable?>;
+using System.Collections;
+using Newtonsoft.Json.Linq;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>
+/// The phone number's sign-in step, which the login module hands to the game: a zone, a number, a code sent by text
+/// message, and the answer back to the login module.
+/// </summary>
+public sealed class SMSVerifyMediator : BaseMediator
+{
+    const float HINT_FADE_OUT_TIME = 3.0f;
+    const int Cooldown = 60;
+    const string Settings = "SettingsUI";
+
+    static readonly int[] KnownFailures = [10, 100, 101, 110, 112, 113, 114, 1013, 1014, 1015, 1018, 8300, 8301, 8302, 8303, 8304];
+
+    string m_zoneCode = "", m_phoneNumber = "";
+    int m_getCodeCooldown;
+    VOQSMSVerificationResult? m_verificationResultData;
+    LoginReport? onBind;
+
+    public SMSVerifyMediator(SceneObject view) : base(MPEnums.MEDIATOR_SMS_VERIFY, view) =>
+        LoginManager.LoginImplV1.SMSLoginProcessDel = SMSLoginProcessDel;
+
+    public override string[] Interests =>
+        [MSG_ON_SMS_VERIFY_UI, MSG_TURN_BACK, MSG_TIME_TICK, MSG_VERIFY_CODE_SEND_DONE, MSG_UPDATE_SUPPORTED_ZONE, MSG_HOSPITAL_CREATE_DONE];
+
+    public override void OnRegister()
+    {
+        initUI(show: false, countUI: true);
+        VOQSMS.Init();
+    }
+
+    PopupList Zones => Widget<PopupList>("CountryCodeList");
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_ON_SMS_VERIFY_UI:
+                Send(MSG_HIDE_UI, null, Settings);
+                showUI(true);
+                Prepare();
+                break;
+            case MSG_TURN_BACK when m_isShow && m_getCodeCooldown == 0:
+                Leave();
+                break;
+            case MSG_TIME_TICK when m_isShow && m_getCodeCooldown >= 1:
+                m_getCodeCooldown--;
+                ShowCaption();
+                break;
+            case MSG_VERIFY_CODE_SEND_DONE when m_isShow:
+                ReportSending(note.Type == GameDefines.TRUE, note.Body as string);
+                break;
+            case MSG_UPDATE_SUPPORTED_ZONE when m_isShow:
+                VOQSMS.RefreshSMSCountryCode(FillZones);
+                break;
+            case MSG_HOSPITAL_CREATE_DONE:
+                Px<SaverSyncProxy>().InitLogin();
+                break;
+        }
+    }
+
+    /// <summary>The login module's SMS step: it waits here until the player confirms or gives up.</summary>
+    public void SMSLoginProcessDel(Hashtable? token, LoginReport callback)
+    {
+        onBind = callback;
+        Log.Info("CustomUI SMSLoginProcessDel");
+    }
+
+    public void Verify(string zone, string phone, string code)
+    {
+        var result = m_verificationResultData ?? new() { usedType = VOQSMSVerifyType.SMS, zone = zone, phone = phone };
+        result.token = code;
+        var step = onBind;
+        onBind = null;
+        step?.Invoke(SMSProvider, ResultEnum.Ok, VOQSMS.GetLoginData(result));
+        Log.Info("CustomUI Verify");
+    }
+
+    public void Close()
+    {
+        var step = onBind;
+        onBind = null;
+        step?.Invoke(SMSProvider, ResultEnum.Cancel, null);
+        Log.Info("CustomUI Close");
+    }
+
+    static LoginSDKInfo SMSProvider => LoginManager.instance.GetSDKInfo(LoginSDKEnum.SMSLoginSDKInfo)!;
+
+    void Prepare()
+    {
+        Bind("btnGetCode", onGetCode);
+        Bind("btnVerify", onVerify);
+        Bind("btnCancel", () =>
+        {
+            if (!m_isShow) return;
+            Leave();
+        });
+        Bind("InputPhoneNumber", () => Send(MSG_ON_MOBILE_INPUT_UI, Widget<TextInput>("txtPhoneNumber")));
+        Bind("InputVerifyNumber", () => Send(MSG_ON_MOBILE_INPUT_UI, Widget<TextInput>("txtVerifyNumber")));
+        Widget("btnVerify").SetButtonEnable(false);
+        Widget<TextInput>("txtPhoneNumber").Value = "";
+        Widget<TextInput>("txtVerifyNumber").Value = "";
+        SetText("txtCodeSendFeedback", "");
+        m_getCodeCooldown = 0;
+        ShowCaption();
+        VOQSMS.RefreshSMSCountryCode(FillZones);
+    }
+
+    void Leave()
+    {
+        returnUI(MSG_OFF_SMS_VERIFY_UI);
+        Close();
+        Send(MSG_RESUME_UI, null, Settings);
+    }
+
+    void FillZones(List<string> offered)
+    {
+        var zones = offered.Order(StringComparer.Ordinal).ToList();
+        string preferred = PreferredZone(zones);
+        if (zones.Remove(preferred)) zones.Insert(0, preferred);
+        Zones.Items = zones;
+        Zones.Value = preferred;
+    }
+
+    static string PreferredZone(List<string> offered)
+    {
+        string? wanted = Localization.Language switch
+        {
+            GameEnums.LANGUAGE_SIMPLIFIED_CHINESE => "86",
+            GameEnums.LANGUAGE_TRADITIONAL_CHINESE => "886",
+            GameEnums.LANGUAGE_ENGLISH => Math.Round((Clock.Now - Clock.UtcNow).TotalHours, MidpointRounding.ToEven) switch
+            {
+                8 or 9 or 10 => "61",
+                12 => "64",
+                0 => "44",
+                _ => "1",
+            },
+            GameEnums.LANGUAGE_JAPNESE => "81",
+            GameEnums.LANGUAGE_KOREAN => "82",
+            GameEnums.LANGUAGE_RUSSIAN => "7",
+            GameEnums.LANGUAGE_GERMAN => "49",
+            GameEnums.LANGUAGE_FRENCH => "33",
+            GameEnums.LANGUAGE_PORTUGUESE_BRAZIL => "55",
+            GameEnums.LANGUAGE_SPANISH => "34",
+            _ => null,
+        };
+        return wanted != null && offered.Contains(wanted) ? wanted : "86";
+    }
+
+    void ShowCaption()
+    {
+        Widget("btnGetCode").SetButtonEnable(m_getCodeCooldown == 0);
+        SetText("txtGetCode", m_getCodeCooldown > 0 ? GameUtils.GetTimeString(m_getCodeCooldown) : Tr("text_707"));
+    }
+
+    void onGetCode()
+    {
+        m_zoneCode = Zones.Value;
+        m_phoneNumber = Widget<TextInput>("txtPhoneNumber").Value ?? "";
+        if (m_phoneNumber == "")
+        {
+            ShowMessage("text_192", Tr("text_710"));
+            return;
+        }
+
+        m_getCodeCooldown = Cooldown;
+        ShowCaption();
+        Widget("btnVerify").SetButtonEnable(true);
+        Log.Info($"[SMSVerifyMediator]: onGetCode, {m_zoneCode} : {Masked(m_phoneNumber)}");
+        VOQSMS.RequestVerification(VOQSMSVerifyType.SMS, m_zoneCode, m_phoneNumber, (string?)null, reply =>
+        {
+            if (reply.success)
+            {
+                m_verificationResultData = reply.data;
+                return;
+            }
+
+            // The step hears of the failure, and stays open for the next request: it is answered once, in the end.
+            ReportSending(false, $"{{\"code\":{(int)(reply.data?.errcode ?? 0)}}}");
+        });
+    }
+
+    void ReportSending(bool success, string? detail)
+    {
+        if (success) return;
+        m_getCodeCooldown = 0;
+        ShowCaption();
+        int code = 0;
+        try
+        {
+            if (detail != null && JObject.Parse(detail)["code"] is { } value) code = value.Value<int>();
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+        }
+
+        SetText("txtCodeSendFeedback", KnownFailures.Contains(code) ? Tr("sms_error_" + code) : $"{Tr("text_714")} CODE:{code}");
+        var feedback = Widget<SceneObject>("txtCodeSendFeedback");
+        feedback.Opacity = 1;
+        TweenAlpha.Begin(feedback, HINT_FADE_OUT_TIME, 0);
+    }
+
+    void onVerify()
+    {
+        string code = Widget<TextInput>("txtVerifyNumber").Value ?? "";
+        if (code == "")
+        {
+            // The step stays open: the player may still type the code.
+            ShowMessage("text_192", Tr("text_711"));
+            return;
+        }
+
+        Log.Info($"[SMSVerifyMediator]: onVerify, {m_zoneCode} + {Masked(m_phoneNumber)} : ****");
+        Verify(m_zoneCode, m_phoneNumber, code);
+        returnUI(MSG_OFF_SMS_VERIFY_UI);
+        Send(MSG_ON_CONNECTING_UI);
+    }
+
+    static string Masked(string phone) => phone.Length <= 4 ? "****" : new string('*', phone.Length - 4) + phone[^4..];
+}

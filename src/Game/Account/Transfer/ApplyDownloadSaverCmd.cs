@@ -1,0 +1,147 @@
+using System.Collections;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>
+/// Downloads a save, checks its version and puts it in place of the running game. A cloud save of the account comes
+/// compressed and without a code; a save taken by transfer code comes plain, with its code as the body.
+/// </summary>
+public sealed class ApplyDownloadSaverCmd : Command
+{
+    const string RedeemCodeKey = "RedeeomCodeUse", RedeemTable = "SaveData";
+
+    sealed class Pending
+    {
+        public string m_savedataUrl = "";
+        public string? m_redeemCode;
+        public byte[] m_saver = [];
+    }
+
+    static Pending S => Runtime.Shared<Pending>();
+
+    public override void Execute(Notification note)
+    {
+        (S.m_savedataUrl, S.m_redeemCode) = (note.Type ?? "", note.Body as string);
+        GameFacade.Instance.StartRoutine(Download());
+    }
+
+    static IEnumerator Download()
+    {
+        var request = new WebRequest(S.m_savedataUrl);
+        request.Send();
+        while (!request.IsDone) yield return Wait.EndOfFrame;
+        if (request.Error != null)
+        {
+            Refuse("text_183", "kav_288");
+            yield break;
+        }
+
+        S.m_saver = request.Bytes;
+        var save = Inspected();
+        string saveVersion = Px<SaveDataProxy>().GetSaverGameVersion(save);
+        var remote = Px<RemoteConfigProxy>();
+        bool allowed = remote.IsEnable("SaverTransferHighToLow", false) || saveVersion == "" || !IsOlder(App.Version, saveVersion);
+        if (!allowed) Refuse("text_225", "text_658");
+        if (saveVersion == "" || IsOlder(saveVersion, remote.GetRemoteText("MinSaverTransferVersion", "1.0.7")))
+        {
+            Refuse("text_225", "text_676");
+            yield break;
+        }
+
+        if (!allowed) yield break;
+        if (S.m_redeemCode is not { } code) Apply(true);
+        else if (LoginManager.instance.APIV1?.IsLogin() == true)
+        {
+            Send(MSG_OFF_CONNECTING_UI);
+            string question = Localization.Exists("login_20") ? Tr("login_20") : "使用存档迁移功能会覆盖已绑定账号的存档，是否继续？";
+            ShowMessage("text_188", question, () => ForceOverrideUpload(code), () => Send(MSG_OFF_CONNECTING_UI));
+        }
+        else LeanCloudHelper.MakeAsUsed(RedeemTable, code, Apply);
+    }
+
+    /// <summary>A cloud save comes compressed; one that does not unpack reads as no save.</summary>
+    static byte[]? Inspected()
+    {
+        if (S.m_redeemCode != null) return S.m_saver;
+        try
+        {
+            return BZip2CompressTool.Decompress(S.m_saver);
+        }
+        catch (Exception e)
+        {
+            Log.Info("unpack: " + e.Message);
+            return null;
+        }
+    }
+
+    static bool IsOlder(string version, string than)
+    {
+        try
+        {
+            return GameUtils.IsVersionSmaller(version, than);
+        }
+        catch (FormatException)
+        {
+            return true;
+        }
+    }
+
+    static void Refuse(string title, string text)
+    {
+        Send(MSG_OFF_CONNECTING_UI);
+        ShowMessage(title, Tr(text));
+    }
+
+    static void ForceOverrideUpload(string code)
+    {
+        Log.Info("强制覆盖存档上传");
+        var sync = Px<SaverSyncProxy>();
+        sync.SyncPause = true;
+        var save = new SaveVerify(S.m_saver);
+        if (!save.isPorcessed)
+        {
+            Log.Info("redeem code 处理失败");
+            sync.SyncPause = false;
+            Refuse("text_183", "kav_288");
+            return;
+        }
+
+        AccountMgr.Inst.UploadProfile(LoginManager.instance.AccountID, AccountMgr.Compress(S.m_saver), save.serial, save.deviceId,
+            (result, _) =>
+            {
+                if (result != AccountMgr.SUCCESS)
+                {
+                    Log.Info("redeemCode 覆盖存档上传失败:" + result);
+                    // Backups go on for the game that stays.
+                    sync.SyncPause = false;
+                    Refuse("text_183", "kav_288");
+                    return;
+                }
+
+                LeanCloudHelper.MakeAsUsed(RedeemTable, code, marked =>
+                {
+                    Log.Info(marked ? "redeemCode use succeed" : "redeemCode use failed");
+                    if (!marked) Prefs.SetString(RedeemCodeKey, code);
+                    Apply(true);
+                });
+            }, forceOverride: true);
+    }
+
+    static void Apply(bool success)
+    {
+        if (success && (S.m_redeemCode == null ? Inspected() : S.m_saver) is [_, ..] bytes)
+        {
+            var saves = Px<SaveDataProxy>();
+            string profileDevice = Px<ProfileProxy>().PROFILE_VO.m_deviceID, saveDevice = saves.m_allSavedata.m_deviceId;
+            // The sync record is cleared with the save it guarded, and not before: a freeze lasts until its way out has worked.
+            Px<SaverSyncProxy>().Clean();
+            saves.Save(bytes);
+            saves.SAVE_DISABLE = true;
+            Send(MSG_RELOAD_GAME);
+            if (S.m_redeemCode is { } code)
+                Track("FinishDownloadSave", $"[{code}]{profileDevice}=>{saveDevice}");
+        }
+        Send(MSG_OFF_CONNECTING_UI);
+    }
+}

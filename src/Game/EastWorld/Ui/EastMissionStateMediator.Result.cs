@@ -1,0 +1,281 @@
+using System.Collections;
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+// The result of a finished mission, counted up or down, and the gifts that follow.
+public sealed partial class EastMissionStateMediator
+{
+    const float Tick = 0.01f;
+
+    readonly List<string> curDropList = [];
+    List<RewardVO>? curRewardList;
+    EventsInfo? curEventsInfo;
+    string curGpID = "";
+    RewardVO? curReward;
+    bool bGiftShowed, bReseted;
+    Routine? m_counting;
+
+    void setMissionResultUI(EastWorldMissionStatusVO? mission)
+    {
+        if (mission == null)
+        {
+            Log.Warning("EastMissionStateMediator setMissionResultUI Failed");
+            return;
+        }
+        var panel = Panel(TAB_RESULT);
+        curMission = mission;
+        panel.SetText("cityName", CityName(mission));
+        ShowDoctors(panel, mission, tappable: false);
+        panel.Show("iconBigSuccess", false);
+        panel.Show("Tips", false);
+        panel.Show("lbResult", false);
+        panel.Show("lbDouble", false);
+        bool success = East.GetMissionResultSuccess(mission);
+        int coins = East.GetRewardNum(mission, REWARD_TYPE_COIN, success), points = East.GetRewardNum(mission, REWARD_TYPE_BUTTER, success);
+        var done = new EventsInfo(GameDefines.EVENT_NAME_EAST_MISSION_COMPLETE, success ? "Success" : "Fail");
+        done.m_param["cityId"] = mission.m_cityId ?? "";
+        done.m_param["CoinCount"] = $"{coins}";
+        done.m_param["ButterCount"] = $"{points}";
+        Send(MSG_EVENT_STATISTIC, done);
+        panel.Show("btnOk", false);
+        panel.Bind("btnOk", () => CloseFailed(coins, points));
+        panel.Show("btnGift1", false);
+        panel.Bind("Gift1", CollectSuccess);
+        m_counting?.Stop();
+        m_counting = startRoutine(CountResult(panel, success));
+    }
+
+    IEnumerator CountResult(TabPanel panel, bool success)
+    {
+        var mission = curMission!;
+        int rC = East.GetRewardNum(mission, REWARD_TYPE_COIN, true), rB = East.GetRewardNum(mission, REWARD_TYPE_BUTTER, true);
+        int target = East.GetMissionCurePatientTargetNum(mission), cured = East.GetMissionCurePatientNum(mission, success);
+        var last = success ? "btnGift1" : "btnOk";
+        string[] parts = ["cityInfo", "DoctorsList", "resultBoard", "slide2", last];
+        foreach (var part in parts) panel.Widget(part).SetAlpha(0);
+        panel.Show(last, false);
+        yield return Wait.Seconds(0.1f);
+        Fade("cityInfo", 0.2f);
+        Fade("DoctorsList", 0.2f);
+        yield return Wait.Seconds(0.3f);
+        Fade("resultBoard", 0.3f);
+        yield return Wait.Seconds(0.1f);
+        Fade("slide2", 0.3f);
+        var bar = panel.Widget("slide2");
+        if (success)
+        {
+            foreach (var label in new[] { "txtCoin", "txtButter", "txtContibution", "txtJSWM" }) panel.SetText(label, Added(0));
+            yield return Wait.Seconds(Tick);
+            for (int n = 0; n < 100; n++)
+            {
+                float x = n / 100f;
+                bar.SetProgress(x);
+                ShowCured((int)(x * cured));
+                panel.SetText("txtCoin", Added((int)(x * rC)));
+                panel.SetText("txtButter", Added((int)(x * rB)));
+                if (n % 3 == 0) PlaySound("Di", 0.5f);
+                yield return Wait.Seconds(Tick);
+            }
+            ShowCured(cured);
+            ShowAmounts(rC, rB);
+            panel.SetText("txtContibution", Added(EastWorldMissionProxy.MISSION_CONTRIBUTION));
+            panel.SetText("txtJSWM", Added(1));
+            bar.SetProgress(1);
+            yield return Wait.Seconds(0.3f);
+            Verdict("ew_127", "FFFF02", "Bell3");
+            yield return Wait.Seconds(0.3f);
+            if (East.GetMissionBigSuccess(mission))
+            {
+                var mark = panel.Widget<SceneObject>("iconBigSuccess");
+                mark.Active = true;
+                mark.LocalScale = new(3, 3, 1);
+                TweenScale.Begin(mark, 0.1f, new(1.8048f, 1.8048f, 1));
+                yield return Wait.Seconds(0.3f);
+            }
+        }
+        else
+        {
+            ShowAmounts(rC, rB);
+            panel.SetText("txtContibution", Added(3));
+            panel.SetText("txtJSWM", Added(1));
+            yield return Wait.Seconds(Tick);
+            for (int n = 0; n < 30; n++)
+            {
+                float x = n / 30f;
+                bar.SetProgress(target <= 0 ? 0 : x * cured / target);
+                ShowCured((int)(x * cured));
+                if (n % 3 == 0) PlaySound("Di", 0.5f);
+                yield return Wait.Seconds(Tick);
+            }
+            yield return Wait.Seconds(0.3f);
+            Verdict("ew_128", "F85757", "kill_spy");
+            yield return Wait.Seconds(0.2f);
+            panel.Show("Tips");
+            yield return Wait.Seconds(0.3f);
+            int fC = East.GetRewardNum(mission, REWARD_TYPE_COIN, false), fB = East.GetRewardNum(mission, REWARD_TYPE_BUTTER, false);
+            for (int k = 30; k >= 0; k--)
+            {
+                ShowAmounts(fC + (int)(k / 30f * (rC - fC)), fB + (int)(k / 30f * (rB - fB)));
+                yield return Wait.Seconds(Tick);
+            }
+            ShowAmounts(fC, fB);
+            panel.SetText("txtContibution", Added(0));
+            panel.SetText("txtJSWM", Added(0));
+            yield return Wait.Seconds(0.3f);
+        }
+        panel.Show(last);
+        panel.Show("lbDouble", success && East.GetMissionBigSuccess(mission));
+        Fade(last, 0.2f);
+
+        void Fade(string part, float seconds) => panel.Widget<SceneObject>(part).FadeTo(1, seconds);
+        void ShowAmounts(int coins, int points)
+        {
+            panel.SetText("txtCoin", Added(coins));
+            panel.SetText("txtButter", Added(points));
+        }
+        void ShowCured(int count) => panel.SetText("slideLabel2", $"{count} / {target}");
+        void Verdict(string key, string colour, string sound)
+        {
+            panel.Show("lbResult");
+            panel.SetText("lbResult", Tr(key));
+            panel.Widget("lbResult").SetTextColor(Color.Parse(colour));
+            PlaySound(sound, 0.65f);
+        }
+    }
+
+    static string Added(int amount) => string.Format(System.Globalization.CultureInfo.InvariantCulture, msResultADD, amount);
+
+    /// <summary>The rewards of a success wait for the last gift, and come with it.</summary>
+    void CollectSuccess()
+    {
+        if (curMission is not { } mission) return;
+        var city = East.GetCityById(mission.m_cityId);
+        string cityName = city?.m_Name?.STRING ?? "";
+        curRewardList =
+        [
+            new(REWARD_TYPE_COIN, East.GetRewardNum(mission, REWARD_TYPE_COIN, true)),
+            new(REWARD_TYPE_BUTTER, East.GetRewardNum(mission, REWARD_TYPE_BUTTER, true)),
+            new(REWARD_TYPE_TEXT, 1, new(Tr("ew_138", cityName))),
+            new(REWARD_TYPE_TEXT, 1, new(Tr("ew_153", EastWorldMissionProxy.MISSION_CONTRIBUTION))),
+        ];
+        if (East.IsUpLevel(city?.m_IconName)) curRewardList.Add(new(REWARD_TYPE_TEXT, 1, new(Tr("ew_152", cityName))));
+        int level = NumberConvert.FindInt(mission.m_missionLevel ?? "");
+        var drop = East.GetMissionInfoById(mission.m_missionId)?.m_RandomDrop?.ElementAtOrDefault(level - 1) ?? "";
+        string[] gifts = East.GetMissionBigSuccess(mission) ? [drop, drop] : [drop];
+        MissionComplete(true);
+        Send(MSG_ON_EAST_MISSION_GIFT_UI, gifts);
+    }
+
+    void CloseFailed(int coins, int points)
+    {
+        GiveRewards(null, new RewardVO(REWARD_TYPE_COIN, coins), new RewardVO(REWARD_TYPE_BUTTER, points));
+        MissionComplete(false);
+    }
+
+    void AddGifts(IEnumerable<string?> groups)
+    {
+        curDropList.AddRange(groups.Where(group => !string.IsNullOrEmpty(group))!);
+        refreshGift(curDropList.LastOrDefault());
+    }
+
+    void refreshGift(string? group)
+    {
+        if (string.IsNullOrEmpty(group))
+        {
+            Log.Warning("EastMissionStateMediator refreshGift Failed");
+            return;
+        }
+        resetGift();
+        curDropList.RemoveAt(curDropList.Count - 1);
+        (curGpID, bReseted) = (group, false);
+        curReward = Px<PatientGiftProxy>().GetFinalRandomReward(group) ?? curReward;
+        ShowReward();
+        Panel(TAB_GIFT).Bind("btnOk", CollectGift);
+    }
+
+    void ShowReward()
+    {
+        var icon = Panel(TAB_GIFT).Widget<SceneObject>("RewardIcon");
+        icon.GetBelow<RewardIcon>()?.SetReward(curReward);
+        (icon.LocalScale, icon.LocalAngles) = (new(2, 2, 0), default);
+    }
+
+    void resetGift()
+    {
+        var panel = Panel(TAB_GIFT);
+        panel.Widget<SceneObject>("giftStage").Get<GiftLightControl>()?.ResetGift();
+        panel.Show("btnOk", false);
+        panel.Widget("btnOk").SetButtonEnable(false);
+        panel.Show("btnAgain", false);
+        bGiftShowed = false;
+    }
+
+    void GiftShowed()
+    {
+        PlaySound("btn_click");
+        if (bGiftShowed) return;
+        var panel = Panel(TAB_GIFT);
+        panel.Show("btnOk");
+        panel.Widget("btnOk").SetButtonEnable(true);
+        bool again = GameChannelMgr.SharedInstance.AllowVideoAD && !bReseted;
+        panel.Show("btnAgain", again);
+        panel.Widget("btnAgain").SetButtonEnable(Px<AdProxy>().CanWatchVideoAd(0, true, "EwAdResetGift"));
+        panel.Bind("btnAgain", () => Px<AdProxy>().ShowVideoAd(() =>
+        {
+            panel.Widget("btnAgain").SetButtonEnable(false);
+            resetGiftReward();
+        }));
+        bGiftShowed = true;
+        panel.Widget<SceneObject>("btnOk").LocalPosition = new(again ? 193 : 0, panel.Widget<SceneObject>("btnOk").LocalPosition.Y, 0);
+    }
+
+    void resetGiftReward()
+    {
+        if (curGpID == "" || bReseted) return;
+        curReward = Px<PatientGiftProxy>().GetFinalRandomReward(curGpID) ?? curReward;
+        resetGift();
+        ShowReward();
+        (bGiftShowed, bReseted) = (false, true);
+    }
+
+    void CollectGift()
+    {
+        if (!bGiftShowed) return;
+        bGiftShowed = false;
+        if (curRewardList is { Count: > 0 } && curReward != null) curRewardList.Add(curReward);
+        else if (curReward != null) GiveRewards(null, curReward);
+        if (curDropList.Count > 0)
+        {
+            refreshGift(curDropList[^1]);
+            return;
+        }
+        if (curRewardList is { Count: > 0 }) GiveRewards(null, [.. curRewardList]);
+        curRewardList = null;
+        returnUI(MSG_OFF_EAST_MISSION_GIFT_UI);
+        if (curEventsInfo != null)
+        {
+            curEventsInfo.m_value = curReward?.m_rewardType ?? 0;
+            Send(MSG_EVENT_STATISTIC, curEventsInfo);
+            curEventsInfo = null;
+        }
+        curReward = null;
+    }
+
+    /// <summary>
+    /// The rewards that wait for the last gift live only here: when the game ends or reloads they are granted at once,
+    /// with a draw for every gift still closed, so that nothing is lost and nothing is given twice.
+    /// </summary>
+    bool HasPending => curRewardList is { Count: > 0 } || curDropList.Count > 0 || (mType == UIType.Gift && m_isShow && curReward != null);
+
+    public void GrantWhatIsPending()
+    {
+        List<RewardVO> pending = [.. curRewardList ?? []];
+        if (mType == UIType.Gift && m_isShow && curReward != null) pending.Add(curReward);
+        foreach (var group in curDropList) pending.Add(Px<PatientGiftProxy>().GetFinalRandomReward(group));
+        (curRewardList, curReward) = (null, null);
+        curDropList.Clear();
+        if (pending.Count > 0) GiveRewards(null, [.. pending]);
+    }
+}

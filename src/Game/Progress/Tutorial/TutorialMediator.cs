@@ -1,0 +1,189 @@
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>
+/// Leads a new player from the first scan to the first harvest. What it asks for next is read from the first sickroom each
+/// frame, so a restart midway goes on where it was, and the harvest always ends it. While it runs the map takes no touches:
+/// the tutorial's own button stands on the sickroom it points at.
+/// </summary>
+public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_TUTORIAL, view)
+{
+    const string Room = "Sickroom1";
+    const int ScanSet = 1, WardSet = 2, HarvestSet = 3;
+    const float FarewellTime = 6;
+
+    string m_talk = "";
+    float m_farewell;
+
+    public bool IsRunning => m_pxBridge.IN_TUTORIAL;
+
+    public override string[] Interests => [MSG_HOSPITAL_CREATE_DONE, MSG_ON_FRAME, MSG_HARVEST_INCOME, MSG_RELOAD_GAME];
+
+    static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
+    static SickroomStatusVO State => Px<SickroomProxy>().GetSickroomStatusById(Room);
+
+    public override void OnRegister() => initUI(show: false, countUI: false);
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_HOSPITAL_CREATE_DONE:
+                Begin();
+                break;
+            case MSG_ON_FRAME when IsRunning:
+                Guide();
+                break;
+            case MSG_ON_FRAME when m_farewell > 0:
+                if ((m_farewell -= Clock.DeltaTime) <= 0) showUI(false);
+                break;
+            case MSG_HARVEST_INCOME when IsRunning && note.Type == Room && note.Body is int patients && patients > 0:
+                Finish(farewell: true);
+                break;
+            case MSG_RELOAD_GAME:
+                m_pxBridge.IN_TUTORIAL = m_pxBridge.IN_LAOGE = false;
+                break;
+        }
+    }
+
+    /// <summary>Ends the tutorial for good: the sets are marked done, the map takes touches again and the save is written.</summary>
+    public void Finish(bool farewell = false)
+    {
+        if (!IsRunning) return;
+        foreach (int set in new[] { ScanSet, WardSet, HarvestSet }) Mark(set);
+        m_pxBridge.IN_TUTORIAL = m_pxBridge.IN_LAOGE = false;
+        Send(MSG_END_TUTORIAL);
+        Px<SaveDataProxy>().Save();
+        Send(MSG_CHECK_MISSION, null, "sp");
+        if (!farewell)
+        {
+            showUI(false);
+            return;
+        }
+        Say("tutorial_done", null);
+        m_farewell = FarewellTime;
+    }
+
+    void Begin()
+    {
+        if (Profile.m_tutorialSetFinish.Contains(HarvestSet)) return;
+        // A hospital that is further on than the tutorial's first ward has learnt it already.
+        if (Px<SickroomProxy>().SICKROOM_STATUS_LIST.Any(room => room.m_id != Room && room.m_status != SICKROOM_STATUS_LOCKED))
+        {
+            foreach (int set in new[] { ScanSet, WardSet, HarvestSet }) Mark(set);
+            return;
+        }
+        m_pxBridge.IN_TUTORIAL = true;
+        m_farewell = 0;
+        showUI(true);
+        Bind("btnTap", () => Send(MSG_CLICK_SICKROOM, ClickSickroomCmd.Tap, Room));
+        Send(MSG_START_TUTORIAL);
+        Guide();
+    }
+
+    /// <summary>Says what comes next, and points at where it is done.</summary>
+    void Guide()
+    {
+        var state = State;
+        if (state.m_status != SICKROOM_STATUS_LOCKED) Mark(ScanSet);
+        bool staffed = !string.IsNullOrEmpty(state.m_doctor);
+        if (staffed) Mark(WardSet);
+
+        switch (state.m_status)
+        {
+            case SICKROOM_STATUS_LOCKED when IsOpen(MPEnums.MEDIATOR_SCANER):
+                Say("tutorial_scan_go", OnScreen(MPEnums.MEDIATOR_SCANER, "btnScan"));
+                break;
+            case SICKROOM_STATUS_LOCKED:
+                Say("tutorial_scan", OnScreen(MPEnums.MEDIATOR_HUD_UI, "btnLifeTree"));
+                break;
+            case SICKROOM_STATUS_UNLOCKED when IsOpen(MPEnums.MEDIATOR_MESSAGE_BOX):
+                Say("tutorial_build", OnScreen(MPEnums.MEDIATOR_MESSAGE_BOX, "btn2Ok"));
+                break;
+            case SICKROOM_STATUS_UNLOCKED when IsOpen(MPEnums.MEDIATOR_HELLO_PATIENT_UI):
+                Say("tutorial_build", OnScreen(MPEnums.MEDIATOR_HELLO_PATIENT_UI, "btnBuild"));
+                break;
+            case SICKROOM_STATUS_UNLOCKED when IsOpen(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI):
+                Say("tutorial_build", OnScreen(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI, "btnBuilding"));
+                break;
+            case SICKROOM_STATUS_UNLOCKED:
+                Say("tutorial_build", OnMap(), tap: true);
+                break;
+            case SICKROOM_STATUS_RESEARCH:
+                Say("tutorial_building", null);
+                break;
+            case SICKROOM_STATUS_FINISH_RESEARCH:
+                Say("tutorial_open", OnMap(), tap: true);
+                break;
+            case SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST when !staffed:
+                if (IsOpen(MPEnums.MEDIATOR_DISPATCH_DOCTOR))
+                    Say("tutorial_doctor_choose",
+                        OnScreen(MPEnums.MEDIATOR_DISPATCH_DOCTOR, "btnSelect") ?? FirstDoctorCard());
+                else if (IsOpen(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI))
+                    Say("tutorial_doctor", OnScreen(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI, "btnDispatchDoctor"));
+                else Say("tutorial_doctor", OnMap(), tap: true);
+                break;
+            case SICKROOM_STATUS_WORKING when state.m_unharvestSickman == 0:
+                Say("tutorial_treat", null);
+                break;
+            case SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST:
+                m_pxBridge.IN_LAOGE = true;
+                Say("tutorial_harvest", OnMap(), tap: true);
+                break;
+            default:
+                // An upgrade is under way: the first harvest is long past.
+                Finish();
+                break;
+        }
+    }
+
+    void Say(string key, Vector3? point, bool tap = false)
+    {
+        if (key != m_talk)
+        {
+            m_talk = key;
+            SetText("txtTalkBottom", Tr(key));
+            SetText("txtTalkTop", Tr(key));
+        }
+        // A screen in front hides the map and the HUD, and the bubble would cover its buttons.
+        bool popup = m_pxBridge.HAS_POPUP_UI;
+        bool onPopup = key is "tutorial_scan_go" or "tutorial_doctor_choose" || (key == "tutorial_build" && !tap);
+        bool pointing = point != null && (!popup || onPopup);
+        // Over the map the bubble keeps to the top, clear of the sickroom and its plate.
+        Show("bubbleTop", !popup && tap);
+        Show("bubbleBottom", !popup && !tap);
+        Show("hand", pointing);
+        Show("btnTap", pointing && tap);
+        if (!pointing) return;
+        Widget<SceneObject>("hand").Position = point!.Value;
+        Widget<SceneObject>("btnTap").Position = point.Value;
+    }
+
+    void Mark(int set)
+    {
+        if (Profile.m_tutorialSetFinish.Contains(set)) return;
+        Profile.m_tutorialSetFinish.Add(set);
+        Px<SaveDataProxy>().Save();
+    }
+
+    bool IsOpen(string screen) =>
+        Facade.RetrieveMediator(screen) is BaseMediator { m_isShow: true, m_isHide: false };
+
+    Vector3? OnScreen(string screen, string widget) =>
+        (Facade.RetrieveMediator(screen) as BaseMediator)?.m_ui?.Find(widget) is { Active: true } target ? target.Position : null;
+
+    Vector3? FirstDoctorCard() =>
+        (Facade.RetrieveMediator(MPEnums.MEDIATOR_DISPATCH_DOCTOR) as BaseMediator)?.m_ui?.Find("Container")?.Get<Loader>()
+            ?.ITEM_LIST.FirstOrDefault(card => card.Active)?.Position;
+
+    /// <summary>The middle of the first sickroom, in the screens' space.</summary>
+    Vector3? OnMap()
+    {
+        if (!GameUtils.CalculateSickroomPositioin(Room, out int x, out int y)) return null;
+        var hospital = Px<HospitalProxy>();
+        var spot = hospital.TILE_MAP.Owner.LocalToWorld(hospital.TILE_MAP.GridToCoordinate(x, y).WithZ());
+        return m_pxBridge.UI_CAMERA.ScreenToWorld(hospital.MAP_CAMERA.WorldToScreen(spot).XY());
+    }
+}
