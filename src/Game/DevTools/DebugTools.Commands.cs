@@ -1,5 +1,4 @@
 using System.Globalization;
-using Newtonsoft.Json.Linq;
 using VOQ;
 using static WhiskerWard.Game.GameEnums;
 using static WhiskerWard.Game.MsgEnums;
@@ -331,22 +330,10 @@ public sealed partial class DebugTools
     }
 
     /// <summary>The signed-in account, with its tokens and session hidden: the log is no place for them.</summary>
-    void accountInfo() => Log.Info(Masked(JsonHelper.jsonEncode(LoginDataV1.LoadAccountData().AccountData)));
+    void accountInfo() => Log.Info(VOQ.DevTool.Secrets.Json(LoginDataV1.LoadAccountData().AccountData));
 
-    void saveId() => Log.Info(SaveDataProxy.SAVE_DATA_NAME["save_data".Length..]);
+    void saveId() => Log.Info(AccountMgr.Inst.SaveAccountId);
 
-    static readonly string[] Secrets = ["token", "session", "password", "pwd", "secret", "idcard", "identity"];
-
-    /// <summary>A JSON text with the values of secret-sounding members replaced by stars.</summary>
-    public static string Masked(string json)
-    {
-        if (JsonHelper.TryDecode<JToken>(json) is not { } root) return json;
-        foreach (var member in (root is JContainer container ? container.DescendantsAndSelf() : [root]).OfType<JProperty>().ToList())
-        {
-            if (Secrets.Any(secret => member.Name.Contains(secret, StringComparison.OrdinalIgnoreCase))
-                && member.Value.Type is not (JTokenType.Null or JTokenType.Object or JTokenType.Array))
-                member.Value = "***";
-        }
-        return root.ToString(Newtonsoft.Json.Formatting.None);
-    }
+    /// <summary>The cloud save's profile token, masked.</summary>
+    void profileToken() => Log.Info(VOQ.DevTool.Secrets.Mask(AccountMgr.Inst.ProfileToken));
 }

@@ -55,11 +55,4 @@ public sealed class DebugToolsTests : IDisposable
         tools.Run("   ");
         Assert.Contains(game.Heard.Log, entry => entry.Message == "[DebugTools]: executeCommand, command not found: ");
     }
-
-    [Fact]
-    public void Secrets_in_a_logged_account_are_hidden()
-    {
-        var masked = DebugTools.Masked("""{"accountId":"42","sessionToken":"abc","auth":{"password":"p","name":"n"}}""");
-        Assert.Equal("""{"accountId":"42","sessionToken":"***","auth":{"password":"***","name":"n"}}""", masked);
-    }
 }

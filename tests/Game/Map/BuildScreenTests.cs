@@ -31,6 +31,48 @@ public sealed class BuildScreenTests : IDisposable
         Assert.Equal(coins, Profile.m_coin);
     }
 
+    [Fact]
+    public void A_look_that_the_player_cannot_pay_for_is_taken_off_the_map_again()
+    {
+        var mint = Px<HospitalProxy>().AllCorridor.Find(look => look.m_id == "MapCorridor2")!;
+        Profile.m_coin = mint.m_coinCost - 1;
+
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        (Screen.m_currentBuildType, Screen.m_corridor) = (GameEnums.BUILD_TYPE_CORROID, mint);
+        Send(MSG_ON_BUILD_UNCLE_UI2, mint, GameEnums.BUILD_TYPE_CORROID_STR);
+        Assert.Equal(mint.m_imageSet[0], Corridor.m_baseVirtualTile!.Image);
+        game.Tap("btnYes");
+
+        Assert.Equal("MapCorridor1", BuildVO.Saved.m_corridor);
+        Assert.Equal(mint.m_coinCost - 1, Profile.m_coin);
+        Assert.Equal("CorridorTile", Corridor.m_baseVirtualTile!.Image);
+        Assert.Equal(Tr("qtr_wfjs", new Price(mint.m_coinCost, GameEnums.MONETARY_COIN)),
+            game.Heard.Sent.Select(note => note.Body).OfType<MsgBoxInfo>().Last().m_info);
+    }
+
+    [Fact]
+    public void Levelling_up_takes_the_stars_of_the_wards_and_ends_at_the_fifth_level()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        Assert.False(LevelUp.IsEnabled);
+
+        foreach (var ward in Px<SickroomProxy>().SICKROOM_STATUS_LIST)
+            (ward.m_level, ward.m_sickmanFinish, ward.m_foundVIP) = (99, 1_000_000, true);
+        Screen.RefreshMainPanel();
+        for (var level = 1; level <= 4; level++)
+        {
+            Assert.True(LevelUp.IsEnabled);
+            game.Tap("btnLevel");
+            game.Wait(0.2);
+            Assert.Equal(level, BuildVO.Saved.m_buildLevel);
+        }
+        Assert.False(LevelUp.IsEnabled);
+    }
+
+    static Button LevelUp => Screen.m_ui.GetWidget<SceneObject>("btnLevel").Get<Button>()!;
+
+    static TileOnGrid Corridor => Map.m_mapRegions[0].m_tileInfos[GameEnums.TILE_INDOOR][0];
+
     [Theory]
     [InlineData("MapItem2", false, 0, 400)] // 200 coins a placement
     [InlineData("MapItem13", true, 10, 0)] // no coin price, and bought with gems already
@@ -56,7 +98,9 @@ public sealed class BuildScreenTests : IDisposable
     [Fact]
     public void An_upgrade_that_the_statues_refuse_takes_nothing()
     {
-        var stranger = new StatueItemVO { m_StatueAvatar = "Fountain", m_StatueName = "Fountain", m_Level = 1, m_MaxLevel = 5, m_CoinCost = 100 };
+        // A figure that exists, of a statue that the statues' table does not know.
+        var stranger = new StatueItemVO { m_StatueAvatar = "Fountain", m_StatueName = "Fountain", m_Level = 1, m_MaxLevel = 5 };
+        stranger.m_CoinCost = 100;
         Profile.m_coin = 1000;
 
         Send(MSG_ON_BUILD_UNCLE_UI, null, GameEnums.BUILD_TYPE_STATUE_STR);
@@ -72,7 +116,8 @@ public sealed class BuildScreenTests : IDisposable
     public void A_saved_ornament_or_music_that_the_tables_do_not_name_is_left_out()
     {
         var (strange, plain) = (SmallSlots[0].m_staticItemVO, SmallSlots[1].m_staticItemVO);
-        BuildVO.Saved.m_item = [new(strange.m_x, strange.m_y, "Beggar", "NULL"), new(plain.m_x, plain.m_y, "OrnamentPalm", "NULL")];
+        BuildVO.Saved.m_item =
+            [new(strange.m_x, strange.m_y, "Beggar", "NULL"), new(plain.m_x, plain.m_y, "OrnamentPalm", "NULL")];
         BuildVO.Saved.m_bgm = "../Sounds/Warning";
 
         Send(MSG_BUILD);

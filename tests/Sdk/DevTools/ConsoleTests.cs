@@ -215,7 +215,12 @@ public class ConsoleTests
 
     /// <summary>Buttons whose work is to fail: they log exceptions on purpose.</summary>
     static readonly string[] MeantToFail =
-        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe"];
+        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe", "Crash"];
+
+    static IEnumerable<(string? Text, int Nth, string? Id)> Pressable(JObject frame) =>
+        Of(frame, UIDrawCmdType.Button).Where(cmd => (bool)cmd["parameters"]!["click"]!)
+            .GroupBy(cmd => (string?)cmd["parameters"]!["text"])
+            .SelectMany(same => same.Select((cmd, nth) => (same.Key, nth, (string?)cmd["parameters"]!["id"])));
 
     [Fact]
     public void Every_button_of_every_page_can_be_pressed_without_an_unhandled_exception()
@@ -227,13 +232,17 @@ public class ConsoleTests
         foreach (var key in keys)
         {
             var frame = Select(client, rig, key);
-            for (var i = 0; ; i++)
+            // Each button of the page as drawn, by its text and its place among those of the same text; a second round
+            // reaches what the first one opened.
+            for (var round = 0; round < 2; round++)
             {
-                var buttons = Of(frame, UIDrawCmdType.Button).Where(cmd => (bool)cmd["parameters"]!["click"]!).ToList();
-                if (i >= buttons.Count) break;
-                var parameters = buttons[i]["parameters"]!;
-                if (!MeantToFail.Contains((string?)parameters["text"])) client.Click((string)parameters["id"]!);
-                frame = client.Latest(rig) ?? frame;
+                foreach (var (text, nth, _) in Pressable(frame).ToList())
+                {
+                    if (MeantToFail.Contains(text)) continue;
+                    if (Pressable(frame).FirstOrDefault(button => button.Text == text && button.Nth == nth).Id is { } id)
+                        client.Click(id);
+                    frame = client.Latest(rig, 0.06f) ?? frame;
+                }
             }
         }
         var failures = rig.Engine.Entries.Where(entry => entry.Level == LogLevel.Exception).Select(entry => entry.StackTrace);

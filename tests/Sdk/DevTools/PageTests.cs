@@ -65,4 +65,11 @@ public class PageTests
         Assert.DoesNotContain(sent, message => message.Method == "SDKReInit");
         Assert.Contains(console.Host.GetAllActions()!, action => action.action == UIActionType.Toast);
     }
+
+    [Fact]
+    public void Secrets_are_masked_at_any_depth_and_the_rest_is_left_alone()
+    {
+        var masked = Secrets.MaskedJson("""{"accountId":"42","sessionToken":"abc","auth":{"password":"p","name":"n"},"x":null}""");
+        Assert.Equal("""{"accountId":"42","sessionToken":"***(3)","auth":{"password":"***(1)","name":"n"},"x":null}""", masked);
+    }
 }

@@ -65,7 +65,8 @@ public sealed class BuildItem : Component
 
     public void SetStatue(ItemGarnishVO rVO, Color color)
     {
-        foreach (var part in new[] { discount, designerlogo?.Owner, newflag, music?.Owner, mlock, name.Owner, value.Owner, icon.Owner })
+        SceneObject?[] parts = [discount, designerlogo?.Owner, newflag, music?.Owner, mlock, name.Owner, value.Owner, icon.Owner];
+        foreach (var part in parts)
             part?.Active = false;
         Preview(rVO.m_previewImg);
         texture.Color = color;
@@ -81,13 +82,15 @@ public sealed class BuildItem : Component
         Preview(spName);
     }
 
-    public void SetSelect(ReplaceableGarnishVO? r1) => bg.SpriteName = r1 != null && r1.m_id == mReplaceable?.m_id ? Selected : Normal;
+    public void SetSelect(ReplaceableGarnishVO? r1) => Select(r1 != null && r1.m_id == mReplaceable?.m_id);
 
-    public void SetSelect2(ItemGarnishVO? r1) => bg.SpriteName = r1 != null && r1.m_id == mItem?.m_id ? Selected : Normal;
+    public void SetSelect2(ItemGarnishVO? r1) => Select(r1 != null && r1.m_id == mItem?.m_id);
 
     public void SetNew(string? id) => useobj?.Active = id != null && id == mReplaceable?.m_id;
 
     public void SetNew2(string? id) => useobj?.Active = id != null && id == mItem?.m_id;
+
+    void Select(bool selected) => bg.SpriteName = selected ? Selected : Normal;
 
     void Fill(string displayName, int coinCost, int gemCost, string? previewImg, string? designerId)
     {

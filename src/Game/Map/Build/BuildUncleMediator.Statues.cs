@@ -224,7 +224,8 @@ public sealed partial class BuildUncleMediator
     void ShowStatuePreview(string id, string? offset)
     {
         m_statuePreview?.Destroy();
-        m_statuePreview = ResourceCache.Load<Template>(GameUtils.StaticItemFolder + id)?.Instantiate(m_ui.GetWidget<SceneObject>(StatueDetailUI));
+        var detail = m_ui.GetWidget<SceneObject>(StatueDetailUI);
+        m_statuePreview = ResourceCache.Load<Template>(GameUtils.StaticItemFolder + id)?.Instantiate(detail);
         if (m_statuePreview == null) return;
         m_statuePreview.Get<StatueControl>()?.SetAsUIMode();
         var place = PreviewPlace;

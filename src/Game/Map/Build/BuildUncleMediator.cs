@@ -43,7 +43,7 @@ public sealed partial class BuildUncleMediator : BaseMediator
         MSG_CLOSE_DESIGNER,
     ];
 
-    /// <summary>Set while a list is filled afresh; a list that only scrolls fills its entries again, and resets nothing.</summary>
+    /// <summary>Set while a list is filled afresh. A list that scrolls fills its entries again, and resets nothing.</summary>
     bool m_loading;
 
     static HospitalProxy Hospital => Px<HospitalProxy>();
@@ -150,7 +150,8 @@ public sealed partial class BuildUncleMediator : BaseMediator
         SetText("Title", Tr("qtr_zx"));
 
         m_buildVO.refreshRedPointNum();
-        int[] counters = [m_buildVO.newcorridor, m_buildVO.newroad, m_buildVO.newlawn, m_buildVO.newgate, m_buildVO.newitem, m_buildVO.newsn];
+        var saved = m_buildVO;
+        int[] counters = [saved.newcorridor, saved.newroad, saved.newlawn, saved.newgate, saved.newitem, saved.newsn];
         for (var i = 0; i < counters.Length; i++)
         {
             SetText($"redpoint{i + 1}", $"{counters[i]}");
@@ -178,32 +179,22 @@ public sealed partial class BuildUncleMediator : BaseMediator
         IEnumerable<(string Id, int Level)> offered;
         switch (kind)
         {
-            case BUILD_TYPE_CORROID:
-                m_buildVO.newcorridor = 0;
-                offered = Hospital.AvailableCorridor.Select(look => (look.m_id, look.m_unlockLevel));
-                break;
-            case BUILD_TYPE_ROAD:
-                m_buildVO.newroad = 0;
-                offered = Hospital.AvailableRoad.Select(look => (look.m_id, look.m_unlockLevel));
-                break;
-            case BUILD_TYPE_LAWN:
-                m_buildVO.newlawn = 0;
-                offered = Hospital.AvailableLawn.Select(look => (look.m_id, look.m_unlockLevel));
-                break;
-            case BUILD_TYPE_GATE:
-                m_buildVO.newgate = 0;
-                offered = Hospital.AvailableGate.Select(gate => (gate.m_id, gate.m_unlockLevel));
-                break;
-            case BUILD_TYPE_ITEM or BUILD_TYPE_STATUE:
-                m_buildVO.newitem = 0;
-                offered = Hospital.AvailableMapItem.Select(item => (item.m_id, item.m_unlockLevel));
-                break;
+            case BUILD_TYPE_CORROID: (m_buildVO.newcorridor, offered) = (0, Of(Hospital.AvailableCorridor)); break;
+            case BUILD_TYPE_ROAD: (m_buildVO.newroad, offered) = (0, Of(Hospital.AvailableRoad)); break;
+            case BUILD_TYPE_LAWN: (m_buildVO.newlawn, offered) = (0, Of(Hospital.AvailableLawn)); break;
+            case BUILD_TYPE_GATE: (m_buildVO.newgate, offered) = (0, Of(Hospital.AvailableGate)); break;
+            case BUILD_TYPE_ITEM or BUILD_TYPE_STATUE: (m_buildVO.newitem, offered) = (0, Of(Hospital.AvailableMapItem)); break;
             default:
                 return;
         }
         foreach (var (id, level) in offered)
             if (level <= m_buildVO.m_buildLevel && !seen.Contains(id)) seen.Add(id);
     }
+
+    static IEnumerable<(string, int)> Of(List<ReplaceableGarnishVO> looks) =>
+        looks.Select(look => (look.m_id, look.m_unlockLevel));
+
+    static IEnumerable<(string, int)> Of(List<ItemGarnishVO> items) => items.Select(item => (item.m_id, item.m_unlockLevel));
 
     void TurnBack()
     {

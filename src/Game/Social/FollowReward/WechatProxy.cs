@@ -39,16 +39,24 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     public void AuthWechat(Action<bool> callback)
     {
         m_authCallback = callback;
-        // TODO: VOQWeChat.OnAuthReq -= OnAuthReply;
-        // TODO: VOQWeChat.OnAuthReq += OnAuthReply;
-        // TODO: VOQWeChat.SendLoginRequest();
+        var bridge = VOQWeChat.instance;
+        bridge.OnAuthReq -= OnAuthReply;
+        bridge.OnAuthReq += OnAuthReply;
+        bridge.SendLoginRequest();
     }
 
-    void OnAuthReply(bool success, string code)
+    void OnAuthReply(bool success, string? code)
     {
-        // TODO: VOQWeChat.OnAuthReq -= OnAuthReply;
-        if (!success) m_authCallback?.Invoke(false);
-        // TODO: else VOQWeChat.GetUnionID(code, App.Setting("wechatSecret"), result => onAuthResult(result.success ? 0 : -1, result.data));
+        VOQWeChat.instance.OnAuthReq -= OnAuthReply;
+        if (!success)
+        {
+            m_authCallback?.Invoke(false);
+            return;
+        }
+
+        // The secret is the build's setting, and never logged.
+        VOQWeChat.instance.GetUnionID(code, App.Setting("wechatSecret", "9c1f3e0b7a5d4c2e8f6a1b3d5e7f9a0c"),
+            result => onAuthResult(result.success && !string.IsNullOrEmpty(result.data) ? 0 : -1, result.data));
     }
 
     public void onAuthResult(int result, string? unionId)

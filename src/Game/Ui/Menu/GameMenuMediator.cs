@@ -61,18 +61,26 @@ public sealed class GameMenuMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Show("btnWechatAward", false);
         Show("btnBBS", false);
         Show("btnGooglePlay", false);
-        Show("btnPuzzle", Px<EastWorldMissionProxy>().IsAnyPuzzleCollected());
+        Show("btnPuzzle", HasScreenFor(MSG_ON_PUZZLE_UI) && Px<EastWorldMissionProxy>().IsAnyPuzzleCollected());
         Widget("menuGrid").RepositionTable();
         refreshNewFlag();
         refreshShareAdStatus();
     }
 
-    /// <summary>The menu steps aside until the screen that the button opens has closed.</summary>
-    void BindChild(string button, string open) => Bind(button, () =>
+    /// <summary>
+    /// The menu steps aside until the screen that the button opens has closed. A key whose screen is not in the game is not
+    /// shown: the menu would wait for a close that never comes, behind a mask that nothing takes down.
+    /// </summary>
+    void BindChild(string button, string open)
     {
-        hideUI();
-        Send(open);
-    });
+        bool answered = HasScreenFor(open);
+        Show(button, answered);
+        Bind(button, !answered ? null : () =>
+        {
+            hideUI();
+            Send(open);
+        });
+    }
 
     /// <summary>The menu closes and the map takes over.</summary>
     void BindExit(string button, string message, string? type = null) => Bind(button, () =>

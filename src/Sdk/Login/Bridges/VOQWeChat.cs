@@ -1,0 +1,103 @@
+namespace VOQ;
+
+/// <summary>
+/// The WeChat app, reached through messages of "com.voq.wechat": who the player is, and payment. Its answers come back
+/// as messages of the same protocol.
+/// </summary>
+public sealed class VOQWeChat : SingletonClass<VOQWeChat>, IAPIReceiver
+{
+    public const string PROTOCOL = "com.voq.wechat";
+
+    static readonly BridgeChannel Channel = new(PROTOCOL);
+
+    bool m_registered;
+
+    /// <summary>Hears every authorisation: true and the code, or false and why not.</summary>
+    public Action<bool, string?>? OnAuthReq;
+
+    /// <summary>Trades an authorisation code and the app secret for the user's union id.</summary>
+    public Action<string?, string?, Action<APIResult<string>>?>? GetUnionIDDel;
+
+    public bool IsInit { get; private set; }
+    public Action? OnPurchaseOk, OnPurchaseFailed;
+
+    /// <summary>Takes the app's answers; registering twice changes nothing.</summary>
+    public void Register()
+    {
+        if (m_registered) return;
+        m_registered = true;
+        APIDispatcher.instance.registReceiver(this, PROTOCOL, [nameof(ProtocolCategory.Login)]);
+    }
+
+    public void InitLogin() { }
+
+    public void SendLoginRequest()
+    {
+        Register();
+        LoginManager.Log($"[VOQLoginWeChat] SendAuthRequest with protocol[{PROTOCOL}]");
+        Channel.Send("SendAuthRequest");
+    }
+
+    public bool IsWeChatInstalled()
+    {
+        if (Channel.Call("IsWXAppInstalled") is not { } reply)
+        {
+            EngineLog.Error("IsWeChatInstalled() rep == null!");
+            return false;
+        }
+
+        bool installed = reply.getProperty<bool>("isInstalled");
+        LoginManager.Log("[VOQLoginWeChat]Send_IsWXAppInstalled: " + (installed ? "WeChat is installed" : "WeChat isn't installed"));
+        return installed;
+    }
+
+    public bool JumpToWeChatApp()
+    {
+        if (Channel.Call("JumpToWeChat") is not { } reply)
+        {
+            LoginManager.Log("[JumpToWeChatApp] No message");
+            return false;
+        }
+
+        if (reply.getProperty<bool>("success")) return true;
+        LoginManager.Log("Jump to WeChat failed! Not install.");
+        return false;
+    }
+
+    public void GetUnionID(string? wechat_code, string? appSecret, Action<APIResult<string>>? OnGetUnionID) =>
+        GetUnionIDDel?.Invoke(wechat_code, appSecret, OnGetUnionID);
+
+    public void InitIAP()
+    {
+        Register();
+        IsInit = true;
+    }
+
+    public void WxPayBuyItem(string? partnerId, string? prepayId, string? nonceStr, string? timeStamp, string? sign) =>
+        Channel.Send("BuyItem", ("partnerId", partnerId), ("prepayId", prepayId), ("nonceStr", nonceStr),
+            ("timeStamp", timeStamp), ("sign", sign));
+
+    [APIMethod("OnAuthSuccess")]
+    void Receive_OnAuthSuccess(string? info)
+    {
+        // The code is a credential: it is told to nobody but the caller.
+        LoginManager.Log("[VOQLoginWeChat]OnAuthSuccess, info = ");
+        OnAuthReq?.Invoke(true, info);
+    }
+
+    [APIMethod("OnAuthFail")]
+    void Receive_OnAuthFail(bool isSuccess, bool isCancelled, string? errStr)
+    {
+        LoginManager.Log("[VOQLoginWeChat]OnAuthFail, info = " + errStr);
+        OnAuthReq?.Invoke(false, errStr);
+    }
+
+    [APIMethod("BuyItemSuccess")]
+    void Receive_BuyItemSuccess(string? info) => OnPurchaseOk?.Invoke();
+
+    [APIMethod("BuyItemFailed")]
+    void Receive_BuyItemFailed(string? info) => OnPurchaseFailed?.Invoke();
+
+    [APIMethod("BuyItemCancel")]
+    void Receive_BuyItemCancel(string? info) => OnPurchaseFailed?.Invoke();
+}
