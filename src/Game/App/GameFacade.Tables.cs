@@ -193,11 +193,11 @@ public sealed partial class GameFacade
         RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
         // RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
         RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
-        // RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
-        // RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
+        RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
+        RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
         RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
         RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
-        // RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
+        RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
         // RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
         // RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
         RegisterMediator(new PillBoxMediator(GetUI(MEDIATOR_PILL_BOX)));
