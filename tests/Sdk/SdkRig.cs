@@ -13,6 +13,9 @@ public sealed class SdkRig : IDisposable
     public bool HasDevice { get; init; } = true;
     public Dictionary<string, string> Settings { get; } = [];
 
+    /// <summary>More code that counts as the program's own, such as the test's.</summary>
+    public System.Reflection.Assembly[] Extra { get; init; } = [];
+
     /// <summary>Files added here hide the shipped ones.</summary>
     public MemoryContent Content { get; } = new(new FolderContent(Baked));
 
@@ -31,7 +34,7 @@ public sealed class SdkRig : IDisposable
 
     public SdkRig Start()
     {
-        _engine = new TestEngine(MakeHost, typeof(VOQApp).Assembly, typeof(DesktopDevice).Assembly);
+        _engine = new TestEngine(MakeHost, [typeof(VOQApp).Assembly, typeof(DesktopDevice).Assembly, .. Extra]);
         return Boot();
     }
 

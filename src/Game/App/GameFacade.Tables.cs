@@ -171,7 +171,7 @@ public sealed partial class GameFacade
         RegisterMediator(new MissionBoardMediator(GetUI(MEDIATOR_MISSION_BOARD)));
         RegisterMediator(new ShareAdMediator(GetUI(MEDIATOR_SHARE_AD)));
         RegisterMediator(new ShowAdMediator(GetUI(MEDIATOR_SHOW_AD)));
-        // RegisterMediator(new AchievementMediator(GetUI(MEDIATOR_ACHIEVEMENT)));
+        RegisterMediator(new AchievementMediator(GetUI(MEDIATOR_ACHIEVEMENT)));
         // RegisterMediator(new TodayStarMediator(GetUI(MEDIATOR_TODAY_STAR)));
         RegisterMediator(new ScreenEffectMediator(GetUI(MEDIATOR_SCREEN_EFFECT)));
         RegisterMediator(new ShareBarMediator(GetUI(MEDIATOR_SHARE_BAR)));

@@ -332,5 +332,8 @@ public sealed partial class DebugTools
     /// <summary>The signed-in account, with its tokens and session hidden: the log is no place for them.</summary>
     void accountInfo() => Log.Info(VOQ.DevTool.Secrets.Json(LoginDataV1.LoadAccountData().AccountData));
 
-    void saveId() => Log.Info(SaveDataProxy.SAVE_DATA_NAME["save_data".Length..]);
+    void saveId() => Log.Info(AccountMgr.Inst.SaveAccountId);
+
+    /// <summary>The cloud save's profile token, masked.</summary>
+    void profileToken() => Log.Info(VOQ.DevTool.Secrets.Mask(AccountMgr.Inst.ProfileToken));
 }

@@ -127,6 +127,7 @@ public sealed partial class DebugTools : Component
             ("addhidecity", addHideCity), ("addvolunteer", addVolunteer), ("clearguide", () => Send(MSG_RESET_EAST_TUTORAIL)),
             ("movieticket", () => Send(MSG_UPDATE_TICKET_STUB, 1)), ("clothticket", () => Profile.m_clothingDoctorTicket += 10),
             ("freshmanadd", () => Px<EastWorldMissionProxy>().addDoctor()), ("account", accountInfo), ("saveid", saveId),
+            ("profiletoken", profileToken),
             ("allowsmslogin", () => Log.Info(Px<RemoteConfigProxy>().IsEnable(REMOTE_SWITCHER_SMS_LOGIN).ToString())),
             ("thirdpartuid", () => Log.Info(LoginMgr.Instance.GetThirdpartUserId())),
             ("getchocolate", () => Profile.m_popularChocolate += 5), ("loginextradata", () => { }),

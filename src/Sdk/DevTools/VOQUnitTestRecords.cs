@@ -6,7 +6,7 @@ public enum VOQUnitTestStatus { Touched, UnTouched, Pending, Inited }
 public class VOQUnitTestCase(string desc)
 {
     public string desc = desc;
-    public List<APIResult> results = [];
+    public List<KeyValuePair<int, object?>> records = [];
     public VOQUnitTestStatus status = VOQUnitTestStatus.Pending;
 }
 
@@ -39,4 +39,48 @@ public static class VOQUnitTestRecords
     }
 
     public static void Reset() => S.Cases.Clear();
+}
+
+/// <summary>Marks a test entry point with the name of its menu item.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public class VOQTestEntry(string menuitem) : VOQAttribute
+{
+    public const string CATEGORY_AUTOBUILD = "AutoBuild/";
+    public const string CATEGORY_SDK = "SDK/";
+
+    public string MenuItemName = menuitem;
+}
+
+/// <summary>Assertions for the framework's self-tests.</summary>
+public static class VOQAssert
+{
+    public static void Equals(object? a, object? b, string? msg = null)
+    {
+        if (a is null ? b is null : a.Equals(b)) return;
+        throw new InvalidOperationException((msg is null ? "AssertFailed" : "AssertFailed: " + msg)
+            + string.Format(System.Globalization.CultureInfo.InvariantCulture, "\n left:{0} right:{1}", a, b));
+    }
+
+    public static void ActionValue(string action, object? value) { }
+
+    public static void ActionInvocation(string action, int count) { }
+}
+
+/// <summary>The switches of the ads' test mode, which this build never turns on.</summary>
+public static class AdUnitTest
+{
+    public const string MACRO_STRING = "VOQ_AD_TEST";
+
+    public static bool IsTestOn => false;
+
+    public static bool SimulateVideoShowLost
+    {
+        get => Runtime.Shared<Switch>().On;
+        set => Runtime.Shared<Switch>().On = value;
+    }
+
+    sealed class Switch
+    {
+        public bool On;
+    }
 }

@@ -6,6 +6,8 @@ public sealed class MenuTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    static MaskMediator Mask => GameFacade.Instance.RetrieveMediator<MaskMediator>(MPEnums.MEDIATOR_MASK)!;
+
     [Fact]
     public void A_key_whose_screen_is_missing_is_not_offered_and_the_menu_still_closes()
     {
@@ -19,5 +21,20 @@ public sealed class MenuTests : IDisposable
             expect closed GameMenu
             expect hidden PopupMask
             """);
+    }
+
+    [Fact]
+    public void A_pop_up_that_no_screen_answers_leaves_no_mask_behind_the_menu()
+    {
+        GameFacade.Instance.RemoveMediator(MPEnums.MEDIATOR_LEADERBOARD);
+        game.Play("""
+            call MissionProxy.SetNewMainlineMission("MainMissionBoard1")
+            tap btnMenu
+            send MSG_ON_LEADERBOARD
+            wait 2
+            key Escape
+            expect closed GameMenu
+            """);
+        Assert.False(Mask.PopupMaskEnable);
     }
 }

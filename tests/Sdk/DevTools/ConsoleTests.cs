@@ -215,7 +215,7 @@ public class ConsoleTests
 
     /// <summary>Buttons whose work is to fail: they log exceptions on purpose.</summary>
     static readonly string[] MeantToFail =
-        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe"];
+        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe", "Crash"];
 
     static IEnumerable<(string? Text, int Nth, string? Id)> Pressable(JObject frame) =>
         Of(frame, UIDrawCmdType.Button).Where(cmd => (bool)cmd["parameters"]!["click"]!)

@@ -69,7 +69,7 @@ public sealed class AchievementProxy() : Proxy(MPEnums.PROXY_ACHIEVEMEMT)
     {
         var setting = m_settings.Find(each => each.m_missionType?.m_value == achievementType);
         if (level <= 0 || setting?.m_displayNames is not { } names) return "";
-        return names.ElementAtOrDefault(level - 1) is { } name ? Tr(name) : "";
+        return names.ElementAtOrDefault(level - 1)?.STRING ?? "";
     }
 
     /// <summary>Pays the reward of the lowest reached level not yet collected. False when there is none.</summary>

@@ -74,7 +74,8 @@ public static class MissionGoals
     /// <summary>How much one trigger adds to a counted kind: 0 when it does not count.</summary>
     public static int CountOf(int kind, MissionTriggerVO trigger)
     {
-        int amount = Math.Max(0, trigger.m_intParam);
+        // A trigger that names what it was about (a doctor, an item) stands for one.
+        int amount = Math.Max(1, trigger.m_intParam);
         return kind switch
         {
             MISSION_BOARD_TYPE_HIRE_RARE2UP_DOCTOR => RarityOf(trigger.m_strParam) >= DOCTOR_RARE_YELLOW ? 1 : 0,

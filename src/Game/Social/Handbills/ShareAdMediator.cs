@@ -50,10 +50,11 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
                 unfreezeUI();
                 break;
             case MSG_DOWNLOAD_TWODCODE when note.Body is string { Length: > 0 } address:
-                new WebRequest(address).Send(OnCodeDownloaded);
+                Download(address);
                 break;
             case MSG_SET_TWODCODE when CacheFile.Read(TwoDcodeProxy.CachePath) is { } cached:
-                TakeDownloadCode(cached);
+                // A damaged cache is no cache: the picture is fetched again.
+                if (!TakeDownloadCode(cached)) Download(Px<ProfileProxy>().PROFILE_VO.m_marketUrl);
                 break;
         }
     }
@@ -137,6 +138,14 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
         iconing = false;
         DropPhoto();
         returnUI(MSG_OFF_SHARE_AD_UI);
+    }
+
+    // The address comes from the remote configuration, so it may name a web page and nothing else.
+    void Download(string? address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+            new WebRequest(uri.AbsoluteUri).Send(OnCodeDownloaded);
+        else Log.Warning("The download code's address is not a web address.");
     }
 
     void OnCodeDownloaded(WebRequest reply)

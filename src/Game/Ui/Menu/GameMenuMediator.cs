@@ -61,7 +61,7 @@ public sealed class GameMenuMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Show("btnWechatAward", false);
         Show("btnBBS", false);
         Show("btnGooglePlay", false);
-        Show("btnPuzzle", HasScreen(MSG_ON_PUZZLE_UI) && Px<EastWorldMissionProxy>().IsAnyPuzzleCollected());
+        Show("btnPuzzle", HasScreenFor(MSG_ON_PUZZLE_UI) && Px<EastWorldMissionProxy>().IsAnyPuzzleCollected());
         Widget("menuGrid").RepositionTable();
         refreshNewFlag();
         refreshShareAdStatus();
@@ -73,7 +73,7 @@ public sealed class GameMenuMediator(SceneObject view) : BaseMediator(MPEnums.ME
     /// </summary>
     void BindChild(string button, string open)
     {
-        bool answered = HasScreen(open);
+        bool answered = HasScreenFor(open);
         Show(button, answered);
         Bind(button, !answered ? null : () =>
         {
@@ -81,9 +81,6 @@ public sealed class GameMenuMediator(SceneObject view) : BaseMediator(MPEnums.ME
             Send(open);
         });
     }
-
-    bool HasScreen(string open) =>
-        Facade.HasCommand(open) || Facade.Mediators.Any(other => other is not (MaskMediator or GameMenuMediator) && other.Interests.Contains(open));
 
     /// <summary>The menu closes and the map takes over.</summary>
     void BindExit(string button, string message, string? type = null) => Bind(button, () =>

@@ -73,6 +73,11 @@ public abstract class BaseMediator : Mediator
         if (IsRegistered) processTurnBack();
     }
 
+    /// <summary>Whether a screen, or a command, answers the notification that opens it. The mask hears every open too.</summary>
+    protected bool HasScreenFor(string open) =>
+        Facade.HasCommand(open) ||
+        Facade.Mediators.Any(other => other != this && other is not MaskMediator && other.Interests.Contains(open));
+
     /// <summary>Counts a back press as consumed without closing anything.</summary>
     public void processTurnBack() => m_pxBridge.RETURN_UI_COUNT++;
 

@@ -51,7 +51,8 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
 
     public override void HandleNotification(Notification note)
     {
-        // A close without its open must not leave a debt that the next pop-up would pay with its mask.
+        // A close without its open must not leave a debt that the next pop-up would pay with its mask, and the open of a
+        // pop-up that no screen answers must not raise a mask that no close would take down.
         switch (note.Name)
         {
             case MSG_ON_MESSAGE_BOX or MSG_ON_AUTH_BOX_UI:
@@ -70,7 +71,8 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
                 if (m_openUiCount == 0) m_popupCount = 0;
                 break;
             default:
-                m_popupCount = Math.Max(m_popupCount + (m_enableUIMaskNotifys.Contains(note.Name) ? 1 : -1), 0);
+                bool opens = m_enableUIMaskNotifys.Contains(note.Name);
+                if (!opens || HasScreenFor(note.Name)) m_popupCount = Math.Max(m_popupCount + (opens ? 1 : -1), 0);
                 break;
         }
         Refresh();

@@ -25,10 +25,13 @@ public sealed class MissionBaker : Baker
     public override void Bake(BakeContext context)
     {
         var rooms = Disease.ReadAll(context).Where(disease => !disease.IsWatch).ToList();
-        int regions = rooms.Count / Disease.PerClass;
         List<MissionBoardVO> line = [.. Tutorial()];
-        for (int region = 1; region <= regions; region++)
-            line.AddRange(Region(region, rooms.Skip((region - 1) * Disease.PerClass).Take(Disease.PerClass).ToList()));
+        int openedBefore = 0;
+        foreach (var (index, region) in rooms.Chunk(Disease.PerClass).Index())
+        {
+            line.AddRange(Region(index + 1, region, openedBefore));
+            openedBefore += region.Count(disease => disease.Unlock != SICKROOM_UNLOCK_FUNCTION_LEADERBOARD);
+        }
         for (int i = 0; i + 1 < line.Count; i++) line[i].m_nextMission = line[i + 1].m_id;
         line[^1].m_nextMission = "";
         DiseaseBaker.WriteTable(context, Main, line);
@@ -49,22 +52,28 @@ public sealed class MissionBaker : Baker
             [new(REWARD_TYPE_GEM, 5), new(REWARD_TYPE_RECRUIT_TICKET, 1), new(REWARD_TYPE_SHORT_HARVEST_TICKET, 1)]);
     }
 
-    /// <param name="rooms">The region's six sickrooms; the fifth is the one that a mission opens.</param>
-    static IEnumerable<MissionBoardVO> Region(int region, List<Disease> rooms)
+    /// <param name="rooms">The region's six sickrooms. Those that a mission opens are handed out by its stages.</param>
+    /// <param name="openedBefore">The sickrooms of the regions before it that scans and missions open; rank rooms may lag.</param>
+    static IEnumerable<MissionBoardVO> Region(int region, Disease[] rooms, int openedBefore)
     {
         int before = (region - 1) * Disease.PerClass, last = before + 4;
-        // A region's four scanned rooms, and one mission room for each region before it; the rank rooms may lag behind.
-        int opened = (region - 1) * 5 + 4;
+        int scanned = rooms.Count(room => room.Unlock == SICKROOM_UNLOCK_FUNCTION_SCANE);
+        var prizes = rooms.Where(room => room.Unlock == SICKROOM_UNLOCK_FUNCTION_MISSION).ToList();
+        // One mission room is the third stage's prize; a region with more hands one out at every stage.
+        int StageOf(int prize) => prizes.Count == 1 ? 3 : Math.Min(PerRegion, prize + 1);
+        IEnumerable<RewardVO> Rooms(int stage) => prizes.Where((_, prize) => StageOf(prize) == stage)
+            .Select(room => new RewardVO(REWARD_TYPE_UNLOCK_SICKROOM, 1, room.RoomId));
+        int opened = openedBefore + scanned + prizes.Where((_, prize) => StageOf(prize) < 3).Count();
         string title(int stage) => Titles[(stage - 1 + (region % 2) * PerRegion) % Titles.Length];
 
         yield return Mission(Id(region, 1), title(1),
             [
-                (MISSION_BOARD_TYPE_UNLOCK_SICKROOM, opened - 2),
+                (MISSION_BOARD_TYPE_UNLOCK_SICKROOM, Math.Max(1, openedBefore + scanned - 2)),
                 (MISSION_BOARD_TYPE_CURED_ANY_PATIENT, 15 * region),
                 (MISSION_BOARD_TYPE_GET_COIN, Balance.BuildingCost(last)),
             ],
             [
-                new(REWARD_TYPE_DOCTOR_LIMIT, 1), new(REWARD_TYPE_RECRUIT_TICKET, 1),
+                .. Rooms(1), new(REWARD_TYPE_DOCTOR_LIMIT, 1), new(REWARD_TYPE_RECRUIT_TICKET, 1),
                 .. Opening(region, 1), .. Training(region, 0),
             ]);
         yield return Mission(Id(region, 2), title(2),
@@ -74,7 +83,7 @@ public sealed class MissionBaker : Baker
                 (MISSION_BOARD_TYPE_GET_BUTTER, Balance.ScanCost(last) / 2),
             ],
             [
-                new(REWARD_TYPE_SHORT_SLEEP_TICKET, 1), Book(region), .. Opening(region, 2),
+                .. Rooms(2), new(REWARD_TYPE_SHORT_SLEEP_TICKET, 1), Book(region), .. Opening(region, 2),
                 .. region == 2 ? [new RewardVO(REWARD_TYPE_UNLOCK_HIRE_TYPE, 1, "HireType2")] : Array.Empty<RewardVO>(),
             ]);
         yield return Mission(Id(region, 3), title(3),
@@ -84,7 +93,7 @@ public sealed class MissionBaker : Baker
                 (MISSION_BOARD_TYPE_CLEAN_SICKROOM, 3),
             ],
             [
-                new(REWARD_TYPE_UNLOCK_SICKROOM, 1, rooms[4].RoomId), new(REWARD_TYPE_DOCTOR_LIMIT, 1),
+                .. Rooms(3), new(REWARD_TYPE_DOCTOR_LIMIT, 1),
                 new(REWARD_TYPE_COIN, Balance.BuildingCost(before + 5) / 2), .. Opening(region, 3),
             ]);
         yield return Mission(Id(region, 4), title(4),
@@ -94,7 +103,7 @@ public sealed class MissionBaker : Baker
                 (MISSION_BOARD_TYPE_CURED_ANY_PATIENT, 25 * region),
             ],
             [
-                new(REWARD_TYPE_GEM, 10 + 2 * region), new(REWARD_TYPE_LONG_HARVEST_TICKET, 1),
+                .. Rooms(4), new(REWARD_TYPE_GEM, 10 + 2 * region), new(REWARD_TYPE_LONG_HARVEST_TICKET, 1),
                 new(REWARD_TYPE_EXPAND_DOCTOR_TICKET, region % 3 == 0 ? 1 : 0), Book(region + 1), .. Training(region, 1),
                 .. region == 4 ? [new RewardVO(REWARD_TYPE_UNLOCK_HIRE_TYPE, 1, "HireType3")] : Array.Empty<RewardVO>(),
             ]);

@@ -1,0 +1,28 @@
+using VOQ;
+using VOQ.DevTool;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The product's own module: whether the anti-addiction rules apply to the signed-in account.</summary>
+[DevTooUI("Bramwick", "BW")]
+public sealed class DevSampleBramwick : DevToolUIPage
+{
+    string m_info = "";
+
+    public override void Init() { }
+
+    public override void DrawGUI()
+    {
+        Button("CheckFCM", () =>
+        {
+            m_info = "pending";
+            IsDirty = true;
+            AccountMgr.Inst.CheckFCMRequired(LoginManager.instance.APIV1?.AccountID, (success, accountId, validated, age, required) =>
+            {
+                m_info = $"suc:{success} accountid:{accountId} validate:{validated} age:{age} reqired:{required}";
+                IsDirty = true;
+            });
+        });
+        Text("Result: " + m_info, "p");
+    }
+}

@@ -1,0 +1,216 @@
+using System.Globalization;
+using VOQ.DevTool;
+
+namespace VOQ.Samples;
+
+/// <summary>The device's services through the native bridge, and the framework's identifiers, server time and rates.</summary>
+[DevTooUI("原生功能API", "nativeapi")]
+public class DevSampleNative : DevToolUIPage
+{
+    string? m_IDFV, m_IDFA, isSandboxEnv;
+    APIResult<string>? m_imeiResult;
+    string? m_toastTitle = "Title", m_toastMessage = "Message", toastStringToShow = "Make Toast!";
+    string[]? urlsRecords;
+    string? queryResult, urlToOpen;
+    bool? checkURLResult;
+    APIResult<bool>? m_androidRotaionLockResult;
+    string? bundleId;
+    string m_getBundleInstalledResult = "";
+    bool m_isVPNConnected;
+    string? m_localeInfo, m_appID, m_VCresult, m_pasteBoardString, m_buildUUid;
+    string m_allowBackgroudnIntent = "none";
+    string? versionCode, UDID, accountID, systemTimeChangeType, ts, m_curarencyData;
+    bool m_isiOSonMac;
+    string m_mouseScrollInfo = "";
+    string? m_rectoffJson;
+    APIResult<VOQNativeMemoryInfo>? memoryInfoResult;
+
+    void Changed() => IsDirty = true;
+
+    public override void Init()
+    {
+        VOQNative.OnURLQuery += query =>
+        {
+            queryResult = query;
+            Changed();
+        };
+        VOQNative.EventOnAndroidConfigurationChange += () =>
+        {
+            EngineLog.Info("receive configuration change");
+            ActionToast("Android Configuration Change", " configuration change");
+        };
+        VOQNative.EventOnUIKitPanGesture += delta =>
+        {
+            m_mouseScrollInfo += string.Format(CultureInfo.InvariantCulture, "\n[{0}]({1},{2})", BasisHelper.TimeStampNow(),
+                delta.X, delta.Y);
+            Changed();
+        };
+        m_buildUUid = VOQNative.GetBuildUUID();
+    }
+
+    void OnSystemTimeChange(int type)
+    {
+        EngineLog.Info($"EventOnSystemTimeChange Invoked with value: {type}");
+        systemTimeChangeType = type != 0 ? "TIMEZONE_CHANGED" : "TIME_SET";
+        Changed();
+    }
+
+    public override void DrawGUI()
+    {
+        CardBegin("iOS设备信息");
+        Button("IDFV:", () => Set(() => m_IDFV = VOQApp.IDFV));
+        Text("IDFV -> : " + m_IDFV);
+        Button("IDFA:", () => Set(() => m_IDFA = VOQApp.IDFA));
+        Text("IDFA -> : " + m_IDFA);
+        Button("OpenAppPreference", VOQNative.OpenAppPreference);
+        Button("Get IMEI", () => m_imeiResult = VOQNative.Android_GetIMEI());
+        this.DrawUIResult(m_imeiResult, "IMEIResult:");
+        CardEnd();
+
+        CardBegin("SandBox");
+        Button("IOS isSandboxEnv", () => Set(() => isSandboxEnv = VOQNative.IOS_GetIsSandbox().ToString()));
+        Text("Is Sandbox/TestFlight: " + isSandboxEnv);
+        CardEnd();
+
+        CardBegin("Toast");
+        Input("Toast Title", m_toastTitle, text => m_toastTitle = text);
+        Input("Toast Message", m_toastMessage, text => m_toastMessage = text);
+        Button("Show Toast", () => VOQNative.ShowToast(m_toastTitle, m_toastMessage));
+        CardEnd();
+
+        if (App.IsAndroid)
+        {
+            CardBegin("Android Toast");
+            Input("Toast Value", toastStringToShow, text => toastStringToShow = text);
+            Button("Show Android Toast", () => VOQNative.Android_ShowAndroidToast(toastStringToShow, true));
+            CardEnd();
+        }
+
+        CardBegin("URLQuery");
+        Divider();
+        Button("Get URLs", () => urlsRecords = VOQNative.GetURLQueryRecords());
+        Text(urlsRecords is { Length: > 0 } records ? "URL Records:\n" + string.Join("\n", records) : "No Results");
+        Text("On URL Query Result: " + queryResult);
+        Divider();
+        Input("Url to open", urlToOpen, text => Set(() => urlToOpen = text));
+        Button("Check Url", () => Set(() => checkURLResult = VOQNative.CanOpenURL(urlToOpen ?? "")));
+        if (checkURLResult is { } canOpen) Text(canOpen ? "Can Open" : "Can't open");
+        var openTheme = checkURLResult == true ? UIButtonTheme.success : UIButtonTheme.danger;
+        Button("Open Url", openTheme, () => VOQNative.OpenURL(urlToOpen ?? ""));
+        Button("Open Url(NewTask)", openTheme, () => VOQNative.OpenURL(urlToOpen ?? "", null, true));
+        CardEnd();
+
+        CardBegin("AndroidRotationLock");
+        Button("GetRotationLock", () => m_androidRotaionLockResult = VOQNative.Android_GetRotationLockStatus());
+        this.DrawUIResult(m_androidRotaionLockResult, "Android Rotation Lock");
+        CardEnd();
+
+        CardBegin("AndroidUtility");
+        Input("BundleId", bundleId, text => bundleId = text);
+        Button("GetIs BundleInstalled:" + bundleId, () =>
+        {
+            m_getBundleInstalledResult = "";
+            if (!string.IsNullOrEmpty(bundleId)) m_getBundleInstalledResult = VOQNative.Android_IsPackageInstalled(bundleId).ToString();
+        });
+        Text("Result:" + m_getBundleInstalledResult);
+        Divider();
+        Button("Get IsVPN connected:" + m_isVPNConnected, () => m_isVPNConnected = VOQNative.Android_IsVPNConnected());
+        Divider();
+        CardEnd();
+
+        CardBegin("Get Locale");
+        Button("Get Locale", () => m_localeInfo = JsonHelper.jsonEncode(VOQNative.GetLocale()));
+        Text("Result:" + m_localeInfo);
+        CardEnd();
+
+        CardBegin("iOS Store Product View Controller");
+        Input("AppID", m_appID, text => m_appID = text);
+        Button("Present App Store View Controller", UIButtonTheme.primary,
+            () => VOQNative.IOS_PresentInAppStoreView(m_appID ?? "", shown => m_VCresult = shown.ToString()));
+        Text("The result of presenting AppStore view controller: " + m_VCresult);
+        CardEnd();
+
+        CardBegin("剪贴板内字符串");
+        Input("String content in Paste Board: ", m_pasteBoardString, text => m_pasteBoardString = text);
+        Button("Set String in Paste Board", UIButtonTheme.primary, () =>
+            m_pasteBoardString += VOQNative.SetPasteBoardString(m_pasteBoardString) is { success: true } ? "(set succeeded)" : "(set failed)");
+        Button("Get String in Paste Board", UIButtonTheme.primary, () => m_pasteBoardString = VOQNative.GetPasteBoardString());
+        CardEnd();
+
+        CardBegin("Build UUID");
+        Text(m_buildUUid);
+        CardEnd();
+
+        CardBegin("允许应用在后台弹出界面");
+        Button("BackgroundIntent:" + m_allowBackgroudnIntent,
+            () => Set(() => m_allowBackgroudnIntent = VOQNative.Android_GetAllowBackgroundIntent().ToString()));
+        CardEnd();
+
+        CardBegin("Crash Test");
+        Button("Crash", VOQNative.StartToCrash);
+        CardEnd();
+
+        CardBegin("VersionCode");
+        Button("GetVersionCode", () => Set(() => versionCode = VOQNative.GetVersionCode()));
+        Text("VersionCode: " + versionCode);
+        CardEnd();
+
+        CardBegin("UDID and AccountID");
+        Button("Get UDID", () => Set(() => UDID = VOQNative.GetSharedPref(VOQApp.KEY_VOQNATIVE_UDID)));
+        Button("Get AccountID", () => Set(() => accountID = VOQNative.GetSharedPref(VOQApp.KEY_VOQNATIVE_ACCOUNTID)));
+        Text("UDID: " + UDID);
+        Text("AccountID: " + accountID);
+        CardEnd();
+
+        CardBegin("SystemTimeChange CallBack");
+        Button("Regist", () =>
+        {
+            EngineLog.Info("Regist TimeChangeEvent");
+            VOQNative.EventOnSystemTimeChange += OnSystemTimeChange;
+        });
+        Text("系统时间改动回调： " + systemTimeChangeType);
+        CardEnd();
+
+        VOQNTPService.instance.Init();
+        CardBegin("BlockGetServerTime");
+        Button("GetServertime", () =>
+        {
+            var valid = VOQNTPService.instance.GetServerUnixTimeStamp(out var time);
+            ts = $"{(valid ? "Valid" : "Invalid")} TS:{time}";
+        });
+        Input("Gurrent Time", ts, null);
+        CardEnd();
+
+        CardBegin("CurrencyTool");
+        Button("初始化", () =>
+        {
+            CurrencyTool.Init();
+            m_curarencyData = JsonHelper.jsonEncode(CurrencyTool.CurrencyData);
+        });
+        FormTextArea("Data", m_curarencyData, 3, null);
+        CardEnd();
+
+        CardBegin("Apple Silicon");
+        Button("Is Apple Silicon: " + m_isiOSonMac, () => m_isiOSonMac = VOQNative.IOS_GetIsiOSOnMac());
+        FormTextArea("MouseScroll", m_mouseScrollInfo, 3, null);
+        Button("Clear", () => m_mouseScrollInfo = "");
+        CardEnd();
+
+        CardBegin("Safe Area");
+        Button("iOS GetSafeArea", () => m_rectoffJson = JsonHelper.jsonEncode(VOQNative.IOS_GetWindowSafeArea()));
+        Text("SafeArea:" + m_rectoffJson);
+        Text($"Sreen width: {Screen.Width}height: {Screen.Height}");
+        CardEnd();
+
+        CardBegin("BlockGetNativeMemoryInfo");
+        Button("GetMemory", () => Set(() => memoryInfoResult = VOQNative.GetNativeMemoryInfo()));
+        this.DrawUIResult(memoryInfoResult, "Request Result: ", null);
+        CardEnd();
+    }
+
+    void Set(Action change)
+    {
+        change();
+        Changed();
+    }
+}

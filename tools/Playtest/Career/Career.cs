@@ -1,0 +1,311 @@
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Playtest;
+
+/// <summary>
+/// A simple player who never pays and never watches a video. At each of four short visits a day it does what the screens
+/// offer, as their buttons would: it collects, scans, builds, staffs, upgrades, trains, tidies and collects its missions,
+/// and it grants itself nothing. It fails at a logged error and at a dead end: days on end in which nothing moves.
+/// </summary>
+public sealed class Career : IDisposable
+{
+    const int VisitsPerDay = 4, DaysBetweenRestarts = 9, DaysWithoutProgress = 12;
+    const int MaxCleans = 6, DropSettling = 4;
+
+    // Only a glance: a button that is not there is not waited for.
+    const float Glance = 0.3f;
+
+    readonly GameHarness _game = new();
+    readonly Play _play;
+    readonly TextWriter output;
+    int _day, _lastProgressDay, _regionsSeen;
+    (int Rooms, string Mission) _progress;
+
+    public Career(TextWriter output)
+    {
+        this.output = output;
+        _play = new(_game, TextWriter.Null);
+    }
+
+    static SickroomProxy Rooms => Px<SickroomProxy>();
+    static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
+    static MissionProxy Missions => Px<MissionProxy>();
+
+    // The watch's sickrooms belong to the watch, not to the hospital.
+    static IEnumerable<SickroomStatusVO> Hospital =>
+        Rooms.SICKROOM_STATUS_LIST.Where(room => room.m_id.StartsWith("Sickroom", StringComparison.Ordinal));
+
+    static int OpenRooms => Hospital.Count(room => room.m_status >= SICKROOM_STATUS_RESEARCH);
+    static bool IsDone => OpenRooms == Hospital.Count() && Missions.IS_MAINLINE_OVER;
+
+    /// <summary>Plays until every sickroom is open and the main line is done. Null on success, else what went wrong.</summary>
+    public string? Run(int days)
+    {
+        try
+        {
+            _game.Start();
+            ReportRegions();
+            for (_day = 1; _day <= days; _day++)
+            {
+                for (int visit = 0; visit < VisitsPerDay; visit++)
+                {
+                    Visit();
+                    if (IsDone)
+                    {
+                        output.WriteLine($"day {_day}: all {OpenRooms} sickrooms open and the last main mission done");
+                        return null;
+                    }
+                    Leave(visit);
+                }
+                if (Progressed()) _lastProgressDay = _day;
+                else if (_day - _lastProgressDay >= DaysWithoutProgress) return DeadEnd();
+            }
+            return $"not done after {days} days: " + State();
+        }
+        catch (Exception failure)
+        {
+            return $"day {_day}: {(failure is PlayException ? failure.Message : failure.ToString())}";
+        }
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    void Leave(int visit)
+    {
+        var gap = TimeSpan.FromHours(24.0 / VisitsPerDay);
+        if (visit == VisitsPerDay - 1 && _day % DaysBetweenRestarts == 0)
+        {
+            _game.Stop();
+            _game.Away(gap);
+            _game.Start();
+        }
+        else _game.Away(gap);
+    }
+
+    void Visit()
+    {
+        _game.Wait(1);
+        CloseBoxes();
+        Collect();
+        CollectMissions();
+        Scan();
+        Build();
+        Hire();
+        Staff();
+        Upgrade();
+        Train();
+        Tidy();
+        _game.Wait(DropSettling);
+        CloseBoxes();
+        ReportRegions();
+    }
+
+    /// <summary>Answers whatever box is open, as a player who reads and agrees would.</summary>
+    void CloseBoxes()
+    {
+        for (int tries = 0; tries < 20 && Px<BridgeProxy>().HAS_POPUP_UI; tries++)
+        {
+            foreach (var button in new[] { "GiftMessageBoxUI/btnOk", "MessageBoxUI/btnOk", "MessageBoxUI/btnCancel" })
+                if (TryTap(button)) break;
+            _game.Wait(1);
+            if (Px<BridgeProxy>().HAS_POPUP_UI) _play.Do("key Escape");
+            _game.Wait(0.5);
+        }
+    }
+
+    /// <summary>Taps every sickroom that has something to give: takings, or a finished building or upgrade.</summary>
+    void Collect()
+    {
+        foreach (var room in Rooms.SICKROOM_STATUS_LIST.ToList())
+        {
+            bool ready = room.m_status is SICKROOM_STATUS_HARVEST or SICKROOM_STATUS_FINISH_RESEARCH
+                or SICKROOM_STATUS_FINISH_UPGRADE || room is { m_status: SICKROOM_STATUS_WORKING, m_unharvestSickman: > 0 };
+            if (!ready) continue;
+            CloseBoxes();
+            Send(MSG_CLICK_SICKROOM, ClickSickroomCmd.Tap, room.m_id);
+            _game.Wait(0.2);
+        }
+        Send(MSG_EXIT_FOCUS);
+        _game.Wait(DropSettling);
+        CloseBoxes();
+    }
+
+    void CollectMissions()
+    {
+        foreach (var id in new[] { Missions.CUR_MAINLINE_MISSION, Missions.CUR_URGENCY_MISSION })
+        {
+            if (id == "" || MissionProxy.IsTutorialMission(id) || !Missions.IsMissionFinish(id)) continue;
+            Send(MSG_ON_MISSION_BOARD_UI);
+            _game.Wait(1);
+            if (id == Missions.CUR_URGENCY_MISSION) TryTap("MissionBoardUI/tabUrgent");
+            _play.Do("tap MissionBoardUI/btnCollect");
+            CloseBoxes();
+            _play.Do("key Escape");
+            _game.Wait(0.5);
+        }
+        var board = Px<LeaderboardProxy>();
+        int diseases = Px<SickroomProxy>().UNLOCKED_SICKROOMS.Count;
+        if (board.HasSickRankReward(diseases)) board.FetchSickReward(diseases);
+        if (board.HasSatisfactionReward()) board.FetchSatisfactionReward();
+        CloseBoxes();
+    }
+
+    void Scan()
+    {
+        var regions = Px<MapRegionProxy>();
+        while (regions.GetNextScanableSick() is { } leaf && regions.IsNextScannableSickOpen()
+            && Profile.m_researchPoint >= leaf.m_rpCount)
+        {
+            Send(MSG_SCAN_NEW_SICK);
+            _game.Wait(1);
+            CloseBoxes();
+        }
+    }
+
+    void Build()
+    {
+        foreach (var room in Rooms.SICKROOM_STATUS_LIST.Where(room => room.m_status == SICKROOM_STATUS_UNLOCKED).ToList())
+        {
+            if (Profile.m_coin < Rooms.GetRoom(room.m_id).m_buildingCoin) return;
+            Send(MSG_BUILDING_SICKROOM, null, room.m_id);
+            CloseBoxes();
+        }
+    }
+
+    /// <summary>Fills the staff room from the plainest job fair, once the wards that wait to be built are paid for.</summary>
+    void Hire()
+    {
+        var (doctors, recruit) = (Px<DoctorProxy>(), Px<RecruitProxy>());
+        if (doctors.IsFull || WaitingToBeBuilt() > Profile.m_coin) return;
+        var fair = recruit.RECRUIT_TYPE.FirstOrDefault(type => !recruit.IsLockedRecruit(type.m_id)
+            && type.m_hireMoneyType == MONETARY_COIN && StartRecruitCmd.IfHasCandidate(type));
+        if (fair == null) return;
+        if (!recruit.InRecruit() && recruit.APPLICANT.Count == 0)
+        {
+            if (recruit.UseRecruitTicket) Send(MSG_START_RECRUIT, fair, RECRUIT_BY_TICKET);
+            else if (Profile.m_coin >= fair.m_hireCoinCost * 2) Send(MSG_START_RECRUIT, fair, RECRUIT_BY_MONEY);
+            return;
+        }
+        if (recruit.InRecruit()) return;
+        var hireType = recruit.RECRUIT_STATUS.m_curRecruitId;
+        foreach (var applicant in recruit.APPLICANT.OrderByDescending(doctor => doctor.m_rare).ToList())
+        {
+            if (doctors.IsFull || Profile.m_coin < applicant.m_hirePrice) break;
+            Send(MSG_HIRE_DOCTOR, applicant, hireType);
+        }
+        CloseBoxes();
+    }
+
+    /// <summary>Sends every idle doctor to a working sickroom without one, the newest first.</summary>
+    void Staff()
+    {
+        var idle = new Queue<DoctorVO>(Px<DoctorProxy>().DOCTOR_LIST.Where(doctor => Rooms.GetSickroomWithDoctor(doctor.m_id) == null));
+        foreach (var room in Rooms.SICKROOM_STATUS_LIST.Where(room => room.m_status is SICKROOM_STATUS_WORKING
+            or SICKROOM_STATUS_HARVEST && string.IsNullOrEmpty(room.m_doctor)).Reverse().ToList())
+        {
+            if (!idle.TryDequeue(out var doctor)) return;
+            Send(MSG_DISPATCH_DOCTOR, doctor, room.m_id);
+        }
+    }
+
+    /// <summary>Upgrades the lowest working sickroom with coins to spare, after what waits to be built.</summary>
+    void Upgrade()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            var room = Rooms.SICKROOM_STATUS_LIST.Where(state => state.m_status == SICKROOM_STATUS_WORKING
+                    && Rooms.GetLevelUpCost(state.m_id) is { m_unit: MONETARY_COIN, m_amount: > 0 })
+                .MinBy(state => state.m_level);
+            if (room == null) return;
+            var cost = Rooms.GetLevelUpCost(room.m_id).m_amount;
+            if (Profile.m_coin < cost * 2 + WaitingToBeBuilt()) return;
+            Send(MSG_UPGRADE_SICKROOM, null, room.m_id);
+            CloseBoxes();
+        }
+    }
+
+    void Train()
+    {
+        if (!WantsStep(MISSION_BOARD_TYPE_TRAINING_DOCTOR)) return;
+        var roster = Px<DoctorProxy>();
+        var doctor = roster.DOCTOR_LIST.FirstOrDefault(doctor =>
+            TrainingDoctorCmd.HasRoomToGrow(doctor) && roster.GetRestLeft(doctor) < 0);
+        var training = Px<GameDataProxy>().TRAININGS.Where(each => roster.IsTrainingUnlock(each.m_id) && each.m_costCoin > 0)
+            .MinBy(each => each.m_costCoin);
+        if (doctor == null || training == null || Profile.m_coin < training.m_costCoin * 2) return;
+        Send(MSG_TRAINING_DOCTOR, training, doctor.m_id);
+        CloseBoxes();
+    }
+
+    /// <summary>Tidies sickrooms when a mission asks for it, as the sickroom's own screen offers.</summary>
+    void Tidy()
+    {
+        if (!WantsStep(MISSION_BOARD_TYPE_CLEAN_SICKROOM)) return;
+        var room = Rooms.SICKROOM_STATUS_LIST.FirstOrDefault(state => state.m_status == SICKROOM_STATUS_WORKING
+            && state.m_satisfaction < Rooms.GetRoom(state.m_id).m_maxSatisfaction);
+        if (room == null) return;
+        Send(MSG_ON_SICKROOM_OPTION, null, room.m_id);
+        _game.Wait(1);
+        for (int i = 0; i < MaxCleans && TryTap("btnClean"); i++) _game.Wait(0.2);
+        _play.Do("key Escape");
+        _game.Wait(0.5);
+        CloseBoxes();
+    }
+
+    bool TryTap(string target)
+    {
+        float patience = _play.Patience;
+        try
+        {
+            _play.Patience = Glance;
+            _play.Do($"tap {target}");
+            return true;
+        }
+        catch (PlayException)
+        {
+            return false;
+        }
+        finally
+        {
+            _play.Patience = patience;
+        }
+    }
+
+    static bool WantsStep(int kind) => new[] { Missions.CUR_MAINLINE_MISSION, Missions.CUR_URGENCY_MISSION }
+        .Select(Missions.GetMissionById).OfType<MissionBoardVO>()
+        .Any(mission => Enumerable.Range(0, MissionProxy.StepCount(mission)).Any(index =>
+            mission.m_missions[index].m_value == kind && !Missions.IsSubMissionFinish(mission, index)));
+
+    static float WaitingToBeBuilt() => Rooms.SICKROOM_STATUS_LIST.Where(room => room.m_status == SICKROOM_STATUS_UNLOCKED)
+        .Sum(room => Rooms.GetRoom(room.m_id).m_buildingCoin);
+
+    bool Progressed()
+    {
+        var now = (OpenRooms, Missions.CUR_MAINLINE_MISSION);
+        bool moved = now != _progress;
+        _progress = now;
+        return moved;
+    }
+
+    void ReportRegions()
+    {
+        int regions = Px<MapRegionProxy>().CUR_MAX_REGION + 1;
+        for (; _regionsSeen < regions; _regionsSeen++) output.WriteLine($"day {Math.Max(1, _day)}: region {_regionsSeen + 1} open");
+    }
+
+    string DeadEnd() => $"dead end on day {_day}: " + State();
+
+    string State()
+    {
+        var mission = Missions.GetMissionById(Missions.CUR_MAINLINE_MISSION);
+        var steps = mission == null ? "none"
+            : string.Join("; ", Enumerable.Range(0, MissionProxy.StepCount(mission)).Select(index =>
+                $"{Missions.GetSubMissionName(mission, index)} {Missions.GetSubMissionProgress(mission, index)}"
+                + $"/{Missions.GetProgressMissionAim(mission, index)}"));
+        return $"{OpenRooms} sickrooms open, {Profile.m_coin:0} coins, {Profile.m_researchPoint:0} "
+            + $"research points, {Px<DoctorProxy>().DOCTOR_LIST.Count}/{Profile.m_maxDoctor} doctors, "
+            + $"mission {Missions.CUR_MAINLINE_MISSION}: {steps}; still locked: "
+            + string.Join(" ", Hospital.Where(room => room.m_status < SICKROOM_STATUS_RESEARCH).Select(room => room.m_id));
+    }
+}
