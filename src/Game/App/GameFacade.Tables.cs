@@ -100,9 +100,9 @@ public sealed partial class GameFacade
         RegisterCommand<HarvestIncomeCmd>(MSG_HARVEST_INCOME);
         // RegisterCommand<CatchSpyDogCmd>(MSG_CATCH_SPY_DOG);
         RegisterCommand<CanInsufficientCmd>(MSG_NO_ENOUGH_CAN);
-        // RegisterCommand<UploadSaverCmd>(MSG_UPLOAD_SAVER);
+        RegisterCommand<UploadSaverCmd>(MSG_UPLOAD_SAVER);
         RegisterCommand<StartNewGameCmd>(MSG_START_NEW_GAME);
-        // RegisterCommand<DownloadSaverCmd>(MSG_DOWNLOAD_SAVER);
+        RegisterCommand<DownloadSaverCmd>(MSG_DOWNLOAD_SAVER);
         RegisterCommand<PromptBeggarCmd>(MSG_PROMPT_BEGGAR);
         RegisterCommand<FetchGiftPackCmd>(MSG_FETCH_GIFT_PACK);
         RegisterCommand<GetAllDoctorInfoCmd>(MSG_GET_ALL_DOCTOR_INFO);
@@ -159,8 +159,8 @@ public sealed partial class GameFacade
         RegisterMediator(new QRScanMediator(GetUI(MEDIATOR_QR_SCAN)));
         RegisterMediator(new QRShowMediator(GetUI(MEDIATOR_QR_SHOW)));
         RegisterMediator(new SickroomListMediator(GetUI(MEDIATOR_SICKROOM_LIST)));
-        // RegisterMediator(new SaverTransferMediator(GetUI(MEDIATOR_SAVER_TRANSFER)));
-        // RegisterMediator(new LockedGameMediator(GetUI(MEDIATOR_LOCKED_GAME)));
+        RegisterMediator(new SaverTransferMediator(GetUI(MEDIATOR_SAVER_TRANSFER)));
+        RegisterMediator(new LockedGameMediator(GetUI(MEDIATOR_LOCKED_GAME)));
         RegisterMediator(new FindBeggarMediator(GetUI(MEDIATOR_FIND_BEGGAR)));
         RegisterMediator(new GiftPackMediator(GetUI(MEDIATOR_GIFT_PACK)));
         RegisterMediator(new DoctorDetailMediator(GetUI(MEDIATOR_DOCTOR_DETAIL)));

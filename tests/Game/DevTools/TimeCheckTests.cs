@@ -30,15 +30,21 @@ public class TimeCheckTests
     {
         using var server = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         var port = ((IPEndPoint)server.Client.LocalEndPoint!).Port;
-        var answer = Task.Run(async () =>
+        // A thread of its own, so that a busy thread pool cannot keep the answer past the client's patience.
+        byte first = 0;
+        var answer = new Thread(() =>
         {
-            var request = await server.ReceiveAsync();
-            Assert.Equal(0x1B, request.Buffer[0]);
-            await server.SendAsync(Reply(3_944_678_400u, 0), request.RemoteEndPoint);
-        });
+            var client = new IPEndPoint(IPAddress.Any, 0);
+            var request = server.Receive(ref client);
+            first = request[0];
+            server.Send(Reply(3_944_678_400u, 0), client);
+        })
+        { IsBackground = true };
+        answer.Start();
 
         var time = await Task.Run(() => TimeCheck.Ask("localhost", port));
-        await answer.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.True(answer.Join(TimeSpan.FromSeconds(5)));
+        Assert.Equal(0x1B, first);
         Assert.Equal(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc), time.ToUniversalTime());
     }
 }

@@ -176,12 +176,12 @@ public sealed class InitGameLogicCmd : Command
 
     static void AwaitPendingTransaction()
     {
-        // TODO: VOQHuaWeiSDKMgr.onConfirmTransactionRet = OnPendingTransaction;
+        VOQHuaWeiSDKMgr.onConfirmTransactionRet = OnPendingTransaction;
     }
 
     static void OnPendingTransaction(bool confirmed)
     {
-        // TODO: VOQHuaWeiSDKMgr.onConfirmTransactionRet = null;
+        VOQHuaWeiSDKMgr.onConfirmTransactionRet = null;
         if (confirmed) Facade.Current.FindProxy<IAPProxy>()?.CheckUnfinishedOrder();
     }
 }

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Globalization;
+
+namespace VOQ;
+
+// Huawei's in-app purchases. Results name their order, so purchases may overlap and answer in any order.
+public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
+{
+    static readonly string[] ProductMembers = ["productId", "productName", "productDesc", "microsPrice", "currency", "priceType", "price"];
+
+    readonly StoreStartup m_startup = new(IAPSDKEnum.HuaWeiIAPSDKInfo);
+    readonly Dictionary<string, (VOQIAP.PurchaseResultDelegate? Callback, string Sku)> m_purchaseCbDict = [];
+
+    Action<bool, bool, string?>? m_isSandboxCallback;
+
+    sealed class Confirmation
+    {
+        public Action<bool>? Hook;
+    }
+
+    /// <summary>Hears whether each confirmation of a delivered purchase reached the store.</summary>
+    public static Action<bool>? onConfirmTransactionRet
+    {
+        get => Runtime.Shared<Confirmation>().Hook;
+        set => Runtime.Shared<Confirmation>().Hook = value;
+    }
+
+    public void API_Init(Hashtable? args, StoreStarted? callback)
+    {
+        if (!m_startup.Begin(callback)) return;
+        Register();
+        Wire.Send("InitIAP");
+        RestorePurchase();
+    }
+
+    public void RefreshProducts()
+    {
+        if (IAPManager.Products.Count > 0) Wire.Send("RefreshProducts", ("skus", IAPManager.Products.Keys.ToList()));
+    }
+
+    public void RestorePurchase() => Wire.Send("RestorePurchase");
+
+    public void PurchaseItem(string sku, Hashtable? data, VOQIAP.PurchaseResultDelegate? callback) =>
+        StoreSteps.Order(sku, null, callback.Fail, (orderId, product) =>
+        {
+            EngineLog.Info("voqOrderID is: " + orderId);
+            if (string.IsNullOrWhiteSpace(orderId)) return;
+            m_purchaseCbDict[orderId] = (callback, sku);
+            Wire.Send("PurchaseItem", ("price", product.price.ToString(CultureInfo.InvariantCulture)), ("sku", sku),
+                ("itemName", product.name), ("itemType", product.type), ("extInfo", orderId));
+        });
+
+    public void PurchaseItem_QR(string sku, Hashtable? data, VOQIAP.PurchaseQRResultDelegate? callback) =>
+        StoreSteps.RefuseQR(callback);
+
+    public void CheckSandboxEnvironment(Action<bool, bool, string?>? callback)
+    {
+        m_isSandboxCallback = callback;
+        Wire.Send("IsSandboxActivated");
+    }
+
+    [APIMethod("onInitIAP")]
+    void Receive_onInitIAP(bool res, string? message)
+    {
+        m_startup.End(res, res ? null : new() { ["message"] = message });
+        if (res) RefreshProducts();
+    }
+
+    [APIMethod("RefreshProductsRet")]
+    void Receive_RefreshProductsRet(List<string?>? products)
+    {
+        if (products is null or []) return;
+        var read = new List<IAPProductInfo>();
+        foreach (var text in products)
+        {
+            EngineLog.Info("Receive_RefreshProductsRet productJson:" + text);
+            if (string.IsNullOrEmpty(text)) continue;
+            if (JsonHelper.TryDecode<Dictionary<string, string?>>(text) is not { } members
+                || ProductMembers.Any(member => !members.ContainsKey(member)))
+            {
+                // One unreadable product spoils the reply: the table keeps what it had.
+                return;
+            }
+            if (string.IsNullOrEmpty(members["productId"])) continue;
+            read.Add(new(members["productId"], members["productName"], members["productDesc"],
+                decimal.TryParse(members["microsPrice"], NumberStyles.Number, CultureInfo.InvariantCulture, out var micros)
+                    ? (double)(micros / 1_000_000m)
+                    : 0,
+                members["currency"],
+                members["priceType"] switch { "0" => IAPProductType.Consumable, "1" => IAPProductType.NonConsumable, _ => IAPProductType.Subscription },
+                new() { [VOQIAP.KEY_MOREINFO_PRICEDISPLAY] = members["price"] }));
+        }
+        StoreSteps.Publish(read);
+    }
+
+    [APIMethod("PurchaseItemRet")]
+    void Receive_PurchaseItemRet(int retCode, string? voqOrderId, string? purchaseData, string? errorMsg)
+    {
+        if (voqOrderId is null || !m_purchaseCbDict.Remove(voqOrderId, out var pending)) return;
+        if (retCode != 0) pending.Callback.Fail(new(retCode, errorMsg));
+        else Paid(voqOrderId, pending.Sku, purchaseData, pending.Callback);
+    }
+
+    /// <summary>A purchase that the store still holds unconsumed: it goes to the game's check for unfinished orders.</summary>
+    [APIMethod("RestorePurchaseRet")]
+    void Receive_RestorePurchaseRet(bool res, string? voqOrderId, string? purchaseData, string? errorMsg)
+    {
+        if (!res || string.IsNullOrEmpty(voqOrderId)) return;
+        var sku = LoginJson.Object(purchaseData).Text("productId");
+        if (m_purchaseCbDict.Remove(voqOrderId, out var pending)) Paid(voqOrderId, pending.Sku, purchaseData, pending.Callback);
+        else Paid(voqOrderId, sku, purchaseData, null);
+    }
+
+    [APIMethod("ConfirmTransactionRet")]
+    void Receive_ConfirmTransactionRet(bool res) => onConfirmTransactionRet?.Invoke(res);
+
+    [APIMethod("IsSandboxActivatedRet")]
+    void Receive_IsSandboxActivatedRet(bool isSandboxUser, bool isSandboxApk, string? apkVersion) =>
+        m_isSandboxCallback?.Invoke(isSandboxUser, isSandboxApk, apkVersion);
+
+    // The store consumes a purchase only once the game has taken it.
+    static void Paid(string orderId, string? sku, string? purchaseData, VOQIAP.PurchaseResultDelegate? buyer) =>
+        IAPManager.instance.Unfinished.Paid(new() { TransactionID = orderId, VOQOrderID = orderId, PayItem = sku }, buyer,
+            () => Wire.Send("ConfirmTransaction", ("data", purchaseData)));
+}

@@ -1,0 +1,125 @@
+using Newtonsoft.Json.Linq;
+
+namespace VOQ;
+
+/// <summary>A 4399 account as the platform reports it; the empty one has not succeeded.</summary>
+public record struct M4399Msg(bool success, string? name, string? uid, string? session);
+
+/// <summary>The 4399 platform: sign-in, its user centre's switch and logout, and its confirmation of the game's exit.</summary>
+public sealed class VOQM4399() : LoginBridge<VOQM4399>(PROTOCOL)
+{
+    public const string PROTOCOL = "com.voq.m4399";
+
+    public Action<string?, bool>? OnCreateOrderResult;
+    public Action<bool, string?, string?>? OnSDKLogin;
+    public Action<bool>? onSDKLogout;
+    public Action<string?, string?, string?>? onSDKSwitchAccount;
+    public Action? OnConfirmQuitGame;
+    public bool isQuiting;
+
+    static BridgeChannel Wire => new(PROTOCOL);
+
+    public static void Send_SDKInit(System.Collections.Hashtable? data) => Wire.Send("SDKInit", ("data", data));
+
+    public static void Send_Login() => Wire.Send("Login");
+
+    public static void Send_Logout() => Wire.Send("Logout");
+
+    public static void Send_SetServer(string? serverID) => Wire.Send("SetServer", ("serverID", serverID));
+
+    public static void Send_BuyItem(string? _name, int _price, string? _voqorderid) =>
+        Wire.Send("BuyItem", ("_name", _name), ("_price", _price), ("_voqorderid", _voqorderid));
+
+    public static void Send_SwitchUserAccount() => Wire.Send("SwitchUserAccount");
+
+    public static string? Parse_GetSDKId() => Wire.Ask<string>("GetSDKId", "id");
+
+    public static M4399Msg GetCurrentAccount()
+    {
+        if (Wire.Call("GetCurrentAccount") is not { } reply)
+        {
+            EngineLog.Error("GetCurrentAccount failed");
+            return default;
+        }
+        return ParseM4399Msg(reply.getProperty<string>("json"));
+    }
+
+    /// <summary>Asks the platform whether the game may quit; the answer confirms it.</summary>
+    public void QuitGame()
+    {
+        if (isQuiting) return;
+        isQuiting = true;
+        Wire.Send("QuitGame");
+    }
+
+    static M4399Msg ParseM4399Msg(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return default;
+        try
+        {
+            return JObject.Parse(json).ToObject<M4399Msg>();
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or FormatException)
+        {
+            LoginManager.Log("M4399 exception: " + e.Message);
+            return default;
+        }
+    }
+
+    /// <summary>The user centre's flag, and the account that comes with it; the session is never logged.</summary>
+    static (bool FromUserCenter, string? UserInfo) ReadUserCenter(string? json)
+    {
+        var message = LoginJson.Object(json);
+        var from = bool.TryParse(message?["fromUserCenter"]?.ToString(), out var flag) && flag;
+        return (from, (message?["userinfo"] as JValue)?.Value as string);
+    }
+
+    [APIMethod("QuitGameResult")]
+    void Receive_QuitGameResult(bool shouldQuit)
+    {
+        LoginManager.Log("[VOQM4399]Receive_QuitGameResult :" + shouldQuit);
+        isQuiting = false;
+        if (shouldQuit) QuitingGame.instance.SDKConfirmQuitGame();
+    }
+
+    [APIMethod("OnLoginFinish")]
+    void Receive_OnLoginFinish(string? json)
+    {
+        if (OnSDKLogin is not { } login)
+        {
+            LoginManager.Log("M4399 OL callback is null");
+            return;
+        }
+        var record = ParseM4399Msg(json);
+        LoginManager.Log($"m4399 login :{record.success} uid:{record.uid}");
+        login(record.success, record.uid, record.session);
+    }
+
+    [APIMethod("OnSwitchUserAccount")]
+    void Receive_OnSwitchUserAccount(string? json)
+    {
+        var (fromUserCenter, userInfo) = ReadUserCenter(json);
+        LoginManager.Log("m4399 user switch account! fromUserCenter:" + fromUserCenter);
+        if (!fromUserCenter || onSDKSwitchAccount is not { } switched) return;
+        var record = ParseM4399Msg(userInfo);
+        switched(record.name, record.uid, record.session);
+    }
+
+    [APIMethod("OnAccountLogout")]
+    void Receive_OnAccountLogout(string? json)
+    {
+        var (fromUserCenter, _) = ReadUserCenter(json);
+        LoginManager.Log("m4399 logout fromUserCenter:" + fromUserCenter);
+        if (!fromUserCenter) LoginManager.Log("m4399 logout success");
+        else onSDKLogout?.Invoke(true);
+    }
+
+    [APIMethod("CreateOrderResult")]
+    void Receive_CreateOrderResult(string? orderid, bool result) => OnCreateOrderResult?.Invoke(orderid, result);
+
+    [APIMethod("SDKInitResult")]
+    void Receive_SDKInitResult(string? sdkId, bool success, System.Collections.Hashtable? extra) { }
+
+    [APIMethod("GetSDKIdRet")]
+    void Receive_GetSDKIdRet(string? id) { }
+}

@@ -1,0 +1,222 @@
+using WhiskerWard.Services;
+
+namespace VOQ.Tests;
+
+public sealed class LoginV1Tests : IDisposable
+{
+    const LoginSDKEnum Sms = LoginSDKEnum.SMSLoginSDKInfo, Device = LoginSDKEnum.DeviceLoginSDKInfo;
+
+    readonly LoginRig _rig = new(Device);
+
+    public LoginV1Tests() => _rig.InstallV1();
+
+    public void Dispose() => _rig.Dispose();
+
+    LoginManager.LoginImplV1 Api => _rig.V1;
+
+    [Fact]
+    public void A_phone_sign_in_is_kept_and_only_confirmed_after_a_restart()
+    {
+        Assert.Equal("success", _rig.Login());
+        var account = Api.AccountID;
+        Assert.Equal(["SignupWithSocial"], _rig.Functions);
+        Assert.Contains("\"providerType\":\"sms\"", Uri.UnescapeDataString(_rig.Net.Requests(LoginRig.Rpc)[0].Body));
+        Assert.True(PrefHelper.HasKey(LoginDataV1.StoreKey));
+
+        _rig.Net.Sdk.Restart();
+        _rig.InstallV1();
+        _rig.PhoneStep = ResultEnum.Failed;
+
+        Assert.Equal(account, Api.AccountID);
+        Assert.Equal("success", _rig.Login());
+        Assert.Equal(["SignupWithSocial", "GetAccount"], _rig.Functions);
+        Assert.Equal(account, Api.AccountID);
+    }
+
+    [Fact]
+    public void A_server_that_wants_a_new_login_signs_the_player_out()
+    {
+        _rig.Login();
+        _rig.Net.Answer(LoginRig.Rpc, Reply.Text("""{"0":"ER_PleaseRelogin"}"""));
+
+        Assert.Equal("err_relogin", _rig.Login());
+        Assert.False(Api.IsLogined());
+        Assert.Equal("", LoginDataV1.LoadAccountData().AccountData?.AccountId ?? "");
+    }
+
+    [Theory]
+    [InlineData("stall")]
+    [InlineData("500")]
+    [InlineData("unreadable")]
+    public void No_reply_to_the_confirmation_keeps_the_account(string fault)
+    {
+        _rig.Login();
+        var account = Api.AccountID;
+        if (fault == "stall") _rig.Net.Stall(LoginRig.Rpc);
+        else _rig.Net.Answer(LoginRig.Rpc, fault == "500" ? Reply.Text("down", 500) : Reply.Text("<html>"));
+
+        Assert.Equal("err_sdkerr", _rig.Login());
+        Assert.Equal(account, Api.AccountID);
+        Assert.Equal(account, LoginDataV1.LoadAccountData().AccountData?.AccountId);
+
+        _rig.Net.Mend();
+        Assert.Equal("success", Outcome(api =>
+        {
+            api.GetAccount(account);
+            return true;
+        }, nameof(ILoginAPIV1.EvtOnGetAccount)));
+    }
+
+    [Theory]
+    [InlineData(ResultEnum.Cancel)]
+    [InlineData(ResultEnum.Failed)]
+    public void A_closed_phone_panel_is_a_cancel_and_asks_nothing(ResultEnum step)
+    {
+        _rig.PhoneStep = step;
+
+        Assert.Equal("err_cancel", _rig.Login());
+        Assert.Empty(_rig.Functions);
+        Assert.False(Api.IsLogined());
+    }
+
+    [Fact]
+    public void Binding_a_phone_that_another_account_owns_is_refused_and_leaves_both()
+    {
+        _rig.Login();
+        var phoneAccount = Api.AccountID;
+        Api.Logout(clearSDKsession: false);
+        Assert.Equal("success", _rig.Login(Device));
+        var deviceAccount = Api.AccountID;
+
+        Assert.NotEqual(phoneAccount, deviceAccount);
+        Assert.Equal("err_binNotAvaliable", Outcome(api => api.Bind(Sms), nameof(ILoginAPIV1.EvtOnBind)));
+        Assert.Equal(deviceAccount, Api.AccountID);
+
+        _rig.Phone = "13800000002";
+        Assert.Equal("success", Outcome(api => api.Bind(Sms), nameof(ILoginAPIV1.EvtOnBind)));
+        Assert.True(((LoginDataV1)Api.GetLoginData()).IsSDKauthed(Sms));
+    }
+
+    [Fact]
+    public void A_provider_that_cannot_bind_still_gives_an_outcome()
+    {
+        _rig.Login();
+
+        Assert.Equal("err_failed", Outcome(api => api.Bind(Device), nameof(ILoginAPIV1.EvtOnBind)));
+        Assert.Equal("err_failed", Outcome(api => api.BindOrTransfer(Device, Sms), nameof(ILoginAPIV1.EvtOnBindOrTransfer)));
+    }
+
+    [Fact]
+    public void Switching_tells_the_previous_account()
+    {
+        _rig.Login();
+        var before = Api.AccountID;
+        _rig.Phone = "13800000003";
+
+        var (info, data) = _rig.Outcome(api => api.Switch(Sms), nameof(ILoginAPIV1.EvtOnSwitch));
+
+        Assert.Equal("success", info);
+        Assert.Equal(before, data![LoginManager.PREV_ACCOUNT]);
+        Assert.NotEqual(before, Api.AccountID);
+    }
+
+    [Fact]
+    public void Signed_out_operations_answer_without_asking_the_server()
+    {
+        Assert.Equal("err_sdkerr", _rig.Outcome(api => api.Switch(Sms), nameof(ILoginAPIV1.EvtOnSwitch)).Info);
+        Assert.Equal("err_relogin", Outcome(api => api.Bind(Sms), nameof(ILoginAPIV1.EvtOnBind)));
+        Assert.Equal("err_relogin", Outcome(api => api.UnBind("sms"), nameof(ILoginAPIV1.EvtOnUnbind)));
+        Assert.Empty(_rig.Functions);
+        Assert.False(Api.Login(LoginSDKEnum.GuoPanLoginSDKInfo, null));
+    }
+
+    [Fact]
+    public void A_transfer_takes_the_device_to_the_account_that_owns_the_phone()
+    {
+        _rig.Login();
+        var phoneAccount = Api.AccountID;
+        Api.Logout(clearSDKsession: false);
+        _rig.Login(Device);
+
+        var (info, data) = _rig.Outcome(api => api.BindOrTransfer(Sms, Device), nameof(ILoginAPIV1.EvtOnBindOrTransfer));
+        Assert.Equal("success", info);
+        var token = (string)data![LoginManager.KEY_TOKEN]!;
+
+        Assert.Equal("success", Outcome(api =>
+        {
+            api.Transfer(token);
+            return true;
+        }, nameof(ILoginAPIV1.EvtOnTransfer)));
+        Api.Logout(clearSDKsession: false);
+        Assert.Equal("success", _rig.Login(Device));
+        Assert.Equal(phoneAccount, Api.AccountID);
+    }
+
+    [Fact]
+    public void Each_device_has_its_own_account_with_the_configured_token()
+    {
+        Assert.Equal("success", _rig.Login(Device));
+
+        var body = Uri.UnescapeDataString(_rig.Net.Requests(LoginRig.Rpc)[0].Body);
+        Assert.Contains(DeviceID.GetDeviceID(), body);
+        Assert.Contains("\\\"token\\\":\\\"test\\\"", body.Replace("\\\\", "\\"));
+    }
+
+    [Fact]
+    public void A_failed_call_fails_only_its_own_request()
+    {
+        _rig.Login();
+        var account = Api.AccountID;
+        var finished = new GetAccountRequest(account);
+        finished.Request();
+        _rig.Engine.RunUntil(() => finished.IsDone);
+        Assert.True(finished.IsSuccess);
+
+        _rig.Net.Stall(LoginRig.Rpc);
+        var (stalled, queued) = (new GetAccountRequest(account), new GetAccountRequest(account));
+        stalled.Request();
+        queued.Request();
+        _rig.Engine.RunUntil(() => _rig.Net.Requests(LoginRig.Rpc).Count == 3);
+        _rig.Net.Mend();
+        _rig.Engine.RunUntil(() => stalled.IsDone && queued.IsDone, 40);
+
+        Assert.Equal((false, true, true), (stalled.IsSuccess, queued.IsSuccess, finished.IsSuccess));
+        Assert.Contains("time out", stalled.Error);
+    }
+
+    [Fact]
+    public void A_tencent_wake_up_that_wants_a_login_signs_the_first_version_out()
+    {
+        _rig.Login();
+        VOQMSDK.instance.registeReceiver();
+
+        _rig.Net.Sdk.Device[VOQMSDK.PROTOCOL].Post("OnLoginWakeup", new { status = (int)VOQMSDKWakeStatus.NeedLogin, platform = 2 });
+        _rig.Engine.Frames(3);
+
+        Assert.False(Api.IsLogined());
+        Assert.DoesNotContain(_rig.Net.Sdk.Errors, error => error.Contains("Exception"));
+    }
+
+    [Fact]
+    public void The_log_holds_no_code_and_no_token()
+    {
+        string? code = null;
+        var step = LoginManager.LoginImplV1.SMSLoginProcessDel!;
+        LoginManager.LoginImplV1.SMSLoginProcessDel = (data, report) => step(data, (provider, result, table) =>
+        {
+            code = Newtonsoft.Json.Linq.JObject.Parse((string)table!["token"]!)["code"]!.ToString();
+            report(provider, result, table);
+        });
+
+        _rig.Login();
+        _rig.Login();
+
+        Assert.NotNull(code);
+        Assert.Contains("Convert ptype: sms", _rig.Log);
+        Assert.DoesNotContain(code, _rig.Log);
+        Assert.DoesNotContain("\"code\"", _rig.Log);
+    }
+
+    string Outcome(Func<LoginManager.LoginImplV1, bool> operation, string outcomeEvent) =>
+        _rig.Outcome(operation, outcomeEvent).Info;
+}

@@ -1,0 +1,182 @@
+using System.Collections;
+using WhiskerWard.Services;
+
+namespace VOQ.Tests;
+
+public sealed class LoginV2Tests : IDisposable
+{
+    const string Api = "/service/ac/api/";
+
+    readonly NetRig _rig = new(rig => rig.Settings["developerMode"] = "true");
+
+    public LoginV2Tests() => Start();
+
+    public void Dispose() => _rig.Dispose();
+
+    static ILoginAPIV2 V2 => LoginManager.instance.APIV2!;
+
+    [Fact]
+    public void A_bad_user_name_is_refused_before_any_request()
+    {
+        var result = SignUp("ab", "secret1");
+
+        Assert.Equal((false, 8311L, "username invalid"), (result.success, result.error!.code, result.error.message));
+        Assert.Empty(_rig.Requests(Api));
+    }
+
+    [Fact]
+    public void Signing_up_opens_a_session_and_reads_the_new_account()
+    {
+        var result = SignUp("doctor.1", "secret1");
+
+        Assert.True(result.success);
+        Assert.Equal(["signup", "accounts/me"], Paths());
+        Assert.Contains("trackingId", _rig.Requests(Api + "accounts/me")[0].Body);
+        Assert.Equal(V2.AccountID, result.data![LoginManager.KEY_USER_ID]);
+        Assert.NotEqual("", ClientAPI.SESSION);
+        Assert.Equal("doctor.1", V2.GetLoginData().QueryAuthData("username")?.id);
+        Assert.Equal(8701, SignUp("doctor.1", "another1").error!.code);
+    }
+
+    [Fact]
+    public void A_user_name_signs_in_again_with_its_password_only()
+    {
+        var account = SignUp("doctor.1", "secret1").data![LoginManager.KEY_USER_ID];
+        V2.Logout(null, null);
+
+        Assert.Equal(8305, SignIn("doctor.1", "wrong11").Code);
+        Assert.False(V2.IsLogined());
+        var (code, data) = SignIn("doctor.1", "secret1");
+        Assert.Equal((0, account), (code, data?[LoginManager.KEY_USER_ID]));
+    }
+
+    [Fact]
+    public void An_invalid_session_is_told_and_a_logout_forgets_everything()
+    {
+        SignUp("doctor.1", "secret1");
+        var invalid = new List<int>();
+        V2.EvtOnSessionInvalid += (code, _, _) => invalid.Add(code);
+        _rig.Answer(Api + "accounts/me", Reply.Json(new { error = new { code = 103, message = "invalid session" } }, 400));
+
+        Assert.Equal(8500, CheckSession());
+        Assert.Equal([8500], invalid);
+        Assert.True(V2.IsLogined());
+
+        _rig.Mend();
+        V2.Logout(null, null);
+        Assert.Equal(("", false), (ClientAPI.SESSION, V2.IsLogined()));
+        _rig.Sdk.Restart();
+        Start();
+        Assert.Equal(("", false), (ClientAPI.SESSION, V2.IsLogined()));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"userId\":\"\"}")]
+    [InlineData("[1, 2]")]
+    public void An_account_read_without_a_record_keeps_the_record_and_fails(string body)
+    {
+        SignUp("doctor.1", "secret1");
+        var account = V2.AccountID;
+        _rig.Answer(Api + "accounts/me", Reply.Json(System.Text.Json.JsonDocument.Parse(body).RootElement));
+
+        Assert.NotEqual(0, CheckSession());
+        Assert.Equal(account, V2.AccountID);
+        Assert.Equal(account, ((LoginData)LoginData.LoadAccountData()).userId);
+    }
+
+    [Theory]
+    [InlineData(200, "", 0)]
+    [InlineData(200, "{\"auth\":{}}", 0)]
+    [InlineData(200, "succeed", 8005)]
+    [InlineData(500, "", 8003)]
+    [InlineData(502, "<html>", 8003)]
+    [InlineData(400, "{\"error\":{\"code\":103}}", 8500)]
+    [InlineData(400, "{\"error\":\"{\\\"code\\\":\\\"1012\\\"}\"}", 8305)]
+    [InlineData(200, "{\"error\":{\"message\":\"no code\"}}", 8005)]
+    public void Replies_are_read_into_one_code(int status, string body, int expected) =>
+        Assert.Equal(expected, ClientAPI.ParseRequest(status, body, out _));
+
+    [Fact]
+    public void A_link_code_lets_another_device_sign_in_to_the_account()
+    {
+        var first = SignUp("doctor.1", "secret1").data![LoginManager.KEY_USER_ID];
+        var link = _rig.Await<(int, string?)>(done => V2.LinkCreate((code, _, value) => done((code, value)), null));
+        Assert.Equal(0, link.Item1);
+        V2.Logout(null, null);
+        SignUp("doctor.2", "secret2");
+
+        var passage = _rig.Await<(int, string?)>(done => V2.LinkApply(link.Item2, (code, _, value) => done((code, value)), null));
+        Assert.Equal(0, passage.Item1);
+        var signin = _rig.Await<int>(done =>
+        {
+            V2.EvtOnSignin += (code, _, _) => done(code);
+            V2.SignIn(passage.Item2, null);
+        });
+
+        Assert.Equal((0, first), (signin, V2.AccountID));
+        var again = _rig.Await<int>(done => V2.LinkApply(link.Item2, (code, _, _) => done(code), null));
+        Assert.NotEqual(0, again);
+    }
+
+    [Fact]
+    public void A_tencent_login_signs_in_with_its_platform_and_a_wake_up_that_wants_a_login_signs_out()
+    {
+        var manager = LoginManager.instance;
+        var msdk = manager.GetSDKInfo(LoginSDKEnum.MsdkLoginSDKInfo)!;
+        msdk.IsActive = true;
+        manager.InitSDKs([LoginSDKEnum.MsdkLoginSDKInfo], null, null);
+        var tokens = _rig.Await<Hashtable?>(done =>
+        {
+            V2.EvtOnLogin += (_, _, data) => done(data);
+            V2.Login(LoginSDKEnum.MsdkLoginSDKInfo, new() { [LoginManager.KEY_MSDK_PLATFORM] = "wx" });
+        });
+        Assert.True(msdk.Logined);
+        Assert.Equal((int)VOQMSDKPlatform.WeiXin, _rig.Sdk.Device[VOQMSDK.PROTOCOL].Sent("LoginRequest")[0].Get<int>("platform"));
+
+        var signin = _rig.Await<int>(done =>
+        {
+            V2.EvtOnSignin += (code, _, _) => done(code);
+            V2.SignIn(LoginSDKEnum.MsdkLoginSDKInfo, tokens);
+        });
+        Assert.Equal((0, "msdk"), (signin, V2.GetLoginData().session?.authType));
+
+        var heard = new List<VOQMSDKDiffAccountEvent>();
+        VOQMSDK.instance.DiffAccountHandler = (evt, _) => heard.Add(evt);
+        _rig.Sdk.Device[VOQMSDK.PROTOCOL].Post("OnLoginWakeup", new { status = (int)VOQMSDKWakeStatus.NeedLogin, openid = "x", platform = 3 });
+        _rig.Engine.Frames(3);
+
+        Assert.Equal([VOQMSDKDiffAccountEvent.BackToLoginView], heard);
+        Assert.False(V2.IsLogined());
+        Assert.Single(_rig.Sdk.Device[VOQMSDK.PROTOCOL].Sent("LogoutRequest"));
+    }
+
+    void Start()
+    {
+        LoginManager.instance.InitWithSDK(null, [LoginSDKEnum.UsernameLoginSDKInfo], null, null);
+        LoginManager.instance.GetSDKInfo(LoginSDKEnum.UsernameLoginSDKInfo)!.IsActive = true;
+        LoginManager.instance.InitManager();
+    }
+
+    List<string> Paths() => [.. _rig.Requests(Api).Select(request => request.Path[Api.Length..])];
+
+    APIResult<Hashtable> SignUp(string name, string password) =>
+        _rig.Await<APIResult<Hashtable>>(done => V2.SignUp(name, password, done));
+
+    (int Code, Hashtable? Data) SignIn(string name, string password)
+    {
+        var tokens = _rig.Await<Hashtable?>(done =>
+        {
+            V2.EvtOnLogin += (_, _, data) => done(data);
+            V2.Login(LoginSDKEnum.UsernameLoginSDKInfo,
+                new() { [LoginManager.KEY_USER_ID] = name, [LoginManager.KEY_TOKEN] = password });
+        });
+        return _rig.Await<(int, Hashtable?)>(done =>
+        {
+            V2.EvtOnSignin += (code, _, data) => done((code, data));
+            V2.SignIn(LoginSDKEnum.UsernameLoginSDKInfo, tokens);
+        });
+    }
+
+    int CheckSession() => _rig.Await<int>(done => V2.CheckSession((code, _) => done(code)));
+}
