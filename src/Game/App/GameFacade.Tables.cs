@@ -189,7 +189,7 @@ public sealed partial class GameFacade
         RegisterMediator(new ClothesMediator(GetUI(MEDIATOR_CLOTHES)));
         RegisterMediator(new StudyBookMediator(GetUI(MEDIATOR_STUDY_BOOK)));
         RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
-        // RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
+        RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
         RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
         RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
         RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
