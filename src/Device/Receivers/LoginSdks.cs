@@ -13,14 +13,7 @@ public sealed class LoginSdks : IReceiverFamily
         Tencent(),
         Generic("com.voq.qq"),
         Generic("com.voq.taptaplogin"),
-        new NativeReceiver("com.voq.fennelcn", "Login")
-            .On("SDKInit", request => request.Reply("SDKInitResult", new { sdkId = "fennelcn", success = true }))
-            .SignsIn("Login", "LoginRet", () => new { userInfo = NativeResult.Success(new { userid = User("fennelcn"), token = Token("fennelcn"), username = "Whisker" }) })
-            .On("Logout", request => request.Reply("LogoutRet", new { result = NativeResult.Success() }))
-            .On("IsRealNameVerify", request => request.Reply("IsRealNameVerifyRet", new { b = true }))
-            .On("PurchaseItem", request => request.Reply("PurchaseItemRet",
-                new { result = NativeResult.Failure(NativeResult.OperationFailed, "a pretend platform takes no money") }))
-            .Answer("GetAge", _ => new { age = 18 }),
+        Partner(),
         new NativeReceiver("com.voq.m4399", "Login")
             .On("SDKInit", request => request.Reply("SDKInitResult", new { sdkId = "m4399", success = true }))
             .SignsIn("Login", "OnLoginFinish", () => new { json = Account4399() })
@@ -69,6 +62,32 @@ public sealed class LoginSdks : IReceiverFamily
 
         static void Answer(NativeMessage request, string method, object properties) =>
             NativeMessage.Deliver(NativeMessage.Write(Generic, method, request.Id, properties));
+    }
+
+    /// <summary>The partner platform, whose payment asks the store sheet.</summary>
+    static NativeReceiver Partner()
+    {
+        const int Cancelled = -10006;
+        var receiver = new NativeReceiver("com.voq.fennelcn", "Login");
+        return receiver
+            .On("SDKInit", request => request.Reply("SDKInitResult", new { sdkId = "fennelcn", success = true }))
+            .SignsIn("Login", "LoginRet", () => new
+            {
+                userInfo = NativeResult.Success(new { userid = User("fennelcn"), token = Token("fennelcn"), username = "Whisker" }),
+            })
+            .On("Logout", request => request.Reply("LogoutRet", new { result = NativeResult.Success() }))
+            .On("IsRealNameVerify", request => request.Reply("IsRealNameVerifyRet", new { b = true }))
+            .On("PurchaseItem", request =>
+            {
+                var pay = request.Get<Newtonsoft.Json.Linq.JObject>("payInfo");
+                var name = pay?["productName"]?.ToString() ?? pay?["productId"]?.ToString() ?? "";
+                receiver.Device.Screen.Open(new StoreSheet(StoreListing.Find(pay?["productId"]?.ToString() ?? ""), name, bought =>
+                    request.Reply("PurchaseItemRet", new
+                    {
+                        result = bought ? NativeResult.Success() : NativeResult.Failure(Cancelled, "cancelled"),
+                    })));
+            })
+            .Answer("GetAge", _ => new { age = 18 });
     }
 
     /// <summary>Tencent's login, whose record names the platform last signed in with.</summary>

@@ -100,9 +100,9 @@ public sealed partial class GameFacade
         RegisterCommand<HarvestIncomeCmd>(MSG_HARVEST_INCOME);
         // RegisterCommand<CatchSpyDogCmd>(MSG_CATCH_SPY_DOG);
         RegisterCommand<CanInsufficientCmd>(MSG_NO_ENOUGH_CAN);
-        // RegisterCommand<UploadSaverCmd>(MSG_UPLOAD_SAVER);
+        RegisterCommand<UploadSaverCmd>(MSG_UPLOAD_SAVER);
         RegisterCommand<StartNewGameCmd>(MSG_START_NEW_GAME);
-        // RegisterCommand<DownloadSaverCmd>(MSG_DOWNLOAD_SAVER);
+        RegisterCommand<DownloadSaverCmd>(MSG_DOWNLOAD_SAVER);
         RegisterCommand<PromptBeggarCmd>(MSG_PROMPT_BEGGAR);
         RegisterCommand<FetchGiftPackCmd>(MSG_FETCH_GIFT_PACK);
         RegisterCommand<GetAllDoctorInfoCmd>(MSG_GET_ALL_DOCTOR_INFO);
@@ -146,8 +146,8 @@ public sealed partial class GameFacade
         RegisterMediator(new SettingsMediator(GetUI(MEDIATOR_SETTINGS)));
         RegisterMediator(new TrainingMediator(GetUI(MEDIATOR_TRAINING_UI)));
         RegisterMediator(new TutorialMediator(GetUI(MEDIATOR_TUTORIAL)));
-        // RegisterMediator(new TimelineMediator(GetUI(MEDIATOR_TIMELINE)));
-        // RegisterMediator(new StoryNodeDetailMediator(GetUI(MEDIATOR_STORY_NODE_DETAIL)));
+        RegisterMediator(new TimelineMediator(GetUI(MEDIATOR_TIMELINE)));
+        RegisterMediator(new StoryNodeDetailMediator(GetUI(MEDIATOR_STORY_NODE_DETAIL)));
         RegisterMediator(new HelloPatientMediator(GetUI(MEDIATOR_HELLO_PATIENT_UI)));
         RegisterMediator(new OperateSickroomMediator(GetUI(MEDIATOR_OPERATE_SICKROOM_UI)));
         RegisterMediator(new GameMenuMediator(GetUI(MEDIATOR_GAME_MENU_UI)));
@@ -159,8 +159,8 @@ public sealed partial class GameFacade
         RegisterMediator(new QRScanMediator(GetUI(MEDIATOR_QR_SCAN)));
         RegisterMediator(new QRShowMediator(GetUI(MEDIATOR_QR_SHOW)));
         RegisterMediator(new SickroomListMediator(GetUI(MEDIATOR_SICKROOM_LIST)));
-        // RegisterMediator(new SaverTransferMediator(GetUI(MEDIATOR_SAVER_TRANSFER)));
-        // RegisterMediator(new LockedGameMediator(GetUI(MEDIATOR_LOCKED_GAME)));
+        RegisterMediator(new SaverTransferMediator(GetUI(MEDIATOR_SAVER_TRANSFER)));
+        RegisterMediator(new LockedGameMediator(GetUI(MEDIATOR_LOCKED_GAME)));
         RegisterMediator(new FindBeggarMediator(GetUI(MEDIATOR_FIND_BEGGAR)));
         RegisterMediator(new GiftPackMediator(GetUI(MEDIATOR_GIFT_PACK)));
         RegisterMediator(new DoctorDetailMediator(GetUI(MEDIATOR_DOCTOR_DETAIL)));
@@ -191,7 +191,7 @@ public sealed partial class GameFacade
         RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
         // RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
         RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
-        // RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
+        RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
         RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
         RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
         RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
@@ -199,7 +199,7 @@ public sealed partial class GameFacade
         RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
         RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
         // RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
-        // RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
+        RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
         RegisterMediator(new PillBoxMediator(GetUI(MEDIATOR_PILL_BOX)));
         RegisterMediator(new PurchaseChooseMediator(GetUI(MEDIATOR_PURCHASE_CHOOSE)));
         RegisterMediator(new AdRewardMediator(GetUI(MEDIATOR_AD_REWARD)));

@@ -11,6 +11,12 @@ public partial class IAPManager
     void Init_HuaWeiIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
         Registered(IAPSDKEnum.HuaWeiIAPSDKInfo, VOQHuaWeiSDKMgr.instance).API_Init(args, callback);
 
+    void Init_AlipayIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
+        Registered(IAPSDKEnum.AlipayIAPSDKInfo, VOQAlipay.instance).API_Init(args, callback);
+
+    void Init_FennelCNPayIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
+        Registered(IAPSDKEnum.FennelCNPayIAPSDKInfo, VOQFennelCN.instance).API_Init(args, callback);
+
     T Registered<T>(IAPSDKEnum store, T bridge) where T : IIAPSDKProvider
     {
         InternalRegisterSDKProvider(store, bridge);

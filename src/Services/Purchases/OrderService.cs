@@ -13,6 +13,10 @@ sealed class OrderService(Site site) : IService
 
     sealed record LogEntry(string? clientid, string? purchasedata, string? orderid);
 
+    sealed record WeChatOrder(string? appid, string? item_name, long price, string? attach);
+
+    sealed record AlipayOrder(decimal price, string? sku, string? subject, string? extrainfo, string? voqorderid);
+
     readonly Database db = site.Db
         .Table("orders (id TEXT PRIMARY KEY, user TEXT, sku TEXT, price TEXT, channel TEXT, created INTEGER)")
         .Table("purchase_log (id TEXT, user TEXT, data TEXT, PRIMARY KEY (id, user))");
@@ -22,6 +26,10 @@ sealed class OrderService(Site site) : IService
         routes.Post(Root + "IAP_CreateVOQOrder", routes.ForApp(Create));
         routes.Post(Root + "IAPLogRequest", routes.ForApp(Note));
         routes.Get(Root + "clientid/update/{oldid}", routes.ForApp(MoveClient));
+        routes.Post(Root + "wechatpay/order", routes.ForApp(request => WeChat(request, qr: false)));
+        routes.Post(Root + "wechatpay/nativeorder", routes.ForApp(request => WeChat(request, qr: true)));
+        routes.Post(Root + "alipay/order/{app}/{sig}", request => Alipay(request, qr: false));
+        routes.Post(Root + "alipay/preorder/{app}/{sig}", request => Alipay(request, qr: true));
     }
 
     public bool Exists(string? orderId, string user) =>
@@ -39,6 +47,44 @@ sealed class OrderService(Site site) : IService
         db.Execute("INSERT INTO orders VALUES ($1, $2, $3, $4, $5, $6)",
             id, user, order.Sku, price.ToString(CultureInfo.InvariantCulture), order.voqchannel ?? "", site.UnixNow);
         return Reply.Json(new { result = "OK", message = id });
+    }
+
+    /// <summary>Turns one of the caller's orders into a prepaid WeChat order, or the address that a QR code shows.</summary>
+    Reply WeChat(Request request, bool qr)
+    {
+        var user = site.Get<Sessions>().UserOf(request);
+        var order = request.Read<WeChatOrder>();
+        if (!Exists(order.attach, user) || order.price <= 0)
+            return Reply.Json(new { respCode = 404, result = "order invalid", success = false });
+        if (qr) return Reply.Json(new { respCode = 0, result = "OK", success = true, data = new { code_url = $"{request.Root}{Root[1..]}wechatpay/pay/{order.attach}" } });
+        return Reply.Json(new
+        {
+            respCode = 0,
+            result = "OK",
+            success = true,
+            mch_id = "pretend-merchant",
+            repay_id = "wx" + order.attach,
+            nonce_str = Secrets.NewToken()[..16],
+            timestamp = site.UnixNow.ToString(CultureInfo.InvariantCulture),
+            sig = Secrets.Digest(order.attach + ":" + order.price),
+        });
+    }
+
+    /// <summary>
+    /// Turns one of the caller's orders into the text that a payment app pays, or the address that a QR code shows. The
+    /// application signs with its path.
+    /// </summary>
+    Reply Alipay(Request request, bool qr)
+    {
+        if (request["app"] != site.Options.AppId || !Secrets.Match(request["sig"], site.Options.AppSecret))
+            return Reply.Failure(ApiError.Forbidden, "unknown application", 401);
+        var user = site.Get<Sessions>().UserOf(request);
+        var order = request.Read<AlipayOrder>();
+        var id = qr ? order.voqorderid : order.extrainfo;
+        if (!Exists(id, user)) return Reply.Failure(ApiError.NotFound, "no such order", 404);
+        if (qr) return Reply.Json(new { data = new { qr_code = $"{request.Root}{Root[1..]}alipay/pay/{id}" } });
+        var amount = order.price.ToString("F2", CultureInfo.InvariantCulture);
+        return Reply.Json(new { result = $"out_trade_no={id}&subject={Uri.EscapeDataString(order.subject ?? "")}&total_amount={amount}" });
     }
 
     Reply Note(Request request)

@@ -21,7 +21,7 @@ sealed class GalleryTool() : Tool("gallery DIR [NAME...] [--language L]")
         Parallel.ForEach(scripts.Zip(screens), halfTheCores, entry =>
         {
             var (script, screen) = entry;
-            if (Play.Test(script, TextWriter.Null, afterwards: game => Photograph(game, screen)) is { } failure)
+            if (Play.Test(script, TextWriter.Null, game => game.Language = language, game => Photograph(game, screen)) is { } failure)
                 faults.Add(failure);
         });
 
@@ -35,7 +35,6 @@ sealed class GalleryTool() : Tool("gallery DIR [NAME...] [--language L]")
 
         void Photograph(GameHarness game, string screen)
         {
-            if (language != null) new Play(game, TextWriter.Null).Do($"call SettingProxy.ChangeLanguage(\"{language}\")");
             foreach (var format in Formats)
             {
                 game.Size = (format.Width, format.Height);

@@ -52,6 +52,12 @@ public sealed class GameHarness : IDisposable
     /// <summary>Whether a new game leads through the tutorial. Off, a game is past it as soon as the hospital stands.</summary>
     public bool PlayTutorial { get; set; }
 
+    /// <summary>
+    /// The language to play in: shown from the first frame, and chosen in the settings as soon as the hospital is open, as a
+    /// player would. None keeps the device's.
+    /// </summary>
+    public string? Language { get; set; }
+
     /// <summary>Called after each frame.</summary>
     public Action? Stepped { get; set; }
 
@@ -87,6 +93,7 @@ public sealed class GameHarness : IDisposable
         Screen.Resize(Size.Width, Size.Height);
         _session.Start(scene);
         Step();
+        if (Language != null) LocalizeMgr.SharedInstance.ChangeLanguage(Language);
         return this;
     }
 
@@ -95,9 +102,11 @@ public sealed class GameHarness : IDisposable
     {
         Boot();
         Until(() => GameSession.IsHospitalOpen, () => "the hospital did not open", BootPatience);
+        if (Language != null) Facade.Current.FindProxy<SettingProxy>()?.ChangeLanguage(Language);
         Wait(1);
         return this;
     }
+
 
     /// <summary>Closes the window, or, with <paramref name="kill"/>, ends the game without its pause and quit hooks.</summary>
     public void Stop(bool kill = false)

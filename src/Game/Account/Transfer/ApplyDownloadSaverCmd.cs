@@ -39,6 +39,13 @@ public sealed class ApplyDownloadSaverCmd : Command
 
         S.m_saver = request.Bytes;
         var save = Inspected();
+        if (!SaveDataProxy.CanRead(save))
+        {
+            // A damaged file is refused before anything of this game is touched.
+            Refuse("text_183", "kav_288");
+            yield break;
+        }
+
         string saveVersion = Px<SaveDataProxy>().GetSaverGameVersion(save);
         var remote = Px<RemoteConfigProxy>();
         bool allowed = remote.IsEnable("SaverTransferHighToLow", false) || saveVersion == "" || !IsOlder(App.Version, saveVersion);
@@ -57,7 +64,12 @@ public sealed class ApplyDownloadSaverCmd : Command
             string question = Localization.Exists("login_20") ? Tr("login_20") : "使用存档迁移功能会覆盖已绑定账号的存档，是否继续？";
             ShowMessage("text_188", question, () => ForceOverrideUpload(code), () => Send(MSG_OFF_CONNECTING_UI));
         }
-        else LeanCloudHelper.MakeAsUsed(RedeemTable, code, Apply);
+        else LeanCloudHelper.MakeAsUsed(RedeemTable, code, marked =>
+        {
+            Apply(marked);
+            // The code may have been taken meanwhile, or the server not reached: the player hears of it, and keeps this game.
+            if (!marked) Notice(Tr("text_621"));
+        });
     }
 
     /// <summary>A cloud save comes compressed; one that does not unpack reads as no save.</summary>

@@ -144,7 +144,9 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         bool open = Sickrooms.IsOpen(Id);
         bool built = open || status is SICKROOM_STATUS_UPGRADE or SICKROOM_STATUS_FINISH_UPGRADE;
         Show("btnBuilding", status == SICKROOM_STATUS_UNLOCKED);
-        Show("btnSpeedUp", IsUnderWay);
+        // A sickroom at the top level has no upgrade left to hurry.
+        bool topLevel = State.m_level >= GameDefines.MAX_SICKROOM_LEVEL;
+        Show("btnSpeedUp", IsUnderWay && !(status == SICKROOM_STATUS_UPGRADE && topLevel));
         Show("txtFreeSpeedUpFlag", m_hasVedioAd);
         Show("btnSickroomOption", open);
         Show("btnDispatchDoctor", open);

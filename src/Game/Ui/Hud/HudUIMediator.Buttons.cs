@@ -32,7 +32,9 @@ public sealed partial class HudUIMediator
         Show("btnAutoHarvest", m_sleepSickroomCount >= 2);
         RefreshGiftPackButton();
         RefreshOfferButton();
-        Show("btnBillboard", Channel.AllowAnnc && Px<BillboardProxy>().HasNewAnnouncement());
+        // News that no screen can show is no reason for a key.
+        Show("btnBillboard",
+            Channel.AllowAnnc && Px<BillboardProxy>().HasNewAnnouncement() && HasScreenFor(MsgEnums.MSG_ON_BILLBOARD_UI));
         RefreshMissionButton();
         refreshGroup();
     }

@@ -15,17 +15,12 @@ public class FennelCNPayInfo
 }
 
 /// <summary>The partner platform's SDK: sign-in, real-name checks and payment, over "com.voq.fennelcn".</summary>
-public sealed class VOQFennelCN() : LoginBridge<VOQFennelCN>(PROTOCOL)
+public sealed partial class VOQFennelCN() : LoginBridge<VOQFennelCN>(PROTOCOL)
 {
     public const string PROTOCOL = "com.voq.fennelcn";
 
     public Action<FennelCNLoginInfo?>? OnSdkLogin;
     public Action<bool>? OnSdkLogout, OnSdkRealNameVerifyRet;
-
-    /// <summary>Hears the platform's start-up answer and each payment's outcome.</summary>
-    public Action<bool>? OnSdkInit;
-
-    public Action<APIResult?>? OnPurchaseItemRet;
 
     public void Init()
     {
@@ -48,15 +43,6 @@ public sealed class VOQFennelCN() : LoginBridge<VOQFennelCN>(PROTOCOL)
     /// <summary>-1 when the platform does not answer.</summary>
     public int GetAge() => Channel.Call("GetAge") is { } reply ? reply.getProperty<int>("age") : -1;
 
-    public void PurchaseItem(FennelCNPayInfo payInfo)
-    {
-        Register();
-        Channel.Send("PurchaseItem", ("payInfo", payInfo));
-    }
-
-    [APIMethod("SDKInitResult")]
-    void Receive_SDKInitResult(string? sdkId, bool success, System.Collections.Hashtable? extra) => OnSdkInit?.Invoke(success);
-
     [APIMethod("LoginRet")]
     void Receive_LoginRet(APIResult<FennelCNLoginInfo>? userInfo)
     {
@@ -76,7 +62,4 @@ public sealed class VOQFennelCN() : LoginBridge<VOQFennelCN>(PROTOCOL)
 
     [APIMethod("IsRealNameVerifyRet")]
     void Receive_IsRealNameVerifyRet(bool b) => OnSdkRealNameVerifyRet?.Invoke(b);
-
-    [APIMethod("PurchaseItemRet")]
-    void Receive_PurchaseItemRet(APIResult? result) => OnPurchaseItemRet?.Invoke(result);
 }

@@ -1,0 +1,168 @@
+using System.Collections;
+using Newtonsoft.Json.Linq;
+
+namespace VOQ;
+
+/// <summary>
+/// Alipay, over "com.voq.alipay": the purchase server turns an order into the text that the Alipay app pays, or into the
+/// address that a QR code shows for paying on another device. One purchase runs at a time, and each caller hears once.
+/// </summary>
+public sealed class VOQAlipay : SingletonClass<VOQAlipay>, IIAPSDKProvider, IAPIReceiver
+{
+    public const string PROTOCOL = "com.voq.alipay";
+
+    const float RequestTimeout = 30;
+    const string ProductName = "Whisker Ward";
+
+    static readonly BridgeChannel Wire = new(PROTOCOL);
+
+    bool _bInit, _registered;
+    string? _voqorderId, _sku;
+    AlipayIAPSDKInfo? _sdkInfo;
+    VOQIAP.PurchaseResultDelegate? _callback;
+    VOQIAP.PurchaseQRResultDelegate? _qr_callback;
+    StoreStarted? _initcallback;
+
+    bool Busy => _callback is not null || _qr_callback is not null;
+
+    public static IAPProductInfo? GetProduct(string? sku) => IAPManager.ProductOf(sku);
+
+    public static void Log(string msg) => IAPManager.Log("AliPay" + msg);
+
+    public void API_Init(Hashtable? args, StoreStarted? callback)
+    {
+        _sdkInfo ??= IAPManager.instance.GetSDKInfo(IAPSDKEnum.AlipayIAPSDKInfo) as AlipayIAPSDKInfo;
+        if (_bInit)
+        {
+            callback?.Invoke(_sdkInfo, ResultEnum.Ok, null);
+            return;
+        }
+        if (!_registered) APIDispatcher.instance.registReceiver(this, PROTOCOL, [nameof(ProtocolCategory.IAP)]);
+        _registered = true;
+        _initcallback = callback;
+        Wire.Send("InitSDK");
+    }
+
+    public void RefreshProducts() { }
+
+    public void RestorePurchase() { }
+
+    public void PurchaseItem(string sku, Hashtable? data, VOQIAP.PurchaseResultDelegate? callback) =>
+        Begin(sku, data, callback.Fail, () => _callback = callback, qr: false);
+
+    public void PurchaseItem_QR(string sku, Hashtable? data, VOQIAP.PurchaseQRResultDelegate? callback) =>
+        Begin(sku, data, callback.Fail, () => _qr_callback = callback, qr: true);
+
+    /// <summary>Asks the purchase server for what the payment needs.</summary>
+    public void RequestOrderInfo(string sku, IAPProductInfo product, bool bQRPay)
+    {
+        if (_sdkInfo is null)
+        {
+            Fail(VOQIAPRetCode.SDKNotSupported.Error());
+            return;
+        }
+        var header = ServiceHelper.GetHeaderInfo();
+        var root = IAPManager.instance.IAPVerify_URL;
+        var url = $"{root}{(root.EndsWith('/') ? "" : "/")}{(bQRPay ? "alipay/preorder" : "alipay/order")}/{header.apiid}/{header.apisig}";
+        var body = new JObject
+        {
+            ["price"] = product.price,
+            ["sku"] = sku,
+            ["clientid"] = IAPManager.instance.UserId,
+            ["quantity"] = 1,
+            ["isproduction"] = true,
+            ["subject"] = product.name,
+            ["description"] = product.description + $"-[{ProductName}]-[{ServiceHelper.GetChannelName()}]",
+            [bQRPay ? "voqorderid" : "extrainfo"] = _voqorderId,
+        };
+        VOQHttpRequest.MakeVOQRequest("AlipayRequestOrderInfo", "POST", url, body.ToString(Newtonsoft.Json.Formatting.None), null,
+            RequestTimeout, (status, response) =>
+            {
+                try
+                {
+                    var reply = JObject.Parse(response?.Text ?? throw new InvalidOperationException(status));
+                    if (!bQRPay) Wire.Send("PurchaseItem", ("info", (string?)reply["result"] ?? throw new FormatException("no result")));
+                    else if (reply["data"]?["qr_code"] is JValue { Value: string code })
+                        TakeQR()?.Invoke(APIResult<IAPQROrderInfo>.Success(new(_voqorderId, code)));
+                    else throw new FormatException("no qr_code");
+                }
+                catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidOperationException or FormatException)
+                {
+                    // The address holds the signature, and so is never logged.
+                    Log("request order info failed:" + e.Message);
+                    Fail(VOQIAPRetCode.CreateOrderFailed.Error("request order info failed", response?.StatusCode ?? 0));
+                }
+            });
+    }
+
+    void Begin(string sku, Hashtable? data, Action<APIError> refuse, Action keep, bool qr)
+    {
+        if (GetProduct(sku) is not { } product)
+        {
+            refuse(VOQIAPRetCode.ProductNotFound.Error("product not exist", (long)VOQIAPRetCode.ProductNotFound));
+            return;
+        }
+
+        // A second payment would take the first one's order, and its result would deliver the wrong product.
+        if (Busy)
+        {
+            refuse(VOQIAPRetCode.PurchaseFailed.Error("a purchase is in progress"));
+            return;
+        }
+        keep();
+        StoreSteps.Order(sku, data, error =>
+        {
+            (_callback, _qr_callback) = (null, null);
+            refuse(error);
+        }, (orderId, _) =>
+        {
+            (_voqorderId, _sku) = (orderId, sku);
+            RequestOrderInfo(sku, product, qr);
+        });
+    }
+
+    VOQIAP.PurchaseQRResultDelegate? TakeQR()
+    {
+        var callback = _qr_callback;
+        _qr_callback = null;
+        return callback;
+    }
+
+    VOQIAP.PurchaseResultDelegate? TakeApp()
+    {
+        var callback = _callback;
+        _callback = null;
+        return callback;
+    }
+
+    /// <summary>Tells whichever payment is waiting.</summary>
+    void Fail(APIError error)
+    {
+        TakeApp().Fail(error);
+        TakeQR().Fail(error);
+    }
+
+    [APIMethod("OnInitSDK")]
+    void Receive_OnInitSDK(bool suc, int code, string? msg)
+    {
+        _bInit = suc;
+        if (!suc) Log($"init failed:{code} {msg}");
+        var callback = _initcallback;
+        _initcallback = null;
+        callback?.Invoke(_sdkInfo, suc ? ResultEnum.Ok : ResultEnum.Failed, suc ? null : new() { ["message"] = msg });
+    }
+
+    [APIMethod("OnPurchaseSuc")]
+    void Receive_OnPurchaseSuc(int code, string? msg) => TakeApp()?.Invoke(APIResult<IAPDeal>.Success(new()
+    {
+        TransactionID = _voqorderId,
+        VOQOrderID = _voqorderId,
+        PayItem = _sku,
+    }));
+
+    [APIMethod("OnPurchaseFailed")]
+    void Receive_OnPurchaseFailed(int code, string? msg) => TakeApp().Fail(VOQIAPRetCode.PurchaseFailed.Error(msg, code));
+
+    [APIMethod("OnPurchaseCancel")]
+    void Receive_OnPurchaseCancel() => TakeApp().Fail(VOQIAPRetCode.PurchaseCancel.Error("cancel"));
+}

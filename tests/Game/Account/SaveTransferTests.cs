@@ -1,0 +1,107 @@
+using System.Text.RegularExpressions;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class SaveTransferTests : IDisposable
+{
+    readonly GameHarness game = new GameHarness().Start();
+
+    public void Dispose() => game.Dispose();
+
+    Notification Answer(string message)
+    {
+        Until(() => game.Heard.Sent.Any(note => note.Name == message), () => "no " + message);
+        return game.Heard.Sent.Last(note => note.Name == message);
+    }
+
+    string Upload()
+    {
+        game.Heard.Forget();
+        OnMainThread(() => Send(MSG_UPLOAD_SAVER));
+        return Answer(MSG_UPLOAD_SAVER_DONE).Type!;
+    }
+
+    /// <summary>What the look-up of a code tells the player, or null when it goes on to apply the save.</summary>
+    string? LookUp(string code)
+    {
+        game.Heard.Forget();
+        OnMainThread(() => Send(MSG_DOWNLOAD_SAVER, null, code));
+        Until(() => game.Heard.Sent.Any(note => note.Name is MSG_DOWNLOAD_SAVER_DONE or MSG_APPLY_DOWNLOAD_SAVE), () => "no answer");
+        return game.Heard.Sent.Where(note => note.Name == MSG_DOWNLOAD_SAVER_DONE).Select(note => note.Type).FirstOrDefault();
+    }
+
+    /// <summary>The commands await their replies, and go on where a frame of the game runs them.</summary>
+    void OnMainThread(Action action)
+    {
+        game.Runtime.Enqueue(action);
+        game.Step();
+    }
+
+    void Until(Func<bool> condition, Func<string> complaint) => game.Until(condition, complaint);
+
+    T Done<T>(Task<T> task)
+    {
+        Until(() => task.IsCompleted, () => "no reply");
+        return task.Result;
+    }
+
+    [Fact]
+    public void Codes_are_twelve_hexadecimal_digits_and_a_drawn_letter()
+    {
+        var codes = Enumerable.Range(0, 300).Select(_ => UploadSaverCmd.generateCode()).ToList();
+        Assert.All(codes, code => Assert.Matches(new Regex("^[0-9a-f]{12}[0-9a-z]$"), code));
+        Assert.Equal(codes.Count, codes.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_code_brings_its_save_back_once_and_an_unknown_one_nothing()
+    {
+        var profile = Px<ProfileProxy>().PROFILE_VO;
+        profile.m_coin = 4321;
+        string code = Upload();
+        Assert.Equal(13, code.Length);
+        Assert.Equal(code, Px<SaverTransferProxy>().CODE);
+        profile.m_coin = 5;
+        string again = Upload();
+        Assert.NotEqual(code, again);
+
+        // Taking the first code back reloads the game from what it held, unlocked.
+        Assert.Null(LookUp(code));
+        Until(() => game.IsPlayable && Px<ProfileProxy>().PROFILE_VO.m_coin == 4321, () => "the save was not taken");
+        Assert.False(Px<SaverTransferProxy>().IS_GAME_LOCKED);
+
+        Assert.Equal(Tr("text_504"), LookUp(code));
+        Assert.Equal(Tr("text_660"), LookUp("0123456789abc"));
+        Assert.Equal(Tr("text_660"), LookUp(""));
+        game.Service = ServiceState.Down;
+        Assert.Equal(Tr("text_621"), LookUp(again));
+        Assert.Equal("", Upload());
+        Assert.False(Px<SaverTransferProxy>().IS_GAME_LOCKED);
+    }
+
+    [Fact]
+    public void A_damaged_file_or_a_code_taken_meanwhile_leaves_the_save_as_it_was()
+    {
+        string damaged = "a1b2c3d4e5f6x";
+        game.Heard.Forget();
+        var file = Done(LeanCloudHelper.UploadFile(damaged, [0x42, 0x5a, 0x68, 0, 1, 2]));
+        Done(LeanCloudHelper.Create(UploadSaverCmd.Table, ("content", file.uri), ("used", false), ("code", damaged)));
+        Assert.Null(LookUp(damaged));
+        Until(() => game.Heard.Sent.Any(note => note.Body is MsgBoxInfo { m_info: var text } && text == Tr("kav_288")),
+            () => "the damage was not reported");
+
+        // A used code taken anyway fails at its marking, and the player hears that nothing changed.
+        string code = Upload();
+        bool? marked = null;
+        LeanCloudHelper.MakeAsUsed(UploadSaverCmd.Table, code, result => marked = result);
+        Until(() => marked == true, () => "not marked");
+        DownloadSaverCmd.m_forceDownloadSaver = true;
+        Assert.Null(LookUp(code));
+        Until(() => game.Heard.Sent.Any(note => note.Body is MsgBoxInfo { m_info: var text } && text == Tr("text_621")),
+            () => "the failed marking was not reported");
+
+        Assert.DoesNotContain(game.Heard.Sent, note => note.Name == MSG_RELOAD_GAME);
+        Assert.False(Px<SaveDataProxy>().SAVE_DISABLE);
+    }
+}

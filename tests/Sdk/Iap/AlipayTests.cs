@@ -1,0 +1,82 @@
+using WhiskerWard.Device;
+
+namespace VOQ.Tests;
+
+public sealed class AlipayTests : IDisposable
+{
+    const IAPSDKEnum Alipay = IAPSDKEnum.AlipayIAPSDKInfo;
+
+    readonly NetRig _rig = new();
+    readonly List<string> _paying = [];
+
+    public AlipayTests()
+    {
+        App.On("PurchaseItem", request => _paying.Add(request["info"]));
+        IAPManager.instance.GetSDKInfo(Alipay)!.IsActive = true;
+        var started = _rig.Await<ResultEnum>(done => IAPManager.instance.Init([new("gems_small", "Gems", "A few", 6.0)],
+            (info, result, _) =>
+            {
+                if (info is AlipayIAPSDKInfo) done(result);
+            }));
+        Assert.Equal(ResultEnum.Ok, started);
+    }
+
+    NativeReceiver App => _rig.Sdk.Device[VOQAlipay.PROTOCOL];
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData("OnPurchaseSuc", 0L)]
+    [InlineData("OnPurchaseFailed", 9003L)]
+    [InlineData("OnPurchaseCancel", 9004L)]
+    public void A_payment_answers_its_buyer_once_and_frees_the_next(string outcome, long code)
+    {
+        var results = new List<APIResult<IAPDeal>>();
+        Runtime.Post(() => IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, results.Add));
+        _rig.Engine.RunUntil(() => _paying.Count == 1);
+        Assert.Contains("total_amount=6.00", _paying[0]);
+        var order = _rig.Requests("/service/iap/alipay/order/").Single();
+        Assert.Contains("\"extrainfo\"", order.Body);
+
+        App.Post(outcome, new { code = 4000, msg = "declined" });
+        App.Post(outcome, new { code = 4000, msg = "declined" });
+        _rig.Engine.RunUntil(() => results.Count > 0);
+        _rig.Engine.Frames(3);
+
+        var result = Assert.Single(results);
+        Assert.Equal(code, result.error?.code ?? 0);
+        if (code == 0) Assert.Equal("gems_small", result.data!.PayItem);
+        Runtime.Post(() => IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, results.Add));
+        _rig.Engine.RunUntil(() => _paying.Count == 2);
+    }
+
+    [Fact]
+    public void A_second_payment_waits_for_the_first()
+    {
+        var results = new List<APIResult<IAPDeal>>();
+        Runtime.Post(() =>
+        {
+            IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, results.Add);
+            IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, results.Add);
+        });
+        _rig.Engine.RunUntil(() => results.Count == 1 && _paying.Count == 1);
+
+        Assert.Equal(9003, results[0].error!.code);
+    }
+
+    [Theory]
+    [InlineData("""{"data":{"qr_code":"https://pay.example/1"}}""", 0L)]
+    [InlineData("""{"data":{}}""", 9006L)]
+    [InlineData("not json", 9006L)]
+    public void A_qr_payment_gets_its_address_or_one_failure(string reply, long code)
+    {
+        if (!reply.Contains("qr_code\":\"https")) _rig.Answer("/service/iap/alipay/preorder/", WhiskerWard.Services.Reply.Text(reply));
+        var results = new List<APIResult<IAPQROrderInfo>>();
+
+        Runtime.Post(() => IAPManager.instance.API_PurchaseItem_QR(Alipay, "gems_small", null, results.Add));
+        _rig.Engine.RunUntil(() => results.Count == 1);
+
+        Assert.Equal(code, results[0].error?.code ?? 0);
+        if (code == 0) Assert.Contains("/alipay/pay/", results[0].data!.CodeUrl);
+    }
+}
