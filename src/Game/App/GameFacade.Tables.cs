@@ -191,7 +191,7 @@ public sealed partial class GameFacade
         RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
         // RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
         RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
-        // RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
+        RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
         RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));
         RegisterMediator(new EastCityStateMediator(GetUI(MEDIATOR_EAST_CITY_STATE)));
         RegisterMediator(new EastWorldBuildMediator(GetUI(MEDIATOR_EASTWORLD_BUILD)));
@@ -199,7 +199,7 @@ public sealed partial class GameFacade
         RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
         RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
         // RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
-        // RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
+        RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
         RegisterMediator(new PillBoxMediator(GetUI(MEDIATOR_PILL_BOX)));
         RegisterMediator(new PurchaseChooseMediator(GetUI(MEDIATOR_PURCHASE_CHOOSE)));
         RegisterMediator(new AdRewardMediator(GetUI(MEDIATOR_AD_REWARD)));
