@@ -95,6 +95,7 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
 
     void Init()
     {
+        Bind("btnEastShop", () => Send(MSG_ON_EAST_SHOP_UI));
         initEastWorldMgr();
         initCamera();
         East.RefreshMissionPoint();
