@@ -20,7 +20,7 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
     [
         MSG_ON_EASTWORLD_MAIN_UI, MSG_RETURN_HOSPITAL, MSG_CREATE_CAR, MSG_EASTMISSION_FINISH_CURE, MSG_EAST_REFRESH_MAP,
         MSG_GESTURE_TAP, MSG_GESTURE_PINCH, MSG_GESTURE_DRAG, MSG_ORIENTATION_CHANGE, MSG_ON_FRAME, MSG_TIME_TICK,
-        MSG_CHANGE_LANGUAGE, MSG_SOMETHING_IN, MSG_RESET_EAST_TUTORAIL,
+        MSG_CHANGE_LANGUAGE, MSG_SOMETHING_IN, MSG_RESET_EAST_TUTORAIL, MSG_CLUSU_CREATE, MSG_CLUSU_DEAD,
     ];
 
     public override void OnRegister() => initUI(show: false, countUI: true);
@@ -54,6 +54,12 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
                 break;
             case MSG_SOMETHING_IN:
                 Log.Info($"something came into {note.Type}");
+                break;
+            case MSG_CLUSU_CREATE:
+                PlaceClusu();
+                break;
+            case MSG_CLUSU_DEAD:
+                RemoveClusu();
                 break;
             case MSG_RESET_EAST_TUTORAIL:
                 Save.m_tutorailStep = "0";
@@ -141,6 +147,28 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
         foreach (var mission in East.Missions.Where(m => m.m_status == EAST_MISSION_STATUS_CAR && !tempMissionSave.Contains(m)).ToList())
             createCar(mission);
         refreshEastWorldStatus();
+    }
+
+    SceneObject? m_clusu;
+
+    void PlaceClusu()
+    {
+        if (m_clusu != null || mgr == null || mgr.m_Clusus.Count == 0) return;
+        m_clusu = ResourceCache.Load<Template>("Prefabs/EastWorld/Clusu")?.Instantiate(Rng.Pick(mgr.m_Clusus));
+        if (m_clusu == null) return;
+        m_clusu.SetLayer(Layers.EastWorld);
+        m_clusu.ResetPlace();
+        m_clusu.Get<ClusuBlood>()?.RandomHp();
+        Broadcast(Tr("ew_120"), important: true);
+    }
+
+    void RemoveClusu()
+    {
+        if (m_clusu == null) return;
+        m_clusu.Destroy();
+        m_clusu = null;
+        Send(MSG_ON_EAST_MISSION_COMPLETE_UI);
+        East.OnClusuDead(Now);
     }
 
     // Only the first unfinished piece of each construction is looked at in a second.
