@@ -40,13 +40,15 @@ public sealed class HuaweiStoreTests : IDisposable
         });
         _rig.Engine.RunUntil(() => _pending.Count == 2);
 
-        Answer(_pending[1], 0, "big");
-        Answer(_pending[0], 0, "small");
-        Answer(_pending[0], 0, "small");
+        // The two orders may reach the store in either order; each result names its own.
+        var orderOf = Store.Sent("PurchaseItem").ToDictionary(message => message["sku"], message => message["extInfo"]);
+        Answer(orderOf["gems_big"], 0, "big");
+        Answer(orderOf["gems_small"], 0, "small");
+        Answer(orderOf["gems_small"], 0, "small");
         _rig.Engine.RunUntil(() => deals.Count == 2);
         _rig.Engine.Frames(3);
 
-        Assert.Equal([("gems_big", _pending[1]), ("gems_small", _pending[0])], deals);
+        Assert.Equal([("gems_big", orderOf["gems_big"]), ("gems_small", orderOf["gems_small"])], deals);
         Assert.Equal(["big", "small"], Store.Sent("ConfirmTransaction").Select(message => message["data"]));
         Assert.Equal([true, true], _confirmed);
     }

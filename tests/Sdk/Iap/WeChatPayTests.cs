@@ -30,11 +30,9 @@ public sealed class WeChatPayTests : IDisposable
     public void Answers_go_to_the_purchases_oldest_first_each_to_its_own_caller()
     {
         var heard = new List<string>();
-        Runtime.Post(() =>
-        {
-            Buy("gems_small", heard, "first");
-            Buy("gems_big", heard, "second");
-        });
+        Runtime.Post(() => Buy("gems_small", heard, "first"));
+        _rig.Engine.RunUntil(() => App.Sent("BuyItem").Count == 1);
+        Runtime.Post(() => Buy("gems_big", heard, "second"));
         _rig.Engine.RunUntil(() => App.Sent("BuyItem").Count == 2);
 
         App.Post("BuyItemSuccess", new { info = "" });

@@ -14,6 +14,7 @@ public sealed record Phrase(string File, string Topic, string Key, string Englis
 public sealed partial class Catalogue
 {
     static readonly string[] NameLists = ["Settings/firstName.txt", "Settings/lastName.txt"];
+    const string SpecialDoctors = "Settings/DefaultDoctors_Sprcial.xml";
     static readonly string[] Documents = ["Settings/PrivacyPolicy.txt", "Settings/UserAgreement.txt"];
 
     readonly ContentTree _tree;
@@ -24,6 +25,7 @@ public sealed partial class Catalogue
         var screens = TextSource.Read(tree, TextSource.FirstLanguage)
             .Select(text => new Phrase(Path.GetFileName(text.File), Path.GetFileName(text.File), text.Key, text.Text));
         var names = NameLists.SelectMany(list => Lines(list).Select(name => new Phrase(TextSource.NamesFile, list, name, name)))
+            .Concat(SpecialNames().Select(name => new Phrase(TextSource.NamesFile, SpecialDoctors, name, name)))
             .Concat(Written(TextSource.FirstLanguage, TextSource.NamesFile)
                 .Select(name => new Phrase(TextSource.NamesFile, NameLists[^1], name.Key, name.Text)));
         Phrases = [.. screens, .. TableTexts().DistinctBy(phrase => StringCodeTool.GetStringCode(phrase.Key)), .. names.DistinctBy(name => name.Key)];
@@ -66,6 +68,15 @@ public sealed partial class Catalogue
     IEnumerable<SourceText> Written(string language, string files = "*.txt") => TextSource.Read(_tree.Files($"texts/{language}", files));
 
     IEnumerable<string> Lines(string resource) => File.ReadLines(_tree.Baked(resource)).Where(line => line.Length > 0);
+
+    /// <summary>The parts of the names of the doctors who come with special offers and rewards.</summary>
+    IEnumerable<string> SpecialNames() =>
+        File.Exists(_tree.Baked(SpecialDoctors))
+            ? NamePart().Matches(File.ReadAllText(_tree.Baked(SpecialDoctors))).Select(match => match.Groups[1].Value)
+            : [];
+
+    [GeneratedRegex("<m_(?:first|last)Name>([^<]+)</")]
+    private static partial Regex NamePart();
 
     IEnumerable<Phrase> TableTexts()
     {
