@@ -58,8 +58,9 @@ public sealed class WorkshopTests : IDisposable
     [InlineData("English", "text_1 = Again", "is also in")]
     [InlineData("DE", "text_1 = Hallo {0}", "needs the placeholders [{0} {1}]")]
     [InlineData("DE", "text_1 = Hallo {0} {1", "stray brace")]
-    [InlineData("DE", "text_2 = Hallo", "has no English text")]
+    [InlineData("DE", "text_1 = {0} und {1}\ntext_2 = Hallo", "has no English text")]
     [InlineData("DE", "text_1 = {1} und {0}", null)]
+    [InlineData("DE", "# begun, and nothing in it yet", "1 text is untranslated (\"text_1\")")]
     public void Texts_are_held_against_the_English(string language, string line, string? problem)
     {
         Write($"content/texts/{language}/more.txt", line);

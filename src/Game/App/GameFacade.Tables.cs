@@ -146,8 +146,8 @@ public sealed partial class GameFacade
         RegisterMediator(new SettingsMediator(GetUI(MEDIATOR_SETTINGS)));
         RegisterMediator(new TrainingMediator(GetUI(MEDIATOR_TRAINING_UI)));
         RegisterMediator(new TutorialMediator(GetUI(MEDIATOR_TUTORIAL)));
-        // RegisterMediator(new TimelineMediator(GetUI(MEDIATOR_TIMELINE)));
-        // RegisterMediator(new StoryNodeDetailMediator(GetUI(MEDIATOR_STORY_NODE_DETAIL)));
+        RegisterMediator(new TimelineMediator(GetUI(MEDIATOR_TIMELINE)));
+        RegisterMediator(new StoryNodeDetailMediator(GetUI(MEDIATOR_STORY_NODE_DETAIL)));
         RegisterMediator(new HelloPatientMediator(GetUI(MEDIATOR_HELLO_PATIENT_UI)));
         RegisterMediator(new OperateSickroomMediator(GetUI(MEDIATOR_OPERATE_SICKROOM_UI)));
         RegisterMediator(new GameMenuMediator(GetUI(MEDIATOR_GAME_MENU_UI)));
@@ -189,7 +189,7 @@ public sealed partial class GameFacade
         RegisterMediator(new ClothesMediator(GetUI(MEDIATOR_CLOTHES)));
         RegisterMediator(new StudyBookMediator(GetUI(MEDIATOR_STUDY_BOOK)));
         RegisterMediator(new EastWorldMainMediator(GetUI(MEDIATOR_EASTWORLD_MAIN)));
-        // RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
+        RegisterMediator(new PuzzleMediator(GetUI(MEDIATOR_PUZZLE)));
         RegisterMediator(new EastWorldMissionMediator(GetUI(MEDIATOR_EASTWORLD_MISSION)));
         RegisterMediator(new EastLeaderboardMediator(GetUI(MEDIATOR_EAST_LEADERBOARD)));
         RegisterMediator(new EastMissionStateMediator(GetUI(MEDIATOR_EAST_MISSION_STATE)));

@@ -146,7 +146,15 @@ public static partial class LocalAnalytics
         return summary;
     }
 
-    static AnalyticData? Unpack(string stored) => JsonTool.Deserialize<AnalyticData>(GZipCompressTool.Decompress(stored));
+    static AnalyticData? Unpack(string stored) => Sound(JsonTool.Deserialize<AnalyticData>(GZipCompressTool.Decompress(stored)));
+
+    // A summary that reads as JSON may still lack its tallies, and merging into it would fail at every merge to come.
+    static AnalyticData? Sound(AnalyticData? summary) =>
+        summary is { m_activeDate: not null, m_eventCount: not null, m_currencyCount: not null }
+        && summary.m_eventByDate?.Values.All(tally => tally is not null) == true
+        && summary.m_currencyByDate?.Values.All(tally => tally is not null) == true
+            ? summary
+            : null;
 
     // Written beside the old one and moved over it, so that a crash leaves one or the other.
     static void WriteSummary(string deviceID, AnalyticData summary)

@@ -60,6 +60,20 @@ public sealed class StatisticsTests : IDisposable
         Assert.Equal(7, Summary().m_useGemCount);
     }
 
+    [Theory]
+    [InlineData("""{"m_eventByDate":null}""")]
+    [InlineData("""{"m_currencyByDate":{"20250312":null}}""")]
+    public void A_summary_without_its_tallies_is_started_afresh(string damaged)
+    {
+        File.WriteAllText(Path.Combine(_game.DataFolder, Id + ".analytic"), GZipCompressTool.Compress(damaged));
+        Add(new(EVENT_NAME_USEGEM_SLEEP, "", 7));
+
+        LocalAnalytics.AnalyticData();
+
+        Assert.Equal((1, 7), (Summary().m_logCount, Summary().m_useGemCount));
+        Assert.Empty(Directory.GetFiles(LogFolder));
+    }
+
     [Fact]
     public void A_short_id_has_one_backend_record_that_follows_its_summary()
     {

@@ -27,12 +27,18 @@ public sealed class CipherTests : IDisposable
     public void Digests_agree_with_an_outside_tool(string text, string asAscii, string middleOfUtf8) =>
         Assert.Equal((asAscii, middleOfUtf8), (Helper.CalculateMD5Hash(text), Helper.CalculateMD5Hash16(text)));
 
-    [Fact]
-    public void A_setting_is_stored_as_an_outside_tool_would_encipher_it()
+    [Theory]
+    [InlineData(null, null, "7bb6b57Seewos03U+5pFTA==")]
+    [InlineData("AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=", "AAECAwQFBgcICQoLDA0ODw==", "Wo/Gmzasw9DXKXRt5C4bMw==")]
+    public void A_setting_is_stored_as_an_outside_tool_would_encipher_it(string? key, string? iv, string stored)
     {
+        using var rig = new SdkRig { HasDevice = false };
+        if (key is not null) (rig.Settings["sdkStoreKey"], rig.Settings["sdkStoreIV"]) = (key, iv!);
+        rig.Start();
+        Prefs.DeleteAll();
         PrefHelper.SetString("a", "x");
         Assert.Equal("FBE5C6DDBACB5F54DE4EC11C07E89327", Assert.Single(Prefs.Keys));
-        Assert.Equal("7bb6b57Seewos03U+5pFTA==", Prefs.GetString(Prefs.Keys[0]));
+        Assert.Equal(stored, Prefs.GetString(Prefs.Keys[0]));
     }
 
     [Fact]

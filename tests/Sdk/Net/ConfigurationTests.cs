@@ -41,6 +41,22 @@ public sealed class ConfigurationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("7", -10002)]
+    [InlineData("\"Someday\"", -10002)]
+    [InlineData("1", 0)]
+    public void A_calendar_holds_only_known_kinds_of_day(string kind, int code)
+    {
+        var unsigned = $$"""{"2024-05-04":{{kind}},"_signature_":""}""";
+        var signature = _rig.Services.Site.Keys.Sign(SigningKeys.Runtime, Encoding.UTF8.GetBytes(unsigned));
+        _rig.Answer("/util/holiday", Reply.Text(unsigned.Replace("\"\"}", $"\"{signature}\"}}")));
+
+        var result = _rig.Await(() => HolidayTool.RefreshHolidayData(2024));
+
+        Assert.Equal(code, result.error?.code ?? 0);
+        Assert.Equal(code == 0 ? HolidayDateType.Weekend : HolidayDateType.Unknown, HolidayTool.QueryDateyyyyMMdd("2024-05-04"));
+    }
+
+    [Theory]
     [InlineData(200, "<html>", -10002)]
     [InlineData(200, "null", -10002)]
     [InlineData(200, "{}", -10014)]

@@ -3,13 +3,31 @@ using System.Text.RegularExpressions;
 
 namespace WhiskerWard.Content;
 
-/// <summary>A key is defined once in a language, and a translation has the placeholders of the English text.</summary>
+/// <summary>
+/// A key is defined once in a language, a translation has the placeholders of the English text, and a language that has
+/// begun leaves nothing untranslated: no screen text, table text or part of a name.
+/// </summary>
 public sealed partial class TextCheck : Check
 {
+    /// <summary>How many of a file's untranslated texts a report names.</summary>
+    const int Named = 5;
+
     public override void Run(CheckContext context)
     {
+        Catalogue? catalogue = null;
         foreach (var language in TextSource.Languages(context))
         {
+            if (language != TextSource.FirstLanguage)
+            {
+                foreach (var file in (catalogue ??= new(context)).MissingIn(language).GroupBy(phrase => phrase.File))
+                {
+                    var keys = string.Join(", ", file.Take(Named).Select(phrase => $"\"{phrase.Key}\""));
+                    var count = file.Count() == 1 ? "1 text is" : $"{file.Count()} texts are";
+                    context.Error($"texts/{language}/{file.Key}", 1,
+                        $"{count} untranslated ({keys}{(file.Count() > Named ? ", ..." : "")}); `translate {language}` lists them");
+                }
+            }
+
             Dictionary<string, SourceText> seen = [];
             foreach (var text in TextSource.Read(context, language))
             {

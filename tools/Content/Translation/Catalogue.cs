@@ -67,7 +67,8 @@ public sealed partial class Catalogue
 
     IEnumerable<SourceText> Written(string language, string files = "*.txt") => TextSource.Read(_tree.Files($"texts/{language}", files));
 
-    IEnumerable<string> Lines(string resource) => File.ReadLines(_tree.Baked(resource)).Where(line => line.Length > 0);
+    IEnumerable<string> Lines(string resource) =>
+        File.Exists(_tree.Baked(resource)) ? File.ReadLines(_tree.Baked(resource)).Where(line => line.Length > 0) : [];
 
     /// <summary>The parts of the names of the doctors who come with special offers and rewards.</summary>
     IEnumerable<string> SpecialNames() =>

@@ -14,6 +14,7 @@ public sealed class GiftPackMediator(SceneObject view)
 
     protected override void OnOpen(Notification note)
     {
+        Send(MSG_NOTIFICATION_KTPLAY, "activekfc");
         m_ui.ShowTab(!HasGift(0) && HasGift(1) ? "page1" : "page0");
         Track(GameDefines.EVENT_NAME_SHOW_GIFT_PACK, note.Type);
     }

@@ -15,6 +15,7 @@ public sealed class ShopMediator(SceneObject view)
 
     protected override void OnOpen(Notification note)
     {
+        Send(MSG_NOTIFICATION_KTPLAY, "activeshop");
         string tab = Channel.AllowIAP && note.Type != "TabGift" ? "TabShop" : "TabGift";
         m_ui.ShowTab(tab);
         Show("tabs", Channel.AllowIAP);

@@ -39,6 +39,8 @@ public sealed class AchievementMediator(SceneObject view)
         base.HandleNotification(note);
     }
 
+    protected override void OnOpen(Notification note) => Send(MSG_NOTIFICATION_KTPLAY, "achievement");
+
     protected override void Refresh()
     {
         var settings = Achievements.SETTINGS.Where(setting => Achievements.GetStatus(setting.m_id) != null)

@@ -11,6 +11,7 @@ public sealed class MissionBoardMediator(SceneObject view)
 
     protected override void OnOpen(Notification note)
     {
+        Send(MSG_NOTIFICATION_KTPLAY, "missionboard");
         bool urgentFirst = Missions.CUR_URGENCY_MISSION != "" && Missions.IsMissionFinish(Missions.CUR_URGENCY_MISSION)
             && !Missions.IsMissionFinish(Missions.CUR_MAINLINE_MISSION);
         m_ui.ShowTab(urgentFirst ? "pageUrgent" : "pageMain");

@@ -21,17 +21,20 @@ public sealed class QRScanMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     ImageWidget Viewfinder => Widget<ImageWidget>("CameraTex");
 
-    public override void HandleNotification(Notification note)
+    // A camera that fails must not take the second's tick of the rest of the game with it.
+    public override void HandleNotification(Notification note) => Log.Guard(() => Handle(note));
+
+    void Handle(Notification note)
     {
         switch (note.Name)
         {
             case MSG_ON_QR_SCAN:
                 Open();
                 break;
-            case MSG_TIME_TICK when m_camAvailable:
+            case MSG_TIME_TICK when m_isShow && m_camAvailable:
                 ExamineFrame(m_camera!);
                 break;
-            case MSG_ORIENTATION_CHANGE when m_camAvailable:
+            case MSG_ORIENTATION_CHANGE when m_isShow && m_camAvailable:
                 OpenCamera();
                 break;
             case MSG_TURN_BACK when m_isShow:

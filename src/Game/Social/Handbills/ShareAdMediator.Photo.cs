@@ -37,7 +37,9 @@ public sealed partial class ShareAdMediator
     void AdjustPhoto(object? gesture)
     {
         var photo = Photo.Owner;
-        if (gesture is GestureVO drag) photo.LocalPosition += drag.m_deltaMove.WithZ();
+        // A drag is counted in pixels; the photo follows the finger whatever the window's size.
+        if (gesture is GestureVO drag && photo.Parent is { } frame)
+            photo.LocalPosition += frame.FromScreen(drag.m_deltaMove) - frame.FromScreen(default);
         if (gesture is not Gesture pinch) return;
         float scale = Math.Max(photo.LocalScale.X + pinch.Delta / PinchPerScale, SmallestScale);
         photo.LocalScale = new(scale, scale, 1);

@@ -47,6 +47,9 @@ public static class HolidayTool
             days.Remove(SignedDocument.SignatureKey);
             if (days.ToObject<Calendar>() is not { Count: > 0 } calendar)
                 return APIResult.Error(APICommonError.DataEmpty, "data empty");
+            // A number is read as a kind even when no kind has it.
+            if (calendar.FirstOrDefault(day => !Enum.IsDefined(day.Value)) is { Key: { } odd })
+                throw new JsonSerializationException($"{odd} holds no kind of day.");
             SaveHolidayData(year, calendar);
             return APIResult.Success();
         }

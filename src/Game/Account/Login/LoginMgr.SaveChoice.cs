@@ -1,0 +1,252 @@
+namespace WhiskerWard.Game;
+
+// After a forced login: which save the game loads. Every road ends in one box, whose button moves the flow on; a save on
+// the device is replaced only after the player has pressed it, or after it is safe in the account.
+public sealed partial class LoginMgr
+{
+    const string SaveKey = "save_data", BackupSuffix = "_bak";
+
+    static string AccountId => LoginManager.instance.AccountID;
+
+    static byte[]? Read(string key) => Prefs.GetBytes(key) is [_, ..] bytes ? bytes : null;
+
+    static void Store(string key, byte[] bytes)
+    {
+        Prefs.SetBytes(key, bytes);
+        SaveDataProxy.Flush();
+    }
+
+    /// <summary>The save kept per provider user before accounts existed, and its key; none without a user id.</summary>
+    (string Key, byte[]? Save) ProviderUserSave() =>
+        LoginSDKuserId is [_, ..] user ? (SaveKey + user, Read(SaveKey + user)) : ("", null);
+
+    public void onGetProfileCallback(bool succeeded, string info, _profileDBTable_? profile, string? errorDetail)
+    {
+        if (!succeeded)
+        {
+            Log.Info("拉取存档失败:" + info);
+            if (info == AccountMgr.TIME_ERROR)
+            {
+                Log.Info("validateTimeError 退出登录");
+                Api?.Logout(true);
+            }
+            Tell(Tr("login_fetch_failed"), BackToButton);
+            return;
+        }
+
+        if (profile == null) ChooseWithoutCloudSave();
+        else
+        {
+            Log.Info("服务器存档不为空 下载远程存档");
+            AccountMgr.Inst.DownloadSave(profile.S3_Uni_URL, (_, error, save) => ChooseWithCloudSave(error, save));
+        }
+    }
+
+    void ChooseWithoutCloudSave()
+    {
+        var (userKey, userSave) = ProviderUserSave();
+        var local = Read(SaveKey);
+        if (userSave != null)
+        {
+            if (!new SaveVerify(userSave).isPorcessed)
+            {
+                Tell(Tr("login_local_unreadable"), BackToLogin);
+                return;
+            }
+            Store(userKey + BackupSuffix, userSave);
+            Upload(userSave, force: false, result =>
+            {
+                if (result != AccountMgr.SUCCESS)
+                {
+                    Tell(Tr("login_upgrade_failed_code", result), BackToLogin);
+                    return;
+                }
+                Store(SaveKey, userSave);
+                Tell(Tr("login_upgraded_enter"), () =>
+                {
+                    Prefs.SetBytes(userKey, []);
+                    Continue();
+                });
+            });
+        }
+        else if (loginSDKInfo?.AlterSave == true)
+        {
+            // This provider starts its accounts afresh; a hospital that is on the device goes only when the player says so.
+            if (local == null) StartAfresh();
+            else Ask(Tr("login_replaces_local"), StartAfresh, BackToLogin);
+        }
+        else if (local != null)
+        {
+            if (!new SaveVerify(local).isPorcessed)
+            {
+                Tell(Tr("login_local_damaged"), BackToLogin);
+                return;
+            }
+            Upload(local, force: false, result =>
+            {
+                if (result != AccountMgr.SUCCESS)
+                {
+                    Tell(Tr("login_upgrade_failed", result), BackToLogin);
+                    return;
+                }
+                Store(SaveKey, local);
+                Tell(Tr("login_upgraded"), Continue);
+            });
+        }
+        else
+        {
+            Log.Info("新用户");
+            Tell(Tr("login_new_game"), Continue);
+        }
+    }
+
+    void StartAfresh()
+    {
+        Store(SaveKey, []);
+        Log.Info("不使用旧存档");
+        Tell(Tr("login_new_game"), Continue);
+    }
+
+    void ChooseWithCloudSave(string? error, byte[]? cloud)
+    {
+        if (error != null)
+        {
+            Tell(Tr("login_download_failed", error), BackToLogin);
+            return;
+        }
+        if (cloud == null)
+        {
+            Tell(Tr("login_download_empty", AccountId), BackToLogin);
+            return;
+        }
+        var remote = new SaveVerify(cloud);
+        if (!remote.isPorcessed)
+        {
+            Tell(Tr("login_cloud_damaged"), BackToLogin);
+            return;
+        }
+        // A save from a newer version of the game is never taken, whichever road would take it.
+        if (IsNewer(remote.gameVersion))
+        {
+            Tell(TextOr("login_19", "客户端版本过低，无法使用该存档存档。请将游戏版本号升级至{0}").Replace("{0}", remote.gameVersion), BackToLogin);
+            return;
+        }
+
+        var (userKey, userSave) = ProviderUserSave();
+        var local = Read(SaveKey);
+        if (userSave != null)
+        {
+            var older = new SaveVerify(userSave);
+            Log.Info("r:" + remote.deviceId + " l:" + older.deviceId);
+            if (remote.deviceId != older.deviceId) AskRestore(userKey, userSave, older, cloud);
+            else
+            {
+                Log.Info("存档匹配成功");
+                Store(userKey + BackupSuffix, userSave);
+                Tell(Tr("login_upgraded"), () =>
+                {
+                    Store(SaveKey, cloud);
+                    Prefs.SetBytes(userKey, []);
+                    Continue();
+                });
+            }
+        }
+        else if (local == null) Tell(Tr("login_done_as", AccountId), () => Take(cloud));
+        else if (new SaveVerify(local) is var mine && mine.deviceId == remote.deviceId)
+            Tell(Tr("login_done_as", AccountId), () => Take(mine.gameTime > remote.gameTime ? local : cloud));
+        // A hospital of another device that belongs to no account may be the only copy of it: the player decides.
+        else if (AccountMgr.Inst.SaveAccountId != AccountId) Ask(Tr("login_replaces_local"), () => Take(cloud), BackToLogin);
+        else Tell(Tr("login_done_as", AccountId), () => Take(cloud));
+    }
+
+    void AskRestore(string userKey, byte[] userSave, SaveVerify older, byte[] cloud) => Ask(Tr("login_conflict"), () =>
+    {
+        Log.Info("恢复旧存档 强制恢复存档");
+        Store(userKey + BackupSuffix, userSave);
+        var restored = Compensated(userSave);
+        Upload(restored, force: true, result =>
+        {
+            if (result != AccountMgr.SUCCESS)
+            {
+                Tell(Tr("login_restore_failed", result), BackToLogin);
+                return;
+            }
+            Store(SaveKey, restored);
+            Prefs.SetBytes(userKey, []);
+            Tell(Tr("login_restored"), Continue);
+        }, older);
+    }, () =>
+    {
+        Log.Info("使用服务器存档");
+        Store(SaveKey, cloud);
+        Tell(Tr("login_done"), Continue);
+    });
+
+    void Take(byte[] save)
+    {
+        Store(SaveKey, save);
+        Continue();
+    }
+
+    static bool IsNewer(string version)
+    {
+        try
+        {
+            return GameUtils.IsVersionSmaller(App.Version, version);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The restored save of a player on the HuaWei sub-channel makes up for what the upgrade lost.</summary>
+    static byte[] Compensated(byte[] save)
+    {
+        if (GameChannelMgr.SharedInstance.CurrentSubChannelID != nameof(SUBCHANNELS.HuaWei))
+        {
+            Log.Info("not huawei");
+            return save;
+        }
+        try
+        {
+            var patched = new SaveVerify(save);
+            patched.AddGem(300);
+            return patched.ApplySave();
+        }
+        catch (Exception e)
+        {
+            Log.Info("add gem error:" + e.Message);
+            return save;
+        }
+    }
+
+    /// <summary>A new profile lock is taken for the upload, which carries the ids read from the save itself.</summary>
+    static void Upload(byte[] save, bool force, Action<string> done, SaveVerify? ids = null)
+    {
+        ids ??= new SaveVerify(save);
+        AccountMgr.Inst.SetProfileToken("");
+        AccountMgr.Inst.UploadProfile(AccountId, AccountMgr.Compress(save), ids.serial, ids.deviceId,
+            (result, _) => done(result ?? AccountMgr.SDK_ERROR), force);
+    }
+
+    void Continue()
+    {
+        isOnProcessing = false;
+        UpdateSaveAccountIdAndProfileToken(AccountId);
+        StartLoad();
+    }
+
+    void BackToLogin()
+    {
+        (loginDone, isOnProcessing) = (false, false);
+        Screen?.SetLoginButtonState(true);
+    }
+
+    static void UpdateSaveAccountIdAndProfileToken(string accountId)
+    {
+        if (accountId == AccountMgr.Inst.SaveAccountId) return;
+        AccountMgr.Inst.SetProfileToken("");
+        AccountMgr.Inst.SetSaveAccountId(accountId);
+    }
+}

@@ -1,0 +1,328 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The puzzle album: every puzzle with its pieces, and a board on which a complete one is swapped and turned home.</summary>
+public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_PUZZLE, view)
+{
+    const float GlowSeconds = 1.15f, TipSeconds = 2;
+    const int Gifts = 3, TipIcons = 4;
+    static readonly (int Pieces, string Prefix)[] Boards = [(4, "f"), (9, "p"), (12, "w"), (16, "s")];
+
+    bool isListShowing = true, isPuzzlling;
+    List<int> puzzleList = [];
+    int mCurPuzzleIndex = -1, mSelectPieceIndex;
+    PuzzleVO? pCurPuzVO;
+    PuzzleGetedVO? pCurPuzGet;
+    int[] puzzleVector = [], puzzleRotate = [];
+    string mCurPrePuzzle = "", curSpriteName = "";
+    SceneObject? mDragedTR;
+    int curDragInIndex;
+
+    static EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
+
+    public override string[] Interests => [MSG_ON_PUZZLE_UI, MSG_TURN_BACK, MSG_ORIENTATION_CHANGE, MSG_ON_FRAME];
+
+    public override void OnRegister() => initUI(show: false, countUI: true);
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_ON_PUZZLE_UI:
+                showUI(true);
+                initialize();
+                puzzleList = East.GetOrderedPuzzleIndex();
+                isListShowing = true;
+                refreshUI();
+                break;
+            case MSG_TURN_BACK when m_isShow:
+                OnBack();
+                break;
+            case MSG_ORIENTATION_CHANGE when m_isShow:
+                refreshWindowType();
+                break;
+            case MSG_ON_FRAME when mDragedTR != null:
+                FollowPointer();
+                break;
+        }
+    }
+
+    void OnBack()
+    {
+        if (isListShowing) returnUI(MSG_OFF_PUZZLE_UI);
+        else
+        {
+            isListShowing = true;
+            refreshUI();
+        }
+    }
+
+    void initialize()
+    {
+        (isPuzzlling, mSelectPieceIndex, pCurPuzVO, pCurPuzGet, mCurPuzzleIndex) = (false, 0, null, null, -1);
+        (puzzleVector, puzzleRotate, mCurPrePuzzle) = ([], [], "");
+        Bind("btnClose", () => returnUI(MSG_OFF_PUZZLE_UI));
+        Bind("btnMore1", OnBack);
+        Bind("LeftRot", () => Turn(1));
+        Bind("RightRot", () => Turn(-1));
+        foreach (var name in new[] { "RotBoard", "tipsCollectAll", "btnStart", "btnGift1", "btnGift2", "btnGift3" }) Show(name, false);
+        foreach (var (pieces, prefix) in Boards)
+        {
+            for (int n = 0; n <= pieces; n++) BindPosition(prefix, n);
+        }
+    }
+
+    void BindPosition(string prefix, int n)
+    {
+        var position = Widget<SceneObject>(prefix + n);
+        if (n > 0) SetSprite(prefix + n, "");
+        var trigger = position.Get<EventTrigger>() ?? position.GetOrAdd<EventTrigger>();
+        trigger.Clicked = () => onPuzzleClicked(n);
+        if (n == 0) return;
+        trigger.DragStarted = () => onPuzzleDragStart(n);
+        trigger.DragEnded = onPuzzleDragEnd;
+    }
+
+    void refreshUI()
+    {
+        isPuzzlling = false;
+        closeRotateWindow();
+        refreshWindowType();
+        presentPuzzle(first: false);
+        presentGifts();
+    }
+
+    void refreshWindowType()
+    {
+        Show("bgMain", !isListShowing);
+        Show("PuzzleList", isListShowing);
+        Show("tipsReward", false);
+        if (!isListShowing) return;
+        Widget<LScrollView>("PuzzleList").Load(puzzleList.Count, onSetIcon);
+    }
+
+    void onSetIcon(SceneObject row, int number)
+    {
+        int puzzle = puzzleList[number];
+        int collected = East.GetPuzzleCollectedCount(puzzle);
+        row.Get<PuzzleItem>()?.setIcon(puzzle % 4 + 1, collected > 0 ? East.PuzzleList[puzzle].m_puzzleName?.STRING ?? "" : "????",
+            collected, East.GetPuzzleCollectAll(puzzle), East.GetPuzzleHasNewPiece(puzzle), East.GetPuzzleHasGift(puzzle), East.GetPuzzleDone(puzzle));
+        row.AsWidget().SetButtonCallback(() =>
+        {
+            if (East.GetPuzzleHasNewPiece(puzzle))
+            {
+                East.NewPieceChecked(puzzle);
+                if (isListShowing) refreshWindowType();
+            }
+            if (collected == 0) return;
+            showPuzzle(puzzle);
+            isListShowing = false;
+            refreshWindowType();
+        });
+    }
+
+    void showPuzzle(int index)
+    {
+        if (pCurPuzVO != null && pCurPuzVO.m_index == index)
+        {
+            refreshUI();
+            return;
+        }
+        mCurPuzzleIndex = index;
+        (pCurPuzVO, pCurPuzGet) = (East.PuzzleList[index], East.PuzzleGeted[index]);
+        int pieces = pCurPuzVO.m_numPiece;
+        (puzzleVector, puzzleRotate) = (new int[pieces], new int[pieces]);
+        foreach (var (count, prefix) in Boards)
+        {
+            Show($"PuzzleBoard_{count}", count == pieces);
+            if (count == pieces) mCurPrePuzzle = prefix;
+        }
+        if (East.GetPuzzleDone(index))
+        {
+            for (int n = 0; n < pieces; n++) puzzleVector[n] = n + 1;
+        }
+        else randomSetPuzzle(pieces);
+        presentPuzzle(first: true);
+        presentGifts();
+    }
+
+    void randomSetPuzzle(int pieces)
+    {
+        List<int> left = [.. Enumerable.Range(1, pieces)];
+        for (int n = 0; n < pieces; n++)
+        {
+            int at = Rng.Range(0, left.Count);
+            (puzzleVector[n], puzzleRotate[n]) = (left[at], Rng.Range(0, 4));
+            left.RemoveAt(at);
+        }
+        for (int n = 0; n < pieces; n++)
+        {
+            if ((pCurPuzGet!.m_piecesState & (1u << (puzzleVector[n] - 1))) == 0) (puzzleVector[n], puzzleRotate[n]) = (0, 0);
+        }
+    }
+
+    void presentPuzzle(bool first)
+    {
+        if (pCurPuzVO == null) return;
+        int pieces = pCurPuzVO.m_numPiece, collected = East.GetPuzzleCollectedCount(mCurPuzzleIndex);
+        if (first)
+        {
+            if (pCurPuzVO.m_puzzleImage?.Split(':') is [_, var stem]) curSpriteName = stem;
+            Show($"glow_{pieces}", false);
+            Show("tipsCollectAll", collected < pieces);
+            SetText("lbCollectAll", Tr("ew_103", collected, pieces));
+            SetText("txtTitle", $"{pCurPuzVO.m_puzzleName?.STRING} ({collected}/{pieces})");
+        }
+        for (int n = 1; n <= pieces; n++)
+        {
+            int piece = puzzleVector[n - 1];
+            SetSprite(mCurPrePuzzle + n, piece == 0 ? "" : $"{curSpriteName}_{piece}");
+            Widget<SceneObject>(mCurPrePuzzle + n).Angle = puzzleRotate[n - 1] * 90;
+        }
+        if (!isPuzzlling || !checkPuzzleDone()) return;
+        Show($"glow_{pieces}");
+        Delay(GlowSeconds, () => Show($"glow_{pieces}", false));
+        East.SetPuzzleDone(mCurPuzzleIndex);
+        refreshUI();
+        Track(GameDefines.EVENT_NAME_EAST_PUZZLE, $"{mCurPuzzleIndex}");
+    }
+
+    bool checkPuzzleDone() => puzzleVector.Index().All(slot => slot.Item == slot.Index + 1 && puzzleRotate[slot.Index] == 0);
+
+    void presentGifts()
+    {
+        if (pCurPuzVO == null) return;
+        bool anyLeft = false;
+        for (int gift = 1; gift <= Gifts; gift++)
+        {
+            int state = East.GetPuzzleGiftState(mCurPuzzleIndex, gift), chosen = gift;
+            Show($"btnGift{gift}", state is 0 or 1);
+            Show($"btnGiftGlow{gift}", state == 1);
+            Widget($"btnGift{gift}").SetSpriteColor(state == 0 ? new(0.6f, 0.6f, 0.6f) : Color.White);
+            anyLeft |= state is 0 or 1;
+            Bind($"btnGift{gift}", () =>
+            {
+                if (East.GetPuzzleGiftState(mCurPuzzleIndex, chosen) != EastWorldMissionProxy.GIFT_CLAIMABLE)
+                {
+                    showTipsReward(chosen);
+                    return;
+                }
+                GiveRewards(null, RewardsOf(chosen));
+                pCurPuzGet!.m_rewardGeted[chosen - 1] = true;
+                Show("tipsReward", false);
+                presentGifts();
+            });
+        }
+        Show("LabelReward", anyLeft);
+        isPuzzlling = East.GetPuzzleCollectAll(mCurPuzzleIndex) && !East.GetPuzzleDone(mCurPuzzleIndex);
+    }
+
+    RewardVO[] RewardsOf(int gift) => (gift switch
+    {
+        1 => pCurPuzVO?.m_puzzleReward1,
+        2 => pCurPuzVO?.m_puzzleReward2,
+        _ => pCurPuzVO?.m_puzzleReward3,
+    }) ?? [];
+
+    void showTipsReward(int gift)
+    {
+        closeRotateWindow();
+        var tip = Widget<SceneObject>("tipsReward");
+        tip.Active = true;
+        tip.LocalPosition = tip.LocalPosition with { X = gift * 100 - 250 };
+        SetText("lbRewardTips", gift == 3 ? Tr("ew_118") : Tr("ew_104", gift == 1 ? pCurPuzVO!.m_rewardPiece1 : pCurPuzVO!.m_rewardPiece2));
+        var rewards = RewardsOf(gift);
+        for (int i = 1; i <= TipIcons; i++)
+        {
+            Show($"RewardIcon{i}", i <= rewards.Length);
+            if (i <= rewards.Length) Widget<SceneObject>($"RewardIcon{i}").GetBelow<RewardIcon>()?.SetReward(rewards[i - 1]);
+        }
+        Delay(TipSeconds, () => Show("tipsReward", false));
+    }
+
+    void onPuzzleClicked(int position)
+    {
+        if (!isPuzzlling) return;
+        if (position == 0)
+        {
+            closeRotateWindow();
+            return;
+        }
+        Lower();
+        mSelectPieceIndex = position;
+        Raise(position, 1.05f);
+        var board = Widget<SceneObject>("RotBoard");
+        var piece = Widget<SceneObject>(mCurPrePuzzle + position);
+        board.Active = true;
+        board.Position = piece.Position;
+        board.LocalPosition += new Vector3(0, -(piece.Widget?.Height ?? 0) * 0.5f - 50, 0);
+    }
+
+    void Turn(int quarter)
+    {
+        if (!isPuzzlling || mSelectPieceIndex == 0) return;
+        puzzleRotate[mSelectPieceIndex - 1] = (puzzleRotate[mSelectPieceIndex - 1] + quarter + 4) % 4;
+        presentPuzzle(first: false);
+    }
+
+    void closeRotateWindow()
+    {
+        Show("RotBoard", false);
+        Lower();
+        mSelectPieceIndex = 0;
+    }
+
+    void Raise(int position, float scale)
+    {
+        var back = Widget<SceneObject>(mCurPrePuzzle + position).Find("back");
+        back?.Active = true;
+        back?.LocalScale = new(scale, scale, 1);
+    }
+
+    void Lower()
+    {
+        if (mSelectPieceIndex > 0 && mCurPrePuzzle != "") Widget<SceneObject>(mCurPrePuzzle + mSelectPieceIndex).Find("back")?.Active = false;
+    }
+
+    void onPuzzleDragStart(int position)
+    {
+        if (!isPuzzlling) return;
+        closeRotateWindow();
+        var piece = Widget<SceneObject>(mCurPrePuzzle + position);
+        mDragedTR = piece.Clone(piece.Parent);
+        mDragedTR.Get<HitArea>()?.Enabled = false;
+        mDragedTR.Get<EventTrigger>()?.Enabled = false;
+        mSelectPieceIndex = curDragInIndex = position;
+        Raise(position, 1);
+        SetSprite(mCurPrePuzzle + position, "");
+    }
+
+    void FollowPointer()
+    {
+        var camera = GameFacade.Instance.m_uiCamera;
+        var world = camera.ScreenToWorld(Screen.Flip(Input.PointerPosition));
+        mDragedTR!.Position = world with { Z = mDragedTR.Position.Z };
+        if (Screen.Pick(Input.PointerPosition) is { } under && under.Name.Length > 1 && under.Name[0] == mCurPrePuzzle[0]
+            && int.TryParse(under.Name[1..], out int index) && index > 0 && under.Parent == mDragedTR.Parent)
+            curDragInIndex = index;
+    }
+
+    void onPuzzleDragEnd()
+    {
+        if (mDragedTR == null) return;
+        mDragedTR.Destroy();
+        mDragedTR = null;
+        int target = curDragInIndex;
+        curDragInIndex = 0;
+        if (target != 0 && target != mSelectPieceIndex && mSelectPieceIndex != 0)
+        {
+            int a = mSelectPieceIndex - 1, b = target - 1;
+            (puzzleVector[a], puzzleVector[b]) = (puzzleVector[b], puzzleVector[a]);
+            (puzzleRotate[a], puzzleRotate[b]) = (puzzleRotate[b], puzzleRotate[a]);
+        }
+        Lower();
+        mSelectPieceIndex = 0;
+        presentPuzzle(first: false);
+    }
+}

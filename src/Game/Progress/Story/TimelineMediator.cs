@@ -1,0 +1,84 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The story's timeline: its chapters, the pages found of each, and the gems of a whole chapter.</summary>
+public sealed class TimelineMediator(SceneObject view)
+    : OfferScreen(MPEnums.MEDIATOR_TIMELINE, view, MSG_ON_TIMELINE, MSG_OFF_TIMELINE, MSG_UPDATE_NEW_FLAG)
+{
+    static TimelineProxy Story => Px<TimelineProxy>();
+
+    public override string[] Interests => [.. base.Interests, MSG_OFF_STORY_NODE_DETAIL];
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Name == MSG_OFF_STORY_NODE_DETAIL)
+        {
+            if (m_isHide) resumeUI();
+            Refresh();
+            return;
+        }
+        base.HandleNotification(note);
+    }
+
+    protected override void Refresh()
+    {
+        bool open = Story.IS_TIMELINE_AVAILABLE;
+        Show("list", open);
+        Show("closedStory", !open);
+        int pages = Story.TIMELINE.Sum(chapter => chapter.m_linkedNodes.Length);
+        int found = Story.TIMELINE.Sum(chapter => chapter.m_linkedNodes.Count(Story.HasStoryUnlocked));
+        SetText("txtFound", open ? Tr("story_found", found, pages) : "");
+        if (open) Widget<LScrollView>("list").Load(Story.TIMELINE.Count, (row, i) => Fill(row, Story.TIMELINE[i]));
+    }
+
+    void Fill(SceneObject row, StoryTimeLineVO chapter)
+    {
+        row.Name = chapter.m_id;
+        row.SetText("txtName", chapter.m_displayName);
+        foreach (var (index, id) in chapter.m_linkedNodes.Index())
+        {
+            bool found = Story.HasStoryUnlocked(id);
+            var node = found ? Story.GetStoryNodeById(id) : null;
+            row.Show($"icon{index}", found);
+            row.Show($"lock{index}", !found);
+            row.Show($"new{index}", found && Story.IsNewStoryNode(id));
+            row.Bind($"page{index}", () =>
+            {
+                if (node == null) return;
+                Story.MarkSeen(id);
+                StepAsideFor(MSG_ON_STORY_NODE_DETAIL, node);
+            });
+        }
+        bool whole = Story.IsChapterFound(chapter), paid = Story.IsChapterFetched(chapter);
+        row.Show("reward", !paid);
+        row.SetText("txtGems", $"{chapter.m_gemReward}");
+        row.Widget("btnFetch").SetButtonEnable(whole);
+        row.Bind("btnFetch", () =>
+        {
+            if (Story.FetchChapter(chapter)) Refresh();
+        });
+        row.Show("fetched", paid);
+    }
+}
+
+/// <summary>One page of the story, read in full.</summary>
+public sealed class StoryNodeDetailMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_STORY_NODE_DETAIL, view)
+{
+    public override string[] Interests => [MSG_ON_STORY_NODE_DETAIL, MSG_TURN_BACK];
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Name == MSG_TURN_BACK)
+        {
+            if (m_isShow) returnUI(MSG_OFF_STORY_NODE_DETAIL);
+            return;
+        }
+        if (note.Body is not StoryNodeVO node) return;
+        showUI(true);
+        SetText("txtKind", node.m_displayName);
+        SetText("txtTitle", node.m_title);
+        SetText("txtText", node.m_text);
+        Bind("btnClose", () => returnUI(MSG_OFF_STORY_NODE_DETAIL));
+    }
+}
