@@ -25,15 +25,18 @@ public sealed class GuoPanTests : IDisposable
     {
         _rig.Answer(Orders, Reply.Json(new { result = "OK", message = "order-1" }));
         Buy("gems_small");
-        _rig.Engine.RunUntil(() => _rig.Requests(Orders).Count == 1);
-        _rig.Engine.Frames(10);
-        Assert.Contains("\"price\":\"6\"", _rig.Requests(Orders)[0].Body);
-
         var guopan = IAPManager.GuoPanIAPInstance.instance;
-        guopan.processPurchase(true, "order-2");
-        guopan.processPurchase(true, "order-1");
+
+        // Until the order's answer is in, the SDK's word on it is about an order that does not wait, and changes nothing.
+        _rig.Engine.RunUntil(() =>
+        {
+            guopan.processPurchase(true, "order-2");
+            guopan.processPurchase(true, "order-1");
+            return _heard.Count > 0;
+        });
         guopan.processPurchase(true, "order-1");
 
+        Assert.Contains("\"price\":\"6\"", _rig.Requests(Orders)[0].Body);
         Assert.Equal(["OK gems_small", "OK result"], _heard);
     }
 

@@ -64,6 +64,20 @@ public sealed partial class AntiAddictionMgr
 
     public bool IsNonage() => m_age < AdultAge;
 
+    /// <summary>The channel's own certification. Only a player whom the channel knows by a real name counts as authenticated.</summary>
+    public void AuthHuaWei(Action? callback) => VOQHuaWeiSDKMgr.GetPlayerCertificationIntent(result =>
+    {
+        var saves = Facade.Current.FindProxy<SaveDataProxy>();
+        if (result is { success: true, data: { isRealName: true } info } && saves?.m_allSavedata is { } save)
+        {
+            var record = save.m_antiAddictionVO ??= new();
+            (record.m_id, record.m_name, record.m_authed) = (info.playerID, "", true);
+            saves.Save();
+            Refresh(record, true, info.isAdult ? AssumedAdultAge : AssumedMinorAge);
+        }
+        callback?.Invoke();
+    });
+
     /// <summary>Counts play time. False when play may not go on.</summary>
     public bool Update(float elapsed)
     {

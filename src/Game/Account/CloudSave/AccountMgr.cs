@@ -12,7 +12,8 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
     public const string TIME_ERROR = "err_ValidateTimeError";
 
     const string TokenKey = "SAVE_PROFILE_TOKEN", SaveIdKey = "ACCOUNT_MGR_SAVE_ID", UpgradedKey = "SAVE_TP_UPGRADED";
-    const string SaveKey = "save_data";
+    /// <summary>The key the game itself reads, so that a guest's save and an account's are never crossed.</summary>
+    static string SaveKey => SaveDataProxy.SAVE_DATA_NAME;
     const int CompressLevel = 4;
 
     bool m_onUploadFiles, m_tp_upgrade_processed, m_loaded;

@@ -4,7 +4,9 @@ namespace WhiskerWard.Game;
 // the device is replaced only after the player has pressed it, or after it is safe in the account.
 public sealed partial class LoginMgr
 {
-    const string SaveKey = "save_data", BackupSuffix = "_bak";
+    const string LegacyKey = "save_data", BackupSuffix = "_bak";
+
+    static string SaveKey => SaveDataProxy.SAVE_DATA_NAME;
 
     static string AccountId => LoginManager.instance.AccountID;
 
@@ -18,7 +20,7 @@ public sealed partial class LoginMgr
 
     /// <summary>The save kept per provider user before accounts existed, and its key; none without a user id.</summary>
     (string Key, byte[]? Save) ProviderUserSave() =>
-        LoginSDKuserId is [_, ..] user ? (SaveKey + user, Read(SaveKey + user)) : ("", null);
+        LoginSDKuserId is [_, ..] user ? (LegacyKey + user, Read(LegacyKey + user)) : ("", null);
 
     public void onGetProfileCallback(bool succeeded, string info, _profileDBTable_? profile, string? errorDetail)
     {
