@@ -93,8 +93,8 @@ public sealed partial class GameFacade
         RegisterCommand<BeggarDealCmd>(MSG_DEAL_WITH_BEGGAR);
         RegisterCommand<GenAvatarQRCmd>(MSG_SHOW_AVATAR_QR);
         RegisterCommand<RecognizeAvatarQRCmd>(MSG_RECOGNIZE_AVATAR_QR);
-        // RegisterCommand<GenStoryNodeQRCmd>(MSG_SHOW_STORY_NODE_QR);
-        // RegisterCommand<RecognizeStoryNodeQRCmd>(MSG_RECOGNIZE_STORY_NODE_QR);
+        RegisterCommand<GenStoryNodeQRCmd>(MSG_SHOW_STORY_NODE_QR);
+        RegisterCommand<RecognizeStoryNodeQRCmd>(MSG_RECOGNIZE_STORY_NODE_QR);
         RegisterCommand<RecognizeRedeemQRCmd>(MSG_RECOGNIZE_REDEEM_QR);
         RegisterCommand<StartRecruitCmd>(MSG_START_RECRUIT);
         RegisterCommand<HarvestIncomeCmd>(MSG_HARVEST_INCOME);

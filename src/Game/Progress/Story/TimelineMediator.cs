@@ -80,5 +80,11 @@ public sealed class StoryNodeDetailMediator(SceneObject view) : BaseMediator(MPE
         SetText("txtTitle", node.m_title);
         SetText("txtText", node.m_text);
         Bind("btnClose", () => returnUI(MSG_OFF_STORY_NODE_DETAIL));
+        Show("btnQRCode", GameDefines.CAN_USE_QRCODE);
+        Bind("btnQRCode", () =>
+        {
+            returnUI(MSG_OFF_STORY_NODE_DETAIL);
+            Send(MSG_SHOW_STORY_NODE_QR, node);
+        });
     }
 }

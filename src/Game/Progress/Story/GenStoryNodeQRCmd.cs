@@ -1,0 +1,15 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>Shows the code of a page of the story that the player has found, for a friend to scan.</summary>
+public sealed class GenStoryNodeQRCmd : Command
+{
+    public override void Execute(Notification note)
+    {
+        string? id = note.Body switch { StoryNodeVO node => node.m_id, string text => text, _ => note.Type };
+        if (id == null || !Px<TimelineProxy>().HasStoryUnlocked(id)) return;
+        var swap = new SwapStoryNodeVO { m_storyNodeId = id, m_expireTime = Clock.UtcNow };
+        if (GameDefines.CAN_USE_QRCODE) Send(MSG_ON_QR_SHOW, id, swap.ToText());
+    }
+}
