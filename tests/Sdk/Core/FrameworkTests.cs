@@ -157,5 +157,6 @@ public sealed class FrameworkTests
         map.IsAccessOrdered = true;
         Assert.True(map.ContainsKey("a") && map.Remove("c"));
         Assert.Equal("a,b 1,5", $"{string.Join(',', map.Keys)} {string.Join(',', map.Values)}");
+        Assert.Equal(["a", "b"], new List<string>(map.Keys));
     }
 }

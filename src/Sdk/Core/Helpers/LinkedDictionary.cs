@@ -142,9 +142,16 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
         public bool Contains(T item) => contains(item);
         public IEnumerator<T> GetEnumerator() => new Cursor<T>(owner, read);
         IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-        public void Add(T item) => throw new NotImplementedException();
-        public bool Remove(T item) => throw new NotImplementedException();
-        public void Clear() => throw new NotImplementedException();
-        public void CopyTo(T[] array, int arrayIndex) => throw new NotImplementedException();
+        public void Add(T item) => throw new NotSupportedException("The view is read-only.");
+        public bool Remove(T item) => throw new NotSupportedException("The view is read-only.");
+        public void Clear() => throw new NotSupportedException("The view is read-only.");
+
+        // A list made from the view copies through here.
+        public void CopyTo(T[] array, int arrayIndex)
+        {
+            ArgumentNullException.ThrowIfNull(array);
+            if (arrayIndex < 0 || array.Length - arrayIndex < Count) throw new ArgumentException("The array is too short.");
+            foreach (var item in this) array[arrayIndex++] = item;
+        }
     }
 }
