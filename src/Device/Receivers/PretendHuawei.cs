@@ -63,23 +63,8 @@ public sealed class PretendHuawei : NativeReceiver
 
     static Purchase[] Owned
     {
-        get
-        {
-            try
-            {
-                return JsonConvert.DeserializeObject<Purchase[]>(Prefs.GetString(OwnedKey)) ?? [];
-            }
-            catch (JsonException e)
-            {
-                Log.Warning("The store cannot read its unconfirmed purchases: " + e.Message);
-                return [];
-            }
-        }
-        set
-        {
-            Prefs.SetString(OwnedKey, JsonConvert.SerializeObject(value));
-            Prefs.Save();
-        }
+        get => KeptList.Read<Purchase>(OwnedKey);
+        set => KeptList.Write(OwnedKey, value);
     }
 
     static Purchase? Read(string data)
