@@ -49,6 +49,7 @@ public abstract class LoginSDKInfo(LoginSDKEnum sdk, bool active) : BaseSDKInfo<
     public virtual LoginDataVerifyResult VerifyLoginData(ILoginData? record, Hashtable? tokens) => LoginDataVerifyResult.NotMatch;
     public virtual bool VerifyLoginData(LoginData record) => true;
     public virtual void Login(Hashtable? data, LoginReport? callback) => callback?.Invoke(this, ResultEnum.Failed, null);
+    // Only providers that can bind say how; the binding flows turn this into "err_failed".
     public virtual void Bind(Hashtable? data, LoginReport? callback) => throw new NotImplementedException();
     public virtual void SetOption(Hashtable? data) { }
     public virtual Hashtable? GetExtraData() => [];

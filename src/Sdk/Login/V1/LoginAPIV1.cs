@@ -39,6 +39,7 @@ public sealed partial class LoginManager
         public abstract void GetAccount(string? id);
         public abstract void Logout(bool clearSDKsession);
 
+        // Version 1 has no login device id of its own; the manager never forwards one here.
         public void SetDeviceID(string deviceid) => throw new NotImplementedException();
 
         public bool IsLogined() => m_logindata.AccountData is not null;
