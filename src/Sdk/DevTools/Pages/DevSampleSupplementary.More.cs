@@ -187,7 +187,9 @@ public partial class DevSampleSupplementary
             m_gamesvc_scores = null;
             var query = new VOQGameSvcLeaderBoard
             {
-                leaderboardID = m_gamesvc_leaderboardId, timeScope = timeScope, userScope = userScope,
+                leaderboardID = m_gamesvc_leaderboardId,
+                timeScope = timeScope,
+                userScope = userScope,
             };
             VOQSupply.GameSvc.LoadScores(query, list =>
             {

@@ -292,8 +292,8 @@ public partial class DevSampleSupplementary : DevToolUIPage
         var white = new Color(1, 1, 1);
         var grey = new Color(0.5f, 0.5f, 0.5f);
         for (var y = 0; y < 128; y++)
-        for (var x = 0; x < 128; x++)
-            texture.SetPixel(x, y, (x & y) != 0 ? white : grey);
+            for (var x = 0; x < 128; x++)
+                texture.SetPixel(x, y, (x & y) != 0 ? white : grey);
         texture.Apply();
         return texture;
     }
