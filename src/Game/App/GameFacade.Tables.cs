@@ -204,6 +204,6 @@ public sealed partial class GameFacade
         RegisterMediator(new PurchaseChooseMediator(GetUI(MEDIATOR_PURCHASE_CHOOSE)));
         RegisterMediator(new AdRewardMediator(GetUI(MEDIATOR_AD_REWARD)));
         RegisterMediator(new WechatAwardMediator(GetUI(MEDIATOR_WECHAT_AWARD)));
-        // RegisterMediator(new AuthBoxMediator(GetUI(MEDIATOR_AUTH_BOX)));
+        RegisterMediator(new AuthBoxMediator(GetUI(MEDIATOR_AUTH_BOX)));
     }
 }
