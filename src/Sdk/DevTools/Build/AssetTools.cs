@@ -15,7 +15,9 @@ public sealed class AnimationScaleTool : Component
             var holder = sprite.Owner;
             var scaled = new SceneObject(holder.Name + "_sprite", holder)
             {
-                LocalPosition = default, LocalScale = new(ScaledSize, ScaledSize, 1), LocalAngles = default,
+                LocalPosition = default,
+                LocalScale = new(ScaledSize, ScaledSize, 1),
+                LocalAngles = default,
                 Layer = holder.Layer,
             };
             scaled.Add(new SpriteRenderer { Sprite = sprite.Sprite, Order = sprite.Order, Color = sprite.Color, FlipX = sprite.FlipX });

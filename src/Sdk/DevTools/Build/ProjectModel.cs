@@ -132,9 +132,14 @@ public class PropertyGroup
         string? Child(string name) => group.Element(ns + name).Value();
         return new()
         {
-            DebugSymbols = Child("DebugSymbols"), DebugType = Child("DebugType"), Optimize = Child("Optimize"),
-            OutputPath = Child("OutputPath"), DefineConstants = Child("DefineConstants"), ErrorReport = Child("ErrorReport"),
-            WarningLevel = Child("WarningLevel"), AllowUnsafeBlocks = Child("AllowUnsafeBlocks"),
+            DebugSymbols = Child("DebugSymbols"),
+            DebugType = Child("DebugType"),
+            Optimize = Child("Optimize"),
+            OutputPath = Child("OutputPath"),
+            DefineConstants = Child("DefineConstants"),
+            ErrorReport = Child("ErrorReport"),
+            WarningLevel = Child("WarningLevel"),
+            AllowUnsafeBlocks = Child("AllowUnsafeBlocks"),
         };
     }
 }
