@@ -11,12 +11,12 @@ public class TextureGeneratorTests
         var tile = noise.MainTexture!;
         Assert.Equal((10, 4), (tile.PixelWidth, tile.PixelHeight));
         for (var y = 0; y < 4; y++)
-        for (var x = 0; x < 10; x++)
-        {
-            var at = (y * 10 + x) * 4;
-            Assert.Equal(255, tile.Pixels[at + 3]);
-            if (y % 2 == 0) Assert.True(tile.Pixels[at] <= 103, $"row {y} is not darkened");
-        }
+            for (var x = 0; x < 10; x++)
+            {
+                var at = (y * 10 + x) * 4;
+                Assert.Equal(255, tile.Pixels[at + 3]);
+                if (y % 2 == 0) Assert.True(tile.Pixels[at] <= 103, $"row {y} is not darkened");
+            }
         Assert.Equal([-0.5f, 0f, -0.5f, 0f], Enumerable.Range(0, 4).Select(y => MathF.Round(TextureGenerator.GetLine(0, y).R, 4)));
         Assert.Null(noise.BumpMap);
 
