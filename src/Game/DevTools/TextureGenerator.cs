@@ -42,16 +42,16 @@ public sealed class TextureGenerator : Graphic
         };
         var texture = new Texture((int)Size.X, (int)Size.Y) { Smooth = false };
         for (var x = 0; x < texture.PixelWidth; x++)
-        for (var y = 0; y < texture.PixelHeight; y++)
-        {
-            var colour = pixel(x, y);
-            if (Line == LineType.Horizontal)
+            for (var y = 0; y < texture.PixelHeight; y++)
             {
-                var line = GetLine(0, y);
-                colour = new(colour.R + line.R, colour.G + line.G, colour.B + line.B, colour.A + line.A);
+                var colour = pixel(x, y);
+                if (Line == LineType.Horizontal)
+                {
+                    var line = GetLine(0, y);
+                    colour = new(colour.R + line.R, colour.G + line.G, colour.B + line.B, colour.A + line.A);
+                }
+                texture.SetPixel(x, y, Clamped(colour));
             }
-            texture.SetPixel(x, y, Clamped(colour));
-        }
         texture.Apply();
         MainTexture = texture;
         if (IsGenNormalMap) NormalMap(texture);
@@ -65,12 +65,12 @@ public sealed class TextureGenerator : Graphic
     {
         var bump = new Texture(tex.PixelWidth, tex.PixelHeight);
         for (var y = 0; y < tex.PixelHeight; y++)
-        for (var x = 0; x < tex.PixelWidth; x++)
-        {
-            var at = (y * tex.PixelWidth + x) * 4;
-            var (r, g) = (tex.Pixels[at] / 255f, tex.Pixels[at + 1] / 255f);
-            bump.SetPixel(x, y, new(g, g, g, r));
-        }
+            for (var x = 0; x < tex.PixelWidth; x++)
+            {
+                var at = (y * tex.PixelWidth + x) * 4;
+                var (r, g) = (tex.Pixels[at] / 255f, tex.Pixels[at + 1] / 255f);
+                bump.SetPixel(x, y, new(g, g, g, r));
+            }
         bump.Apply();
         BumpMap = bump;
     }
@@ -104,15 +104,15 @@ public sealed class TextureGenerator : Graphic
         var cell = new Vector2(1 / Math.Max(Tils.X, 0.01f), 1 / Math.Max(Tils.Y, 0.01f));
         var shift = offset * cell;
         for (var i = -1; i * cell.X - shift.X < 1; i++)
-        for (var j = -1; j * cell.Y - shift.Y < 1; j++)
-        {
-            var min = new Vector2(i, j) * cell - shift;
-            var shown = Painter.Whole.Intersect(new(min.X, min.Y, cell.X, cell.Y));
-            if (shown.Width <= 0 || shown.Height <= 0) continue;
-            var part = new Rect((shown.X - min.X) / cell.X, 1 - (shown.MaxY - min.Y) / cell.Y, shown.Width / cell.X,
-                shown.Height / cell.Y);
-            painter.Draw(texture, Rect.Between(box.At(shown.Min), box.At(shown.Max)), part, Color);
-        }
+            for (var j = -1; j * cell.Y - shift.Y < 1; j++)
+            {
+                var min = new Vector2(i, j) * cell - shift;
+                var shown = Painter.Whole.Intersect(new(min.X, min.Y, cell.X, cell.Y));
+                if (shown.Width <= 0 || shown.Height <= 0) continue;
+                var part = new Rect((shown.X - min.X) / cell.X, 1 - (shown.MaxY - min.Y) / cell.Y, shown.Width / cell.X,
+                    shown.Height / cell.Y);
+                painter.Draw(texture, Rect.Between(box.At(shown.Min), box.At(shown.Max)), part, Color);
+            }
     }
 }
 
