@@ -73,8 +73,13 @@ public class VOQMidas : SingletonClass<VOQMidas>
             ("pfkey", m_pfkey), ("zoneId", zoneId));
         return new()
         {
-            openId = m_lastOpenId, openKey = m_openKey, pf = m_pf, pfKey = m_pfkey, sessionId = m_sessionId,
-            sessionType = m_sessionType, offerid = m_offerId,
+            openId = m_lastOpenId,
+            openKey = m_openKey,
+            pf = m_pf,
+            pfKey = m_pfkey,
+            sessionId = m_sessionId,
+            sessionType = m_sessionType,
+            offerid = m_offerId,
         };
     }
 
@@ -216,7 +221,10 @@ public class VOQMidas : SingletonClass<VOQMidas>
         if (amount is { } amt) query.Add("amt", amt.ToString(CultureInfo.InvariantCulture));
         var headers = new Dictionary<string, string>
         {
-            ["X-API-ID"] = AppIdentifier.Id, ["X-API-SIG"] = AppIdentifier.Sig, ["Accept"] = "*/*", ["Content-Type"] = "",
+            ["X-API-ID"] = AppIdentifier.Id,
+            ["X-API-SIG"] = AppIdentifier.Sig,
+            ["Accept"] = "*/*",
+            ["Content-Type"] = "",
         };
         VOQHttpRequest.MakeVOQRequest(path.TrimStart('/'), "POST", IAPManager.instance.IAPVerify_URL + path + query.FormatQueryStr(),
             "", headers, VOQIAP.Timeout, (status, response) =>

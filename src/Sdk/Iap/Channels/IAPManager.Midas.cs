@@ -74,8 +74,13 @@ public partial class IAPManager
         var midas = VOQMidas.instance;
         var result = new MidasCustomPurchaseResult
         {
-            pf = midas.pf, pfkey = midas.pfkey, openid = midas.openid, openkey = midas.openkey, offerid = midas.offerid,
-            accountId = accountId, goodId = goodId,
+            pf = midas.pf,
+            pfkey = midas.pfkey,
+            openid = midas.openid,
+            openkey = midas.openkey,
+            offerid = midas.offerid,
+            accountId = accountId,
+            goodId = goodId,
         };
         midas.PurchaseGoodsRequest(accountId, meta, goodId, price, goodName, goodDesc, null, consumable, (status, code, msg, transactionId) =>
         {
