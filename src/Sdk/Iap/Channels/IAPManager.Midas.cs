@@ -1,13 +1,20 @@
 using System.Collections;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace VOQ;
 
-// The partner platform's payment service: custom goods, goods behind a server's token, and its payment user.
+// Tencent's Midas: coins and goods, paid through its SDK for the user whom Tencent's login signed in.
 public partial class IAPManager
 {
-    public enum MidasPurchaseStatus { Success = 0, Failed = 1, Cancel = 2, NeedLogin = -2 }
+    public enum MidasPurchaseStatus { NeedLogin = -2, Success = 0, Failed = 1, Cancel = 2 }
+
+    public enum MidasTransectionStatus { Success = 0, Failed = 2 }
 
     public delegate void MidasPurchaseResult(MidasPurchaseStatus status, string? code, string? msg, string? voqorderId);
+
+    public delegate void MidasTransectionResult(MidasTransectionStatus status, string? voqorderId, string? transectionId);
 
     public delegate void MidasPurchaseGoodsCustomCallback(MidasCustomPurchaseResult result);
 
@@ -27,17 +34,45 @@ public partial class IAPManager
 
     void Init_MidasIAPSDKInfo(Hashtable? args, StoreStarted? callback)
     {
-        var settings = GetSDKInfo(IAPSDKEnum.MidasIAPSDKInfo) as MidasIAPSDKInfo;
-        VOQMidas.instance.InitMidas(settings?.ANDROID_OFFER_ID, settings?.TestMode == true,
-            settings?.TestMode == true ? settings.APP_KEY_SANDBOX : settings?.APP_KEY);
+        if (GetSDKInfo(IAPSDKEnum.MidasIAPSDKInfo) is not MidasIAPSDKInfo midas) return;
+        VOQMidas.instance.InitMidas(midas.ANDROID_OFFER_ID, midas.TestMode, midas.TestMode ? midas.APP_KEY_SANDBOX : midas.APP_KEY);
     }
 
-    /// <summary>Buys a good of the caller's own description; the metadata is the caller's, then ":" and the account.</summary>
-    public void Midas_PurchaseGoodsCustom(string? accountId, string? meta, string goodId, int price, string? goodName, string? goodDesc,
-        bool consumable, MidasPurchaseGoodsCustomCallback? callback)
+    void PurchaseItem_MidasIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    {
+    }
+
+    public void Midas_PurchaseCoin(int itemCount, bool isCanChangeCount, string? unitName, int totalPrice, string? iosItemSku,
+        int exchangeRate, MidasPurchaseResult? purchaseCallback) =>
+        VOQMidas.instance.PurchaseCoinRequest(iosItemSku, itemCount, totalPrice, isCanChangeCount, purchaseCallback);
+
+    /// <summary>Makes an order, then pays it; the order id travels to Midas in the goods' metadata.</summary>
+    public void Midas_PurchaseGoods(string? accountId, int singlePrice, string sku, string? goodName, string? goodDesc,
+        bool consumable, MidasPurchaseResult? purchaseCallback, MidasTransectionResult? transectionCallback) =>
+        MakeOrderRequest(sku, singlePrice.ToString(CultureInfo.InvariantCulture), null, null, voqorderId =>
+        {
+            if (string.IsNullOrEmpty(voqorderId))
+            {
+                Log("Midas create voqorderId failed");
+                purchaseCallback?.Invoke(MidasPurchaseStatus.Failed, "0", "Internal Error", voqorderId);
+                transectionCallback?.Invoke(MidasTransectionStatus.Failed, null, null);
+                return;
+            }
+            VOQMidas.instance.PurchaseGoodsRequest(accountId, voqorderId, sku, singlePrice, goodName, goodDesc, null, consumable,
+                (status, code, msg, _) =>
+                {
+                    purchaseCallback?.Invoke(status, code, msg, voqorderId);
+                    transectionCallback?.Invoke(status == MidasPurchaseStatus.Success ? MidasTransectionStatus.Success
+                        : MidasTransectionStatus.Failed, voqorderId, null);
+                });
+        });
+
+    public void Midas_PurchaseGoodsCustom(string? accountId, string? meta, string? goodId, int price, string? goodName,
+        string? goodDesc, bool consumable, MidasPurchaseGoodsCustomCallback? callback)
     {
         var midas = VOQMidas.instance;
-        var record = new MidasCustomPurchaseResult
+        var result = new MidasCustomPurchaseResult
         {
             pf = midas.pf,
             pfkey = midas.pfkey,
@@ -47,38 +82,50 @@ public partial class IAPManager
             accountId = accountId,
             goodId = goodId,
         };
-        midas.PurchaseGoodsRequest(accountId, meta, goodId, price, goodName, goodDesc, null, consumable, (status, code, msg, transaction) =>
+        midas.PurchaseGoodsRequest(accountId, meta, goodId, price, goodName, goodDesc, null, consumable, (status, code, msg, transactionId) =>
         {
-            (record.status, record.code, record.msg, record.transactionId) = (status, code, msg, transaction);
+            (result.status, result.code, result.msg, result.transactionId) = (status, code, msg, transactionId);
             Log($"VOQMidas PurchaseGoodsCustom:{status} goodId:{goodId}");
-            Guarded(() => callback?.Invoke(record));
+            Guarded(() => callback?.Invoke(result));
         });
     }
 
     public MidasInitUserResult? Midas_InitIAPUser(string? zoneId) => VOQMidas.instance.InitWithUser(zoneId);
 
-    /// <summary>Buys what the token that an address issues stands for.</summary>
     public void Midas_PurchaseGoodsByServerCustom(string? accountId, string? tokenURL, MidasPurchaseGoodsByServerCustomCallback? callback)
     {
-        var record = new MidasCustomPurchaseByServerResult { accountId = accountId };
+        var result = new MidasCustomPurchaseByServerResult { accountId = accountId };
         VOQMidas.instance.PurchaseGoodsRequestServerToken(tokenURL, (status, code, msg, _) =>
         {
-            (record.status, record.code, record.msg) = (status, code, msg);
+            (result.status, result.code, result.msg) = (status, code, msg);
             Log($"VOQMidas Midas_PurchaseGoodsByServerCustom:{status}");
-            Guarded(() => callback?.Invoke(record));
+            Guarded(() => callback?.Invoke(result));
         }, false);
     }
 
-    /// <summary>A caller's failure is logged and goes no further.</summary>
-    static void Guarded(Action call)
+    /// <summary>The whole seconds since 1970, as text.</summary>
+    public static string GetTimeStamp() =>
+        ((long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds).ToString(CultureInfo.InvariantCulture);
+
+    public static string GetMd5Hash(MD5 md5, string input) =>
+        Convert.ToHexStringLower(md5.ComputeHash(Encoding.UTF8.GetBytes(input)));
+
+    /// <summary>Sixteen letters and digits made from the text's SHA-256.</summary>
+    public static string HashString(string text)
+    {
+        const string Alphabet = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+        return string.Concat(SHA256.HashData(Encoding.UTF8.GetBytes(text)).Take(16).Select(b => Alphabet[b % Alphabet.Length]));
+    }
+
+    static void Guarded(Action callback)
     {
         try
         {
-            call();
+            callback();
         }
-        catch (Exception failure)
+        catch (Exception e)
         {
-            EngineLog.Exception(failure);
+            Log(e);
         }
     }
 }
