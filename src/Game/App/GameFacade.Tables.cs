@@ -198,7 +198,7 @@ public sealed partial class GameFacade
         RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
         RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
         RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
-        // RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
+        RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
         RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
         RegisterMediator(new PillBoxMediator(GetUI(MEDIATOR_PILL_BOX)));
         RegisterMediator(new PurchaseChooseMediator(GetUI(MEDIATOR_PURCHASE_CHOOSE)));
