@@ -64,11 +64,11 @@ public sealed class LoginSdks : IReceiverFamily
             NativeMessage.Deliver(NativeMessage.Write(Generic, method, request.Id, properties));
     }
 
-    /// <summary>The partner platform, whose payment asks the store sheet.</summary>
+    /// <summary>The partner platform, whose payment asks the store sheet, and which has videos too.</summary>
     static NativeReceiver Partner()
     {
         const int Cancelled = -10006;
-        var receiver = new NativeReceiver("com.voq.fennelcn", "Login");
+        var receiver = PretendAdNetworks.Serve(new NativeReceiver("com.voq.fennelcn", "Login"), "fennelcn");
         return receiver
             .On("SDKInit", request => request.Reply("SDKInitResult", new { sdkId = "fennelcn", success = true }))
             .SignsIn("Login", "LoginRet", () => new

@@ -98,7 +98,7 @@ public sealed partial class GameFacade
         RegisterCommand<RecognizeRedeemQRCmd>(MSG_RECOGNIZE_REDEEM_QR);
         RegisterCommand<StartRecruitCmd>(MSG_START_RECRUIT);
         RegisterCommand<HarvestIncomeCmd>(MSG_HARVEST_INCOME);
-        // RegisterCommand<CatchSpyDogCmd>(MSG_CATCH_SPY_DOG);
+        RegisterCommand<CatchSpyDogCmd>(MSG_CATCH_SPY_DOG);
         RegisterCommand<CanInsufficientCmd>(MSG_NO_ENOUGH_CAN);
         RegisterCommand<UploadSaverCmd>(MSG_UPLOAD_SAVER);
         RegisterCommand<StartNewGameCmd>(MSG_START_NEW_GAME);
@@ -119,7 +119,7 @@ public sealed partial class GameFacade
         RegisterCommand<BuildCmd>(MSG_BUILD);
         RegisterCommand<CheckMissionCmd>(MSG_CHECK_MISSION);
         RegisterCommand<MissionTriggerCmd>(MSG_MISSION_TRIGGER);
-        // RegisterCommand<GetChristmasSockCmd>(MSG_GET_CHRISTMAS_SOCK);
+        RegisterCommand<GetChristmasSockCmd>(MSG_GET_CHRISTMAS_SOCK);
         RegisterCommand<ResearchPillCmd>(MSG_RESEARCH_PILL);
         RegisterCommand<MakePillCmd>(MSG_MAKE_PILL);
         RegisterCommand<InstantPillResearchCmd>(MSG_INSTANT_PILL_RESEARCH);
@@ -177,7 +177,7 @@ public sealed partial class GameFacade
         RegisterMediator(new ShareBarMediator(GetUI(MEDIATOR_SHARE_BAR)));
         RegisterMediator(new SceneShotMediator(GetUI(MEDIATOR_SCENE_SHOT)));
         RegisterMediator(new ForceUpdateMediator(GetUI(MEDIATOR_FORCE_UPDATE)));
-        // RegisterMediator(new CutPeachMediator(GetUI(MEDIATOR_CUT_PEACH)));
+        RegisterMediator(new CutPeachMediator(GetUI(MEDIATOR_CUT_PEACH)));
         RegisterMediator(new MobileInputMediator(GetUI(MEDIATOR_MOBILE_INPUT)));
         RegisterMediator(new HugeInfoMediator(GetUI(MEDIATOR_HUGE_INFO)));
         RegisterMediator(new MoneyWindowMediator(GetUI(MEDIATOR_MONEY_WINDOW)));
@@ -198,12 +198,12 @@ public sealed partial class GameFacade
         RegisterMediator(new SMSVerifyMediator(GetUI(MEDIATOR_SMS_VERIFY)));
         RegisterMediator(new FreezeGameMediator(GetUI(MEDIATOR_FREEZE_GAME)));
         RegisterMediator(new EastTutorialMediator(GetUI(MEDIATOR_EAST_TUTORIAL)));
-        // RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
+        RegisterMediator(new VuskMediator(GetUI(MEDIATOR_VUSK)));
         RegisterMediator(new EastShopMediator(GetUI(MEDIATOR_EAST_SHOP)));
         RegisterMediator(new PillBoxMediator(GetUI(MEDIATOR_PILL_BOX)));
         RegisterMediator(new PurchaseChooseMediator(GetUI(MEDIATOR_PURCHASE_CHOOSE)));
         RegisterMediator(new AdRewardMediator(GetUI(MEDIATOR_AD_REWARD)));
         RegisterMediator(new WechatAwardMediator(GetUI(MEDIATOR_WECHAT_AWARD)));
-        // RegisterMediator(new AuthBoxMediator(GetUI(MEDIATOR_AUTH_BOX)));
+        RegisterMediator(new AuthBoxMediator(GetUI(MEDIATOR_AUTH_BOX)));
     }
 }

@@ -72,4 +72,58 @@ public class PageTests
         var masked = Secrets.MaskedJson("""{"accountId":"42","sessionToken":"abc","auth":{"password":"p","name":"n"},"x":null}""");
         Assert.Equal("""{"accountId":"42","sessionToken":"***(3)","auth":{"password":"***(1)","name":"n"},"x":null}""", masked);
     }
+
+    [Fact]
+    public void The_supplementary_page_starts_the_module_once_and_sends_only_what_was_asked()
+    {
+        using var rig = SdkRig.Started();
+        var console = new Console(typeof(DevSampleSupplementary), "supplementary");
+
+        console.Send("Init");
+        rig.Engine.Frames(3);
+        var started = console.Host.RefreshFrame();
+        console.Send("Init");
+        rig.Engine.Frames(3);
+        Assert.Equal(Text(started, "InitResult"), Text(console.Host.RefreshFrame(), "InitResult"));
+        Assert.NotEmpty(Text(started, "InitResult")!);
+
+        var sent = new List<APIMessage>();
+        APIDispatcher.HOOK_SEND_MSG = sent.Add;
+        console.Send("Scene", "finish", "lobby");
+        console.Send("HideNotice");
+        Assert.Equal("hideNotice", Assert.Single(sent, message => message.Method!.EndsWith("Notice")).Method);
+
+        sent.Clear();
+        console.Send("amount", "finish", "ten");
+        console.Send("checkPayLimit");
+        console.Send("PaySuccess");
+        Assert.Empty(sent);
+
+    }
+
+    [Fact]
+    public void The_test_image_is_white_where_column_and_row_share_a_bit()
+    {
+        var image = DevSampleSupplementary.TestImage();
+        uint At(int x, int y) => BitConverter.ToUInt32(image.Pixels, (y * 128 + x) * 4);
+        var grey = At(0, 0);
+        Assert.Equal((128, 128), (image.PixelWidth, image.PixelHeight));
+        Assert.All(Enumerable.Range(0, 128), i => Assert.Equal(grey, At(i, 0)));
+        Assert.All(Enumerable.Range(0, 128), i => Assert.Equal(grey, At(0, i)));
+        Assert.NotEqual(grey, At(1, 1));
+        Assert.Equal(grey, At(1, 2));
+        Assert.Equal(At(1, 1), At(127, 127));
+    }
+
+    [Fact]
+    public void The_uc_role_report_counts_its_creation_time_in_hundred_nanosecond_ticks()
+    {
+        var report = DevSampleLogin.UCRoleReport(new DateTime(1970, 1, 2, 0, 0, 1));
+        Assert.Equal(864_010_000_000L, report["USER_LONG_ROLE_CTIME"]);
+        Assert.Equal(11, report["USER_LONG_ROLE_LEVEL"]);
+        Assert.Equal(6, report.Count);
+    }
+
+    static string? Text(UIFrameData frame, string label) =>
+        (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }

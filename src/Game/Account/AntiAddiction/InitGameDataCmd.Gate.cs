@@ -126,6 +126,26 @@ public sealed partial class InitGameDataCmd
         else ShowMessage(box);
     }
 
-    /// <summary>Subscribes to the tips and the forced logout of the channel's own login provider.</summary>
-    void ListenToChannelRules() { }
+    /// <summary>Subscribes once to the tips and the forced logout of the channel's own login provider.</summary>
+    static void ListenToChannelRules()
+    {
+        YsdkLoginSDKInfo.onAntiAddictTips -= YSDK_onInvokeTips;
+        YsdkLoginSDKInfo.onAntiAddictTips += YSDK_onInvokeTips;
+        YsdkLoginSDKInfo.onAntiAddictForceLogout -= YSDK_onInvokeForceQuit;
+        YsdkLoginSDKInfo.onAntiAddictForceLogout += YSDK_onInvokeForceQuit;
+    }
+
+    static void YSDK_onInvokeTips(string title, string content)
+    {
+        var box = new MsgBoxInfo(title, content);
+        if (Loading.Instance is { } loading) loading.rawMsgBox.Show(box);
+        else ShowMessage(box);
+        YsdkLoginSDKInfo.ReportAntiAddictExecute();
+    }
+
+    static void YSDK_onInvokeForceQuit(string title, string content) => ShowMessage(new MsgBoxInfo(title, content, () =>
+    {
+        Send(MsgEnums.MSG_RELOAD_GAME);
+        YsdkLoginSDKInfo.ReportAntiAddictExecute();
+    }));
 }

@@ -45,6 +45,7 @@ public sealed partial class LoginMgr
         var api = new LoginManager.LoginImplV1();
         LoginManager.instance.SetLoginAPI(api);
         api.ClearAllDeleagate();
+        ListenToNativeLogin(api);
         (loginDone, loginSDK) = (false, LoginSDKEnum.SMSLoginSDKInfo);
 
         avaiableLoginSDK = [.. api.PreFetchSDKInfoEnum];

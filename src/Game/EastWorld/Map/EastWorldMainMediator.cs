@@ -20,7 +20,8 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
     [
         MSG_ON_EASTWORLD_MAIN_UI, MSG_RETURN_HOSPITAL, MSG_CREATE_CAR, MSG_EASTMISSION_FINISH_CURE, MSG_EAST_REFRESH_MAP,
         MSG_GESTURE_TAP, MSG_GESTURE_PINCH, MSG_GESTURE_DRAG, MSG_ORIENTATION_CHANGE, MSG_ON_FRAME, MSG_TIME_TICK,
-        MSG_CHANGE_LANGUAGE, MSG_SOMETHING_IN, MSG_RESET_EAST_TUTORAIL, MSG_CLUSU_CREATE, MSG_CLUSU_DEAD,
+        MSG_CHANGE_LANGUAGE, MSG_SOMETHING_IN, MSG_RESET_EAST_TUTORAIL, MSG_CLUSU_CREATE, MSG_CLUSU_DEAD, MSG_VUSK_CREATE,
+        MSG_VUSK_COMPLETE,
     ];
 
     public override void OnRegister() => initUI(show: false, countUI: true);
@@ -51,6 +52,7 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
                 moveCarPath();
                 moveAiCarPath();
                 checkEveryThing();
+                VuskMove();
                 break;
             case MSG_SOMETHING_IN:
                 Log.Info($"something came into {note.Type}");
@@ -60,6 +62,12 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
                 break;
             case MSG_CLUSU_DEAD:
                 RemoveClusu();
+                break;
+            case MSG_VUSK_CREATE:
+                PlaceVusk();
+                break;
+            case MSG_VUSK_COMPLETE:
+                RemoveVusk();
                 break;
             case MSG_RESET_EAST_TUTORAIL:
                 Save.m_tutorailStep = "0";
@@ -102,6 +110,7 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
     void Init()
     {
         Bind("btnEastShop", () => Send(MSG_ON_EAST_SHOP_UI));
+        Bind("btnVusk", () => Send(MSG_VUSK_CREATE));
         initEastWorldMgr();
         initCamera();
         East.RefreshMissionPoint();

@@ -4,28 +4,6 @@ using VOQ.DevTool;
 
 namespace VOQ.Samples;
 
-/// <summary>The Huawei store's bridge, as far as the console asks it for anything.</summary>
-public static class VOQHuaWeiSDKMgr
-{
-    public const string PROTOCOL = "com.voq.huawei.iap";
-
-    public static void RestorePurchase() => APIDispatcher.instance.send(APIMessage.Create(PROTOCOL, "RestorePurchase"));
-
-    /// <summary>Whether the account and the package run in the store's test environment; told when the bridge answers.</summary>
-    public static void CheckSandboxEnvironment(Action<bool, bool, string?>? callback) =>
-        APIDispatcher.instance.SendWithReturn(APIMessage.Create(PROTOCOL, "IsSandboxActivated"), reply =>
-            callback?.Invoke(reply.getProperty<bool>("isSandboxUser"), reply.getProperty<bool>("isSandboxApk"),
-                reply.getProperty<string>("versionInApk")));
-}
-
-/// <summary>Apple's store's bridge, as far as the console asks it for anything.</summary>
-public static class VOQStoreKit
-{
-    public const string PROTOCOL = "com.voq.storekit";
-
-    public static void RestorePurchase() => APIDispatcher.instance.send(APIMessage.Create(PROTOCOL, "QueryPurchase"));
-}
-
 /// <summary>The purchase module by hand: a list of test products, the legacy and the newer ways to buy, and restores.</summary>
 [DevTooUI("内购", "iap")]
 public class DevSampleIAP : DevToolUIPage
@@ -218,6 +196,14 @@ public class DevSampleIAP : DevToolUIPage
         CardEnd();
     }
 
+    /// <summary>The Huawei bridge, listening, so that its answers reach the page.</summary>
+    static VOQHuaWeiSDKMgr Huawei()
+    {
+        var bridge = VOQHuaWeiSDKMgr.instance;
+        bridge.Register();
+        return bridge;
+    }
+
     void BlockNewAPI()
     {
         CardBegin("新VOQAPI API");
@@ -226,8 +212,8 @@ public class DevSampleIAP : DevToolUIPage
         Button("GooglePlay购买物品", () => Buy(IAPSDKEnum.GoogleIAPSDKInfo, false));
         Divider();
         Button("华为购买物品", () => Buy(IAPSDKEnum.HuaWeiIAPSDKInfo, false));
-        Button("Huawei Restore物品", VOQHuaWeiSDKMgr.RestorePurchase);
-        Button("华为账号的沙盒测试环境", () => VOQHuaWeiSDKMgr.CheckSandboxEnvironment((user, apk, version) =>
+        Button("Huawei Restore物品", VOQHuaWeiSDKMgr.instance.RestorePurchase);
+        Button("华为账号的沙盒测试环境", () => Huawei().CheckSandboxEnvironment((user, apk, version) =>
         {
             m_sandboxResult = $"isSandboxUser: {user} isSandboxApk: {apk} apkVersion: {version}";
             Changed();
@@ -235,7 +221,7 @@ public class DevSampleIAP : DevToolUIPage
         Text("华为沙盒测试环境状态: " + m_sandboxResult, "p");
         Divider();
         Button("StoreKit购买物品", () => Buy(IAPSDKEnum.StoreKitIAPSDKInfo, false));
-        Button("StoreKit Restore物品", VOQStoreKit.RestorePurchase);
+        Button("StoreKit Restore物品", VOQStoreKit.instance.RestorePurchase);
         Divider();
         Button("alipay购买物品 ", () => Buy(IAPSDKEnum.AlipayIAPSDKInfo, true));
         Button("alipay购买物品qr ", () =>

@@ -8,7 +8,7 @@ namespace VOQ.Samples;
 /// Tokens and sessions are shown masked: the page and the login log are no place for them.
 /// </summary>
 [DevTooUI("账号登录", "login")]
-public class DevSampleLogin : DevToolUIPage
+public partial class DevSampleLogin : DevToolUIPage
 {
     bool m_loginInited;
     string? m_loginData;
@@ -27,7 +27,19 @@ public class DevSampleLogin : DevToolUIPage
 
     static LoginManager Login => LoginManager.instance;
 
-    public override void Init() { }
+    public override void Init()
+    {
+        m_sdkUIFunctions[LoginSDKEnum.DeviceLoginSDKInfo] = SDKUI_DeviceLogin;
+        m_sdkUIFunctions[LoginSDKEnum.WeChatLoginSDKInfo] = SDKUI_WeChat;
+        m_sdkUIFunctions[LoginSDKEnum.YsdkLoginSDKInfo] = SDKUI_YSDK;
+        m_sdkUIFunctions[LoginSDKEnum.UCOLLoginSDKInfo] = SDKUI_UCOL;
+        m_sdkUIFunctions[LoginSDKEnum.FacebookLoginSDKInfo] = SDKUI_Facebook;
+        m_sdkUIFunctions[LoginSDKEnum.MsdkLoginSDKInfo] = SDKUI_MSDK;
+        m_sdkUIFunctions[LoginSDKEnum.UsernameLoginSDKInfo] = SDKUI_SignUp;
+        m_sdkUIFunctions[LoginSDKEnum.XiaoMiLoginSDKInfo] = SDKUI_XiaoMi;
+        m_sdkUIFunctions[LoginSDKEnum.HuaWeiLoginSDKInfo] = SDKUI_HuaWei;
+        m_sdkUIFunctions[LoginSDKEnum.SteamLoginSDKInfo] = SDKUI_Steam;
+    }
 
     void Changed() => IsDirty = true;
 

@@ -1,0 +1,29 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>The lantern game's window. It opens when Vusk is tapped on the map and closes only when the game is over.</summary>
+public sealed class VuskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_VUSK, view)
+{
+    public override string[] Interests => [MSG_ON_VUSK_UI, MSG_VUSK_COMPLETE, MSG_TURN_BACK];
+
+    public override void OnRegister() => initUI(show: false, countUI: true);
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_ON_VUSK_UI:
+                showUI(true);
+                m_viewObject.LocalScale = new(.9f, .9f, 1);
+                break;
+            case MSG_VUSK_COMPLETE when m_isShow:
+                returnUI(MSG_OFF_VUSK_UI);
+                break;
+            case MSG_TURN_BACK when m_isShow:
+                // The back key neither leaves a game under way nor reaches the screens behind it.
+                processTurnBack();
+                break;
+        }
+    }
+}
