@@ -36,6 +36,8 @@ public sealed class Fuzzer(string kind, int seed)
             {
                 if (_feed.Give(game, input)) Taken++;
                 play.Do("wait 0.2");
+                if (_feed.Answers && !OpenScreens.Now().Exists(screen => screen.Contains("MessageBox")))
+                    throw new PlayException("the player was not told what became of it");
                 Leave(play);
                 Check(before);
             }
