@@ -118,6 +118,15 @@ public sealed class LoginSdks : IReceiverFamily
             .On("QueryGameFriendsInfo", request => request.Reply("OnQueryGameFriendsInfoResult",
                 new { success = true, desc = "", friends = Array.Empty<object>() }))
             .Answer("GetLoginRecord", _ => platform == 0 ? null : new { platform, token = Token("msdk"), openid = User("msdk") })
+            .Answer("GetUserData", _ => platform == 0 ? null : new
+            {
+                openId = User("msdk"),
+                openKey = Token("msdk"),
+                sessionId = "openid",
+                sessionType = "kp_actoken",
+                pf = "desktop",
+                pfkey = Token("msdk-pf"),
+            })
             .Answer("GetRegisterChannelId", _ => new { channelId = "desktop" })
             .Answer("GetChannelId", _ => new { channelId = "desktop" })
             .Answer("SwitchUser", _ => new { result = true });
