@@ -8,6 +8,9 @@ public sealed class Speakers(IContent content) : IAudio, IDisposable
 {
     const int MostVoices = 48;
 
+    /// <summary>The silent samples of each channel that an MP3 decoder gives first; they would be a gap in the loop.</summary>
+    public const int MusicDecoderDelay = 529;
+
     readonly Dictionary<string, SoundEffect> _effects = [];
     readonly List<Voice> _voices = [];
 

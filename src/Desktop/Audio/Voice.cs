@@ -40,9 +40,6 @@ sealed class MusicVoice(MpegFile music, bool loop)
     // About three quarters of a second ahead, which outlasts a stalled frame.
     const int SamplesPerBuffer = 4096, BuffersAhead = 16, BuffersPerFrame = 3;
 
-    /// <summary>The silent samples of each channel that an MP3 decoder gives first; they would be a gap in the loop.</summary>
-    const int DecoderDelay = 529;
-
     readonly float[] _samples = new float[SamplesPerBuffer];
     readonly byte[] _bytes = new byte[SamplesPerBuffer * sizeof(short)];
 
@@ -71,6 +68,6 @@ sealed class MusicVoice(MpegFile music, bool loop)
     void Rewind()
     {
         music.Position = 0;
-        music.ReadSamples(_samples, 0, DecoderDelay * music.Channels);
+        music.ReadSamples(_samples, 0, Speakers.MusicDecoderDelay * music.Channels);
     }
 }

@@ -26,7 +26,7 @@ public sealed record NativeMessage(string Protocol, string Method, long Id, JObj
             var data = JObject.Load(new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None });
             return new((string?)data[ProtocolKey] ?? "", (string?)data[MethodKey] ?? "", (long?)data[IdKey] ?? 0, data);
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or FormatException)
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException or InvalidCastException)
         {
             Log.Warning("The device cannot read a bridge message: " + e.Message);
             return null;

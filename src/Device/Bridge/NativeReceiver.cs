@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Newtonsoft.Json;
 
 namespace WhiskerWard.Device;
 
@@ -53,16 +54,36 @@ public class NativeReceiver(string protocol, string? category = null)
     internal void Receive(NativeMessage message)
     {
         Record(message);
-        _handlers.GetValueOrDefault(message.Method)?.Invoke(message);
+        Refusing(message, () => _handlers.GetValueOrDefault(message.Method)?.Invoke(message));
     }
 
     internal string? ReceiveCall(NativeMessage message)
     {
         Record(message);
-        return _answers.GetValueOrDefault(message.Method)?.Invoke(message) is { } reply
+        return Refusing(message, () => _answers.GetValueOrDefault(message.Method)?.Invoke(message)) is { } reply
             ? NativeMessage.Write(Protocol, message.Method, message.Id, reply)
             : null;
     }
+
+    /// <summary>A message whose properties are not of the kinds its method reads goes unanswered, as a phone would leave it.</summary>
+    static T? Refusing<T>(NativeMessage message, Func<T?> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or OverflowException or InvalidCastException)
+        {
+            Log.Warning($"The device cannot read {message.Method}: {e.Message}");
+            return default;
+        }
+    }
+
+    static void Refusing(NativeMessage message, Action work) => Refusing<object>(message, () =>
+    {
+        work();
+        return null;
+    });
 
     void Record(NativeMessage message)
     {

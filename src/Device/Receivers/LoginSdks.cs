@@ -64,11 +64,11 @@ public sealed class LoginSdks : IReceiverFamily
             NativeMessage.Deliver(NativeMessage.Write(Generic, method, request.Id, properties));
     }
 
-    /// <summary>The partner platform, whose payment asks the store sheet.</summary>
+    /// <summary>The partner platform, whose payment asks the store sheet, and which has videos too.</summary>
     static NativeReceiver Partner()
     {
         const int Cancelled = -10006;
-        var receiver = new NativeReceiver("com.voq.fennelcn", "Login");
+        var receiver = PretendAdNetworks.Serve(new NativeReceiver("com.voq.fennelcn", "Login"), "fennelcn");
         return receiver
             .On("SDKInit", request => request.Reply("SDKInitResult", new { sdkId = "fennelcn", success = true }))
             .SignsIn("Login", "LoginRet", () => new
@@ -118,6 +118,15 @@ public sealed class LoginSdks : IReceiverFamily
             .On("QueryGameFriendsInfo", request => request.Reply("OnQueryGameFriendsInfoResult",
                 new { success = true, desc = "", friends = Array.Empty<object>() }))
             .Answer("GetLoginRecord", _ => platform == 0 ? null : new { platform, token = Token("msdk"), openid = User("msdk") })
+            .Answer("GetUserData", _ => platform == 0 ? null : new
+            {
+                openId = User("msdk"),
+                openKey = Token("msdk"),
+                sessionId = "openid",
+                sessionType = "kp_actoken",
+                pf = "desktop",
+                pfkey = Token("msdk-pf"),
+            })
             .Answer("GetRegisterChannelId", _ => new { channelId = "desktop" })
             .Answer("GetChannelId", _ => new { channelId = "desktop" })
             .Answer("SwitchUser", _ => new { result = true });

@@ -1,6 +1,7 @@
 namespace WhiskerWard.Game;
 
 /// <summary>Where a players' forum would hear which screen has been opened. None is attached.</summary>
+[MacroDependency("KTPlay")]
 public sealed class KTPlayMediator() : BaseMediator(MPEnums.MEDIATOR_KTPLAY)
 {
     public override string[] Interests => [MsgEnums.MSG_OPEN_KTPLAY, MsgEnums.MSG_NOTIFICATION_KTPLAY];

@@ -28,4 +28,3 @@ public abstract class AdSDKInfo<TProvider>(bool androidOnly = false) : AdSDKInfo
     public override AdProvider GetProvider() => Runtime.Shared<TProvider>();
 }
 
-public class DummyAdSDKInfo : AdSDKInfo<DummyAdProvider>;

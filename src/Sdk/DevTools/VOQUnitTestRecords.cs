@@ -67,6 +67,7 @@ public static class VOQAssert
 }
 
 /// <summary>The switches of the ads' test mode, which this build never turns on.</summary>
+[MacroDependency("VOQ_AD_TEST")]
 public static class AdUnitTest
 {
     public const string MACRO_STRING = "VOQ_AD_TEST";

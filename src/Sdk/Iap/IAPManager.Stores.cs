@@ -14,6 +14,9 @@ public partial class IAPManager
     void Init_AlipayIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
         Registered(IAPSDKEnum.AlipayIAPSDKInfo, VOQAlipay.instance).API_Init(args, callback);
 
+    void Init_StoreKitIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
+        Registered(IAPSDKEnum.StoreKitIAPSDKInfo, VOQStoreKit.instance).API_Init(args, callback);
+
     void Init_FennelCNPayIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
         Registered(IAPSDKEnum.FennelCNPayIAPSDKInfo, VOQFennelCN.instance).API_Init(args, callback);
 

@@ -15,6 +15,7 @@ public class WeChatAuthBramwickSDKInfo : BramwickSDKInfo
 }
 
 /// <summary>The manager of the product's own module.</summary>
+[MacroDependency("LOG_VOQBRAMWICK")]
 public class BramwickManager : BaseManager<BramwickManager, BramwickSDKInfo, BramwickSDKEnum>
 {
     public void Init(Action<BramwickSDKInfo, ResultEnum, Hashtable?>? callback = null) => Init(null, callback);

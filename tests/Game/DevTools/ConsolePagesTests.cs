@@ -22,6 +22,7 @@ public class ConsolePagesTests
         using var game = new GameHarness { Settings = { ["developerMode"] = "true", ["developerPort"] = FreePort().ToString() } }.Start();
         var host = (DevToolUISample)((DevToolService)VOQApp.dtservice!).source!.UI;
         var keys = host.m_navItems.Select(item => item.Key).ToList();
+        Assert.Equal(25, keys.Count);
         Assert.Equal("crashtest", keys[0]);
         Assert.Equal("notice", keys[^1]);
         Assert.Equal(keys.IndexOf("SMS") + 1, keys.IndexOf("BW"));

@@ -54,6 +54,7 @@ public class ConsoleTests
             Assert.NotEqual(0, (long)frame["ts"]!);
             Assert.Equal(0, (int)frame["data"]!["frameid"]!);
             var items = Of(frame, UIDrawCmdType.SidebarItem).Select(cmd => (string)cmd["parameters"]!["key"]!).ToList();
+            Assert.Equal(24, items.Count); // the game adds the product module's page
             Assert.Equal("crashtest", items[0]);
             Assert.Equal("notice", items[^1]);
             Assert.Contains(rig.Engine.Messages, line => line.Contains($"DevTool: ws://127.0.0.1:{port + 1}"));

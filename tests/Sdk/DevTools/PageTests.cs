@@ -124,6 +124,23 @@ public class PageTests
         Assert.Equal(6, report.Count);
     }
 
+    [Fact]
+    public void Both_safe_area_toggles_paint_one_shared_area_and_the_native_one_needs_its_insets_first()
+    {
+        using var rig = SdkRig.Started();
+        var console = new Console(typeof(DevSampleNative), "nativeapi");
+        console.Send("DrawSafeArea ludra:False");
+        var paint = Assert.Single(SceneObject.Roots.SelectMany(root => root.AllBelow<SafeAreaPaint>()));
+        Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), paint.Area);
+        Assert.Equal(new Color(1, 0, 0), paint.Color);
+
+        console.Send("DrawSafeArea:False");
+        Assert.Null(paint.Area);
+        Assert.Equal(["DrawSafeArea:True", "DrawSafeArea ludra:True"],
+            console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)
+                .Where(text => text?.StartsWith("DrawSafeArea") == true));
+    }
+
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }

@@ -43,6 +43,9 @@ public sealed class GameHarness : IDisposable
     public Dictionary<string, string> Settings { get; } = [];
     public (int Width, int Height) Size { get; set; } = (GameWindow.FirstWidth, GameWindow.FirstHeight);
     public ServiceState Service { get; set; }
+
+    /// <summary>Changes what the services answer while they are up. It is called on the services' threads.</summary>
+    public Func<Request, Reply, Reply>? Tamper { get; set; }
     public MemoryShell Shell { get; } = new();
     public Recorder Heard { get; } = new();
 
@@ -213,7 +216,7 @@ public sealed class GameHarness : IDisposable
 
     async Task<Reply> Intercept(Request request, Func<Reply> answer)
     {
-        if (Service == ServiceState.Up) return answer();
+        if (Service == ServiceState.Up) return Tamper is { } tamper ? tamper(request, answer()) : answer();
         while (Service == ServiceState.Hanging && !_ended.IsCancellationRequested) await Task.Delay(20);
         if (Service != ServiceState.Failing) request.Context.Abort();
         return Reply.Text("", 500);

@@ -14,6 +14,9 @@ public sealed class Recorder : IAudio
     /// <summary>The paths of the sounds played, without extension.</summary>
     public HashSet<string> Sounds { get; } = [];
 
+    /// <summary>Where the sounds go on to be heard; none keeps the game silent.</summary>
+    public IAudio? Speakers { get; set; }
+
     public void Forget()
     {
         Log.Clear();
@@ -28,11 +31,11 @@ public sealed class Recorder : IAudio
         Sent.Enqueue(note);
     }
 
-    float IAudio.Length(string file) => AnyLength;
+    float IAudio.Length(string file) => Speakers?.Length(file) ?? AnyLength;
 
     IVoice? IAudio.Play(string file, float volume, float pitch, bool loop)
     {
         Sounds.Add(Path.ChangeExtension(file, null));
-        return null;
+        return Speakers?.Play(file, volume, pitch, loop);
     }
 }

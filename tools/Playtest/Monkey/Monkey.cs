@@ -99,25 +99,13 @@ public sealed class Monkey(int seed, int rooms) : IDisposable
     /// <summary>A screen that no patient tapping and backing gets out of is a dead end.</summary>
     void LeaveEveryScreen()
     {
-        for (var tries = 0; OpenScreens() is { Count: > 0 } open; tries++)
+        for (var tries = 0; OpenScreens.Now() is { Count: > 0 } open; tries++)
         {
             if (tries == TriesToLeave) throw new PlayException($"there is no way out of {string.Join(", ", open)}");
             Act(tries < 8 || tries % 4 == 0 ? "key Escape" : TapSomething());
             Do("wait 0.7");
         }
     }
-
-    static List<string> OpenScreens()
-    {
-        var open = Facade.Current.Mediators.OfType<BaseMediator>().Where(screen => screen.m_isShow && !IsFixture(screen))
-            .Select(screen => screen.MediatorName).ToList();
-        if (open is [] && Screen.Pick(Screen.Size / 2) is { } cover && cover.Path.Contains("/MaskUI/")) open.Add("a mask over nothing");
-        return open;
-    }
-
-    /// <summary>What is always there, or is a place to stay in rather than a screen to leave.</summary>
-    static bool IsFixture(BaseMediator screen) => screen.MediatorName is "HudUI" or "MaskUI" or "ScreenShotMask" or "AnimationPanel"
-        or "TutorialUI" or "MissionBarUI" or "EastWorldMainUI" or "mediator_screen_effect" or "mediator_hospital";
 
     void Act(string line)
     {
@@ -130,7 +118,7 @@ public sealed class Monkey(int seed, int rooms) : IDisposable
             Do("wait 1");
         }
         Game.Heard.Forget();
-        Screens.UnionWith(OpenScreens());
+        Screens.UnionWith(OpenScreens.Now());
         var profile = Px<ProfileProxy>().PROFILE_VO;
         if (profile.m_coin < 0 || profile.m_gem < 0) throw new PlayException($"the player has {profile.m_coin} coins and {profile.m_gem} gems");
     }

@@ -332,7 +332,7 @@ public sealed partial class SaverSyncProxy
 
     void onLoginCallback(string info, Hashtable? data)
     {
-        Log("登录回调:" + JsonTool.Serialize(data));
+        Log("登录回调:" + VOQ.DevTool.Secrets.Json(data));
         Api!.EvtOnLogin -= onLoginCallback;
         Log(info);
         switch (info)
@@ -349,6 +349,8 @@ public sealed partial class SaverSyncProxy
                 Engine.Log.Error("内部错误");
                 Send(MSG_OFF_CONNECTING_UI);
                 Tell(Tr("text_701"));
+                // Backups would otherwise wait for a sign-up that is over.
+                m_inSignup = false;
                 break;
             case AccountMgr.RELOGIN:
                 Send(MSG_OFF_CONNECTING_UI);

@@ -38,7 +38,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     {
         string stored = Prefs.GetString(StoreKey, "");
         if (stored != "") m_saver = ReadRecord(stored);
-        Log($"{stored}反序列号 {m_saver.m_freeze}");
+        Log($"{VOQ.DevTool.Secrets.MaskedJson(stored)}反序列号 {m_saver.m_freeze}");
         if (m_saver.m_forceGetProfile)
         {
             m_saver.m_forceGetProfile = false;

@@ -6,6 +6,7 @@ namespace WhiskerWard.Game;
 /// The login at start-up. It installs the login interface, learns which providers the channel offers, and holds the boot on a
 /// channel whose provider forces a login. Without one, the game starts at once and the player may sign in from the settings.
 /// </summary>
+[MacroDependency("LOGIN_MIGRATION")]
 public sealed partial class LoginMgr
 {
     sealed class Flags

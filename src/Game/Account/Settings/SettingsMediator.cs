@@ -4,6 +4,7 @@ using static WhiskerWard.Game.MsgEnums;
 namespace WhiskerWard.Game;
 
 /// <summary>The settings: a list of the sections that the channel offers, and a page of the player's figures.</summary>
+[MacroDependency("SMSLOGIN_ON")]
 public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_SETTINGS, view)
 {
     const string SectionFolder = "Prefabs/UI/SettingUI/";

@@ -8,7 +8,8 @@ namespace WhiskerWard.Game;
 public sealed partial class HospitalMediator
 {
     const int NoFight = -1, FreshHitPoints = -999, LeastFine = 10000;
-    const float FineShare = 0.1f, TroubleFarewell = 2;
+    const double FineShare = 0.1;
+    const float TroubleFarewell = 2;
 
     static readonly (int Type, int Count)[] TroubleRewards =
     [
@@ -106,7 +107,7 @@ public sealed partial class HospitalMediator
 
     static void FineForTrouble()
     {
-        var fine = new Price(Math.Max(LeastFine, MathF.Truncate((float)Profile.m_coin * FineShare)), MONETARY_COIN);
+        var fine = new Price((float)Math.Max(LeastFine, Math.Truncate(Profile.m_coin * FineShare)), MONETARY_COIN);
         Px<ProfileProxy>().SpendMoney(fine);
         Notice(Tr("qtr_yn3", fine));
         Track("MedicalTroubleFail");

@@ -1,6 +1,7 @@
 namespace WhiskerWard.Game;
 
 /// <summary>The game's end of the link to the watch. The native side calls its methods by name.</summary>
+[MacroDependency("LOG_WATCH")]
 public sealed class WatchOSManager : Component
 {
     readonly List<WatchMsgVO> cachedMsg = [];

@@ -102,10 +102,11 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
         var (popular, intellect, strength) = (m_pxBridge.POPULARITY_INC, m_pxBridge.INTELLECT_INC, m_pxBridge.STRENGTH_INC);
         startRoutine(Tell(
         [
-            Prepare("txtPopularInc", popular, "txtAddCoin", $"{Tr("text_305")}+{popular * CoinsPer100Patients}/100人"),
-            Prepare(
-                "txtIntellectInc", intellect, "txtAddButter", $"{Tr("text_307")}+{intellect * ResearchPer1000Patients}/1000人"),
-            Prepare("txtStrengthInc", strength, "txtAddWorkTime", $"{Tr("kav_009")}+{strength}%"),
+            Prepare("txtPopularInc", popular, "txtAddCoin",
+                Tr("training_coins_per", popular * CoinsPer100Patients, 100)),
+            Prepare("txtIntellectInc", intellect, "txtAddButter",
+                Tr("training_research_per", intellect * ResearchPer1000Patients, 1000)),
+            Prepare("txtStrengthInc", strength, "txtAddWorkTime", $"{Tr("kav_009")} +{strength}%"),
         ]));
     }
 

@@ -3,11 +3,12 @@ using System.Globalization;
 namespace VOQ;
 
 /// <summary>A manager's free settings.</summary>
+[AutobuildTableSpecialNode]
 public class ConfigDic(Type managerType)
 {
-    public Dictionary<string, object?> m_config = [];
+    [AutobuildTableIgnore] public Dictionary<string, object?> m_config = [];
 
-    public Type ManagerType => managerType;
+    [AutobuildTableIgnore] public Type ManagerType => managerType;
 
     /// <summary>Null when the key is absent.</summary>
     public CVal? this[string key]

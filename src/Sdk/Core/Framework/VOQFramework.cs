@@ -3,6 +3,7 @@ using System.Reflection;
 namespace VOQ;
 
 /// <summary>The framework's log, native application object and module listing.</summary>
+[MacroDependency("LOG_VERBOSE")]
 public sealed class VOQFramework
 {
     public const string FORMART_STR = "<color=#1aaa55><b>[{0}] {1}</b></color><color=#00000000>@{2}</color>";

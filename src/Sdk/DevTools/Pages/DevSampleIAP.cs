@@ -4,14 +4,6 @@ using VOQ.DevTool;
 
 namespace VOQ.Samples;
 
-/// <summary>Apple's store's bridge, as far as the console asks it for anything.</summary>
-public static class VOQStoreKit
-{
-    public const string PROTOCOL = "com.voq.storekit";
-
-    public static void RestorePurchase() => APIDispatcher.instance.send(APIMessage.Create(PROTOCOL, "QueryPurchase"));
-}
-
 /// <summary>The purchase module by hand: a list of test products, the legacy and the newer ways to buy, and restores.</summary>
 [DevTooUI("内购", "iap")]
 public class DevSampleIAP : DevToolUIPage
@@ -229,7 +221,7 @@ public class DevSampleIAP : DevToolUIPage
         Text("华为沙盒测试环境状态: " + m_sandboxResult, "p");
         Divider();
         Button("StoreKit购买物品", () => Buy(IAPSDKEnum.StoreKitIAPSDKInfo, false));
-        Button("StoreKit Restore物品", VOQStoreKit.RestorePurchase);
+        Button("StoreKit Restore物品", VOQStoreKit.instance.RestorePurchase);
         Divider();
         Button("alipay购买物品 ", () => Buy(IAPSDKEnum.AlipayIAPSDKInfo, true));
         Button("alipay购买物品qr ", () =>

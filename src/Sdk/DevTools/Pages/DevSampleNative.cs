@@ -22,7 +22,10 @@ public class DevSampleNative : DevToolUIPage
     string? versionCode, UDID, accountID, systemTimeChangeType, ts, m_curarencyData;
     bool m_isiOSonMac;
     string m_mouseScrollInfo = "";
+    SafeAreaInsets? m_safearea;
     string? m_rectoffJson;
+    bool m_drawSafeArea, m_drawSafeAreaLudra;
+    SafeAreaPaint? m_cmdBufferSafeArea;
     APIResult<VOQNativeMemoryInfo>? memoryInfoResult;
 
     void Changed() => IsDirty = true;
@@ -197,8 +200,27 @@ public class DevSampleNative : DevToolUIPage
         CardEnd();
 
         CardBegin("Safe Area");
-        Button("iOS GetSafeArea", () => m_rectoffJson = JsonHelper.jsonEncode(VOQNative.IOS_GetWindowSafeArea()));
+        Button("iOS GetSafeArea", () =>
+        {
+            m_safearea = VOQNative.IOS_GetWindowSafeArea();
+            m_rectoffJson = JsonHelper.jsonEncode(m_safearea);
+        });
         Text("SafeArea:" + m_rectoffJson);
+        Button("DrawSafeArea:" + m_drawSafeArea, () =>
+        {
+            m_drawSafeArea = !m_drawSafeArea;
+            PaintSafeArea(m_drawSafeArea, m_safearea is { } insets
+                ? new Rect(insets.left, insets.bottom, Screen.Width - insets.right - insets.left, Screen.Height - insets.top - insets.bottom)
+                : null, new Color(0, 0, 1));
+        });
+        Divider();
+        Button("Ludra GetSafeArea", () => m_rectoffJson = JsonHelper.jsonEncode(EngineSafeArea()));
+        Text("SafeArea ludra:" + m_rectoffJson);
+        Button("DrawSafeArea ludra:" + m_drawSafeAreaLudra, () =>
+        {
+            m_drawSafeAreaLudra = !m_drawSafeAreaLudra;
+            PaintSafeArea(m_drawSafeAreaLudra, EngineSafeArea(), new Color(1, 0, 0));
+        });
         Text($"Sreen width: {Screen.Width}height: {Screen.Height}");
         CardEnd();
 
@@ -206,6 +228,26 @@ public class DevSampleNative : DevToolUIPage
         Button("GetMemory", () => Set(() => memoryInfoResult = VOQNative.GetNativeMemoryInfo()));
         this.DrawUIResult(memoryInfoResult, "Request Result: ", null);
         CardEnd();
+    }
+
+    /// <summary>The engine's safe area: a desktop window has no notch or rounded corner, so it is the whole window.</summary>
+    static Rect EngineSafeArea() => new(0, 0, Screen.Width, Screen.Height);
+
+    /// <summary>
+    /// Both toggles share one painting over the game: each press empties it, fills it with its own area when it has one,
+    /// and shows it or takes it away by its own flag. Without a main camera it is neither shown nor taken away.
+    /// </summary>
+    void PaintSafeArea(bool shown, Rect? area, Color colour)
+    {
+        if (m_cmdBufferSafeArea is null && SystemOverlay.Show("SafeArea") is { } made)
+        {
+            made.Active = false;
+            m_cmdBufferSafeArea = made.Get<SafeAreaPaint>();
+        }
+        if (m_cmdBufferSafeArea is not { } paint) return;
+        paint.Clear();
+        if (area is { } pixels) paint.Fill(pixels, colour);
+        if (Camera.Main is not null) paint.Owner.Active = shown;
     }
 
     void Set(Action change)

@@ -13,6 +13,7 @@ public sealed class DummyLoginSDKInfo() : LoginProvider("anonymous", "测试账�
 }
 
 /// <summary>A phone number. The credential is the table that <see cref="VOQSMS.GetLoginData"/> makes.</summary>
+[MacroDependency("ZORVANE_HOSPITAL")]
 public sealed class SMSLoginSDKInfo() : LoginProvider("sms", "手机账号", Phones)
 {
     public string? SMS_AppName;

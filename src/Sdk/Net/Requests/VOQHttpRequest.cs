@@ -9,6 +9,7 @@ namespace VOQ;
 /// Named requests that call back once, with "OK" or a text beginning "Failed==>", and with the response when one came.
 /// The VOQ forms add the framework's headers.
 /// </summary>
+[MacroDependency("VOQ_HTTPREQ_DEBUG")]
 public static partial class VOQHttpRequest
 {
     public const string OK = "OK";

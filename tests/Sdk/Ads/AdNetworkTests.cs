@@ -1,0 +1,116 @@
+using WhiskerWard.Device;
+
+namespace VOQ.Tests;
+
+public sealed class AdNetworkTests : IDisposable
+{
+    const string Networks = """
+        {"$type":"AdMobAdSDKInfo","IsActive":true,"AppId":"app-1","AdUnitIdVideo":"unit-1"},
+        {"$type":"TradPlusAdSDKInfo","IsActive":true,"tradplusAppID":"tp-app","PlacementId":"tp-1"},
+        {"$type":"ToutiaoAdSDKInfo","IsActive":true,"AppId":"tt-app","PlacementId":"tt-1"},
+        {"$type":"FacebookAdSDKInfo","IsActive":true,"PlacementId":"fb-1"},
+        {"$type":"FennelCNAdSDKInfo","IsActive":false,"PlacementId":"fc-1"},
+        {"$type":"IronSourceAdSDKInfo","IsActive":true}
+        """;
+
+    readonly NetRig _rig = new(sdk => sdk.Content.Add("AdManagerConfig.json", $$$"""{"platform":2,"sdks":{"Android":[{{{Networks}}}]}}"""));
+    readonly List<AdFinishResult> _finished = [];
+    int _loaded;
+
+    public AdNetworkTests()
+    {
+        Runtime.Post(() =>
+        {
+            AdManager.instance.EventVideoFinish += _finished.Add;
+            AdManager.instance.EventVideoLoaded += _ => _loaded++;
+            AdManager.instance.Init();
+        });
+        _rig.Engine.Frames(3);
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    NativeReceiver Network(string protocol) => _rig.Sdk.Device[protocol];
+
+    static AdDispatcher Dispatcher => AdDispatcher.instance;
+
+    [Fact]
+    public void Every_configured_network_starts_and_only_the_silent_one_never_loads()
+    {
+        Assert.Equal(["AdMob", "TradPlus", "Toutiao", "FacebookAd", "IronSource"],
+            Dispatcher.Providers.Select(provider => provider.ProviderName));
+        Assert.Equal("unit-1", Network("com.voq.admob").Sent("LoadVideoAd").Single()["placement"]);
+        Assert.Equal("tt-1", Network("com.voq.toutiaoad").Sent("LoadVideoAd").Single()["placement"]);
+        Assert.Equal(["fb-1"], Network("com.voq.facebookad").Sent("InitPlacements").Single().Get<string[]>("videoPlacements")!);
+        Assert.Empty(Network("com.voq.tradplus").Sent("LoadVideoAd"));
+        Assert.False(IronSourceProvider.Inst.IsVideoReady());
+        Assert.Equal(AdSDKEnum.IronSourceAdSDKInfo, IronSourceProvider.Inst.ShowVideo());
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_admob_video_plays_in_the_pretend_sheet_and_pays_only_when_watched(bool watch, bool paid)
+    {
+        _rig.Engine.RunUntil(() => _loaded > 0);
+        ADShowInfo? shown = null;
+        Runtime.Post(() => shown = AdManager.instance.ShowVideoWithExtraInfo());
+        _rig.Engine.RunUntil(() => _rig.Sdk.Device.Screen.Sheets.Count == 1);
+
+        Assert.Equal("AdMob", shown!.Supplier);
+        var sheet = (PretendVideoSheet)_rig.Sdk.Device.Screen.Sheets[0];
+        if (!watch) Runtime.Post(sheet.Cancel);
+        _rig.Engine.RunUntil(() => _finished.Count == 1);
+
+        Assert.Equal((paid, "AdMob"), (_finished[0].IsSuccess, _finished[0].AdNetwork));
+        Assert.Contains(_rig.Reports, report => report is { Action: "VideoAdResult", Label: "AdMob" }
+            && (bool)report.Data!["ad_result"]! == paid && (string?)report.Data["ad_placement"] == "unit-1");
+        Assert.Equal(2, Network("com.voq.admob").Sent("LoadVideoAd").Count);
+    }
+
+    [Theory]
+    [InlineData("tp-1#tp-app#Pangle", "Pangle", true)]
+    [InlineData("tp-1#tp-app#Cross Promotion", "Cross Promotion", false)]
+    [InlineData("tp-1#tp-app", "TradPlus", false)]
+    [InlineData("a#b#c#d", "TradPlus", false)]
+    [InlineData(null, "TradPlus", false)]
+    public void TradPlus_names_the_network_that_served(string? placement, string network, bool analysed)
+    {
+        Network("com.voq.tradplus").Post("OnVideoAdFinish", new { success = true, placement });
+        _rig.Engine.RunUntil(() => _finished.Count == 1);
+
+        Assert.Equal((network, "TradPlus"), (_finished[0].AdNetwork, _finished[0].AdProvider));
+        Assert.Equal(analysed, _rig.Reports.Any(report => report is { Action: "VideoAdResult", Label: "TradPlus" }
+            && (string?)report.Data!["ad_network"] == "Pangle" && (string?)report.Data["ad_appid"] == "tp-app"));
+        Assert.Single(Network("com.voq.tradplus").Sent("LoadVideoAd"));
+    }
+
+    [Fact]
+    public void A_toutiao_show_with_nothing_loaded_fails_at_once_and_a_failed_load_still_tells_the_game()
+    {
+        var toutiao = Network("com.voq.toutiaoad");
+        toutiao.Answer("IsVideoAdReady", _ => new { ready = false });
+        Runtime.Post(() => ToutiaoAdProvider.Inst.ShowVideo("tt-1"));
+        _rig.Engine.Frames(2);
+        Assert.Equal((false, "Toutiao"), (_finished.Single().IsSuccess, _finished.Single().AdNetwork));
+        Assert.Empty(toutiao.Sent("ShowVideoAd"));
+
+        var loads = _loaded;
+        toutiao.Post("OnVideoAdLoad", new { success = false, placement = "tt-1" });
+        _rig.Engine.Frames(3);
+        Assert.Equal(loads + 1, _loaded);
+    }
+
+    [Fact]
+    public void A_bridge_that_was_never_started_ends_a_show_unwatched_and_sends_nothing()
+    {
+        var ended = new List<bool>();
+        VOQFennelCNAd.instance.EventOnVideoFinish = ended.Add;
+        Runtime.Post(VOQFennelCNAd.instance.ShowVideoAd);
+        _rig.Engine.Frames(2);
+
+        Assert.Equal([false], ended);
+        Assert.Empty(Network(VOQFennelCN.PROTOCOL).Sent("ShowVideoAd"));
+        Assert.False(VOQFennelCNAd.instance.IsVideoAdReady());
+    }
+}

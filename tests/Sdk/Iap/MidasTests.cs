@@ -1,0 +1,118 @@
+using WhiskerWard.Device;
+
+namespace VOQ.Tests;
+
+public sealed class MidasTests : IDisposable
+{
+    readonly NetRig _rig = new();
+
+    public MidasTests()
+    {
+        _rig.Sdk.Device[VOQMSDK.PROTOCOL].Answer("GetUserData", _ => new
+        {
+            openId = "tencent-1",
+            openKey = "open-key",
+            sessionId = "openid",
+            sessionType = "kp_actoken",
+            pf = "desktop",
+            pfkey = "pf-key",
+        });
+        Runtime.Post(() =>
+        {
+            IAPManager.instance.Init(null, null);
+            VOQMidas.instance.InitMidas("offer-1", false, "app-key");
+        });
+        _rig.Engine.Frames(3);
+    }
+
+    NativeReceiver Midas => _rig.Sdk.Device[VOQMidas.PROTOCOL];
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(true, IAPManager.MidasPurchaseStatus.Success, IAPManager.MidasTransectionStatus.Success)]
+    [InlineData(false, IAPManager.MidasPurchaseStatus.Cancel, IAPManager.MidasTransectionStatus.Failed)]
+    public void Goods_are_ordered_then_paid_in_tenths_with_the_order_in_their_metadata(bool pay,
+        IAPManager.MidasPurchaseStatus purchase, IAPManager.MidasTransectionStatus transaction)
+    {
+        var user = _rig.Await<MidasInitUserResult?>(done => done(IAPManager.instance.Midas_InitIAPUser("zone-1")));
+        Assert.Equal(("tencent-1", "offer-1"), (user!.openId, user.offerid));
+        Assert.Equal("zone-1", Midas.Sent("initMidas").Single()["zoneId"]);
+
+        var results = new List<(IAPManager.MidasPurchaseStatus, string?)>();
+        var transactions = new List<IAPManager.MidasTransectionStatus>();
+        Runtime.Post(() => IAPManager.instance.Midas_PurchaseGoods("player-1", 6, "gems_small", "", "", true,
+            (status, _, _, order) => results.Add((status, order)), (status, _, _) => transactions.Add(status)));
+        _rig.Engine.RunUntil(() => _rig.Sdk.Device.Screen.Sheets.Count == 1);
+
+        var request = Midas.Sent("payReq").Single();
+        var order = request["appMetadata"].Split(':')[0];
+        Assert.Equal(("gems_small*60*1", "商品*无", order + ":player-1"), (request["productId"], request["goodsMeta"], request["appMetadata"]));
+        var sheet = (StoreSheet)_rig.Sdk.Device.Screen.Sheets[0];
+        Runtime.Post(pay ? sheet.Buy : sheet.Cancel);
+        _rig.Engine.RunUntil(() => transactions.Count == 1);
+
+        Assert.Equal([(purchase, order)], results);
+        Assert.Equal([transaction], transactions);
+    }
+
+    [Theory]
+    [InlineData(false, true, "", IAPManager.MidasPurchaseStatus.Cancel, "tencent-1")]
+    [InlineData(false, false, "", IAPManager.MidasPurchaseStatus.Failed, "tencent-1")]
+    [InlineData(true, false, "NeedLogin", IAPManager.MidasPurchaseStatus.NeedLogin, "")]
+    public void Each_answer_reaches_the_payment_it_names(bool suc, bool cancel, string msg, IAPManager.MidasPurchaseStatus expected,
+        string openIdAfter)
+    {
+        Midas.On("payReq", _ => { });
+        var results = new List<IAPManager.MidasPurchaseStatus>();
+        Runtime.Post(() =>
+        {
+            VOQMidas.instance.InitWithUser(null);
+            VOQMidas.instance.PurchaseCoinRequest("coins", 10, 0, false, (status, _, _, _) => results.Add(status));
+        });
+        _rig.Engine.Frames(2);
+        var id = Midas.Sent("payReq").Single().Id;
+
+        Midas.Post("OnPayResult", new { suc, cancel, code = "1", msg, msgid = id + 1 });
+        Midas.Post("OnPayResult", new { suc, cancel, code = "1", msg, msgid = id });
+        Midas.Post("OnPayResult", new { suc = true, cancel, code = "1", msg, msgid = id });
+        _rig.Engine.Frames(3);
+
+        Assert.Equal([expected], results);
+        Assert.Equal(openIdAfter, VOQMidas.instance.openid);
+    }
+
+    [Fact]
+    public void The_balance_pays_until_it_runs_short()
+    {
+        Runtime.Post(() => VOQMidas.instance.InitWithUser(null));
+        _rig.Engine.Frames(2);
+
+        var first = Pay(60);
+        var second = Pay(60);
+        var balance = _rig.Await<(bool, MidasBalanceInfo?, string?)>(done =>
+            VOQMidas.instance.QueryBalance((suc, detail, error) => done((suc, detail, error))));
+
+        Assert.Equal(MidasPayErrorCode.Success, first.Code);
+        Assert.False(string.IsNullOrEmpty(first.Order));
+        Assert.Equal((MidasPayErrorCode.InsufficientBalance, "balance not enough"), (second.Code, second.Error));
+        Assert.Equal((true, 40, 60), (balance.Item1, balance.Item2!.balance, balance.Item2.cost_sum));
+        Assert.DoesNotContain(_rig.Sdk.Engine.Messages, line => line.Contains("open-key"));
+    }
+
+    [Fact]
+    public void A_payment_without_a_tencent_session_is_refused()
+    {
+        var refused = Pay(10);
+        var token = _rig.Await<IAPManager.MidasPurchaseStatus>(done =>
+            VOQMidas.instance.PurchaseGoodsRequestServerToken("", (status, _, _, _) => done(status), false));
+
+        Assert.Equal(MidasPayErrorCode.Failed, refused.Code);
+        Assert.Equal(IAPManager.MidasPurchaseStatus.Failed, token);
+        Assert.Empty(Midas.Sent("payReq"));
+    }
+
+    (MidasPayErrorCode Code, string? Order, string? Error) Pay(int amount) =>
+        _rig.Await<(MidasPayErrorCode, string?, string?)>(done =>
+            VOQMidas.instance.Pay(amount, (code, order, error) => done((code, order, error))));
+}

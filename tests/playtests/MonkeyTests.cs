@@ -1,0 +1,17 @@
+namespace WhiskerWard.Playtests;
+
+/// <summary>A short run of the monkey on a new, a middling and a full hospital; `monkey` of the tool lets it run long.</summary>
+public sealed class MonkeyTests
+{
+    const int Actions = 250;
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 15)]
+    [InlineData(3, 66)]
+    public void Random_play_meets_no_fault(int seed, int rooms)
+    {
+        using var monkey = new Monkey(seed, rooms);
+        if (monkey.Run(Actions) is { } failure) Assert.Fail($"{failure}\nThis script repeats it:\n{monkey.Script}");
+    }
+}

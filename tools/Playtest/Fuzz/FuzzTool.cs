@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+
+namespace WhiskerWard.Playtest;
+
+/// <summary>Damages each kind of outside input many times over, in games side by side, and keeps each fault with its input.</summary>
+sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|story|bridge|replies]...")
+{
+    const int TriesPerGame = 500;
+
+    public override bool Run(string[] arguments)
+    {
+        var numbers = arguments.Where(argument => argument.All(char.IsDigit)).Select(int.Parse).ToList();
+        var tries = numbers is [var count, ..] ? count : 1000;
+        var firstSeed = numbers is [_, var first, ..] ? first : 1;
+        var kinds = arguments.Except(numbers.Select(number => $"{number}")).DefaultIfEmpty().SelectMany(kind =>
+            kind == null ? Fuzzer.Kinds : [kind]).ToList();
+        var folder = Directory.CreateDirectory(Path.Combine(Play.RepoRoot, "artifacts", "fuzz")).FullName;
+
+        var games = kinds.SelectMany(kind => Enumerable.Range(0, (tries + TriesPerGame - 1) / TriesPerGame)
+            .Select(game => (Kind: kind, Seed: firstSeed + game, Tries: Math.Min(TriesPerGame, tries - game * TriesPerGame)))).ToList();
+        ConcurrentBag<Fuzzer> done = [];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(games, options, game =>
+        {
+            var fuzzer = new Fuzzer(game.Kind, game.Seed);
+            fuzzer.Run(game.Tries);
+            done.Add(fuzzer);
+            foreach (var (fault, input) in fuzzer.Faults)
+            {
+                var file = Path.Combine(folder, $"{game.Kind}-{game.Seed}.txt");
+                File.WriteAllText(file, input);
+                Console.Error.WriteLine($"{game.Kind}, seed {game.Seed}: {fault}\n  the input: {file}");
+            }
+        });
+
+        Console.WriteLine($"| {"input",-8} | {"damaged",8} | {"taken",6} | faults");
+        foreach (var kind in kinds)
+        {
+            var runs = done.Where(fuzzer => fuzzer.Kind == kind).ToList();
+            Console.WriteLine($"| {kind,-8} | {runs.Sum(run => run.Tries),8} | {runs.Sum(run => run.Taken),6} | {runs.Sum(run => run.Faults.Count)}");
+        }
+        return done.All(fuzzer => fuzzer.Faults is []);
+    }
+}
