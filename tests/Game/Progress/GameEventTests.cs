@@ -90,21 +90,20 @@ public sealed class GameEventTests : WardFixture
     }
 
     [Fact]
-    public void The_first_ward_brings_a_parcel_that_is_asked_once_and_paid_once()
+    public void The_third_ward_brings_a_parcel_that_is_asked_once_and_paid_once()
     {
-        Open();
         double coins = Profile.m_coin;
-        Events.TriggerEvent(EVENT_ACTIVE_CONDITION_BUILD_SICKROOM, Id);
+        Events.TriggerEvent(EVENT_ACTIVE_CONDITION_BUILD_SICKROOM, "Sickroom3");
         Game.Wait(2);
         Assert.Contains("sardines", LastBox.m_info);
         Game.Tap("MessageBoxUI/btnOk");
         Game.Wait(2);
         Assert.Equal(coins + 120, Profile.m_coin);
-        Assert.Equal(EVENT_STATUS_DEAD, Save.m_eventStatus.Single(status => status.m_id == "EventFirstWard").m_status);
+        Assert.Equal(EVENT_STATUS_DEAD, Save.m_eventStatus.Single(status => status.m_id == "EventParcel").m_status);
 
         Game.Restart();
         Game.Heard.Forget();
-        Events.TriggerEvent(EVENT_ACTIVE_CONDITION_BUILD_SICKROOM, Id);
+        Events.TriggerEvent(EVENT_ACTIVE_CONDITION_BUILD_SICKROOM, "Sickroom3");
         Game.Wait(2);
         Assert.DoesNotContain(Sent(MSG_ON_MESSAGE_BOX), note => ((MsgBoxInfo)note.Body!).m_info.Contains("sardines"));
         Game.ThrowOnErrors();

@@ -44,7 +44,9 @@ public sealed class GameEventMediator() : BaseMediator(MPEnums.MEDIATOR_GAME_EVE
     void AskWhenFree()
     {
         var bridge = m_pxBridge;
-        if (m_asking != null || !bridge.HOSPITAL_CREATE_DONE || bridge.IN_TUTORIAL || bridge.HAS_POPUP_UI) return;
+        if (m_asking != null || !bridge.HOSPITAL_CREATE_DONE || bridge.IN_TUTORIAL || bridge.HAS_POPUP_UI
+            || m_openUiCount > 0)
+            return;
         var next = Events.ReadyEvents(EVENT_TRIGGER_NOW).FirstOrDefault();
         if (next == null && !m_startShown) next = Events.ReadyEvents(EVENT_TRIGGER_OPENGAME).FirstOrDefault();
         if (next == null && m_picked) next = Events.ReadyEvents(EVENT_TRIGGER_PICKITEM).FirstOrDefault();

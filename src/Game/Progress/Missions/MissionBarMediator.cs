@@ -4,12 +4,11 @@ namespace WhiskerWard.Game;
 
 /// <summary>
 /// Tells the player what a mission that has just begun asks and pays. It waits until no other screen is open, so that
-/// the mission collected on the board is followed by the one it leads to.
+/// the mission collected on the board is followed by the one it leads to. What waits to be told rides in the save.
 /// </summary>
 public sealed class MissionBarMediator(SceneObject view)
     : OfferScreen(MPEnums.MEDIATOR_MISSION_BAR, view, MSG_ON_MISSION_BAR_UI, MSG_OFF_MISSION_BAR_UI)
 {
-    readonly Queue<string> m_begun = [];
     string m_mission = "";
 
     static MissionProxy Missions => Px<MissionProxy>();
@@ -21,7 +20,7 @@ public sealed class MissionBarMediator(SceneObject view)
         if (note.Name == MSG_MISSION_START)
         {
             // The tutorial leads through its own missions.
-            if (note.Type is { Length: > 0 } id && !MissionProxy.IsTutorialMission(id) && !m_begun.Contains(id)) m_begun.Enqueue(id);
+            if (note.Type is { Length: > 0 } id && !MissionProxy.IsTutorialMission(id)) Missions.CUR_ONLY_MISSION = id;
             return;
         }
         if (note.Name == MSG_TIME_TICK && !m_isShow) ShowWhenFree();
@@ -31,8 +30,11 @@ public sealed class MissionBarMediator(SceneObject view)
     void ShowWhenFree()
     {
         var bridge = m_pxBridge;
-        if (m_begun.Count == 0 || !bridge.HOSPITAL_CREATE_DONE || bridge.IN_TUTORIAL || bridge.HAS_POPUP_UI) return;
-        string id = m_begun.Dequeue();
+        string id = Missions.CUR_ONLY_MISSION;
+        if (id == "" || !bridge.HOSPITAL_CREATE_DONE || bridge.IN_TUTORIAL || bridge.HAS_POPUP_UI
+            || m_openUiCount > 0)
+            return;
+        Missions.CUR_ONLY_MISSION = "";
         // A mission that is over or already done by the time it would be told needs no telling.
         if (Missions.GetMissionById(id) == null || (id != Missions.CUR_MAINLINE_MISSION && id != Missions.CUR_URGENCY_MISSION)
             || Missions.IsMissionFinish(id))
