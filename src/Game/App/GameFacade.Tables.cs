@@ -129,7 +129,7 @@ public sealed partial class GameFacade
     {
         RegisterMediator(new HospitalMediator(m_hospitalScene));
         RegisterMediator(new TimeManagerMediator());
-        // RegisterMediator(new GameEventMediator());
+        RegisterMediator(new GameEventMediator());
         RegisterMediator(new DropItemMediator());
         RegisterMediator(new WatchMediator());
         RegisterMediator(new KTPlayMediator());
@@ -165,14 +165,14 @@ public sealed partial class GameFacade
         RegisterMediator(new GiftPackMediator(GetUI(MEDIATOR_GIFT_PACK)));
         RegisterMediator(new DoctorDetailMediator(GetUI(MEDIATOR_DOCTOR_DETAIL)));
         RegisterMediator(new DiscountMediator(GetUI(MEDIATOR_DISCOUNT)));
-        // RegisterMediator(new BillboardMediator(GetUI(MEDIATOR_BILLBOARD)));
+        RegisterMediator(new BillboardMediator(GetUI(MEDIATOR_BILLBOARD)));
         RegisterMediator(new DoctorHandbookMediator(GetUI(MEDIATOR_DOCTOR_HANDBOOK)));
         RegisterMediator(new DoctorHandBookDetailMediator(GetUI(MEDIATOR_DOCTOR_HANDBOOK_DETAIL)));
         RegisterMediator(new MissionBoardMediator(GetUI(MEDIATOR_MISSION_BOARD)));
         RegisterMediator(new ShareAdMediator(GetUI(MEDIATOR_SHARE_AD)));
         RegisterMediator(new ShowAdMediator(GetUI(MEDIATOR_SHOW_AD)));
         RegisterMediator(new AchievementMediator(GetUI(MEDIATOR_ACHIEVEMENT)));
-        // RegisterMediator(new TodayStarMediator(GetUI(MEDIATOR_TODAY_STAR)));
+        RegisterMediator(new TodayStarMediator(GetUI(MEDIATOR_TODAY_STAR)));
         RegisterMediator(new ScreenEffectMediator(GetUI(MEDIATOR_SCREEN_EFFECT)));
         RegisterMediator(new ShareBarMediator(GetUI(MEDIATOR_SHARE_BAR)));
         RegisterMediator(new SceneShotMediator(GetUI(MEDIATOR_SCENE_SHOT)));
@@ -182,7 +182,7 @@ public sealed partial class GameFacade
         RegisterMediator(new HugeInfoMediator(GetUI(MEDIATOR_HUGE_INFO)));
         RegisterMediator(new MoneyWindowMediator(GetUI(MEDIATOR_MONEY_WINDOW)));
         RegisterMediator(new BuildUncleMediator(GetUI(MEDIATOR_BUILD_UNCLE)));
-        // RegisterMediator(new MissionBarMediator(GetUI(MEDIATOR_MISSION_BAR)));
+        RegisterMediator(new MissionBarMediator(GetUI(MEDIATOR_MISSION_BAR)));
         RegisterMediator(new DesignerMediator(GetUI(MEDIATOR_DESIGNER)));
         RegisterMediator(new GiftBoxMediator(GetUI(MEDIATOR_GIFTBOX)));
         RegisterMediator(new LotteryMediator(GetUI(MEDIATOR_LOTTERY)));

@@ -136,6 +136,9 @@ public sealed class Career : IDisposable
         foreach (var id in new[] { Missions.CUR_MAINLINE_MISSION, Missions.CUR_URGENCY_MISSION })
         {
             if (id == "" || MissionProxy.IsTutorialMission(id) || !Missions.IsMissionFinish(id)) continue;
+            // The mission that the last one led to is told first, once the board has closed.
+            _game.Wait(1);
+            CloseBoxes();
             Send(MSG_ON_MISSION_BOARD_UI);
             _game.Wait(1);
             if (id == Missions.CUR_URGENCY_MISSION) TryTap("MissionBoardUI/tabUrgent");

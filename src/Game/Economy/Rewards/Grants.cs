@@ -31,6 +31,7 @@ static class Grants
         if (regions.GetFlowerByIndex(reward.m_count - 1) == null) return Unknown(reward);
         regions.UnlockArea(reward.m_count - 1);
         Send(MsgEnums.MSG_UPDATE_MAP_REGION);
+        Px<EventProxy>().TriggerEvent(EVENT_ACTIVE_CONDITION_UNLOCK_FLOWER, regions.GetFlowerByIndex(reward.m_count - 1)?.m_id);
         return reward;
     }
 

@@ -105,7 +105,7 @@ public sealed partial class HospitalMediator
                 Register(item, OutsideEditing(OpenMissionBoard));
                 break;
             case STATIC_ITEM_BULLETIN_BOARD:
-                Register(item, null);
+                Register(item, OutsideEditing(() => Send(MSG_ON_TODAY_STAR_UI)));
                 RefreshDoctorStarFlag();
                 break;
             case STATIC_ITEM_BILLBOARD:

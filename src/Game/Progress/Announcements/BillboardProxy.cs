@@ -1,9 +1,54 @@
 namespace WhiskerWard.Game;
 
-/// <summary>The announcement that came with the remote configuration.</summary>
-public sealed class BillboardProxy() : Proxy(MPEnums.PROXY_BILLBOARD) // TODO
+/// <summary>
+/// The announcement that came with the remote configuration, when it is meant for this player's language and version. It
+/// is new until the player has read it; its rewards are paid on that first reading.
+/// </summary>
+public sealed class BillboardProxy() : Proxy(MPEnums.PROXY_BILLBOARD)
 {
-    public void LoadSaveData(AllSaveData save) { }
-    public void UpdateAnnounce(object config) { }
-    public bool HasNewAnnouncement() => false;
+    /// <summary>The language whose text stands in for one that the announcement lacks.</summary>
+    public const string FallbackLanguage = "PRC";
+
+    AllSaveData m_save = new();
+
+    public AnnouncementVO CURRENT_ANNOUNCEMENT { get; private set; } = new();
+
+    public void LoadSaveData(AllSaveData save)
+    {
+        m_save = save;
+        CURRENT_ANNOUNCEMENT = new();
+    }
+
+    public void UpdateAnnounce(RemoteConfig config)
+    {
+        if (!IsFor(config.m_announceLanguage, Localization.Language) || !IsFor(config.m_announceVersion, App.Version)) return;
+        var texts = config.m_announceText ?? [];
+        CURRENT_ANNOUNCEMENT = new()
+        {
+            m_num = config.m_announceNum,
+            m_imageUrl = config.m_annouceImageUrl ?? "",
+            m_rewards = [.. config.m_announceReward ?? []],
+            m_time = config.m_announceTime,
+            m_text = texts.GetValueOrDefault(Localization.Language) ?? texts.GetValueOrDefault(FallbackLanguage) ?? "",
+            m_languages = [.. config.m_announceLanguage ?? []],
+            m_versions = [.. config.m_announceVersion ?? []],
+        };
+        SendNotification(MsgEnums.MSG_UPDATE_BILLBOARD);
+    }
+
+    public bool HasNewAnnouncement() => IsValid(CURRENT_ANNOUNCEMENT) && CURRENT_ANNOUNCEMENT.m_num > m_save.m_newstAnnoucementNum;
+
+    /// <summary>Marks the announcement as read. The rewards it carries, the first time; none when it was read before.</summary>
+    public RewardVO[] MarkRead()
+    {
+        if (!HasNewAnnouncement()) return [];
+        m_save.m_newstAnnoucementNum = CURRENT_ANNOUNCEMENT.m_num;
+        SendNotification(MsgEnums.MSG_UPDATE_BILLBOARD);
+        return [.. CURRENT_ANNOUNCEMENT.m_rewards.Where(reward => reward != null && RewardKind.Of(reward.m_rewardType) != null)];
+    }
+
+    /// <summary>An empty list, or one whose first entry is empty, means everyone.</summary>
+    static bool IsFor(List<string>? list, string value) => list is not [{ Length: > 0 }, ..] || list.Contains(value);
+
+    static bool IsValid(AnnouncementVO announcement) => announcement.m_num > 0 && !string.IsNullOrWhiteSpace(announcement.m_text);
 }

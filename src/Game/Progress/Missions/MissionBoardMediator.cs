@@ -56,7 +56,8 @@ public sealed class MissionBoardMediator(SceneObject view)
         page.Bind("btnCollect", () => Collect(id));
     }
 
-    static void FillStep(SceneObject row, MissionBoardVO mission, int index)
+    /// <summary>One step of a mission: its number or tick, what it asks, and how far it is.</summary>
+    public static void FillStep(SceneObject row, MissionBoardVO mission, int index)
     {
         bool done = Missions.IsSubMissionFinish(mission, index), yesOrNo = Missions.IsBoolSubMission(mission, index);
         int aim = Math.Max(1, Missions.GetProgressMissionAim(mission, index));

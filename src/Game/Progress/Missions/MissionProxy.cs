@@ -21,6 +21,13 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
     public string CUR_URGENCY_MISSION => m_status.m_curUrgencyMission ?? "";
     public string NEXT_URGENCY_MISSION => m_status.m_nextUrgencyMissionId ?? "";
 
+    /// <summary>The mission that has just begun and waits to be shown on its own; empty when none.</summary>
+    public string CUR_ONLY_MISSION
+    {
+        get => m_status.m_onlyMisson ?? "";
+        set => m_status.m_onlyMisson = value;
+    }
+
     /// <summary>True once the last mainline mission is collected.</summary>
     public bool IS_MAINLINE_OVER => CUR_MAINLINE_MISSION == "" && m_status.m_finishedMainlineMission.Count > 0;
 
@@ -245,7 +252,29 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
     void ScheduleUrgencyMission(double delay)
     {
         m_status.m_nextUrgencyMissionTime = m_profile.m_time + delay;
-        m_status.m_nextUrgencyMissionId = m_urgencyList.Count == 0 ? "" : Rng.Pick(m_urgencyList).m_id;
+        var open = m_urgencyList.Where(PreconditionsHold).ToList();
+        // A table whose every mission waits for something still plans one, so that urgent missions never stop.
+        var candidates = open.Count > 0 ? open : m_urgencyList;
+        m_status.m_nextUrgencyMissionId = candidates.Count == 0 ? "" : Rng.Pick(candidates).m_id;
+    }
+
+    /// <summary>Whether what an urgent mission waits for has come: a sickroom, the pedlar or the spy dog.</summary>
+    public bool PreconditionsHold(MissionBoardVO mission)
+    {
+        var kinds = mission.m_preConditions ?? [];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            int parameter = mission.m_preConditionParams?.ElementAtOrDefault(i) ?? 0;
+            bool holds = kinds[i]?.m_value switch
+            {
+                MISSION_BOARD_PRECONDITION_UNLOCK_SICKROOM => !Px<SickroomProxy>().IsLocked($"Sickroom{parameter}"),
+                MISSION_BOARD_PRECONDITION_UNLOCK_BEGGAR => m_profile.m_beggarDealAvailable,
+                MISSION_BOARD_PRECONDITION_UNLOCK_SPY => m_profile.m_spyDogAvailable,
+                _ => false,
+            };
+            if (!holds) return false;
+        }
+        return true;
     }
 
     IEnumerable<MissionBoardVO> Running() =>

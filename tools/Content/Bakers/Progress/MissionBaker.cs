@@ -129,20 +129,28 @@ public sealed class MissionBaker : Baker
 
     static IEnumerable<MissionBoardVO> Urgent()
     {
-        (string Title, int Kind, int Aim, RewardVO Reward)[] rows =
+        (string Title, int Kind, int Aim, RewardVO Reward, (int Kind, int Parameter)[] Waits)[] rows =
         [
-            ("Flu Season", MISSION_BOARD_TYPE_CURED_ANY_PATIENT, 40, new(REWARD_TYPE_GEM, 8)),
-            ("Spring Cleaning", MISSION_BOARD_TYPE_CLEAN_SICKROOM, 6, new(REWARD_TYPE_SHORT_HARVEST_TICKET, 1)),
-            ("Fresh Faces", MISSION_BOARD_TYPE_TRAINING_DOCTOR, 2, new(REWARD_TYPE_RECRUIT_TICKET, 1)),
-            ("Open Ears", MISSION_BOARD_TYPE_TALK_WITH_PATIENT, 3, new(REWARD_TYPE_SHORT_SLEEP_TICKET, 1)),
-            ("Bright Ideas", MISSION_BOARD_TYPE_GET_BUTTER, 200, new(REWARD_TYPE_GEM, 6)),
-            ("Busy Paws", MISSION_BOARD_TYPE_UPGRADE_SICKROOM, 1, new(REWARD_TYPE_INTELLECT_BOOK_SMALL, 2)),
+            ("Flu Season", MISSION_BOARD_TYPE_CURED_ANY_PATIENT, 40, new(REWARD_TYPE_GEM, 8), []),
+            ("Spring Cleaning", MISSION_BOARD_TYPE_CLEAN_SICKROOM, 6, new(REWARD_TYPE_SHORT_HARVEST_TICKET, 1), []),
+            ("Fresh Faces", MISSION_BOARD_TYPE_TRAINING_DOCTOR, 2, new(REWARD_TYPE_RECRUIT_TICKET, 1), []),
+            ("Open Ears", MISSION_BOARD_TYPE_TALK_WITH_PATIENT, 3, new(REWARD_TYPE_SHORT_SLEEP_TICKET, 1), []),
+            ("Bright Ideas", MISSION_BOARD_TYPE_GET_BUTTER, 200, new(REWARD_TYPE_GEM, 6), []),
+            ("Busy Paws", MISSION_BOARD_TYPE_UPGRADE_SICKROOM, 1, new(REWARD_TYPE_INTELLECT_BOOK_SMALL, 2), []),
+            // These wait for what they ask to be there.
+            ("A Fair Trade", MISSION_BOARD_TYPE_DEAL_WITH_BEGGAR, 1, new(REWARD_TYPE_GEM, 6),
+                [(MISSION_BOARD_PRECONDITION_UNLOCK_BEGGAR, 0)]),
+            ("Nose for Trouble", MISSION_BOARD_TYPE_FOUND_SPY, 1, new(REWARD_TYPE_LONG_HARVEST_TICKET, 1),
+                [(MISSION_BOARD_PRECONDITION_UNLOCK_SPY, 0)]),
+            ("Rush Hour", MISSION_BOARD_TYPE_CURED_ANY_PATIENT, 150, new(REWARD_TYPE_GEM, 12),
+                [(MISSION_BOARD_PRECONDITION_UNLOCK_SICKROOM, 13)]),
         ];
         return rows.Select((row, index) => Mission($"LimitMissionBoard{index + 1}", row.Title, [(row.Kind, row.Aim)],
-            [row.Reward], UrgentHours * Hour));
+            [row.Reward], UrgentHours * Hour, row.Waits));
     }
 
-    static MissionBoardVO Mission(string id, string title, (int Kind, int Aim)[] steps, RewardVO[] rewards, int limit = 0) =>
+    static MissionBoardVO Mission(string id, string title, (int Kind, int Aim)[] steps, RewardVO[] rewards, int limit = 0,
+        (int Kind, int Parameter)[]? waits = null) =>
         new()
         {
             m_id = id,
@@ -151,7 +159,7 @@ public sealed class MissionBaker : Baker
             m_missionParams = [.. steps.Select(step => step.Aim)],
             m_rewards = [.. rewards.Where(reward => reward.m_count > 0)],
             m_timeLimit = limit,
-            m_preConditions = [],
-            m_preConditionParams = [],
+            m_preConditions = [.. (waits ?? []).Select(wait => new GameEnums { m_value = wait.Kind })],
+            m_preConditionParams = [.. (waits ?? []).Select(wait => wait.Parameter)],
         };
 }

@@ -1,0 +1,86 @@
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game;
+
+/// <summary>
+/// Puts the game events that are ready to the player as message boxes, one at a time and only while nothing else is open,
+/// and pays the answer. It also tells the events how time passes and when the hospital's rating moves.
+/// </summary>
+public sealed class GameEventMediator() : BaseMediator(MPEnums.MEDIATOR_GAME_EVENT_UI)
+{
+    public const string RewardSource = "GameEvent";
+
+    string? m_asking;
+    bool m_startShown, m_picked;
+
+    public override string[] Interests =>
+        [MSG_TIME_TICK, MSG_GAME_TIME_ELAPSED, MSG_UPDATE_SATISFACTION, MSG_HARVEST_INCOME];
+
+    static EventProxy Events => Px<EventProxy>();
+
+    public override void HandleNotification(Notification note)
+    {
+        switch (note.Name)
+        {
+            case MSG_TIME_TICK:
+                Events.Overdue(EVENT_OVERDUE_CONDITION_SECOND_TIME, 1);
+                Events.Overdue(EVENT_OVERDUE_CONDITION_DAY_TIME, 1);
+                AskWhenFree();
+                break;
+            case MSG_GAME_TIME_ELAPSED when note.Body is float elapsed and >= 1:
+                Events.Overdue(EVENT_OVERDUE_CONDITION_SECOND_TIME, (int)elapsed);
+                Events.Overdue(EVENT_OVERDUE_CONDITION_DAY_TIME, (int)elapsed);
+                break;
+            case MSG_UPDATE_SATISFACTION:
+                Events.Overdue(EVENT_OVERDUE_CONDITION_GOODLEVEL_CHANGE, 1);
+                break;
+            case MSG_HARVEST_INCOME:
+                m_picked = true;
+                break;
+        }
+    }
+
+    void AskWhenFree()
+    {
+        var bridge = m_pxBridge;
+        if (m_asking != null || !bridge.HOSPITAL_CREATE_DONE || bridge.IN_TUTORIAL || bridge.HAS_POPUP_UI
+            || m_openUiCount > 0)
+            return;
+        var next = Events.ReadyEvents(EVENT_TRIGGER_NOW).FirstOrDefault();
+        if (next == null && !m_startShown) next = Events.ReadyEvents(EVENT_TRIGGER_OPENGAME).FirstOrDefault();
+        if (next == null && m_picked) next = Events.ReadyEvents(EVENT_TRIGGER_PICKITEM).FirstOrDefault();
+        if (next == null)
+        {
+            // Those that are ready when the game opens are asked once a start; the rest wait for the next one.
+            m_startShown = true;
+            m_picked = false;
+            return;
+        }
+        Ask(next);
+    }
+
+    void Ask(GameEventVO gameEvent)
+    {
+        m_asking = gameEvent.m_id;
+        string text = gameEvent.m_displayText?.STRING ?? "";
+        var box = new MsgBoxInfo(Tr("event_title"), text, () => Answer(gameEvent, EVENT_REWARD_CHOOSE_A),
+            gameEvent.m_multipleChoice ? () => Answer(gameEvent, EVENT_REWARD_CHOOSE_B) : null);
+        box.SetButtonsText(Label(gameEvent.m_choiceAText, "text_63"), Label(gameEvent.m_choiceBText, "text_62"));
+        Track("GameEvent", gameEvent.m_id);
+        ShowMessage(box);
+    }
+
+    void Answer(GameEventVO gameEvent, int choice)
+    {
+        m_asking = null;
+        var rewards = Events.Choose(gameEvent.m_id, choice);
+        Track(choice == EVENT_REWARD_CHOOSE_B ? "GameEventChooseB" : "GameEventChooseA", gameEvent.m_id);
+        // The rewards save the game; an answer without them must be saved as well.
+        if (rewards.Length > 0) GiveRewards(RewardSource, rewards);
+        else Px<SaveDataProxy>().Save();
+    }
+
+    static string Label(LabelString? label, string fallbackKey) =>
+        label?.STRING is { Length: > 0 } text ? text : Tr(fallbackKey);
+}

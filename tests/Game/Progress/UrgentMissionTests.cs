@@ -1,0 +1,40 @@
+using static WhiskerWard.Game.GameEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class UrgentMissionTests : WardFixture
+{
+    static MissionProxy Missions => Px<MissionProxy>();
+
+    [Theory]
+    [InlineData("LimitMissionBoard1", "")]
+    [InlineData("LimitMissionBoard7", "beggar")]
+    [InlineData("LimitMissionBoard8", "spy")]
+    [InlineData("LimitMissionBoard9", "Sickroom13")]
+    public void An_urgent_mission_waits_for_what_it_asks_about(string id, string waitsFor)
+    {
+        var mission = Missions.GetMissionById(id)!;
+        Assert.Equal(waitsFor == "", Missions.PreconditionsHold(mission));
+        switch (waitsFor)
+        {
+            case "beggar": Profile.m_beggarDealAvailable = true; break;
+            case "spy": Profile.m_spyDogAvailable = true; break;
+            case "Sickroom13": GiveRewards(null, new RewardVO(REWARD_TYPE_UNLOCK_SICKROOM, 1, waitsFor)); break;
+        }
+        Assert.True(Missions.PreconditionsHold(mission));
+    }
+
+    [Fact]
+    public void Only_urgent_missions_whose_wait_is_over_are_planned()
+    {
+        GiveRewards(null, new RewardVO(REWARD_TYPE_UNLOCK_TIMELIMIT_MISSION, 1));
+        for (int round = 0; round < 40; round++)
+        {
+            Assert.True(Missions.PreconditionsHold(Missions.GetMissionById(Missions.NEXT_URGENCY_MISSION)!));
+            Send(MsgEnums.MSG_INSTANT_URGENCY_MISSION);
+            Missions.SetSubMissionProgress(Missions.GetMissionById(Missions.CUR_URGENCY_MISSION), 0, 10_000);
+            Missions.RefreshMissionStatus();
+            Assert.True(Missions.CollectMission(Missions.CUR_URGENCY_MISSION));
+        }
+    }
+}
