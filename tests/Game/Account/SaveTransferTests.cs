@@ -104,4 +104,23 @@ public sealed class SaveTransferTests : IDisposable
         Assert.DoesNotContain(game.Heard.Sent, note => note.Name == MSG_RELOAD_GAME);
         Assert.False(Px<SaveDataProxy>().SAVE_DISABLE);
     }
+
+    [Fact]
+    public void A_cloud_save_that_does_not_unpack_or_does_not_read_is_refused()
+    {
+        (string? Error, byte[]? Save) Fetch(string name, byte[] bytes)
+        {
+            var file = Done(LeanCloudHelper.UploadFile(name, bytes));
+            (string? Error, byte[]? Save)? answer = null;
+            OnMainThread(() => AccountMgr.Inst.DownloadSave(file.uri, (_, error, save) => answer = (error, save)));
+            Until(() => answer != null, () => "no answer");
+            return answer!.Value;
+        }
+
+        Assert.Equal(("Code 12", null), Fetch("cloud-damaged", [0x42, 0x5a, 0x68, 0, 1, 2]));
+        var (error, unreadable) = Fetch("cloud-unreadable", AccountMgr.Compress("<not a save/>"u8.ToArray()));
+        Assert.Null(error);
+        Assert.False(AccountMgr.Inst.VerifySaveValid(unreadable, out var refusal));
+        Assert.Equal(Tr("login_11"), refusal);
+    }
 }

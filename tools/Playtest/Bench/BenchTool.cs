@@ -77,9 +77,12 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
 
         var whole = Timing.Of(WindowFrames, _ => window.Present(Step(game.Runtime)), WindowFrames).Median;
         Row("draw calls", $"{window.Renderer.Batches}", "30");
-        using var yardstick = new BareBatch(window, game.Runtime.Draw());
+        var list = game.Runtime.Draw();
+        using var yardstick = new BareBatch(window, list);
         var bare = Timing.Of(WindowFrames, _ => yardstick.Present(), WindowFrames / 4).Median;
+        var drawing = Timing.Of(WindowFrames, _ => window.Present(list), WindowFrames / 4).Median;
         Row("whole frame against a bare SpriteBatch", $"{whole / bare:0.00} times ({whole:0.0} ms and {bare:0.0} ms)", "1.3 times");
+        Row("  the same list drawn again", $"{drawing / bare:0.00} times ({drawing:0.0} ms)", "");
     }
 
     /// <summary>Plays the gallery, and times each screen from the notification that first opens it to its first picture.</summary>

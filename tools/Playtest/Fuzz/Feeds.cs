@@ -19,6 +19,9 @@ abstract class Feed(string name)
     /// <summary>Screens that an input may open for good: a minimum version is taken at its word, and asks for an update.</summary>
     public virtual string[] Stays => [];
 
+    /// <summary>Whether the player is told in a box what became of each input, as of a scanned code.</summary>
+    public virtual bool Answers => false;
+
     /// <summary>Whether the holdings may change: a new game begins on a damaged save.</summary>
     public virtual bool KeepsHoldings => true;
 
@@ -102,6 +105,8 @@ sealed class ConfigFeed() : Feed("config")
 /// <summary>A friend's doctor in a scanned or typed code. Half the damage is done inside the cipher, where the fields lie.</summary>
 sealed class AvatarFeed() : Feed("avatar")
 {
+    public override bool Answers => true;
+
     public override List<string> Samples(GameHarness game) =>
     [
         .. Px<DoctorProxy>().DOCTOR_LIST.Take(6).Select(doctor => new SwapAvatarInfoVO
@@ -123,6 +128,8 @@ sealed class AvatarFeed() : Feed("avatar")
 /// <summary>A friend's page of the story in a code.</summary>
 sealed class StoryFeed() : Feed("story")
 {
+    public override bool Answers => true;
+
     public override List<string> Samples(GameHarness game) =>
     [
         .. Px<TimelineProxy>().TIMELINE.SelectMany(chapter => chapter.m_linkedNodes ?? []).Take(12)

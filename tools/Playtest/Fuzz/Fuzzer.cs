@@ -35,7 +35,9 @@ public sealed class Fuzzer(string kind, int seed)
             try
             {
                 if (_feed.Give(game, input)) Taken++;
-                play.Do("wait 0.5");
+                play.Do("wait 0.2");
+                if (_feed.Answers && !OpenScreens.Now().Exists(screen => screen.Contains("MessageBox")))
+                    throw new PlayException("the player was not told what became of it");
                 Leave(play);
                 Check(before);
             }
@@ -47,6 +49,8 @@ public sealed class Fuzzer(string kind, int seed)
             }
             finally
             {
+                // What was heard holds on to the bodies of notifications, and through them to every game restarted.
+                game.Heard.Forget();
                 Tries += _feed is ReplyFeed counted ? Math.Max(1, counted.Damaged - damaged) : 1;
             }
         }
@@ -76,9 +80,11 @@ public sealed class Fuzzer(string kind, int seed)
         for (var tries = 0; OpenScreens.Now().Except(_feed.Stays).ToList() is { Count: > 0 } open; tries++)
         {
             if (tries == TriesToLeave) throw new PlayException($"there is no way out of {string.Join(", ", open)}");
-            var boxed = open.Exists(screen => screen.Contains("MessageBox"));
-            play.Do(!boxed ? "key Escape" : tries % 2 == 0 ? "dismiss btnOk" : "dismiss btn2Ok");
-            play.Do("wait 0.4");
+            var button = ((string[])["btnOk", "btn2Ok"]).SelectMany(name => play.Targets(new(name)))
+                .Select(Sight.Reach).FirstOrDefault(spot => spot != null);
+            if (open.Exists(screen => screen.Contains("MessageBox")) && button is { } spot) play.Game.Tap(spot);
+            else play.Do("key Escape");
+            play.Do("wait 0.3");
         }
     }
 
