@@ -113,4 +113,17 @@ public sealed class AdNetworkTests : IDisposable
         Assert.Empty(Network(VOQFennelCN.PROTOCOL).Sent("ShowVideoAd"));
         Assert.False(VOQFennelCNAd.instance.IsVideoAdReady());
     }
+
+    [Fact]
+    public void An_admob_completion_then_its_close_are_two_finishes_and_the_close_remembers_the_completion()
+    {
+        VOQApp.LOG_VERB = true;
+        var admob = Network("com.voq.admob");
+        admob.Post("OnVideoAdFinish", new { success = true, placement = "unit-1" });
+        admob.Post("OnVideoAdFinish", new { success = false, placement = "unit-1" });
+        _rig.Engine.RunUntil(() => _finished.Count == 2);
+
+        Assert.Equal([true, false], _finished.Select(result => result.IsSuccess));
+        Assert.Contains(_rig.Sdk.Engine.Messages, line => line.Contains("Close at placement: unit-1 isComplete:True"));
+    }
 }

@@ -141,6 +141,22 @@ public class PageTests
                 .Where(text => text?.StartsWith("DrawSafeArea") == true));
     }
 
+    [Fact]
+    public void The_login_page_draws_the_card_of_the_chosen_provider_only()
+    {
+        using var rig = SdkRig.Started();
+        var console = new Console(typeof(DevSampleLogin), "login");
+        console.Send("初始化登录模块");
+        string[] Cards() => [.. console.Frame.draw_commands.Where(cmd => cmd.cmd == UIDrawCmdType.CardBegin)
+            .Select(cmd => (string)cmd.parameters["title"]!).Where(title => title.StartsWith("SDK页面"))];
+        Assert.Equal(["SDK页面 WeChatLoginSDKInfo"], Cards());
+        console.Send("微信是否安装 False");
+        Assert.Contains(console.Frame.draw_commands, cmd => Equals(cmd.parameters.GetValueOrDefault("text"), "启动微信"));
+
+        console.Send("SDK", "change", "SMSLoginSDKInfo");
+        Assert.Empty(Cards());
+    }
+
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }

@@ -160,7 +160,9 @@ public sealed class AudioMgr : Component
 
     AudioSource TakeFreeSource()
     {
-        if (m_freeAudioSources.TryPop(out var free)) return free;
+        // One that began to play again while it waited stays in the list, but leaves the stack.
+        while (m_freeAudioSources.TryPop(out var free))
+            if (!free.IsPlaying) return free;
         m_audioSources.Add(NewSource("audioSource"));
         return m_audioSources[^1];
     }

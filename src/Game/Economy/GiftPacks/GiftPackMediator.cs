@@ -27,6 +27,7 @@ public sealed class GiftPackMediator(SceneObject view)
                 .OrderBy(pack => IsReady(pack) ? 0 : Status(pack) == GIFTPACK_STATUS_FETCHED ? 2 : 1).ToList();
             Widget<LScrollView>($"page{page}").Load(packs.Count, (row, i) => Fill(row, packs[i]));
             Show($"dot{page}", HasGift(page));
+            Show($"noPacks{page}", packs.Count == 0);
         }
     }
 

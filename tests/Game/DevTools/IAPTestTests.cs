@@ -1,0 +1,24 @@
+namespace WhiskerWard.Game.Tests;
+
+public class IAPTestTests
+{
+    [Fact]
+    public void The_purchase_screen_cycles_its_products_and_lists_one_line_for_a_refused_purchase()
+    {
+        using var game = new GameHarness().Boot("IAPTestScene");
+        game.Wait(1);
+        var screen = IAPTest.Instance!;
+        IAPTest.testProductList = [new("ww.a", "Fish", "", 6, "CNY"), new("ww.b", "Bell", "", 25, "CNY")];
+        IAPTest.s_testProductIndex = 1;
+        screen.ChangeSKU();
+        Assert.Equal(0, IAPTest.s_testProductIndex);
+        Assert.Equal("Fish\nww.a\n6CNY", screen.buybutton1!.GetBelow<Label>()!.Text);
+
+        ServiceHelper.GetHeaderInfo().userid = "";
+        IAPManager.instance.SetIAPUser("");
+        screen.BuyAnotherButtonClicked();
+        game.Wait(1);
+        Assert.Contains(screen.CallbackLines, line => line.StartsWith("[result] result:Failed"));
+        Assert.Single(screen.CallbackLines, line => line.StartsWith("[result]"));
+    }
+}
