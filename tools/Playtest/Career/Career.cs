@@ -8,7 +8,7 @@ namespace WhiskerWard.Playtest;
 /// offer, as their buttons would: it collects, scans, builds, staffs, upgrades, trains, tidies and collects its missions,
 /// and it grants itself nothing. It fails at a logged error and at a dead end: days on end in which nothing moves.
 /// </summary>
-public sealed class Career : IDisposable
+public sealed partial class Career : IDisposable
 {
     const int VisitsPerDay = 4, DaysBetweenRestarts = 9, DaysWithoutProgress = 12;
     const int MaxCleans = 6, DropSettling = 4;
@@ -20,7 +20,7 @@ public sealed class Career : IDisposable
     readonly Play _play;
     readonly TextWriter output;
     int _day, _lastProgressDay, _regionsSeen;
-    (int Rooms, string Mission) _progress;
+    (int Rooms, string Mission, (int, int, int) RudiVurav) _progress;
 
     public Career(TextWriter output)
     {
@@ -37,7 +37,7 @@ public sealed class Career : IDisposable
         Rooms.SICKROOM_STATUS_LIST.Where(room => room.m_id.StartsWith("Sickroom", StringComparison.Ordinal));
 
     static int OpenRooms => Hospital.Count(room => room.m_status >= SICKROOM_STATUS_RESEARCH);
-    static bool IsDone => OpenRooms == Hospital.Count() && Missions.IS_MAINLINE_OVER;
+    static bool IsDone => OpenRooms == Hospital.Count() && Missions.IS_MAINLINE_OVER && IsRudiVuravDone;
 
     /// <summary>Plays until every sickroom is open and the main line is done. Null on success, else what went wrong.</summary>
     public string? Run(int days)
@@ -53,7 +53,7 @@ public sealed class Career : IDisposable
                     Visit();
                     if (IsDone)
                     {
-                        output.WriteLine($"day {_day}: all {OpenRooms} sickrooms open and the last main mission done");
+                        output.WriteLine($"day {_day}: all {OpenRooms} sickrooms open, the last main mission done and the towns of Rudi Vurav open");
                         return null;
                     }
                     Leave(visit);
@@ -96,6 +96,7 @@ public sealed class Career : IDisposable
         Upgrade();
         Train();
         Tidy();
+        VisitRudiVurav();
         _game.Wait(DropSettling);
         CloseBoxes();
         ReportRegions();
@@ -285,7 +286,7 @@ public sealed class Career : IDisposable
 
     bool Progressed()
     {
-        var now = (OpenRooms, Missions.CUR_MAINLINE_MISSION);
+        var now = (OpenRooms, Missions.CUR_MAINLINE_MISSION, RudiVuravProgress);
         bool moved = now != _progress;
         _progress = now;
         return moved;
@@ -309,6 +310,7 @@ public sealed class Career : IDisposable
         return $"{OpenRooms} sickrooms open, {Profile.m_coin:0} coins, {Profile.m_researchPoint:0} "
             + $"research points, {Px<DoctorProxy>().DOCTOR_LIST.Count}/{Profile.m_maxDoctor} doctors, "
             + $"mission {Missions.CUR_MAINLINE_MISSION}: {steps}; still locked: "
-            + string.Join(" ", Hospital.Where(room => room.m_status < SICKROOM_STATUS_RESEARCH).Select(room => room.m_id));
+            + string.Join(" ", Hospital.Where(room => room.m_status < SICKROOM_STATUS_RESEARCH).Select(room => room.m_id))
+            + RudiVuravState;
     }
 }

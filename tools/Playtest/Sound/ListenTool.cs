@@ -8,12 +8,14 @@ namespace WhiskerWard.Playtest;
 /// clicks, every effect's level on its own, and the seam of every tune's loop. Silences and clicks count from the script's
 /// first `print`; what comes before is the start-up, whose long frames a player never hears with a window's loading screen.
 /// </summary>
-sealed class ListenTool() : Tool("listen FILE.play OUT.wav")
+sealed class ListenTool() : Tool("listen FILE.play OUT.wav | listen RECORDING.wav")
 {
     const double Row = 0.5, LongestSilence = 0.4, EffectGap = 0.6, EffectTail = 0.3, Stretch = 0.1, LevelTolerance = 6;
 
     public override bool Run(string[] arguments)
     {
+        if (arguments is [var recording] && recording.EndsWith(".wav", StringComparison.Ordinal))
+            return Report(Capture.Read(recording), new Ear(), [], bare: true);
         if (arguments.Length != 2 || !arguments[1].EndsWith(".wav", StringComparison.Ordinal))
         {
             Console.Error.WriteLine($"usage: {Usage}");
@@ -79,8 +81,13 @@ sealed class ListenTool() : Tool("listen FILE.play OUT.wav")
         }
     }
 
-    static bool Report(Capture capture, Ear ear, List<(double At, string Name, float Length)> effects)
+    /// <summary>
+    /// A <paramref name="bare"/> recording, of which nothing is known, is judged whole and should sound throughout once it
+    /// begins to.
+    /// </summary>
+    static bool Report(Capture capture, Ear ear, List<(double At, string Name, float Length)> effects, bool bare = false)
     {
+        var from = bare ? 0 : ear.FirstMark;
         Console.WriteLine($"\n{capture.Seconds:0.0} s at {capture.Rate} Hz\n");
         Console.WriteLine("  time   rms dB  peak dB  music      what happened");
         var events = ear.Events;
@@ -98,11 +105,11 @@ sealed class ListenTool() : Tool("listen FILE.play OUT.wav")
 
         // Silence is a fault only where the game meant something to sound.
         var gaps = capture.Silences(LongestSilence)
-            .Where(gap => gap.To > ear.FirstMark && ear.MusicAt(gap.From + LongestSilence / 2).StartsWith('0')).ToList();
+            .Where(gap => bare ? gap.From > 0 : gap.To > from && ear.MusicAt(gap.From + LongestSilence / 2).StartsWith('0')).ToList();
         Console.WriteLine($"silences while music plays: {(gaps.Count == 0 ? "none" : string.Join(", ", gaps.Select(g => $"{g.From:0.00}-{g.To:0.00} s")))}");
         fine &= gaps.Count == 0;
 
-        var clicks = capture.Clicks(ear.FirstMark);
+        var clicks = capture.Clicks(from);
         Console.WriteLine($"clicks: {(clicks.Count == 0 ? "none" : string.Join(", ", clicks.Select(c => $"{c:0.000} s ({ear.Near(c)})")))}");
         fine &= clicks.Count == 0;
 
