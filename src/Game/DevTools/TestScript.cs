@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Text;
 
 namespace WhiskerWard.Game;
@@ -18,8 +19,25 @@ public sealed class TestScript : Component
     public string objectId = "";
     public ParseInstance? fileitem;
 
+    /// <summary>Where the sample file for the file store lies, below the data folder.</summary>
+    public static string SampleFile => Path.Combine(App.DataFolder, "VOQ_Parlo/Sample/TestFile.zip");
+
     /// <summary>The scene stands alone, so its requests go to the game's own backend throughout.</summary>
-    public override void OnCreate() => RestStore.Instance.curConfig = OwnBackend;
+    public override void OnCreate()
+    {
+        RestStore.Instance.curConfig = OwnBackend;
+        Log.Guard(PlaceSampleFile);
+    }
+
+    /// <summary>Writes a small archive with one note to the sample file's place, unless a file lies there already.</summary>
+    public static void PlaceSampleFile()
+    {
+        if (File.Exists(SampleFile)) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(SampleFile)!);
+        using var archive = ZipFile.Open(SampleFile, ZipArchiveMode.Create);
+        using var note = new StreamWriter(archive.CreateEntry("readme.txt").Open());
+        note.Write("Whisker Ward: a sample for the file store.\n");
+    }
 
     public void CreateAccount() =>
         CommonBaseProtocol.instance.AutoCreateAccount("Parlo Test", "tavrune", ProtocolHelper.GetLocalOffset(Clock.Now), (result, account) =>
@@ -101,11 +119,10 @@ public sealed class TestScript : Component
     /// <summary>Stores the sample file; without it nothing is sent.</summary>
     public void ParseFile()
     {
-        var path = Path.Combine(App.DataFolder, "VOQ_Parlo/Sample/TestFile.zip");
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(SampleFile);
         }
         catch (IOException failure)
         {

@@ -16,14 +16,14 @@ public enum IAPSDKEnum
 }
 
 /// <summary>The settings of a store, which serves Android unless it says otherwise.</summary>
-public abstract class IAPSDKInfo(PlatformEnum platforms = Android) : ModuleSDKInfo<IAPSDKEnum>(platforms);
+public abstract class IAPSDKInfo(PlatformEnum platforms = PlatformEnum.Android) : ModuleSDKInfo<IAPSDKEnum>(platforms);
 
 public class HuaWeiIAPSDKInfo : IAPSDKInfo;
-public class LudraIAPSDKInfo() : IAPSDKInfo(iOS | Android);
+public class LudraIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
 public class WDJIAPSDKInfo : IAPSDKInfo;
-public class ZSYIAPSDKInfo() : IAPSDKInfo(iOS | Android);
+public class ZSYIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
 public class AlipayIAPSDKInfo : IAPSDKInfo;
-public class Ludra2017IAPSDKInfo() : IAPSDKInfo(iOS | Android);
+public class Ludra2017IAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
 public class OppoOLIAPSDKInfo : IAPSDKInfo;
 public class XiaoMiIAPSDKInfo : IAPSDKInfo;
 public class TaptapDLCIAPSDKInfo : IAPSDKInfo;
@@ -34,7 +34,7 @@ public class GoogleIAPSDKInfo : IAPSDKInfo;
 public class StoreKitIAPSDKInfo() : IAPSDKInfo(iOS);
 public class FennelCNPayIAPSDKInfo : IAPSDKInfo;
 
-public class DummyIAPSDKInfo() : IAPSDKInfo(iOS | Android)
+public class DummyIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
 {
     public const string TEST_SKU = "VOQ.TEST.OK.ITEM.SKU";
     public string? TEST_URL;
@@ -72,7 +72,7 @@ public class UCIAPSDKInfo : IAPSDKInfo
     [JsonConverter(typeof(VOQJsonFileInfoConverter))] public FileInfo? PayImage;
 }
 
-public class MidasIAPSDKInfo() : IAPSDKInfo(iOS | Android)
+public class MidasIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
 {
     public string? APP_KEY, APP_KEY_SANDBOX, ANDROID_OFFER_ID;
     public bool TestMode;

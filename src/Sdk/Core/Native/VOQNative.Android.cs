@@ -1,4 +1,4 @@
-using Android = VOQ.VOQNative.VOQNativeAndroid;
+using AndroidSide = VOQ.VOQNative.VOQNativeAndroid;
 
 namespace VOQ;
 
@@ -23,47 +23,47 @@ public static partial class VOQNative
         "com.reddit.frontpage", "com.google.android.gm",
     ];
 
-    static string OnAndroid => Started(Android.PROTOCOL);
+    static string OnAndroid => Started(AndroidSide.PROTOCOL);
 
     public static void Android_ShowAndroidToast(string? message, bool isShort) =>
-        Android.Send_ShowAndroidToast(OnAndroid, message, isShort);
+        AndroidSide.Send_ShowAndroidToast(OnAndroid, message, isShort);
 
     public static int Android_GetAppTargetSDKVersion() =>
-        Value(Android.Send_GetAppTargetSDKVersion(OnAndroid), Android.Parse_GetAppTargetSDKVersion, 0);
+        Value(AndroidSide.Send_GetAppTargetSDKVersion(OnAndroid), AndroidSide.Parse_GetAppTargetSDKVersion, 0);
 
     public static string? Android_GetOSVersionRelease() =>
-        Value<string?>(Android.Send_GetOSVersionRelease(OnAndroid), Android.Parse_GetOSVersionRelease);
+        Value<string?>(AndroidSide.Send_GetOSVersionRelease(OnAndroid), AndroidSide.Parse_GetOSVersionRelease);
 
     public static bool Android_GetAllowBackgroundIntent() =>
-        Value(Android.Send_GetAllowBackgroundIntent(OnAndroid), Android.Parse_GetAllowBackgroundIntent, false);
+        Value(AndroidSide.Send_GetAllowBackgroundIntent(OnAndroid), AndroidSide.Parse_GetAllowBackgroundIntent, false);
 
     public static int Android_GetOSVersionSDK() =>
-        Value(Android.Send_GetOSVersionSDK(OnAndroid), Android.Parse_GetOSVersionSDK, -1);
+        Value(AndroidSide.Send_GetOSVersionSDK(OnAndroid), AndroidSide.Parse_GetOSVersionSDK, -1);
 
     public static string? Android_GetExternalStorageDirectory() =>
-        Value<string?>(Android.Send_GetExternalStorageDirectory(OnAndroid), Android.Parse_GetExternalStorageDirectory);
+        Value<string?>(AndroidSide.Send_GetExternalStorageDirectory(OnAndroid), AndroidSide.Parse_GetExternalStorageDirectory);
 
     public static bool Android_IsPackageInstalled(string bundleId) =>
-        Value(Android.Send_GetIsPackageInstalled(OnAndroid, bundleId), Android.Parse_GetIsPackageInstalled, false);
+        Value(AndroidSide.Send_GetIsPackageInstalled(OnAndroid, bundleId), AndroidSide.Parse_GetIsPackageInstalled, false);
 
     public static bool Android_IsVPNConnected() =>
-        Value(Android.Send_GetIsVPNConnected(OnAndroid), Android.Parse_GetIsVPNConnected, false);
+        Value(AndroidSide.Send_GetIsVPNConnected(OnAndroid), AndroidSide.Parse_GetIsVPNConnected, false);
 
     public static string Android_GetPrimaryStorageVolumePath()
     {
-        var path = Value<string?>(Android.Send_GetPrimaryStorageVolumePath(OnAndroid), Android.Parse_GetPrimaryStorageVolumePath);
+        var path = Value<string?>(AndroidSide.Send_GetPrimaryStorageVolumePath(OnAndroid), AndroidSide.Parse_GetPrimaryStorageVolumePath);
         return string.IsNullOrEmpty(path) ? "/storage/emulated/0" : path;
     }
 
     public static APIResult<string> Android_GetIMEI() =>
-        Value<APIResult<string>?>(Android.Send_GetIMEI(OnAndroid), Android.Parse_GetIMEI)
+        Value<APIResult<string>?>(AndroidSide.Send_GetIMEI(OnAndroid), AndroidSide.Parse_GetIMEI)
         ?? APIResult<string>.Error(APICommonError.DevError, "not impl");
 
     /// <summary>True when the rotation is locked.</summary>
     public static APIResult<bool> Android_GetRotationLockStatus()
     {
         var code = -2;
-        if (!Android.Parse_GetRotationLockStatus(Android.Send_GetRotationLockStatus(OnAndroid), ref code))
+        if (!AndroidSide.Parse_GetRotationLockStatus(AndroidSide.Send_GetRotationLockStatus(OnAndroid), ref code))
             return Failure<bool>(APICommonError.DevError);
         return code == -1 ? Failure<bool>(APICommonError.OperationFailed) : APIResult<bool>.Success(code == 0);
     }
@@ -75,7 +75,7 @@ public static partial class VOQNative
         if (!NativeSupportedAndroid) return Failure<AndroidPermissionStatus>(APICommonError.DevError, NotSupported);
         if (string.IsNullOrEmpty(permission)) return Failure<AndroidPermissionStatus>(APICommonError.ParamMissing);
         var status = (int)AndroidPermissionStatus.Unknown;
-        return Android.Parse_CheckPermission(Android.Send_CheckPermission(OnAndroid, permission), ref status)
+        return AndroidSide.Parse_CheckPermission(AndroidSide.Send_CheckPermission(OnAndroid, permission), ref status)
             ? APIResult<AndroidPermissionStatus>.Success((AndroidPermissionStatus)status)
             : Failure<AndroidPermissionStatus>(APICommonError.DevError);
     }
@@ -88,8 +88,8 @@ public static partial class VOQNative
         if (!NativeSupportedAndroid) return APIResult.Error(APICommonError.DevError, NotSupported);
         if (permissions is null or []) return APIResult.Error(APICommonError.ParamInvalid);
         var code = BasisHelper.NewOnceToken();
-        Android.instance.Requests.RegisterCallback(code, callback);
-        Android.Send_RequestPermission(OnAndroid, permissions, code);
+        AndroidSide.instance.Requests.RegisterCallback(code, callback);
+        AndroidSide.Send_RequestPermission(OnAndroid, permissions, code);
         return APIResult.Success();
     }
 
@@ -104,8 +104,8 @@ public static partial class VOQNative
         if (!NativeSupportedAndroid) return APIResult.Error(APICommonError.DevError, NotSupported);
         if (string.IsNullOrEmpty(permission)) return APIResult.Error(APICommonError.ParamInvalid);
         var code = BasisHelper.NewOnceToken();
-        Android.instance.RationaleRequests.RegisterCallback(code, callback);
-        Android.Send_RequestPermissionRational(
+        AndroidSide.instance.RationaleRequests.RegisterCallback(code, callback);
+        AndroidSide.Send_RequestPermissionRational(
             OnAndroid, permission, title, message1, message2, confirmBtnTxt1, confirmBtnTxt2, cancelBtnTxt, code);
         return APIResult.Success();
     }
@@ -132,7 +132,7 @@ public static partial class VOQNative
         APIResult<T>.Error(APIError.create(code, message));
 
     /// <summary>Takes what Android says of its own accord, and its answers to permission requests.</summary>
-    public class VOQNativeAndroid : VOQNativeAndroidProtocol<Android>
+    public class VOQNativeAndroid : VOQNativeAndroidProtocol<AndroidSide>
     {
         internal readonly APICallbackResolver<DelOnAndroidRequestPermission> Requests = new();
         internal readonly APICallbackResolver<DelOnAndroidRequestPermissionRational> RationaleRequests = new();

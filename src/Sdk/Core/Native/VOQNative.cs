@@ -1,4 +1,4 @@
-using Android = VOQ.VOQNative.VOQNativeAndroid;
+using AndroidSide = VOQ.VOQNative.VOQNativeAndroid;
 using IOS = VOQ.VOQNative.VOQNativeIOS;
 
 namespace VOQ;
@@ -24,7 +24,7 @@ public static partial class VOQNative
 
     sealed class State
     {
-        public readonly string Protocol = App.IsIOS ? IOS.PROTOCOL : Android.PROTOCOL;
+        public readonly string Protocol = App.IsIOS ? IOS.PROTOCOL : AndroidSide.PROTOCOL;
         public bool Probed, Supported;
 
         public event DelOnSystemTimeChange? SystemTimeChange;
@@ -55,13 +55,13 @@ public static partial class VOQNative
             var state = Runtime.Shared<State>();
             if (Interlocked.Exchange(ref state.Probed, true)) return state;
             if (App.IsIOS) APIDispatcher.instance.registReceiver(IOS.instance, IOS.PROTOCOL);
-            else APIDispatcher.instance.registReceiver(Android.instance, Android.PROTOCOL);
-            Android.Parse_NativeIsSupport(Android.Send_NativeIsSupport(state.Protocol), ref state.Supported);
+            else APIDispatcher.instance.registReceiver(AndroidSide.instance, AndroidSide.PROTOCOL);
+            AndroidSide.Parse_NativeIsSupport(AndroidSide.Send_NativeIsSupport(state.Protocol), ref state.Supported);
             return state;
         }
     }
 
-    public static bool NativeSupportedAndroid => S is { Supported: true, Protocol: Android.PROTOCOL };
+    public static bool NativeSupportedAndroid => S is { Supported: true, Protocol: AndroidSide.PROTOCOL };
     public static bool NativeSupportedIOS => S is { Supported: true, Protocol: IOS.PROTOCOL };
 
     public static event DelOnSystemTimeChange EventOnSystemTimeChange
@@ -98,56 +98,56 @@ public static partial class VOQNative
     public static event DelOnScreenshot EventOnScreenshot { add { } remove { } }
 
     // The messages that both platforms share are the same whichever protocol class builds them.
-    public static bool CanOpenURL(string url) => Value(Android.Send_CanOpenURL(S.Protocol, url), Android.Parse_CanOpenURL, false);
+    public static bool CanOpenURL(string url) => Value(AndroidSide.Send_CanOpenURL(S.Protocol, url), AndroidSide.Parse_CanOpenURL, false);
 
     public static void OpenURL(string url, IDictionary<string, string>? options = null, bool newTask = false) =>
-        Android.Send_OpenURL(S.Protocol, url, options, newTask);
+        AndroidSide.Send_OpenURL(S.Protocol, url, options, newTask);
 
     public static bool GetCameraPermisionStatus() => App.IsAndroid || IOS_GetiOSCameraPermisionStatus();
 
     public static APIResult<VOQNativeMemoryInfo>? GetNativeMemoryInfo() => App.IsIOS
         ? APIResult<VOQNativeMemoryInfo>.Error(APICommonError.DevError, "this method has not been implemented")
-        : Value<APIResult<VOQNativeMemoryInfo>?>(Android.Send_GetMemoryInfo(S.Protocol), Android.Parse_GetMemoryInfo);
+        : Value<APIResult<VOQNativeMemoryInfo>?>(AndroidSide.Send_GetMemoryInfo(S.Protocol), AndroidSide.Parse_GetMemoryInfo);
 
     public static VOQNativeLocaleInfo? GetLocale() =>
-        Value<VOQNativeLocaleInfo?>(Android.Send_GetLocaleInfo(S.Protocol), Android.Parse_GetLocaleInfo);
+        Value<VOQNativeLocaleInfo?>(AndroidSide.Send_GetLocaleInfo(S.Protocol), AndroidSide.Parse_GetLocaleInfo);
 
-    public static string? GetBuildUUID() => Value<string?>(Android.Send_GetBuildUUID(S.Protocol), Android.Parse_GetBuildUUID);
+    public static string? GetBuildUUID() => Value<string?>(AndroidSide.Send_GetBuildUUID(S.Protocol), AndroidSide.Parse_GetBuildUUID);
 
-    public static void OpenAppPreference() => Android.Send_OpenAppPreference(S.Protocol);
+    public static void OpenAppPreference() => AndroidSide.Send_OpenAppPreference(S.Protocol);
 
     public static void ShowToast(string? title, string? message)
     {
-        if (S.Supported) Android.Send_ShowToast(S.Protocol, title, message);
+        if (S.Supported) AndroidSide.Send_ShowToast(S.Protocol, title, message);
     }
 
     public static string? GetPasteBoardString() =>
-        Value<string?>(Android.Send_GetPasteBoardString(S.Protocol), Android.Parse_GetPasteBoardString);
+        Value<string?>(AndroidSide.Send_GetPasteBoardString(S.Protocol), AndroidSide.Parse_GetPasteBoardString);
 
     public static APIResult? SetPasteBoardString(string? content) =>
-        Value<APIResult?>(Android.Send_SetPasteBoardString(S.Protocol, content), Android.Parse_SetPasteBoardString);
+        Value<APIResult?>(AndroidSide.Send_SetPasteBoardString(S.Protocol, content), AndroidSide.Parse_SetPasteBoardString);
 
     public static bool GetDevToolStatus() =>
-        Value(Android.Send_GetDevToolStatus(S.Protocol), Android.Parse_GetDevToolStatus, false);
+        Value(AndroidSide.Send_GetDevToolStatus(S.Protocol), AndroidSide.Parse_GetDevToolStatus, false);
 
-    public static void StartToCrash() => Android.Send_StartToCrash(S.Protocol);
+    public static void StartToCrash() => AndroidSide.Send_StartToCrash(S.Protocol);
 
     public static string? GetVersionCode() =>
-        Value<string?>(Android.Send_GetVersionCode(S.Protocol), Android.Parse_GetVersionCode);
+        Value<string?>(AndroidSide.Send_GetVersionCode(S.Protocol), AndroidSide.Parse_GetVersionCode);
 
-    public static void SetSharedPref(string key, string? value) => Android.Send_SharedPrefSet(S.Protocol, key, value);
+    public static void SetSharedPref(string key, string? value) => AndroidSide.Send_SharedPrefSet(S.Protocol, key, value);
 
     public static string? GetSharedPref(string key) =>
-        Value<string?>(Android.Send_SharedPrefGet(S.Protocol, key), Android.Parse_SharedPrefGet);
+        Value<string?>(AndroidSide.Send_SharedPrefGet(S.Protocol, key), AndroidSide.Parse_SharedPrefGet);
 
     public static VOQNetworkStatus GetNetworkStatus() =>
-        Value(Android.Send_GetNetworkStatus(S.Protocol), Android.Parse_GetNetworkStatus, VOQNetworkStatus.Unknown);
+        Value(AndroidSide.Send_GetNetworkStatus(S.Protocol), AndroidSide.Parse_GetNetworkStatus, VOQNetworkStatus.Unknown);
 
     public static bool GetSDKDebugValue() =>
-        Value(Android.Send_GetSDKDebugValue(S.Protocol), Android.Parse_GetSDKDebugValue, false);
+        Value(AndroidSide.Send_GetSDKDebugValue(S.Protocol), AndroidSide.Parse_GetSDKDebugValue, false);
 
     public static string[]? GetURLQueryRecords() =>
-        Value<string[]?>(Android.Send_GetURLQueryRecords(S.Protocol), Android.Parse_GetURLQueryRecords);
+        Value<string[]?>(AndroidSide.Send_GetURLQueryRecords(S.Protocol), AndroidSide.Parse_GetURLQueryRecords);
 
     delegate bool Parser<T>(APIMessage? reply, ref T value);
 

@@ -42,7 +42,10 @@ namespace VOQ
     {
         public static readonly string Config1 = "ssss", Config2 = "dwssff";
     }
+}
 
+namespace VOQ.Android
+{
     /// <summary>Whether the Android build packs its resources with the second resource tool.</summary>
     [AttributeUsage(AttributeTargets.Class)]
     public class AndroidBuildOptionAAPT2(bool enableAAPT2) : VOQAttribute
