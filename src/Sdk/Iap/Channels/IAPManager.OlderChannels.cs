@@ -8,110 +8,134 @@ public partial class IAPManager
 {
     void Init_LudraIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_LudraIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void RestorePurchase_LudraIAPSDKInfo(LegacyResult? resultcallback, string? sku) { }
 
     void Init_Ludra2017IAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_Ludra2017IAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void RestorePurchase_Ludra2017IAPSDKInfo(LegacyResult? resultcallback, string? sku) { }
 
     void Init_TaptapDLCIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_TaptapDLCIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void RestorePurchase_TaptapDLCIAPSDKInfo(LegacyResult? resultcallback, string? sku) { }
 
     void Init_JinLiIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_JinLiIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void UnInit_JinLiIAPSDKInfo() { }
 
     void Init_OppoIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_OppoIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void UnInit_OppoIAPSDKInfo() { }
 
     void Init_WDJIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_WDJIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void UnInit_WDJIAPSDKInfo() { }
 
     void Init_OppoOLIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_OppoOLIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void UnInit_OppoOLIAPSDKInfo() { }
 
     void Init_XiaoMiIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_XiaoMiIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void UnInit_XiaoMiIAPSDKInfo() { }
 
     void Init_UCOLIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_UCOLIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void UnInit_UCOLIAPSDKInfo() { }
 
     void Init_M4399IAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_M4399IAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void UnInit_M4399IAPSDKInfo() { }
 
     void Init_BilibiliIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_BilibiliIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
     void UnInit_BilibiliIAPSDKInfo() { }
 
     void Init_DummyIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_DummyIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_YiJieIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_YiJieIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_VivoIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_VivoIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_MeiZuIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_MeiZuIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_UCIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_UCIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_ZSYIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_ZSYIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_YSDKIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_YSDKIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_DangLeIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_DangLeIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_MeiZuOLIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_MeiZuOLIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_VivoOLIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_VivoOLIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_M4399OLIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_M4399OLIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_WeGameIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_WeGameIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_SteamIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
     void PurchaseItem_SteamIAPSDKInfo(string item_sku, string? additional_info, string? extInfo, LegacyResult? resultcallback,
-        LegacyTransaction? transactioncallback, string? voq_callback_url) { }
+        LegacyTransaction? transactioncallback, string? voq_callback_url)
+    { }
 
     void Init_ToutiaoIAPSDKInfo(Hashtable? args, StoreStarted? callback) { }
 
@@ -153,7 +177,8 @@ public partial class IAPManager
     public void WeGamePurchaseFailed(string? info) { }
     public void WeGamePurchaseCancel(string? info) { }
     public void WeGameRequestOrderInfo(string? price, string? productName, string? description, string? sku, string? voqOrderId, string? iconUrl,
-        int quantity) { }
+        int quantity)
+    { }
     public void XiaoMiPurchaseOK() { }
     public void XiaoMiPurchaseFailed() { }
     public void YiJiePurchaseOK() { }
