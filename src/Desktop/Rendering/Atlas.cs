@@ -43,6 +43,9 @@ sealed class Atlas(GraphicsDevice device, Action beforeEviction) : IDisposable
     long _frame;
     TimeSpan _painting;
 
+    /// <summary>The time spent in this frame painting images onto the page.</summary>
+    public TimeSpan Painting => _painting;
+
     public void BeginFrame()
     {
         (_frame, _painting) = (_frame + 1, default);

@@ -26,10 +26,16 @@ public sealed class QuadRenderer : IDisposable
     /// <summary>The draw calls that the last list took.</summary>
     public int Batches { get; private set; }
 
+    /// <summary>The time that the last list spent painting images that were not on the graphics card at their scale.</summary>
+    public TimeSpan Painting => _atlas.Painting;
+
     public void Draw(DrawList list)
     {
         Batches = 0;
         _atlas.BeginFrame();
+
+        // What is missing is painted before anything is drawn: a page that the card is still drawing from makes it wait.
+        foreach (ref readonly var quad in list.Quads) _atlas.Find(quad.Image, quad.Scale);
         _device.Clear(new Xna.Color(list.Background.Pack()) { A = 255 });
         (_device.BlendState, _device.DepthStencilState, _device.RasterizerState) =
             (BlendState.AlphaBlend, DepthStencilState.None, _scissored);

@@ -105,6 +105,15 @@ public sealed class MigrationTests : IDisposable
         Assert.Equal(6, Live.m_profileVO.m_clothingDoctorTicket);
     }
 
+    [Theory]
+    [InlineData(-2147483648.0, 7f)]
+    [InlineData(double.NaN, -0.5f)]
+    public void A_purse_below_nothing_is_emptied(double coins, float gems)
+    {
+        StartFrom(73, save => (save.m_profileVO.m_coin, save.m_profileVO.m_gem) = (coins, gems));
+        Assert.Equal((0.0, Math.Max(gems, 0)), (Live.m_profileVO.m_coin, Live.m_profileVO.m_gem));
+    }
+
     [Fact]
     public void A_doctor_stays_in_the_first_room_that_names_them()
     {

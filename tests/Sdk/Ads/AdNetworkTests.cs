@@ -126,4 +126,26 @@ public sealed class AdNetworkTests : IDisposable
         Assert.Equal([true, false], _finished.Select(result => result.IsSuccess));
         Assert.Contains(_rig.Sdk.Engine.Messages, line => line.Contains("Close at placement: unit-1 isComplete:True"));
     }
+
+    [Fact]
+    public void A_facebook_video_loads_when_asked_for_and_plays_its_one_placement()
+    {
+        var facebook = Network("com.voq.facebookad");
+        Runtime.Post(() => Assert.False(FacebookAdProvider.Inst.IsVideoReady()));
+        _rig.Engine.RunUntil(() => facebook.Sent("LoadVideoAd").Count == 1);
+        _rig.Engine.Frames(3);
+        Runtime.Post(() =>
+        {
+            Assert.True(FacebookAdProvider.Inst.IsVideoReady());
+            FacebookAdProvider.Inst.ShowVideo("ignored");
+        });
+        _rig.Engine.RunUntil(() => _rig.Sdk.Device.Screen.Sheets.Count == 1);
+        Runtime.Post(((PretendVideoSheet)_rig.Sdk.Device.Screen.Sheets[0]).Finish);
+        _rig.Engine.RunUntil(() => _finished.Count == 1);
+
+        Assert.Equal((true, "FacebookAd"), (_finished[0].IsSuccess, _finished[0].AdNetwork));
+        Assert.Equal("", facebook.Sent("ShowVideoAd").Single()["placement"]);
+        Assert.Contains(_rig.Reports, report => report is { Action: "VideoAdStart", Label: "FacebookAd" }
+            && (string?)report.Data!["ad_placement"] == "fb-1" && (string?)report.Data["ad_appid"] == "fb-1");
+    }
 }

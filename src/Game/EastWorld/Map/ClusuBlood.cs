@@ -35,7 +35,7 @@ public sealed class ClusuBlood : Component
     void RefreshHp()
     {
         if (m_lastSetHp == -1) m_lastSetHp = m_currentHp;
-        if (m_lable?.GetBelow<Label>() is { } label) label.Text = $"{m_currentHp} / {m_maxHP}";
+        if (m_lable != null) TweenNumberLabel.Begin(m_lable, addHpTime, m_currentHp).formater = "{0} / " + m_maxHP;
         var fraction = m_maxHP <= 0 ? 0 : (float)m_currentHp / m_maxHP;
         if (m_slider != null)
         {
