@@ -18,6 +18,7 @@ sealed class ContentService(Site site) : IService
     {
         var fields = site.Documents.Read<JsonObject>($"game/{request["channel"]}.json")
             ?? site.Documents.Read<JsonObject>("game/default.json")!;
+        Festivals.Switch(fields, DateOnly.FromDateTime(site.UtcNow));
         return Reply.Text(string.Concat(fields.Select(field => $"{field.Key}:{Json.Write(field.Value)}\r\n")));
     }
 }

@@ -66,6 +66,27 @@ public sealed class VisitorTests : IDisposable
     }
 
     [Fact]
+    public void No_troublemaker_is_rolled_while_spying_is_closed_and_none_unseen_is_fined()
+    {
+        Assert.True(Px<RemoteConfigProxy>().TryParseCfg("""m_remoteText:{"MedicalTroubleProbability":"0_100"}"""));
+        Px<TroubleProxy>().AddSpot(new WaittingArea(20, 20));
+        (Profile.m_coin, Profile.m_troubleAppearTime, Profile.m_troubleDisAppearTime) = (50000, 0, -1e9);
+
+        Send(MSG_CHECK_TROUBLE);
+        Assert.False(Px<TroubleProxy>().haveappear);
+        Assert.Equal(-1e9, Profile.m_troubleDisAppearTime);
+
+        Px<TroubleProxy>().haveappear = true;
+        Send(MSG_KILL_TROUBLE);
+        Assert.Equal(50000, Profile.m_coin);
+
+        Px<SpyProxy>().UnlockSpyDog();
+        Profile.m_troubleAppearTime = 0;
+        Send(MSG_CHECK_TROUBLE);
+        Assert.True(Px<TroubleProxy>().haveappear);
+    }
+
+    [Fact]
     public void Hit_points_are_restored_or_drawn_and_blows_wear_them_down()
     {
         var hitPoints = new SceneObject("Trouble", Px<HospitalProxy>().TILE_MAP.Owner).Add(new TroubleBoold());

@@ -50,7 +50,8 @@ public sealed partial class HospitalMediator
     void refreshTrouble()
     {
         Send(MSG_TROUBLE_STATUS, null, "0");
-        if (Px<TroubleProxy>().CheckTroubleAppear()) createTrouble(isFirst: true);
+        // Rolled while spying is still closed, he would count as showing for an hour that nobody sees.
+        if (Px<SpyProxy>().IS_SPY_AVAILABLE && Px<TroubleProxy>().CheckTroubleAppear()) createTrouble(isFirst: true);
     }
 
     void refreshMedicalTruble()
