@@ -55,6 +55,8 @@ public sealed class TextureGenerator : Graphic
         texture.Apply();
         MainTexture = texture;
         if (IsGenNormalMap) NormalMap(texture);
+        // The tiles replaced here are garbage now; a developer regenerating in a loop should not watch memory climb.
+        GC.Collect();
     }
 
     static Color Clamped(Color colour) =>

@@ -35,6 +35,7 @@ public abstract class GASDKInfo : BaseSDKInfo<GASDKEnum>
 
 public sealed class DummyGASDKInfo() : GASDKInfo(GASDKEnum.DummyGASDKInfo);
 
+[SDKBuildConfig("google_sdk")]
 public sealed class GoogleGASDKInfo() : GASDKInfo(GASDKEnum.GoogleGASDKInfo)
 {
     public string androidTrackingCode = "";
@@ -54,6 +55,7 @@ public sealed class GoogleGASDKInfo() : GASDKInfo(GASDKEnum.GoogleGASDKInfo)
     public bool enableAdId;
 }
 
+[SDKBuildConfig("umeng_sdk")]
 public sealed class UMengGASDKInfo() : GASDKInfo(GASDKEnum.UMengGASDKInfo)
 {
     public string appid_iOS = "";
@@ -64,6 +66,7 @@ public sealed class UMengGASDKInfo() : GASDKInfo(GASDKEnum.UMengGASDKInfo)
     public bool enableDPlus;
 }
 
+[SDKBuildConfig("firebase_sdk")]
 public sealed class FirebaseGASDKInfo() : GASDKInfo(GASDKEnum.FirebaseGASDKInfo)
 {
     [VOQIODescription("Firebase/google-services.json")]
@@ -81,22 +84,26 @@ public sealed class AdjustGASDKInfo() : GASDKInfo(GASDKEnum.AdjustGASDKInfo)
     public string EvtTokenAchieveLevel = "";
 }
 
+[SDKBuildConfig("game_sdk")]
 public sealed class GameGASDKInfo() : GASDKInfo(GASDKEnum.GameGASDKInfo, Everywhere)
 {
     public string app_id = "";
     public string app_secret = "";
 }
 
+[SDKBuildConfig("tavrune_sdk")]
 public sealed class TavruneGASDKInfo() : GASDKInfo(GASDKEnum.TavruneGASDKInfo, Everywhere)
 {
     public string reportURL = "";
 }
 
+[SDKBuildConfig("facebook_sdk")]
 public sealed class FacebookGASDKInfo() : GASDKInfo(GASDKEnum.FacebookGASDKInfo)
 {
     public string ApplicationId = "";
 }
 
+[SDKBuildConfig("tdm_sdk")]
 public sealed class TDMGASDKInfo() : GASDKInfo(GASDKEnum.TDMGASDKInfo)
 {
     public string AppId = "";
@@ -104,7 +111,7 @@ public sealed class TDMGASDKInfo() : GASDKInfo(GASDKEnum.TDMGASDKInfo)
     public bool TestEnvLogLevel;
 }
 
-[VOQObsoleteSDK]
+[VOQObsoleteSDK, SDKBuildConfig("toutiao_sdk")]
 public sealed class ToutiaoGASDKInfo() : GASDKInfo(GASDKEnum.ToutiaoGASDKInfo)
 {
     public string AppId = "";
@@ -112,6 +119,7 @@ public sealed class ToutiaoGASDKInfo() : GASDKInfo(GASDKEnum.ToutiaoGASDKInfo)
     public string Channel = "";
 }
 
+[SDKBuildConfig("rangersapplog_sdk")]
 public sealed class RangersAppLogGASDKInfo() : GASDKInfo(GASDKEnum.RangersAppLogGASDKInfo)
 {
     public string AppId = "";
@@ -119,18 +127,21 @@ public sealed class RangersAppLogGASDKInfo() : GASDKInfo(GASDKEnum.RangersAppLog
     public string Channel = "";
 }
 
+[SDKBuildConfig("tapdb_sdk")]
 public sealed class TapDBGASDKInfo() : GASDKInfo(GASDKEnum.TapDBGASDKInfo)
 {
     public string AppId = "";
     public string Channel = ServiceHelper.GetChannelName();
 }
 
+[SDKBuildConfig("cmtrack_sdk")]
 public sealed class CMTrackGASDKInfo() : GASDKInfo(GASDKEnum.CMTrackGASDKInfo)
 {
     public string AppKey = "";
     public string Channel = ServiceHelper.GetChannelName();
 }
 
+[SDKBuildConfig("trackingio_sdk")]
 public sealed class TrackingIOGASDKInfo() : GASDKInfo(GASDKEnum.TrackingIOGASDKInfo)
 {
     public string AppKey = "";
@@ -138,6 +149,7 @@ public sealed class TrackingIOGASDKInfo() : GASDKInfo(GASDKEnum.TrackingIOGASDKI
     public bool setAppDuration;
 }
 
+[SDKBuildConfig("bugly_sdk")]
 public sealed class BuglyGASDKInfo() : GASDKInfo(GASDKEnum.BuglyGASDKInfo)
 {
     public string AppID = "";
@@ -145,12 +157,14 @@ public sealed class BuglyGASDKInfo() : GASDKInfo(GASDKEnum.BuglyGASDKInfo)
     public string Channel = ServiceHelper.GetChannelName();
 }
 
+[SDKBuildConfig("appsflyer_sdk")]
 public sealed class AppsFlyerGASDKInfo() : GASDKInfo(GASDKEnum.AppsFlyerGASDKInfo)
 {
     public string AppKey = "";
     public string AppID = "";
 }
 
+[SDKBuildConfig("thinkingdata_sdk")]
 public sealed class ThinkingDataGASDKInfo() : GASDKInfo(GASDKEnum.ThinkingDataGASDKInfo)
 {
     public string AppID = "";
@@ -158,4 +172,5 @@ public sealed class ThinkingDataGASDKInfo() : GASDKInfo(GASDKEnum.ThinkingDataGA
     public string ServerURL = "";
 }
 
+[SDKBuildConfig("fennelcn_sdk")]
 public sealed class FennelCNGASDKInfo() : GASDKInfo(GASDKEnum.FennelCNGASDKInfo, PlatformEnum.Android);

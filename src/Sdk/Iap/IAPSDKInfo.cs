@@ -18,20 +18,35 @@ public enum IAPSDKEnum
 /// <summary>The settings of a store, which serves Android unless it says otherwise.</summary>
 public abstract class IAPSDKInfo(PlatformEnum platforms = PlatformEnum.Android) : ModuleSDKInfo<IAPSDKEnum>(platforms);
 
+[SDKBuildConfig("huawei_sdk")]
 public class HuaWeiIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("ludra_sdk")]
 public class LudraIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
+[SDKBuildConfig("wdj_sdk")]
 public class WDJIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("zsy_sdk")]
 public class ZSYIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
+[SDKBuildConfig("alipay_sdk")]
 public class AlipayIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("ludra2017_sdk")]
 public class Ludra2017IAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
+[SDKBuildConfig("oppool_sdk")]
 public class OppoOLIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("xiaomi_sdk")]
 public class XiaoMiIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("taptapdlc_sdk")]
 public class TaptapDLCIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("m4399ol_sdk")]
 public class M4399OLIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("guopan_sdk")]
 public class GuoPanIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("wegame_sdk")]
 public class WeGameIAPSDKInfo() : IAPSDKInfo(Windows);
+[SDKBuildConfig("google_sdk")]
 public class GoogleIAPSDKInfo : IAPSDKInfo;
+[SDKBuildConfig("storekit_sdk")]
 public class StoreKitIAPSDKInfo() : IAPSDKInfo(iOS);
+[SDKBuildConfig("fennelcnpay_sdk")]
 public class FennelCNPayIAPSDKInfo : IAPSDKInfo;
 
 public class DummyIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
@@ -40,89 +55,106 @@ public class DummyIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
     public string? TEST_URL;
 }
 
+[SDKBuildConfig("yijie_sdk")]
 public class YiJieIAPSDKInfo : IAPSDKInfo
 {
     public string? checkURL, syncURL, APP_ID, CHANNEL_ID;
 }
 
+[SDKBuildConfig("jinli_sdk")]
 public class JinLiIAPSDKInfo : IAPSDKInfo
 {
     public string? API_KEY, PAY_RSA_PRIVATE;
 }
 
+[SDKBuildConfig("oppo_sdk")]
 public class OppoIAPSDKInfo : IAPSDKInfo
 {
     public string? APP_KEY, APP_SECRET;
     public bool IsPortrait;
 }
 
+[SDKBuildConfig("vivo_sdk")]
 public class VivoIAPSDKInfo : IAPSDKInfo
 {
     public string? STORE_ID, APP_ID, SIGN_KEY;
 }
 
+[SDKBuildConfig("meizu_sdk")]
 public class MeiZuIAPSDKInfo : IAPSDKInfo
 {
     public string? APP_ID, APP_KEY, APP_SECRET;
 }
 
+[SDKBuildConfig("uc_sdk")]
 public class UCIAPSDKInfo : IAPSDKInfo
 {
     public string? APP_ID, APP_KEY;
     [JsonConverter(typeof(VOQJsonFileInfoConverter))] public FileInfo? PayImage;
 }
 
+[SDKBuildConfig("midas_sdk")]
 public class MidasIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
 {
     public string? APP_KEY, APP_KEY_SANDBOX, ANDROID_OFFER_ID;
     public bool TestMode;
 }
 
+[SDKBuildConfig("ysdk_sdk")]
 public class YSDKIAPSDKInfo : IAPSDKInfo
 {
     public string? MIDAS_APPKEY, QQAPPID, WXAPPID, OFFERID, XGAccessId, XGAccessKey;
 }
 
+[SDKBuildConfig("dangle_sdk")]
 public class DangLeIAPSDKInfo : IAPSDKInfo
 {
     public string? APP_KEY, APP_ID, MERCHAT_ID;
 }
 
+[SDKBuildConfig("ucol_sdk")]
 public class UCOLIAPSDKInfo : IAPSDKInfo
 {
     public string? API_KEY;
 }
 
+[SDKBuildConfig("m4399_sdk")]
 public class M4399IAPSDKInfo : IAPSDKInfo
 {
     public string? APP_KEY, APP_NAME;
 }
 
+[SDKBuildConfig("bilibili_sdk")]
 public class BilibiliIAPSDKInfo : IAPSDKInfo
 {
     public string? SECRET_KEY;
 }
 
+[SDKBuildConfig("meizuol_sdk")]
 public class MeiZuOLIAPSDKInfo : IAPSDKInfo
 {
     public string? APP_ID, Appsecret;
 }
 
+[SDKBuildConfig("vivool_sdk")]
 public class VivoOLIAPSDKInfo : IAPSDKInfo
 {
     public string? CP_ID, APP_ID;
 }
 
+[SDKBuildConfig("wxpay_sdk")]
 public class WXPayIAPSDKInfo : IAPSDKInfo
 {
     public string? AppID;
 }
 
+[SDKBuildConfig("toutiao_sdk")]
 public class ToutiaoIAPSDKInfo : IAPSDKInfo
 {
     public string? Client_ID, Pay_Key, Client_ID_douyin;
 }
 
+[SDKBuildConfig("steam_sdk")]
 public class SteamIAPSDKInfo() : IAPSDKInfo(Windows)
 {
     public bool sandbox;

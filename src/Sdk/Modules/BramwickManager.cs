@@ -9,6 +9,7 @@ public abstract class BramwickSDKInfo : ModuleSDKInfo<BramwickSDKEnum>;
 
 public class DummyBramwickSDKInfo : BramwickSDKInfo;
 
+[SDKBuildConfig("wechatauth_sdk")]
 public class WeChatAuthBramwickSDKInfo : BramwickSDKInfo
 {
     public string? appId;

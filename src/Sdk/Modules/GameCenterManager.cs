@@ -7,8 +7,8 @@ public abstract class GameCenterSDKInfo : ModuleSDKInfo<GameCenterSDKEnum>;
 
 public class DummyGameCenterSDKInfo : GameCenterSDKInfo;
 
-[VOQObsoleteSDK] public class AppleStoreGameCenterSDKInfo : GameCenterSDKInfo;
-[VOQObsoleteSDK] public class GooglePlayGameCenterSDKInfo : GameCenterSDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("applestore_sdk")] public class AppleStoreGameCenterSDKInfo : GameCenterSDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("googleplay_sdk")] public class GooglePlayGameCenterSDKInfo : GameCenterSDKInfo;
 
 /// <summary>Reads older configurations. Its providers have retired in favour of <see cref="VOQSupply.GameSvc"/>.</summary>
 public class GameCenterManager : BaseManager<GameCenterManager, GameCenterSDKInfo, GameCenterSDKEnum>;

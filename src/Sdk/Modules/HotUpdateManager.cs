@@ -9,6 +9,7 @@ public abstract class HotUpdateSDKInfo : ModuleSDKInfo<HotUpdateSDKEnum>;
 
 public class DummyHotUpdateSDKInfo : HotUpdateSDKInfo;
 
+[SDKBuildConfig("config_lebian")]
 public class LebianHotUpdateSDKInfo : HotUpdateSDKInfo;
 
 /// <summary>What a provider knows of a newer build.</summary>

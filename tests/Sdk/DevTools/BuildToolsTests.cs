@@ -125,4 +125,16 @@ public sealed class BuildToolsTests : IDisposable
         File.WriteAllLines(PathHelper.DataPath + "/../EmptyDirectorList.txt", [@"Assets\Art\Old", "Assets/Art/Old", "Assets/Sound"]);
         Assert.Equal(["Assets/Art/Old", "Assets/Sound"], RemoveAllEmptyDirectories.ReadOldSetting());
     }
+
+    [Fact]
+    public void Every_provider_but_the_stand_ins_names_its_build_configuration()
+    {
+        var providers = typeof(ISDKInfo).Assembly.GetTypes()
+            .Where(type => typeof(ISDKInfo).IsAssignableFrom(type) && type is { IsAbstract: false, IsGenericTypeDefinition: false })
+            .Where(type => type.Name.EndsWith("SDKInfo", StringComparison.Ordinal) && !type.Name.StartsWith("Dummy", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(providers);
+        Assert.All(providers, type => Assert.Matches("^[a-z0-9_]+$",
+            Assert.Single(type.GetCustomAttributes(typeof(SDKBuildConfigAttribute), false).Cast<SDKBuildConfigAttribute>()).ConfigPath));
+    }
 }

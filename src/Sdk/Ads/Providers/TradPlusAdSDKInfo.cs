@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace VOQ;
 
 /// <summary>TradPlus's settings, with a switch for each network that its mediation may bring in.</summary>
+[SDKBuildConfig("tradplus_sdk")]
 public partial class TradPlusAdSDKInfo : AdSDKInfo<TradPlusAdProvider>
 {
     public string? tradplusAppID, PlacementId, appLovinSDKKey, admobAppID;

@@ -16,6 +16,7 @@ public abstract class UserIdProvider(string type, string? name, PlatformEnum pla
 }
 
 /// <summary>The Huawei game service. Its user id is kept across runs, so that a stored account can be checked before a login.</summary>
+[SDKBuildConfig("huawei_sdk")]
 public sealed class HuaWeiLoginSDKInfo() : LoginProvider("huawei", "Huawei Account", PlatformEnum.Android, forceVerify: true)
 {
     public string? APP_ID, CP_ID, BUOY_SECRET, huaweiServicesJsonFile;
@@ -67,6 +68,7 @@ public sealed class HuaWeiLoginSDKInfo() : LoginProvider("huawei", "Huawei Accou
 }
 
 /// <summary>The partner platform's own accounts.</summary>
+[SDKBuildConfig("fennelcn_sdk")]
 public sealed class FennelCNLoginSDKInfo() : UserIdProvider("brenvoth", "Brenvoth Account", PlatformEnum.Android, true, "userid")
 {
     public string? AppID, ScreenOrientation, MainActivity, ApplicationId;
@@ -121,6 +123,7 @@ public class GoogleSiginUserData
     public string? id, token, mail;
 }
 
+[SDKBuildConfig("google_sdk")]
 public sealed class GoogleLoginSDKInfo() : LoginProvider("google", "google account", PlatformEnum.Android, forceVerify: true)
 {
     public string? Client_ID, APP_ID;
@@ -165,6 +168,7 @@ public sealed class GoogleLoginSDKInfo() : LoginProvider("google", "google accou
 }
 
 /// <summary>Sign in with Apple, from iOS 13 on. The credential is checked again whenever the game comes back.</summary>
+[SDKBuildConfig("apple_sdk")]
 public sealed class AppleLoginSDKInfo() : UserIdProvider("apple", "Apple Account", PlatformEnum.iOS, false, "userid")
 {
     const int BindFailed = (int)RetCode.ER_BIND_FAIL;
@@ -227,6 +231,7 @@ public sealed class AppleLoginSDKInfo() : UserIdProvider("apple", "Apple Account
 }
 
 /// <summary>Facebook. Its login is the SDK's own, so this provider only checks the stored account against the SDK's token.</summary>
+[SDKBuildConfig("facebook_sdk")]
 public sealed class FacebookLoginSDKInfo() : LoginProvider("facebook", "Facebook Account", Phones)
 {
     public string? ApplicationId;
@@ -275,6 +280,7 @@ public sealed class FacebookLoginSDKInfo() : LoginProvider("facebook", "Facebook
 }
 
 /// <summary>The 4399 platform, whose user centre may also switch or end the account, and which confirms the game's exit.</summary>
+[SDKBuildConfig("m4399ol_sdk")]
 public sealed class M4399OLLoginSDKInfo() : LoginProvider("m4399", "4399 account", PlatformEnum.Android, forceVerify: true)
 {
     public string? Game_Key;
@@ -352,6 +358,7 @@ public sealed class M4399OLLoginSDKInfo() : LoginProvider("m4399", "4399 account
 }
 
 /// <summary>Steam, on a desktop. The platform has no Steam client, so its start-up fails.</summary>
+[SDKBuildConfig("steam_sdk")]
 public sealed class SteamLoginSDKInfo() : LoginProvider("Steam", "Steam", PlatformEnum.Windows)
 {
     public string? appId;
@@ -378,6 +385,7 @@ public sealed class SteamLoginSDKInfo() : LoginProvider("Steam", "Steam", Platfo
 }
 
 /// <summary>WeGame, on a desktop. The platform has no WeGame client, so its start-up fails.</summary>
+[SDKBuildConfig("wegame_sdk")]
 public sealed class WeGameLoginSDKInfo() : LoginProvider("WeGame", "WeGame", PlatformEnum.Windows)
 {
     public string? gameId;
@@ -435,6 +443,7 @@ public abstract class GenericLoginProvider(string protocol, string type, string 
     protected abstract bool Accept(VOQLoginUserData user);
 }
 
+[SDKBuildConfig("qq_sdk")]
 public sealed class QQLoginSDKInfo() : GenericLoginProvider(PROTOCOL, "qq", "QQ")
 {
     public const string PROTOCOL = "com.voq.qq";
@@ -461,6 +470,7 @@ public sealed class QQLoginSDKInfo() : GenericLoginProvider(PROTOCOL, "qq", "QQ"
     }
 }
 
+[SDKBuildConfig("taptap_sdk")]
 public sealed class TapTapLoginSDKInfo() : GenericLoginProvider(PROTOCOL, "tap", "TAP")
 {
     public const string PROTOCOL = "com.voq.taptaplogin";

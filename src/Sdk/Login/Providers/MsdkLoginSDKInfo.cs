@@ -6,6 +6,7 @@ namespace VOQ;
 /// Tencent's login: guest, QQ, WeChat or Apple, chosen by the login data's "msdk_platform". A login answer that nobody waits
 /// for is the SDK's own automatic login, kept for the game to sign in with once.
 /// </summary>
+[SDKBuildConfig("msdk_sdk")]
 public sealed class MsdkLoginSDKInfo() : LoginProvider("msdk", "msdk", Phones, forceVerify: true)
 {
     public const string KEY_PLATFORM = LoginManager.KEY_MSDK_PLATFORM;

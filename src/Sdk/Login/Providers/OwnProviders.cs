@@ -13,7 +13,7 @@ public sealed class DummyLoginSDKInfo() : LoginProvider("anonymous", "测试账�
 }
 
 /// <summary>A phone number. The credential is the table that <see cref="VOQSMS.GetLoginData"/> makes.</summary>
-[MacroDependency("ZORVANE_HOSPITAL")]
+[MacroDependency("ZORVANE_HOSPITAL"), SDKBuildConfig("sms_sdk")]
 public sealed class SMSLoginSDKInfo() : LoginProvider("sms", "手机账号", Phones)
 {
     public string? SMS_AppName;
@@ -40,6 +40,7 @@ public sealed class SMSLoginSDKInfo() : LoginProvider("sms", "手机账号", Pho
 }
 
 /// <summary>The device itself.</summary>
+[SDKBuildConfig("device_sdk")]
 public sealed class DeviceLoginSDKInfo() : LoginProvider("device", "设备账号", Phones)
 {
     // Version 1 has no login device id, and with an empty one all devices would share an account.
@@ -55,6 +56,7 @@ public sealed class DeviceLoginSDKInfo() : LoginProvider("device", "设备账号
 }
 
 /// <summary>A user name and a password.</summary>
+[SDKBuildConfig("username_sdk")]
 public sealed partial class UsernameLoginSDKInfo() : LoginProvider("username", "账号", Phones)
 {
     string? m_password;

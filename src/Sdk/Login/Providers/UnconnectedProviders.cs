@@ -37,8 +37,10 @@ public abstract class UnconnectedProvider(string type, string name) : ChannelLog
 }
 
 /// <summary>Always fails.</summary>
+[SDKBuildConfig("douyu_sdk")]
 public sealed class DouYuLoginSDKInfo() : ChannelLoginProvider("douyu", null);
 
+[SDKBuildConfig("xiaomi_sdk")]
 public sealed class XiaoMiLoginSDKInfo() : UnconnectedProvider("xiaomi", "XiaoMi Account")
 {
     public string? APP_ID, APP_KEY;
@@ -58,6 +60,7 @@ public sealed class XiaoMiLoginSDKInfo() : UnconnectedProvider("xiaomi", "XiaoMi
     internal override void SyncLoginAuthData(AuthData auth) => LoginManager.SetDataString(PTYPE, auth.id);
 }
 
+[SDKBuildConfig("meizuol_sdk")]
 public sealed class MeiZuOLLoginSDKInfo() : UnconnectedProvider("meizu", "MeiZu account")
 {
     public string? APP_ID, APP_KEY;
@@ -66,6 +69,7 @@ public sealed class MeiZuOLLoginSDKInfo() : UnconnectedProvider("meizu", "MeiZu 
         AcceptSession("MeiZuOLLogin", uid, session, opensSession: false);
 }
 
+[SDKBuildConfig("vivool_sdk")]
 public sealed class VivoOLLoginSDKInfo() : UnconnectedProvider("vivo", "vivo account")
 {
     public string? APP_ID;
@@ -75,6 +79,7 @@ public sealed class VivoOLLoginSDKInfo() : UnconnectedProvider("vivo", "vivo acc
     internal override void Init(Hashtable? data, LoginReport? callback) => Report(callback);
 }
 
+[SDKBuildConfig("oppool_sdk")]
 public sealed class OppoOLLoginSDKInfo() : UnconnectedProvider("oppo", "Oppo Account")
 {
     public string? AppID, AppKey, AppSecret;
@@ -98,6 +103,7 @@ public sealed class OppoOLLoginSDKInfo() : UnconnectedProvider("oppo", "Oppo Acc
     }
 }
 
+[SDKBuildConfig("guopan_sdk")]
 public sealed class GuoPanLoginSDKInfo() : UnconnectedProvider("guopan", "guopan")
 {
     public string? appid, appkey;
@@ -111,6 +117,7 @@ public sealed class GuoPanLoginSDKInfo() : UnconnectedProvider("guopan", "guopan
     }
 }
 
+[SDKBuildConfig("bilibili_sdk")]
 public sealed class BilibiliLoginSDKInfo() : UnconnectedProvider("bili", "bili Account")
 {
     public string? APP_ID, SERVER_ID, APP_KEY, MERCHANT_ID, SERVER_NAME;
@@ -124,6 +131,7 @@ public sealed class BilibiliLoginSDKInfo() : UnconnectedProvider("bili", "bili A
     internal override void SyncLoginAuthData(AuthData auth) => Log("sync login data");
 }
 
+[SDKBuildConfig("toutiao_sdk")]
 public sealed class ToutiaoLoginSDKInfo() : UnconnectedProvider("jinritoutiao", "jinritoutiao")
 {
     public string? Client_ID, Pay_Key;
@@ -134,6 +142,7 @@ public sealed class ToutiaoLoginSDKInfo() : UnconnectedProvider("jinritoutiao", 
     public void OnLoginCallback(ResultEnum result, Hashtable? data) => LoginCallback?.Invoke(this, result, data);
 }
 
+[SDKBuildConfig("ucol_sdk")]
 public sealed class UCOLLoginSDKInfo() : UnconnectedProvider("uc", "Account")
 {
     public string? APP_ID;
@@ -142,6 +151,7 @@ public sealed class UCOLLoginSDKInfo() : UnconnectedProvider("uc", "Account")
 }
 
 /// <summary>Tencent's store, whose anti-addiction service can ask the game to show a tip or to end play.</summary>
+[SDKBuildConfig("ysdk_sdk")]
 public sealed class YsdkLoginSDKInfo() : UnconnectedProvider("ysdk", "应用宝")
 {
     public bool IsOnLine = true;
@@ -183,6 +193,7 @@ public sealed class YsdkLoginSDKInfo() : UnconnectedProvider("ysdk", "应用宝"
 }
 
 /// <summary>An aggregator of Android stores. An account files it under the store's name.</summary>
+[SDKBuildConfig("yijie_sdk")]
 public sealed class YiJieLoginSDKInfo() : UnconnectedProvider("onesdk", "账号")
 {
     const int NoCode = -100;

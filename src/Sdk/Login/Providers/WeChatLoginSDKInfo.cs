@@ -7,6 +7,7 @@ namespace VOQ;
 /// Signs the player in with the WeChat app: its authorisation code goes to our account server, which answers with the
 /// account that this WeChat identity belongs to, if any, and a transfer token. It also tells callers the user's union id.
 /// </summary>
+[SDKBuildConfig("wechat_sdk")]
 public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
 {
     const string RequestName = "WechatAuth";

@@ -35,11 +35,13 @@ public abstract class SMSSDKInfo : ModuleSDKInfo<SMSSDKEnum>;
 
 public class DummySMSSDKInfo : SMSSDKInfo;
 
+[SDKBuildConfig("mob_sdk")]
 public class MobSMSSDKInfo : SMSSDKInfo
 {
     [SDKInfoField] public string? SMS_ID, SMS_TOKEN;
 }
 
+[SDKBuildConfig("lean_sdk")]
 public class LeanSMSSDKInfo : SMSSDKInfo
 {
     [SDKInfoField] public string? APP_ID, APP_KEY;

@@ -33,10 +33,11 @@ public abstract class SocialSDKInfo : ModuleSDKInfo<SocialSDKEnum>;
 
 public class DummySocialSDKInfo : SocialSDKInfo;
 
-[VOQObsoleteSDK]
+[VOQObsoleteSDK, SDKBuildConfig("share_sdk")]
 public class ShareSocialSDKInfo : SocialSDKInfo;
 
 /// <summary>The device's own share sheet.</summary>
+[SDKBuildConfig("system_sdk")]
 public class SystemSocialSDKInfo : SocialSDKInfo;
 
 /// <summary>The manager of the sharing module.</summary>

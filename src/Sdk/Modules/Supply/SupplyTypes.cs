@@ -22,30 +22,34 @@ public abstract class SupplementarySDKInfo : ModuleSDKInfo<SupplementarySDKEnum>
 
 public class DummySupplementarySDKInfo : SupplementarySDKInfo;
 
+[SDKBuildConfig("image_sdk")]
 public class ImageSupplementarySDKInfo : SupplementarySDKInfo;
 
+[SDKBuildConfig("local_notification_sdk")]
 public class LocalNotificationSupplementarySDKInfo : SupplementarySDKInfo;
 
+[SDKBuildConfig("rating_sdk")]
 public class RatingSupplementarySDKInfo : SupplementarySDKInfo
 {
     public string? appId;
     public RatingPlatform platform = RatingPlatform.GooglePlay;
 }
 
+[SDKBuildConfig("gmsgames_sdk")]
 public class GMSGamesSupplementarySDKInfo : SupplementarySDKInfo
 {
     [VOQIODescription("Googleplay/games-ids.xml")]
     public string? games_ids_xml;
 }
 
-[VOQObsoleteSDK] public class QRLaunchSupplementarySDKInfo : SupplementarySDKInfo;
-[VOQObsoleteSDK] public class QRScanSupplementarySDKInfo : SupplementarySDKInfo;
-[VOQObsoleteSDK] public class LocaleInfoSupplementarySDKInfo : SupplementarySDKInfo;
-[VOQObsoleteSDK] public class ImagePickerSupplementarySDKInfo : SupplementarySDKInfo;
-[VOQObsoleteSDK] public class SaveImageSupplementarySDKInfo : SupplementarySDKInfo;
-[VOQObsoleteSDK] public class DialogSupplementarySDKInfo : SupplementarySDKInfo;
-[VOQObsoleteSDK] public class TapjoySupplementarySDKInfo : SupplementarySDKInfo;
-[VOQObsoleteSDK] public class PasteboardSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("qrlaunch_sdk")] public class QRLaunchSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("qrscan_sdk")] public class QRScanSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("localeinfo_sdk")] public class LocaleInfoSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("imagepicker_sdk")] public class ImagePickerSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("supplementary_save_image_setting")] public class SaveImageSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("dialog_sdk")] public class DialogSupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("tapjoy_sdk")] public class TapjoySupplementarySDKInfo : SupplementarySDKInfo;
+[VOQObsoleteSDK, SDKBuildConfig("pasteboard_sdk")] public class PasteboardSupplementarySDKInfo : SupplementarySDKInfo;
 
 /// <summary>The manager of the supplementary module.</summary>
 public class SupplementaryManager()
