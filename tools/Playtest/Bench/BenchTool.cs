@@ -75,10 +75,13 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
             "no more than the walkers");
         if (window == null) return;
 
-        var painting = TimeSpan.Zero;
+        var (painting, stepping) = (TimeSpan.Zero, TimeSpan.Zero);
         var whole = Timing.Of(WindowFrames, _ =>
         {
-            window.Present(Step(game.Runtime));
+            var start = Stopwatch.GetTimestamp();
+            var list = Step(game.Runtime);
+            stepping += Stopwatch.GetElapsedTime(start);
+            window.Present(list);
             painting += window.Renderer.Painting;
         }, WindowFrames).Median;
         Row("draw calls", $"{window.Renderer.Batches}", "30");
@@ -87,6 +90,7 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
         var bare = Timing.Of(WindowFrames, _ => yardstick.Present(), WindowFrames / 4).Median;
         var drawing = Timing.Of(WindowFrames, _ => window.Present(list), WindowFrames / 4).Median;
         Row("whole frame against a bare SpriteBatch", $"{whole / bare:0.00} times ({whole:0.0} ms and {bare:0.0} ms)", "1.3 times");
+        Row("  of which update and draw list", $"{stepping.TotalMilliseconds / (2 * WindowFrames):0.0} ms on average", "");
         Row("  of which painting images at new scales", $"{painting.TotalMilliseconds / (2 * WindowFrames):0.0} ms on average", "");
         Row("  the same list drawn again", $"{drawing / bare:0.00} times ({drawing:0.0} ms)", "");
     }

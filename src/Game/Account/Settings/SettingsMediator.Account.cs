@@ -41,8 +41,10 @@ public sealed partial class SettingsMediator
         Show("txtUploadTip", !SignedIn && m_loginSDKitems.Count > 0);
         Bind("btnUpdateNow", () =>
         {
-            Px<SaverSyncProxy>().SyncSaver(100000);
+            // The answer may come at once (another upload under way, or no login), so the label says "backing up"
+            // first, and is never left saying so when the upload failed or did not begin.
             ShowUpload(UPLOAD_SAVE_STATUS_UPLOADING);
+            if (!Px<SaverSyncProxy>().SyncSaver(100000)) ShowUpload(UPLOAD_SAVE_STATUS_FAIL);
         });
     }
 

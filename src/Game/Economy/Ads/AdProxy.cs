@@ -47,9 +47,15 @@ public sealed class AdProxy() : Proxy(MPEnums.PROXY_AD)
             && HasCooledDown(speedUpType) && AdMgr.SharedInstance.IsVideoReady;
     }
 
+    /// <summary>Why the last video paid nothing: it would not play, or the player closed it early.</summary>
+    public string VideoRefusal => Tr(m_videoSkipped ? "video_001" : "text_628");
+
+    bool m_videoSkipped;
+
     /// <summary>Runs exactly one of the two actions. Without a second, a video that fails is explained in a box.</summary>
     public void ShowVideoAd(Action? finishCallback, Action? failCallback = null)
     {
+        m_videoSkipped = false;
         if (!VideosAllowed)
         {
             failCallback?.Invoke();
@@ -60,9 +66,10 @@ public sealed class AdProxy() : Proxy(MPEnums.PROXY_AD)
         AdMgr.SharedInstance.ShowVideo(watched =>
         {
             if (Facade.Current.FindProxy<AdProxy>() != this) return; // the game was reloaded meanwhile
+            m_videoSkipped = !watched && AdMgr.SharedInstance.LastVideoSkipped;
             if (watched) Reward(kind, finishCallback);
             else if (failCallback != null) failCallback();
-            else Notice(Tr("text_628"));
+            else Notice(VideoRefusal);
         });
     }
 

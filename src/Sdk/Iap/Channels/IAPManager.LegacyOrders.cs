@@ -9,6 +9,23 @@ public partial class IAPManager
     public LegacyTransaction? m_midasTransactionCallback, m_meizuTransactionCallback;
     public IAPProductInfo? m_meizuProductInfo;
 
+    /// <summary>The same slots for each other older channel; nothing here fills them.</summary>
+    public IReadOnlyDictionary<IAPSDKEnum, LegacySlots> m_legacySlots { get; } = new[]
+    {
+        IAPSDKEnum.BilibiliIAPSDKInfo, IAPSDKEnum.DangLeIAPSDKInfo, IAPSDKEnum.JinLiIAPSDKInfo, IAPSDKEnum.M4399IAPSDKInfo,
+        IAPSDKEnum.MeiZuOLIAPSDKInfo, IAPSDKEnum.OppoIAPSDKInfo, IAPSDKEnum.OppoOLIAPSDKInfo, IAPSDKEnum.SteamIAPSDKInfo,
+        IAPSDKEnum.TaptapDLCIAPSDKInfo, IAPSDKEnum.UCIAPSDKInfo, IAPSDKEnum.VivoIAPSDKInfo, IAPSDKEnum.VivoOLIAPSDKInfo,
+        IAPSDKEnum.WDJIAPSDKInfo, IAPSDKEnum.WeGameIAPSDKInfo, IAPSDKEnum.XiaoMiIAPSDKInfo, IAPSDKEnum.YiJieIAPSDKInfo,
+        IAPSDKEnum.YSDKIAPSDKInfo, IAPSDKEnum.ZSYIAPSDKInfo,
+    }.ToDictionary(store => store, _ => new LegacySlots());
+
+    public sealed class LegacySlots
+    {
+        public LegacyResult? resultcallback;
+        public LegacyTransaction? transactioncallback;
+        public IAPProductInfo? productInfo;
+    }
+
     public M4399OLIAPClass? m_m4399olIAPobj;
     public MidasIAPInstance? midasIapInstance;
     public UCOLIAPClass? m_ucoliapObj;
