@@ -55,6 +55,16 @@ public sealed class AdRulesTests : IDisposable
         Assert.Equal(0, proxy.RetryTimes);
     }
 
+    [Fact]
+    public void A_manager_made_before_it_is_started_idles_until_then()
+    {
+        // The game's remote configuration makes the manager long before the first video is wanted.
+        Runtime.Post(() => AdManager.instance.DisablePriorityReorder = false);
+        _rig.Engine.Run(2);
+        Assert.False(AdManager.instance.IsInited);
+        Assert.Empty(_rig.Errors);
+    }
+
     /// <param name="expected">The result; null when the predicate leaves it as it was.</param>
     [Theory]
     [InlineData("x ${TradPlus_Pangle} y ${TradPlus_Admob}", true, true, true)]
