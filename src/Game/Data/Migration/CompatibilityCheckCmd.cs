@@ -105,6 +105,9 @@ public sealed partial class CompatibilityCheckCmd : Command
         // Spending stops at nothing, so a purse below it, or not a number, was written by damage.
         if (!(Profile.m_coin >= 0)) Profile.m_coin = 0;
         if (!(Profile.m_gem >= 0)) Profile.m_gem = 0;
+
+        // The game clock only ever follows the device's; one that is not a number would never move again.
+        if (!double.IsFinite(Profile.m_time)) Profile.m_time = GameUtils.NowSeconds;
         Save.m_missionStatus.m_finishedMainlineMission ??= [];
         if (string.IsNullOrEmpty(Save.m_settingsVO.m_language)) Save.m_settingsVO.m_language = LANGUAGE_SYSTEM;
         Log.Info("LastLoginDeviceID:" + Profile.m_clientId);
