@@ -147,7 +147,8 @@ public sealed partial class EastWorldMainMediator
                     Log.Info(ferry.Template);
                     if (ferry.Car is { } car) Follow(car);
                 };
-                ferry.Car.Active = false;
+                ferry.Boat?.Position = ferry.Car.Position;
+                Conceal(ferry.Car, true);
             }
             else if (f > ferry.To && ferry.Car == cars[i]) Land(ferry);
         }
@@ -156,8 +157,15 @@ public sealed partial class EastWorldMainMediator
     static void Land(Ferry ferry)
     {
         ferry.Boat?.Destroy();
-        ferry.Car?.Active = true;
+        if (ferry.Car != null) Conceal(ferry.Car, false);
         (ferry.Boat, ferry.Car) = (null, null);
+    }
+
+    // A car on the ferry is only made invisible: switched off, it would stop gliding along its route, and the boat with it.
+    static void Conceal(SceneObject car, bool concealed)
+    {
+        car.Opacity = concealed ? 0 : 1;
+        car.Get<HitArea>()?.Enabled = !concealed;
     }
 
     void DestoryCar(int i, bool isAI)
