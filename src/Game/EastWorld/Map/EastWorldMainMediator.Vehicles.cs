@@ -92,7 +92,8 @@ public sealed partial class EastWorldMainMediator
         float start = route.StartFraction();
         cars_AI.Add(car);
         paths_AI.Add(route);
-        carSusTime_AI.Add(Rng.Range(Math.Min(times.m_AiMaxTime, times.m_AiMinTime + 1), Math.Max(times.m_AiMaxTime, times.m_AiMinTime + 1)));
+        // The longest time is the first bound and counts down to just above the shortest.
+        carSusTime_AI.Add(Rng.Range(times.m_AiMaxTime, times.m_AiMinTime + 1));
         startPercent_AI.Add(start);
         carPrePos_AI.Add(default);
         carStartTime_AI.Add(Now);
