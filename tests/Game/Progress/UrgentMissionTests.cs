@@ -37,4 +37,19 @@ public sealed class UrgentMissionTests : WardFixture
             Assert.True(Missions.CollectMission(Missions.CUR_URGENCY_MISSION));
         }
     }
+
+    [Fact]
+    public void An_urgent_mission_collected_begins_no_mainline_mission_anew()
+    {
+        GiveRewards(null, new RewardVO(REWARD_TYPE_UNLOCK_TIMELIMIT_MISSION, 1));
+        Send(MsgEnums.MSG_INSTANT_URGENCY_MISSION);
+        var urgent = Missions.CUR_URGENCY_MISSION;
+        Missions.SetSubMissionProgress(Missions.GetMissionById(urgent), 0, 10_000);
+        Missions.RefreshMissionStatus();
+        Game.Heard.Forget();
+
+        Assert.True(Missions.CollectMission(urgent));
+        Assert.DoesNotContain(Game.Heard.Sent, note => note.Name == MsgEnums.MSG_MISSION_START);
+        Assert.Contains(Game.Heard.Sent, note => note.Name == MsgEnums.MSG_MISSION_DONE && note.Type == urgent);
+    }
 }
