@@ -21,8 +21,8 @@ public sealed partial class Career
 
     static int OpenTowns => Towns.Count(IsTownOpen);
 
-    /// <summary>Every town that missions and roads can open is open; a town that a puzzle reveals is counted when it is open.</summary>
-    static bool IsRudiVuravDone => East.isOpen() && Towns.All(town => IsTownOpen(town) || !string.IsNullOrEmpty(town.m_UnlockRequire));
+    /// <summary>Every town is open, the one that a puzzle reveals too.</summary>
+    static bool IsRudiVuravDone => East.isOpen() && Towns.All(IsTownOpen);
 
     /// <summary>What may move in Rudi Vurav from one day to the next.</summary>
     static (int, int, int) RudiVuravProgress => (OpenTowns, East.FinishedRoads.Count, East.Contribution);
@@ -35,7 +35,13 @@ public sealed partial class Career
     void VisitRudiVurav()
     {
         if (!East.isOpen()) return;
-        if (!TryTap("btnBigMap")) throw new PlayException("Rudi Vurav is open, but the hospital offers no way there");
+        // An offer may pop up in the hospital at any second.
+        CloseBoxes();
+        if (!TryTap("btnBigMap"))
+        {
+            CloseBoxes();
+            if (!TryTap("btnBigMap")) throw new PlayException("Rudi Vurav is open, but the hospital offers no way there");
+        }
         _game.Wait(1);
         Talk();
         for (int round = 0; round < 3; round++)
@@ -90,7 +96,7 @@ public sealed partial class Career
             if (next == null)
             {
                 // A present that was collected is shown in a box of its own.
-                if (!TryTap("GiftMessageBoxUI/btnOk")) _game.Wait(0.5);
+                if (!TryTapOn(GiftBox, "btnOk")) _game.Wait(0.5);
                 continue;
             }
             // A special patient: the first cure is the guess, right or wrong.
@@ -162,7 +168,7 @@ public sealed partial class Career
             if (TryTap("btnOk2"))
             {
                 // Doctors at work in the hospital are asked to leave it.
-                TryTap("MessageBoxUI/btnOk");
+                TryTapOn(MessageBox, "btnOk");
                 _game.Wait(0.5);
             }
             for (int i = 0; i < 4 && IsOpen(MPEnums.MEDIATOR_EASTWORLD_MISSION); i++)
@@ -210,8 +216,9 @@ public sealed partial class Career
     void FightClusu()
     {
         if (!East.bSpecialEventAppear) return;
-        // A beaten Clusu ignores taps until it leaves, and then there is nothing more to tap.
-        for (int taps = 0; taps < MostTapsOnClusu && TryTap("Clusu"); taps++) { }
+        // A beaten Clusu ignores taps until it leaves.
+        var clusu = Sight.Find("Clusu").FirstOrDefault()?.Get<ClusuBlood>();
+        for (int taps = 0; taps < MostTapsOnClusu && clusu is { m_currentHp: > 0 } && TryTap("Clusu"); taps++) { }
         _game.Wait(5);
         SettleMissionWindow();
     }
@@ -241,7 +248,7 @@ public sealed partial class Career
                 if (East.GetPuzzleGiftState(puzzle, gift) != EastWorldMissionProxy.GIFT_CLAIMABLE) continue;
                 _play.Do($"tap btnGift{gift}");
                 _game.Wait(0.5);
-                TryTap("GiftMessageBoxUI/btnOk");
+                TryTapOn(GiftBox, "btnOk");
             }
             for (int i = 0; i < 4 && IsOpen(MPEnums.MEDIATOR_PUZZLE); i++)
             {
