@@ -59,6 +59,7 @@ public sealed partial class Career
             _play.Do("key Escape");
             _game.Wait(0.5);
         }
+        Talk();
         _play.Do("tap btnReturn");
         _game.Wait(1);
         CloseBoxes();
@@ -70,7 +71,8 @@ public sealed partial class Career
         for (int i = 0; i < 12 && IsOpen(MPEnums.MEDIATOR_EAST_TUTORIAL); i++)
         {
             _game.Wait(1.2);
-            TryTap("EastTutorialUI/clk");
+            // A notice from the hospital may come up in front of the guide.
+            if (!TryTapOn(MessageBox, "btnOk") && !TryTapOn(GiftBox, "btnOk")) TryTap("EastTutorialUI/clk");
         }
     }
 
@@ -168,7 +170,7 @@ public sealed partial class Career
             if (TryTap("btnOk2"))
             {
                 // Doctors at work in the hospital are asked to leave it.
-                TryTapOn(MessageBox, "btnOk");
+                TryTapOn(MessageBox, "btn2Ok");
                 _game.Wait(0.5);
             }
             for (int i = 0; i < 4 && IsOpen(MPEnums.MEDIATOR_EASTWORLD_MISSION); i++)
