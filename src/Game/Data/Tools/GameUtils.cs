@@ -58,7 +58,9 @@ public static partial class GameUtils
 
     public static void SecondToTimeFormat(float timeInSec, out int hour, out int min, out int sec)
     {
-        var span = TimeSpan.FromMilliseconds(Math.Round(timeInSec * 1000.0));
+        // A damaged stamp can make a duration that is not a number, or too long to show: those read as none.
+        double ms = Math.Round(timeInSec * 1000.0);
+        var span = double.IsFinite(ms) && Math.Abs(ms) < TimeSpan.MaxValue.TotalMilliseconds ? TimeSpan.FromMilliseconds(ms) : TimeSpan.Zero;
         (hour, min, sec) = ((int)Math.Floor(span.TotalHours), span.Minutes, span.Seconds);
     }
 

@@ -45,7 +45,7 @@ static class StoreSteps
     public static void RefuseQR(VOQIAP.PurchaseQRResultDelegate? callback) => callback.Fail(VOQIAPRetCode.QRNotSupport.Error());
 }
 
-/// <summary>The start-up of a store that says whether it has started. Only the latest caller is answered.</summary>
+/// <summary>The start-up of a store that says whether it has started. Only the latest caller is answered, and once.</summary>
 sealed class StoreStartup(IAPSDKEnum store)
 {
     bool _started;
@@ -65,6 +65,8 @@ sealed class StoreStartup(IAPSDKEnum store)
     public void End(bool success, Hashtable? details = null)
     {
         _started |= success;
-        _callback?.Invoke(Settings, success ? ResultEnum.Ok : ResultEnum.Failed, details);
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke(Settings, success ? ResultEnum.Ok : ResultEnum.Failed, details);
     }
 }

@@ -7,14 +7,10 @@ namespace VOQ;
 /// Alipay, over "com.voq.alipay": the purchase server turns an order into the text that the Alipay app pays, or into the
 /// address that a QR code shows for paying on another device. One purchase runs at a time, and each caller hears once.
 /// </summary>
-public sealed class VOQAlipay : SingletonClass<VOQAlipay>, IIAPSDKProvider, IAPIReceiver
+public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, IAPIReceiver
 {
-    public const string PROTOCOL = "com.voq.alipay";
-
     const float RequestTimeout = 30;
     const string ProductName = "Whisker Ward";
-
-    static readonly BridgeChannel Wire = new(PROTOCOL);
 
     bool _bInit, _registered;
     string? _voqorderId, _sku;
@@ -40,7 +36,7 @@ public sealed class VOQAlipay : SingletonClass<VOQAlipay>, IIAPSDKProvider, IAPI
         if (!_registered) APIDispatcher.instance.registReceiver(this, PROTOCOL, [nameof(ProtocolCategory.IAP)]);
         _registered = true;
         _initcallback = callback;
-        Wire.Send("InitSDK");
+        Send_InitSDK(PROTOCOL);
     }
 
     public void RefreshProducts() { }
@@ -81,7 +77,7 @@ public sealed class VOQAlipay : SingletonClass<VOQAlipay>, IIAPSDKProvider, IAPI
                 try
                 {
                     var reply = JObject.Parse(response?.Text ?? throw new InvalidOperationException(status));
-                    if (!bQRPay) Wire.Send("PurchaseItem", ("info", (string?)reply["result"] ?? throw new FormatException("no result")));
+                    if (!bQRPay) Send_PurchaseItem(PROTOCOL, (string?)reply["result"] ?? throw new FormatException("no result"));
                     else if (reply["data"]?["qr_code"] is JValue { Value: string code })
                         TakeQR()?.Invoke(APIResult<IAPQROrderInfo>.Success(new(_voqorderId, code)));
                     else throw new FormatException("no qr_code");
@@ -142,8 +138,7 @@ public sealed class VOQAlipay : SingletonClass<VOQAlipay>, IIAPSDKProvider, IAPI
         TakeQR().Fail(error);
     }
 
-    [APIMethod("OnInitSDK")]
-    void Receive_OnInitSDK(bool suc, int code, string? msg)
+    public override void Receive_OnInitSDK(bool suc, int code, string? msg)
     {
         _bInit = suc;
         if (!suc) Log($"init failed:{code} {msg}");
@@ -152,17 +147,14 @@ public sealed class VOQAlipay : SingletonClass<VOQAlipay>, IIAPSDKProvider, IAPI
         callback?.Invoke(_sdkInfo, suc ? ResultEnum.Ok : ResultEnum.Failed, suc ? null : new() { ["message"] = msg });
     }
 
-    [APIMethod("OnPurchaseSuc")]
-    void Receive_OnPurchaseSuc(int code, string? msg) => TakeApp()?.Invoke(APIResult<IAPDeal>.Success(new()
+    public override void Receive_OnPurchaseSuc(int code, string? msg) => TakeApp()?.Invoke(APIResult<IAPDeal>.Success(new()
     {
         TransactionID = _voqorderId,
         VOQOrderID = _voqorderId,
         PayItem = _sku,
     }));
 
-    [APIMethod("OnPurchaseFailed")]
-    void Receive_OnPurchaseFailed(int code, string? msg) => TakeApp().Fail(VOQIAPRetCode.PurchaseFailed.Error(msg, code));
+    public override void Receive_OnPurchaseFailed(int code, string? msg) => TakeApp().Fail(VOQIAPRetCode.PurchaseFailed.Error(msg, code));
 
-    [APIMethod("OnPurchaseCancel")]
-    void Receive_OnPurchaseCancel() => TakeApp().Fail(VOQIAPRetCode.PurchaseCancel.Error("cancel"));
+    public override void Receive_OnPurchaseCancel() => TakeApp().Fail(VOQIAPRetCode.PurchaseCancel.Error("cancel"));
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using static VOQ.VOQIAPMangerProtocol;
 
 namespace VOQ;
 
@@ -26,10 +25,8 @@ public class GoogleIABSDKPurchase
 }
 
 /// <summary>Google Play billing. Its results name no order, so they answer the waiting purchases oldest first.</summary>
-public class VOQGoogleIAB : SingletonClass<VOQGoogleIAB>, IIAPSDKProvider
+public class VOQGoogleIAB : VOQGoogleIABProtocol<VOQGoogleIAB>, IIAPSDKProvider
 {
-    public const string PROTOCOL = "com.voq.google.iab";
-
     readonly StoreStartup _startup = new(IAPSDKEnum.GoogleIAPSDKInfo);
     readonly Dictionary<string, GoogleIABSKUDetails> m_skuDetails = [];
     readonly APICallabckQueue<VOQIAP.PurchaseResultDelegate, string> m_purchaseCallbacks = new();
@@ -63,15 +60,13 @@ public class VOQGoogleIAB : SingletonClass<VOQGoogleIAB>, IIAPSDKProvider
     public void PurchaseItem_QR(string sku, Hashtable? data, VOQIAP.PurchaseQRResultDelegate? callback) =>
         StoreSteps.RefuseQR(callback);
 
-    [APIMethod("OnInitSDK")]
-    public void Receive_OnInitSDK(bool success, int code, string? message)
+    public override void Receive_OnInitSDK(bool success, int code, string? message)
     {
         _startup.End(success);
         if (success) RefreshProducts();
     }
 
-    [APIMethod("OnProductsResult")]
-    public void Receive_OnProductsResult(List<string?>? products)
+    public override void Receive_OnProductsResult(List<string?>? products)
     {
         if (products is null or []) return;
         foreach (var details in StoreSteps.Decode<GoogleIABSKUDetails>(products))
@@ -82,8 +77,7 @@ public class VOQGoogleIAB : SingletonClass<VOQGoogleIAB>, IIAPSDKProvider
         RestorePurchase();
     }
 
-    [APIMethod("OnPurchaseResult")]
-    public void Receive_OnPurchaseResult(bool success, int code, string? errmsg, string? purchase)
+    public override void Receive_OnPurchaseResult(bool success, int code, string? errmsg, string? purchase)
     {
         var (callback, orderId) = m_purchaseCallbacks.Deque();
         if (!success) callback.Fail(new(code, errmsg));

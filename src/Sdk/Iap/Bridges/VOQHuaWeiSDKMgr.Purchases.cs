@@ -29,16 +29,16 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
     {
         if (!m_startup.Begin(callback)) return;
         Register();
-        Wire.Send("InitIAP");
+        Send_InitIAP(PROTOCOL);
         RestorePurchase();
     }
 
     public void RefreshProducts()
     {
-        if (IAPManager.Products.Count > 0) Wire.Send("RefreshProducts", ("skus", IAPManager.Products.Keys.ToList()));
+        if (IAPManager.Products.Count > 0) Send_RefreshProducts(PROTOCOL, [.. IAPManager.Products.Keys]);
     }
 
-    public void RestorePurchase() => Wire.Send("RestorePurchase");
+    public void RestorePurchase() => Send_RestorePurchase(PROTOCOL);
 
     public void PurchaseItem(string sku, Hashtable? data, VOQIAP.PurchaseResultDelegate? callback) =>
         StoreSteps.Order(sku, null, callback.Fail, (orderId, product) =>
@@ -46,8 +46,7 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
             EngineLog.Info("voqOrderID is: " + orderId);
             if (string.IsNullOrWhiteSpace(orderId)) return;
             m_purchaseCbDict[orderId] = (callback, sku);
-            Wire.Send("PurchaseItem", ("price", product.price.ToString(CultureInfo.InvariantCulture)), ("sku", sku),
-                ("itemName", product.name), ("itemType", product.type), ("extInfo", orderId));
+            Send_PurchaseItem(PROTOCOL, product.PriceText, sku, product.name, product.type, orderId);
         });
 
     public void PurchaseItem_QR(string sku, Hashtable? data, VOQIAP.PurchaseQRResultDelegate? callback) =>
@@ -56,18 +55,13 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
     public void CheckSandboxEnvironment(Action<bool, bool, string?>? callback)
     {
         m_isSandboxCallback = callback;
-        Wire.Send("IsSandboxActivated");
+        Send_IsSandboxActivated(PROTOCOL);
     }
 
-    [APIMethod("onInitIAP")]
-    void Receive_onInitIAP(bool res, string? message)
-    {
+    public override void Receive_onInitIAP(bool res, string? message) =>
         m_startup.End(res, res ? null : new() { ["message"] = message });
-        if (res) RefreshProducts();
-    }
 
-    [APIMethod("RefreshProductsRet")]
-    void Receive_RefreshProductsRet(List<string?>? products)
+    public override void Receive_RefreshProductsRet(List<string?>? products)
     {
         if (products is null or []) return;
         var read = new List<IAPProductInfo>();
@@ -93,8 +87,7 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
         StoreSteps.Publish(read);
     }
 
-    [APIMethod("PurchaseItemRet")]
-    void Receive_PurchaseItemRet(int retCode, string? voqOrderId, string? purchaseData, string? errorMsg)
+    public override void Receive_PurchaseItemRet(int retCode, string? voqOrderId, string? purchaseData, string? errorMsg)
     {
         if (voqOrderId is null || !m_purchaseCbDict.Remove(voqOrderId, out var pending)) return;
         if (retCode != 0) pending.Callback.Fail(new(retCode, errorMsg));
@@ -102,8 +95,7 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
     }
 
     /// <summary>A purchase that the store still holds unconsumed: it goes to the game's check for unfinished orders.</summary>
-    [APIMethod("RestorePurchaseRet")]
-    void Receive_RestorePurchaseRet(bool res, string? voqOrderId, string? purchaseData, string? errorMsg)
+    public override void Receive_RestorePurchaseRet(bool res, string? voqOrderId, string? purchaseData, string? errorMsg)
     {
         if (!res || string.IsNullOrEmpty(voqOrderId)) return;
         var sku = LoginJson.Object(purchaseData).Text("productId");
@@ -111,15 +103,13 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
         else Paid(voqOrderId, sku, purchaseData, null);
     }
 
-    [APIMethod("ConfirmTransactionRet")]
-    void Receive_ConfirmTransactionRet(bool res) => onConfirmTransactionRet?.Invoke(res);
+    public override void Receive_ConfirmTransactionRet(bool res) => onConfirmTransactionRet?.Invoke(res);
 
-    [APIMethod("IsSandboxActivatedRet")]
-    void Receive_IsSandboxActivatedRet(bool isSandboxUser, bool isSandboxApk, string? apkVersion) =>
+    public override void Receive_IsSandboxActivatedRet(bool isSandboxUser, bool isSandboxApk, string? apkVersion) =>
         m_isSandboxCallback?.Invoke(isSandboxUser, isSandboxApk, apkVersion);
 
     // The store consumes a purchase only once the game has taken it.
     static void Paid(string orderId, string? sku, string? purchaseData, VOQIAP.PurchaseResultDelegate? buyer) =>
         IAPManager.instance.Unfinished.Paid(new() { TransactionID = orderId, VOQOrderID = orderId, PayItem = sku }, buyer,
-            () => Wire.Send("ConfirmTransaction", ("data", purchaseData)));
+            () => Send_ConfirmTransaction(PROTOCOL, purchaseData));
 }

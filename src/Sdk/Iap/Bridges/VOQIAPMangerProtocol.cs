@@ -5,6 +5,10 @@ namespace VOQ;
 /// <summary>The messages that the stores' protocols have in common. A send answers with its message's id.</summary>
 public static class VOQIAPMangerProtocol
 {
+    /// <summary>Any message of a store's protocol, sent one way.</summary>
+    public static long Send(string protocol, string method, params ReadOnlySpan<(string, object?)> properties) =>
+        new BridgeChannel(protocol).Send(method, properties);
+
     public static long Send_SDKInit(string protocol, Hashtable? data) =>
         new BridgeChannel(protocol).Send("SDKInit", ("data", data));
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using static VOQ.VOQIAPMangerProtocol;
 
 namespace VOQ;
 
@@ -22,10 +21,8 @@ public class StoreKitIAPSDKPurchase
 /// The App Store. It needs no start-up of its own, so every start answers at once and asks for the products again. Its
 /// results name no order, so they answer the waiting purchases oldest first.
 /// </summary>
-public class VOQStoreKit : SingletonClass<VOQStoreKit>, IIAPSDKProvider
+public class VOQStoreKit : VOQStoreKitProtocol<VOQStoreKit>, IIAPSDKProvider
 {
-    public const string PROTOCOL = "com.voq.storekit";
-
     public delegate void OnTransectionResult(bool success, string? transId, string? sku);
 
     /// <summary>Hears of every transaction update the store sends.</summary>
@@ -66,8 +63,7 @@ public class VOQStoreKit : SingletonClass<VOQStoreKit>, IIAPSDKProvider
     public void PurchaseItem_QR(string sku, Hashtable? data, VOQIAP.PurchaseQRResultDelegate? callback) =>
         StoreSteps.RefuseQR(callback);
 
-    [APIMethod("OnRefreshProductsRet")]
-    public void Receive_OnRefreshProductsRet(List<string?>? products)
+    public override void Receive_OnRefreshProductsRet(List<string?>? products)
     {
         if (products is null or []) return;
         try
@@ -83,8 +79,7 @@ public class VOQStoreKit : SingletonClass<VOQStoreKit>, IIAPSDKProvider
         }
     }
 
-    [APIMethod("OnPurchaseResult")]
-    public void Receive_OnPurchaseResult(bool success, int code, string? errmsg, string? sku, string? transactionId)
+    public override void Receive_OnPurchaseResult(bool success, int code, string? errmsg, string? sku, string? transactionId)
     {
         Log("OnPurchaseResult");
         var (callback, orderId) = m_purchaseCallbacks.Deque();
@@ -93,13 +88,11 @@ public class VOQStoreKit : SingletonClass<VOQStoreKit>, IIAPSDKProvider
     }
 
     /// <summary>A transaction that the store still holds for us, such as one paid before the game was closed.</summary>
-    [APIMethod("RestoreRet")]
-    public void Receive_RestoreRet(bool success, int code, string? errmsg, string? sku, string? transactionId)
+    public override void Receive_RestoreRet(bool success, int code, string? errmsg, string? sku, string? transactionId)
     {
         if (success) StoreSteps.Deliver(PROTOCOL, transactionId, sku);
     }
 
-    [APIMethod("OnTransectionResult")]
-    public void Receive_OnTransectionResult(bool success, string? transId, string? sku) =>
+    public override void Receive_OnTransectionResult(bool success, string? transId, string? sku) =>
         transectionCallback?.Invoke(success, transId, sku);
 }

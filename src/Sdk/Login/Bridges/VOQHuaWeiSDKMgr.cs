@@ -14,10 +14,8 @@ public class HuaweiPlayExtraInfo
 /// The Huawei game service and store, over "com.voq.huaweisdk". Each query keeps only its latest caller, who alone hears
 /// the answer.
 /// </summary>
-public sealed partial class VOQHuaWeiSDKMgr() : LoginBridge<VOQHuaWeiSDKMgr>(PROTOCOL)
+public sealed partial class VOQHuaWeiSDKMgr : VOQHuaweiProtocol<VOQHuaWeiSDKMgr>
 {
-    public const string PROTOCOL = "com.voq.huaweisdk";
-
     static readonly string[] LoginKeys = ["playerId", "ts", "gameAuthSign", "playerLevel"];
 
     public string? m_playerId, m_ts, m_authsign, m_playerLevel;
