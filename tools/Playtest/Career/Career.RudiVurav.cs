@@ -60,7 +60,7 @@ public sealed partial class Career
             _game.Wait(0.5);
         }
         Talk();
-        _play.Do("tap btnReturn");
+        Tap("btnReturn");
         _game.Wait(1);
         CloseBoxes();
     }
@@ -72,7 +72,7 @@ public sealed partial class Career
         {
             _game.Wait(1.2);
             // A notice from the hospital may come up in front of the guide.
-            if (!TryTapOn(MessageBox, "btnOk") && !TryTapOn(GiftBox, "btnOk")) TryTap("EastTutorialUI/clk");
+            if (!AnswerNotice()) TryTap("EastTutorialUI/clk");
         }
     }
 
@@ -102,13 +102,24 @@ public sealed partial class Career
                 continue;
             }
             // A special patient: the first cure is the guess, right or wrong.
-            if (next == "missionPatient/btnOk") _play.Do("tap missionPatient/btnCure1");
-            _play.Do($"tap {next}");
+            if (next == "missionPatient/btnOk") Tap("missionPatient/btnCure1");
+            Tap(next);
             _game.Wait(0.3);
         }
         CloseBoxes();
         if (IsOpen(MPEnums.MEDIATOR_EAST_MISSION_STATE)) throw new PlayException("the mission window does not let go");
     }
+
+    /// <summary>Taps a target, answering first a notice from the hospital that has come up in front of it.</summary>
+    void Tap(string target)
+    {
+        if (TryTap(target)) return;
+        AnswerNotice();
+        _play.Do($"tap {target}");
+    }
+
+    /// <summary>Answers a notice or a present that has come up, as a player who reads it would. False when there is none.</summary>
+    bool AnswerNotice() => TryTapOn(MessageBox, "btnOk") || TryTapOn(GiftBox, "btnOk");
 
     /// <summary>Brings a town to the middle of the view, as a drag of the map would, and taps it.</summary>
     bool TapTown(CityInfoVO town)
@@ -125,7 +136,7 @@ public sealed partial class Career
                 _game.Wait(0.2);
             }
             _play.Patience = 2;
-            _play.Do($"tap {town.m_IconName}");
+            Tap(town.m_IconName);
             return true;
         }
         catch (PlayException)
@@ -155,7 +166,7 @@ public sealed partial class Career
             if (East.GetCityById(mission.m_cityId) is not { } town || !TapTown(town)) continue;
             Talk();
             if (!IsOpen(MPEnums.MEDIATOR_EASTWORLD_MISSION)) continue;
-            _play.Do("tap missionMain/btnOk");
+            Tap("missionMain/btnOk");
             Talk();
             for (int slot = 1; slot <= mission.m_doctorNum + 1; slot++)
             {
@@ -198,12 +209,12 @@ public sealed partial class Career
             if (!TapTown(town) || !IsOpen(MPEnums.MEDIATOR_EASTWORLD_BUILD)) continue;
             if (affordable)
             {
-                _play.Do(East.isBuildCD() ? "tap btnOk4" : "tap btnMoney");
-                _play.Do("tap btnOk2");
+                Tap(East.isBuildCD() ? "btnOk4" : "btnMoney");
+                Tap("btnOk2");
             }
             else
             {
-                _play.Do("tap buildAsk/btnOk");
+                Tap("buildAsk/btnOk");
                 _game.Wait(3);
                 TryTap("btnOk4");
             }
@@ -237,9 +248,9 @@ public sealed partial class Career
             bool solvable = East.GetPuzzleCollectAll(puzzle) && !East.GetPuzzleDone(puzzle);
             bool presents = Enumerable.Range(1, 3).Any(gift => East.GetPuzzleGiftState(puzzle, gift) == EastWorldMissionProxy.GIFT_CLAIMABLE);
             if (!solvable && !presents) continue;
-            _play.Do("tap btnMenu");
-            _play.Do("tap GameMenu/btnPuzzle");
-            _play.Do($"tap PuzzleItem[{East.GetOrderedPuzzleIndex().IndexOf(puzzle)}]");
+            Tap("btnMenu");
+            Tap("GameMenu/btnPuzzle");
+            Tap($"PuzzleItem[{East.GetOrderedPuzzleIndex().IndexOf(puzzle)}]");
             if (solvable)
             {
                 PutTogether(East.PuzzleList[puzzle].m_numPiece);
@@ -248,7 +259,7 @@ public sealed partial class Career
             for (int gift = 1; gift <= 3; gift++)
             {
                 if (East.GetPuzzleGiftState(puzzle, gift) != EastWorldMissionProxy.GIFT_CLAIMABLE) continue;
-                _play.Do($"tap btnGift{gift}");
+                Tap($"btnGift{gift}");
                 _game.Wait(0.5);
                 TryTapOn(GiftBox, "btnOk");
             }
@@ -281,8 +292,8 @@ public sealed partial class Career
         {
             int turns = Field("puzzleRotate")[place - 1];
             if (turns == 0) continue;
-            _play.Do($"tap PuzzleBoard_{pieces}/{prefix}{place}");
-            for (int turn = 0; turn < turns; turn++) _play.Do("tap RightRot");
+            Tap($"PuzzleBoard_{pieces}/{prefix}{place}");
+            for (int turn = 0; turn < turns; turn++) Tap("RightRot");
         }
         _game.Wait(1.5);
     }
