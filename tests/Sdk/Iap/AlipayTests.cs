@@ -88,6 +88,31 @@ public sealed class AlipayTests : IDisposable
         if (code == 0) Assert.Contains("/alipay/pay/", results[0].data!.CodeUrl);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_its_settings_a_payment_fails_to_its_own_caller(bool qr)
+    {
+        IAPManager.instance.GetCurrentSDKInfos().RemoveAll(info => info is AlipayIAPSDKInfo);
+        _rig.Await<ResultEnum>(done =>
+        {
+            IAPManager.instance.Init([new("gems_small", "Gems", "A few", 6.0)], null);
+            IAPManager.instance.InternalRegisterSDKProvider(Alipay, VOQAlipay.instance);
+            VOQAlipay.instance.API_Init(null, (_, result, _) => done(result));
+        });
+        var (app, code) = (new List<APIResult<IAPDeal>>(), new List<APIResult<IAPQROrderInfo>>());
+        Runtime.Post(() =>
+        {
+            if (qr) IAPManager.instance.API_PurchaseItem_QR(Alipay, "gems_small", null, code.Add);
+            else IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, app.Add);
+        });
+        _rig.Engine.RunUntil(() => app.Count + code.Count > 0);
+        _rig.Engine.Frames(3);
+
+        Assert.Equal(9002L, Assert.Single(qr ? code.Select(result => result.error) : app.Select(result => result.error))!.code);
+        Assert.Empty(_paying);
+    }
+
     ResultEnum Start() => _rig.Await<ResultEnum>(done => IAPManager.instance.Init([new("gems_small", "Gems", "A few", 6.0)],
         (info, result, _) =>
         {
