@@ -19,4 +19,20 @@ public sealed class StoryAchievementTests : WardFixture
         Achievements.FixStroyNodeAchievement();
         Assert.Equal((level, pages), (Achievements.GetAchievementStatusLevel(ACHIEVEMENT_TYPE_FIND_STORYNODE), status.countNum));
     }
+
+    [Theory]
+    [InlineData(DOCTOR_RARE_YELLOW, 0, 0)]
+    [InlineData(DOCTOR_RARE_ORANGE, 2, 0)]
+    [InlineData(DOCTOR_RARE_PURPLE, 2, 2)]
+    public void A_rare_doctor_counts_once_whether_hired_or_given(int rarity, int orange, int purple)
+    {
+        var applicant = GameUtils.CreateRandomDoctor(rarity);
+        (applicant.m_uniqueID, applicant.m_hirePrice) = ("Applicant", 0);
+        Send(MsgEnums.MSG_HIRE_DOCTOR, applicant, "HireType1");
+        Px<DoctorProxy>().AddIdleDoctor(GameUtils.CreateRandomDoctor(rarity), null, hasNotify: true, isRandomDoctor: true);
+
+        Assert.Equal((1, orange, purple),
+            (Achievements.GetStatus("Achievement5")!.countNum, Achievements.GetStatus("Achievement6")!.countNum,
+                Achievements.GetStatus("Achievement7")!.countNum));
+    }
 }

@@ -102,6 +102,32 @@ public sealed class AdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_video_that_ends_inside_its_own_show_leaves_the_screen_free_for_the_next()
+    {
+        foreach (var other in new[] { "com.voq.admob", "com.voq.tradplus", "com.voq.facebookad" })
+            Network(other).Answer("IsVideoAdReady", _ => new { ready = false });
+        // Ready when asked and when chosen, gone by the time it is told to play: it ends the video at once.
+        var asked = 0;
+        Network("com.voq.toutiaoad").Answer("IsVideoAdReady", _ => new { ready = ++asked % 3 != 0 });
+
+        ADShowInfo? shown = null;
+        var showing = true;
+        Runtime.Post(() =>
+        {
+            shown = AdManager.instance.ShowVideoWithExtraInfo();
+            showing = AdManager.instance.IsShowingVideoAd();
+        });
+        _rig.Engine.Frames(2);
+
+        Assert.Equal("Toutiao", shown!.Supplier);
+        Assert.False(Assert.Single(_finished).IsSuccess);
+        Assert.False(showing);
+        Runtime.Post(() => shown = AdManager.instance.ShowVideoWithExtraInfo());
+        _rig.Engine.Frames(2);
+        Assert.Equal("Toutiao", shown.Supplier);
+    }
+
+    [Fact]
     public void A_bridge_that_was_never_started_ends_a_show_unwatched_and_sends_nothing()
     {
         var ended = new List<bool>();

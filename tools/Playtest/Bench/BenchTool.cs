@@ -3,24 +3,20 @@ using System.Diagnostics;
 namespace WhiskerWard.Playtest;
 
 /// <summary>Measures a hospital with every sickroom working, at the widest zoom, against the goals that we hold it to.</summary>
-sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]...")
+sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]... [--window]")
 {
     const int AllRooms = 66, FewRooms = 6, MiddleRoom = 27, Frames = 1800, WindowFrames = 200;
     const float Frame = 1 / 60f;
+    const string InWindow = "--window";
 
     public override bool Run(string[] arguments)
     {
-        bool Wants(string part) => arguments is [] || arguments.Contains(part);
+        var parts = arguments.Where(argument => argument != InWindow).ToList();
+        bool Wants(string part) => parts is [] || parts.Contains(part);
         Console.WriteLine($"| {"figure",-44} | {"measured",-58} | goal");
-        try
-        {
-            WatchWindow.Show(Measure);
-        }
-        catch (StartException failure)
-        {
-            Console.Error.WriteLine($"{failure.Message} The figures that need a window are left out.");
-            Measure(null);
-        }
+        // Without a window the figures of drawing, of the draw calls and of the start are left out.
+        if (arguments.Contains(InWindow)) WatchWindow.Show(Measure);
+        else Measure(null);
         return true;
 
         void Measure(GameWindow? window)

@@ -44,6 +44,12 @@ public sealed class GameHarness : IDisposable
     public (int Width, int Height) Size { get; set; } = (GameWindow.FirstWidth, GameWindow.FirstHeight);
     public ServiceState Service { get; set; }
 
+    /// <summary>
+    /// Requests that fail once while the services are up: each names a remote call's function or a part of an address, and
+    /// is used up by the first request that it names.
+    /// </summary>
+    public List<string> FailOnce { get; } = [];
+
     /// <summary>Changes what the services answer while they are up. It is called on the services' threads.</summary>
     public Func<Request, Reply, Reply>? Tamper { get; set; }
     public MemoryShell Shell { get; } = new();
@@ -216,10 +222,26 @@ public sealed class GameHarness : IDisposable
 
     async Task<Reply> Intercept(Request request, Func<Reply> answer)
     {
+        if (Service == ServiceState.Up && FailsOnce(request)) return Reply.Text("", 500);
         if (Service == ServiceState.Up) return Tamper is { } tamper ? tamper(request, answer()) : answer();
         while (Service == ServiceState.Hanging && !_ended.IsCancellationRequested) await Task.Delay(20);
         if (Service != ServiceState.Failing) request.Context.Abort();
         return Reply.Text("", 500);
+    }
+
+    bool FailsOnce(Request request)
+    {
+        lock (FailOnce)
+        {
+            if (FailOnce is []) return false;
+            string call = request.Method == "POST" && request.Path.EndsWith(".ashx", StringComparison.Ordinal)
+                ? request.Form("functionName")
+                : "";
+            int named = FailOnce.FindIndex(name => name == call || request.Path.Contains(name, StringComparison.Ordinal));
+            if (named < 0) return false;
+            FailOnce.RemoveAt(named);
+            return true;
+        }
     }
 
     /// <summary>The shared date, with the seconds counted from this start.</summary>

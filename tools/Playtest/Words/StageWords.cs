@@ -54,6 +54,12 @@ static class StageWords
     [Word("service", "The services are up, down, hanging or failing.")]
     static void Service(Play play, ServiceState state) => play.Game.Service = state;
 
+    [Word("fail", "The next request for a remote call, or to an address that holds a text, fails once: GetProfileLock, /profiles.")]
+    static void Fail(Play play, string request)
+    {
+        lock (play.Game.FailOnce) play.Game.FailOnce.Add(request);
+    }
+
     [Word("copy", "Put a file, such as a save, at a path in the data folder.")]
     static void Copy(Play play, string file, string path)
     {

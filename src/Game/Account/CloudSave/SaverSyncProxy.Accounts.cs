@@ -9,24 +9,49 @@ public sealed partial class SaverSyncProxy
     static void Tell(string text, Action? ok = null, Action? cancel = null) => Notice(text, ok, cancel);
 
     /// <summary>After a sign-in from the settings: upload a first save, or offer the account's own.</summary>
-    public void FirstUpload()
+    public void FirstUpload() => FirstUpload(afterCutOff: false);
+
+    void FirstUpload(bool afterCutOff)
     {
         Log("检测账号第一次上传");
         Accounts.GetProfile(AccountID, (succeeded, info, profile, detail) =>
         {
             Log($"获取存档结果:{succeeded} {info}");
-            if (!succeeded) FirstProfileFailed(info, detail);
+            if (!succeeded) FirstProfileFailed(info, detail, afterCutOff);
             else if (profile != null) OfferCloudSave();
             else UploadFirstSave();
         });
     }
 
+    /// <summary>
+    /// The choice between this device's hospital and the account's was cut off by the end of the game. Still signed in, the
+    /// player is asked again; otherwise the sign-in is undone, and both hospitals stay as they were.
+    /// </summary>
+    void AskAgainAfterCutOff()
+    {
+        m_choiceCutOff = false;
+        if (m_saver.m_freeze) return;
+        Log("choice cut off: ask again");
+        if (IsLogin) FirstUpload(afterCutOff: true);
+        else SignOutKeepingBoth();
+    }
+
+    void SignOutKeepingBoth()
+    {
+        m_inSignup = false;
+        BindFailedAndClear();
+        Accounts.SetSaveAccountId("");
+        Send(MSG_UPDATE_ACCOUNT_INFO);
+    }
+
     // Only a refused login freezes: a fetch that timed out has learnt nothing, and the save on this device stays the one in play.
-    void FirstProfileFailed(string info, string? detail)
+    // After a cut-off choice the hospital here was never backed up to the account, so not even a refused login freezes it.
+    void FirstProfileFailed(string info, string? detail, bool afterCutOff)
     {
         Log("第一次上传时被踢出");
         if (getErrorInfo(info, detail, out var message)) Tell(message);
-        if (info == AccountMgr.RELOGIN) freezeAndRelogin("[0]");
+        if (afterCutOff) SignOutKeepingBoth();
+        else if (info == AccountMgr.RELOGIN) freezeAndRelogin("[0]");
         else
         {
             Tell(Tr("text_621"));

@@ -16,7 +16,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
 
     SaverSyncInfoVO m_saver = new();
     string m_freezeInfo = "";
-    bool m_inSignup, m_checkProfileFlag;
+    bool m_inSignup, m_checkProfileFlag, m_choiceCutOff;
 
     /// <summary>Periodic uploads wait while a redeemed save replaces the cloud one.</summary>
     public bool SyncPause { get; set; }
@@ -48,8 +48,10 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
 
         if (m_saver.m_processLock)
         {
+            // The game ended while the player was asked whether to take the account's hospital. Nothing has replaced the one
+            // on this device, which may be its only copy, so nothing freezes: no backup runs, and the question comes again.
             m_saver.m_processLock = false;
-            (m_freezeInfo, m_saver.m_freeze) = ("[2]", true);
+            m_choiceCutOff = m_inSignup = true;
             Save();
         }
 
@@ -108,6 +110,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
         ConvertAccount();
         PlatformVerify();
         m_saver.m_syncTick = FirstTick;
+        if (m_choiceCutOff) AskAgainAfterCutOff();
     }
 
     void ConvertAccount()

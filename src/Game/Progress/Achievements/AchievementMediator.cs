@@ -16,7 +16,10 @@ public sealed class AchievementMediator(SceneObject view)
     static AchievementProxy Achievements => Px<AchievementProxy>();
 
     public override string[] Interests =>
-        [.. base.Interests, MSG_FOUND_VIP_PATIENT, MSG_PASTE_AD, MSG_UPDATE_DAILY_BONUS, MSG_UPDATE_SICKROOM_STATUS];
+        [
+            .. base.Interests, MSG_FOUND_VIP_PATIENT, MSG_PASTE_AD, MSG_UPDATE_DAILY_BONUS, MSG_UPDATE_SICKROOM_STATUS,
+            MSG_NEW_DOCTOR_ADDED,
+        ];
 
     public override void HandleNotification(Notification note)
     {
@@ -30,6 +33,9 @@ public sealed class AchievementMediator(SceneObject view)
                 return;
             case MSG_UPDATE_DAILY_BONUS:
                 Achievements.Count(ACHIEVEMENT_TYPE_LOGIN, 1);
+                return;
+            case MSG_NEW_DOCTOR_ADDED when note.Body is DoctorVO doctor:
+                Achievements.OnNewDoctor(doctor);
                 return;
             case MSG_UPDATE_SICKROOM_STATUS:
                 Achievements.Reach(ACHIEVEMENT_TYPE_GET_3STAR_ROOM,

@@ -102,13 +102,15 @@ public sealed class AchievementProxy() : Proxy(MPEnums.PROXY_ACHIEVEMEMT)
                 Count(ACHIEVEMENT_TYPE_HEAL_PATIENT, amount);
                 if (trigger.m_strParam == OctopusWard) Count(ACHIEVEMENT_TYPE_HEAL_OCTOPUS, amount);
                 break;
-            case MISSION_TRIGGER_TYPE_HIRE_DOCTOR:
-                Count(ACHIEVEMENT_TYPE_HIRE_DOCTOR, 1);
-                int rarity = Px<DoctorProxy>().GetDoctorById(trigger.m_strParam)?.m_rare ?? -1;
-                if (rarity >= DOCTOR_RARE_ORANGE) Count(ACHIEVEMENT_TYPE_HIRE_RARE3_DOCTOR, 1);
-                if (rarity >= DOCTOR_RARE_PURPLE) Count(ACHIEVEMENT_TYPE_HIRE_RARE4_DOCTOR, 1);
-                break;
+            case MISSION_TRIGGER_TYPE_HIRE_DOCTOR: Count(ACHIEVEMENT_TYPE_HIRE_DOCTOR, 1); break;
         }
+    }
+
+    /// <summary>Counts a rare doctor who joined the staff, whether hired, given, recruited or read from a code.</summary>
+    public void OnNewDoctor(DoctorVO doctor)
+    {
+        if (doctor.m_rare >= DOCTOR_RARE_ORANGE) Count(ACHIEVEMENT_TYPE_HIRE_RARE3_DOCTOR, 1);
+        if (doctor.m_rare >= DOCTOR_RARE_PURPLE) Count(ACHIEVEMENT_TYPE_HIRE_RARE4_DOCTOR, 1);
     }
 
     /// <summary>Holds the count of an achievement that follows the state of the hospital at no less than that state.</summary>

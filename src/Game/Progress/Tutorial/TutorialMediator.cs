@@ -6,20 +6,28 @@ namespace WhiskerWard.Game;
 /// <summary>
 /// Leads a new player from the first scan to the first harvest. What it asks for next is read from the first sickroom each
 /// frame, so a restart midway goes on where it was, and the harvest always ends it. While it runs the map takes no touches:
-/// the tutorial's own button stands on the sickroom it points at.
+/// the tutorial's own button stands on the sickroom it points at. Its layer also blocks the whole screen on request, as a
+/// scan does while it plays, in or out of the tutorial.
 /// </summary>
 public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_TUTORIAL, view)
 {
     const string Room = "Sickroom1";
     const int ScanSet = 1, WardSet = 2, HarvestSet = 3;
     const float FarewellTime = 6;
+    static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap"];
 
     string m_talk = "";
     float m_farewell;
+    bool m_screenBlocked, m_scanStarted;
 
     public bool IsRunning => m_pxBridge.IN_TUTORIAL;
 
-    public override string[] Interests => [MSG_HOSPITAL_CREATE_DONE, MSG_ON_FRAME, MSG_HARVEST_INCOME, MSG_RELOAD_GAME];
+    public override string[] Interests =>
+    [
+        MSG_HOSPITAL_CREATE_DONE, MSG_ON_FRAME, MSG_HARVEST_INCOME, MSG_RELOAD_GAME, MSG_DISABLE_SCREEN, MSG_RESUME_SCREEN,
+        MSG_TRIGGER_TUTORIAL_SCAN_SICK, MSG_TRIGGER_TUTORIAL_START_SICKROOM, MSG_TRIGGER_TUTORIAL_CHOOSE_DOCTOR,
+        MSG_TRIGGER_TUTORIAL_CLK_AVATAR_TAB, MSG_CHECK_FIRST_PATIENT,
+    ];
 
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
     static SickroomStatusVO State => Px<SickroomProxy>().GetSickroomStatusById(Room);
@@ -37,13 +45,26 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
                 Guide();
                 break;
             case MSG_ON_FRAME when m_farewell > 0:
-                if ((m_farewell -= Clock.DeltaTime) <= 0) showUI(false);
+                if ((m_farewell -= Clock.DeltaTime) <= 0) Close();
                 break;
             case MSG_HARVEST_INCOME when IsRunning && note.Type == Room && note.Body is int patients && patients > 0:
                 Finish(farewell: true);
                 break;
             case MSG_RELOAD_GAME:
                 m_pxBridge.IN_TUTORIAL = m_pxBridge.IN_LAOGE = false;
+                BlockScreen(false);
+                break;
+            case MSG_DISABLE_SCREEN or MSG_RESUME_SCREEN:
+                BlockScreen(note.Name == MSG_DISABLE_SCREEN);
+                break;
+            case MSG_TRIGGER_TUTORIAL_SCAN_SICK when IsRunning && m_talk == "tutorial_scan_go":
+                m_scanStarted = true;
+                Guide();
+                break;
+            // The player took a step that the tutorial asked for: it says the next at once, not a frame later.
+            case MSG_TRIGGER_TUTORIAL_START_SICKROOM or MSG_TRIGGER_TUTORIAL_CHOOSE_DOCTOR
+                or MSG_TRIGGER_TUTORIAL_CLK_AVATAR_TAB or MSG_CHECK_FIRST_PATIENT when IsRunning:
+                Guide();
                 break;
         }
     }
@@ -59,7 +80,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Send(MSG_CHECK_MISSION, null, "sp");
         if (!farewell)
         {
-            showUI(false);
+            Close();
             return;
         }
         Say("tutorial_done", null);
@@ -88,13 +109,15 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     {
         var state = State;
         if (state.m_status != SICKROOM_STATUS_LOCKED) Mark(ScanSet);
+        m_scanStarted &= state.m_status == SICKROOM_STATUS_LOCKED && IsOpen(MPEnums.MEDIATOR_SCANER);
         bool staffed = !string.IsNullOrEmpty(state.m_doctor);
         if (staffed) Mark(WardSet);
 
         switch (state.m_status)
         {
             case SICKROOM_STATUS_LOCKED when IsOpen(MPEnums.MEDIATOR_SCANER):
-                Say("tutorial_scan_go", OnScreen(MPEnums.MEDIATOR_SCANER, "btnScan"));
+                // Once the scan plays the hand has nothing more to point at.
+                Say("tutorial_scan_go", m_scanStarted ? null : OnScreen(MPEnums.MEDIATOR_SCANER, "btnScan"));
                 break;
             case SICKROOM_STATUS_LOCKED:
                 Say("tutorial_scan", OnScreen(MPEnums.MEDIATOR_HUD_UI, "btnLifeTree"));
@@ -159,6 +182,24 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         if (!pointing) return;
         Widget<SceneObject>("hand").Position = point!.Value;
         Widget<SceneObject>("btnTap").Position = point.Value;
+    }
+
+    void Close()
+    {
+        showUI(false);
+        if (m_screenBlocked) BlockScreen(true);
+    }
+
+    /// <summary>Stops or lets through every touch on the screen; out of the tutorial the layer shows the block alone.</summary>
+    void BlockScreen(bool block)
+    {
+        m_screenBlocked = block;
+        if (!m_isShow)
+        {
+            foreach (var part in Talk) Show(part, false);
+            m_ui.SetEnable(block);
+        }
+        Show("ScreenBlock", block);
     }
 
     void Mark(int set)

@@ -79,8 +79,7 @@ public class VungleAdProvider() : SilentVideoProvider<VungleAdProvider>("Vungle"
 
 public class ChanceAdProvider() : SilentVideoProvider<ChanceAdProvider>("Chance", AdSDKEnum.ChanceAdSDKInfo)
 {
-    bool m_videoCached;
-    static bool s_showingReported;
+    bool m_videoCached, m_showingReported;
 
     public override bool IsVideoReady(string? placement = null) => m_videoCached;
 
@@ -98,9 +97,9 @@ public class ChanceAdProvider() : SilentVideoProvider<ChanceAdProvider>("Chance"
     {
         Log("Chance video ad show:" + success);
         if (!success) ReportFinish(false);
-        else if (!s_showingReported)
+        else if (!m_showingReported)
         {
-            s_showingReported = true;
+            m_showingReported = true;
             ReportShowing();
         }
     }

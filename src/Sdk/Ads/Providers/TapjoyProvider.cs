@@ -6,7 +6,7 @@ namespace VOQ;
 /// </summary>
 public class TapjoyProvider() : AdProvider<TapjoyProvider>("Tapjoy", AdSDKEnum.TapjoyAdSDKInfo), IAdProviderWall
 {
-    public static bool isContentReadyForPlacement;
+    public bool isContentReadyForPlacement;
 
     public bool mInited;
     public string? placementName;

@@ -55,7 +55,7 @@ public class AdMobProvider() : VideoNetworkProvider<AdMobProvider, AdMobAdSDKInf
 {
     const string Gap = "\u00A0";
 
-    static bool hasVideoAdCompleted;
+    bool hasVideoAdCompleted;
     string? m_videoUnitId;
 
     protected override void Connect()
