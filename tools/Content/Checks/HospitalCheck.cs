@@ -19,6 +19,11 @@ public sealed class HospitalCheck : Check
             && (first.m_buildingCoin > start.m_coin || leaf.m_rpCount > start.m_researchPoint))
             Report(context, Disease.Source, first.m_id, ["a new game cannot afford to scan for it and build it"]);
         CheckGifts(context);
+        foreach (var happening in Table<GameEventVO>(context, GameDefines.EVENT_DATA).Where(each => each.m_open))
+        {
+            if (!context.HasSprite(happening.m_displayPicture ?? ""))
+                Report(context, GameDefines.EVENT_DATA + ".json", happening.m_id, ["it needs a picture"]);
+        }
     }
 
     public static IEnumerable<string> FaultsOf(SickroomVO room)

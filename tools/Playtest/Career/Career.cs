@@ -53,7 +53,7 @@ public sealed partial class Career : IDisposable
                     Visit();
                     if (IsDone)
                     {
-                        output.WriteLine($"day {_day}: all {OpenRooms} sickrooms open, the last main mission done and the towns of Rudi Vurav open");
+                        output.WriteLine($"day {_day}: all {OpenRooms} sickrooms open, the last main mission done and the towns of Rudi Vurav open, {Profile.m_coin:N0} coins in hand");
                         return null;
                     }
                     Leave(visit);
@@ -295,7 +295,8 @@ public sealed partial class Career : IDisposable
     void ReportRegions()
     {
         int regions = Px<MapRegionProxy>().CUR_MAX_REGION + 1;
-        for (; _regionsSeen < regions; _regionsSeen++) output.WriteLine($"day {Math.Max(1, _day)}: region {_regionsSeen + 1} open");
+        for (; _regionsSeen < regions; _regionsSeen++)
+            output.WriteLine($"day {Math.Max(1, _day)}: region {_regionsSeen + 1} open, {Profile.m_coin:N0} coins in hand");
     }
 
     string DeadEnd() => $"dead end on day {_day}: " + State();
