@@ -90,6 +90,22 @@ public sealed class GameEventTests : WardFixture
     }
 
     [Fact]
+    public void Patients_sent_home_uncured_bring_a_stern_letter_with_its_picture()
+    {
+        Open();
+        (State.m_misdiagnosisRate, Profile.m_misdiagnosisRateFactor) = (1, 1);
+        for (int period = 0; period < 2; period++)
+        {
+            Rooms.UpdateTime(Id, Room.m_workingTime + Room.m_baseMaxTherapyTime);
+            Rooms.HarvestSickroom(Id);
+        }
+        Game.Wait(2);
+        Assert.Contains("stern letter", LastBox.m_info);
+        Assert.Equal("event_letter", LastBox.m_picture);
+        Game.ThrowOnErrors();
+    }
+
+    [Fact]
     public void The_third_ward_brings_a_parcel_that_is_asked_once_and_paid_once()
     {
         double coins = Profile.m_coin;

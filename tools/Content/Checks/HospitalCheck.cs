@@ -19,6 +19,11 @@ public sealed class HospitalCheck : Check
             && (first.m_buildingCoin > start.m_coin || leaf.m_rpCount > start.m_researchPoint))
             Report(context, Disease.Source, first.m_id, ["a new game cannot afford to scan for it and build it"]);
         CheckGifts(context);
+        foreach (var happening in Table<GameEventVO>(context, GameDefines.EVENT_DATA).Where(each => each.m_open))
+        {
+            if (!context.HasSprite(happening.m_displayPicture ?? ""))
+                Report(context, GameDefines.EVENT_DATA + ".json", happening.m_id, ["it needs a picture"]);
+        }
     }
 
     public static IEnumerable<string> FaultsOf(SickroomVO room)
@@ -67,13 +72,13 @@ public sealed class HospitalCheck : Check
             : [];
 
     /// <summary>Reports at the first line of the source that holds the name, if one does.</summary>
-    static void Report(CheckContext context, string file, string name, IEnumerable<string> faults)
+    internal static void Report(CheckContext context, string file, string name, IEnumerable<string> faults)
     {
         foreach (var fault in faults)
             context.Error(file, Array.FindIndex(File.ReadAllLines(context.Source(file)), line => line.Contains(name)) + 1,
                 $"{name}: {fault}");
     }
 
-    static List<T> Table<T>(CheckContext context, string resource) =>
+    internal static List<T> Table<T>(CheckContext context, string resource) =>
         JsonConvert.DeserializeObject<List<T>>(File.ReadAllText(context.Baked(resource + ".json")))!;
 }

@@ -137,7 +137,10 @@ public sealed partial class SickroomProxy
         }
 
         creditDoctor(doctor, step, time, shift);
-        if (step.Misdiagnosed) checkTrouble();
+        if (!step.Misdiagnosed) return step;
+        // A patient sent home uncured is the harm that a sickroom takes.
+        Px<EventProxy>().TriggerEvent(EVENT_ACTIVE_CONDITION_DAMAGE_SICKROOM, room.m_id);
+        checkTrouble();
         return step;
     }
 

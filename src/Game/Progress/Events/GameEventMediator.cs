@@ -67,6 +67,7 @@ public sealed class GameEventMediator() : BaseMediator(MPEnums.MEDIATOR_GAME_EVE
         var box = new MsgBoxInfo(Tr("event_title"), text, () => Answer(gameEvent, EVENT_REWARD_CHOOSE_A),
             gameEvent.m_multipleChoice ? () => Answer(gameEvent, EVENT_REWARD_CHOOSE_B) : null);
         box.SetButtonsText(Label(gameEvent.m_choiceAText, "text_63"), Label(gameEvent.m_choiceBText, "text_62"));
+        box.m_picture = gameEvent.m_displayPicture;
         Track("GameEvent", gameEvent.m_id);
         ShowMessage(box);
     }

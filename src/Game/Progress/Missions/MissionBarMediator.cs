@@ -9,6 +9,9 @@ namespace WhiskerWard.Game;
 public sealed class MissionBarMediator(SceneObject view)
     : OfferScreen(MPEnums.MEDIATOR_MISSION_BAR, view, MSG_ON_MISSION_BAR_UI, MSG_OFF_MISSION_BAR_UI)
 {
+    // Tells the bar's back press from the player's own.
+    const string BackType = "missionbar";
+
     string m_mission = "";
 
     static MissionProxy Missions => Px<MissionProxy>();
@@ -23,6 +26,8 @@ public sealed class MissionBarMediator(SceneObject view)
             if (note.Type is { Length: > 0 } id && !MissionProxy.IsTutorialMission(id)) Missions.CUR_ONLY_MISSION = id;
             return;
         }
+        // Urgent missions begin and run out on time, also while the player does nothing that would look at them.
+        if (note.Name == MSG_TIME_TICK) Missions.RefreshUrgencyMission();
         if (note.Name == MSG_TIME_TICK && !m_isShow) ShowWhenFree();
         base.HandleNotification(note);
     }
@@ -57,6 +62,13 @@ public sealed class MissionBarMediator(SceneObject view)
         Widget<LScrollView>("steps").Load(MissionProxy.StepCount(mission),
             (row, index) => MissionBoardMediator.FillStep(row, mission, index));
         Show("rewards", RewardIcon.ShowAll(Widget<SceneObject>("rewards"), mission.m_rewards));
-        Bind("btnGo", Close);
+        Bind("btnGo", GetGoing);
+    }
+
+    /// <summary>Clears the way to the hospital: every open screen, the bar among them, takes it as a back press.</summary>
+    void GetGoing()
+    {
+        if (m_openUiCount > 0) Send(MSG_TURN_BACK, null, BackType);
+        else Close();
     }
 }

@@ -5,6 +5,9 @@ namespace WhiskerWard.Game;
 /// <summary>Shows the game's questions and notices, one at a time, in the order they were asked.</summary>
 public sealed class MessageBoxMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_MESSAGE_BOX, view)
 {
+    // A picture makes room for itself above the text.
+    const float PlainHeight = 560, PictureHeight = 940;
+
     readonly Queue<MsgBoxInfo> m_msgBoxArray = [];
     MsgBoxInfo? m_msgBoxInfo;
 
@@ -27,6 +30,10 @@ public sealed class MessageBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         showUI(true);
         SetText("txtTitle", info.m_title);
         SetText("txtInfo", info.m_info);
+        bool pictured = !string.IsNullOrEmpty(info.m_picture);
+        Show("picture", pictured);
+        if (pictured) SetSprite("picture", info.m_picture);
+        Widget<Widget>("frame").Height = pictured ? PictureHeight : PlainHeight;
         SetText("txtOkText", info.m_txtOk);
         SetText("txtOk2Text", info.m_txtOk);
         SetText("txtCancelText", info.m_txtCancel);

@@ -16,6 +16,9 @@ public sealed class MsgBoxInfo(
     /// <summary>What a gift box pictures above its text.</summary>
     public RewardVO[] m_rewards = [];
 
+    /// <summary>A sprite that a message box shows above its text; none for a plain box.</summary>
+    public string? m_picture;
+
     public MsgBoxInfo SetButtonsText(string okText, string cancelText)
     {
         (m_txtOk, m_txtCancel) = (okText, cancelText);

@@ -14,8 +14,14 @@ public static class Balance
     /// <summary>The share of the sickrooms that a typical player has a doctor in.</summary>
     const double Staffed = 0.7;
 
-    /// <summary>The share of the coins earned between two scans that the next sickroom takes.</summary>
-    const double BuildingShare = 0.35;
+    /// <summary>
+    /// The share of the coins earned between two scans that the next sickroom takes. Most of the rest goes on upgrades, so
+    /// that coins do not pile up once the hospital is large.
+    /// </summary>
+    const double BuildingShare = 0.6;
+
+    /// <summary>The working periods of its own takings that a sickroom's first upgrade costs; each next one costs more.</summary>
+    const double PeriodsPerUpgrade = 2, UpgradeGrowth = 2.5;
 
     public static float WorkingTime(int room) => Duration(Math.Min(4 * Hour, 2 * Minute * Math.Pow(room, 1.35)));
 
@@ -41,7 +47,7 @@ public static class Balance
 
     /// <summary>Coins for the upgrades 1 to 3, gems for the fourth.</summary>
     public static int UpgradeCost(int room, int upgrade) => upgrade < 4
-        ? Price(PerPeriod(room, CoinsPerPatient) * Math.Pow(2.5, upgrade - 1))
+        ? Price(PeriodsPerUpgrade * PerPeriod(room, CoinsPerPatient) * Math.Pow(UpgradeGrowth, upgrade - 1))
         : 20 + room / 6 * 5;
 
     public static float UpgradeTime(int room, int upgrade) => Duration(WorkingTime(room) / 4 * Math.Pow(2, upgrade - 1));
