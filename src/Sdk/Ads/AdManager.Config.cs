@@ -51,7 +51,8 @@ public partial class AdManager
     public void SetUpdateInterval(float newtimeout)
     {
         if (newtimeout == m_pullConfigInterval) return;
-        m_pullConfigInterval = Math.Max(newtimeout, PullConfigMinInterval);
+        // A damaged interval that is not a number would fetch at every frame.
+        m_pullConfigInterval = newtimeout > PullConfigMinInterval ? newtimeout : PullConfigMinInterval;
         m_pullConfigTimer = new(m_pullConfigInterval, false);
         Verbose("[Config] Set New UpdateTimeout :" + m_pullConfigInterval);
     }

@@ -75,6 +75,21 @@ public sealed class AdConfigTests
         Assert.Equal("again", AdManager.instance.GetLastValidConfig()!.ADConfigID);
     }
 
+    [Theory]
+    [InlineData("60")]
+    [InlineData("NaN")]
+    public void The_configuration_is_fetched_again_no_sooner_than_every_five_minutes(string interval)
+    {
+        using var rig = Rig();
+        Runtime.Post(AdManager.instance.Init);
+        rig.Engine.RunUntil(() => rig.Requests(Fetched).Count == 1);
+        Runtime.Post(() => AdManager.instance.ProcessConfig(JObject.Parse($$"""{"ADConfigUpdateInterval":{{interval}}}""")));
+
+        rig.Engine.Run(299);
+        Assert.Single(rig.Requests(Fetched));
+        rig.Engine.RunUntil(() => rig.Requests(Fetched).Count == 2, 5);
+    }
+
     [Fact]
     public void A_network_banned_by_the_last_runs_configuration_stays_banned_whatever_comes_next()
     {
