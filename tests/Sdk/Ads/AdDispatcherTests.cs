@@ -100,6 +100,24 @@ public sealed class AdDispatcherTests : IDisposable
         Assert.Equal(["Dummy"], Shows(1));
     }
 
+    [Theory]
+    [InlineData(10f, 11f)]
+    [InlineData(float.NaN, 31f)]
+    public void A_video_that_reports_no_finish_counts_as_over_after_the_play_timeout(float timeout, float over)
+    {
+        Ready("Chartboost");
+        Runtime.Post(() => AdDispatcher.instance.SetPlayTimeOut(timeout));
+        var showing = new List<bool>();
+        Runtime.Post(() => showing.Add(Ads.ShowVideo() == "Chartboost" && Ads.IsShowingVideoAd()));
+        _rig.Engine.Run(over - 2);
+        Runtime.Post(() => showing.Add(Ads.IsShowingVideoAd()));
+        _rig.Engine.Run(2);
+        Runtime.Post(() => showing.Add(Ads.IsShowingVideoAd()));
+        _rig.Engine.Frames(2);
+
+        Assert.Equal([true, true, false], showing);
+    }
+
     [Fact]
     public void A_remembered_yes_is_forgotten_when_the_show_finds_nobody_ready()
     {

@@ -70,6 +70,7 @@ public sealed partial class SaverSyncProxy
         {
             Log("未进游戏未进游戏前已经验证过");
             m_inSignup = false;
+            Unlock();
             return;
         }
 
@@ -94,6 +95,7 @@ public sealed partial class SaverSyncProxy
     void UploadFirstSave()
     {
         (m_inSignup, m_checkProfileFlag) = (false, true);
+        Unlock();
         Send(MSG_UPLOADING_SAVER_BEGIN);
         Upload((result, _) =>
         {
@@ -114,6 +116,14 @@ public sealed partial class SaverSyncProxy
             Tell(Tr("login_07"));
             Send(MSG_UPDATE_ACCOUNT_INFO);
         });
+    }
+
+    // A choice left over from a game that ended is settled: the account has no hospital to offer, or needs no choice.
+    void Unlock()
+    {
+        if (!m_saver.m_processLock) return;
+        m_saver.m_processLock = false;
+        Save();
     }
 
     /// <summary>Takes the account's cloud save in place of the one on this device.</summary>

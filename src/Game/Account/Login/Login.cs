@@ -127,6 +127,17 @@ public sealed class Login : Component
         SetLoginButtonState(false);
     }
 
+    /// <summary>A transfer at start that could not be sent: the player hears so, and the start begins again as before.</summary>
+    public void SaverUploadFailed()
+    {
+        if (Loading.Instance is { } loading) Array.ForEach(loading.m_loadingHints, hint => hint.Active = false);
+        ShowMsgBox(Tr("text_505"), () =>
+        {
+            SaveDataProxy.UPLOAD_SAVER = false;
+            Send(MsgEnums.MSG_RELOAD_GAME, null, GameDefines.FALSE);
+        });
+    }
+
     public void onShowButtons()
     {
         m_specialMode = true;
