@@ -10,7 +10,6 @@ namespace VOQ;
 public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, IAPIReceiver
 {
     const float RequestTimeout = 30;
-    const string ProductName = "Whisker Ward";
 
     bool _bInit, _registered;
     string? _voqorderId, _sku;
@@ -68,7 +67,7 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
             ["quantity"] = 1,
             ["isproduction"] = true,
             ["subject"] = product.name,
-            ["description"] = product.description + $"-[{ProductName}]-[{ServiceHelper.GetChannelName()}]",
+            ["description"] = product.description + $"-[{IAPManager.ProductName}]-[{ServiceHelper.GetChannelName()}]",
             [bQRPay ? "voqorderid" : "extrainfo"] = _voqorderId,
         };
         VOQHttpRequest.MakeVOQRequest("AlipayRequestOrderInfo", "POST", url, body.ToString(Newtonsoft.Json.Formatting.None), null,

@@ -7,7 +7,7 @@ namespace VOQ;
 // WeChat's answers name no order, so they answer the purchases handed to it oldest first, each to its own caller.
 public partial class IAPManager
 {
-    const string OrderInfoTimeoutName = "WeChatRequestOrderInfo", ProductName = "Whisker Ward";
+    const string OrderInfoTimeoutName = "WeChatRequestOrderInfo";
 
     sealed record WeChatPurchase(string Sku, LegacyResult? Result, LegacyTransaction? Transaction);
 

@@ -93,11 +93,18 @@ public sealed class VOQWeChat : SingletonClass<VOQWeChat>, IAPIReceiver
     }
 
     [APIMethod("BuyItemSuccess")]
-    void Receive_BuyItemSuccess(string? info) => OnPurchaseOk?.Invoke();
+    void Receive_BuyItemSuccess(string? info) => PayResult("WeChat Pay SUCCESS, info = ", info, OnPurchaseOk);
 
+    // These two lines have long said the other's word; what reads the log expects them so.
     [APIMethod("BuyItemFailed")]
-    void Receive_BuyItemFailed(string? info) => OnPurchaseFailed?.Invoke();
+    void Receive_BuyItemFailed(string? info) => PayResult("WeChat Pay Cancel, info = ", info, OnPurchaseFailed);
 
     [APIMethod("BuyItemCancel")]
-    void Receive_BuyItemCancel(string? info) => OnPurchaseFailed?.Invoke();
+    void Receive_BuyItemCancel(string? info) => PayResult("WeChat Pay FAILED, info = ", info, OnPurchaseFailed);
+
+    static void PayResult(string line, string? info, Action? then)
+    {
+        IAPManager.Log(line + info);
+        then?.Invoke();
+    }
 }
