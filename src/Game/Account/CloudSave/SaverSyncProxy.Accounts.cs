@@ -345,14 +345,16 @@ public sealed partial class SaverSyncProxy
         }
 
         m_saver.m_forceGetProfile = false;
-        Save();
         if (save is not [_, ..])
         {
+            Save();
             TakeAccount();
             Send(MSG_START_NEW_GAME);
         }
         else if (Accounts.VerifySaveValid(save, out var refusal))
         {
+            // Stored with the save itself, a fresh record ends the download: in between, a game that ends would be
+            // signed in to the new account with the old one's hospital.
             Accounts.ApplySave(save, AccountID);
             Accounts.SetProfileToken("");
             Send(MSG_RELOAD_GAME, null, GameDefines.FALSE);
@@ -360,6 +362,7 @@ public sealed partial class SaverSyncProxy
         }
         else
         {
+            Save();
             if (refusal != null) ShowMessage("text_183", refusal);
             Send(MSG_OFF_CONNECTING_UI);
             Log("存档出错");
