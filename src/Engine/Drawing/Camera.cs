@@ -21,8 +21,11 @@ public sealed class Camera : Component
         set => LayerMask = value.Sum(name => 1 << Layers.FromName(name));
     }
 
-    /// <summary>When set, hides whatever shallower cameras show.</summary>
+    /// <summary>When set, hides whatever shallower cameras show, within its <see cref="Portion"/>.</summary>
     public Color? Background { get; set; }
+
+    /// <summary>The part of the picture that it draws on, in fractions from the upper left corner; all of it when null.</summary>
+    public Rect? Portion { get; set; }
 
     public bool InputEnabled { get; set; } = true;
     public bool IsMain { get; set; }

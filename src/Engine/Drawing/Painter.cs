@@ -87,6 +87,14 @@ public sealed class Painter
         }
     }
 
+    /// <summary>Covers all that a camera sees with a colour, within a clip.</summary>
+    internal void FillView(Camera camera, in Matrix3x2 view, int clip, Color color)
+    {
+        (_toPixels, _opacity, _pixelsPerUnit, Clip, Shade) = (view, 1, view.M11, clip, Color.White);
+        var across = List.Width * 2 * camera.Size / List.Height;
+        Fill(Rect.Around(camera.Owner.Position.XY(), new(across, 2 * camera.Size)), color);
+    }
+
     /// <summary>Takes an object's place and opacity for what is drawn next.</summary>
     internal void MoveTo(SceneObject node, in Matrix3x2 view)
     {

@@ -82,7 +82,7 @@ sealed class Stage
         }
         Cameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Owner.Id - b.Owner.Id);
         list.Background = Color.Ink;
-        var first = Math.Max(0, Cameras.FindLastIndex(static camera => camera.Background != null));
+        var first = Math.Max(0, Cameras.FindLastIndex(static camera => camera is { Background: not null, Portion: null }));
         for (var i = first; i < Cameras.Count; i++) Walk(Cameras[i], list);
         return list;
     }
@@ -90,11 +90,19 @@ sealed class Stage
     void Walk(Camera camera, DrawList list)
     {
         (_camera, _view) = (camera, camera.ToPixels(list.Width, list.Height));
-        if (camera.Background is { } background) list.Background = background;
+        var clip = 0;
+        if (camera.Portion is { } part)
+        {
+            var size = new Vector2(list.Width, list.Height);
+            list.Clips.Add(list.Clips[0].Intersect(Rect.Between(part.Min * size, part.Max * size)));
+            clip = list.Clips.Count - 1;
+            if (camera.Background is { } color && !_surveying) _painter.FillView(camera, _view, clip, color);
+        }
+        else if (camera.Background is { } background) list.Background = background;
         for (int i = 0, count = Sort(camera); i < count; i++)
         {
             var graphic = _graphics[_slots[i]];
-            (_painter.Clip, _painter.Shade) = (0, Color.White);
+            (_painter.Clip, _painter.Shade) = (clip, Color.White);
             if (graphic is Panel) WalkPanel(graphic.Owner);
             else if (graphic.Owner.WorldOpacity > Invisible) Visit(graphic);
         }

@@ -67,7 +67,8 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
 
     public void SetPlayTimeOut(float timeout)
     {
-        m_playTimeout = timeout;
+        // A damaged time-out that is not a number would never end a video that reports no finish.
+        if (!float.IsNaN(timeout)) m_playTimeout = timeout;
         AdManager.Verbose("[Config] set player timeout: " + timeout);
     }
 

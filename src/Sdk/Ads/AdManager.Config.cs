@@ -51,7 +51,8 @@ public partial class AdManager
     public void SetUpdateInterval(float newtimeout)
     {
         if (newtimeout == m_pullConfigInterval) return;
-        m_pullConfigInterval = Math.Max(newtimeout, PullConfigMinInterval);
+        // A damaged interval that is not a number would fetch at every frame.
+        m_pullConfigInterval = newtimeout > PullConfigMinInterval ? newtimeout : PullConfigMinInterval;
         m_pullConfigTimer = new(m_pullConfigInterval, false);
         Verbose("[Config] Set New UpdateTimeout :" + m_pullConfigInterval);
     }
@@ -126,8 +127,9 @@ public partial class AdManager
             Verbose("[Config]Start Load AD Config");
             var framework = FrameworkConfig.GetFrameworkConfig();
             Verbose("[Config]Load FrameworkConfig :" + framework);
-            if (framework?[GetManagerTypeName() + "_BannedSDKs"] is { } banned)
-                Dispatcher.SetBannedADSDKs(banned.ToObject<List<string>>());
+            // Only a list of names bans; anything else in its place must not cost the rest of the configuration.
+            if (framework?[GetManagerTypeName() + "_BannedSDKs"] is JArray banned)
+                Dispatcher.SetBannedADSDKs([.. banned.OfType<JValue>().Select(name => name.ToString())]);
             ProcessConfig(FrameworkConfig.GetAdMediationConfig());
             UpdateADMediationConfig();
         }

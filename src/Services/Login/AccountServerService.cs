@@ -67,6 +67,10 @@ sealed partial class AccountServerService(Site site) : IService
         return Open((account, passport ?? who), isNew);
     }
 
+    /// <summary>Who a presign's token proved, used up; null when it is no such token.</summary>
+    public Identity? Presigned(string? token) =>
+        Tickets.Redeem<Passage>(token) is { Account: null, Type: { } type, Id: { } id } ? new(type, id) : null;
+
     /// <summary>Proves a credential without signing in, and hands out a token that signs in with it.</summary>
     object PreSignIn(Request request)
     {

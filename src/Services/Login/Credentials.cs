@@ -24,12 +24,24 @@ sealed class Credentials(Site site)
     {
         null or "" => null,
         Phone => site.Get<TextMessageService>().Redeem(credential.token) is { } number ? new(Phone, number) : null,
-        WeChat => site.Get<Tickets>().Redeem<Identity>(credential.token),
+        WeChat => WeChatUser(credential.token),
         Username => Matches(new(Username, credential.id ?? ""), credential.token ?? ""),
         var type => Unwrap(credential) is ({ Length: > 0 } id, { Length: > 0 } token)
             ? Register(new(type, id), token) ?? Matches(new(type, id), token)
             : null,
     };
+
+    /// <summary>
+    /// An authorisation code names the same user as the union id that it buys; any other token is the one that a presign of
+    /// that code handed out.
+    /// </summary>
+    Identity? WeChatUser(string? token)
+    {
+        var members = Json.TryRead<Dictionary<string, object?>>(token ?? "");
+        if (members?.GetValueOrDefault("code")?.ToString() is { Length: > 0 } code)
+            return new(WeChat, WeChatApiService.UnionIdOf(code));
+        return site.Get<AccountServerService>().Presigned(members?.GetValueOrDefault("token")?.ToString() ?? token);
+    }
 
     /// <summary>Null when the id is known already.</summary>
     public Identity? Register(Identity who, string secret)

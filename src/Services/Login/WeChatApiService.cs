@@ -10,6 +10,9 @@ sealed class WeChatApiService(Site site) : IService
 
     readonly Database db = site.Db.Table("wechat_tokens (token TEXT PRIMARY KEY, unionid TEXT NOT NULL, expires INTEGER NOT NULL)");
 
+    /// <summary>The one user that a player's codes all name.</summary>
+    public static string UnionIdOf(string code) => "u" + Secrets.Digest(code)[..24];
+
     public void Map(Routes routes)
     {
         routes.Get("/sns/oauth2/access_token", request =>
@@ -20,7 +23,7 @@ sealed class WeChatApiService(Site site) : IService
                 return Reply.Json(new { errcode = 40029, errmsg = "invalid code" });
             var token = Secrets.NewToken();
             db.Execute("DELETE FROM wechat_tokens WHERE expires <= $1", site.UnixNow);
-            db.Execute("INSERT INTO wechat_tokens VALUES ($1, $2, $3)", token, "u" + Secrets.Digest(code)[..24], site.UnixNow + TokenSeconds);
+            db.Execute("INSERT INTO wechat_tokens VALUES ($1, $2, $3)", token, UnionIdOf(code), site.UnixNow + TokenSeconds);
             return Reply.Json(new { access_token = token, openid = "o" + Secrets.Digest(token)[..24], expires_in = TokenSeconds });
         });
         routes.Get("/sns/userinfo", request =>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using static WhiskerWard.Game.MsgEnums;
 
@@ -122,5 +123,27 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Null(error);
         Assert.False(AccountMgr.Inst.VerifySaveValid(unreadable, out var refusal));
         Assert.Equal(Tr("login_11"), refusal);
+    }
+
+    [Theory]
+    [InlineData("9.0.0", "", new[] { "text_658" })]
+    [InlineData("1.0.1", "", new[] { "text_676" })]
+    [InlineData("9.0.0", "9.5.0", new[] { "text_658", "text_676" })]
+    public void A_save_of_a_newer_or_a_too_old_game_is_refused_with_the_reasons(string version, string minimum, string[] reasons)
+    {
+        if (minimum != "") Px<RemoteConfigProxy>().TryParseCfg($"m_remoteText:{{MinSaverTransferVersion:\"{minimum}\"}}");
+        string save = Encoding.UTF8.GetString(Px<SaveDataProxy>().SyncSavedata(true));
+        Assert.Contains("<m_gameVersion>", save);
+        save = Regex.Replace(save, "<m_gameVersion>[^<]*</m_gameVersion>", $"<m_gameVersion>{version}</m_gameVersion>");
+        var file = Done(LeanCloudHelper.UploadFile("versioned", Encoding.UTF8.GetBytes(save)));
+
+        game.Heard.Forget();
+        OnMainThread(() => Send(MSG_APPLY_DOWNLOAD_SAVE, "versioned", file.uri));
+        IEnumerable<string?> Told() => game.Heard.Sent.Select(note => (note.Body as MsgBoxInfo)?.m_info).OfType<string>();
+        Until(() => Told().Count() >= reasons.Length, () => "the player was not told");
+        game.Wait(1);
+
+        Assert.Equal(reasons.Select(key => Tr(key)), Told());
+        Assert.DoesNotContain(game.Heard.Sent, note => note.Name == MSG_RELOAD_GAME);
     }
 }

@@ -124,6 +124,20 @@ public sealed class MigrationTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_scanning_marks_and_nameless_rooms_are_set_right()
+    {
+        StartFrom(73, save =>
+        {
+            save.m_mapRegionStatus.m_maxSickInRegion = int.MinValue;
+            save.m_sickroomStatus.Add(new SickroomStatusVO { m_id = null });
+        });
+        game.Wait(3);
+        game.ThrowOnErrors();
+        Assert.Equal(0, Live.m_mapRegionStatus.m_maxSickInRegion);
+        Assert.DoesNotContain(Live.m_sickroomStatus, state => state.m_id == null);
+    }
+
+    [Fact]
     public void A_doctor_stays_in_the_first_room_that_names_them()
     {
         string id = Live.m_doctors[0].m_id;

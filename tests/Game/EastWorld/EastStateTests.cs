@@ -117,6 +117,50 @@ public sealed class EastStateTests : IDisposable
     }
 
     [Fact]
+    public void A_better_rank_is_told_and_one_with_a_reward_is_pushed()
+    {
+        string[] Told(int points)
+        {
+            sent.Clear();
+            east.Contribution = points;
+            return [.. sent.Select(note => note.Name)];
+        }
+
+        Assert.Empty(Told(1));
+        Assert.Equal([MsgEnums.MSG_REFRESH_EAST_RANK], Told(2));
+        Assert.Equal([MsgEnums.MSG_REFRESH_EAST_RANK, MsgEnums.MSG_UPDATE_LEADERBOARD_PUSH, MsgEnums.MSG_EVENT_STATISTIC], Told(10));
+        Assert.Empty(Told(0));
+    }
+
+    [Fact]
+    public void A_new_day_is_told_once_and_only_the_year_the_month_and_the_day_count()
+    {
+        Assert.False(east.isNewDay());
+        engine.Runtime.Host.Time.Advance(24 * 3600);
+        Assert.True(east.isNewDay());
+        east.LogToday();
+        Assert.False(east.isNewDay());
+
+        // It is now 13 March. A clock set back from 1 April still turns the day, as its day of the month is greater.
+        east.EASTWORLDSAVE.m_TodayTime = new(2025, 4, 1);
+        Assert.True(east.isNewDay());
+        east.EASTWORLDSAVE.m_TodayTime = new(2025, 3, 31);
+        Assert.False(east.isNewDay());
+    }
+
+    [Fact]
+    public void A_puzzles_town_shows_only_once_it_is_unlocked()
+    {
+        var town = east.CityList[0];
+        town.m_UnlockRequire = "Puzzle";
+        Assert.False(east.IsShowCity(town.m_IconName));
+        east.AddCityUnlock(town.m_ID);
+        Assert.True(east.IsShowCity(town.m_IconName));
+        town.m_UnlockRequire = "Festival";
+        Assert.False(east.IsShowCity(town.m_IconName));
+    }
+
+    [Fact]
     public void A_reserved_piece_is_never_drawn_and_the_last_gift_waits_for_the_picture()
     {
         while (east.GenerateRandomPuzzle(out int puzzle, out int piece)) east.CollectNewPuzzlePiece(puzzle, piece);

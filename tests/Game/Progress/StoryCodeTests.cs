@@ -33,6 +33,8 @@ public sealed class StoryCodeTests : IDisposable
         Scan(code);
         Assert.True(Timeline.HasStoryUnlocked(page.m_id));
         Assert.Equal(GameDefines.TRUE, Answer());
+        Assert.Contains(game.Heard.Sent,
+            note => note.Body is MissionTriggerVO { m_type: GameEnums.MISSION_TRIGGER_TYPE_SCAN_STORY_NODE });
 
         Scan(code);
         Assert.Equal(GameDefines.FALSE, Answer());

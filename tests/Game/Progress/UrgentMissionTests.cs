@@ -37,4 +37,33 @@ public sealed class UrgentMissionTests : WardFixture
             Assert.True(Missions.CollectMission(Missions.CUR_URGENCY_MISSION));
         }
     }
+
+    [Fact]
+    public void An_urgent_mission_collected_begins_no_mainline_mission_anew()
+    {
+        GiveRewards(null, new RewardVO(REWARD_TYPE_UNLOCK_TIMELIMIT_MISSION, 1));
+        Send(MsgEnums.MSG_INSTANT_URGENCY_MISSION);
+        var urgent = Missions.CUR_URGENCY_MISSION;
+        Missions.SetSubMissionProgress(Missions.GetMissionById(urgent), 0, 10_000);
+        Missions.RefreshMissionStatus();
+        Game.Heard.Forget();
+
+        Assert.True(Missions.CollectMission(urgent));
+        Assert.DoesNotContain(Game.Heard.Sent, note => note.Name == MsgEnums.MSG_MISSION_START);
+        Assert.Contains(Game.Heard.Sent, note => note.Name == MsgEnums.MSG_MISSION_DONE && note.Type == urgent);
+    }
+
+    [Fact]
+    public void An_urgent_mission_begins_and_runs_out_on_time_while_the_game_plays_on()
+    {
+        GiveRewards(null, new RewardVO(REWARD_TYPE_UNLOCK_TIMELIMIT_MISSION, 1));
+        var planned = Missions.NEXT_URGENCY_MISSION;
+        Game.Play("pass 3h");
+        Assert.Equal(planned, Missions.CUR_URGENCY_MISSION);
+
+        Game.Play("pass 7h");
+        Assert.Equal("", Missions.CUR_URGENCY_MISSION);
+        Assert.NotEqual("", Missions.NEXT_URGENCY_MISSION);
+        Assert.InRange(Missions.GetNextUrgencyMissionRestTime(), 1, 15 * 3600);
+    }
 }

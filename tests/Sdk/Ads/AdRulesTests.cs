@@ -65,6 +65,34 @@ public sealed class AdRulesTests : IDisposable
         Assert.Empty(_rig.Errors);
     }
 
+    [Theory]
+    [InlineData("com.voq.admob")]
+    [InlineData("com.voq.toutiaoad")]
+    [InlineData("com.voq.tradplus")]
+    [InlineData("com.voq.gdt")]
+    [InlineData("com.voq.fennelcn")]
+    public void A_network_is_ready_only_when_it_answers_and_says_so(string protocol)
+    {
+        Func<string, bool> ready = protocol switch
+        {
+            "com.voq.admob" => VOQAdMob.instance.IsVideoReady,
+            "com.voq.toutiaoad" => VOQToutiaoAd.instance.IsVideoReady,
+            "com.voq.tradplus" => VOQTradPlusAd.instance.IsVideoReady,
+            "com.voq.gdt" => VOQGDT.instance.IsVideoReady,
+            _ => VOQFennelCNAd.instance.IsVideoReady,
+        };
+        var network = _rig.Device[protocol];
+        var answers = new List<bool>();
+        foreach (var reply in new object?[] { new { ready = true }, new { ready = false }, new { }, null })
+        {
+            network.Answer("IsVideoAdReady", _ => reply);
+            answers.Add(ready("unit-1"));
+        }
+
+        Assert.Equal([true, false, false, false], answers);
+        Assert.All(network.Sent("IsVideoAdReady"), asked => Assert.Equal("unit-1", asked["placement"]));
+    }
+
     /// <param name="expected">The result; null when the predicate leaves it as it was.</param>
     [Theory]
     [InlineData("x ${TradPlus_Pangle} y ${TradPlus_Admob}", true, true, true)]

@@ -151,6 +151,33 @@ public sealed class LoginV2Tests : IDisposable
         Assert.Single(_rig.Sdk.Device[VOQMSDK.PROTOCOL].Sent("LogoutRequest"));
     }
 
+    [Fact]
+    public void A_wechat_user_signs_in_through_a_presign_and_comes_back_to_the_same_account()
+    {
+        LoginManager.instance.GetSDKInfo(LoginSDKEnum.WeChatLoginSDKInfo)!.IsActive = true;
+        LoginManager.instance.InitSDKs([LoginSDKEnum.WeChatLoginSDKInfo], null, null);
+        (int Code, string? Account) Visit()
+        {
+            var tokens = _rig.Await<Hashtable?>(done =>
+            {
+                V2.EvtOnLogin += (_, _, data) => done(data);
+                V2.Login(LoginSDKEnum.WeChatLoginSDKInfo, null);
+            });
+            var code = _rig.Await<int>(done =>
+            {
+                V2.EvtOnSignin += (code, _, _) => done(code);
+                V2.SignIn(LoginSDKEnum.WeChatLoginSDKInfo, tokens);
+            });
+            return (code, V2.AccountID);
+        }
+
+        var first = Visit();
+        Assert.Equal((0, "wechat"), (first.Code, V2.GetLoginData().session?.authType));
+        V2.Logout(null, null);
+        Assert.Equal(first, Visit());
+        Assert.Equal(2, Paths().Count(path => path == "presignin"));
+    }
+
     void Start()
     {
         LoginManager.instance.InitWithSDK(null, [LoginSDKEnum.UsernameLoginSDKInfo], null, null);

@@ -72,13 +72,13 @@ public sealed class HospitalCheck : Check
             : [];
 
     /// <summary>Reports at the first line of the source that holds the name, if one does.</summary>
-    static void Report(CheckContext context, string file, string name, IEnumerable<string> faults)
+    internal static void Report(CheckContext context, string file, string name, IEnumerable<string> faults)
     {
         foreach (var fault in faults)
             context.Error(file, Array.FindIndex(File.ReadAllLines(context.Source(file)), line => line.Contains(name)) + 1,
                 $"{name}: {fault}");
     }
 
-    static List<T> Table<T>(CheckContext context, string resource) =>
+    internal static List<T> Table<T>(CheckContext context, string resource) =>
         JsonConvert.DeserializeObject<List<T>>(File.ReadAllText(context.Baked(resource + ".json")))!;
 }

@@ -122,6 +122,7 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]... [--
         home.Delete(recursive: true);
     }
 
+    /// <summary>Ends the game as closing its window does, so that it writes what the next start compiles ahead.</summary>
     static (double Seconds, long Resident) Start(string home, string log)
     {
         if (File.Exists(log)) File.Delete(log);
@@ -130,13 +131,27 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]... [--
             Environment = { ["XDG_DATA_HOME"] = home, ["ALSOFT_DRIVERS"] = "null" },
         })!;
 
-        // Long enough for the start-up profile to be written.
-        Thread.Sleep(TimeSpan.FromSeconds(14));
-        var resident = game.WorkingSet64;
-        game.Kill();
-        game.WaitForExit();
-        var opened = File.ReadLines(log).FirstOrDefault(line => line.Contains(GameSession.OpenedLog));
+        string? opened = null;
+        for (var waited = 0; opened == null && waited < 60 && !game.HasExited; waited++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(0.5));
+            opened = File.Exists(log) ? Opened(log) : null;
+        }
+        // The hospital settles for a while before its memory is read.
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+        game.Refresh();
+        var resident = game.HasExited ? 0 : game.WorkingSet64;
+        Process.Start("kill", ["-TERM", $"{game.Id}"])?.WaitForExit();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(30))) game.Kill();
         return (opened == null ? double.PositiveInfinity : double.Parse(opened.Split(' ')[^2]) / 1000, resident);
+
+        static string? Opened(string log)
+        {
+            using var reader = new StreamReader(
+                new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            while (reader.ReadLine() is { } line) if (line.Contains(GameSession.OpenedLog)) return line;
+            return null;
+        }
     }
 
     static void MeasureTimeAway()

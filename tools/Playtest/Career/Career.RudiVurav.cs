@@ -21,8 +21,8 @@ public sealed partial class Career
 
     static int OpenTowns => Towns.Count(IsTownOpen);
 
-    /// <summary>Every town that missions and roads can open is open; a town that a puzzle reveals is counted when it is open.</summary>
-    static bool IsRudiVuravDone => East.isOpen() && Towns.All(town => IsTownOpen(town) || !string.IsNullOrEmpty(town.m_UnlockRequire));
+    /// <summary>Every town is open, the one that a puzzle reveals too.</summary>
+    static bool IsRudiVuravDone => East.isOpen() && Towns.All(IsTownOpen);
 
     /// <summary>What may move in Rudi Vurav from one day to the next.</summary>
     static (int, int, int) RudiVuravProgress => (OpenTowns, East.FinishedRoads.Count, East.Contribution);
@@ -35,7 +35,13 @@ public sealed partial class Career
     void VisitRudiVurav()
     {
         if (!East.isOpen()) return;
-        if (!TryTap("btnBigMap")) throw new PlayException("Rudi Vurav is open, but the hospital offers no way there");
+        // An offer may pop up in the hospital at any second.
+        CloseBoxes();
+        if (!TryTap("btnBigMap"))
+        {
+            CloseBoxes();
+            if (!TryTap("btnBigMap")) throw new PlayException("Rudi Vurav is open, but the hospital offers no way there");
+        }
         _game.Wait(1);
         Talk();
         for (int round = 0; round < 3; round++)
@@ -53,7 +59,8 @@ public sealed partial class Career
             _play.Do("key Escape");
             _game.Wait(0.5);
         }
-        _play.Do("tap btnReturn");
+        Talk();
+        Tap("btnReturn");
         _game.Wait(1);
         CloseBoxes();
     }
@@ -64,7 +71,8 @@ public sealed partial class Career
         for (int i = 0; i < 12 && IsOpen(MPEnums.MEDIATOR_EAST_TUTORIAL); i++)
         {
             _game.Wait(1.2);
-            TryTap("EastTutorialUI/clk");
+            // A notice from the hospital may come up in front of the guide.
+            if (!AnswerNotice()) TryTap("EastTutorialUI/clk");
         }
     }
 
@@ -90,17 +98,28 @@ public sealed partial class Career
             if (next == null)
             {
                 // A present that was collected is shown in a box of its own.
-                if (!TryTap("GiftMessageBoxUI/btnOk")) _game.Wait(0.5);
+                if (!TryTapOn(GiftBox, "btnOk")) _game.Wait(0.5);
                 continue;
             }
             // A special patient: the first cure is the guess, right or wrong.
-            if (next == "missionPatient/btnOk") _play.Do("tap missionPatient/btnCure1");
-            _play.Do($"tap {next}");
+            if (next == "missionPatient/btnOk") Tap("missionPatient/btnCure1");
+            Tap(next);
             _game.Wait(0.3);
         }
         CloseBoxes();
         if (IsOpen(MPEnums.MEDIATOR_EAST_MISSION_STATE)) throw new PlayException("the mission window does not let go");
     }
+
+    /// <summary>Taps a target, answering first a notice from the hospital that has come up in front of it.</summary>
+    void Tap(string target)
+    {
+        if (TryTap(target)) return;
+        AnswerNotice();
+        _play.Do($"tap {target}");
+    }
+
+    /// <summary>Answers a notice or a present that has come up, as a player who reads it would. False when there is none.</summary>
+    bool AnswerNotice() => TryTapOn(MessageBox, "btnOk") || TryTapOn(GiftBox, "btnOk");
 
     /// <summary>Brings a town to the middle of the view, as a drag of the map would, and taps it.</summary>
     bool TapTown(CityInfoVO town)
@@ -117,7 +136,7 @@ public sealed partial class Career
                 _game.Wait(0.2);
             }
             _play.Patience = 2;
-            _play.Do($"tap {town.m_IconName}");
+            Tap(town.m_IconName);
             return true;
         }
         catch (PlayException)
@@ -147,7 +166,7 @@ public sealed partial class Career
             if (East.GetCityById(mission.m_cityId) is not { } town || !TapTown(town)) continue;
             Talk();
             if (!IsOpen(MPEnums.MEDIATOR_EASTWORLD_MISSION)) continue;
-            _play.Do("tap missionMain/btnOk");
+            Tap("missionMain/btnOk");
             Talk();
             for (int slot = 1; slot <= mission.m_doctorNum + 1; slot++)
             {
@@ -162,7 +181,7 @@ public sealed partial class Career
             if (TryTap("btnOk2"))
             {
                 // Doctors at work in the hospital are asked to leave it.
-                TryTap("MessageBoxUI/btnOk");
+                TryTapOn(MessageBox, "btn2Ok");
                 _game.Wait(0.5);
             }
             for (int i = 0; i < 4 && IsOpen(MPEnums.MEDIATOR_EASTWORLD_MISSION); i++)
@@ -190,12 +209,12 @@ public sealed partial class Career
             if (!TapTown(town) || !IsOpen(MPEnums.MEDIATOR_EASTWORLD_BUILD)) continue;
             if (affordable)
             {
-                _play.Do(East.isBuildCD() ? "tap btnOk4" : "tap btnMoney");
-                _play.Do("tap btnOk2");
+                Tap(East.isBuildCD() ? "btnOk4" : "btnMoney");
+                Tap("btnOk2");
             }
             else
             {
-                _play.Do("tap buildAsk/btnOk");
+                Tap("buildAsk/btnOk");
                 _game.Wait(3);
                 TryTap("btnOk4");
             }
@@ -210,8 +229,9 @@ public sealed partial class Career
     void FightClusu()
     {
         if (!East.bSpecialEventAppear) return;
-        // A beaten Clusu ignores taps until it leaves, and then there is nothing more to tap.
-        for (int taps = 0; taps < MostTapsOnClusu && TryTap("Clusu"); taps++) { }
+        // A beaten Clusu ignores taps until it leaves.
+        var clusu = Sight.Find("Clusu").FirstOrDefault()?.Get<ClusuBlood>();
+        for (int taps = 0; taps < MostTapsOnClusu && clusu is { m_currentHp: > 0 } && TryTap("Clusu"); taps++) { }
         _game.Wait(5);
         SettleMissionWindow();
     }
@@ -228,9 +248,9 @@ public sealed partial class Career
             bool solvable = East.GetPuzzleCollectAll(puzzle) && !East.GetPuzzleDone(puzzle);
             bool presents = Enumerable.Range(1, 3).Any(gift => East.GetPuzzleGiftState(puzzle, gift) == EastWorldMissionProxy.GIFT_CLAIMABLE);
             if (!solvable && !presents) continue;
-            _play.Do("tap btnMenu");
-            _play.Do("tap GameMenu/btnPuzzle");
-            _play.Do($"tap PuzzleItem[{East.GetOrderedPuzzleIndex().IndexOf(puzzle)}]");
+            Tap("btnMenu");
+            Tap("GameMenu/btnPuzzle");
+            Tap($"PuzzleItem[{East.GetOrderedPuzzleIndex().IndexOf(puzzle)}]");
             if (solvable)
             {
                 PutTogether(East.PuzzleList[puzzle].m_numPiece);
@@ -239,9 +259,9 @@ public sealed partial class Career
             for (int gift = 1; gift <= 3; gift++)
             {
                 if (East.GetPuzzleGiftState(puzzle, gift) != EastWorldMissionProxy.GIFT_CLAIMABLE) continue;
-                _play.Do($"tap btnGift{gift}");
+                Tap($"btnGift{gift}");
                 _game.Wait(0.5);
-                TryTap("GiftMessageBoxUI/btnOk");
+                TryTapOn(GiftBox, "btnOk");
             }
             for (int i = 0; i < 4 && IsOpen(MPEnums.MEDIATOR_PUZZLE); i++)
             {
@@ -272,8 +292,8 @@ public sealed partial class Career
         {
             int turns = Field("puzzleRotate")[place - 1];
             if (turns == 0) continue;
-            _play.Do($"tap PuzzleBoard_{pieces}/{prefix}{place}");
-            for (int turn = 0; turn < turns; turn++) _play.Do("tap RightRot");
+            Tap($"PuzzleBoard_{pieces}/{prefix}{place}");
+            for (int turn = 0; turn < turns; turn++) Tap("RightRot");
         }
         _game.Wait(1.5);
     }

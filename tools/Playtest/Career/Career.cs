@@ -16,15 +16,21 @@ public sealed partial class Career : IDisposable
     // Only a glance: a button that is not there is not waited for.
     const float Glance = 0.3f;
 
+    const string GiftBox = MPEnums.MEDIATOR_GIFT_MESSAGE_BOX, MessageBox = MPEnums.MEDIATOR_MESSAGE_BOX;
+
     readonly GameHarness _game = new();
     readonly Play _play;
     readonly TextWriter output;
     int _day, _lastProgressDay, _regionsSeen;
     (int Rooms, string Mission, (int, int, int) RudiVurav) _progress;
 
-    public Career(TextWriter output)
+    readonly int _grownRooms;
+
+    /// <summary>A career from a new game, or with <paramref name="grownRooms"/> from a rich hospital of that many sickrooms.</summary>
+    public Career(TextWriter output, int grownRooms = 0)
     {
         this.output = output;
+        _grownRooms = grownRooms;
         _play = new(_game, TextWriter.Null);
     }
 
@@ -44,7 +50,7 @@ public sealed partial class Career : IDisposable
     {
         try
         {
-            _game.Start();
+            Begin();
             ReportRegions();
             for (_day = 1; _day <= days; _day++)
             {
@@ -65,11 +71,23 @@ public sealed partial class Career : IDisposable
         }
         catch (Exception failure)
         {
-            return $"day {_day}: {(failure is PlayException ? failure.Message : failure.ToString())}";
+            var open = OpenScreens.Now() is [_, ..] screens ? $" (open: {string.Join(", ", screens)})" : "";
+            return $"day {_day}: {(failure is PlayException ? failure.Message : failure.ToString())}{open}";
         }
     }
 
     public void Dispose() => _game.Dispose();
+
+    void Begin()
+    {
+        if (_grownRooms == 0)
+        {
+            _game.Start();
+            return;
+        }
+        _play.Do($"let rooms = {_grownRooms}");
+        _play.Do($"include \"{Path.Combine(Play.RepoRoot, "tests", "playtests", "setups", "grown.play").Replace('\\', '/')}\"");
+    }
 
     void Leave(int visit)
     {
@@ -107,8 +125,8 @@ public sealed partial class Career : IDisposable
     {
         for (int tries = 0; tries < 20 && Px<BridgeProxy>().HAS_POPUP_UI; tries++)
         {
-            foreach (var button in new[] { "GiftMessageBoxUI/btnOk", "MessageBoxUI/btnOk", "MessageBoxUI/btnCancel" })
-                if (TryTap(button)) break;
+            foreach (var (box, button) in new[] { (GiftBox, "btnOk"), (MessageBox, "btnOk"), (MessageBox, "btnCancel") })
+                if (TryTapOn(box, button)) break;
             _game.Wait(1);
             if (Px<BridgeProxy>().HAS_POPUP_UI) _play.Do("key Escape");
             _game.Wait(0.5);
@@ -139,9 +157,7 @@ public sealed partial class Career : IDisposable
             if (id == "" || MissionProxy.IsTutorialMission(id) || !Missions.IsMissionFinish(id)) continue;
             // The mission that the last one led to is told first, once the board has closed.
             _game.Wait(1);
-            CloseBoxes();
-            Send(MSG_ON_MISSION_BOARD_UI);
-            _game.Wait(1);
+            OpenScreen(MSG_ON_MISSION_BOARD_UI, MPEnums.MEDIATOR_MISSION_BOARD);
             if (id == Missions.CUR_URGENCY_MISSION) TryTap("MissionBoardUI/tabUrgent");
             _play.Do("tap MissionBoardUI/btnCollect");
             CloseBoxes();
@@ -256,6 +272,28 @@ public sealed partial class Career : IDisposable
         _game.Wait(0.5);
         CloseBoxes();
     }
+
+    /// <summary>
+    /// Opens a screen by its notification, when no box is in the way. An offer that pops up in the same moment is sent away
+    /// with the back key, which closes the screen too, and the screen is opened again.
+    /// </summary>
+    void OpenScreen(string code, string screen)
+    {
+        for (int tries = 1; ; tries++)
+        {
+            CloseBoxes();
+            Send(code);
+            _game.Wait(1);
+            var open = OpenScreens.Now();
+            if (open.All(name => name == screen)) return;
+            if (tries == 3) throw new PlayException($"{screen} does not come to the front: {string.Join(", ", open)}");
+            _play.Do("key Escape");
+            _game.Wait(0.5);
+        }
+    }
+
+    /// <summary>Taps a button of an open screen, without looking for it when the screen or the button is not on show.</summary>
+    bool TryTapOn(string screen, string path) => IsShown(screen, path) && TryTap($"{screen}/{path}");
 
     bool TryTap(string target)
     {

@@ -1,14 +1,19 @@
 namespace WhiskerWard.Playtest;
 
-/// <summary>Plays a whole new game on the fast clock, and tells on which day each region opened.</summary>
-sealed class CareerTool() : Tool("career [DAYS]")
+/// <summary>
+/// Plays a whole new game on the fast clock, and tells on which day each region opened. With --rooms it begins at a rich
+/// hospital of that many sickrooms instead, which reaches the late game sooner.
+/// </summary>
+sealed class CareerTool() : Tool("career [DAYS] [--rooms ROOMS]")
 {
     const int Days = 150;
 
     public override bool Run(string[] arguments)
     {
         int days = arguments is [var text, ..] && int.TryParse(text, out int given) ? given : Days;
-        using var career = new Career(Console.Out);
+        int at = Array.IndexOf(arguments, "--rooms");
+        int rooms = at >= 0 && at + 1 < arguments.Length && int.TryParse(arguments[at + 1], out int grown) ? grown : 0;
+        using var career = new Career(Console.Out, rooms);
         if (career.Run(days) is not { } failure) return true;
         Console.Error.WriteLine(failure);
         return false;

@@ -32,8 +32,16 @@ public sealed class ParseClass(string root)
     public ParseInstance Get(string objectId, Action? done = null, int codeType = 0) =>
         Fetch(Store.Request("GET", PathOf(objectId)), done, keepFields: codeType is 0 or 1);
 
-    public ParseInstance RunCloudCode(object? parameters, Action? done) =>
-        Fetch(Store.RequestCloudAPI("POST", root, parameters), done, keepFields: true);
+    public ParseInstance RunCloudCode(object? parameters, Action? done)
+    {
+        ParseInstance? result = null;
+        result = Fetch(Store.RequestCloudAPI("POST", root, parameters), () =>
+        {
+            if (result!.error != null) Log.Info(result.error);
+            done?.Invoke();
+        }, keepFields: true);
+        return result;
+    }
 
     public ParseInstanceCollection List(Action? done) => List(null, done);
 

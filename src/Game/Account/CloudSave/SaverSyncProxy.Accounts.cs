@@ -70,6 +70,7 @@ public sealed partial class SaverSyncProxy
         {
             Log("未进游戏未进游戏前已经验证过");
             m_inSignup = false;
+            Unlock();
             return;
         }
 
@@ -94,6 +95,7 @@ public sealed partial class SaverSyncProxy
     void UploadFirstSave()
     {
         (m_inSignup, m_checkProfileFlag) = (false, true);
+        Unlock();
         Send(MSG_UPLOADING_SAVER_BEGIN);
         Upload((result, _) =>
         {
@@ -114,6 +116,14 @@ public sealed partial class SaverSyncProxy
             Tell(Tr("login_07"));
             Send(MSG_UPDATE_ACCOUNT_INFO);
         });
+    }
+
+    // A choice left over from a game that ended is settled: the account has no hospital to offer, or needs no choice.
+    void Unlock()
+    {
+        if (!m_saver.m_processLock) return;
+        m_saver.m_processLock = false;
+        Save();
     }
 
     /// <summary>Takes the account's cloud save in place of the one on this device.</summary>
@@ -251,10 +261,7 @@ public sealed partial class SaverSyncProxy
         switch (info)
         {
             case AccountMgr.SUCCESS:
-                m_saver.m_forceGetProfile = true;
-                Save();
-                Send(MSG_OFF_CONNECTING_UI);
-                Accounts.GetProfile(AccountID, GetProfileForceCallback);
+                BeginForcedDownload();
                 break;
             case AccountMgr.RELOGIN:
                 ProcessRelogin(info);
@@ -267,6 +274,37 @@ public sealed partial class SaverSyncProxy
                 Send(MSG_OFF_CONNECTING_UI);
                 break;
         }
+    }
+
+    void BeginForcedDownload()
+    {
+        m_saver.m_forceGetProfile = true;
+        Save();
+        Send(MSG_OFF_CONNECTING_UI);
+        Accounts.GetProfile(AccountID, GetProfileForceCallback);
+    }
+
+    /// <summary>
+    /// A switch of accounts was cut off before the new account's hospital was fetched. The hospital here still belongs to
+    /// the old account, so no backup may run: the player finishes the switch, or keeps this hospital and is signed out.
+    /// Until then nothing is written, so a game that ends again asks again.
+    /// </summary>
+    void AskAfterCutSwitch()
+    {
+        Log($"switch cut off: {Accounts.SaveAccountId}|{AccountID}");
+        m_inSignup = true;
+        var box = new MsgBoxInfo(Tr("text_225"), Tr("account_switch_cut_off"), () =>
+        {
+            m_inSignup = false;
+            BeginForcedDownload();
+        }, () =>
+        {
+            m_inSignup = false;
+            Api?.Logout(true);
+            Send(MSG_UPDATE_ACCOUNT_INFO);
+            Tell(Tr("login_01"));
+        }).SetButtonsText(Tr("kav_350"), Tr("freeze_keep"));
+        ShowMessage(box);
     }
 
     void GetProfileForceCallback(bool succeeded, string info, _profileDBTable_? profile, string? detail)

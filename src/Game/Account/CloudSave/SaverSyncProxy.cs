@@ -46,14 +46,10 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
             Save();
         }
 
-        if (m_saver.m_processLock)
-        {
-            // The game ended while the player was asked whether to take the account's hospital. Nothing has replaced the one
-            // on this device, which may be its only copy, so nothing freezes: no backup runs, and the question comes again.
-            m_saver.m_processLock = false;
-            m_choiceCutOff = m_inSignup = true;
-            Save();
-        }
+        // The game ended while the player was asked whether to take the account's hospital. Nothing has replaced the one on
+        // this device, which may be its only copy, so nothing freezes: no backup runs, and the question comes again. The lock
+        // stays until the player has answered, so that a game that ends again before then asks again too.
+        if (m_saver.m_processLock) m_choiceCutOff = m_inSignup = true;
 
         if (Api is not { } api) return;
         api.SDKexit -= onSDKExit;
@@ -107,11 +103,18 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     /// <summary>Begins the sync once the hospital stands.</summary>
     public void InitLogin()
     {
+        bool switchCutOff = SwitchCutOff;
         ConvertAccount();
         PlatformVerify();
         m_saver.m_syncTick = FirstTick;
         if (m_choiceCutOff) AskAgainAfterCutOff();
+        else if (switchCutOff) AskAfterCutSwitch();
     }
+
+    // Signed in to another account than the one that the hospital here belongs to, with nothing under way that would
+    // settle it: the game ended during a switch, after the new account was kept and before its hospital was fetched.
+    bool SwitchCutOff => IsLogin && !m_saver.m_freeze && !m_saver.m_forceGetProfile && m_saver.m_accountId == "" &&
+        Accounts.SaveAccountId != "" && Accounts.SaveAccountId != AccountID;
 
     void ConvertAccount()
     {

@@ -6,13 +6,14 @@ namespace WhiskerWard.Game;
 /// </summary>
 public sealed class Login : Component
 {
-    /// <summary>Unused: the special mode's buttons are revealed by the scene.</summary>
+    /// <summary>Seconds of holding the screen that reveal the buttons of a transfer at start.</summary>
     public const float HOLDING_TIME = 1.2f;
 
     static readonly string[] AlwaysHidden = ["btnLoginWechat", "btnLoginQQ", "btnLoginMsdkGuest", "btnLoadGame", "btnUploadGame"];
 
     Loading? m_loading;
     bool m_specialMode, m_passed;
+    float? m_heldFor;
 
     public static Login? Instance => Sole<Login>.Current;
 
@@ -42,6 +43,9 @@ public sealed class Login : Component
         }
         Owner.Bind("btnLoadGame", onLoadGame);
         Owner.Bind("btnUploadGame", onUploadGame);
+        var hold = Owner.Widget<EventTrigger>("holdArea");
+        hold.Pressed = () => m_heldFor = 0;
+        hold.Released = () => m_heldFor = null;
         (m_specialMode, m_passed) = (false, false);
     }
 
@@ -49,6 +53,12 @@ public sealed class Login : Component
 
     public override void OnFrame()
     {
+        if (m_heldFor is { } held && (m_heldFor = held + Clock.DeltaTime) >= HOLDING_TIME)
+        {
+            m_heldFor = null;
+            if (!m_specialMode) onShowButtons();
+        }
+
         if (m_loading != null || Loading.Instance is not { } loading) return;
         m_loading = loading;
         loading.m_login = this;
@@ -110,9 +120,22 @@ public sealed class Login : Component
     /// <summary>Shows the code of a transfer made at start; the game stays here, locked.</summary>
     public void SetSaverUploadCode(string code)
     {
+        // The code takes the place of the loading hints, which would lie over it.
+        if (Loading.Instance is { } loading) Array.ForEach(loading.m_loadingHints, hint => hint.Active = false);
         Owner.Show("txtSaverCode", true);
-        Owner.SetText("txtSaverCode", Tr("kav_058") + ": " + code);
+        Owner.SetText("txtSaverCode", Tr("kav_062") + code);
         SetLoginButtonState(false);
+    }
+
+    /// <summary>A transfer at start that could not be sent: the player hears so, and the start begins again as before.</summary>
+    public void SaverUploadFailed()
+    {
+        if (Loading.Instance is { } loading) Array.ForEach(loading.m_loadingHints, hint => hint.Active = false);
+        ShowMsgBox(Tr("text_505"), () =>
+        {
+            SaveDataProxy.UPLOAD_SAVER = false;
+            Send(MsgEnums.MSG_RELOAD_GAME, null, GameDefines.FALSE);
+        });
     }
 
     public void onShowButtons()
@@ -129,10 +152,18 @@ public sealed class Login : Component
         Owner.Show("btnUploadGame", false);
     }
 
+    /// <summary>
+    /// Packs the hospital up at start. The screen stays, in its special mode, to show the code once the game has made it; no
+    /// account is needed for that.
+    /// </summary>
     public void onUploadGame()
     {
         SaveDataProxy.UPLOAD_SAVER = true;
-        onLoadGame();
+        m_loading ??= Loading.Instance;
+        m_loading?.StartLoad();
+        Owner.Show("btnLoadGame", false);
+        Owner.Show("btnUploadGame", false);
+        SetLoginButtonState(false);
     }
 
     public void DestoryLoginUI() => Owner.Destroy();

@@ -19,8 +19,9 @@ public sealed partial class LoginMgr
         api.EvtOnLogin += OnLoginCallback;
         var extra = new Hashtable();
         if (loginSDK == LoginSDKEnum.YsdkLoginSDKInfo) extra["ysdk_platform"] = "guest";
-        api.Login(loginSDK, extra);
         Screen?.SetLoginButtonState(false);
+        // A provider that is not set up refuses at once; without an answer the button would stay hidden for good.
+        if (!api.Login(loginSDK, extra)) OnLoginCallback(AccountMgr.SDK_ERROR, null);
     }
 
     public void OnLoginCallback(string info, Hashtable? data)

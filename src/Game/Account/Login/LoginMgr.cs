@@ -23,6 +23,8 @@ public sealed partial class LoginMgr
 
     public static LoginMgr Instance => Runtime.Shared<LoginMgr>();
 
+    public LoginMgr() => Log.Info("Upgrade " + AccountMgr.Inst.IsThirdPartUpgraded);
+
     static Flags State => Runtime.Shared<Flags>();
 
     /// <summary>The chosen provider forces a login: the switch between the two roads of the boot.</summary>
@@ -62,6 +64,7 @@ public sealed partial class LoginMgr
         {
             if (result == ResultEnum.Failed) Log.Error(info.GetType().Name + "初始化失败");
         }, options);
+        XiaoMiLoginSDKInfo.NofifyUserAgree();
 
         string appId = AppIdentifier.Id;
         Log.Info(">>>Get Appid:" + appId);

@@ -85,6 +85,7 @@ public sealed partial class SettingsMediator
     void RefreshSignIn()
     {
         Bind("btnSignout", () => Px<SaverSyncProxy>().BindClick(LoginMgr.Instance.loginSDK));
+        if (Channel.LoginType is not (LoginType.None or LoginType.MSDK)) SetSprite("loginIcon", "Guest");
         Log.Info(">>>>>>" + LoginMgr.isGuestMode);
         if (LoginMgr.isGuestMode) SetText("txtSDKaccount", Tr("account_guest"));
         else if (SignedIn)

@@ -30,6 +30,7 @@ public sealed class UploadSaverCmd : Command
         catch (Exception e)
         {
             Log.Warning("[UploadSaverCmd]: " + e.Message);
+            if (SaveDataProxy.UPLOAD_SAVER) Login.Instance?.SaverUploadFailed();
             Send(MSG_UPLOAD_SAVER_DONE, null, "");
             return;
         }

@@ -108,12 +108,24 @@ public sealed partial class CompatibilityCheckCmd : Command
 
         // The game clock only ever follows the device's; one that is not a number would never move again.
         if (!double.IsFinite(Profile.m_time)) Profile.m_time = GameUtils.NowSeconds;
+        KeepScanningInTheMap();
         Save.m_missionStatus.m_finishedMainlineMission ??= [];
         if (string.IsNullOrEmpty(Save.m_settingsVO.m_language)) Save.m_settingsVO.m_language = LANGUAGE_SYSTEM;
         Log.Info("LastLoginDeviceID:" + Profile.m_clientId);
         Prefs.SetString("LastLoginDeviceID", Profile.m_clientId);
         Save.m_subChannel = GameChannelMgr.SharedInstance.CurrentSubChannelID;
         KeepEachDoctorInOneRoom();
+    }
+
+    /// <summary>Scanning goes a disease at a time from the first region on, so the marks lie within the map's regions.</summary>
+    void KeepScanningInTheMap()
+    {
+        var regions = Px<MapRegionProxy>();
+        var status = Save.m_mapRegionStatus;
+        int last = Math.Max(Px<GameDataProxy>().FLOWERS_DATA.Count - 1, 0);
+        status.m_maxRegion = Math.Clamp(status.m_maxRegion, 0, last);
+        int leaves = regions.GetFlowerByIndex(status.m_maxRegion)?.m_leafs.Count ?? 0;
+        status.m_maxSickInRegion = Math.Clamp(status.m_maxSickInRegion, 0, leaves);
     }
 
     void KeepEachDoctorInOneRoom()

@@ -92,7 +92,8 @@ public sealed partial class EastWorldMainMediator
         float start = route.StartFraction();
         cars_AI.Add(car);
         paths_AI.Add(route);
-        carSusTime_AI.Add(Rng.Range(Math.Min(times.m_AiMaxTime, times.m_AiMinTime + 1), Math.Max(times.m_AiMaxTime, times.m_AiMinTime + 1)));
+        // The longest time is the first bound and counts down to just above the shortest.
+        carSusTime_AI.Add(Rng.Range(times.m_AiMaxTime, times.m_AiMinTime + 1));
         startPercent_AI.Add(start);
         carPrePos_AI.Add(default);
         carStartTime_AI.Add(Now);
@@ -147,7 +148,8 @@ public sealed partial class EastWorldMainMediator
                     Log.Info(ferry.Template);
                     if (ferry.Car is { } car) Follow(car);
                 };
-                ferry.Car.Active = false;
+                ferry.Boat?.Position = ferry.Car.Position;
+                Conceal(ferry.Car, true);
             }
             else if (f > ferry.To && ferry.Car == cars[i]) Land(ferry);
         }
@@ -156,8 +158,15 @@ public sealed partial class EastWorldMainMediator
     static void Land(Ferry ferry)
     {
         ferry.Boat?.Destroy();
-        ferry.Car?.Active = true;
+        if (ferry.Car != null) Conceal(ferry.Car, false);
         (ferry.Boat, ferry.Car) = (null, null);
+    }
+
+    // A car on the ferry is only made invisible: switched off, it would stop gliding along its route, and the boat with it.
+    static void Conceal(SceneObject car, bool concealed)
+    {
+        car.Opacity = concealed ? 0 : 1;
+        car.Get<HitArea>()?.Enabled = !concealed;
     }
 
     void DestoryCar(int i, bool isAI)

@@ -267,14 +267,16 @@ public sealed partial class EastMissionStateMediator
     /// The rewards that wait for the last gift live only here: when the game ends or reloads they are granted at once,
     /// with a draw for every gift still closed, so that nothing is lost and nothing is given twice.
     /// </summary>
-    bool HasPending => curRewardList is { Count: > 0 } || curDropList.Count > 0 || (mType == UIType.Gift && m_isShow && curReward != null);
+    bool HasPending => curRewardList is { Count: > 0 } || curDropList.Count > 0 || m_photosGift != null
+        || (mType == UIType.Gift && m_isShow && curReward != null);
 
     public void GrantWhatIsPending()
     {
         List<RewardVO> pending = [.. curRewardList ?? []];
         if (mType == UIType.Gift && m_isShow && curReward != null) pending.Add(curReward);
+        if (m_photosGift != null) curDropList.Add(m_photosGift);
         foreach (var group in curDropList) pending.Add(Px<PatientGiftProxy>().GetFinalRandomReward(group));
-        (curRewardList, curReward) = (null, null);
+        (curRewardList, curReward, m_photosGift) = (null, null, null);
         curDropList.Clear();
         if (pending.Count > 0) GiveRewards(null, [.. pending]);
     }

@@ -30,6 +30,9 @@ public sealed partial class EastMissionStateMediator(SceneObject view) : BaseMed
     // The photo that a finished mission shows first; only it leads on to that mission's result.
     EastMissionResultVO? m_missionsOwnPhoto;
 
+    // The drop group that the Clusu's photo leads on to.
+    string? m_photosGift;
+
     static EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
     static double Now => Px<ProfileProxy>().PROFILE_VO.m_time;
 
@@ -261,9 +264,12 @@ public sealed partial class EastMissionStateMediator(SceneObject view) : BaseMed
         curResult = story;
         refreshMissionResult(story);
         East.RecordMissionResult(story);
+        // The Clusu is gone already: until the photo is passed, its present waits only here.
+        m_photosGift = group;
         setResultButtonCallback(() =>
         {
             DropPicture();
+            m_photosGift = null;
             Send(MSG_ON_EAST_MISSION_GIFT_UI, new[] { group });
         });
         refreshResultWindowType();

@@ -82,7 +82,8 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
                 Bind("btnOk3", SpeedUpWithGems);
                 Show("btnSpeed1", videos);
                 Widget("btnSpeed1").SetButtonEnable(Px<AdProxy>().CanWatchVideoAd(0, true, BuildVideo));
-                Bind("btnSpeed1", () => Px<AdProxy>().ShowVideoAd(() => SpeedUpByVideo(cooldown: false)));
+                string city = n_cityInfo?.m_ID ?? "";
+                Bind("btnSpeed1", () => Px<AdProxy>().ShowVideoAd(() => SpeedUpByVideo(city, cooldown: false)));
                 PlaceButton("btnOk3", videos);
                 break;
             case "3":
@@ -97,7 +98,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
                 Show("slideLabel2");
                 Show("btnSpeed2", videos);
                 Widget("btnSpeed2").SetButtonEnable(Px<AdProxy>().CanWatchVideoAd(0, true, BuildVideo));
-                Bind("btnSpeed2", () => Px<AdProxy>().ShowVideoAd(() => SpeedUpByVideo(cooldown: true)));
+                Bind("btnSpeed2", () => Px<AdProxy>().ShowVideoAd(() => SpeedUpByVideo("", cooldown: true)));
                 PlaceButton("btnOk4", videos);
                 break;
         }
@@ -210,10 +211,17 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
         if (n_cityInfo == null || East.GetBuildStatusById(n_cityInfo.m_ID) is not { } build || Current is var i && i < 0) return;
         float rest = n_cityInfo.m_ConstructTime.ElementAtOrDefault(i) - (int)(Now - build.m_startTime);
         var price = new Price(Profile.GetTimeCost(rest), MONETARY_GEM);
+        string city = n_cityInfo.m_ID;
         hideUI();
         ShowMessage(new MsgBoxInfo(Tr("text_225"), Tr("ew_143", price.m_amount), () =>
         {
             resumeUI();
+            // The road can be finished while the question is open; then there is nothing left to pay for.
+            if (East.GetBuildStatusById(city) != build)
+            {
+                OnReturn();
+                return;
+            }
             if (GameUtils.CheckIfMoneyInsufficient(Profile, price, new MsgBoxInfo(Tr("text_225"), Tr("text_193")))) return;
             Profile.SpendMoney(price);
             build.m_startTime -= rest;
@@ -221,9 +229,10 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
         }, resumeUI));
     }
 
-    void SpeedUpByVideo(bool cooldown)
+    // The video may end after the panel has closed, so the town comes with it.
+    void SpeedUpByVideo(string city, bool cooldown)
     {
-        var record = cooldown ? East.GetBuildCD() : n_cityInfo == null ? null : East.GetBuildStatusById(n_cityInfo.m_ID);
+        var record = cooldown ? East.GetBuildCD() : East.GetBuildStatusById(city);
         if (record == null) return;
         record.m_startTime -= VIDEO_SPEED_UP;
         Track(GameDefines.EVENT_NAME_AD_EASTWORLD, cooldown ? "sleepCD" : "buildCD");

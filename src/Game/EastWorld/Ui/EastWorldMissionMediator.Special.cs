@@ -173,12 +173,14 @@ public sealed partial class EastWorldMissionMediator
 
     void TakeFriend(DoctorVO friend)
     {
-        if (East.isDoctorCanScan(friend.m_id))
+        // A code carries no doctor id, and each reading gets a new one: a friend is known by the device instead.
+        string who = string.IsNullOrEmpty(friend.m_device) ? friend.m_id : friend.m_device;
+        if (East.isDoctorCanScan(who))
         {
             Notice(Tr("ew_31"));
             return;
         }
-        East.AddDoctorCanScan(friend.m_id);
+        East.AddDoctorCanScan(who);
         n_missionStatus.m_npcDoctor = friend;
         refreshChoseDoctor();
         OnReturn(start: false);

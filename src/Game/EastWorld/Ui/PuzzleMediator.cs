@@ -93,13 +93,17 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         presentGifts();
     }
 
+    /// <summary>The album's list, or beside the board a narrow one for the orientation, so another puzzle is a tap away.</summary>
     void refreshWindowType()
     {
+        bool landscape = GameFacade.Instance.SCREEN_ORIENTATION != GameEnums.SCREEN_ORIENTATION_PORTRAIT;
         Show("bgMain", !isListShowing);
         Show("PuzzleList", isListShowing);
+        Show("ScrollView1", !isListShowing && !landscape);
+        Show("ScrollView2", !isListShowing && landscape);
         Show("tipsReward", false);
-        if (!isListShowing) return;
-        Widget<LScrollView>("PuzzleList").Load(puzzleList.Count, onSetIcon);
+        string list = isListShowing ? "PuzzleList" : landscape ? "ScrollView2" : "ScrollView1";
+        Widget<LScrollView>(list).Load(puzzleList.Count, onSetIcon);
     }
 
     void onSetIcon(SceneObject row, int number)
@@ -110,14 +114,12 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             collected, East.GetPuzzleCollectAll(puzzle), East.GetPuzzleHasNewPiece(puzzle), East.GetPuzzleHasGift(puzzle), East.GetPuzzleDone(puzzle));
         row.AsWidget().SetButtonCallback(() =>
         {
-            if (East.GetPuzzleHasNewPiece(puzzle))
+            if (East.GetPuzzleHasNewPiece(puzzle)) East.NewPieceChecked(puzzle);
+            if (collected > 0)
             {
-                East.NewPieceChecked(puzzle);
-                if (isListShowing) refreshWindowType();
+                showPuzzle(puzzle);
+                isListShowing = false;
             }
-            if (collected == 0) return;
-            showPuzzle(puzzle);
-            isListShowing = false;
             refreshWindowType();
         });
     }
@@ -129,6 +131,7 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             refreshUI();
             return;
         }
+        closeRotateWindow();
         mCurPuzzleIndex = index;
         (pCurPuzVO, pCurPuzGet) = (East.PuzzleList[index], East.PuzzleGeted[index]);
         int pieces = pCurPuzVO.m_numPiece;

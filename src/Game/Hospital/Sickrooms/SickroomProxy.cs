@@ -35,7 +35,9 @@ public sealed partial class SickroomProxy() : Proxy(MPEnums.PROXY_SICKROOM)
 
     public void LoadSaveData(AllSaveData save)
     {
-        SICKROOM_STATUS_LIST = save.m_sickroomStatus ??= [];
+        // A state without a name belongs to no room, and only damage writes one.
+        (save.m_sickroomStatus ??= []).RemoveAll(state => state?.m_id == null);
+        SICKROOM_STATUS_LIST = save.m_sickroomStatus;
         m_profileVO = save.m_profileVO;
         m_sickroomStatusDic.Clear();
         foreach (var state in SICKROOM_STATUS_LIST)

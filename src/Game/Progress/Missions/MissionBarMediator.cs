@@ -26,6 +26,8 @@ public sealed class MissionBarMediator(SceneObject view)
             if (note.Type is { Length: > 0 } id && !MissionProxy.IsTutorialMission(id)) Missions.CUR_ONLY_MISSION = id;
             return;
         }
+        // Urgent missions begin and run out on time, also while the player does nothing that would look at them.
+        if (note.Name == MSG_TIME_TICK) Missions.RefreshUrgencyMission();
         if (note.Name == MSG_TIME_TICK && !m_isShow) ShowWhenFree();
         base.HandleNotification(note);
     }

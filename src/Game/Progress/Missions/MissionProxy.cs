@@ -131,10 +131,11 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
     public bool IsMissionFinish(string id) => GetMissionById(id) is { } mission
         && Enumerable.Range(0, StepCount(mission)).All(index => IsSubMissionFinish(mission, index));
 
+    /// <summary>A running mission still asks for a recruitment, so the job fair points at where it starts.</summary>
     public bool IsInHireHintMode() => new[] { CUR_MAINLINE_MISSION, CUR_URGENCY_MISSION }
         .Select(GetMissionById).OfType<MissionBoardVO>()
         .Any(mission => Enumerable.Range(0, StepCount(mission)).Any(index =>
-            KindOf(mission, index) == MISSION_BOARD_TYPE_HIRE_DOCTOR && !IsSubMissionFinish(mission, index)));
+            KindOf(mission, index) == MISSION_BOARD_TYPE_RECRUIT && !IsSubMissionFinish(mission, index)));
 
     public bool isMainlineMissionFinish(string missionID) => m_status.m_finishedMainlineMission.Contains(missionID);
 
@@ -189,7 +190,8 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
     public bool CollectMission(string id)
     {
         if (GetMissionById(id) is not { } mission || !IsMissionFinish(id) || !Running().Contains(mission)) return false;
-        if (id == CUR_MAINLINE_MISSION)
+        bool mainline = id == CUR_MAINLINE_MISSION;
+        if (mainline)
         {
             setMainlineMissionFinish(id);
             var next = mission.m_nextMission ?? "";
@@ -202,8 +204,8 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
         Track("FinishMission", id);
         SendNotification(MSG_MISSION_DONE, mission, id);
         GiveRewards(GetRewardsCmd.MissionSource, mission.m_rewards ?? []);
-        if (CUR_MAINLINE_MISSION != "" && id != CUR_URGENCY_MISSION)
-            SendNotification(MSG_MISSION_START, null, CUR_MAINLINE_MISSION);
+        // An urgent mission leaves the mainline one running as it was, so that is not begun again.
+        if (mainline && CUR_MAINLINE_MISSION != "") SendNotification(MSG_MISSION_START, null, CUR_MAINLINE_MISSION);
         RefreshMissionStatus();
         return true;
     }

@@ -39,6 +39,8 @@ public sealed class DoSecretaryAffairCmd : Command
     /// <summary>The hospital works on for so many seconds while the player dozes.</summary>
     static void Sleep(float seconds)
     {
+        // What the sickrooms earn in the skipped time is paid at once rather than rained on the map.
+        Px<BridgeProxy>().LAST_SLEEP_TIME = Px<ProfileProxy>().PROFILE_VO.m_time;
         var rooms = Px<SickroomProxy>();
         foreach (var room in rooms.SICKROOM_LIST) rooms.UpdateTime(room.m_id, seconds);
         if (Px<RecruitProxy>().RECRUIT_STATUS.m_recruitStartTime > 0) Px<RecruitProxy>().RECRUIT_STATUS.m_recruitStartTime -= seconds;

@@ -24,6 +24,7 @@ public sealed class RecognizeStoryNodeQRCmd : Command
         }
 
         timeline.UnlockStoryNode(node!.m_id);
+        TriggerMission(GameEnums.MISSION_TRIGGER_TYPE_SCAN_STORY_NODE);
         var profile = Px<ProfileProxy>().PROFILE_VO;
         profile.m_lastScanStoryNodeTime = profile.m_time;
         Track(GameDefines.EVENT_NAME_SCAN_STORY_NODE, node.m_id);

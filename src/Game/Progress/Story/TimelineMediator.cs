@@ -8,15 +8,22 @@ public sealed class TimelineMediator(SceneObject view)
 {
     static TimelineProxy Story => Px<TimelineProxy>();
 
-    public override string[] Interests => [.. base.Interests, MSG_OFF_STORY_NODE_DETAIL];
+    public override string[] Interests => [.. base.Interests, MSG_OFF_STORY_NODE_DETAIL, MSG_ON_QR_SHOW, MSG_OFF_QR_SHOW];
 
     public override void HandleNotification(Notification note)
     {
-        if (note.Name == MSG_OFF_STORY_NODE_DETAIL)
+        switch (note.Name)
         {
-            if (m_isHide) resumeUI();
-            Refresh();
-            return;
+            case MSG_OFF_STORY_NODE_DETAIL or MSG_OFF_QR_SHOW when m_isShow && m_isHide:
+                resumeUI();
+                Refresh();
+                return;
+            // A page's code is shown for a friend in front of the timeline, which waits behind it.
+            case MSG_ON_QR_SHOW when m_isShow && !m_isHide:
+                hideUI();
+                return;
+            case MSG_OFF_STORY_NODE_DETAIL or MSG_ON_QR_SHOW or MSG_OFF_QR_SHOW:
+                return;
         }
         base.HandleNotification(note);
     }

@@ -72,6 +72,7 @@ public sealed partial class HudUIMediator
     void StartTransition(bool toEast)
     {
         m_transition?.Stop();
+        Widget<SceneWipe>("SceneTrans").End();
         m_transition = GameFacade.Instance.StartRoutine(Transition(toEast));
     }
 
@@ -82,11 +83,8 @@ public sealed partial class HudUIMediator
         var (leaving, arriving) =
             toEast ? (facade.m_hospitalCamera, facade.m_eastworldCamera) : (facade.m_eastworldCamera, facade.m_hospitalCamera);
         var wipe = Widget<SceneWipe>("SceneTrans");
-        yield return Wait.EndOfFrame;
-        var before = SceneWipe.TakeCameraScreenShot(leaving);
-        (leaving.Depth, arriving.Depth, arriving.Enabled) = (0.5f, 0, true);
-        yield return Wait.EndOfFrame;
-        wipe.Begin(before, SceneWipe.TakeCameraScreenShot(arriving), leftward: toEast);
+        (leaving.Depth, arriving.Depth, arriving.Enabled) = (0, 0.5f, true);
+        wipe.Begin(arriving, leftward: toEast);
         if (!toEast) Send(MSG_RETURN_HOSPITAL);
         for (var time = Start; time < Length; time += Clock.DeltaTime)
         {

@@ -1,35 +1,33 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Sweeps a picture of one world over a picture of the other, behind a bank of clouds.</summary>
+/// <summary>Sweeps one world's camera over the other's, behind a bank of clouds. Both go on drawing as they move.</summary>
 public sealed class SceneWipe : Component
 {
-    const int ShortSide = 1024;
-
-    public ImageWidget m_target = null!;
     public SceneObject m_edge = null!;
+
+    Camera? m_arriving;
+    bool m_leftward;
 
     ImageWidget Base => Get<ImageWidget>()!;
 
-    /// <summary>The camera's view in the screen's shape, at a size that does not depend on the screen's.</summary>
-    public static Texture? TakeCameraScreenShot(Camera camera)
+    /// <summary>The arriving camera is shown on no part of the screen until the sweep moves.</summary>
+    public void Begin(Camera arriving, bool leftward)
     {
-        var size = Screen.Size * ShortSide / Math.Min(Screen.Width, Screen.Height);
-        return camera.Render(Maths.CeilToInt(size.X), Maths.CeilToInt(size.Y));
-    }
-
-    public void Begin(Texture? leaving, Texture? arriving, bool leftward)
-    {
-        (Base.Image, m_target.Image) = (leaving, arriving);
-        m_target.FillDirection = leftward ? FillDirection.Left : FillDirection.Right;
+        (m_arriving, m_leftward) = (arriving, leftward);
+        Show(0);
         Owner.Active = true;
     }
 
     /// <param name="progress">From 0 to 1.</param>
     public void Show(float progress)
     {
-        m_target.FillAmount = progress;
-        m_edge.X = Base.Width * (m_target.FillDirection == FillDirection.Left ? 0.5f - progress : progress - 0.5f);
+        m_arriving?.Portion = m_leftward ? new Rect(1 - progress, 0, progress, 1) : new Rect(0, 0, progress, 1);
+        m_edge.X = Base.Width * (m_leftward ? 0.5f - progress : progress - 0.5f);
     }
 
-    public void End() => (Base.Image, m_target.Image, Owner.Active) = (null, null, false);
+    public void End()
+    {
+        m_arriving?.Portion = null;
+        (m_arriving, Owner.Active) = (null, false);
+    }
 }

@@ -58,6 +58,8 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
         Log("WeChat authSuccess");
         string token = Json(new { code = m_wechat_code });
         m_wechat_code = "";
+        // Version 1 signs in with the game server alone, and sets no account server of its own.
+        Manager.RequireAccountServer();
         VOQ.Login.ClientProtocol.Instance.API_Presignin(PTYPE, Manager.DeviceID, "", token, OnPresigned);
     }
 
@@ -173,7 +175,9 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
         try
         {
             unionid = (string?)Newtonsoft.Json.Linq.JObject.Parse(json)["unionid"];
-            return APIResult<string>.Success(unionid);
+            return unionid is null
+                ? APIResult<string>.Error(APICommonError.OperationFailed, "no union id")
+                : APIResult<string>.Success(unionid);
         }
         catch (Newtonsoft.Json.JsonException)
         {

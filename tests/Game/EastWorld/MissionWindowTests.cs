@@ -1,0 +1,103 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+/// <summary>The mission window's presents, the Clusu's reward and the colours of its titles.</summary>
+public sealed class MissionWindowTests : IDisposable
+{
+    readonly GameHarness game = new GameHarness().Start();
+
+    public void Dispose() => game.Dispose();
+
+    static EastMissionStateMediator Window => (EastMissionStateMediator)Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_EAST_MISSION_STATE)!;
+
+    int Granted => game.Heard.Sent.Count(note => note.Name == MSG_GET_REWARDS);
+
+    [Fact]
+    public void Each_present_is_granted_once_as_it_is_collected_and_an_empty_id_brings_none()
+    {
+        Dismiss("GiftMessageBoxUI/btnOk");
+        Send(MSG_ON_EAST_MISSION_GIFT_UI, new[] { "100302", "", "101003" });
+        for (int gift = 1; gift <= 2; gift++)
+        {
+            Assert.True(Window.m_isShow);
+            game.Tap("missionGift/box2");
+            game.Tap("missionGift/btnOk");
+            Assert.Equal(gift, Granted);
+            Dismiss("GiftMessageBoxUI/btnOk");
+        }
+        Assert.False(Window.m_isShow);
+
+        // Whatever happens next, nothing more is waiting to be given.
+        Window.GrantWhatIsPending();
+        Assert.Equal(2, Granted);
+    }
+
+    [Fact]
+    public void A_success_left_before_its_presents_are_opened_is_paid_in_full_once()
+    {
+        Px<SickroomProxy>().GetSickroomStatusById("Sickroom13").m_status = GameEnums.SICKROOM_STATUS_WORKING;
+        var east = Px<EastWorldMissionProxy>();
+        east.RefreshMissionPoint();
+        var mission = east.Missions[0];
+        (mission.m_status, mission.m_bMissionSuccess) = (GameEnums.EAST_MISSION_STATUS_COMPLETE, true);
+        mission.m_doctorInfoStr = [Px<DoctorProxy>().DOCTOR_LIST[0].m_id, null, null];
+        int reward = east.GetRewardNum(mission, GameEnums.REWARD_TYPE_COIN, true);
+        Dismiss("GiftMessageBoxUI/btnOk");
+        Send(MSG_ON_EAST_MISSION_RESULT_UI, mission);
+        game.Tap("missionResult/Gift1");
+        Assert.Equal(0, Granted);
+        double coins = Px<ProfileProxy>().PROFILE_VO.m_coin;
+
+        game.Restart();
+        game.Restart();
+
+        var paid = Assert.Single(game.Heard.Sent, note => note.Name == MSG_GET_REWARDS);
+        var rewards = (RewardVO[])paid.Body!;
+        Assert.Contains(rewards, given => given.m_rewardType == GameEnums.REWARD_TYPE_COIN && given.m_count == reward);
+        int coinsGiven = rewards.Where(given => given.m_rewardType == GameEnums.REWARD_TYPE_COIN).Sum(given => given.m_count);
+        Assert.Equal(coins + coinsGiven, Px<ProfileProxy>().PROFILE_VO.m_coin);
+        Assert.Equal(1, Px<EastWorldMissionProxy>().EASTWORLDSAVE.m_MissionNum);
+    }
+
+    void Dismiss(string path)
+    {
+        for (int taps = 0; taps < 10; taps++)
+        {
+            game.Wait(1);
+            if (Sight.Find(path).Select(Sight.Reach).FirstOrDefault(spot => spot != null) is not { } spot) return;
+            game.Tap(spot);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "100302")]
+    [InlineData(10, "100302")]
+    [InlineData(11, "100503")]
+    [InlineData(91, "100803")]
+    [InlineData(541, "101003")]
+    public void The_clusus_reward_grows_with_the_number_beaten(int beaten, string group)
+    {
+        Px<EastWorldMissionProxy>().EASTWORLDSAVE.m_numClusu = beaten;
+        Send(MSG_ON_EAST_MISSION_COMPLETE_UI);
+        game.Step();
+        if (!game.Heard.Sent.Any(note => note.Name == MSG_ON_EAST_MISSION_GIFT_UI)) game.Tap("missionComplete/btnNext");
+
+        var gifts = Assert.Single(game.Heard.Sent, note => note.Name == MSG_ON_EAST_MISSION_GIFT_UI);
+        Assert.Equal([group], (string[])gifts.Body!);
+    }
+
+    [Theory]
+    [InlineData("255,0,0", 0.9945f, 0f)]
+    [InlineData("0, 128 ,255", 0f, 0.4992f)]
+    [InlineData("255,red,0", 0f, 1f)]
+    [InlineData("255,0", 0f, 1f)]
+    [InlineData("", 0f, 1f)]
+    public void A_title_colour_is_read_from_three_numbers_and_anything_else_keeps_the_labels_own(string text, float red, float green)
+    {
+        var colour = EastMissionStateMediator.getColorByString(text);
+        Assert.Equal(red, colour.R, 4);
+        Assert.Equal(green, colour.G, 4);
+        Assert.Equal(1f, colour.A);
+    }
+}
