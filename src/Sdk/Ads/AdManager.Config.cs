@@ -127,8 +127,9 @@ public partial class AdManager
             Verbose("[Config]Start Load AD Config");
             var framework = FrameworkConfig.GetFrameworkConfig();
             Verbose("[Config]Load FrameworkConfig :" + framework);
-            if (framework?[GetManagerTypeName() + "_BannedSDKs"] is { } banned)
-                Dispatcher.SetBannedADSDKs(banned.ToObject<List<string>>());
+            // Only a list of names bans; anything else in its place must not cost the rest of the configuration.
+            if (framework?[GetManagerTypeName() + "_BannedSDKs"] is JArray banned)
+                Dispatcher.SetBannedADSDKs([.. banned.OfType<JValue>().Select(name => name.ToString())]);
             ProcessConfig(FrameworkConfig.GetAdMediationConfig());
             UpdateADMediationConfig();
         }

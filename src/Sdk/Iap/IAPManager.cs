@@ -10,6 +10,9 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
 
     const string HandledClientIds = "VOQ.UpdateClientID.HashTable";
 
+    /// <summary>The name that payment apps show beside a product's.</summary>
+    internal const string ProductName = "Whisker Ward";
+
     readonly OrderedDictionary<IAPSDKEnum, IIAPSDKProvider> m_sdkProvider = [];
     string? s_iap_url;
     Action? reloadGameAction;

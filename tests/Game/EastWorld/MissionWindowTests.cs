@@ -33,6 +33,33 @@ public sealed class MissionWindowTests : IDisposable
         Assert.Equal(2, Granted);
     }
 
+    [Fact]
+    public void A_success_left_before_its_presents_are_opened_is_paid_in_full_once()
+    {
+        Px<SickroomProxy>().GetSickroomStatusById("Sickroom13").m_status = GameEnums.SICKROOM_STATUS_WORKING;
+        var east = Px<EastWorldMissionProxy>();
+        east.RefreshMissionPoint();
+        var mission = east.Missions[0];
+        (mission.m_status, mission.m_bMissionSuccess) = (GameEnums.EAST_MISSION_STATUS_COMPLETE, true);
+        mission.m_doctorInfoStr = [Px<DoctorProxy>().DOCTOR_LIST[0].m_id, null, null];
+        int reward = east.GetRewardNum(mission, GameEnums.REWARD_TYPE_COIN, true);
+        Dismiss("GiftMessageBoxUI/btnOk");
+        Send(MSG_ON_EAST_MISSION_RESULT_UI, mission);
+        game.Tap("missionResult/Gift1");
+        Assert.Equal(0, Granted);
+        double coins = Px<ProfileProxy>().PROFILE_VO.m_coin;
+
+        game.Restart();
+        game.Restart();
+
+        var paid = Assert.Single(game.Heard.Sent, note => note.Name == MSG_GET_REWARDS);
+        var rewards = (RewardVO[])paid.Body!;
+        Assert.Contains(rewards, given => given.m_rewardType == GameEnums.REWARD_TYPE_COIN && given.m_count == reward);
+        int coinsGiven = rewards.Where(given => given.m_rewardType == GameEnums.REWARD_TYPE_COIN).Sum(given => given.m_count);
+        Assert.Equal(coins + coinsGiven, Px<ProfileProxy>().PROFILE_VO.m_coin);
+        Assert.Equal(1, Px<EastWorldMissionProxy>().EASTWORLDSAVE.m_MissionNum);
+    }
+
     void Dismiss(string path)
     {
         for (int taps = 0; taps < 10; taps++)

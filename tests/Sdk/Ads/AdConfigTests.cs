@@ -90,6 +90,30 @@ public sealed class AdConfigTests
         rig.Engine.RunUntil(() => rig.Requests(Fetched).Count == 2, 5);
     }
 
+    [Theory]
+    [InlineData("""["DummyAdSDKInfo"]""", true)]
+    [InlineData("\"DummyAdSDKInfo\"", false)]
+    [InlineData("""[{"name":"DummyAdSDKInfo"}]""", false)]
+    public void The_frameworks_ban_list_applies_and_a_damaged_one_loses_nothing_else(string list, bool banned)
+    {
+        using var rig = Rig();
+        rig.Answer("/service/portal/data/FrameworkConfig", Reply.Text($$"""{"AdManager_BannedSDKs":{{list}}}"""));
+        rig.Answer(Fetched, Reply.Json(new { ADConfigID = "cached" }));
+        rig.Sdk.Begin(() => FrameworkConfig.Init());
+        rig.Engine.RunUntil(() => FrameworkConfig.GetFrameworkConfig() is not null && FrameworkConfig.GetAdMediationConfig() is not null);
+
+        var ready = false;
+        Runtime.Post(() =>
+        {
+            AdManager.instance.Init();
+            ready = AdManager.instance.IsVideoReady();
+        });
+        rig.Engine.Frames(2);
+
+        Assert.Equal(!banned, ready);
+        Assert.Equal("cached", Uses(rig).First().Version);
+    }
+
     [Fact]
     public void A_network_banned_by_the_last_runs_configuration_stays_banned_whatever_comes_next()
     {

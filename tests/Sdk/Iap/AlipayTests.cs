@@ -13,17 +13,22 @@ public sealed class AlipayTests : IDisposable
     {
         App.On("PurchaseItem", request => _paying.Add(request["info"]));
         IAPManager.instance.GetSDKInfo(Alipay)!.IsActive = true;
-        var started = _rig.Await<ResultEnum>(done => IAPManager.instance.Init([new("gems_small", "Gems", "A few", 6.0)],
-            (info, result, _) =>
-            {
-                if (info is AlipayIAPSDKInfo) done(result);
-            }));
-        Assert.Equal(ResultEnum.Ok, started);
     }
 
     NativeReceiver App => _rig.Sdk.Device[VOQAlipay.PROTOCOL];
 
     public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void A_failed_start_is_told_and_the_next_start_asks_again()
+    {
+        App.On("InitSDK", request => request.Reply("OnInitSDK", new { suc = false, code = 6001, msg = "no app" }));
+        Assert.Equal(ResultEnum.Failed, Start());
+
+        App.On("InitSDK", request => request.Reply("OnInitSDK", new { suc = true, code = 0, msg = "" }));
+        Assert.Equal(ResultEnum.Ok, _rig.Await<ResultEnum>(done => VOQAlipay.instance.API_Init(null, (_, result, _) => done(result))));
+        Assert.Equal(2, App.Sent("InitSDK").Count);
+    }
 
     [Theory]
     [InlineData("OnPurchaseSuc", 0L)]
@@ -31,6 +36,7 @@ public sealed class AlipayTests : IDisposable
     [InlineData("OnPurchaseCancel", 9004L)]
     public void A_payment_answers_its_buyer_once_and_frees_the_next(string outcome, long code)
     {
+        Assert.Equal(ResultEnum.Ok, Start());
         var results = new List<APIResult<IAPDeal>>();
         Runtime.Post(() => IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, results.Add));
         _rig.Engine.RunUntil(() => _paying.Count == 1);
@@ -53,6 +59,7 @@ public sealed class AlipayTests : IDisposable
     [Fact]
     public void A_second_payment_waits_for_the_first()
     {
+        Assert.Equal(ResultEnum.Ok, Start());
         var results = new List<APIResult<IAPDeal>>();
         Runtime.Post(() =>
         {
@@ -70,6 +77,7 @@ public sealed class AlipayTests : IDisposable
     [InlineData("not json", 9006L)]
     public void A_qr_payment_gets_its_address_or_one_failure(string reply, long code)
     {
+        Assert.Equal(ResultEnum.Ok, Start());
         if (!reply.Contains("qr_code\":\"https")) _rig.Answer("/service/iap/alipay/preorder/", WhiskerWard.Services.Reply.Text(reply));
         var results = new List<APIResult<IAPQROrderInfo>>();
 
@@ -79,4 +87,35 @@ public sealed class AlipayTests : IDisposable
         Assert.Equal(code, results[0].error?.code ?? 0);
         if (code == 0) Assert.Contains("/alipay/pay/", results[0].data!.CodeUrl);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_its_settings_a_payment_fails_to_its_own_caller(bool qr)
+    {
+        IAPManager.instance.GetCurrentSDKInfos().RemoveAll(info => info is AlipayIAPSDKInfo);
+        _rig.Await<ResultEnum>(done =>
+        {
+            IAPManager.instance.Init([new("gems_small", "Gems", "A few", 6.0)], null);
+            IAPManager.instance.InternalRegisterSDKProvider(Alipay, VOQAlipay.instance);
+            VOQAlipay.instance.API_Init(null, (_, result, _) => done(result));
+        });
+        var (app, code) = (new List<APIResult<IAPDeal>>(), new List<APIResult<IAPQROrderInfo>>());
+        Runtime.Post(() =>
+        {
+            if (qr) IAPManager.instance.API_PurchaseItem_QR(Alipay, "gems_small", null, code.Add);
+            else IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, app.Add);
+        });
+        _rig.Engine.RunUntil(() => app.Count + code.Count > 0);
+        _rig.Engine.Frames(3);
+
+        Assert.Equal(9002L, Assert.Single(qr ? code.Select(result => result.error) : app.Select(result => result.error))!.code);
+        Assert.Empty(_paying);
+    }
+
+    ResultEnum Start() => _rig.Await<ResultEnum>(done => IAPManager.instance.Init([new("gems_small", "Gems", "A few", 6.0)],
+        (info, result, _) =>
+        {
+            if (info is AlipayIAPSDKInfo) done(result);
+        }));
 }

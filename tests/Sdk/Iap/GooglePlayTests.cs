@@ -46,11 +46,17 @@ public sealed class GooglePlayTests : IDisposable
     public void Results_answer_the_purchases_oldest_first_and_a_failure_keeps_the_stores_code()
     {
         Start();
-        var (first, second) = (Buy("gems_small"), Buy("gems_big"));
+        var buyers = new Dictionary<string, List<APIResult<IAPDeal>>>
+        {
+            ["gems_small"] = Buy("gems_small"),
+            ["gems_big"] = Buy("gems_big"),
+        };
         _rig.Engine.RunUntil(() => _paying.Count == 2);
 
+        // The store was asked in the order in which the orders came back, and it answers in that order too.
+        var (first, second) = (buyers[_paying[0]], buyers[_paying[1]]);
         Answer(false, 1, "", "cancelled");
-        Answer(true, 0, Purchase("GPA.2", "gems_big"));
+        Answer(true, 0, Purchase("GPA.2", _paying[1]));
 
         var refusal = Assert.Single(first).error!;
         Assert.Equal((1L, "cancelled", 0L), (refusal.code, refusal.message, refusal.rawcode));

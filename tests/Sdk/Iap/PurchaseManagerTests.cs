@@ -123,10 +123,12 @@ public sealed class PurchaseManagerTests : IDisposable
     public void A_client_id_is_moved_once_and_sent_as_one_step_of_the_path()
     {
         var first = _rig.Await<string>(done => Manager.UpdateClientID("old/../id", done));
-        Runtime.Post(() => Manager.UpdateClientID("old/../id", _ => Assert.Fail("An id moved before is answered.")));
+        var again = new List<string>();
+        Runtime.Post(() => Manager.UpdateClientID("old/../id", again.Add));
         _rig.Engine.Frames(5);
 
         Assert.Equal("OK", first);
+        Assert.Empty(again);
         Assert.Equal("/service/iap/clientid/update/old%2F..%2Fid", Assert.Single(_rig.Requests("/service/iap/clientid/")).Path);
 
         _rig.Answer("/service/iap/clientid/", Reply.Text("no", 500));

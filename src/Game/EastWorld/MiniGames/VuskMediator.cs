@@ -20,9 +20,8 @@ public sealed class VuskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
             case MSG_VUSK_COMPLETE when m_isShow:
                 returnUI(MSG_OFF_VUSK_UI);
                 break;
-            case MSG_TURN_BACK when m_isShow:
-                // The back key neither leaves a game under way nor reaches the screens behind it.
-                processTurnBack();
+            // The back key does not end a game under way: it goes on to the hint that a second press leaves the app.
+            case MSG_TURN_BACK:
                 break;
         }
     }

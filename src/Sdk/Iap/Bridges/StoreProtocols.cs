@@ -5,13 +5,9 @@ namespace VOQ;
 // The protocols of the stores that have a bridge. Each is only its name, what it sends and what it hears; the sending is
 // the stores' shared table, and a bridge overrides the replies it acts on. A reply that nobody overrides does nothing.
 
-/// <summary>Google Play billing.</summary>
-public abstract class VOQGoogleIABProtocol<T> : SingletonClass<T> where T : class, new()
+/// <summary>What the app stores send alike: they are asked for details and owned purchases, and told of a delivery.</summary>
+public abstract class VOQAppStoreProtocol<T> : SingletonClass<T> where T : class, new()
 {
-    public const string PROTOCOL = "com.voq.google.iab";
-
-    public static long Send_InitSDK(string protocol) => VOQIAPMangerProtocol.Send_InitSDK(protocol);
-
     public static long Send_RefreshProducts(string protocol, List<string> skus) =>
         VOQIAPMangerProtocol.Send_RefreshProducts(protocol, skus);
 
@@ -21,6 +17,14 @@ public abstract class VOQGoogleIABProtocol<T> : SingletonClass<T> where T : clas
 
     public static long Send_ConfirmPurchase(string protocol, string? transId, string? userId) =>
         VOQIAPMangerProtocol.Send_ConfirmPurchase(protocol, transId, userId);
+}
+
+/// <summary>Google Play billing.</summary>
+public abstract class VOQGoogleIABProtocol<T> : VOQAppStoreProtocol<T> where T : class, new()
+{
+    public const string PROTOCOL = "com.voq.google.iab";
+
+    public static long Send_InitSDK(string protocol) => VOQIAPMangerProtocol.Send_InitSDK(protocol);
 
     [APIMethod("OnInitSDK")]
     public virtual void Receive_OnInitSDK(bool success, int code, string? message) { }
@@ -36,19 +40,9 @@ public abstract class VOQGoogleIABProtocol<T> : SingletonClass<T> where T : clas
 }
 
 /// <summary>The App Store.</summary>
-public abstract class VOQStoreKitProtocol<T> : SingletonClass<T> where T : class, new()
+public abstract class VOQStoreKitProtocol<T> : VOQAppStoreProtocol<T> where T : class, new()
 {
     public const string PROTOCOL = "com.voq.storekit";
-
-    public static long Send_RefreshProducts(string protocol, List<string> skus) =>
-        VOQIAPMangerProtocol.Send_RefreshProducts(protocol, skus);
-
-    public static long Send_PurchaseItem(string protocol, string sku) => VOQIAPMangerProtocol.Send_PurchaseItem(protocol, sku);
-
-    public static long Send_QueryPurchase(string protocol) => VOQIAPMangerProtocol.Send_QueryPurchase(protocol);
-
-    public static long Send_ConfirmPurchase(string protocol, string? transId, string? userId) =>
-        VOQIAPMangerProtocol.Send_ConfirmPurchase(protocol, transId, userId);
 
     [APIMethod("OnRefreshProductsRet")]
     public virtual void Receive_OnRefreshProductsRet(List<string?>? products) { }

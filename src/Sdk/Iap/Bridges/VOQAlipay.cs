@@ -10,7 +10,6 @@ namespace VOQ;
 public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, IAPIReceiver
 {
     const float RequestTimeout = 30;
-    const string ProductName = "Whisker Ward";
 
     bool _bInit, _registered;
     string? _voqorderId, _sku;
@@ -58,8 +57,7 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
             return;
         }
         var header = ServiceHelper.GetHeaderInfo();
-        var root = IAPManager.instance.IAPVerify_URL;
-        var url = $"{root}{(root.EndsWith('/') ? "" : "/")}{(bQRPay ? "alipay/preorder" : "alipay/order")}/{header.apiid}/{header.apisig}";
+        var url = IAPManager.instance.Address($"{(bQRPay ? "alipay/preorder" : "alipay/order")}/{header.apiid}/{header.apisig}");
         var body = new JObject
         {
             ["price"] = product.price,
@@ -68,7 +66,7 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
             ["quantity"] = 1,
             ["isproduction"] = true,
             ["subject"] = product.name,
-            ["description"] = product.description + $"-[{ProductName}]-[{ServiceHelper.GetChannelName()}]",
+            ["description"] = product.description + $"-[{IAPManager.ProductName}]-[{ServiceHelper.GetChannelName()}]",
             [bQRPay ? "voqorderid" : "extrainfo"] = _voqorderId,
         };
         VOQHttpRequest.MakeVOQRequest("AlipayRequestOrderInfo", "POST", url, body.ToString(Newtonsoft.Json.Formatting.None), null,

@@ -4,12 +4,8 @@ namespace VOQ;
 /// The WeChat app, reached through messages of "com.voq.wechat": who the player is, and payment. Its answers come back
 /// as messages of the same protocol.
 /// </summary>
-public sealed class VOQWeChat : SingletonClass<VOQWeChat>, IAPIReceiver
+public sealed class VOQWeChat : VOQWeChatProtocol<VOQWeChat>
 {
-    public const string PROTOCOL = "com.voq.wechat";
-
-    static readonly BridgeChannel Channel = new(PROTOCOL);
-
     bool m_registered;
 
     /// <summary>Hears every authorisation: true and the code, or false and why not.</summary>
@@ -35,31 +31,32 @@ public sealed class VOQWeChat : SingletonClass<VOQWeChat>, IAPIReceiver
     {
         Register();
         LoginManager.Log($"[VOQLoginWeChat] SendAuthRequest with protocol[{PROTOCOL}]");
-        Channel.Send("SendAuthRequest");
+        Send_SendAuthRequest(PROTOCOL);
     }
 
     public bool IsWeChatInstalled()
     {
-        if (Channel.Call("IsWXAppInstalled") is not { } reply)
+        var installed = false;
+        if (!Parse_IsWXAppInstalled(Send_IsWXAppInstalled(PROTOCOL), ref installed))
         {
             EngineLog.Error("IsWeChatInstalled() rep == null!");
             return false;
         }
 
-        bool installed = reply.getProperty<bool>("isInstalled");
         LoginManager.Log("[VOQLoginWeChat]Send_IsWXAppInstalled: " + (installed ? "WeChat is installed" : "WeChat isn't installed"));
         return installed;
     }
 
     public bool JumpToWeChatApp()
     {
-        if (Channel.Call("JumpToWeChat") is not { } reply)
+        var opened = false;
+        if (!Parse_JumpToWeChat(Send_JumpToWeChat(PROTOCOL), ref opened))
         {
             LoginManager.Log("[JumpToWeChatApp] No message");
             return false;
         }
 
-        if (reply.getProperty<bool>("success")) return true;
+        if (opened) return true;
         LoginManager.Log("Jump to WeChat failed! Not install.");
         return false;
     }
@@ -74,30 +71,31 @@ public sealed class VOQWeChat : SingletonClass<VOQWeChat>, IAPIReceiver
     }
 
     public void WxPayBuyItem(string? partnerId, string? prepayId, string? nonceStr, string? timeStamp, string? sign) =>
-        Channel.Send("BuyItem", ("partnerId", partnerId), ("prepayId", prepayId), ("nonceStr", nonceStr),
-            ("timeStamp", timeStamp), ("sign", sign));
+        Send_BuyItem(PROTOCOL, partnerId, prepayId, nonceStr, timeStamp, sign);
 
-    [APIMethod("OnAuthSuccess")]
-    void Receive_OnAuthSuccess(string? info)
+    public override void Receive_OnAuthSuccess(string? info)
     {
         // The code is a credential: it is told to nobody but the caller.
         LoginManager.Log("[VOQLoginWeChat]OnAuthSuccess, info = ");
         OnAuthReq?.Invoke(true, info);
     }
 
-    [APIMethod("OnAuthFail")]
-    void Receive_OnAuthFail(bool isSuccess, bool isCancelled, string? errStr)
+    public override void Receive_OnAuthFail(bool isSuccess, bool isCancelled, string? errStr)
     {
         LoginManager.Log("[VOQLoginWeChat]OnAuthFail, info = " + errStr);
         OnAuthReq?.Invoke(false, errStr);
     }
 
-    [APIMethod("BuyItemSuccess")]
-    void Receive_BuyItemSuccess(string? info) => OnPurchaseOk?.Invoke();
+    public override void Receive_BuyItemSuccess(string? info) => PayResult("WeChat Pay SUCCESS, info = ", info, OnPurchaseOk);
 
-    [APIMethod("BuyItemFailed")]
-    void Receive_BuyItemFailed(string? info) => OnPurchaseFailed?.Invoke();
+    // These two lines have long said the other's word; what reads the log expects them so.
+    public override void Receive_BuyItemFailed(string? info) => PayResult("WeChat Pay Cancel, info = ", info, OnPurchaseFailed);
 
-    [APIMethod("BuyItemCancel")]
-    void Receive_BuyItemCancel(string? info) => OnPurchaseFailed?.Invoke();
+    public override void Receive_BuyItemCancel(string? info) => PayResult("WeChat Pay FAILED, info = ", info, OnPurchaseFailed);
+
+    static void PayResult(string line, string? info, Action? then)
+    {
+        IAPManager.Log(line + info);
+        then?.Invoke();
+    }
 }
