@@ -261,10 +261,7 @@ public sealed partial class SaverSyncProxy
         switch (info)
         {
             case AccountMgr.SUCCESS:
-                m_saver.m_forceGetProfile = true;
-                Save();
-                Send(MSG_OFF_CONNECTING_UI);
-                Accounts.GetProfile(AccountID, GetProfileForceCallback);
+                BeginForcedDownload();
                 break;
             case AccountMgr.RELOGIN:
                 ProcessRelogin(info);
@@ -277,6 +274,37 @@ public sealed partial class SaverSyncProxy
                 Send(MSG_OFF_CONNECTING_UI);
                 break;
         }
+    }
+
+    void BeginForcedDownload()
+    {
+        m_saver.m_forceGetProfile = true;
+        Save();
+        Send(MSG_OFF_CONNECTING_UI);
+        Accounts.GetProfile(AccountID, GetProfileForceCallback);
+    }
+
+    /// <summary>
+    /// A switch of accounts was cut off before the new account's hospital was fetched. The hospital here still belongs to
+    /// the old account, so no backup may run: the player finishes the switch, or keeps this hospital and is signed out.
+    /// Until then nothing is written, so a game that ends again asks again.
+    /// </summary>
+    void AskAfterCutSwitch()
+    {
+        Log($"switch cut off: {Accounts.SaveAccountId}|{AccountID}");
+        m_inSignup = true;
+        var box = new MsgBoxInfo(Tr("text_225"), Tr("account_switch_cut_off"), () =>
+        {
+            m_inSignup = false;
+            BeginForcedDownload();
+        }, () =>
+        {
+            m_inSignup = false;
+            Api?.Logout(true);
+            Send(MSG_UPDATE_ACCOUNT_INFO);
+            Tell(Tr("login_01"));
+        }).SetButtonsText(Tr("kav_350"), Tr("freeze_keep"));
+        ShowMessage(box);
     }
 
     void GetProfileForceCallback(bool succeeded, string info, _profileDBTable_? profile, string? detail)
