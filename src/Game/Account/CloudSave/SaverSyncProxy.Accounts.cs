@@ -261,10 +261,7 @@ public sealed partial class SaverSyncProxy
         switch (info)
         {
             case AccountMgr.SUCCESS:
-                m_saver.m_forceGetProfile = true;
-                Save();
-                Send(MSG_OFF_CONNECTING_UI);
-                Accounts.GetProfile(AccountID, GetProfileForceCallback);
+                BeginForcedDownload();
                 break;
             case AccountMgr.RELOGIN:
                 ProcessRelogin(info);
@@ -277,6 +274,37 @@ public sealed partial class SaverSyncProxy
                 Send(MSG_OFF_CONNECTING_UI);
                 break;
         }
+    }
+
+    void BeginForcedDownload()
+    {
+        m_saver.m_forceGetProfile = true;
+        Save();
+        Send(MSG_OFF_CONNECTING_UI);
+        Accounts.GetProfile(AccountID, GetProfileForceCallback);
+    }
+
+    /// <summary>
+    /// A switch of accounts was cut off before the new account's hospital was fetched. The hospital here still belongs to
+    /// the old account, so no backup may run: the player finishes the switch, or keeps this hospital and is signed out.
+    /// Until then nothing is written, so a game that ends again asks again.
+    /// </summary>
+    void AskAfterCutSwitch()
+    {
+        Log($"switch cut off: {Accounts.SaveAccountId}|{AccountID}");
+        m_inSignup = true;
+        var box = new MsgBoxInfo(Tr("text_225"), Tr("account_switch_cut_off"), () =>
+        {
+            m_inSignup = false;
+            BeginForcedDownload();
+        }, () =>
+        {
+            m_inSignup = false;
+            Api?.Logout(true);
+            Send(MSG_UPDATE_ACCOUNT_INFO);
+            Tell(Tr("login_01"));
+        }).SetButtonsText(Tr("kav_350"), Tr("freeze_keep"));
+        ShowMessage(box);
     }
 
     void GetProfileForceCallback(bool succeeded, string info, _profileDBTable_? profile, string? detail)
@@ -317,14 +345,16 @@ public sealed partial class SaverSyncProxy
         }
 
         m_saver.m_forceGetProfile = false;
-        Save();
         if (save is not [_, ..])
         {
+            Save();
             TakeAccount();
             Send(MSG_START_NEW_GAME);
         }
         else if (Accounts.VerifySaveValid(save, out var refusal))
         {
+            // Stored with the save itself, a fresh record ends the download: in between, a game that ends would be
+            // signed in to the new account with the old one's hospital.
             Accounts.ApplySave(save, AccountID);
             Accounts.SetProfileToken("");
             Send(MSG_RELOAD_GAME, null, GameDefines.FALSE);
@@ -332,6 +362,7 @@ public sealed partial class SaverSyncProxy
         }
         else
         {
+            Save();
             if (refusal != null) ShowMessage("text_183", refusal);
             Send(MSG_OFF_CONNECTING_UI);
             Log("存档出错");
@@ -522,6 +553,8 @@ public sealed partial class SaverSyncProxy
 
         api.EvtOnLogin += onReloginCallback;
         if (!api.Login(LoginMgr.Instance.loginSDK, null)) onReloginCallback(AccountMgr.SDK_ERROR, null);
+        // A phone whose sign-in has lapsed is asked for its number again, as at any other sign-in by phone.
+        else if (LoginMgr.Instance.loginSDK == LoginSDKEnum.SMSLoginSDKInfo && !api.IsLogin()) Send(MSG_ON_SMS_VERIFY_UI);
     }
 
     void onReloginCallback(string info, Hashtable? data)
@@ -531,7 +564,8 @@ public sealed partial class SaverSyncProxy
         if (info == LoginResult.Cancel) return;
         if (info != AccountMgr.SUCCESS)
         {
-            Tell(Tr("text_192"));
+            // A sign-in that has lapsed asks for a new one; anything else is a failure to try again.
+            ShowMessage("text_192", Tr(info == AccountMgr.RELOGIN ? "text_702" : "login_16"));
             return;
         }
 
@@ -555,7 +589,7 @@ public sealed partial class SaverSyncProxy
                 Log("获取存档失败");
                 Api.Logout(true);
                 if (getErrorInfo(result, detail, out var message)) Tell(message);
-                Tell(Tr("text_192"));
+                ShowMessage("text_192", Tr("text_621"));
                 Send(MSG_OFF_CONNECTING_UI);
             }
         });

@@ -32,7 +32,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     static AccountMgr Accounts => AccountMgr.Inst;
 
     // Guest games keep their bookkeeping apart, and read it back from the same place.
-    static string StoreKey => LoginMgr.isGuestMode ? SYNC_SAVER_KEY + "_guest" : SYNC_SAVER_KEY;
+    internal static string StoreKey => LoginMgr.isGuestMode ? SYNC_SAVER_KEY + "_guest" : SYNC_SAVER_KEY;
 
     public override void OnRegister()
     {
@@ -103,11 +103,18 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     /// <summary>Begins the sync once the hospital stands.</summary>
     public void InitLogin()
     {
+        bool switchCutOff = SwitchCutOff;
         ConvertAccount();
         PlatformVerify();
         m_saver.m_syncTick = FirstTick;
         if (m_choiceCutOff) AskAgainAfterCutOff();
+        else if (switchCutOff) AskAfterCutSwitch();
     }
+
+    // Signed in to another account than the one that the hospital here belongs to, with nothing under way that would
+    // settle it: the game ended during a switch, after the new account was kept and before its hospital was fetched.
+    bool SwitchCutOff => IsLogin && !m_saver.m_freeze && !m_saver.m_forceGetProfile && m_saver.m_accountId == "" &&
+        Accounts.SaveAccountId != "" && Accounts.SaveAccountId != AccountID;
 
     void ConvertAccount()
     {

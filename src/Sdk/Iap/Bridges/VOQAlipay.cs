@@ -57,8 +57,7 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
             return;
         }
         var header = ServiceHelper.GetHeaderInfo();
-        var root = IAPManager.instance.IAPVerify_URL;
-        var url = $"{root}{(root.EndsWith('/') ? "" : "/")}{(bQRPay ? "alipay/preorder" : "alipay/order")}/{header.apiid}/{header.apisig}";
+        var url = IAPManager.instance.Address($"{(bQRPay ? "alipay/preorder" : "alipay/order")}/{header.apiid}/{header.apisig}");
         var body = new JObject
         {
             ["price"] = product.price,

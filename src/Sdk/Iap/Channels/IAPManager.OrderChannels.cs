@@ -59,8 +59,7 @@ public partial class IAPManager
             Log("order request callback can't be null");
             return false;
         }
-        var root = IAPVerify_URL;
-        var url = root + (root.EndsWith('/') ? "" : "/") + "IAP_CreateVOQOrder";
+        var url = Address("IAP_CreateVOQOrder");
         Log("voq order request url:" + url);
         var body = new JObject
         {

@@ -125,7 +125,6 @@ public partial class IAPManager
     async Task<JObject> RequestWeChatOrderInfo(string suffix, string sku, string order)
     {
         var product = ProductOf(sku)!;
-        var root = IAPVerify_URL;
         var body = new JObject
         {
             ["appid"] = (GetSDKInfo(IAPSDKEnum.WXPayIAPSDKInfo) as WXPayIAPSDKInfo)?.AppID,
@@ -136,7 +135,7 @@ public partial class IAPManager
             ["attach"] = order,
         };
         var reply = await VOQWebRequest.CreateVOQRequest(OrderInfoTimeoutName, "POST",
-            root + (root.EndsWith('/') ? "" : "/") + suffix, body.ToString(Newtonsoft.Json.Formatting.None), null, VOQIAP.Timeout).sendAsync();
+            Address(suffix), body.ToString(Newtonsoft.Json.Formatting.None), null, VOQIAP.Timeout).sendAsync();
         return JsonHelper.ParseObject(reply?.Text ?? throw new InvalidOperationException("no reply"));
     }
 }
