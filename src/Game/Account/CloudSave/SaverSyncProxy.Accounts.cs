@@ -551,6 +551,8 @@ public sealed partial class SaverSyncProxy
             return;
         }
 
+        // A second press while the first is answered must not take the account's hospital twice.
+        api.EvtOnLogin -= onReloginCallback;
         api.EvtOnLogin += onReloginCallback;
         if (!api.Login(LoginMgr.Instance.loginSDK, null)) onReloginCallback(AccountMgr.SDK_ERROR, null);
         // A phone whose sign-in has lapsed is asked for its number again, as at any other sign-in by phone.
