@@ -48,9 +48,6 @@ public sealed class Camera : Component
 
     public Vector3 ScreenToWorld(Vector2 point) => View.At(point / Screen.Size).WithZ();
 
-    /// <summary>Where a point of this camera's world appears in another camera's world.</summary>
-    public Vector3 WorldToWorldOf(Camera other, Vector3 point) => other.ScreenToWorld(WorldToScreen(point).XY());
-
     /// <summary>Draws this camera's view alone, running or not. Null on a host that cannot draw.</summary>
     public Texture? Render(int width, int height) => Owner.World.Stage.Photograph(this, width, height);
 

@@ -15,9 +15,6 @@ public static class Input
     /// <summary>The object that the current or the last press began on.</summary>
     public static SceneObject? Pressed => S.Pointer.Pressed;
 
-    /// <summary>Everything the host queued has been handled.</summary>
-    public static bool IsIdle => S.Queue.IsEmpty;
-
     /// <summary>Raised with the path of a file dropped on the window.</summary>
     public static event Action<string>? FileDropped
     {

@@ -56,9 +56,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
-    /// <summary>The colour as "RRGGBB".</summary>
-    public string ToHex() => $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}";
-
     /// <summary>Premultiplied, with red in the lowest byte.</summary>
     public uint Pack()
     {

@@ -34,8 +34,6 @@ public sealed class Facade
         }
     }
 
-    public bool HasObservers(string name) => _observers.GetValueOrDefault(name) is { Length: > 0 };
-
     public void RegisterProxy(Proxy proxy)
     {
         _proxies[proxy.ProxyName] = proxy;

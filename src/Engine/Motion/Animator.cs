@@ -30,8 +30,6 @@ public sealed class Animator : Component
 
     public bool Has(string state) => Find(state) != null;
 
-    public float LengthOf(string state) => Find(state)?.Length ?? 0;
-
     /// <summary>Plays a state from its start; a loop that is playing already goes on.</summary>
     public void Play(string name)
     {

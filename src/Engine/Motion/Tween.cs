@@ -41,8 +41,6 @@ public abstract class Tween : Component
 
     public void PlayForward() => (_forward, Enabled) = (true, true);
 
-    public void PlayReverse() => (_forward, Enabled) = (false, true);
-
     public void ResetToBeginning()
     {
         (Factor, _waited) = (_forward ? 0 : 1, 0);

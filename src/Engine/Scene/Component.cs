@@ -79,8 +79,6 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator steps) => Owner.World.Routines.Start(this, steps);
 
-    public void StopRoutines() => Owner.World.Routines.StopAll(this);
-
     /// <summary>Calls an action after game seconds, even if the object has become inactive.</summary>
     public void Invoke(Action action, float delay) => Owner.World.Timers.Add(this, action, delay, 0);
 

@@ -119,14 +119,6 @@ sealed class RoutineRunner
         return routine;
     }
 
-    public void StopAll(Component host)
-    {
-        foreach (var routine in _routines)
-        {
-            if (routine.Host == host) routine.Stop();
-        }
-    }
-
     public void Run(Moment now)
     {
         for (int i = 0, count = _routines.Count; i < count; i++) _routines[i].Resume(now);

@@ -79,6 +79,7 @@ public sealed partial class LoginManager : BaseManager<LoginManager, LoginSDKInf
 
     public override void OnPause(bool paused)
     {
+        base.OnPause(paused);
         if (!paused && m_apiv2?.IsLogined() == true) CheckSession(delegate { });
     }
 

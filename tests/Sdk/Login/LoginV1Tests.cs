@@ -217,6 +217,39 @@ public sealed class LoginV1Tests : IDisposable
         Assert.DoesNotContain("\"code\"", _rig.Log);
     }
 
+    [Fact]
+    public void A_record_that_an_older_game_kept_in_the_clear_moves_into_the_cipher_store()
+    {
+        Prefs.SetString(LoginDataV1.StoreKey, """{"AccountData":{"AccountId":"old-1"}}""");
+
+        Assert.Equal("old-1", LoginDataV1.LoadAccountData().AccountData?.AccountId);
+        Assert.False(Prefs.HasKey(LoginDataV1.StoreKey));
+        Assert.Equal("old-1", LoginDataV1.LoadAccountData().AccountData?.AccountId);
+    }
+
+    [Fact]
+    public void The_record_shows_itself_without_its_password_or_tokens()
+    {
+        var provider = new AuthProviderData { Id = "p-1", Token = "token-1" };
+        var record = new LoginDataV1
+        {
+            AccountData = new()
+            {
+                AccountId = "a-1",
+                Password = "password-1",
+                ProviderData = new() { ["sms"] = provider },
+                AuthData = new() { [AuthProviderTypes.SMS] = provider },
+            },
+        };
+
+        var text = record.ToString();
+
+        Assert.Contains("a-1", text);
+        Assert.Contains("p-1", text);
+        Assert.DoesNotContain("password-1", text);
+        Assert.DoesNotContain("token-1", text);
+    }
+
     string Outcome(Func<LoginManager.LoginImplV1, bool> operation, string outcomeEvent) =>
         _rig.Outcome(operation, outcomeEvent).Info;
 }

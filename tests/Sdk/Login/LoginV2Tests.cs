@@ -62,12 +62,49 @@ public sealed class LoginV2Tests : IDisposable
         Assert.Equal([8500], invalid);
         Assert.True(V2.IsLogined());
 
+        // Coming back to the game asks again.
+        _rig.Engine.Runtime.Pause(true);
+        _rig.Engine.Runtime.Pause(false);
+        _rig.Engine.RunUntil(() => invalid.Count == 2, seconds: 5);
+        Assert.Equal("checksession", _rig.Requests(Api + "accounts/me")[^1].Headers["X-ACSDK-USAGE"]);
+
         _rig.Mend();
         V2.Logout(null, null);
         Assert.Equal(("", false), (ClientAPI.SESSION, V2.IsLogined()));
         _rig.Sdk.Restart();
         Start();
         Assert.Equal(("", false), (ClientAPI.SESSION, V2.IsLogined()));
+    }
+
+    [Fact]
+    public void A_switch_whose_account_cannot_be_read_keeps_the_session_that_it_had()
+    {
+        var other = SignUp("doctor.2", "secret2").data![LoginManager.KEY_USER_ID];
+        V2.Logout(null, null);
+        SignUp("doctor.1", "secret1");
+        var (session, account) = (ClientAPI.SESSION, V2.AccountID);
+        var tokens = Tokens("doctor.2", "secret2");
+
+        _rig.Answer(Api + "accounts/me", Reply.Text("down", 500));
+        Assert.Equal(8003, Switch(tokens));
+        Assert.Equal((session, account), (ClientAPI.SESSION, V2.AccountID));
+
+        _rig.Mend();
+        Assert.Equal(0, Switch(tokens));
+        Assert.Equal(other, V2.AccountID);
+        Assert.NotEqual(session, ClientAPI.SESSION);
+    }
+
+    [Fact]
+    public void The_log_holds_no_password_session_key_or_link_code()
+    {
+        SignUp("doctor.1", "secret1");
+        var session = ClientAPI.SESSION;
+        var link = _rig.Await<string?>(done => V2.LinkCreate((_, _, value) => done(value), null));
+
+        var log = string.Join("\n", _rig.Engine.Messages);
+        Assert.Contains("关联码:", log);
+        Assert.All(new[] { "secret1", session, link! }, secret => Assert.DoesNotContain(secret, log));
     }
 
     [Theory]
@@ -190,20 +227,33 @@ public sealed class LoginV2Tests : IDisposable
     APIResult<Hashtable> SignUp(string name, string password) =>
         _rig.Await<APIResult<Hashtable>>(done => V2.SignUp(name, password, done));
 
+    Hashtable? Tokens(string name, string password) => _rig.Await<Hashtable?>(done =>
+    {
+        V2.EvtOnLogin += (_, _, data) => done(data);
+        V2.Login(LoginSDKEnum.UsernameLoginSDKInfo, new() { [LoginManager.KEY_USER_ID] = name, [LoginManager.KEY_TOKEN] = password });
+    });
+
     (int Code, Hashtable? Data) SignIn(string name, string password)
     {
-        var tokens = _rig.Await<Hashtable?>(done =>
-        {
-            V2.EvtOnLogin += (_, _, data) => done(data);
-            V2.Login(LoginSDKEnum.UsernameLoginSDKInfo,
-                new() { [LoginManager.KEY_USER_ID] = name, [LoginManager.KEY_TOKEN] = password });
-        });
+        var tokens = Tokens(name, password);
         return _rig.Await<(int, Hashtable?)>(done =>
         {
             V2.EvtOnSignin += (code, _, data) => done((code, data));
             V2.SignIn(LoginSDKEnum.UsernameLoginSDKInfo, tokens);
         });
     }
+
+    int Switch(Hashtable? tokens) => _rig.Await<int>(done =>
+    {
+        LoginSDKDel? heard = null;
+        heard = (code, _, _) =>
+        {
+            V2.EvtOnSwitch -= heard;
+            done(code);
+        };
+        V2.EvtOnSwitch += heard;
+        V2.Switch(LoginSDKEnum.UsernameLoginSDKInfo, tokens);
+    });
 
     int CheckSession() => _rig.Await<int>(done => V2.CheckSession((code, _) => done(code)));
 }

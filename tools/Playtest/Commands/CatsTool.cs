@@ -3,7 +3,7 @@ namespace WhiskerWard.Playtest;
 /// <summary>Rolls random doctors as the job fair would, and draws them side by side on one picture, to see that every look sits right.</summary>
 sealed class CatsTool() : Tool("cats OUT.png [COUNT] [--seed N] [--scale N] [--christmas] [--outfits]")
 {
-    const int Columns = 10, CellWidth = 130, CellHeight = 165, Margin = 20;
+    const int Columns = 10, CellWidth = 130, CellHeight = 165;
 
     public override bool Run(string[] arguments)
     {
@@ -15,12 +15,7 @@ sealed class CatsTool() : Tool("cats OUT.png [COUNT] [--seed N] [--scale N] [--c
         game.Start();
         if (arguments.Contains("--christmas")) Facade.Current.FindProxy<RemoteConfigProxy>()!.TryParseCfg("m_remoteSwitcher:{ChristmasDoctor: true}");
 
-        var rows = (count + Columns - 1) / Columns;
-        var (width, height) = (Columns * CellWidth + 2 * Margin, rows * CellHeight + 2 * Margin);
-        var stage = new SceneObject("CatSheet") { Layer = Layers.Unused };
-        var camera = stage.Add<Camera>();
-        (camera.Sees, camera.Size, camera.Background) = (["Unused"], height / 2f, new Color(0.95f, 0.92f, 0.86f, 1));
-        camera.InputEnabled = false;
+        var sheet = new ContactSheet("CatSheet", count, Columns, CellWidth, CellHeight);
 
         // With --outfits the cats wear every outfit of the table in turn, and else what chance gives them.
         var outfits = Facade.Current.FindProxy<DoctorProxy>()!.ALL_CLOTHING_GROUP_LIST;
@@ -29,23 +24,14 @@ sealed class CatsTool() : Tool("cats OUT.png [COUNT] [--seed N] [--scale N] [--c
         var template = Resources.Load<Template>("Prefabs/Doctor/Doctor") ?? throw new PlayException("there is no cat template");
         for (var index = 0; index < count; index++)
         {
-            var cat = template.Instantiate(stage);
-            cat.LocalPosition = new(
-                Margin + (index % Columns + 0.5f) * CellWidth - width / 2f,
-                height / 2f - Margin - (index / Columns + 1) * CellHeight + 20, 0);
+            var cat = template.Instantiate(sheet.Stage);
+            cat.LocalPosition = sheet.CellAt(index, lift: 20);
             cat.SetLayer(Layers.Unused);
             cat.Get<Doctor>()!.SetAvatar(GameUtils.CreateRandomDoctor(defaultClothingGroupId: OutfitOf(index)));
         }
         game.Wait(0.5);
 
-        var scale = Option(arguments, "--scale") is { } times ? float.Parse(times) : 1;
-        var shot = camera.Render((int)(width * scale), (int)(height * scale)) ?? throw new PlayException("this host cannot draw");
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(picture))!);
-        File.WriteAllBytes(picture, shot.Encode(ImageFormat.Png));
-        var faults = game.Heard.Log.Where(entry => entry.Level >= LogLevel.Missing).Select(entry => entry.Message).Distinct().ToList();
-        faults.ForEach(Console.WriteLine);
-        Console.WriteLine($"{count} cats in {picture}");
-        return faults is [];
+        return sheet.Save(game, picture, ContactSheet.ScaleIn(arguments), $"{count} cats");
     }
 
     static bool IsOptionValue(string[] arguments, int index) => index > 0 && arguments[index - 1] is "--seed" or "--scale";

@@ -31,8 +31,7 @@ sealed class PreviewTool() : Tool("preview TEMPLATE OUT.png [WIDTH HEIGHT] [OBJE
         game.Wait(1);
         game.Screenshot(picture);
 
-        var faults = game.Heard.Log.Where(entry => entry.Level >= LogLevel.Missing)
-            .Select(entry => entry.Message).Concat(Blemishes.Find()).Distinct().ToList();
+        var faults = game.Faults(Blemishes.Find());
         faults.ForEach(Console.WriteLine);
         return faults is [];
     }

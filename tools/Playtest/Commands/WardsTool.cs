@@ -1,11 +1,9 @@
-using System.Globalization;
-
 namespace WhiskerWard.Playtest;
 
 /// <summary>Draws every disease on one picture: its patient, front and back, the VIP, and the machine at work.</summary>
 sealed class WardsTool() : Tool("wards OUT.png [--scale N]")
 {
-    const int Columns = 6, CellWidth = 420, CellHeight = 300, Margin = 20;
+    const int Columns = 6, CellWidth = 420, CellHeight = 300;
 
     public override bool Run(string[] arguments)
     {
@@ -14,21 +12,14 @@ sealed class WardsTool() : Tool("wards OUT.png [--scale N]")
         var rooms = Facade.Current.FindProxy<SickroomProxy>()!.SICKROOM_LIST;
         var kinds = Facade.Current.FindProxy<PatientProxy>()!;
 
-        var rows = (rooms.Count + Columns - 1) / Columns;
-        var (width, height) = (Columns * CellWidth + 2 * Margin, rows * CellHeight + 2 * Margin);
-        var stage = new SceneObject("WardSheet") { Layer = Layers.Unused };
-        var camera = stage.Add<Camera>();
-        (camera.Sees, camera.Size, camera.Background) = (["Unused"], height / 2f, new Color(0.95f, 0.92f, 0.86f, 1));
-        camera.InputEnabled = false;
+        var sheet = new ContactSheet("WardSheet", rooms.Count, Columns, CellWidth, CellHeight);
 
         foreach (var (index, room) in rooms.Index())
         {
             var kind = kinds.GetPatientOfSickroom(room.m_id);
             var cell = new SceneObject(room.m_id) { Layer = Layers.Unused };
-            cell.SetParent(stage);
-            cell.LocalPosition = new(
-                Margin + (index % Columns + 0.5f) * CellWidth - width / 2f,
-                height / 2f - Margin - (index / Columns + 1) * CellHeight + 110, 0);
+            cell.SetParent(sheet.Stage);
+            cell.LocalPosition = sheet.CellAt(index, lift: 110);
 
             var machine = place($"Prefabs/{GameDefines.STATIC_ITEM_PREFIX}{kind.m_machineName}", cell, new(85, 10, 0), 0.75f);
             machine.Get<TherapyMachine>()?.Working(isVIP: false);
@@ -51,14 +42,7 @@ sealed class WardsTool() : Tool("wards OUT.png [--scale N]")
         }
         game.Wait(0.5);
 
-        var scale = rest is ["--scale", var times, ..] ? float.Parse(times, CultureInfo.InvariantCulture) : 1;
-        var shot = camera.Render((int)(width * scale), (int)(height * scale)) ?? throw new PlayException("this host cannot draw");
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(picture))!);
-        File.WriteAllBytes(picture, shot.Encode(ImageFormat.Png));
-        var faults = game.Heard.Log.Where(entry => entry.Level >= LogLevel.Missing).Select(entry => entry.Message).Distinct().ToList();
-        faults.ForEach(Console.WriteLine);
-        Console.WriteLine($"{rooms.Count} wards in {picture}");
-        return faults is [];
+        return sheet.Save(game, picture, ContactSheet.ScaleIn(rest), $"{rooms.Count} wards");
     }
 
     static SceneObject place(string template, SceneObject cell, Vector3 at, float scale)

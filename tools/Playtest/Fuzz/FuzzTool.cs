@@ -7,6 +7,9 @@ sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|st
 {
     const int TriesPerGame = 500;
 
+    // No single input takes a running hospital this long, however loaded the machine: past it, the game is stuck.
+    static readonly TimeSpan Stuck = TimeSpan.FromMinutes(3);
+
     public override bool Run(string[] arguments)
     {
         var numbers = arguments.Where(argument => argument.All(char.IsDigit)).Select(int.Parse).ToList();
@@ -19,11 +22,15 @@ sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|st
         var games = kinds.SelectMany(kind => Enumerable.Range(0, (tries + TriesPerGame - 1) / TriesPerGame)
             .Select(game => (Kind: kind, Seed: firstSeed + game, Tries: Math.Min(TriesPerGame, tries - game * TriesPerGame)))).ToList();
         ConcurrentBag<Fuzzer> done = [];
+        ConcurrentDictionary<Fuzzer, int> running = [];
+        using var watch = new Timer(_ => KeepStuck(running, folder), null, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(10));
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Parallel.ForEach(games, options, game =>
         {
             var fuzzer = new Fuzzer(game.Kind, game.Seed);
+            running[fuzzer] = game.Seed;
             fuzzer.Run(game.Tries);
+            running.TryRemove(fuzzer, out _);
             done.Add(fuzzer);
             foreach (var (fault, input) in fuzzer.Faults)
             {
@@ -40,5 +47,18 @@ sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|st
             Console.WriteLine($"| {kind,-8} | {runs.Sum(run => run.Tries),8} | {runs.Sum(run => run.Taken),6} | {runs.Sum(run => run.Faults.Count)}");
         }
         return done.All(fuzzer => fuzzer.Faults is []);
+    }
+
+    /// <summary>A game that never comes back from an input can't be stopped from outside, so its input is kept and the run ends.</summary>
+    static void KeepStuck(ConcurrentDictionary<Fuzzer, int> running, string folder)
+    {
+        foreach (var (fuzzer, seed) in running)
+        {
+            if (fuzzer.Current is not { } current || DateTime.UtcNow - current.Since < Stuck) continue;
+            var file = Path.Combine(folder, $"{fuzzer.Kind}-{seed}.txt");
+            File.WriteAllText(file, current.Input);
+            Console.Error.WriteLine($"{fuzzer.Kind}, seed {seed}: the game was still busy with one input after {Stuck.TotalMinutes} minutes\n  the input: {file}");
+            Environment.Exit(1);
+        }
     }
 }

@@ -20,6 +20,9 @@ public sealed class Fuzzer(string kind, int seed)
     /// <summary>Each fault with the damaged input that caused it.</summary>
     public List<(string Fault, string Input)> Faults { get; } = [];
 
+    /// <summary>The input in hand and when it was given, so that one the game never comes back from can be kept.</summary>
+    public (string Input, DateTime Since)? Current { get; private set; }
+
     public void Run(int tries)
     {
         var random = new Random(seed);
@@ -32,6 +35,7 @@ public sealed class Fuzzer(string kind, int seed)
             var input = _feed.Damage(samples[random.Next(samples.Count)], random);
             var before = Holdings.Now();
             var damaged = _feed is ReplyFeed replies ? replies.Damaged : 0;
+            Current = (input, DateTime.UtcNow);
             try
             {
                 if (_feed.Give(game, input)) Taken++;
@@ -51,6 +55,7 @@ public sealed class Fuzzer(string kind, int seed)
             {
                 // What was heard holds on to the bodies of notifications, and through them to every game restarted.
                 game.Heard.Forget();
+                Current = null;
                 Tries += _feed is ReplyFeed counted ? Math.Max(1, counted.Damaged - damaged) : 1;
             }
         }

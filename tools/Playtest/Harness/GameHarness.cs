@@ -170,11 +170,17 @@ public sealed class GameHarness : IDisposable
 
     public Texture Picture() => Runtime.Host.Graphics!.Render(Runtime.Draw());
 
-    public void Screenshot(string file)
+    public void Screenshot(string file) => WritePicture(Picture(), file);
+
+    public static void WritePicture(Texture picture, string file)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        File.WriteAllBytes(file, Picture().Encode(ImageFormat.Png));
+        File.WriteAllBytes(file, picture.Encode(ImageFormat.Png));
     }
+
+    /// <summary>Each missing thing and error logged so far, once.</summary>
+    public List<string> Faults(IEnumerable<string>? more = null) =>
+        Heard.Log.Where(entry => entry.Level >= LogLevel.Missing).Select(entry => entry.Message).Concat(more ?? []).Distinct().ToList();
 
     public void ThrowOnErrors()
     {

@@ -200,19 +200,21 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
             return;
         }
 
+        // The save, its fresh sync record and its account reach the disk in one write: a game that ends meanwhile finds
+        // either the old three or the new.
         Prefs.SetBytes(SaveKey, save);
-        Prefs.Save();
         ClearSaverSyncData();
         SetSaveAccountId(saveAccountId);
     }
 
-    public void ClearSaverSyncData() => Prefs.SetString(SaverSyncProxy.SYNC_SAVER_KEY, JsonTool.Serialize(new SaverSyncInfoVO()));
+    /// <summary>Written where the sync reads it, so that a guest's record is the one cleared.</summary>
+    public void ClearSaverSyncData() => Prefs.SetString(SaverSyncProxy.StoreKey, JsonTool.Serialize(new SaverSyncInfoVO()));
 
     public void ClearSave()
     {
         Prefs.SetBytes(SaveKey, []);
-        Prefs.Save();
         ClearSaverSyncData();
+        Prefs.Save();
     }
 
     public void Clean()

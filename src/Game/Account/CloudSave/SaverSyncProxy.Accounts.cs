@@ -345,14 +345,16 @@ public sealed partial class SaverSyncProxy
         }
 
         m_saver.m_forceGetProfile = false;
-        Save();
         if (save is not [_, ..])
         {
+            Save();
             TakeAccount();
             Send(MSG_START_NEW_GAME);
         }
         else if (Accounts.VerifySaveValid(save, out var refusal))
         {
+            // Stored with the save itself, a fresh record ends the download: in between, a game that ends would be
+            // signed in to the new account with the old one's hospital.
             Accounts.ApplySave(save, AccountID);
             Accounts.SetProfileToken("");
             Send(MSG_RELOAD_GAME, null, GameDefines.FALSE);
@@ -360,6 +362,7 @@ public sealed partial class SaverSyncProxy
         }
         else
         {
+            Save();
             if (refusal != null) ShowMessage("text_183", refusal);
             Send(MSG_OFF_CONNECTING_UI);
             Log("存档出错");
@@ -548,8 +551,12 @@ public sealed partial class SaverSyncProxy
             return;
         }
 
+        // A second press while the first is answered must not take the account's hospital twice.
+        api.EvtOnLogin -= onReloginCallback;
         api.EvtOnLogin += onReloginCallback;
         if (!api.Login(LoginMgr.Instance.loginSDK, null)) onReloginCallback(AccountMgr.SDK_ERROR, null);
+        // A phone whose sign-in has lapsed is asked for its number again, as at any other sign-in by phone.
+        else if (LoginMgr.Instance.loginSDK == LoginSDKEnum.SMSLoginSDKInfo && !api.IsLogin()) Send(MSG_ON_SMS_VERIFY_UI);
     }
 
     void onReloginCallback(string info, Hashtable? data)
@@ -559,7 +566,8 @@ public sealed partial class SaverSyncProxy
         if (info == LoginResult.Cancel) return;
         if (info != AccountMgr.SUCCESS)
         {
-            Tell(Tr("text_192"));
+            // A sign-in that has lapsed asks for a new one; anything else is a failure to try again.
+            ShowMessage("text_192", Tr(info == AccountMgr.RELOGIN ? "text_702" : "login_16"));
             return;
         }
 
@@ -583,7 +591,7 @@ public sealed partial class SaverSyncProxy
                 Log("获取存档失败");
                 Api.Logout(true);
                 if (getErrorInfo(result, detail, out var message)) Tell(message);
-                Tell(Tr("text_192"));
+                ShowMessage("text_192", Tr("text_621"));
                 Send(MSG_OFF_CONNECTING_UI);
             }
         });

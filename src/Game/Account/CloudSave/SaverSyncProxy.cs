@@ -32,7 +32,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     static AccountMgr Accounts => AccountMgr.Inst;
 
     // Guest games keep their bookkeeping apart, and read it back from the same place.
-    static string StoreKey => LoginMgr.isGuestMode ? SYNC_SAVER_KEY + "_guest" : SYNC_SAVER_KEY;
+    internal static string StoreKey => LoginMgr.isGuestMode ? SYNC_SAVER_KEY + "_guest" : SYNC_SAVER_KEY;
 
     public override void OnRegister()
     {

@@ -146,9 +146,10 @@ public sealed class ApplyDownloadSaverCmd : Command
         {
             var saves = Px<SaveDataProxy>();
             string profileDevice = Px<ProfileProxy>().PROFILE_VO.m_deviceID, saveDevice = saves.m_allSavedata.m_deviceId;
-            // The sync record is cleared with the save it guarded, and not before: a freeze lasts until its way out has worked.
-            Px<SaverSyncProxy>().Clean();
+            // The sync record is cleared after the save it guarded is replaced, and not before: a freeze lasts until its way
+            // out has worked.
             saves.Save(bytes);
+            Px<SaverSyncProxy>().Clean();
             saves.SAVE_DISABLE = true;
             Send(MSG_RELOAD_GAME);
             if (S.m_redeemCode is { } code)

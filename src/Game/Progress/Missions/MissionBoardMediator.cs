@@ -41,7 +41,7 @@ public sealed class MissionBoardMediator(SceneObject view)
     {
         var page = Widget<SceneObject>(name);
         var mission = Missions.GetMissionById(id);
-        foreach (var part in new[] { "txtName", "txtTime", "steps", "txtRewards", "rewards", "rowCollect" })
+        foreach (var part in new[] { "txtName", "txtTime", "steps", "txtRewards", "rewards", "filler", "rowCollect" })
             page.Show(part, mission != null);
         page.Show("none", mission == null);
         page.SetText("txtNone", none);

@@ -82,9 +82,15 @@ public sealed partial class LoginManager
         /// <summary>Runs the provider's own login. Anything but its success ends the operation as cancelled.</summary>
         static void SDKrefreshUserInfo(LoginSDKInfo provider, LoginSDKDelV1 outcome, Action<Hashtable?> next)
         {
+            const string RefusalLog = "拉起验证 失败";
             var login = provider.SdkEnum == LoginSDKEnum.SMSLoginSDKInfo ? SMSLoginProcessDel : provider.Login;
-            if (login is null) outcome(LoginResult.Cancel, null);
-            else Await(new CommonSDKcall(login, null), "拉起验证 失败", outcome, next);
+            if (login is not null) Await(new CommonSDKcall(login, null), RefusalLog, outcome, next);
+            else
+            {
+                // Without the game's phone screen there is nobody to ask.
+                Log(RefusalLog);
+                outcome(LoginResult.Cancel, null);
+            }
         }
 
         static void Await(CommonSDKcall call, string refusalLog, LoginSDKDelV1 outcome, Action<Hashtable?> next) => When(call, () =>
