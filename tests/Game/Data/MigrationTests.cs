@@ -138,6 +138,18 @@ public sealed class MigrationTests : IDisposable
     }
 
     [Fact]
+    public void Times_and_takings_of_a_room_below_nothing_or_not_a_number_are_emptied()
+    {
+        StartFrom(73, save =>
+        {
+            var state = save.m_sickroomStatus[0];
+            (state.m_processTime, state.m_patientNeedTime, state.m_unharvestCoin, state.m_unharvestSickman) = (-1e30f, float.NaN, float.NaN, -3);
+        });
+        var room = Live.m_sickroomStatus[0];
+        Assert.Equal((0f, 0f, 0f, 0), (room.m_processTime, room.m_patientNeedTime, room.m_unharvestCoin, room.m_unharvestSickman));
+    }
+
+    [Fact]
     public void A_doctor_stays_in_the_first_room_that_names_them()
     {
         string id = Live.m_doctors[0].m_id;

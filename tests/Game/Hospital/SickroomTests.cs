@@ -45,6 +45,16 @@ public sealed class SickroomTests : WardFixture
     }
 
     [Fact]
+    public void A_patient_treated_past_their_need_gives_back_no_time()
+    {
+        Open();
+        State.m_patientNeedTime = 30;
+        State.m_patientProcessTime = 1e30f;
+        Rooms.UpdateTime(Id, 100);
+        Assert.InRange(State.m_patientProcessTime, 0, State.m_patientNeedTime);
+    }
+
+    [Fact]
     public void Automatic_harvest_reports_every_patient_of_an_absence_once()
     {
         Open();

@@ -117,7 +117,8 @@ public sealed partial class SickroomProxy
     WorkStep processWorking(SickroomVO room, SickroomStatusVO state, double time, in Shift shift)
     {
         if (shift.Doctor is not { } doctor) return new(0);
-        float rest = state.m_patientNeedTime - state.m_patientProcessTime;
+        // Never below nothing: a patient treated past their need is done, and gives back no time.
+        float rest = Math.Max(0, state.m_patientNeedTime - state.m_patientProcessTime);
         WorkStep step = new(0);
         if (state.m_patientNeedTime <= 0)
         {

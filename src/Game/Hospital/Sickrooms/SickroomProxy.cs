@@ -38,10 +38,21 @@ public sealed partial class SickroomProxy() : Proxy(MPEnums.PROXY_SICKROOM)
         // A state without a name belongs to no room, and only damage writes one.
         (save.m_sickroomStatus ??= []).RemoveAll(state => state?.m_id == null);
         SICKROOM_STATUS_LIST = save.m_sickroomStatus;
+        foreach (var state in SICKROOM_STATUS_LIST) KeepTimesAndTakings(state);
         m_profileVO = save.m_profileVO;
         m_sickroomStatusDic.Clear();
         foreach (var state in SICKROOM_STATUS_LIST)
             if (!m_sickroomStatusDic.TryAdd(state.m_id, state)) Log.Warning("The key already exist: " + state.m_id);
+    }
+
+    /// <summary>Time in a room and what it holds only ever grow from nothing; anything else was written by damage.</summary>
+    static void KeepTimesAndTakings(SickroomStatusVO state)
+    {
+        static float Grown(float value) => float.IsFinite(value) && value > 0 ? value : 0;
+        (state.m_processTime, state.m_patientProcessTime, state.m_patientNeedTime) =
+            (Grown(state.m_processTime), Grown(state.m_patientProcessTime), Grown(state.m_patientNeedTime));
+        (state.m_unharvestCoin, state.m_unharvestButter) = (Grown(state.m_unharvestCoin), Grown(state.m_unharvestButter));
+        state.m_unharvestSickman = Math.Max(state.m_unharvestSickman, 0);
     }
 
     public SickroomVO? GetSickroomById(string id) => m_sickrooms.GetValueOrDefault(id);
