@@ -44,6 +44,13 @@ public sealed class WorkshopTests : IDisposable
     }
 
     [Fact]
+    public void The_playtest_page_lists_every_word_as_the_tool_prints_it()
+    {
+        var page = File.ReadAllLines(Path.Combine(Play.RepoRoot, "docs/playtests.md")).ToHashSet();
+        Assert.All(Vocabulary.Help, line => Assert.Contains("    " + line.TrimEnd(), page));
+    }
+
+    [Fact]
     public void The_typeface_kerns_its_pairs()
     {
         Assert.InRange(BakedContent.Typeface.Kerning('T', 'o', bold: true), -.15f, -.03f);

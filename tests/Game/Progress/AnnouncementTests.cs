@@ -38,6 +38,16 @@ public sealed class AnnouncementTests : IDisposable
     }
 
     [Fact]
+    public void The_text_follows_a_change_of_language_after_it_came()
+    {
+        Billboard.UpdateAnnounce(Config(Save.m_newstAnnoucementNum + 1, "", "", "English=Hello", "DE=Hallo"));
+        Px<SettingProxy>().ChangeLanguage("DE");
+        Assert.Equal("Hallo", Billboard.CurrentText);
+        Px<SettingProxy>().ChangeLanguage("FR");
+        Assert.Equal("Hello", Billboard.CurrentText);
+    }
+
+    [Fact]
     public void Reading_pays_once_and_an_older_number_is_never_new()
     {
         int number = Save.m_newstAnnoucementNum + 1;

@@ -96,6 +96,31 @@ public sealed class LoginV2Tests : IDisposable
     }
 
     [Fact]
+    public void A_credential_that_needs_a_passport_is_kept_and_joins_the_next_passport_sign_in()
+    {
+        const LoginSDKEnum Device = LoginSDKEnum.DeviceLoginSDKInfo, Username = LoginSDKEnum.UsernameLoginSDKInfo;
+        var account = SignUp("doctor.1", "secret1").data![LoginManager.KEY_USER_ID];
+        V2.Logout(null, null);
+        LoginManager.instance.GetSDKInfo(Device)!.IsActive = true;
+        var needsPassport = new { error = new { code = 1024, message = "passport required" }, data = new { accepts = new[] { "username" } } };
+        _rig.Answer(Api + "signin", Reply.Json(needsPassport, 400));
+
+        Assert.Equal(1024, SignIn(Device, null).Code);
+        Assert.Equal(1024, SignIn(Device, null).Code);
+        Assert.Single(_rig.Requests(Api + "signin"));
+
+        _rig.Mend();
+        Assert.Equal((0, account), (SignIn(Username, Tokens("doctor.1", "secret1")).Code, V2.AccountID));
+        var body = Newtonsoft.Json.Linq.JObject.Parse(_rig.Requests(Api + "signin")[^1].Body);
+        Assert.Equal(("device", "username"), ((string?)body["auth"]?["type"], (string?)body["passportAuth"]?["type"]));
+
+        // The device now leads to the account by itself, and nothing is kept any more.
+        V2.Logout(null, null);
+        Assert.Equal((0, account), (SignIn(Device, null).Code, V2.AccountID));
+        Assert.Null(Newtonsoft.Json.Linq.JObject.Parse(_rig.Requests(Api + "signin")[^1].Body)["passportAuth"]);
+    }
+
+    [Fact]
     public void The_log_holds_no_password_session_key_or_link_code()
     {
         SignUp("doctor.1", "secret1");
@@ -233,15 +258,20 @@ public sealed class LoginV2Tests : IDisposable
         V2.Login(LoginSDKEnum.UsernameLoginSDKInfo, new() { [LoginManager.KEY_USER_ID] = name, [LoginManager.KEY_TOKEN] = password });
     });
 
-    (int Code, Hashtable? Data) SignIn(string name, string password)
+    (int Code, Hashtable? Data) SignIn(string name, string password) =>
+        SignIn(LoginSDKEnum.UsernameLoginSDKInfo, Tokens(name, password));
+
+    (int Code, Hashtable? Data) SignIn(LoginSDKEnum sdk, Hashtable? tokens) => _rig.Await<(int, Hashtable?)>(done =>
     {
-        var tokens = Tokens(name, password);
-        return _rig.Await<(int, Hashtable?)>(done =>
+        LoginSDKDel? heard = null;
+        heard = (code, _, data) =>
         {
-            V2.EvtOnSignin += (code, _, data) => done((code, data));
-            V2.SignIn(LoginSDKEnum.UsernameLoginSDKInfo, tokens);
-        });
-    }
+            V2.EvtOnSignin -= heard;
+            done((code, data));
+        };
+        V2.EvtOnSignin += heard;
+        V2.SignIn(sdk, tokens);
+    });
 
     int Switch(Hashtable? tokens) => _rig.Await<int>(done =>
     {

@@ -17,7 +17,7 @@ public sealed class BillboardMediator(SceneObject view)
     {
         var announcement = Billboard.CURRENT_ANNOUNCEMENT;
         SetText("txtDate", announcement.m_time.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
-        SetText("txtText", announcement.m_text);
+        SetText("txtText", Billboard.CurrentText);
         bool gifts = Billboard.HasNewAnnouncement() && RewardIcon.ShowAll(Widget<SceneObject>("rewards"), [.. announcement.m_rewards]);
         Show("rewards", gifts);
         SetText("txtOk", Tr(gifts ? "billboard_collect" : "billboard_ok"));
