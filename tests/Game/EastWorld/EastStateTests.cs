@@ -39,6 +39,7 @@ public sealed class EastStateTests : IDisposable
             m_Constellation = [1, 2, 3],
             m_Ability = ["1:50", "2:100", "3:200"],
             m_CoinReward = [1001, 0, 0],
+            m_Pnum = [1, 2, 3],
         };
     }
 
@@ -89,6 +90,35 @@ public sealed class EastStateTests : IDisposable
 
         mission.m_npcDoctor = new() { m_id = "NpcDoctor3" };
         Assert.Equal(189, east.GetRewardNum(mission, REWARD_TYPE_COIN, success: false));
+    }
+
+    [Theory]
+    [InlineData("9", 99, 7, "3", 2, 2)]
+    [InlineData("0", -1, -1, "1", 0, 0)]
+    [InlineData("99999999999", 1, 1, "1", 1, 1)]
+    [InlineData("\u00b2", 1, 1, "1", 1, 1)]
+    public void A_damaged_mission_is_set_back_inside_its_row(
+        string level, int cureTime, int doctors, string keptLevel, int keptCureTime, int keptDoctors)
+    {
+        var mission = new EastWorldMissionStatusVO
+        {
+            m_missionId = "11",
+            m_missionType = "1",
+            m_missionPara = "1",
+            m_cityId = "1",
+            m_missionLevel = level,
+            m_cureTime = cureTime,
+            m_doctorNum = doctors,
+            m_doctorInfoStr = ["a"],
+        };
+        east.Missions.Add(mission);
+        east.LoadSaveData(save);
+        Assert.Equal((keptLevel, keptCureTime, keptDoctors), (mission.m_missionLevel, mission.m_cureTime, mission.m_doctorNum));
+
+        // Everything that picks from the row by these values can now be asked.
+        east.GetDoctorSuccessRateSingleByDoctorId(mission, null, new() { m_popular = 40 });
+        east.GetRewardNum(mission, REWARD_TYPE_COIN, success: true);
+        Assert.Equal(keptCureTime + 1, east.GetMissionCurePatientTargetNum(mission));
     }
 
     [Theory]

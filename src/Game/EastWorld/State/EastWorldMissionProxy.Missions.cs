@@ -1,3 +1,4 @@
+using System.Globalization;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
@@ -59,6 +60,26 @@ public sealed partial class EastWorldMissionProxy
             if (TryAddMission(first, "")) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A mission's level, cure time and number of doctors each pick an entry of its row's lists; a damaged save can name one
+    /// that is not there, and such a value is set to the nearest that is.
+    /// </summary>
+    void KeepMissionsInTheirRows()
+    {
+        Missions.RemoveAll(mission => mission == null);
+        foreach (var mission in Missions)
+        {
+            var row = GetMissionInfoById(mission.m_missionId);
+            int levels = Math.Max(Math.Min(LevelWeights.Length, row?.m_Ability?.Length ?? LevelWeights.Length), 1);
+            int level = int.TryParse(mission.m_missionLevel, NumberStyles.None, CultureInfo.InvariantCulture, out int read) ? read : 1;
+            mission.m_missionLevel = $"{Math.Clamp(level, 1, levels)}";
+            int cureTimes = Math.Min(CureSeconds.Length, row?.m_Pnum?.Length ?? CureSeconds.Length);
+            mission.m_cureTime = Math.Clamp(mission.m_cureTime, 0, Math.Max(cureTimes - 1, 0));
+            int teams = Math.Min(DoctorSlots, row?.m_CoinReward?.Length ?? DoctorSlots);
+            mission.m_doctorNum = Math.Clamp(mission.m_doctorNum, 0, Math.Max(teams - 1, 0));
+        }
     }
 
     public void CreateMissionByCityId(string cityId) => TryAddMission(first: false, cityId);

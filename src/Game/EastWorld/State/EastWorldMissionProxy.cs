@@ -55,6 +55,7 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
         save.m_eastStatueDroppedVO ??= new();
         while (PuzzleGeted.Count < PuzzleList.Count) PuzzleGeted.Add(new() { m_rewardGeted = new bool[PuzzleGifts] });
         while (PhotoWallCount.Count < PhotoWallList.Count) PhotoWallCount.Add(0);
+        KeepMissionsInTheirRows();
         InitLeaderboardRanks();
     }
 
