@@ -84,6 +84,19 @@ public sealed class NetRig : IDisposable
 
     public T Await<T>(Func<Task<T>> operation) => Await<T>(async done => done(await operation()));
 
+    /// <summary>Lets the game take the purchases that wait for it, as it does at a start, and returns what it took.</summary>
+    public List<IAPDeal> TakeUnfinished()
+    {
+        var taken = new List<IAPDeal>();
+        Runtime.Post(() => IAPManager.instance.DeliverUnfinished(deal =>
+        {
+            taken.Add(deal);
+            return true;
+        }));
+        Engine.Frames(3);
+        return taken;
+    }
+
     public void Dispose()
     {
         _ended.SetResult();

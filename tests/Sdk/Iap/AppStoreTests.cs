@@ -76,13 +76,7 @@ public sealed class AppStoreTests : IDisposable
         Post("RestoreRet", new { success = true, code = 0, errmsg = "", sku = "gems_big", transactionId = "T-7" });
         Assert.Empty(Store.Sent("ConfirmPurchase"));
 
-        var taken = new List<IAPDeal>();
-        Runtime.Post(() => IAPManager.instance.DeliverUnfinished(deal =>
-        {
-            taken.Add(deal);
-            return true;
-        }));
-        _rig.Engine.Frames(3);
+        var taken = _rig.TakeUnfinished();
 
         Assert.Equal(("T-7", "gems_big"), (taken.Single().TransactionID, taken.Single().PayItem));
         Assert.Single(Store.Sent("ConfirmPurchase"));

@@ -71,13 +71,7 @@ public sealed class GooglePlayTests : IDisposable
         Answer(true, 0, Purchase("GPA.3", "gems_big"));
         Assert.Empty(Store.Sent("ConfirmPurchase"));
 
-        var taken = new List<IAPDeal>();
-        Runtime.Post(() => IAPManager.instance.DeliverUnfinished(deal =>
-        {
-            taken.Add(deal);
-            return true;
-        }));
-        _rig.Engine.Frames(3);
+        var taken = _rig.TakeUnfinished();
 
         // The store lists it again before our confirmation has reached it.
         Store.Post("OnQueryPurchaseResult", new { purchases = new[] { new { orderId = "GPA.3", productId = "gems_big", purchaseState = 1 } } });

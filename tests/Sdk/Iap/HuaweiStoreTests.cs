@@ -82,14 +82,7 @@ public sealed class HuaweiStoreTests : IDisposable
     public void A_purchase_paid_before_a_restart_waits_for_the_game_and_is_consumed_once_taken()
     {
         Post("RestorePurchaseRet", new { res = true, voqOrderId = "order-9", purchaseData = """{"productId":"gems_big"}""", errorMsg = "" });
-        var taken = new List<IAPDeal>();
-
-        IAPManager.instance.DeliverUnfinished(deal =>
-        {
-            taken.Add(deal);
-            return true;
-        });
-        _rig.Engine.Frames(3);
+        var taken = _rig.TakeUnfinished();
 
         Assert.Equal(("order-9", "gems_big"), (taken.Single().VOQOrderID, taken.Single().PayItem));
         Assert.Single(Store.Sent("ConfirmTransaction"));
