@@ -14,6 +14,9 @@ sealed class PrefsStore : IDisposable
 
     public PrefsStore()
     {
+        // The driver's first connection starts a timer for the whole process, which keeps the context that it was made in:
+        // without this, the first engine of a process, with all that it holds, would live as long as the process.
+        using var unshared = ExecutionContext.SuppressFlow();
         var path = Path.Combine(App.DataFolder, "store.db");
         _database = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
