@@ -71,7 +71,7 @@ public sealed class DropItemMediator() : BaseMediator(MPEnums.MEDIATOR_DROP_ITEM
         if (Px<TimelineProxy>().HasStoryUnlocked(id)) return;
         Px<TimelineProxy>().UnlockStoryNode(id);
         TriggerMission(MISSION_TRIGGER_TYPE_FIND_STORY_NODE);
-        Fly(DROP_ITEM_STORY_NODE, 1, item.Owner.Position);
+        Fly(DROP_ITEM_STORY_NODE, 1, item.Owner.Position, Px<TimelineProxy>().GetStoryNodeById(id)?.GetIconName());
     }
 
     static void Drop(string template, Vector2 place, Action<DropItem> picked) =>
