@@ -1,3 +1,4 @@
+using System.Text;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game.Tests;
@@ -147,6 +148,22 @@ public sealed class MigrationTests : IDisposable
         });
         var room = Live.m_sickroomStatus[0];
         Assert.Equal((0f, 0f, 0f, 0), (room.m_processTime, room.m_patientNeedTime, room.m_unharvestCoin, room.m_unharvestSickman));
+    }
+
+    [Fact]
+    public void A_doctor_saved_without_an_experience_table_can_still_be_sent_to_work()
+    {
+        var doctor = Live.m_doctors[0];
+        (doctor.m_skilledSick, doctor.m_sickExp) = ([], []);
+        string saved = Encoding.UTF8.GetString(RecordXml.Write(Live));
+        string damaged = saved.Replace("<m_sickExp />", "<m_sickExp xsi:nil=\"true\" />");
+        Assert.NotEqual(saved, damaged);
+        Px<SaveDataProxy>().Save(Encoding.UTF8.GetBytes(damaged));
+        game.Stop(kill: true);
+        game.Start();
+
+        Send(MsgEnums.MSG_DISPATCH_DOCTOR, Live.m_doctors[0], "Sickroom1");
+        Assert.Equal(Live.m_doctors[0].m_id, Room(1).m_doctor);
     }
 
     [Fact]

@@ -85,6 +85,18 @@ public sealed class RewardTests : WardFixture
         Assert.Equal((460, 24), (Profile.m_coin, Profile.m_researchPoint));
     }
 
+    [Fact]
+    public void A_found_page_flies_to_the_menu_as_the_picture_of_its_kind()
+    {
+        Open(doctor: null);
+        Assert.True(GameUtils.CalculateSickroomPositioin(Id, out int x, out int y));
+        Send(MSG_DROP_STORY_NODE, new DropInfo(0, 0, x, y), "StoryItem2");
+        Game.Play("tap DropItem");
+        var page = Assert.Single(SceneObject.FindAll<ImageWidget>(),
+            image => image.Owner is { Name: "flyingStoryNode", ActiveInScene: true });
+        Assert.Equal(Px<TimelineProxy>().GetStoryNodeById("StoryItem2")!.GetIconName(), page.Sprite?.Name);
+    }
+
     [Theory]
     [InlineData("btn2Ok", true, "ok", true)]
     [InlineData("btnCancel", true, "cancel", false)]

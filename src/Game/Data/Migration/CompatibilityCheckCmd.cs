@@ -97,7 +97,9 @@ public sealed partial class CompatibilityCheckCmd : Command
         foreach (var room in StaffedRooms().Where(room => !Doctors.HasHiredDoctor(room.m_doctor))) room.m_doctor = null;
         foreach (var doctor in Doctors.HIRED_DOCTORS.Select(Doctors.GetDoctorById).OfType<DoctorVO>())
         {
-            foreach (string sickId in doctor.m_skilledSick ??= []) (doctor.m_sickExp ??= []).TryAdd(sickId, 0);
+            // Every skill and every dispatch reads the table, also for a doctor who has no skill yet.
+            doctor.m_sickExp ??= [];
+            foreach (string sickId in doctor.m_skilledSick ??= []) doctor.m_sickExp.TryAdd(sickId, 0);
             doctor.CheckDoctorProperty();
             doctor.CheckDoctorClothing();
         }
