@@ -7,8 +7,18 @@ namespace WhiskerWard.Desktop;
 /// <param name="Digest">Identifies the source, so that the bake records only what changed.</param>
 public sealed record PackedSprite(string Name, SKRect Box, Vector4 Slice, string Digest, ReadOnlyMemory<byte> Drawing)
 {
-    /// <summary>The drawing, with the top left of the box at the origin.</summary>
-    public SKPicture Picture => field ??= SKPicture.Deserialize(Drawing.Span);
+    /// <summary>The drawing, with the top left of the box at the origin. Sprites are painted on several threads at once.</summary>
+    public SKPicture Picture
+    {
+        get
+        {
+            if (Volatile.Read(ref field) is { } known) return known;
+            var made = SKPicture.Deserialize(Drawing.Span);
+            if (Interlocked.CompareExchange(ref field, made, null) is not { } earlier) return made;
+            made.Dispose();
+            return earlier;
+        }
+    }
 
     /// <summary>Paints the whole box into a rectangle.</summary>
     public void Paint(SKCanvas canvas, SKRect target)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
@@ -18,6 +19,9 @@ sealed class Slot
 
     public long FirstWanted, LastWanted, LastDrawn;
     public int Version;
+
+    /// <summary>Waiting to be painted with the others that this frame needs.</summary>
+    public bool Queued;
 }
 
 /// <summary>
@@ -39,9 +43,11 @@ sealed class Atlas(GraphicsDevice device, Action beforeEviction) : IDisposable
     /// <summary>Pictures, and drawings too large for a cell: each has a texture to itself.</summary>
     readonly List<Slot> _loose = [];
 
+    readonly List<(Slot Slot, Raster Raster)> _queue = [];
     uint[] _pixels = [];
     long _frame;
     TimeSpan _painting;
+    bool _gathering;
 
     /// <summary>The time spent in this frame painting images onto the page.</summary>
     public TimeSpan Painting => _painting;
@@ -56,6 +62,35 @@ sealed class Atlas(GraphicsDevice device, Action beforeEviction) : IDisposable
             _loose[i].Page = null;
             _loose.RemoveAt(i);
         }
+    }
+
+    /// <summary>
+    /// From here to <see cref="PaintGathered"/>, images that have nothing to stand in for them are only noted, so that
+    /// a screen that opens with many new ones has them painted side by side rather than one after another.
+    /// </summary>
+    public void Gather() => _gathering = true;
+
+    public void PaintGathered()
+    {
+        _gathering = false;
+        if (_queue.Count == 0) return;
+        var start = Stopwatch.GetTimestamp();
+        var painted = new uint[_queue.Count][];
+        Parallel.For(0, _queue.Count, i =>
+        {
+            var raster = _queue[i].Raster;
+            raster.Paint(painted[i] = ArrayPool<uint>.Shared.Rent(raster.Width * raster.Height));
+        });
+        for (var i = 0; i < _queue.Count; i++)
+        {
+            var (slot, raster) = _queue[i];
+            slot.Queued = false;
+            Upload(slot, raster, painted[i]);
+            ArrayPool<uint>.Shared.Return(painted[i]);
+        }
+
+        _queue.Clear();
+        _painting += Stopwatch.GetElapsedTime(start);
     }
 
     public Slot Find(Image image, float scale)
@@ -97,14 +132,26 @@ sealed class Atlas(GraphicsDevice device, Action beforeEviction) : IDisposable
         wanted.LastWanted = _frame;
         var changing = _frame - wanted.FirstWanted < SettledFrames;
         if (nearest != null && (_painting > SharpeningPerFrame || (changing && distance < NearScale))) return nearest;
+        if (wanted.Queued) return wanted;
         wanted.Scale = scale;
-        Paint(wanted, new(image, scale));
+        if (nearest == null && _gathering)
+        {
+            wanted.Queued = true;
+            _queue.Add((wanted, new(image, scale)));
+            return wanted;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        var raster = new Raster(image, scale);
+        if (_pixels.Length < raster.Width * raster.Height) _pixels = new uint[raster.Width * raster.Height];
+        raster.Paint(_pixels);
+        Upload(wanted, raster, _pixels);
+        _painting += Stopwatch.GetElapsedTime(start);
         return wanted;
     }
 
-    void Paint(Slot slot, Raster raster)
+    void Upload(Slot slot, Raster raster, uint[] pixels)
     {
-        var start = Stopwatch.GetTimestamp();
         var area = new Rectangle(0, 0, raster.Width, raster.Height);
         if (Math.Max(area.Width, area.Height) > CellSize)
         {
@@ -117,12 +164,9 @@ sealed class Atlas(GraphicsDevice device, Action beforeEviction) : IDisposable
             slot.Page = _page;
         }
 
-        if (_pixels.Length < area.Width * area.Height) _pixels = new uint[area.Width * area.Height];
-        raster.Paint(_pixels);
-        slot.Page.SetData(0, area, _pixels, 0, area.Width * area.Height);
+        slot.Page.SetData(0, area, pixels, 0, area.Width * area.Height);
         var (corner, size) = (new Vector2(area.X, area.Y), new Vector2(slot.Page.Width, slot.Page.Height));
         slot.Box = Rect.Between((corner + raster.Box.Min) / size, (corner + raster.Box.Max) / size);
-        _painting += Stopwatch.GetElapsedTime(start);
     }
 
     void Place(Slot slot, ref Rectangle area)

@@ -34,8 +34,7 @@ public sealed class QuadRenderer : IDisposable
         Batches = 0;
         _atlas.BeginFrame();
 
-        // What is missing is painted before anything is drawn: a page that the card is still drawing from makes it wait.
-        foreach (ref readonly var quad in list.Quads) _atlas.Find(quad.Image, quad.Scale);
+        Prepare(list);
         _device.Clear(new Xna.Color(list.Background.Pack()) { A = 255 });
         (_device.BlendState, _device.DepthStencilState, _device.RasterizerState) =
             (BlendState.AlphaBlend, DepthStencilState.None, _scissored);
@@ -60,6 +59,17 @@ public sealed class QuadRenderer : IDisposable
         }
 
         Flush();
+    }
+
+    /// <summary>
+    /// Paints what the list needs and the graphics card lacks. It is done before anything is drawn, since a page that the
+    /// card is still drawing from makes it wait.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        _atlas.Gather();
+        foreach (ref readonly var quad in list.Quads) _atlas.Find(quad.Image, quad.Scale);
+        _atlas.PaintGathered();
     }
 
     /// <summary>Where a quad's image lies on the graphics card; it is painted there if it was not.</summary>

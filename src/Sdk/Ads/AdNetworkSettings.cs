@@ -38,7 +38,7 @@ public class TapjoyAdSDKInfo : AdSDKInfo<TapjoyProvider>
     public string? SDK_Key, Placement_Name;
 }
 
-[SDKBuildConfig("chance_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("chance_sdk")]
 public class ChanceAdSDKInfo : AdSDKInfo<ChanceAdProvider>
 {
     public string? PublishId, PlacementId;
@@ -50,7 +50,7 @@ public class MeiZuAdSDKInfo() : AdSDKInfo<MeizuAdProvider>(androidOnly: true)
     public string? AppId, MeiZuId;
 }
 
-[SDKBuildConfig("wz_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("wz_sdk")]
 public class WZAdSDKInfo() : AdSDKInfo(androidOnly: true)
 {
     public string? Android_PID;
@@ -62,7 +62,7 @@ public class HeyzapAdSDKInfo : AdSDKInfo<HeyzapProvider>
     public string? publisherId, ApplovinSDKkey;
 }
 
-[SDKBuildConfig("yomob_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("yomob_sdk")]
 public class YoMobAdSDKInfo : AdSDKInfo
 {
     public string? AppID_android, AppID_iOS, defaultAdSceneIdVideo_android, defaultAdSceneIdInterstitial_android;
@@ -70,7 +70,7 @@ public class YoMobAdSDKInfo : AdSDKInfo
     public bool isDebug;
 }
 
-[SDKBuildConfig("mobvista_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("mobvista_sdk")]
 public class MobvistaAdSDKInfo : AdSDKInfo
 {
     public string? AppId, ApiKey, AdUnitIdVideo;
@@ -101,7 +101,8 @@ public class NGAdSDKInfo() : AdSDKInfo<NGAdProvider>(androidOnly: true)
 {
     public string? APP_ID, VideoPosId, InterstitialPosId, NativeAdPosId;
     public bool Debug;
-    [JsonConverter(typeof(VOQJsonFileInfoConverter))] public FileInfo? ChannelInfo;
+    [VOQIODescription("NGAd/assets/UCGameConfig.ini"), JsonConverter(typeof(VOQJsonFileInfoConverter))]
+    public FileInfo? ChannelInfo;
 }
 
 [SDKBuildConfig("oppo_sdk")]

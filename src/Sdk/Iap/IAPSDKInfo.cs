@@ -20,15 +20,15 @@ public abstract class IAPSDKInfo(PlatformEnum platforms = PlatformEnum.Android) 
 
 [SDKBuildConfig("huawei_sdk")]
 public class HuaWeiIAPSDKInfo : IAPSDKInfo;
-[SDKBuildConfig("ludra_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("ludra_sdk")]
 public class LudraIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
 [SDKBuildConfig("wdj_sdk")]
 public class WDJIAPSDKInfo : IAPSDKInfo;
-[SDKBuildConfig("zsy_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("zsy_sdk")]
 public class ZSYIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
 [SDKBuildConfig("alipay_sdk")]
 public class AlipayIAPSDKInfo : IAPSDKInfo;
-[SDKBuildConfig("ludra2017_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("ludra2017_sdk")]
 public class Ludra2017IAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android);
 [SDKBuildConfig("oppool_sdk")]
 public class OppoOLIAPSDKInfo : IAPSDKInfo;
@@ -38,7 +38,7 @@ public class XiaoMiIAPSDKInfo : IAPSDKInfo;
 public class TaptapDLCIAPSDKInfo : IAPSDKInfo;
 [SDKBuildConfig("m4399ol_sdk")]
 public class M4399OLIAPSDKInfo : IAPSDKInfo;
-[SDKBuildConfig("guopan_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("guopan_sdk")]
 public class GuoPanIAPSDKInfo : IAPSDKInfo;
 [SDKBuildConfig("wegame_sdk")]
 public class WeGameIAPSDKInfo() : IAPSDKInfo(Windows);
@@ -55,13 +55,13 @@ public class DummyIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
     public string? TEST_URL;
 }
 
-[SDKBuildConfig("yijie_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("yijie_sdk")]
 public class YiJieIAPSDKInfo : IAPSDKInfo
 {
     public string? checkURL, syncURL, APP_ID, CHANNEL_ID;
 }
 
-[SDKBuildConfig("jinli_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("jinli_sdk")]
 public class JinLiIAPSDKInfo : IAPSDKInfo
 {
     public string? API_KEY, PAY_RSA_PRIVATE;
@@ -74,7 +74,7 @@ public class OppoIAPSDKInfo : IAPSDKInfo
     public bool IsPortrait;
 }
 
-[SDKBuildConfig("vivo_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("vivo_sdk")]
 public class VivoIAPSDKInfo : IAPSDKInfo
 {
     public string? STORE_ID, APP_ID, SIGN_KEY;
@@ -90,7 +90,8 @@ public class MeiZuIAPSDKInfo : IAPSDKInfo
 public class UCIAPSDKInfo : IAPSDKInfo
 {
     public string? APP_ID, APP_KEY;
-    [JsonConverter(typeof(VOQJsonFileInfoConverter))] public FileInfo? PayImage;
+    [VOQIODescription("UC/assets/UCPaySDK/pay.png"), JsonConverter(typeof(VOQJsonFileInfoConverter))]
+    public FileInfo? PayImage;
 }
 
 [SDKBuildConfig("midas_sdk")]
@@ -106,7 +107,7 @@ public class YSDKIAPSDKInfo : IAPSDKInfo
     public string? MIDAS_APPKEY, QQAPPID, WXAPPID, OFFERID, XGAccessId, XGAccessKey;
 }
 
-[SDKBuildConfig("dangle_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("dangle_sdk")]
 public class DangLeIAPSDKInfo : IAPSDKInfo
 {
     public string? APP_KEY, APP_ID, MERCHAT_ID;

@@ -136,6 +136,11 @@ public sealed class BridgeTests : IDisposable
         var unanswered = APIMessage.Create(Protocol, "Ask");
         Assert.Null(resolver.CallWithCallback(unanswered, _ => { }));
         Assert.Null(resolver.ResolveCallback(unanswered.MessageId));
+
+        // A call that brings no callback leaves alone the one that waits under its id.
+        resolver.RegisterCallback(unanswered.MessageId, n => calls += n);
+        Assert.Null(resolver.CallWithCallback(unanswered, null));
+        Assert.True(resolver.ResolveAction(unanswered.MessageId, 1));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using WhiskerWard.Device;
+
 namespace VOQ.Tests;
 
 public sealed class FrameworkTests
@@ -16,6 +18,58 @@ public sealed class FrameworkTests
         Assert.Equal((null, VOQNetworkStatus.Unknown, ""), (VOQNative.GetLocale(), VOQNative.GetNetworkStatus(), VOQApp.IDFA));
         Assert.Equal("not supported", VOQNative.Android_RequestPermission(["any"], null).error?.message);
         Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void An_android_host_with_only_java_reaches_the_native_side_through_its_dispatcher_class()
+    {
+        var java = new DispatcherOnJava();
+        using var rig = new SdkRig { HasDevice = false, Prepare = rig => AndroidJavaHelper.Java = java.On(rig.Device) }.Start();
+        AndroidPermissionStatus[]? granted = null;
+        VOQNative.Android_RequestPermission(["android.permission.CAMERA"], (_, result) => granted = result);
+        rig.Engine.Frames();
+
+        Assert.True(VOQNative.NativeSupportedAndroid);
+        Assert.Equal([AndroidPermissionStatus.Granted], granted);
+        Assert.Contains("com.voq.leansms", APIDispatcher.instance.queryRemoteProtocols("SMS")!);
+        Assert.Equal(["VOQAPIProtocol_QueryProtocols", "VOQAPIProtocol_Receive", "VOQAPIProtocol_Receive_Call"],
+            java.Called.Distinct().Order());
+    }
+
+    /// <summary>Java as an Android host offers it, with the dispatcher class handing messages to a device.</summary>
+    sealed class DispatcherOnJava : IJavaRuntime, IJavaObject
+    {
+        DesktopDevice _device = null!;
+
+        public readonly List<string> Called = [];
+
+        public IJavaObject PlayerClass => this;
+
+        public DispatcherOnJava On(DesktopDevice device)
+        {
+            _device = device;
+            return this;
+        }
+
+        public IJavaObject? FindClass(string name) => name == JavaDispatcher.ClassName ? this : null;
+
+        public T? Call<T>(string method, params object?[] arguments)
+        {
+            Called.Add(method);
+            var text = (string)arguments[0]!;
+            if (method == "VOQAPIProtocol_Receive") _device.Send(text);
+            return method switch
+            {
+                "VOQAPIProtocol_Receive_Call" => (T?)(object?)_device.Call(text),
+                "VOQAPIProtocol_QueryProtocols" => (T?)(object?)_device.QueryProtocols(text),
+                _ => default,
+            };
+        }
+
+        public T? Get<T>(string field) => default;
+        public IJavaObject New(string className, params object?[] arguments) => throw new NotSupportedException();
+        public IJavaObject Runnable(Action action) => throw new NotSupportedException();
+        public T[] FromArray<T>(IJavaObject array) => [];
     }
 
     [Theory]

@@ -96,4 +96,26 @@ public sealed class ManagerTests
         Assert.Equal("cod", (string?)Assert.Single(fish.Sent("SDKInit_Notify")).Data["data"]!["kind"]);
         Assert.Equal([BowlEnum.FishInfo], Bowls.ValidSDKEnums);
     }
+
+    [Fact]
+    public void Retired_providers_are_known_by_their_exact_class_name_and_no_others()
+    {
+        string[] retired =
+        [
+            "ChanceAdSDKInfo", "WZAdSDKInfo", "YoMobAdSDKInfo", "MobvistaAdSDKInfo", "ToutiaoGASDKInfo",
+            "AppleStoreGameCenterSDKInfo", "GooglePlayGameCenterSDKInfo", "YiJieIAPSDKInfo", "LudraIAPSDKInfo",
+            "Ludra2017IAPSDKInfo", "JinLiIAPSDKInfo", "VivoIAPSDKInfo", "ZSYIAPSDKInfo", "DangLeIAPSDKInfo",
+            "GuoPanIAPSDKInfo", "DouYuLoginSDKInfo", "GuoPanLoginSDKInfo", "ShareSocialSDKInfo",
+            "QRLaunchSupplementarySDKInfo", "QRScanSupplementarySDKInfo", "LocaleInfoSupplementarySDKInfo",
+            "ImagePickerSupplementarySDKInfo", "SaveImageSupplementarySDKInfo", "TapjoySupplementarySDKInfo",
+            "PasteboardSupplementarySDKInfo", nameof(SupplementarySDKEnum.DialogSupplementarySDKInfo),
+        ];
+        var marked = typeof(BaseSDKInfo<>).Assembly.GetTypes()
+            .Where(VOQObsoleteSDKAttribute.IsObsolete).Select(type => type.Name).Order();
+
+        Assert.Equal(retired.Order(), marked);
+        Assert.All(retired, name => Assert.True(VOQObsoleteSDKAttribute.IsObsolete(name)));
+        Assert.False(VOQObsoleteSDKAttribute.IsObsolete("sharesocialsdkinfo"));
+        Assert.False(VOQObsoleteSDKAttribute.IsObsolete((ISDKInfo?)null));
+    }
 }

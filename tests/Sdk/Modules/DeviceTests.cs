@@ -131,6 +131,19 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_that_cannot_be_read_leaves_the_neutral_value()
+    {
+        _rig.Device.Get<AndroidSystem>()
+            .Answer("GetNetworkStatus", _ => new { status = "fast" })
+            .Answer("CheckPermission", _ => new { status = new[] { 0 } })
+            .Answer("GetIsVPNConnected", _ => new { connected = (bool?)null });
+        Assert.Equal(VOQNetworkStatus.Unknown, VOQNative.GetNetworkStatus());
+        Assert.Equal((true, AndroidPermissionStatus.Unknown), VOQNative.Android_CheckPermission("android.permission.CAMERA") is var
+            check ? (check.success, check.data) : default);
+        Assert.False(VOQNative.Android_IsVPNConnected());
+    }
+
+    [Fact]
     public void What_a_desktop_cannot_do_still_answers()
     {
         var started = new List<SupplementarySDKEnum>();

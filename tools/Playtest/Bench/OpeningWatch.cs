@@ -31,7 +31,7 @@ sealed class OpeningWatch
         Look();
         if (_opening.Count == 0) return;
         var list = _game.Runtime.Draw();
-        if (_window != null) foreach (var quad in list.Quads) _window.Renderer.Locate(quad);
+        _window?.Renderer.Prepare(list);
         foreach (var (screen, since) in _opening) _firsts[screen] = Stopwatch.GetElapsedTime(since).TotalMilliseconds;
         _opening.Clear();
         _window?.Present(list);

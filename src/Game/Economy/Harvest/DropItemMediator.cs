@@ -86,13 +86,19 @@ public sealed class DropItemMediator() : BaseMediator(MPEnums.MEDIATOR_DROP_ITEM
         return made;
     }
 
-    /// <summary>Sends icons flying to the HUD, from a point of the map that is in view.</summary>
+    /// <summary>Sends icons flying to the HUD from a point of the map in view; an amount of money also rises there.</summary>
     void Fly(int kind, float count, Vector3 from, string? sprite = null)
     {
         var camera = Px<HospitalProxy>().MAP_CAMERA;
         if (!camera.View.Contains(from.XY())) return;
         (m_pxBridge.DROP_ITEM_TYPE, m_pxBridge.DROP_ITEM_FLOAT_COUNT, m_pxBridge.DROP_ITEM_SPRITE_NAME) = (kind, count, sprite);
-        Send(MSG_PLAY_COLLECT_ANIMATION, camera.WorldToScreen(from));
+        var screen = camera.WorldToScreen(from);
+        Send(MSG_PLAY_COLLECT_ANIMATION, screen);
+        if (kind is DROP_ITEM_COIN or DROP_ITEM_RP && (long)Math.Round(count) is >= 1 and var shown)
+        {
+            var tint = Color.Parse(kind == DROP_ITEM_COIN ? "sun" : "teal");
+            Send(MSG_PLAY_POP_FADE_TEXT_ANIMATION, new PopText(screen, "+" + ChineseNumberConvert.Convert(shown), tint, 1));
+        }
         if (kind == DROP_ITEM_COIN) AudioMgr.SharedInstance.PlayButtonGetCoinSE();
     }
 

@@ -15,6 +15,9 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         public Action<string?>? ReceiveHook;
         public long ContextMsgId, s_msgIdAccu;
         public readonly Stack<long> s_CtxMsgIdStack = [], s_NextSendMsgId = [];
+
+        // Looked up at the first send, call or query, and kept.
+        public readonly Lazy<JavaDispatcher?> s_classDispatcher = new(JavaDispatcher.Find);
     }
 
     /// <summary>Receivers by protocol, in the order they came.</summary>
@@ -46,6 +49,9 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     readonly APICallbackResolverAction<APIMessage> s_sendWithRetCallbacks = new();
 
     static State S => Runtime.Shared<State>();
+
+    /// <summary>The host's own bridge object, or else the dispatcher class of Android's Java side.</summary>
+    static INativeSide? Native => App.Native ?? S.s_classDispatcher.Value;
 
     public static Action<APIMessage>? HOOK_SEND_MSG { get => S.SendHook; set => S.SendHook = value; }
     public static Func<APIMessage, APIMessage?>? HOOK_SEND_CALL { get => S.CallHook; set => S.CallHook = value; }
@@ -81,8 +87,8 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     public void send_Impl(APIMessage msg)
     {
         var text = msg.serializeToJson();
-        if (VOQApp.IsMainOnMainThread()) App.Native?.Send(text);
-        else VOQApp.RunOnMainThread(() => App.Native?.Send(text));
+        if (VOQApp.IsMainOnMainThread()) Native?.Send(text);
+        else VOQApp.RunOnMainThread(() => Native?.Send(text));
         foreach (var receiver in m_RemoteProtocolRegisted[msg.Protocol])
             receiver.Emit(msg);
     }
@@ -91,7 +97,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     public APIMessage? call(APIMessage msg) => (HOOK_SEND_CALL ?? call_Impl)(msg);
 
     public APIMessage? call_Impl(APIMessage msg) =>
-        APIMessage.ParseFromJson(App.Native?.Call(msg.serializeToJson()))
+        APIMessage.ParseFromJson(Native?.Call(msg.serializeToJson()))
         ?? m_RemoteProtocolRegisted[msg.Protocol].Select(receiver => receiver.EmitWithReturn(msg))
             .FirstOrDefault(r => r is not null);
 
@@ -126,7 +132,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     /// <summary>The native protocols of a category, then every protocol that is served in-process.</summary>
     public List<string>? queryRemoteProtocols(string? category) => string.IsNullOrEmpty(category)
         ? null
-        : [.. JsonHelper.jsonDecode<string[]>(App.Native?.QueryProtocols(category)) ?? [], .. m_RemoteProtocolRegisted.Protocols];
+        : [.. JsonHelper.jsonDecode<string[]>(Native?.QueryProtocols(category)) ?? [], .. m_RemoteProtocolRegisted.Protocols];
 
     public void SetSDKConfig(string protocol, IDictionary<string, string>? config) =>
         send(APIMessage.Create(protocol, "SetSDKConfig").property("config", config));

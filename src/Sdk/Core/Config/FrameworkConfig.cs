@@ -99,7 +99,9 @@ public class FrameworkConfigLoader(ConfigureEnum kind, string keyBase)
         callback?.Invoke(m_obj);
     }
 
-    public void TryFetchFrameworkConfigFromServer(Action<JObject?>? callback)
+    public void TryFetchFrameworkConfigFromServer(Action<JObject?>? callback) => _TryFetchFrameworkConfigFromServer(callback);
+
+    public void _TryFetchFrameworkConfigFromServer(Action<JObject?>? callback)
     {
         var version = ServiceHelper.GetHeaderInfo().channelversion;
         Log("try fetch config channelVersion:" + version);

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Newtonsoft.Json;
 
 namespace VOQ;
 
@@ -80,10 +81,21 @@ public abstract class VOQNativeProtocol<T> : SingletonClass<T>, IAPIReceiver whe
 
     protected static BridgeChannel On(string protocol) => new(protocol);
 
-    /// <summary>Reads the reply's property that is named like the variable passed.</summary>
+    /// <summary>
+    /// Reads the reply's property that is named like the variable passed. One that cannot be read is taken as missing, so
+    /// that no answer of the native side throws into its caller.
+    /// </summary>
     protected static bool Read<V>(APIMessage? reply, ref V value, [CallerArgumentExpression(nameof(value))] string key = "")
     {
-        if (reply is not null) value = reply.getProperty(key, value);
-        return reply is not null;
+        if (reply is null) return false;
+        try
+        {
+            value = reply.getProperty(key, value);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException or JsonException)
+        {
+            EngineLog.Warning($"[VOQNative] {reply.Method}: unreadable {key}: {e.Message}");
+        }
+        return true;
     }
 }

@@ -28,7 +28,7 @@ public class APICallbackResolver<T> where T : class
         if (msg is null) return null;
         RegisterCallback(msg.MessageId, callback);
         var reply = APIDispatcher.instance.call(msg);
-        if (reply is null) RemoveCallback(msg.MessageId);
+        if (reply is null && callback is not null) RemoveCallback(msg.MessageId);
         return reply;
     }
 

@@ -19,7 +19,8 @@ public abstract class UserIdProvider(string type, string? name, PlatformEnum pla
 [SDKBuildConfig("huawei_sdk")]
 public sealed class HuaWeiLoginSDKInfo() : LoginProvider("huawei", "Huawei Account", PlatformEnum.Android, forceVerify: true)
 {
-    public string? APP_ID, CP_ID, BUOY_SECRET, huaweiServicesJsonFile;
+    public string? APP_ID, CP_ID, BUOY_SECRET;
+    [VOQIODescription("Huawei/agconnect-services.json")] public string? huaweiServicesJsonFile;
 
     string? m_payload;
 

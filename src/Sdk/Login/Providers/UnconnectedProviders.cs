@@ -37,7 +37,7 @@ public abstract class UnconnectedProvider(string type, string name) : ChannelLog
 }
 
 /// <summary>Always fails.</summary>
-[SDKBuildConfig("douyu_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("douyu_sdk")]
 public sealed class DouYuLoginSDKInfo() : ChannelLoginProvider("douyu", null);
 
 [SDKBuildConfig("xiaomi_sdk")]
@@ -103,7 +103,7 @@ public sealed class OppoOLLoginSDKInfo() : UnconnectedProvider("oppo", "Oppo Acc
     }
 }
 
-[SDKBuildConfig("guopan_sdk")]
+[VOQObsoleteSDK, SDKBuildConfig("guopan_sdk")]
 public sealed class GuoPanLoginSDKInfo() : UnconnectedProvider("guopan", "guopan")
 {
     public string? appid, appkey;
