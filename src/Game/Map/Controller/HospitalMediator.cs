@@ -117,9 +117,10 @@ public sealed partial class HospitalMediator(SceneObject view) : BaseMediator(MP
         State.MAP_CAMERA = m_hospital.m_camera;
         State.TILE_MAP = m_hospital.LoadScene(record, m_curRegion, RecordOnlyKinds);
 
+        // Through the game's facade, so that a reload takes them down with the rest.
         foreach (var room in sickrooms)
-            Facade.RegisterMediator(new SickroomMediator(MPEnums.MEDIATOR_SICKROOM + room.m_id, room.m_id));
-        Facade.RegisterMediator(new ReceptionMediator());
+            GameFacade.Instance.RegisterMediator(new SickroomMediator(MPEnums.MEDIATOR_SICKROOM + room.m_id, room.m_id));
+        GameFacade.Instance.RegisterMediator(new ReceptionMediator());
         connectStaticItems(0, m_curRegion);
         Map.AddMapHook(this);
         m_isLiteMode = m_hospital.m_camera.Size > m_hospital.m_liteScale;
