@@ -37,6 +37,31 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
+    public void An_outdated_game_stays_stopped_through_an_offline_restart_until_the_demand_is_lowered()
+    {
+        using var game = new GameHarness().Start();
+        game.Services.Site.Documents.Publish("game/GooglePlay.json", """{"m_minVersion":"9.0.0"}""");
+        Px<RemoteConfigProxy>().Fetch();
+        game.Play("expect open mediator_force_update");
+
+        game.Service = ServiceState.Down;
+        game.Restart();
+        game.Play("""
+            expect open mediator_force_update
+            expect covered btnMenu
+            """);
+
+        game.Service = ServiceState.Up;
+        game.Services.Site.Documents.Publish("game/GooglePlay.json", """{"m_minVersion":"1.0.0"}""");
+        game.Restart();
+        game.Play("""
+            expect closed mediator_force_update
+            tap btnMenu
+            expect open GameMenu
+            """);
+    }
+
+    [Fact]
     public void A_downloaded_string_table_is_applied_only_when_it_is_a_table()
     {
         using var engine = new TestEngine();

@@ -120,6 +120,25 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void Permission_answers_find_their_requests_in_any_order_and_once()
+    {
+        var held = new List<WhiskerWard.Device.NativeMessage>();
+        _rig.Device.Get<AndroidSystem>().On("RequestPermission", held.Add);
+        var heard = new List<string>();
+        VOQNative.Android_RequestPermission(["camera"], (asked, _) => heard.Add(asked[0]));
+        VOQNative.Android_RequestPermission(["storage"], (asked, _) => heard.Add(asked[0]));
+        _rig.Engine.Frames();
+
+        foreach (var request in Enumerable.Reverse(held).Append(held[0]))
+        {
+            var permission = request.Get<string[]>("permissions");
+            request.Reply("OnRequestPermission", new { code = request.Get<int>("code"), permission, result = new[] { 0 } });
+        }
+        _rig.Engine.Frames();
+        Assert.Equal(["storage", "camera"], heard);
+    }
+
+    [Fact]
     public void The_region_hint_has_a_bit_and_a_weight_for_each_sign()
     {
         _rig.Device.Get<AndroidSystem>()
@@ -138,8 +157,8 @@ public sealed class DeviceTests : IDisposable
             .Answer("CheckPermission", _ => new { status = new[] { 0 } })
             .Answer("GetIsVPNConnected", _ => new { connected = (bool?)null });
         Assert.Equal(VOQNetworkStatus.Unknown, VOQNative.GetNetworkStatus());
-        Assert.Equal((true, AndroidPermissionStatus.Unknown), VOQNative.Android_CheckPermission("android.permission.CAMERA") is var
-            check ? (check.success, check.data) : default);
+        var check = VOQNative.Android_CheckPermission("android.permission.CAMERA");
+        Assert.Equal((true, AndroidPermissionStatus.Unknown), (check.success, check.data));
         Assert.False(VOQNative.Android_IsVPNConnected());
     }
 

@@ -40,6 +40,19 @@ public sealed class ConfigurationTests : IDisposable
         Assert.NotNull(_rig.Await(() => RuntimeConfig.FetchConfigSet()).data);
     }
 
+    [Fact]
+    public void A_set_sent_without_a_tag_is_fetched_whole_every_time()
+    {
+        _rig.Spoil("/runtime", reply => reply with { Headers = reply.Headers.Remove("ETag") });
+        PrefHelper.SetString(RuntimeConfig.KEY_RUNTIME_CONFIG_ETAG, "\"stale\"");
+        Assert.NotNull(StartRuntimeConfig());
+
+        _rig.Await(() => RuntimeConfig.FetchConfigSet());
+
+        Assert.Null(PrefHelper.GetString(RuntimeConfig.KEY_RUNTIME_CONFIG_ETAG, null));
+        Assert.All(_rig.Requests("/runtime"), request => Assert.DoesNotContain("If-None-Match", request.Headers.Keys));
+    }
+
     [Theory]
     [InlineData("7", -10002)]
     [InlineData("\"Someday\"", -10002)]

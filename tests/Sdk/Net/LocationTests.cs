@@ -26,6 +26,23 @@ public sealed class LocationTests
     }
 
     [Fact]
+    public void A_failed_detection_forgets_nothing_that_was_remembered()
+    {
+        using var rig = new NetRig(_ =>
+        {
+            PrefHelper.SetInt(DnsChecker.KEY_DNSCHECKER_LAST_RESULT, (int)Location.China);
+            Deployment.Current.Resolver = _ => Task.FromResult<IPAddress[]>([]);
+        });
+
+        Assert.Equal(Location.Faild, rig.Await<Location>(done => DnsChecker.instance.MakeCheck(done.Invoke)));
+        Assert.Equal((int)Location.China, PrefHelper.GetInt(DnsChecker.KEY_DNSCHECKER_LAST_RESULT, 0));
+        Assert.Equal(Location.China, NetworkManager.instance.LastDNSLocation);
+
+        DnsChecker.instance.Init();
+        Assert.Equal(Location.China, DnsChecker.instance.result);
+    }
+
+    [Fact]
     public void Leaving_a_remembered_China_moves_the_services_back()
     {
         var marker = Probes.ChinaV4;

@@ -11,6 +11,7 @@ public sealed class Cutscene : Component
 
     public override void OnFirstFrame()
     {
+        Startup.CountOnce(GameDefines.EVENT_NAME_FIRST_TIME_MOVIE_START);
         m_skipBtn.Active = false;
         m_skipBtn.AsWidget().SetButtonCallback(End);
         Invoke(() => m_skipBtn.Active = true, SkipDelay);
@@ -20,6 +21,7 @@ public sealed class Cutscene : Component
     {
         if (m_hasEnd) return;
         m_hasEnd = true;
+        Startup.CountOnce(GameDefines.EVENT_NAME_FIRST_TIME_MOVIE_END);
         AudioMgr.SharedInstance.SetBGMEnable(true);
         Loading.Instance?.LoadGame();
         Owner.Destroy();

@@ -81,7 +81,9 @@ public sealed class VOQWebRequest
     public void AddVOQHeaders()
     {
         isVOQRequest = true;
-        foreach (var (name, value) in ServiceHelper.GetHeaderInfo().ToHeaders(jsonBody)) AddHeaderPart(name, value);
+        // This layer names the test environment before the device; the other layer the other way round.
+        var headerSet = ServiceHelper.GetHeaderInfo().ToHeaders(jsonBody).OrderBy(header => header.Name == "X-UDID");
+        foreach (var (name, value) in headerSet) AddHeaderPart(name, value);
     }
 
     public void send(DelegateOnResponse? callback) => Start(requestProxy, callback);
@@ -138,7 +140,9 @@ public sealed class VOQWebRequest
         string? flag = null;
         if (!skipErrorSubmit && code is 0 or (> 500 and < 600))
         {
-            flag = code == 0 ? exchange.Error?.Replace(' ', '_').ToLowerInvariant() : Invariant.Text(code);
+            flag = code != 0 ? Invariant.Text(code)
+                : string.IsNullOrEmpty(exchange.Error) ? null
+                : exchange.Error.Replace(' ', '_').ToLowerInvariant();
             var details = new Hashtable { ["url"] = Urls.Host(uri) };
             Delegater.LogEvent("VOQWebReqErr", VOQRequestLabel ?? "normal", flag, details, Delegater.ToTavruneOnly);
         }

@@ -7,24 +7,40 @@ public sealed class VOQServerConfig
 {
     public const string KEY_VOQ_SERVER_CONFIG = "VOQ_SERVER_CONFIG";
 
-    static readonly (string Name, HostName Host, string Path, bool Configurable)[] Defaults =
+    // The keys of the common configuration that may override an address.
+    public const string KEY_ACCOUNT_SERVER_CHINA = "ACCOUNT_SERVER_CHINA";
+    public const string KEY_ACCOUNT_SERVER_GLOBAL = "ACCOUNT_SERVER_GLOBAL";
+    public const string KEY_GAMESAVE_SERVER_CHINA = "GAMESAVE_SERVER_CHINA";
+    public const string KEY_GAMESAVE_SERVER_GLOBAL = "GAMESAVE_SERVER_GLOBAL";
+    public const string KEY_IAP_SERVER_CHINA = "IAP_SERVER_CHINA";
+    public const string KEY_IAP_SERVER_GLOBAL = "IAP_SERVER_GLOBAL";
+    public const string KEY_REFERRAL_SERVER_CHINA = "REFERRAL_SERVER_CHINA";
+    public const string KEY_REFERRAL_SERVER_GLOBNAL = "REFERRAL_SERVER_GLOBAL";
+    public const string KEY_PORTAL_SERVER_CHINA = "PORTAL_SERVER_CHINA";
+    public const string KEY_PORTAL_SERVER_GLOBAL = "PORTAL_SERVER_GLOBAL";
+
+    // Named like the others, but the redeem addresses are not read from the configuration.
+    public const string KEY_REDEEM_SERVER_CHINA = "REDEEM_SERVER_CHINA";
+    public const string KEY_REDEEM_SERVER_GLOBAL = "REDEEM_SERVER_GLOBAL";
+
+    static readonly (string Name, Func<string> Default, string? Key)[] Entries =
     [
-        (nameof(ACCOUNT_SERVER_CHINA), ApiChina, "service/ac/api/", true),
-        (nameof(ACCOUNT_SERVER_GLOBAL), ApiGlobal, "service/ac/api/", true),
-        (nameof(GAMESAVE_SERVER_CHINA), SaveChina, "savefile", true),
-        (nameof(GAMESAVE_SERVER_GLOBAL), SaveGlobal, "savefile", true),
-        (nameof(IAP_SERVER_CHINA), ApiChina, "service/iap", true),
-        (nameof(IAP_SERVER_GLOBAL), ApiGlobal, "service/iap", true),
-        (nameof(REFERRAL_SERVER_CHINA), HostName.Referral, "", true),
-        (nameof(REFERRAL_SERVER_GLOBAL), HostName.Referral, "", true),
-        (nameof(PORTAL_SERVER_CHINA), ApiChina, "service/portal/api/", true),
-        (nameof(PORTAL_SERVER_GLOBAL), ApiGlobal, "service/portal/api/", true),
-        (nameof(REDEEM_SERVER_CHINA), ApiChina, "service/redeem/", false),
-        (nameof(REDEEM_SERVER_GLOBAL), ApiGlobal, "service/redeem/", false),
-        (nameof(ADSERVICE_SERVER_CHINA), ApiChina, "service/ad/", false),
-        (nameof(ADSERVICE_SERVER_GLOBAL), ApiGlobal, "service/ad/", false),
-        (nameof(FRIEND_SERVER_CHINA), ApiChina, "service/friend/api/", false),
-        (nameof(FRIEND_SERVER_GLOBAL), ApiGlobal, "service/friend/api/", false),
+        (nameof(ACCOUNT_SERVER_CHINA), () => DEF_ACCOUNT_SERVER_CHINA, KEY_ACCOUNT_SERVER_CHINA),
+        (nameof(ACCOUNT_SERVER_GLOBAL), () => DEF_ACCOUNT_SERVER_GLOBAL, KEY_ACCOUNT_SERVER_GLOBAL),
+        (nameof(GAMESAVE_SERVER_CHINA), () => DEF_GAMESAVE_SERVER_CHINA, KEY_GAMESAVE_SERVER_CHINA),
+        (nameof(GAMESAVE_SERVER_GLOBAL), () => DEF_GAMESAVE_SERVER_GLOBAL, KEY_GAMESAVE_SERVER_GLOBAL),
+        (nameof(IAP_SERVER_CHINA), () => DEF_IAP_SERVER_CHINA, KEY_IAP_SERVER_CHINA),
+        (nameof(IAP_SERVER_GLOBAL), () => DEF_IAP_SERVER_GLOBAL, KEY_IAP_SERVER_GLOBAL),
+        (nameof(REFERRAL_SERVER_CHINA), () => DEF_REFERRAL_SERVER_CHINA, KEY_REFERRAL_SERVER_CHINA),
+        (nameof(REFERRAL_SERVER_GLOBAL), () => DEF_REFERRAL_SERVER_GLOBAL, KEY_REFERRAL_SERVER_GLOBNAL),
+        (nameof(PORTAL_SERVER_CHINA), () => DEF_PORTAL_SERVER_CHINA, KEY_PORTAL_SERVER_CHINA),
+        (nameof(PORTAL_SERVER_GLOBAL), () => DEF_PORTAL_SERVER_GLOBAL, KEY_PORTAL_SERVER_GLOBAL),
+        (nameof(REDEEM_SERVER_CHINA), () => DEF_REDEEM_SERVER_CHINA, null),
+        (nameof(REDEEM_SERVER_GLOBAL), () => DEF_REDEEM_SERVER_GLOBAL, null),
+        (nameof(ADSERVICE_SERVER_CHINA), () => DEF_ADSERVICE_SERVER_CHINA, null),
+        (nameof(ADSERVICE_SERVER_GLOBAL), () => DEF_ADSERVICE_SERVER_GLOBAL, null),
+        (nameof(FRIEND_SERVER_CHINA), () => DEF_FRIEND_SERVER_CHINA, null),
+        (nameof(FRIEND_SERVER_GLOBAL), () => DEF_FRIEND_SERVER_GLOBAL, null),
     ];
 
     readonly Dictionary<string, string> addresses = [];
@@ -35,6 +51,24 @@ public sealed class VOQServerConfig
     }
 
     public static VOQServerConfig currentConfig => Runtime.Shared<State>().Config;
+
+    // The built-in addresses, on the hosts that the deployment names. The China referral host is the global one.
+    public static string DEF_ACCOUNT_SERVER_CHINA => Deployment.Current.Url(ApiChina, "service/ac/api/");
+    public static string DEF_ACCOUNT_SERVER_GLOBAL => Deployment.Current.Url(ApiGlobal, "service/ac/api/");
+    public static string DEF_GAMESAVE_SERVER_CHINA => Deployment.Current.Url(SaveChina, "savefile");
+    public static string DEF_GAMESAVE_SERVER_GLOBAL => Deployment.Current.Url(SaveGlobal, "savefile");
+    public static string DEF_IAP_SERVER_CHINA => Deployment.Current.Url(ApiChina, "service/iap");
+    public static string DEF_IAP_SERVER_GLOBAL => Deployment.Current.Url(ApiGlobal, "service/iap");
+    public static string DEF_REFERRAL_SERVER_CHINA => Deployment.Current.Url(HostName.Referral);
+    public static string DEF_REFERRAL_SERVER_GLOBAL => Deployment.Current.Url(HostName.Referral);
+    public static string DEF_PORTAL_SERVER_CHINA => Deployment.Current.Url(ApiChina, "service/portal/api/");
+    public static string DEF_PORTAL_SERVER_GLOBAL => Deployment.Current.Url(ApiGlobal, "service/portal/api/");
+    public static string DEF_REDEEM_SERVER_CHINA => Deployment.Current.Url(ApiChina, "service/redeem/");
+    public static string DEF_REDEEM_SERVER_GLOBAL => Deployment.Current.Url(ApiGlobal, "service/redeem/");
+    public static string DEF_ADSERVICE_SERVER_CHINA => Deployment.Current.Url(ApiChina, "service/ad/");
+    public static string DEF_ADSERVICE_SERVER_GLOBAL => Deployment.Current.Url(ApiGlobal, "service/ad/");
+    public static string DEF_FRIEND_SERVER_CHINA => Deployment.Current.Url(ApiChina, "service/friend/api/");
+    public static string DEF_FRIEND_SERVER_GLOBAL => Deployment.Current.Url(ApiGlobal, "service/friend/api/");
 
     public static string DEF_VOQ_CFG_GLOBAL => Deployment.Current.Url(ConfigGlobal);
     public static string DEF_VOQ_CFG_CHINA => Deployment.Current.Url(ConfigChina);
@@ -68,8 +102,8 @@ public sealed class VOQServerConfig
 
     public void fillDefault()
     {
-        foreach (var (name, host, path, _) in Defaults)
-            addresses.TryAdd(name, Deployment.Current.Url(host, path));
+        foreach (var (name, builtIn, _) in Entries)
+            if (string.IsNullOrEmpty(addresses.GetValueOrDefault(name))) addresses[name] = builtIn();
     }
 
     /// <summary>Looks the services' hosts up early, so that the first request need not wait for it.</summary>
@@ -94,10 +128,10 @@ public sealed class VOQServerConfig
     static VOQServerConfig Load()
     {
         var config = createDefault();
-        foreach (var entry in Defaults.Where(entry => entry.Configurable))
+        foreach (var (name, _, key) in Entries)
         {
-            if (VOQCommonConfigDatabaseRuntime.GetString(KEY_VOQ_SERVER_CONFIG, entry.Name) is { Length: > 0 } address)
-                config.addresses[entry.Name] = Deployment.Current.Expand(address);
+            if (key is not null && VOQCommonConfigDatabaseRuntime.GetString(KEY_VOQ_SERVER_CONFIG, key) is { Length: > 0 } address)
+                config.addresses[name] = Deployment.Current.Expand(address);
         }
 
         return config;
