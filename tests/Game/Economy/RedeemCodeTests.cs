@@ -13,10 +13,16 @@ public sealed class RedeemCodeTests : WardFixture
     (string? Told, string? Answer) Redeem(string code, bool typed = true)
     {
         int answers = Sent(MSG_RECOGNIZE_QR_DONE).Count, boxes = Sent(MSG_ON_MESSAGE_BOX).Count;
+        int gifts = Sent(MSG_ON_GIFT_MESSAGE_BOX).Count;
         Delay(0, () => Send(MSG_RECOGNIZE_REDEEM_QR, typed ? "true" : null, code));
-        Game.Until(() => Sent(MSG_RECOGNIZE_QR_DONE).Count > answers || Sent(MSG_ON_MESSAGE_BOX).Count > boxes, () => "no answer");
+        Game.Until(() => Sent(MSG_ON_GIFT_MESSAGE_BOX).Count > gifts || Sent(MSG_ON_MESSAGE_BOX).Count > boxes, () => "no box");
         Assert.Equal(Sent(MSG_ON_CONNECTING_UI).Count, Sent(MSG_OFF_CONNECTING_UI).Count);
-        return Sent(MSG_ON_MESSAGE_BOX).Count > boxes ? (LastBox.m_info, null) : (null, Sent(MSG_RECOGNIZE_QR_DONE)[^1].Type);
+        if (Sent(MSG_ON_MESSAGE_BOX).Count > boxes) return (LastBox.m_info, null);
+
+        // The scanner hears of a success only when the player has read what came.
+        Assert.Equal(answers, Sent(MSG_RECOGNIZE_QR_DONE).Count);
+        ((MsgBoxInfo)Sent(MSG_ON_GIFT_MESSAGE_BOX)[^1].Body!).m_okCallback!();
+        return (null, Sent(MSG_RECOGNIZE_QR_DONE)[^1].Type);
     }
 
     (string? Told, string? Answer) Refused(string reason) => (Tr(reason), null);

@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 
 /// <summary>
 /// Redeems the code in the note's type from the backend's table of codes; the body "true" marks one that was typed. A code
-/// pays once, and a device takes one code of each group. A refusal's box answers the scanner when it closes.
+/// pays once, and a device takes one code of each group. The box that tells the player answers the scanner when it closes.
 /// </summary>
 public sealed class RecognizeRedeemQRCmd : Command
 {
@@ -60,9 +60,28 @@ public sealed class RecognizeRedeemQRCmd : Command
             return;
         }
 
-        GiveRewards(GameDefines.EVENT_NAME_REDEEM, outcome.Rewards);
+        var gift = Give(outcome.Rewards);
         Track(GameDefines.EVENT_NAME_REDEEM, outcome.Group);
-        Send(MSG_RECOGNIZE_QR_DONE, null, GameDefines.TRUE);
+        if (gift == null) Send(MSG_RECOGNIZE_QR_DONE, null, GameDefines.TRUE);
+        else gift.m_okCallback += () => Send(MSG_RECOGNIZE_QR_DONE, null, GameDefines.TRUE);
+    }
+
+    /// <summary>The box that shows what was given, or null when the player had it all already.</summary>
+    static MsgBoxInfo? Give(RewardVO[] rewards)
+    {
+        MsgBoxInfo? gift = null;
+        // The rewards' own box comes last, after any that a reward opens on its way.
+        void Catch(Notification note) => gift = note is { Name: MSG_ON_GIFT_MESSAGE_BOX, Body: MsgBoxInfo box } ? box : gift;
+        Facade.Current.Notifying += Catch;
+        try
+        {
+            GiveRewards(GameDefines.EVENT_NAME_REDEEM, rewards);
+        }
+        finally
+        {
+            Facade.Current.Notifying -= Catch;
+        }
+        return gift;
     }
 
     /// <summary>
