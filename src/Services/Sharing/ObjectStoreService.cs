@@ -2,13 +2,19 @@ using System.Text.Json.Nodes;
 
 namespace WhiskerWard.Services;
 
-/// <summary>JSON objects in named classes, such as the players' avatars. A query may ask for equality or "$in".</summary>
+/// <summary>
+/// JSON objects in named classes, such as the players' avatars. A query may ask for equality or "$in". A class may ship
+/// records in the document "objects/CLASS.json"; each one that the class lacks, by its "code", is added at the next query.
+/// </summary>
 sealed class ObjectStoreService(Site site) : IService
 {
     const int MostResults = 100;
 
     /// <summary>A transfer code is the only key to its save, so this class answers only those who know one.</summary>
     const string TransferTable = "SaveData";
+
+    /// <summary>A redeem code is the only key to its reward: this class answers a code, or a group together with a device.</summary>
+    const string RedeemTable = "Redeem";
 
     readonly Database db = site.Db.Table("objects (class TEXT, id TEXT, fields TEXT NOT NULL, PRIMARY KEY (class, id))");
 
@@ -32,19 +38,44 @@ sealed class ObjectStoreService(Site site) : IService
     Reply List(Request request)
     {
         var conditions = request.Query("where") is not "" and var text ? Parse(text) : [];
-        if (request["class"] == TransferTable && conditions["code"] is not JsonValue) throw Refuse("a code is needed", 403);
+        if (!MayList(request["class"], conditions)) throw Refuse("a code is needed", 403);
+        Stock(request["class"]);
         var found = db.Query(
             "SELECT fields FROM objects WHERE class = $1 ORDER BY rowid", row => Parse(row.GetString(0)), request["class"])
             .FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
         return Reply.Json(new { results = found.Take(MostResults), count = found.Count });
     }
 
+    static bool MayList(string className, JsonObject conditions) => className switch
+    {
+        TransferTable => conditions["code"] is JsonValue,
+        RedeemTable => conditions["code"] is JsonValue || (conditions["groupName"], conditions["deviceId"]) is (JsonValue, JsonValue),
+        _ => true,
+    };
+
+    /// <summary>A shipped record that was used keeps its stored copy, so the code stays used.</summary>
+    void Stock(string className)
+    {
+        if (site.Documents.Read<List<JsonObject>>($"objects/{className}.json") is not { } shipped) return;
+        var codes = db.Query("SELECT fields FROM objects WHERE class = $1", row => Code(Parse(row.GetString(0))), className)
+            .ToHashSet();
+        foreach (var record in shipped.Where(record => codes.Add(Code(record)))) Insert(className, record);
+
+        static string Code(JsonObject record) => record["code"]?.ToJsonString() ?? "";
+    }
+
     Reply Create(Request request)
     {
-        var (fields, objectId, createdAt) = (Parse(request.Text), Secrets.NewToken(), site.UtcNow.ToString("O"));
-        (fields["objectId"], fields["createdAt"], fields["updatedAt"]) = (objectId, createdAt, createdAt);
-        db.Execute("INSERT INTO objects VALUES ($1, $2, $3)", request["class"], objectId, fields.ToJsonString());
+        var (objectId, createdAt) = Insert(request["class"], Parse(request.Text));
         return Reply.Json(new { objectId, createdAt }, 201);
+    }
+
+    (string ObjectId, string CreatedAt) Insert(string className, JsonObject fields)
+    {
+        var (objectId, createdAt) = (Secrets.NewToken(), site.UtcNow.ToString("O"));
+        (fields["objectId"], fields["createdAt"], fields["updatedAt"]) = (objectId, createdAt, createdAt);
+        db.Execute("INSERT INTO objects VALUES ($1, $2, $3)", className, objectId, fields.ToJsonString());
+        return (objectId, createdAt);
     }
 
     Reply Update(Request request)

@@ -86,7 +86,7 @@ public sealed class MigrationTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_step_is_told_and_leaves_the_old_save_for_the_next_start()
+    public void A_failed_step_is_told_in_the_players_language_and_leaves_the_old_save_for_the_next_start()
     {
         const string Pool = "Settings/DefaultDoctors_HireType7.xml";
         byte[] sound = game.Content.Read(Pool);
@@ -94,11 +94,16 @@ public sealed class MigrationTests : IDisposable
         game.Content.Add(Pool, "<broken");
         game.Allowed.Add("存档兼容性检测错误");
         game.Heard.Forget();
+        game.Language = GameEnums.LANGUAGE_GERMAN;
         game.Boot();
         game.Play("""
-            within 30 expect text "could not open"
+            within 30 expect text "Das Krankenhaus konnte nicht öffnen"
+            expect log "存档兼容性检测错误"
             expect not sent 01-03
             """);
+
+        // The reason is for the log: the box says what the text says, and nothing of the exception.
+        Assert.Contains(Localization.Get("startup_failed"), Sight.Labels().Select(label => label.Text));
 
         game.Stop();
         game.Content.Add(Pool, sound);

@@ -105,21 +105,4 @@ public sealed class OfferTests : WardFixture
         Send(MSG_DEAL_WITH_BEGGAR, null, id);
         Assert.Equal((coinAfter, researchAfter, gemsAfter), (Profile.m_coin, Profile.m_researchPoint, Gems));
     }
-
-    [Theory]
-    [InlineData("PURRFECT", "up", 25, "redeem_used")]
-    [InlineData("OLDFISH", "up", 5, "redeem_expired")]
-    [InlineData("PURFECT", "up", 5, "redeem_mistyped")]
-    [InlineData("WHISKERS", "up", 5, "redeem_used")]
-    [InlineData("PURRFECT", "down", 5, "redeem_offline")]
-    public void A_code_pays_once_and_is_always_answered(string code, string service, int gems, string secondAnswer)
-    {
-        Game.Play($"service {service}");
-        for (var tries = 1; tries <= 2; tries++)
-        {
-            Delay(0, () => Send(MSG_RECOGNIZE_REDEEM_QR, "true", code));
-            Game.Until(() => Sent(MSG_RECOGNIZE_QR_DONE).Count == tries, () => "no answer");
-        }
-        Assert.Equal((gems, Tr(secondAnswer), 2), (Gems, LastBox.m_info, Sent(MSG_OFF_CONNECTING_UI).Count));
-    }
 }

@@ -156,6 +156,31 @@ public sealed class ProviderTests
     }
 
     [Fact]
+    public void Game_analytics_events_wait_out_a_lost_network_and_then_go_together_in_order()
+    {
+        const string Events = "/v2/whiskerward/events";
+        using var rig = AnalyticsRig.With("""Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """);
+        VOQAnalytics.InitSDKs();
+        SetStatus(VOQNetworkStatus.NotReachable);
+        VOQAnalytics.LogEvent("Shop", "ClickItem", "", 1);
+        rig.Engine.Run(12);
+        VOQAnalytics.LogEvent("Shop", "ClickItem", "", 2);
+        rig.Engine.Run(12);
+        rig.Engine.RunUntil(() => !rig.Engine.Runtime.IsBusy);
+        Assert.Empty(rig.Requests(Events));
+
+        SetStatus(VOQNetworkStatus.CarrierNetwork);
+        Assert.Equal([1.0, 2.0], rig.Collected(CollectorService.GameEvents, 2).Select(e => (double?)e["value"]));
+        Assert.Single(rig.Requests(Events));
+
+        void SetStatus(VOQNetworkStatus status)
+        {
+            rig.Sdk.Device["com.voq.native.android"].Answer("GetNetworkStatus", _ => new { status = (int)status });
+            NetworkManager.instance.getNetworkStatusRealtime();
+        }
+    }
+
+    [Fact]
     public void Hits_carry_the_channel_and_only_a_started_session_is_timed()
     {
         using var rig = AnalyticsRig.With("Google,\"dispatchPeriod\":0,\"sampleFrequency\":0.5");

@@ -32,6 +32,15 @@ public static class LeanCloudHelper
         InStore(() => item.Update());
     }
 
+    /// <summary>Sets the fields and saves the record, as <see cref="Update"/> does, but the task fails when the store does.</summary>
+    public static Task<ParseInstance> Change(ParseInstance item, params IEnumerable<(string Field, object? Value)> values)
+    {
+        var stored = new TaskCompletionSource<ParseInstance>();
+        foreach (var (field, value) in values) item.Set(field, value);
+        InStore(() => item.Update(() => Settle(stored, item, item.error)));
+        return stored.Task;
+    }
+
     public static void Save(string tableName, Dictionary<string, string?> values) =>
         _ = Create(tableName, values.Select(pair => (pair.Key, (object?)pair.Value)));
 

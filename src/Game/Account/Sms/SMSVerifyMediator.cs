@@ -26,7 +26,10 @@ public sealed class SMSVerifyMediator : BaseMediator
         LoginManager.LoginImplV1.SMSLoginProcessDel = SMSLoginProcessDel;
 
     public override string[] Interests =>
-        [MSG_ON_SMS_VERIFY_UI, MSG_TURN_BACK, MSG_TIME_TICK, MSG_VERIFY_CODE_SEND_DONE, MSG_UPDATE_SUPPORTED_ZONE, MSG_HOSPITAL_CREATE_DONE];
+    [
+        MSG_ON_SMS_VERIFY_UI, MSG_TURN_BACK, MSG_TIME_TICK, MSG_VERIFY_CODE_SEND_DONE, MSG_UPDATE_SUPPORTED_ZONE, MSG_HOSPITAL_CREATE_DONE,
+        MSG_OFF_MOBILE_INPUT_UI,
+    ];
 
     public override void OnRegister()
     {
@@ -45,8 +48,11 @@ public sealed class SMSVerifyMediator : BaseMediator
                 showUI(true);
                 Prepare();
                 break;
-            case MSG_TURN_BACK when m_isShow && m_getCodeCooldown == 0:
+            case MSG_TURN_BACK when m_isShow && !m_freeze && m_getCodeCooldown == 0:
                 Leave();
+                break;
+            case MSG_OFF_MOBILE_INPUT_UI when m_freeze:
+                unfreezeUI();
                 break;
             case MSG_TIME_TICK when m_isShow && m_getCodeCooldown >= 1:
                 m_getCodeCooldown--;
@@ -100,8 +106,8 @@ public sealed class SMSVerifyMediator : BaseMediator
             if (!m_isShow) return;
             Leave();
         });
-        Bind("InputPhoneNumber", () => Send(MSG_ON_MOBILE_INPUT_UI, Widget<TextInput>("txtPhoneNumber")));
-        Bind("InputVerifyNumber", () => Send(MSG_ON_MOBILE_INPUT_UI, Widget<TextInput>("txtVerifyNumber")));
+        Bind("InputPhoneNumber", () => Type("txtPhoneNumber"));
+        Bind("InputVerifyNumber", () => Type("txtVerifyNumber"));
         Widget("btnVerify").SetButtonEnable(false);
         Widget<TextInput>("txtPhoneNumber").Value = "";
         Widget<TextInput>("txtVerifyNumber").Value = "";
@@ -109,6 +115,13 @@ public sealed class SMSVerifyMediator : BaseMediator
         m_getCodeCooldown = 0;
         ShowCaption();
         VOQSMS.RefreshSMSCountryCode(FillZones);
+    }
+
+    void Type(string field)
+    {
+        // The back key that closes the keyboard must not close the panel too.
+        freezeUI();
+        Send(MSG_ON_MOBILE_INPUT_UI, Widget<TextInput>(field));
     }
 
     void Leave()

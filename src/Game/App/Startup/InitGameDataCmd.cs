@@ -21,7 +21,7 @@ public sealed partial class InitGameDataCmd : Command
         catch (Exception e)
         {
             Log.Exception(e);
-            Startup.Fail((e is AggregateException { InnerException: { } first } ? first : e).Message);
+            Startup.Fail();
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class InitGameLogicCmd : Command
         if (note.Body is List<string> { Count: > 0 } failures)
         {
             failures.ForEach(Log.Error);
-            Startup.Fail(failures[0]);
+            Startup.Fail();
             return;
         }
         if (!Steps().All(TryRun)) return;
@@ -75,7 +75,7 @@ public sealed class InitGameLogicCmd : Command
         catch (Exception e)
         {
             Log.Exception(new InvalidOperationException(step.Failure, e));
-            if (!step.Optional) Startup.Fail(e.Message);
+            if (!step.Optional) Startup.Fail();
             return step.Optional;
         }
     }

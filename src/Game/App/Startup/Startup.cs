@@ -13,11 +13,14 @@ static class Startup
         Prefs.SetInt(action, 1);
     }
 
-    /// <summary>Tells the player that the game cannot start. What is half set up must not replace the stored save.</summary>
-    public static void Fail(string reason)
+    /// <summary>
+    /// Tells the player, in their language, that the game cannot start; why is for the log, which the caller has written.
+    /// What is half set up must not replace the stored save.
+    /// </summary>
+    public static void Fail()
     {
         Facade.Current.Proxy<SaveDataProxy>().SAVE_DISABLE = true;
-        var box = new MsgBoxInfo(Tr("text_225"), Tr("startup_failed", reason), App.Quit);
+        var box = new MsgBoxInfo(Tr("text_225"), Tr("startup_failed"), App.Quit);
         if (Loading.Instance is { } loading) loading.rawMsgBox.Show(box);
         else ShowMessage(box);
     }

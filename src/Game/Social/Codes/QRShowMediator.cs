@@ -16,6 +16,12 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     string fromTy = "";
     bool m_shotting;
 
+    public override void OnRegister()
+    {
+        base.OnRegister();
+        QrCodes.WarmUp();
+    }
+
     public override string[] Interests => [MSG_ON_QR_SHOW, MSG_TURN_BACK, MSG_OFF_SHARE_BAR_UI, MSG_PHOTO_OFF];
 
     SceneObject ShareButton => Widget<SceneObject>("btnOk");

@@ -20,15 +20,16 @@ public static class QrCodes
 
     static readonly Dictionary<DecodeHintType, object> ReadHints = new() { [DecodeHintType.TRY_HARDER] = true };
 
+    /// <summary>
+    /// The encoder's first code takes far longer than the next, so one is made aside while the game starts, and the
+    /// first screen that shows a code opens as quickly as the others.
+    /// </summary>
+    public static void WarmUp() => ThreadPool.QueueUserWorkItem(_ => Squares("WhiskerWard"));
+
     /// <summary>A long text gives up error correction for larger squares.</summary>
     public static Texture Encode(string text)
     {
-        var squares = new QRCodeWriter().encode(text, BarcodeFormat.QR_CODE, Size, Size, new Dictionary<EncodeHintType, object>
-        {
-            [EncodeHintType.CHARACTER_SET] = "ISO-8859-1",
-            [EncodeHintType.ERROR_CORRECTION] = text.Length < ShortestLongText ? ErrorCorrectionLevel.Q : ErrorCorrectionLevel.L,
-            [EncodeHintType.MARGIN] = Margin,
-        });
+        var squares = Squares(text);
         var picture = new Texture(squares.Width, squares.Height) { Smooth = false };
         for (int y = 0; y < squares.Height; y++)
         {
@@ -37,6 +38,14 @@ public static class QrCodes
         picture.Apply();
         return picture;
     }
+
+    static BitMatrix Squares(string text) =>
+        new QRCodeWriter().encode(text, BarcodeFormat.QR_CODE, Size, Size, new Dictionary<EncodeHintType, object>
+        {
+            [EncodeHintType.CHARACTER_SET] = "ISO-8859-1",
+            [EncodeHintType.ERROR_CORRECTION] = text.Length < ShortestLongText ? ErrorCorrectionLevel.Q : ErrorCorrectionLevel.L,
+            [EncodeHintType.MARGIN] = Margin,
+        });
 
     /// <summary>Null when no code can be read in the picture.</summary>
     public static Result? Decode(Texture picture) =>

@@ -39,10 +39,13 @@ public sealed class SLSEventLogger
     bool running = true;
     bool onSending;
     long nextAttempt;
+    VOQNetworkStatus m_networkReachability;
 
     public SLSEventLogger(string path, EventSubmmitHandler handler)
     {
         m_submitHandler = handler;
+        m_networkReachability = network.getNetworkStatus();
+        network.evtNetworkReachabilityChanged += OnNetworkReachabilityChanged;
         logFileStream = Open(path + ".log");
         var committed = 0;
         try
@@ -79,7 +82,7 @@ public sealed class SLSEventLogger
     {
         var now = Clock.RealMilliseconds;
         if (!running || now < nextAttempt) return;
-        var soon = onSending || network.getNetworkStatus() == VOQNetworkStatus.NotReachable || EmitSubmission();
+        var soon = onSending || m_networkReachability == VOQNetworkStatus.NotReachable || EmitSubmission();
         nextAttempt = now + (soon ? BusyInterval : SUBMIT_INTERVAL);
     }
 
@@ -87,10 +90,14 @@ public sealed class SLSEventLogger
     {
         if (!running) return;
         running = false;
+        network.evtNetworkReachabilityChanged -= OnNetworkReachabilityChanged;
         EngineLog.Info("SLSLogger close :" + m_pendingLogs.Count);
         logFileStream.Dispose();
         commitFileStream?.Dispose();
     }
+
+    // While it is unreachable the loop looks every 100 ms, so the first turn after it returns sends.
+    void OnNetworkReachabilityChanged(VOQNetworkStatus status) => m_networkReachability = status;
 
     static FileStream Open(string path) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
 

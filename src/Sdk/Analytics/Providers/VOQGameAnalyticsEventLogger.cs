@@ -50,6 +50,8 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
     string m_urlEvent = "";
     int m_transactionNum;
     long m_sessionStartTime;
+    NetworkManager? m_network;
+    VOQNetworkStatus m_networkStaus = VOQNetworkStatus.Unknown;
 
     public static string BASE_URL => Deployment.Current.Address.TrimEnd('/');
 
@@ -58,6 +60,10 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
         if (m_sharedData is not null) return;
         LoadPendingData();
         m_sessionStartTime = BasisHelper.TimeStampNow();
+        // The status known already counts too: a post into a network known to be down would lose its events.
+        m_network = NetworkManager.instance;
+        m_networkStaus = m_network.getNetworkStatus();
+        m_network.evtNetworkReachabilityChanged += OnNetworkReachabilityChanged;
         secret = Encoding.UTF8.GetBytes(secretKey);
         m_sharedData = new() { session_num = Math.Max(1, PrefHelper.GetInt(KEY_SESSION_NUM)) };
         PrefHelper.SetInt(KEY_SESSION_NUM, m_sharedData.session_num);
@@ -98,7 +104,7 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
 
     public void SendPendingEvents()
     {
-        if (NetworkManager.instance.getNetworkStatus() == VOQNetworkStatus.NotReachable)
+        if (m_networkStaus == VOQNetworkStatus.NotReachable)
         {
             AnalyticsManager.Log("GameGA network not reachable - skip upload");
             return;
@@ -120,6 +126,13 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
         AnalyticsManager.Log($"GameGA cache pending data: {m_pendingEvents.Count}");
         PrefHelper.SetString(KEY_PENDING_DATA, TakePending());
     }
+
+    public override void OnDestroy()
+    {
+        if (m_network is { } network) network.evtNetworkReachabilityChanged -= OnNetworkReachabilityChanged;
+    }
+
+    void OnNetworkReachabilityChanged(VOQNetworkStatus status) => m_networkStaus = status;
 
     string TakePending()
     {
