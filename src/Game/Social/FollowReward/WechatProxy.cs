@@ -17,9 +17,6 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     // Only the latest caller of each check hears its result.
     Action<bool>? m_authCallback, m_isFollowCallback, m_wxFetchCallback;
 
-    /// <summary>False once the game has been reloaded; WeChat and the services may still answer the screen that asked.</summary>
-    bool IsCurrent => Facade.Current.FindProxy<WechatProxy>() == this;
-
     public static string CHECK_URL => Deployment.Current.Url("api/wechat/status/unionid/");
 
     public void LoadSaveData(AllSaveData save) => (m_saved, m_checkInfo) = (save.m_wechatAwardVO ??= new(), new());
@@ -51,7 +48,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     void OnAuthReply(bool success, string? code)
     {
         VOQWeChat.instance.OnAuthReq -= OnAuthReply;
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         if (!success)
         {
             m_authCallback?.Invoke(false);
@@ -62,7 +59,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
         VOQWeChat.instance.GetUnionID(code, App.Setting("wechatSecret", "9c1f3e0b7a5d4c2e8f6a1b3d5e7f9a0c"),
             result =>
             {
-                if (IsCurrent) onAuthResult(result.success && !string.IsNullOrEmpty(result.data) ? 0 : -1, result.data);
+                if (IsRegistered) onAuthResult(result.success && !string.IsNullOrEmpty(result.data) ? 0 : -1, result.data);
             });
     }
 
@@ -94,7 +91,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
 
         void Answer(bool followed)
         {
-            if (!IsCurrent) return;
+            if (!IsRegistered) return;
             if (!followed) Log.Info("not follow the wechat.");
             m_isFollowCallback?.Invoke(followed);
         }
@@ -131,7 +128,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
         new WebRequest($"{CHECK_URL}{Uri.EscapeDataString(m_saved.m_unionId ?? "")}?format=json")
             .Send(reply =>
             {
-                if (IsCurrent) done(reply.Error == null && TryReadStatus(logPrefix, reply.Text));
+                if (IsRegistered) done(reply.Error == null && TryReadStatus(logPrefix, reply.Text));
             });
 
     bool TryReadStatus(string logPrefix, string json)
