@@ -34,6 +34,9 @@ sealed class Atlas(GraphicsDevice device, Action beforeEviction) : IDisposable
     const int PageSize = 4096, CellSize = 1024, CellsAcross = PageSize / CellSize;
     const float SameScale = 1.015f, NearScale = 1.45f;
     const int SettledFrames = 4, ForgottenFrames = 240;
+
+    // A large picture is painted in bands of about this many pixels, side by side.
+    const int BandPixels = 128 * 1024;
     static readonly TimeSpan SharpeningPerFrame = TimeSpan.FromMilliseconds(3);
 
     readonly Texture2D _page = new(device, PageSize, PageSize);
@@ -76,15 +79,21 @@ sealed class Atlas(GraphicsDevice device, Action beforeEviction) : IDisposable
         if (_queue.Count == 0) return;
         var start = Stopwatch.GetTimestamp();
         var painted = new uint[_queue.Count][];
-        Parallel.For(0, _queue.Count, i =>
+        List<(int Image, int Top, int Rows)> bands = [];
+        for (var i = 0; i < _queue.Count; i++)
         {
             var raster = _queue[i].Raster;
-            raster.Paint(painted[i] = ArrayPool<uint>.Shared.Rent(raster.Width * raster.Height));
-        });
+            painted[i] = ArrayPool<uint>.Shared.Rent(raster.Width * raster.Height);
+            var rows = raster.Width * raster.Height > BandPixels ? Math.Max(1, BandPixels / raster.Width) : raster.Height;
+            for (var top = 0; top < raster.Height; top += rows) bands.Add((i, top, Math.Min(rows, raster.Height - top)));
+        }
+
+        Parallel.ForEach(bands, band => _queue[band.Image].Raster.PaintRows(painted[band.Image], band.Top, band.Rows));
         for (var i = 0; i < _queue.Count; i++)
         {
             var (slot, raster) = _queue[i];
             slot.Queued = false;
+            raster.Finish(painted[i]);
             Upload(slot, raster, painted[i]);
             ArrayPool<uint>.Shared.Return(painted[i]);
         }

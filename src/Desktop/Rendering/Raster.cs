@@ -41,19 +41,31 @@ public readonly struct Raster
         return new(0, MathF.Floor(baseline + .513f) - baseline);
     }
 
-    public unsafe void Paint(Span<uint> pixels)
+    public void Paint(Span<uint> pixels)
     {
-        pixels = pixels[..(Width * Height)];
-        pixels.Clear();
-        fixed (uint* address = pixels)
+        PaintRows(pixels, 0, Height);
+        Finish(pixels);
+    }
+
+    /// <summary>Paints some rows only, so that a large image can be painted in bands on several threads.</summary>
+    public unsafe void PaintRows(Span<uint> pixels, int top, int rows)
+    {
+        var band = pixels.Slice(top * Width, rows * Width);
+        band.Clear();
+        fixed (uint* address = band)
         {
-            using var surface = SKSurface.Create(Info, (nint)address);
+            using var surface = SKSurface.Create(Rgba(Width, rows), (nint)address);
+            surface.Canvas.Translate(0, -top);
             if (_image is Glyph glyph) PaintGlyph(surface.Canvas, glyph);
             else if (_image is Sprite sprite && BakedContent.Pack.Entries.TryGetValue(sprite.Name, out var packed))
                 packed.Paint(surface.Canvas, SKRect.Create(Box.X, Box.Y, Box.Width, Box.Height));
         }
+    }
 
-        if (_image is Sprite) RepeatEdges(pixels);
+    /// <summary>Once every row is painted.</summary>
+    public void Finish(Span<uint> pixels)
+    {
+        if (_image is Sprite) RepeatEdges(pixels[..(Width * Height)]);
     }
 
     void PaintGlyph(SKCanvas canvas, Glyph glyph)

@@ -16,7 +16,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>The game seconds that an expectation is given to come true.</summary>
     public const float Patience = 10;
 
-    const float BootPatience = 180;
+    public const float BootPatience = 180;
     static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(10);
 
     readonly string _root = Directory.CreateTempSubdirectory("whisker-ward-").FullName;

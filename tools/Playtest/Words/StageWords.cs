@@ -26,6 +26,31 @@ static class StageWords
         play.Game.Start();
     }
 
+    [Word("reload", "Reload the game as a sign-in does; with a notification, in the frame after it is next sent.")]
+    static void Reload(Play play, string? code = null)
+    {
+        if (code == null)
+        {
+            var before = GameFacade.Instance;
+            Send(MsgEnums.MSG_RELOAD_GAME, null, GameDefines.TRUE);
+            play.Game.Until(() => GameFacade.Exists && GameFacade.Instance != before && GameSession.IsHospitalOpen,
+                () => "the game did not come back from its reload", GameHarness.BootPatience);
+            play.Game.Wait(1);
+            return;
+        }
+
+        // Posted, so that the reload comes between the request that the notification began and its answer.
+        var name = GameNames.Code(code);
+        var facade = Facade.Current;
+        void Arm(Notification note)
+        {
+            if (note.Name != name) return;
+            facade.Notifying -= Arm;
+            Runtime.Post(() => Send(MsgEnums.MSG_RELOAD_GAME, null, GameDefines.TRUE));
+        }
+        facade.Notifying += Arm;
+    }
+
     [Word("seed", "Seed the next start.")]
     static void Seed(Play play, int seed) => play.Game.Seed = seed;
 

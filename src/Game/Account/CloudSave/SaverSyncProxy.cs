@@ -27,6 +27,13 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     internal SaverSyncInfoVO Record => m_saver;
 
     static ILoginAPIV1? Api => LoginManager.instance.APIV1;
+
+    /// <summary>
+    /// False once the game has been reloaded. The login module and the account manager outlive it and may answer late;
+    /// the next game looks at the account afresh when it starts, so a late answer is dropped.
+    /// </summary>
+    bool IsCurrent => Facade.Current.FindProxy<SaverSyncProxy>() == this;
+
     static bool IsLogin => Api?.IsLogin() == true;
     static string AccountID => LoginManager.instance.AccountID;
     static AccountMgr Accounts => AccountMgr.Inst;
@@ -130,6 +137,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     void onConvertAccount(string info, System.Collections.Hashtable? data)
     {
         Api!.EvtOnGetAccount -= onConvertAccount;
+        if (!IsCurrent) return;
         if (info == AccountMgr.SUCCESS)
         {
             Log("旧登陆信息验证成功");
@@ -151,6 +159,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
 
     void onPlatformVerifyCallback(bool succeeded, string info, _profileDBTable_? profile, string? detail)
     {
+        if (!IsCurrent) return;
         if (!succeeded && info == AccountMgr.RELOGIN)
         {
             Log("第一次上传时被踢出");
@@ -234,7 +243,11 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     {
         var saves = Px<SaveDataProxy>();
         byte[] save = AccountMgr.Compress(saves.SyncSavedata(noDeviceId: false));
-        Accounts.UploadProfile(AccountID, save, saves.m_allSavedata.m_deviceId, Px<ProfileProxy>().PROFILE_VO.m_deviceID, callback);
+        Accounts.UploadProfile(AccountID, save, saves.m_allSavedata.m_deviceId, Px<ProfileProxy>().PROFILE_VO.m_deviceID,
+            (result, url) =>
+            {
+                if (IsCurrent) callback(result, url);
+            });
     }
 
     public void SetUploadTime()

@@ -191,6 +191,9 @@ public sealed class Loading : Component
         if (m_login != null) UnloadLogin();
         Scenes.Unload(LOADING_SCENE);
         m_inLoading = false;
+        // What the start made and dropped is swept now, at the moment the hospital appears, and not in a pause as the
+        // player opens a first screen.
+        GC.Collect();
     }
 
     void UnloadLogin()

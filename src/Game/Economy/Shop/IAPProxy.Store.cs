@@ -41,7 +41,23 @@ public sealed partial class IAPProxy
         if (Store.IsInited) Store.API_RefreshProduct(null);
     }
 
-    public void CheckUnfinishedOrder() => Store.DeliverUnfinished(deal => IsCurrent && Deliver(deal));
+    public void CheckUnfinishedOrder()
+    {
+        Store.DeliverUnfinished(deal => IsCurrent && Deliver(deal));
+        var held = Runtime.Shared<PaidBetweenGames>().Deals;
+        while (IsCurrent && held.Count > 0)
+        {
+            var deal = held[0];
+            held.RemoveAt(0);
+            Deliver(deal);
+        }
+    }
+
+    /// <summary>What the store confirmed while a reload had taken one game down and the next was not yet up.</summary>
+    sealed class PaidBetweenGames
+    {
+        public readonly List<IAPDeal> Deals = [];
+    }
 
     /// <param name="way">The way of paying that the player chose, where the store asks for one.</param>
     public void Purchase(IapItemVO item, string? way)
@@ -57,7 +73,7 @@ public sealed partial class IAPProxy
             way = $"{Px<RemoteConfigProxy>().GetNumParam1ToInt("MeiZuDelayTime", 1)}";
         Store.PurchaseItem(item.m_smsId, null, way ?? "", (result, _, deals, _) =>
         {
-            if (result == IAPManager.RESULT_OK) deals?.ForEach(deal => Deliver(deal));
+            if (result == IAPManager.RESULT_OK) deals?.ForEach(Take);
             else TellOfFailure(cancelled: result == IAPManager.RESULT_CANCELED);
         }, null, "");
     }
@@ -65,8 +81,15 @@ public sealed partial class IAPProxy
     static void OnPurchased(APIResult<IAPDeal> result)
     {
         Send(MsgEnums.MSG_OFF_CONNECTING_UI);
-        if (result is { success: true, data: { } deal }) Deliver(deal);
+        if (result is { success: true, data: { } deal }) Take(deal);
         else TellOfFailure(cancelled: result.error?.code is GoogleCancel or AppleCancel or HuaweiCancel or ModuleCancel);
+    }
+
+    // The store outlives a reload and may confirm a payment between two games; the next one delivers it.
+    static void Take(IAPDeal deal)
+    {
+        if (Facade.Current.FindProxy<IAPProxy>() == null) Runtime.Shared<PaidBetweenGames>().Deals.Add(deal);
+        else Deliver(deal);
     }
 
     static void TellOfFailure(bool cancelled) => Notice(Tr(cancelled ? "shop_cancelled" : "shop_failed"));

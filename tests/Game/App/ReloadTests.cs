@@ -1,0 +1,33 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+/// <summary>The web requests of a game may be answered after a reload has taken it down.</summary>
+public sealed class ReloadTests : IDisposable
+{
+    readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    // The new game fetches the configuration for itself as it starts, and hears of that one only.
+    [InlineData("fetch", MSG_UPDATE_REMOTE_CONFIG, 1)]
+    // The new game never asked for the time, and is not offered the local one when the old request fails.
+    [InlineData("time", MSG_ON_MESSAGE_BOX, 0)]
+    public void An_answer_to_a_game_that_is_gone_is_dropped(string request, string answer, int heard)
+    {
+        game.Start();
+        if (request == "fetch") Px<RemoteConfigProxy>().Fetch();
+        else
+        {
+            game.Service = ServiceState.Hanging;
+            Send(MSG_GET_NETWORK_TIME);
+        }
+        game.Heard.Forget();
+        game.Play("reload");
+        game.Service = ServiceState.Up;
+        game.Wait(3);
+
+        Assert.Equal(heard, game.Heard.Sent.Count(note => note.Name == answer));
+    }
+}
