@@ -81,6 +81,9 @@ sealed class ObjectStoreService(Site site) : IService
     Reply Update(Request request)
     {
         var (fields, updatedAt) = (Stored(request), site.UtcNow.ToString("O"));
+        // A condition lets the first of two that found the same object win.
+        if (request.Query("where") is not "" and var text && !Parse(text).All(condition => Meets(fields[condition.Key], condition.Value)))
+            throw Refuse("the object has changed", 409);
         foreach (var (name, value) in Parse(request.Text).Where(change => change.Key is not ("objectId" or "createdAt")))
             fields[name] = value?.DeepClone();
         fields["updatedAt"] = updatedAt;

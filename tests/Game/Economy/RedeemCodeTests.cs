@@ -1,3 +1,4 @@
+using System.Text;
 using WhiskerWard.Services;
 using static WhiskerWard.Game.MsgEnums;
 
@@ -86,6 +87,14 @@ public sealed class RedeemCodeTests : WardFixture
                 ("content", """[{"m_rewardType":1,"m_count":5}]""")));
         Assert.Equal(Refused("redeem_taken"), Redeem("TAKEN"));
         Assert.Equal((null, "true"), Redeem("CATNIP-C3"));
+
+        // Found unused, but taken by another device before the mark: the store keeps the first mark.
+        bool once = true;
+        Game.Tamper = (request, reply) => request.Method == "GET" && once && !(once = false)
+            ? reply with { Body = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(reply.Body).Replace("\"used\":true", "\"used\":false")) }
+            : reply;
+        Assert.Equal(Refused("redeem_taken"), Redeem("TAKEN"));
+        Assert.Equal(("somebody", 1), (Stored("TAKEN").Get<string>("deviceId"), Grants));
     }
 
     [Theory]
@@ -126,13 +135,11 @@ public sealed class RedeemCodeTests : WardFixture
         Assert.Equal(Refused("redeem_offline"), Redeem("PURRFECT"));
         Assert.False(LeanCloudHelper.IsUsed(Stored("PURRFECT")));
 
-        // The mark is stored but its answer lost: the code is spent and nothing comes twice.
+        // The mark is stored but its answer lost: the look that follows finds it, and the code pays, once.
         Game.Tamper = (request, reply) => request.Method == "PUT" ? Reply.Text("", 500) : reply;
-        Assert.Equal(Refused("redeem_offline"), Redeem("PURRFECT"));
+        Assert.Equal((null, "true"), Redeem("PURRFECT"));
         Game.Tamper = null;
         Assert.Equal(Refused("redeem_used"), Redeem("PURRFECT"));
-
-        Assert.Equal((null, "true"), Redeem("SUNBEAM"));
         Assert.Equal(1, Grants);
     }
 
