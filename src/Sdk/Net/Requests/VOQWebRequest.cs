@@ -81,7 +81,7 @@ public sealed class VOQWebRequest
     public void AddVOQHeaders()
     {
         isVOQRequest = true;
-        // This layer names the test environment before the device; the other layer the other way round.
+        // Here the test environment comes before the device's id; VOQHttpRequest sends the set in its own order.
         var headerSet = ServiceHelper.GetHeaderInfo().ToHeaders(jsonBody).OrderBy(header => header.Name == "X-UDID");
         foreach (var (name, value) in headerSet) AddHeaderPart(name, value);
     }
