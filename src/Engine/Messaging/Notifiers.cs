@@ -19,6 +19,9 @@ public abstract class Proxy(string name) : Notifier
 {
     public string ProxyName { get; } = name;
 
+    /// <summary>False once the proxy is removed, as a reload removes all of a game's; an answer that comes late asks first.</summary>
+    protected bool IsRegistered => Facade.RetrieveProxy(ProxyName) == this;
+
     public virtual void OnRegister() { }
 
     public virtual void OnRemove() { }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace WhiskerWard.Services;
@@ -13,7 +14,10 @@ sealed class ObjectStoreService(Site site) : IService
     /// <summary>A transfer code is the only key to its save, so this class answers only those who know one.</summary>
     const string TransferTable = "SaveData";
 
-    /// <summary>A redeem code is the only key to its reward: this class answers a code, or a group together with a device.</summary>
+    /// <summary>
+    /// A redeem code is the only key to its reward: this class answers a code, or a group together with a device. Its records
+    /// are the store's own; a player may only claim one that nobody has, for a device.
+    /// </summary>
     const string RedeemTable = "Redeem";
 
     readonly Database db = site.Db.Table("objects (class TEXT, id TEXT, fields TEXT NOT NULL, PRIMARY KEY (class, id))");
@@ -66,6 +70,7 @@ sealed class ObjectStoreService(Site site) : IService
 
     Reply Create(Request request)
     {
+        if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
         var (objectId, createdAt) = Insert(request["class"], Parse(request.Text));
         return Reply.Json(new { objectId, createdAt }, 201);
     }
@@ -80,8 +85,12 @@ sealed class ObjectStoreService(Site site) : IService
 
     Reply Update(Request request)
     {
-        var (fields, updatedAt) = (Stored(request), site.UtcNow.ToString("O"));
-        foreach (var (name, value) in Parse(request.Text).Where(change => change.Key is not ("objectId" or "createdAt")))
+        var (fields, changes, updatedAt) = (Stored(request), Parse(request.Text), site.UtcNow.ToString("O"));
+        // A condition lets the first of two that found the same object win.
+        if (request.Query("where") is not "" and var text && !Parse(text).All(condition => Meets(fields[condition.Key], condition.Value)))
+            throw Refuse("the object has changed", 409);
+        if (request["class"] == RedeemTable && !IsClaim(fields, changes)) throw Refuse("a code can only be claimed, once", 409);
+        foreach (var (name, value) in changes.Where(change => change.Key is not ("objectId" or "createdAt")))
             fields[name] = value?.DeepClone();
         fields["updatedAt"] = updatedAt;
         db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"],
@@ -89,10 +98,20 @@ sealed class ObjectStoreService(Site site) : IService
         return Reply.Json(new { updatedAt });
     }
 
-    Reply Delete(Request request) =>
-        db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]) > 0
+    /// <summary>Marks an unused code as used, with the device's id and nothing else.</summary>
+    static bool IsClaim(JsonObject stored, JsonObject changes) =>
+        stored["used"]?.GetValueKind() is null or JsonValueKind.False
+        && changes["used"]?.GetValueKind() == JsonValueKind.True
+        && changes["deviceId"]?.GetValueKind() == JsonValueKind.String
+        && changes.All(change => change.Key is "used" or "deviceId");
+
+    Reply Delete(Request request)
+    {
+        if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
+        return db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]) > 0
             ? Reply.Json(new { })
             : throw Refuse("object not found", 404);
+    }
 
     JsonObject Stored(Request request) => Parse(
         db.Value<string>("SELECT fields FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"])

@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using WhiskerWard.Services;
 using static WhiskerWard.Game.MsgEnums;
 
@@ -44,6 +47,14 @@ public sealed class RedeemCodeTests : WardFixture
 
     int Grants => Sent(MSG_GET_REWARDS).Count;
 
+    /// <summary>Adds records to the codes that the services ship, as the store's keeper would; the next query stocks them.</summary>
+    void Ship(params IEnumerable<IDictionary<string, object?>> records)
+    {
+        var documents = Game.Services.Site.Documents;
+        List<object> shipped = [.. documents.Read<List<JsonObject>>($"objects/{Table}.json")!, .. records];
+        documents.Publish($"objects/{Table}.json", JsonSerializer.Serialize(shipped));
+    }
+
     [Theory]
     [InlineData("PURRFECT", "PURRFECT", "redeem_used")]
     [InlineData("CATNIP-A1", "CATNIP-B2", "redeem_group")]
@@ -81,11 +92,26 @@ public sealed class RedeemCodeTests : WardFixture
     [Fact]
     public void A_code_that_another_device_used_is_taken()
     {
-        foreach (var (code, group) in (ReadOnlySpan<(string, string)>)[("TAKEN", ""), ("OLDER", "catnip-cards")])
-            Done(LeanCloudHelper.Create(Table, ("code", code), ("groupName", group), ("used", true), ("deviceId", "somebody"),
-                ("content", """[{"m_rewardType":1,"m_count":5}]""")));
+        Ship(Taken("TAKEN", ""), Taken("OLDER", "catnip-cards"));
         Assert.Equal(Refused("redeem_taken"), Redeem("TAKEN"));
         Assert.Equal((null, "true"), Redeem("CATNIP-C3"));
+
+        // Found unused, but taken by another device before the mark: the store keeps the first mark.
+        bool once = true;
+        Game.Tamper = (request, reply) => request.Method == "GET" && once && !(once = false)
+            ? reply with { Body = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(reply.Body).Replace("\"used\":true", "\"used\":false")) }
+            : reply;
+        Assert.Equal(Refused("redeem_taken"), Redeem("TAKEN"));
+        Assert.Equal(("somebody", 1), (Stored("TAKEN").Get<string>("deviceId"), Grants));
+
+        static Dictionary<string, object?> Taken(string code, string group) => new()
+        {
+            ["code"] = code,
+            ["groupName"] = group,
+            ["used"] = true,
+            ["deviceId"] = "somebody",
+            ["content"] = """[{"m_rewardType":1,"m_count":5}]""",
+        };
     }
 
     [Theory]
@@ -105,7 +131,7 @@ public sealed class RedeemCodeTests : WardFixture
             ["content"] = """[{"m_rewardType":3,"m_count":5}]""",
             [field] = value,
         };
-        Done(LeanCloudHelper.Create(Table, fields.Select(pair => (pair.Key, pair.Value))));
+        Ship(fields);
         Assert.Equal(Refused("redeem_damaged"), Redeem("BROKEN"));
         Assert.Equal((0, false), (Grants, Stored("BROKEN").json.ContainsKey("deviceId")));
     }
@@ -126,13 +152,11 @@ public sealed class RedeemCodeTests : WardFixture
         Assert.Equal(Refused("redeem_offline"), Redeem("PURRFECT"));
         Assert.False(LeanCloudHelper.IsUsed(Stored("PURRFECT")));
 
-        // The mark is stored but its answer lost: the code is spent and nothing comes twice.
+        // The mark is stored but its answer lost: the look that follows finds it, and the code pays, once.
         Game.Tamper = (request, reply) => request.Method == "PUT" ? Reply.Text("", 500) : reply;
-        Assert.Equal(Refused("redeem_offline"), Redeem("PURRFECT"));
+        Assert.Equal((null, "true"), Redeem("PURRFECT"));
         Game.Tamper = null;
         Assert.Equal(Refused("redeem_used"), Redeem("PURRFECT"));
-
-        Assert.Equal((null, "true"), Redeem("SUNBEAM"));
         Assert.Equal(1, Grants);
     }
 
@@ -143,5 +167,27 @@ public sealed class RedeemCodeTests : WardFixture
         var byGroup = LeanCloudHelper.Find(Table, new() { ["groupName"] = "catnip-cards" });
         Game.Until(() => everything.IsCompleted && byGroup.IsCompleted, () => "no reply");
         Assert.True(everything.IsFaulted && byGroup.IsFaulted);
+    }
+
+    [Fact]
+    public void A_player_who_knows_a_code_can_claim_it_and_do_nothing_else()
+    {
+        Assert.Equal((null, "true"), Redeem("PURRFECT"));
+        var (used, unused) = (Stored("PURRFECT"), Stored("SUNBEAM"));
+        const string Riches = """[{"m_rewardType":3,"m_count":99999}]""";
+        Task[] tries =
+        [
+            LeanCloudHelper.Change(used, null, ("used", false)),
+            LeanCloudHelper.Change(unused, null, ("content", Riches)),
+            LeanCloudHelper.Change(unused, null, ("used", true), ("deviceId", "somebody"), ("content", Riches)),
+            LeanCloudHelper.Create(Table, ("code", "MINTED"), ("used", false), ("content", Riches)),
+        ];
+        Game.Until(() => tries.All(task => task.IsCompleted), () => "no reply");
+        Assert.All(tries, task => Assert.True(task.IsFaulted));
+
+        Assert.Equal(Refused("redeem_used"), Redeem("PURRFECT"));
+        Assert.Equal(Refused("redeem_mistyped"), Redeem("MINTED"));
+        Assert.Equal((null, "true"), Redeem("SUNBEAM"));
+        Assert.Equal((2, Profile.m_deviceID), (Grants, Stored("SUNBEAM").Get<string>("deviceId")));
     }
 }

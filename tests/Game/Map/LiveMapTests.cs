@@ -113,6 +113,19 @@ public sealed class LiveMapTests : IDisposable
     }
 
     [Fact]
+    public void Reloads_count_the_real_fish_trees_afresh()
+    {
+        var (x, y) = (SmallSlot.m_x, SmallSlot.m_y);
+        var now = Math.Round(Px<ProfileProxy>().PROFILE_VO.m_time);
+        Px<TempDataProxy>().SaveTmpData($"FishTree_{x}_{y}", FormattableString.Invariant($"{now}#true#False"));
+        BuildVO.Saved.m_item = [new(x, y, "FishTree", "")];
+        game.Restart();
+        game.Play("reload\nreload");
+
+        Assert.Equal("1", Px<TempDataProxy>().GetTmpData("FishTreeCount"));
+    }
+
+    [Fact]
     public void A_troublemaker_who_never_showed_costs_no_fine()
     {
         var coins = Px<ProfileProxy>().PROFILE_VO.m_coin;

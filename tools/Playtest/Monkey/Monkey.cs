@@ -74,7 +74,8 @@ public sealed class Monkey(int seed, int rooms, Action<GameHarness>? watch = nul
         < 985 => "pass 20s",
         < 991 => $"resize {Any(Sizes)}",
         < 997 => $"away {Any(Absences)}",
-        _ => $"restart {Any(Absences)}",
+        < 999 => $"restart {Any(Absences)}",
+        _ => "reload",
     };
 
     /// <summary>Of a few things in reach it takes the least tapped, which leads it into corners that chance alone would miss.</summary>

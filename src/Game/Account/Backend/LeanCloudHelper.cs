@@ -32,12 +32,22 @@ public static class LeanCloudHelper
         InStore(() => item.Update());
     }
 
-    /// <summary>Sets the fields and saves the record, as <see cref="Update"/> does, but the task fails when the store does.</summary>
-    public static Task<ParseInstance> Change(ParseInstance item, params IEnumerable<(string Field, object? Value)> values)
+    /// <summary>
+    /// Sets the fields and saves the record, as <see cref="Update"/> does, but only while the stored record still meets the
+    /// conditions (JSON, or null for none). The task fails when the store refuses or fails.
+    /// </summary>
+    public static Task<ParseInstance> Change(ParseInstance item, string? where, params IEnumerable<(string Field, object? Value)> values)
     {
         var stored = new TaskCompletionSource<ParseInstance>();
-        foreach (var (field, value) in values) item.Set(field, value);
-        InStore(() => item.Update(() => Settle(stored, item, item.error)));
+        var changes = values.ToDictionary(change => change.Field, change => change.Value);
+        foreach (var (field, value) in changes) item.json[field] = value;
+        InStore(() =>
+        {
+            string path = item.parseClass.PathOf(item.objectId) + (where == null ? "" : "?where=" + Uri.EscapeDataString(where));
+            item.Exchange(RestStore.Instance.Request("PUT", path, changes),
+                (reply, _) => item.json[nameof(item.updatedAt)] = reply.GetValueOrDefault(nameof(item.updatedAt)),
+                () => Settle(stored, item, item.error));
+        });
         return stored.Task;
     }
 

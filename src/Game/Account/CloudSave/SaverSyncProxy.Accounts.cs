@@ -16,7 +16,7 @@ public sealed partial class SaverSyncProxy
         Log("检测账号第一次上传");
         Accounts.GetProfile(AccountID, (succeeded, info, profile, detail) =>
         {
-            if (!IsCurrent) return;
+            if (!IsRegistered) return;
             Log($"获取存档结果:{succeeded} {info}");
             if (!succeeded) FirstProfileFailed(info, detail, afterCutOff);
             else if (profile != null) OfferCloudSave();
@@ -130,7 +130,7 @@ public sealed partial class SaverSyncProxy
     /// <summary>Takes the account's cloud save in place of the one on this device.</summary>
     public void ApplyProfile(bool succeeded, string info, _profileDBTable_? profile, string? detail)
     {
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         if (!succeeded || profile == null)
         {
             Log("获取存档失败 " + info);
@@ -146,7 +146,7 @@ public sealed partial class SaverSyncProxy
 
         Accounts.DownloadSave(profile.S3_Uni_URL, (_, error, save) =>
         {
-            if (!IsCurrent) return;
+            if (!IsRegistered) return;
             if (!string.IsNullOrEmpty(error))
             {
                 Log("存档下载失败");
@@ -258,7 +258,7 @@ public sealed partial class SaverSyncProxy
 
     void onLoginSwitchCallback(string info, Hashtable? data)
     {
-        if (!IsCurrent)
+        if (!IsRegistered)
         {
             Api!.EvtOnSwitch -= onLoginSwitchCallback;
             return;
@@ -317,7 +317,7 @@ public sealed partial class SaverSyncProxy
 
     void GetProfileForceCallback(bool succeeded, string info, _profileDBTable_? profile, string? detail)
     {
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         if (succeeded && profile != null)
         {
             Log("获取远程存档");
@@ -346,7 +346,7 @@ public sealed partial class SaverSyncProxy
 
     void ForceDownloadCallback(string? url, string? error, byte[]? save)
     {
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         if (!string.IsNullOrEmpty(error))
         {
             Log("无限重试下载");
@@ -384,7 +384,7 @@ public sealed partial class SaverSyncProxy
     {
         Log("Bind callback:" + info);
         Api!.EvtOnBind -= onBindCallback;
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         switch (info)
         {
             case AccountMgr.SUCCESS:
@@ -411,7 +411,7 @@ public sealed partial class SaverSyncProxy
     {
         Log("登录回调:" + VOQ.DevTool.Secrets.Json(data));
         Api!.EvtOnLogin -= onLoginCallback;
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         Log(info);
         switch (info)
         {
@@ -452,7 +452,7 @@ public sealed partial class SaverSyncProxy
     {
         Log("BindOrTransfer callback:" + info);
         Api!.EvtOnBindOrTransfer -= onBindOrTransferCallback;
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         if (info == AccountMgr.SUCCESS && data?["token"] is string token)
         {
             Tell(Tr("account_phone_has_save"), () =>
@@ -498,7 +498,7 @@ public sealed partial class SaverSyncProxy
     void onTranferCallback(string info, Hashtable? data)
     {
         Api!.EvtOnTransfer -= onTranferCallback;
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         if (info == AccountMgr.SUCCESS)
         {
             Log("Transfer成功,重新载入游戏");
@@ -576,7 +576,7 @@ public sealed partial class SaverSyncProxy
     void onReloginCallback(string info, Hashtable? data)
     {
         Api!.EvtOnLogin -= onReloginCallback;
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         Log("relogin :" + info);
         if (info == LoginResult.Cancel) return;
         if (info != AccountMgr.SUCCESS)
@@ -588,7 +588,7 @@ public sealed partial class SaverSyncProxy
 
         Accounts.GetProfile(AccountID, (succeeded, result, profile, detail) =>
         {
-            if (!IsCurrent) return;
+            if (!IsRegistered) return;
             if (succeeded && profile != null)
             {
                 // The freeze stays until the account's save has been applied: a failed download must not let this

@@ -28,12 +28,6 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
 
     static ILoginAPIV1? Api => LoginManager.instance.APIV1;
 
-    /// <summary>
-    /// False once the game has been reloaded. The login module and the account manager outlive it and may answer late;
-    /// the next game looks at the account afresh when it starts, so a late answer is dropped.
-    /// </summary>
-    bool IsCurrent => Facade.Current.FindProxy<SaverSyncProxy>() == this;
-
     static bool IsLogin => Api?.IsLogin() == true;
     static string AccountID => LoginManager.instance.AccountID;
     static AccountMgr Accounts => AccountMgr.Inst;
@@ -137,7 +131,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     void onConvertAccount(string info, System.Collections.Hashtable? data)
     {
         Api!.EvtOnGetAccount -= onConvertAccount;
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         if (info == AccountMgr.SUCCESS)
         {
             Log("旧登陆信息验证成功");
@@ -159,7 +153,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
 
     void onPlatformVerifyCallback(bool succeeded, string info, _profileDBTable_? profile, string? detail)
     {
-        if (!IsCurrent) return;
+        if (!IsRegistered) return;
         if (!succeeded && info == AccountMgr.RELOGIN)
         {
             Log("第一次上传时被踢出");
@@ -243,10 +237,12 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     {
         var saves = Px<SaveDataProxy>();
         byte[] save = AccountMgr.Compress(saves.SyncSavedata(noDeviceId: false));
+        // The account manager and the login module outlive a reload, and may answer after it. The next game looks at the
+        // account afresh as it starts, so here and in every answer below a late one is dropped.
         Accounts.UploadProfile(AccountID, save, saves.m_allSavedata.m_deviceId, Px<ProfileProxy>().PROFILE_VO.m_deviceID,
             (result, url) =>
             {
-                if (IsCurrent) callback(result, url);
+                if (IsRegistered) callback(result, url);
             });
     }
 

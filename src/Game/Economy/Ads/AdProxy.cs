@@ -65,7 +65,7 @@ public sealed class AdProxy() : Proxy(MPEnums.PROXY_AD)
         Px<BridgeProxy>().NOT_AD = true;
         AdMgr.SharedInstance.ShowVideo(watched =>
         {
-            if (Facade.Current.FindProxy<AdProxy>() != this) return; // the game was reloaded meanwhile
+            if (!IsRegistered) return; // the game was reloaded meanwhile
             m_videoSkipped = !watched && AdMgr.SharedInstance.LastVideoSkipped;
             if (watched) Reward(kind, finishCallback);
             else if (failCallback != null) failCallback();

@@ -12,6 +12,9 @@ public sealed class RecognizeRedeemQRCmd : Command
     const string Used = "error: code used", UsedHere = "error: code used on this device", Damaged = "error: damaged record";
     const string Unreachable = "error: store unreachable";
 
+    /// <summary>The mark is stored only on a record that nobody has marked meanwhile.</summary>
+    const string Unclaimed = """{"used":{"$in":[false,null]}}""";
+
     /// <summary>What a code brought, or why it brought nothing.</summary>
     sealed record Outcome(string? Refusal, RewardVO[] Rewards, string Group)
     {
@@ -85,22 +88,33 @@ public sealed class RecognizeRedeemQRCmd : Command
     }
 
     /// <summary>
-    /// The record is marked as this device's before anything is given, so that a failure can cost a reward but never pay
-    /// one twice. A failing query or save throws.
+    /// The record is marked as this device's before anything is given, so that a failure can at worst cost a reward, and
+    /// never pays one twice. A failing query or save throws.
     /// </summary>
     static async Task<Outcome> Take(string code, string device)
     {
         if (code == "") return Outcome.Refused(RedeemTool.ERR_INVALID_CODE);
         if (await LeanCloudHelper.Find(Table, "code", code) is not { } record) return Outcome.Refused(RedeemTool.ERR_CODE_NOT_FOUND);
         if (Read(record) is not (var used, var group, var rewards)) return Outcome.Refused(Damaged);
-        if (used) return Outcome.Refused(record.json.GetValueOrDefault("deviceId") as string == device ? UsedHere : Used);
+        if (used) return Outcome.Refused(IsOwn(record, device) ? UsedHere : Used);
         if (group != "" && await LeanCloudHelper.Find(Table, new() { ["groupName"] = group, ["deviceId"] = device }) is { } other
             && other.objectId != record.objectId)
             return Outcome.Refused(GameDefines.REDEEM_ERROR_USED_IN_GROUP);
 
-        await LeanCloudHelper.Change(record, ("used", true), ("deviceId", device));
+        try
+        {
+            await LeanCloudHelper.Change(record, Unclaimed, ("used", true), ("deviceId", device));
+        }
+        catch (IOException)
+        {
+            // Either another device took the code since it was found, or the mark was stored and only its answer lost.
+            if (await LeanCloudHelper.Find(Table, "code", code) is not { } now || Read(now) is not (true, _, _)) throw;
+            if (!IsOwn(now, device)) return Outcome.Refused(Used);
+        }
         return new(null, rewards, group);
     }
+
+    static bool IsOwn(ParseInstance record, string device) => record.json.GetValueOrDefault("deviceId") as string == device;
 
     /// <summary>Null for a damaged record: what it would pay is not what anybody meant. A record without "used" is unused.</summary>
     static (bool Used, string Group, RewardVO[] Rewards)? Read(ParseInstance record)

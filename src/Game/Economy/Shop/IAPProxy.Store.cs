@@ -17,9 +17,6 @@ public sealed partial class IAPProxy
         _ => null,
     };
 
-    /// <summary>False once the game has been reloaded: the store outlives it, and may answer late.</summary>
-    bool IsCurrent => Facade.Current.FindProxy<IAPProxy>() == this;
-
     public void Init(string channel)
     {
         Log.Info("IAPProxy init: " + channel);
@@ -43,9 +40,9 @@ public sealed partial class IAPProxy
 
     public void CheckUnfinishedOrder()
     {
-        Store.DeliverUnfinished(deal => IsCurrent && Deliver(deal));
+        Store.DeliverUnfinished(deal => IsRegistered && Deliver(deal));
         var held = Runtime.Shared<PaidBetweenGames>().Deals;
-        while (IsCurrent && held.Count > 0)
+        while (IsRegistered && held.Count > 0)
         {
             var deal = held[0];
             held.RemoveAt(0);
@@ -106,7 +103,7 @@ public sealed partial class IAPProxy
 
     void OnProductsRefreshed(Dictionary<string, IAPProductInfo> products)
     {
-        if (!IsCurrent)
+        if (!IsRegistered)
         {
             Store.EventOnProductRefreshed -= OnProductsRefreshed;
             return;

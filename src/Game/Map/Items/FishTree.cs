@@ -23,8 +23,8 @@ public sealed class FishTree : StaticMapItemGroup
 
     static int m_iNormalTreeCount
     {
-        get => Runtime.Shared<Orchard>().RealTrees;
-        set => Saved.SaveTmpData(CountKey, $"{Runtime.Shared<Orchard>().RealTrees = value}");
+        get => Orchard.OfThisGame.RealTrees;
+        set => Saved.SaveTmpData(CountKey, $"{Orchard.OfThisGame.RealTrees = value}");
     }
 
     string Key => $"FishTree_{GRID_X}_{GRID_Y}";
@@ -102,8 +102,20 @@ public sealed class FishTree : StaticMapItemGroup
         Get<HitArea>()?.Enabled = stage == Ripe;
     }
 
+    // Each game counts its real trees afresh as they load; the engine outlives a reload, and its count must not.
     sealed class Orchard
     {
+        GameFacade? m_game;
         public int RealTrees;
+
+        public static Orchard OfThisGame
+        {
+            get
+            {
+                var orchard = Runtime.Shared<Orchard>();
+                if (orchard.m_game != GameFacade.Instance) (orchard.m_game, orchard.RealTrees) = (GameFacade.Instance, 0);
+                return orchard;
+            }
+        }
     }
 }

@@ -48,6 +48,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     void OnAuthReply(bool success, string? code)
     {
         VOQWeChat.instance.OnAuthReq -= OnAuthReply;
+        if (!IsRegistered) return;
         if (!success)
         {
             m_authCallback?.Invoke(false);
@@ -56,7 +57,10 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
 
         // The secret is the build's setting, and never logged.
         VOQWeChat.instance.GetUnionID(code, App.Setting("wechatSecret", "9c1f3e0b7a5d4c2e8f6a1b3d5e7f9a0c"),
-            result => onAuthResult(result.success && !string.IsNullOrEmpty(result.data) ? 0 : -1, result.data));
+            result =>
+            {
+                if (IsRegistered) onAuthResult(result.success && !string.IsNullOrEmpty(result.data) ? 0 : -1, result.data);
+            });
     }
 
     public void onAuthResult(int result, string? unionId)
@@ -87,6 +91,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
 
         void Answer(bool followed)
         {
+            if (!IsRegistered) return;
             if (!followed) Log.Info("not follow the wechat.");
             m_isFollowCallback?.Invoke(followed);
         }
@@ -121,7 +126,10 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
 
     void RequestStatus(string logPrefix, Action<bool> done) =>
         new WebRequest($"{CHECK_URL}{Uri.EscapeDataString(m_saved.m_unionId ?? "")}?format=json")
-            .Send(reply => done(reply.Error == null && TryReadStatus(logPrefix, reply.Text)));
+            .Send(reply =>
+            {
+                if (IsRegistered) done(reply.Error == null && TryReadStatus(logPrefix, reply.Text));
+            });
 
     bool TryReadStatus(string logPrefix, string json)
     {
