@@ -39,6 +39,9 @@ public abstract class Mediator(string? name, object? viewComponent = null) : Not
     public string MediatorName { get; } = name ?? "Mediator";
     public object? ViewComponent { get; set; } = viewComponent;
 
+    /// <summary>False once the mediator is removed, as a reload removes all of a game's, which any button's action may do.</summary>
+    protected bool IsRegistered => Facade.RetrieveMediator(MediatorName) == this;
+
     /// <summary>The notifications to hear; read once, at registration.</summary>
     public virtual string[] Interests => [];
 

@@ -33,7 +33,25 @@ sealed class ObjectStoreService(Site site) : IService
 
     static Refusal Refuse(string error, int status) => new(Reply.Json(new { error }, status));
 
-    static JsonObject Parse(string text) => Json.TryRead<JsonObject>(text) ?? throw Refuse("not a JSON object", 400);
+    static JsonObject Parse(string text)
+    {
+        try
+        {
+            if (Json.TryRead<JsonObject>(text) is { } json && HasUniqueNames(json)) return json;
+        }
+        catch (ArgumentException)
+        {
+        }
+        throw Refuse("not a JSON object", 400);
+
+        // Names are read without regard to case, and one given twice throws only when its object is first read.
+        static bool HasUniqueNames(JsonNode? node) => node switch
+        {
+            JsonObject members => members.All(member => HasUniqueNames(member.Value)),
+            JsonArray items => items.All(HasUniqueNames),
+            _ => true,
+        };
+    }
 
     static bool Meets(JsonNode? value, JsonNode? condition) => (condition as JsonObject)?["$in"] is JsonArray choices
         ? choices.Any(choice => JsonNode.DeepEquals(value, choice))

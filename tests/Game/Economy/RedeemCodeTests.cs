@@ -167,6 +167,13 @@ public sealed class RedeemCodeTests : WardFixture
         var byGroup = LeanCloudHelper.Find(Table, new() { ["groupName"] = "catnip-cards" });
         Game.Until(() => everything.IsCompleted && byGroup.IsCompleted, () => "no reply");
         Assert.True(everything.IsFaulted && byGroup.IsFaulted);
+
+        // A code named twice, the second time in other letters and as a choice of all codes, is refused, and plainly.
+        LeanCloudHelper.Init();
+        RestStore.Instance.curConfig = LeanCloudHelper.Service;
+        var twice = new ParseClass("/classes/" + Table).List("""{"code":"PURRFECT","CODE":{"$in":["SUNBEAM"]}}""", null);
+        Game.Until(() => twice.isDone, () => "no reply");
+        Assert.Equal((400, null), (twice.code, twice.items));
     }
 
     [Fact]
@@ -184,6 +191,10 @@ public sealed class RedeemCodeTests : WardFixture
         ];
         Game.Until(() => tries.All(task => task.IsCompleted), () => "no reply");
         Assert.All(tries, task => Assert.True(task.IsFaulted));
+        RestStore.Instance.curConfig = LeanCloudHelper.Service;
+        used.Delete();
+        Game.Until(() => used.isDone, () => "no reply");
+        Assert.Equal(403, used.code);
 
         Assert.Equal(Refused("redeem_used"), Redeem("PURRFECT"));
         Assert.Equal(Refused("redeem_mistyped"), Redeem("MINTED"));

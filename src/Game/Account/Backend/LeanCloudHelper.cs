@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 public static class LeanCloudHelper
 {
     /// <summary>This store's place in the REST client's service table.</summary>
-    const int Service = 1;
+    public const int Service = 1;
 
     /// <summary>Reads the store's address and identity from the settings. Each operation does so if nobody has yet.</summary>
     public static void Init()

@@ -8,12 +8,27 @@ public sealed class TimelineMediator(SceneObject view)
 {
     static TimelineProxy Story => Px<TimelineProxy>();
 
-    public override string[] Interests => [.. base.Interests, MSG_OFF_STORY_NODE_DETAIL, MSG_ON_QR_SHOW, MSG_OFF_QR_SHOW];
+    // A friend's page is scanned here as in the boss office, and is dated, so the scan begins with the network time.
+    bool m_inPreScan, m_inScan;
+    DateTime m_netTime;
+
+    public override string[] Interests =>
+        [.. base.Interests, MSG_OFF_STORY_NODE_DETAIL, MSG_ON_QR_SHOW, MSG_OFF_QR_SHOW, MSG_RECEIVE_NETWORK_TIME, MSG_OFF_QR_SCAN];
 
     public override void HandleNotification(Notification note)
     {
         switch (note.Name)
         {
+            case MSG_RECEIVE_NETWORK_TIME:
+                OnNetworkTime((DateTime)note.Body!, note.Type == GameDefines.TRUE);
+                return;
+            // The timeline is back as soon as the scanner closes; what the code brings is told in front of it.
+            case MSG_OFF_QR_SCAN:
+                if (!m_inScan || !m_isShow) return;
+                (m_inScan, string? code) = (false, Px<BridgeProxy>().LAST_QR_TEXT);
+                resumeUI();
+                if (!string.IsNullOrEmpty(code) && ScannedCodes.Hand(code, m_netTime) is { } refusal) Notice(Tr(refusal));
+                return;
             case MSG_OFF_STORY_NODE_DETAIL or MSG_OFF_QR_SHOW when m_isShow && m_isHide:
                 resumeUI();
                 Refresh();
@@ -32,11 +47,33 @@ public sealed class TimelineMediator(SceneObject view)
     {
         bool open = Story.IS_TIMELINE_AVAILABLE;
         Show("list", open);
+        Show("btnQRScan", open && GameDefines.CAN_USE_QRCODE);
+        Bind("btnQRScan", () =>
+        {
+            m_inPreScan = true;
+            Send(MSG_ON_CONNECTING_UI);
+            Send(MSG_GET_NETWORK_TIME);
+        });
         Show("closedStory", !open);
         int pages = Story.TIMELINE.Sum(chapter => chapter.m_linkedNodes.Length);
         int found = Story.TIMELINE.Sum(chapter => chapter.m_linkedNodes.Count(Story.HasStoryUnlocked));
         SetText("txtFound", open ? Tr("story_found", found, pages) : "");
         if (open) Widget<LScrollView>("list").Load(Story.TIMELINE.Count, (row, i) => Fill(row, Story.TIMELINE[i]));
+    }
+
+    void OnNetworkTime(DateTime time, bool known)
+    {
+        m_netTime = time;
+        if (!m_inPreScan) return;
+        m_inPreScan = false;
+        Send(MSG_OFF_CONNECTING_UI);
+        if (!m_isShow) return;
+        if (!known) Notice(Tr("text_643"));
+        else
+        {
+            m_inScan = true;
+            StepAsideFor(MSG_ON_QR_SCAN);
+        }
     }
 
     void Fill(SceneObject row, StoryTimeLineVO chapter)

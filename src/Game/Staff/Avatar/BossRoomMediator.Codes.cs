@@ -85,12 +85,7 @@ public sealed partial class BossRoomMediator
     void ProcessCode(string? code)
     {
         if (string.IsNullOrEmpty(code)) EndScan();
-        else if (code == AvatarShare.Error) Refuse("text_342");
-        else if (GameUtils.IsDoctorCode(code)) Send(MSG_RECOGNIZE_AVATAR_QR, m_netTime, code);
-        else if (!GameUtils.IsStoryNodeCode(code)) Send(MSG_RECOGNIZE_REDEEM_QR, null, code);
-        else if (!Px<TimelineProxy>().IS_TIMELINE_AVAILABLE) Refuse("text_622");
-        else if (GameUtils.IsToday(Profile.m_lastScanStoryNodeTime)) Refuse("text_338");
-        else Send(MSG_RECOGNIZE_STORY_NODE_QR, m_netTime, code);
+        else if (ScannedCodes.Hand(code, m_netTime) is { } refusal) Refuse(refusal);
     }
 
     void Refuse(string textKey)

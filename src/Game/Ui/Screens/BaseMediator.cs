@@ -38,9 +38,6 @@ public abstract class BaseMediator : Mediator
 
     protected BridgeProxy m_pxBridge => Px<BridgeProxy>();
 
-    /// <summary>False once the game has been taken down, which any button's action may have done.</summary>
-    protected bool IsRegistered => Facade.RetrieveMediator(MediatorName) == this;
-
     protected void initUI(bool show, bool countUI)
     {
         (m_isShow, m_isHide, m_freeze, m_countUI) = (show, false, false, countUI);
