@@ -9,7 +9,8 @@ namespace WhiskerWard.Game;
 /// </summary>
 public sealed class ApplyDownloadSaverCmd : Command
 {
-    const string RedeemCodeKey = "RedeeomCodeUse", RedeemTable = "SaveData";
+    /// <summary>A transfer code whose save was taken but whose mark as used was lost; the clock marks it at the next start.</summary>
+    internal const string RedeemCodeKey = "RedeeomCodeUse";
 
     sealed class Pending
     {
@@ -64,7 +65,7 @@ public sealed class ApplyDownloadSaverCmd : Command
             string question = Localization.Exists("login_20") ? Tr("login_20") : "使用存档迁移功能会覆盖已绑定账号的存档，是否继续？";
             ShowMessage("text_188", question, () => ForceOverrideUpload(code), () => Send(MSG_OFF_CONNECTING_UI));
         }
-        else LeanCloudHelper.MakeAsUsed(RedeemTable, code, marked =>
+        else LeanCloudHelper.MakeAsUsed(UploadSaverCmd.Table, code, marked =>
         {
             Apply(marked);
             // The code may have been taken meanwhile, or the server not reached: the player hears of it, and keeps this game.
@@ -131,7 +132,7 @@ public sealed class ApplyDownloadSaverCmd : Command
                     return;
                 }
 
-                LeanCloudHelper.MakeAsUsed(RedeemTable, code, marked =>
+                LeanCloudHelper.MakeAsUsed(UploadSaverCmd.Table, code, marked =>
                 {
                     Log.Info(marked ? "redeemCode use succeed" : "redeemCode use failed");
                     if (!marked) Prefs.SetString(RedeemCodeKey, code);

@@ -5,8 +5,6 @@ namespace WhiskerWard.Game;
 /// <summary>The game clock: turns frames into seconds, runs the delayed actions, and stops or reloads the game.</summary>
 public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_MANAGER)
 {
-    const string RedeemCodeKey = "RedeeomCodeUse";
-
     readonly List<DelayActionInfo> m_delayActions = [];
     bool m_started, m_refused;
     float m_timer;
@@ -63,11 +61,11 @@ public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_M
 
     static void MarkRedeemCodeUsed()
     {
-        if (Prefs.GetString(RedeemCodeKey) is not [_, ..] code) return;
-        LeanCloudHelper.MakeAsUsed("SaveData", code, marked =>
+        if (Prefs.GetString(ApplyDownloadSaverCmd.RedeemCodeKey) is not [_, ..] code) return;
+        LeanCloudHelper.MakeAsUsed(UploadSaverCmd.Table, code, marked =>
         {
             Log.Info("redeemCode make use:" + marked);
-            if (marked) Prefs.SetString(RedeemCodeKey, "");
+            if (marked) Prefs.SetString(ApplyDownloadSaverCmd.RedeemCodeKey, "");
         });
     }
 
