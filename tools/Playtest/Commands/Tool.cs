@@ -39,9 +39,10 @@ sealed class PlayTool() : Tool("play FILE... [--window]")
         }
     }
 
-    static void Watch(GameHarness game, GameWindow window) => game.Stepped = () =>
+    /// <summary>Shows each frame of a game in a window; paced, at the speed of real play.</summary>
+    public static void Watch(GameHarness game, GameWindow window, bool paced = true) => game.Stepped = () =>
     {
-        var pace = Task.Delay(TimeSpan.FromSeconds(GameHarness.Frame));
+        var pace = paced ? Task.Delay(TimeSpan.FromSeconds(GameHarness.Frame)) : Task.CompletedTask;
         window.Present(game.Runtime.Draw());
         pace.Wait();
     };

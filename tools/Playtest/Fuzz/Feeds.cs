@@ -199,10 +199,14 @@ sealed class BridgeFeed() : Feed("bridge")
 
 /// <summary>
 /// What the services answer. Each reply of a start is damaged on its way back, so that it meets the code that reads it as a
-/// real one would; one try is one start, and counts for every reply that it damaged.
+/// real one would; one try is one start, and counts for every reply that it damaged. After the start a gift code is redeemed,
+/// whose replies only a player's asking brings.
 /// </summary>
 sealed class ReplyFeed() : Feed("replies")
 {
+    // Codes of the shipped table, with and without a group, and one that it lacks.
+    static readonly string[] GiftCodes = ["PURRFECT", "CATNIP-A1", "CATNIP-B2", "SUNBEAM", "CATNAP"];
+
     public override string[] Stays => ["mediator_force_update"];
 
     public int Damaged;
@@ -228,12 +232,34 @@ sealed class ReplyFeed() : Feed("replies")
         {
             game.Restart();
             game.Wait(5);
+            Redeem(game, GiftCodes[new Random(int.Parse(input)).Next(GiftCodes.Length)]);
         }
         finally
         {
             game.Tamper = null;
         }
         return true;
+    }
+
+    /// <summary>Types a code as the settings do, and waits for the box that tells what became of it.</summary>
+    static void Redeem(GameHarness game, string code)
+    {
+        const float Patience = 30;
+        var (facade, told) = (Facade.Current, false);
+        void Hear(Notification note) => told |= note.Name is MsgEnums.MSG_ON_MESSAGE_BOX or MsgEnums.MSG_ON_GIFT_MESSAGE_BOX;
+        facade.Notifying += Hear;
+        try
+        {
+            // Sent in a frame, as a button's press is, so that the command's awaits come back to the main thread.
+            Runtime.Post(() => Send(MsgEnums.MSG_RECOGNIZE_REDEEM_QR, GameDefines.TRUE, code));
+            // A damaged reply may reload the game, as a switched account does; the code's answer is then rightly lost.
+            game.Until(() => told || Facade.Current != facade, () => $"the player was not told what became of the gift code {code}",
+                Patience);
+        }
+        finally
+        {
+            facade.Notifying -= Hear;
+        }
     }
 
     static int Any(Random random, int[] choices) => choices[random.Next(choices.Length)];

@@ -3,7 +3,8 @@ using System.Text;
 namespace WhiskerWard.Playtest;
 
 /// <summary>Plays at random. Everything it does is a line of a playtest, so a failure comes with a script that repeats it.</summary>
-public sealed class Monkey(int seed, int rooms) : IDisposable
+/// <param name="watch">Given the game before it starts, to show its frames in a window.</param>
+public sealed class Monkey(int seed, int rooms, Action<GameHarness>? watch = null) : IDisposable
 {
     const int ActionsBetweenExits = 250, TriesToLeave = 400;
 
@@ -48,6 +49,7 @@ public sealed class Monkey(int seed, int rooms) : IDisposable
 
     void Begin()
     {
+        watch?.Invoke(Game);
         Do($"seed {seed}");
         if (rooms == 0)
         {
