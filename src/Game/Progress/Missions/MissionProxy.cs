@@ -84,7 +84,9 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
     {
         if (index >= StepCount(mission)) return "";
         int aim = GetProgressMissionAim(mission, index);
-        return Tr($"mission_kind_{KindOf(mission, index)}", aim);
+        var key = $"mission_kind_{KindOf(mission, index)}";
+        // A goal of one reads in the singular, where the language says it otherwise.
+        return Tr(aim == 1 && Localization.Exists(key + "_one") ? key + "_one" : key, aim);
     }
 
     public int GetSubMissionProgress(MissionBoardVO mission, int index)
