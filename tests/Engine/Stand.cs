@@ -71,5 +71,9 @@ sealed class Probe : Component
     public List<SceneObject> Friends { get; set; } = [];
     public Template? Item { get; set; }
 
+    public string Heard { get; set; } = "";
+
     public void Bump() => Count++;
+
+    public void Say(string word) => Heard += word;
 }
