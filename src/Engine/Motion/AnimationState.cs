@@ -22,6 +22,9 @@ public sealed class AnimationEvent
 {
     public float At { get; init; } = 1;
     public string Call { get; init; } = "";
+
+    /// <summary>A whole number handed to the method, for those that take one.</summary>
+    public int? Value { get; init; }
 }
 
 /// <summary>The keys of one object. Position and angle add to the object's own; scale and alpha multiply.</summary>
