@@ -76,4 +76,6 @@ sealed class Probe : Component
     public void Bump() => Count++;
 
     public void Say(string word) => Heard += word;
+
+    public void Add(int amount) => Count += amount;
 }
