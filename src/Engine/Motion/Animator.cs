@@ -80,7 +80,7 @@ public sealed class Animator : Component
         foreach (var cue in state.Events)
         {
             var due = ((before < cue.At || before == 0) && cue.At <= after) || (state.Loop && cue.At > 0 && cue.At + 1 <= after);
-            if (due && !Owner.Send(cue.Call)) Log.Missing("animation event", $"{cue.Call} of {Owner}");
+            if (due && !(cue.Argument == null ? Owner.Send(cue.Call) : Owner.Send(cue.Call, cue.Argument))) Log.Missing("animation event", $"{cue.Call} of {Owner}");
         }
         if (state.Loop || after < 1) return;
         Ended?.Invoke(state.Name);

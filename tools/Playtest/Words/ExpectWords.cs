@@ -29,6 +29,11 @@ static class ExpectWords
         () => play.Targets(target) is [_, ..] found && found.TrueForAll(node => Sight.Reach(node) == null),
         () => "it is in reach, or not there");
 
+    [Word("expect behind", "All that a target draws lies behind all that another draws.")]
+    static void Behind(Play play, Source target, Source other) => Eventually(play,
+        () => Drawn(play, target) is [_, ..] back && Drawn(play, other) is [var front, ..] && back[^1] < front,
+        () => $"drawn at {Members.Show(Drawn(play, target))}, against {Members.Show(Drawn(play, other))}");
+
     [Word("expect text", "Some label holds a text, or the text of a key.")]
     static void Text(Play play, string text) => Eventually(play, () => Sight.Labels(text).Any(), () => Read(Sight.Labels()));
 
@@ -108,6 +113,15 @@ static class ExpectWords
 
     static bool IsShown(Play play, Source target) =>
         play.Targets(target).Exists(node => node.ActiveInScene && node.WorldOpacity > 0);
+
+    /// <summary>The places in the drawing order, back to front, of what a target draws in the window.</summary>
+    static List<int> Drawn(Play play, Source target)
+    {
+        var nodes = play.Targets(target);
+        return [.. Screen.Survey().Index()
+            .Where(seen => seen.Item.Clip.Overlaps(seen.Item.Pixels) && nodes.Exists(seen.Item.Graphic.Owner.IsWithin))
+            .Select(seen => seen.Index)];
+    }
 
     static bool WasSent(Play play, string code, string type) =>
         GameNames.Code(code) is var name

@@ -81,7 +81,6 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         Bind("btnDispatchDoctor", onDoctor);
         Bind("btnGotoRecruit", onRecruit);
         Bind("btnSendAd", onSendAd);
-        Widget<UIButtonHold>("btnStarHint").SetShowEvent(() => Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial = true);
     }
 
     void step(int direction)
@@ -157,7 +156,10 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         Show("btnSendAd", built && GameChannelMgr.SharedInstance.AllowShare);
         Show("txtDoubleBuffFlag", promotions.IsFirstAd(Room.m_sickName));
         Show("btnADBuff", promotions.IsContainsSickAd(Room.m_sickName));
-        Show("First3StarHint", !Sickrooms.IsLocked("Sickroom3") && !Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial);
+        // The hint is learnt only by a hold once the third sickroom can be had, so an early hold does not hide it.
+        bool hintDue = !Sickrooms.IsLocked("Sickroom3");
+        Show("First3StarHint", hintDue && !Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial);
+        Widget<UIButtonHold>("btnStarHint").SetShowEvent(hintDue ? () => Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial = true : null);
     }
 
     void refreshPanelInfo()
