@@ -104,6 +104,9 @@ public sealed class Label : Widget
         }
     }
 
+    /// <summary>Its width is set, so that a long text shrinks rather than widens it.</summary>
+    internal bool HasSetWidth => (FixedWidth ?? MaxWidth) != null;
+
     /// <summary>The letter before which a caret is drawn.</summary>
     internal int? Caret { get; set; }
 
