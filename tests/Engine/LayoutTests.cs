@@ -118,7 +118,7 @@ public sealed class LayoutTests
             <group name="cat">
               <Probe />
               <Animator start="Hop">
-                <state name="Hop" next="Idle"><track target="body" y="0 100" ease="linear" /><event call="Bump" /></state>
+                <state name="Hop" next="Idle"><track target="body" y="0 100" ease="linear" /><event call="Bump" /><event at=".5" call="Add" value="5" /></state>
                 <state name="Idle" loop="true" />
               </Animator>
               <group name="body" y="10" w="2" h="2" />
@@ -128,7 +128,15 @@ public sealed class LayoutTests
         Assert.Equal((10, 540 + 60), (stand["body"].Y, stand.RectOf("body").Center.Y));
 
         stand.Engine.Run(2);
-        Assert.Equal(("Idle", 1, 540 + 10), (stand.Get<Animator>("cat").CurrentState, stand.Get<Probe>("cat").Count, stand.RectOf("body").Center.Y));
+        Assert.Equal(("Idle", 6, 540 + 10), (stand.Get<Animator>("cat").CurrentState, stand.Get<Probe>("cat").Count, stand.RectOf("body").Center.Y));
+    }
+
+    [Fact]
+    public void A_binding_of_several_methods_runs_each_in_turn()
+    {
+        using var stand = new Stand("""<group name="it"><Probe /><EventTrigger Clicked="Bump Bump" /></group>""");
+        stand.Get<EventTrigger>("it").Clicked!();
+        Assert.Equal(2, stand.Get<Probe>("it").Count);
     }
 
     [Fact]
