@@ -97,6 +97,29 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_typewriter_fades_each_letter_in_at_its_pace_and_never_shows_a_colour_code()
+    {
+        using var stand = new Stand("""
+            <label name="it" text="[5C5C5C]abcdefghijklmnopqrstuvwxyz"><Typewriter CharsPerSecond="105" FadeSeconds=".15" /></label>
+            """);
+        var (label, typing) = (stand.Get<Label>("it"), stand.Get<Typewriter>("it"));
+        stand.Engine.Run(0.1f);
+        var alphas = Alphas();
+        Assert.Equal(26, label.LetterCount);
+        Assert.Equal((int)MathF.Ceiling(label.Revealed), alphas.Length);
+        Assert.InRange(alphas[0], 100u, 220u);
+        Assert.Equal(alphas.OrderDescending(), alphas);
+
+        // The last letter begins at 25 / 105 s and is whole 0.15 s later.
+        stand.Engine.Frames(16);
+        Assert.True(typing.IsTyping);
+        stand.Engine.Frames(3);
+        Assert.Equal((false, 26), (typing.IsTyping, Alphas().Count(alpha => alpha == 255)));
+
+        uint[] Alphas() => [.. stand.Engine.Runtime.Draw().Quads.ToArray().Select(quad => quad.Color >> 24)];
+    }
+
+    [Fact]
     public void Lone_sprites_sort_by_order_then_nearness_and_a_panel_draws_as_written()
     {
         using var stand = new Stand("""
