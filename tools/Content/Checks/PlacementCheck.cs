@@ -29,7 +29,7 @@ public sealed partial class PlacementCheck : Check
         {
             var type = components.FirstOrDefault(type => NameOf(type) == name);
             if (type == null) context.Error(list, line, $"{name} is listed, but there is no such component");
-            else if (placed.Contains(type)) context.Error(list, line, $"{name} is listed, but something places it");
+            else if (placed.Contains(type)) context.Error(list, line, $"{name} is listed, but something places it now: take it off the list");
         }
     }
 
