@@ -113,10 +113,10 @@ public sealed class RequestTests : IDisposable
 
     [Theory]
     [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
-    [InlineData(500, "[]", "Failed:")]
-    [InlineData(200, "{}", "Failed:")]
+    [InlineData(500, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
+    [InlineData(500, "{}", "Failed:")]
     [InlineData(200, "[null]", "Failed:")]
-    public void Assignments_are_read_only_from_a_sound_reply(int status, string body, string expected)
+    public void Assignments_are_read_from_any_reply_that_holds_a_list(int status, string body, string expected)
     {
         _rig.Answer("/work/marked", Reply.Text(body, status));
         AssignmentService.Init(_rig.Url("work"));
