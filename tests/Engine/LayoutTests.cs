@@ -97,6 +97,29 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_typewriter_fades_each_letter_in_at_its_pace_and_never_shows_a_colour_code()
+    {
+        using var stand = new Stand("""
+            <label name="it" text="[5C5C5C]abcdefghijklmnopqrstuvwxyz"><Typewriter CharsPerSecond="105" FadeSeconds=".15" /></label>
+            """);
+        var (label, typing) = (stand.Get<Label>("it"), stand.Get<Typewriter>("it"));
+        stand.Engine.Run(0.1f);
+        var alphas = Alphas();
+        Assert.Equal(26, label.LetterCount);
+        Assert.Equal((int)MathF.Ceiling(label.Revealed), alphas.Length);
+        Assert.InRange(alphas[0], 100u, 220u);
+        Assert.Equal(alphas.OrderDescending(), alphas);
+
+        // The last letter begins at 25 / 105 s and is whole 0.15 s later.
+        stand.Engine.Frames(16);
+        Assert.True(typing.IsTyping);
+        stand.Engine.Frames(3);
+        Assert.Equal((false, 26), (typing.IsTyping, Alphas().Count(alpha => alpha == 255)));
+
+        uint[] Alphas() => [.. stand.Engine.Runtime.Draw().Quads.ToArray().Select(quad => quad.Color >> 24)];
+    }
+
+    [Fact]
     public void Lone_sprites_sort_by_order_then_nearness_and_a_panel_draws_as_written()
     {
         using var stand = new Stand("""
@@ -118,7 +141,7 @@ public sealed class LayoutTests
             <group name="cat">
               <Probe />
               <Animator start="Hop">
-                <state name="Hop" next="Idle"><track target="body" y="0 100" ease="linear" /><event call="Bump" /></state>
+                <state name="Hop" next="Idle"><track target="body" y="0 100" ease="linear" /><event call="Bump" /><event at=".5" call="Add" value="5" /></state>
                 <state name="Idle" loop="true" />
               </Animator>
               <group name="body" y="10" w="2" h="2" />
@@ -128,7 +151,15 @@ public sealed class LayoutTests
         Assert.Equal((10, 540 + 60), (stand["body"].Y, stand.RectOf("body").Center.Y));
 
         stand.Engine.Run(2);
-        Assert.Equal(("Idle", 1, 540 + 10), (stand.Get<Animator>("cat").CurrentState, stand.Get<Probe>("cat").Count, stand.RectOf("body").Center.Y));
+        Assert.Equal(("Idle", 6, 540 + 10), (stand.Get<Animator>("cat").CurrentState, stand.Get<Probe>("cat").Count, stand.RectOf("body").Center.Y));
+    }
+
+    [Fact]
+    public void A_binding_of_several_methods_runs_each_in_turn()
+    {
+        using var stand = new Stand("""<group name="it"><Probe /><EventTrigger Clicked="Bump Bump" /></group>""");
+        stand.Get<EventTrigger>("it").Clicked!();
+        Assert.Equal(2, stand.Get<Probe>("it").Count);
     }
 
     [Fact]

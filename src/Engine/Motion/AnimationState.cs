@@ -25,6 +25,9 @@ public sealed class AnimationEvent
 
     /// <summary>A text handed to the method, as a sound's name to a player of sounds; none calls it without one.</summary>
     public string? Argument { get; init; }
+
+    /// <summary>A whole number handed to the method, for those that take one.</summary>
+    public int? Value { get; init; }
 }
 
 /// <summary>The keys of one object. Position and angle add to the object's own; scale and alpha multiply.</summary>

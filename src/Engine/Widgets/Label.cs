@@ -66,8 +66,17 @@ public sealed class Label : Widget
 
     public Color OutlineColor { get; set; } = Color.Ink;
 
-    /// <summary>Only this many letters are drawn, in the places they have in the whole text.</summary>
-    public int VisibleLetters { get; set; } = int.MaxValue;
+    /// <summary>
+    /// How far the text has come into view, in letters; each is drawn in the place it has in the whole text. Letter i begins
+    /// to show at i and is whole at i + <see cref="RevealFade"/>.
+    /// </summary>
+    public float Revealed { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Over how many letters each one fades in; 0 shows each at once.</summary>
+    public float RevealFade { get; set; }
+
+    /// <summary>Every letter is wholly in view.</summary>
+    public bool ShowsAll => LetterCount == 0 || RevealOf(LetterCount - 1) >= 1;
 
     public int LetterCount => Block.Letters.Count;
     public int LineCount => Block.Lines.Count;
@@ -146,7 +155,7 @@ public sealed class Label : Widget
         foreach (var line in _block.Lines)
         {
             var x = box.X + (box.Width - line.Width * size) * (int)Align / 2;
-            for (var i = line.Start; i < line.End && i < VisibleLetters; i++)
+            for (var i = line.Start; i < line.End && RevealOf(i) is > 0 and var shown; i++)
             {
                 var letter = _block.Letters[i];
                 if (i > line.Start) x += letter.Kerning * size;
@@ -154,7 +163,7 @@ public sealed class Label : Widget
                 if (glyphs.Get(letter.Rune, _laidOut.Face, outline) is { } glyph)
                 {
                     var at = new Vector2(x, baseline);
-                    var color = (outline > 0 ? OutlineColor : letter.Color ?? Color).WithAlpha(Color.A);
+                    var color = (outline > 0 ? OutlineColor : letter.Color ?? Color).WithAlpha(Color.A * shown);
                     painter.Draw(glyph, Rect.Between(at + glyph.Bounds.Min * size, at + glyph.Bounds.Max * size), Painter.Whole, color, size);
                 }
                 x += letter.Advance * size;
@@ -164,29 +173,43 @@ public sealed class Label : Widget
         }
     }
 
+    /// <summary>How much of a letter shows, from 0 to 1.</summary>
+    float RevealOf(int letter) => RevealFade > 0
+        ? Math.Clamp((Revealed - letter) / RevealFade, 0, 1)
+        : Revealed >= letter + 1 ? 1 : 0;
+
     void DrawCaret(Painter painter, float x, float baseline) => painter.Fill(new(x, baseline - _fittedSize * 0.2f, 3, _fittedSize * 1.1f), Color);
 
     readonly record struct Inputs(string Text, Face Face, float Size, float? Width, float? Height, int MaxLines, float LineHeight);
 }
 
-/// <summary>Reveals its label letter by letter, again whenever the text changes.</summary>
+/// <summary>Reveals its label letter by letter, each fading in, again whenever the text changes.</summary>
 public sealed class Typewriter : Component
 {
     string? _text;
-    float _typed;
+    float _time;
 
     public float CharsPerSecond { get; set; } = 40;
+
+    /// <summary>Seconds over which each letter fades in.</summary>
+    public float FadeSeconds { get; set; }
+
     public Action? Finished { get; set; }
-    public bool IsTyping => _text != Label.Text || Label.VisibleLetters != int.MaxValue;
+    public bool IsTyping => _text != Label.Text || !float.IsPositiveInfinity(Label.Revealed);
 
     Label Label => Get<Label>()!;
 
-    public void Restart() => (_text, _typed, Label.VisibleLetters) = (Label.Text, 0, 0);
+    /// <summary>Types the label's text again from its first letter.</summary>
+    public void Restart()
+    {
+        (_text, _time) = (Label.Text, 0);
+        (Label.Revealed, Label.RevealFade) = (0, FadeSeconds * CharsPerSecond);
+    }
 
     public void Finish()
     {
         if (!IsTyping) return;
-        (_text, Label.VisibleLetters) = (Label.Text, int.MaxValue);
+        (_text, Label.Revealed) = (Label.Text, float.PositiveInfinity);
         Finished?.Invoke();
     }
 
@@ -196,8 +219,9 @@ public sealed class Typewriter : Component
     {
         if (_text != Label.Text) Restart();
         if (!IsTyping) return;
-        _typed += CharsPerSecond * Clock.UnscaledDeltaTime;
-        if (_typed >= Label.LetterCount) Finish();
-        else Label.VisibleLetters = (int)_typed;
+        _time += Clock.UnscaledDeltaTime;
+        Label.RevealFade = FadeSeconds * CharsPerSecond;
+        Label.Revealed = _time * CharsPerSecond;
+        if (Label.ShowsAll) Finish();
     }
 }
