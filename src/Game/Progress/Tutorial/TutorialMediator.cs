@@ -244,8 +244,8 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     }
 
     /// <summary>
-    /// Turns the hand to the side from which it stays in view and covers the fewest words: none of the target's own, if it
-    /// can, and then as few as it can of the rest of its screen. On a long bar it may point at either end instead.
+    /// Turns the hand to the side from which it covers the fewest words, none of the target's own if it can, and stays in
+    /// view. On a long bar it may point at either end instead.
     /// </summary>
     void Aim(Spot spot)
     {
@@ -262,8 +262,10 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
                 (hand.Position, hand.LocalScale) = place;
                 // The corners of the turned picture are empty.
                 var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
+                // A hand reaching in from beyond the edge is better than one on the target's own words.
                 bool inView = view.Contains(box.Min) && view.Contains(box.Max);
-                return (inView ? 0 : 1000) + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
+                return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
+                    + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
             });
         (hand.Position, hand.LocalScale, m_aimedHand) = (at, side, at);
     }
