@@ -46,6 +46,10 @@ public sealed class Label : Widget
     public float MinFontSize { get; set; } = 22;
 
     public bool Bold { get; set; }
+
+    /// <summary>The language whose forms of the letters it draws, as a language's own name needs; empty for the one shown.</summary>
+    public string Language { get; set; } = "";
+
     public bool Markup { get; set; } = true;
     public Align Align { get; set; } = Align.Center;
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
@@ -116,7 +120,8 @@ public sealed class Label : Widget
     {
         get
         {
-            var inputs = new Inputs(Text, Bold, FontSize, FixedWidth ?? MaxWidth, FixedHeight, MaxLines, LineHeight);
+            var face = new Face(Bold, Language is "" ? Localization.Language : Language);
+            var inputs = new Inputs(Text, face, FontSize, FixedWidth ?? MaxWidth, FixedHeight, MaxLines, LineHeight);
             if (inputs != _laidOut) Fit(_laidOut = inputs);
             return _block;
         }
@@ -130,7 +135,7 @@ public sealed class Label : Widget
 
     void Fit(Inputs inputs)
     {
-        _block.Read(inputs.Text, Bold, Markup);
+        _block.Read(inputs.Text, inputs.Face, Markup);
         for (_fittedSize = FontSize; ; _fittedSize = MathF.Floor(_fittedSize * 0.96f))
         {
             _block.Wrap(inputs.Width / _fittedSize ?? float.PositiveInfinity);
@@ -155,7 +160,7 @@ public sealed class Label : Widget
                 var letter = _block.Letters[i];
                 if (i > line.Start) x += letter.Kerning * size;
                 if (Caret == i) DrawCaret(painter, x, baseline);
-                if (glyphs.Get(letter.Rune, Bold, outline) is { } glyph)
+                if (glyphs.Get(letter.Rune, _laidOut.Face, outline) is { } glyph)
                 {
                     var at = new Vector2(x, baseline);
                     var color = (outline > 0 ? OutlineColor : letter.Color ?? Color).WithAlpha(Color.A * shown);
@@ -175,7 +180,7 @@ public sealed class Label : Widget
 
     void DrawCaret(Painter painter, float x, float baseline) => painter.Fill(new(x, baseline - _fittedSize * 0.2f, 3, _fittedSize * 1.1f), Color);
 
-    readonly record struct Inputs(string Text, bool Bold, float Size, float? Width, float? Height, int MaxLines, float LineHeight);
+    readonly record struct Inputs(string Text, Face Face, float Size, float? Width, float? Height, int MaxLines, float LineHeight);
 }
 
 /// <summary>Reveals its label letter by letter, each fading in, again whenever the text changes.</summary>
