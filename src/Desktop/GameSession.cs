@@ -69,6 +69,7 @@ public sealed class GameSession : IDisposable
             {
                 LogError = Log.Error,
                 UtcNow = () => options.Time.UtcNow,
+                TextSender = TextSender.PretendPhone,
             }));
         Deployment.Current.Connect(services.Address, services.PublicKey);
         device.ServiceAddress = Deployment.Current.Address;
