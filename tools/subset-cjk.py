@@ -22,10 +22,13 @@ import subprocess
 import sys
 import unicodedata
 
-import brotli
-import fontTools
-from fontTools import subset
-from fontTools.ttLib import TTCollection, TTFont
+try:
+    import brotli
+    import fontTools
+    from fontTools import subset
+    from fontTools.ttLib import TTCollection, TTFont
+except ImportError as missing:
+    sys.exit(f"{missing}: this needs fontTools 4.38.0 and Brotli, as the top of this file says")
 
 FONTTOOLS = "4.38.0"
 WEIGHTS = ["Medium", "Bold"]

@@ -80,6 +80,27 @@ public sealed class LayoutTests
         Assert.Equal(new(10, 10, 200, 370), stand.RectOf("rest"));
     }
 
+    [Fact]
+    public void Captions_side_by_side_share_the_size_at_which_all_fit()
+    {
+        using var stand = new Stand("""
+            <row>
+              <EvenText />
+              <label name="short" font="40" w="100" lines="1" text="aaaa" />
+              <label name="long" font="40" w="100" lines="1" text="aaaaaa" />
+              <label name="count" font="20" text="aaaaaaaaaaaa" />
+            </row>
+            """);
+        stand.Engine.Frames();
+
+        Assert.Equal((32f, 32f, 20f), (stand.Get<Label>("short").FittedSize, stand.Get<Label>("long").FittedSize,
+            stand.Get<Label>("count").FittedSize));
+
+        stand.Get<Label>("long").Text = "aaa";
+        stand.Engine.Frames();
+        Assert.Equal((40f, 40f), (stand.Get<Label>("short").FittedSize, stand.Get<Label>("long").FittedSize));
+    }
+
     // Every letter of the test typeface is half as wide as the font is large.
     [Theory]
     [InlineData("""w="200" """, "aaaa bbbb cccc", 2, 40)]

@@ -18,9 +18,13 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
 
     /// <summary>The hand from below on the right, from below on the left, and from above on either side.</summary>
     const float HandCorners = 0.15f, AimingTime = 0.4f;
+
+    /// <summary>How far the tap spot keeps from the edges of a view that is two high.</summary>
+    const float EdgeMargin = 0.15f;
     static readonly Vector3[] HandSides = [new(1, 1, 1), new(-1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
 
     string m_talk = "";
+    string? m_centredFor;
     Spot? m_aimedAt;
     Vector3 m_aimedHand;
     float m_aiming;
@@ -189,6 +193,12 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Show("btnTap", pointing && tap);
         if (!pointing) return;
         Widget<SceneObject>("btnTap").Position = point!.Value.At;
+        // A ward near the edge of a narrow screen is brought into view once for each step.
+        if (tap && m_centredFor != key && !m_pxBridge.UI_CAMERA.View.Inflate(-EdgeMargin).Contains(point.Value.At.XY()))
+        {
+            m_centredFor = key;
+            Send(MSG_MAPPING_SICKROOM, null, Room);
+        }
         // A screen that has just opened is still finding its places; after that the hand holds still.
         if (m_aimedAt != point.Value) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
         if ((m_aiming -= Clock.UnscaledDeltaTime) >= 0) Aim(point.Value);
@@ -244,8 +254,8 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     }
 
     /// <summary>
-    /// Turns the hand to the side from which it stays in view and covers the fewest words: none of the target's own, if it
-    /// can, and then as few as it can of the rest of its screen. On a long bar it may point at either end instead.
+    /// Turns the hand to the side from which it covers the fewest words, none of the target's own if it can, and stays in
+    /// view. On a long bar it may point at either end instead.
     /// </summary>
     void Aim(Spot spot)
     {
@@ -262,8 +272,10 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
                 (hand.Position, hand.LocalScale) = place;
                 // The corners of the turned picture are empty.
                 var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
+                // A hand reaching in from beyond the edge is better than one on the target's own words.
                 bool inView = view.Contains(box.Min) && view.Contains(box.Max);
-                return (inView ? 0 : 1000) + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
+                return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
+                    + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
             });
         (hand.Position, hand.LocalScale, m_aimedHand) = (at, side, at);
     }
