@@ -70,6 +70,7 @@ public sealed class GameSession : IDisposable
                 // The services answer on threads of their own, which no engine runs on.
                 LogError = message => Runtime.Write(new(LogLevel.Error, message)),
                 UtcNow = () => options.Time.UtcNow,
+                TextSender = TextSender.PretendPhone,
             }));
         Deployment.Current.Connect(services.Address, services.PublicKey);
         device.ServiceAddress = Deployment.Current.Address;

@@ -6,7 +6,10 @@ namespace WhiskerWard.Services;
 /// <summary>Runs the services alone, for several players.</summary>
 static class Program
 {
-    const string Usage = "Options: --listen ADDRESS:PORT  --data FOLDER  --app-id ID  --app-secret SECRET";
+    const string Usage = """
+        Options: --listen ADDRESS:PORT  --data FOLDER  --app-id ID  --app-secret SECRET  --host-names NAME,NAME
+                 --sms-outbox FOLDER | --sms-command PROGRAM
+        """;
 
     static int Main(string[] args)
     {
@@ -20,7 +23,24 @@ static class Program
         var localData = Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
         var options = new ServiceOptions(given["data"] ?? Path.Combine(localData, "WhiskerWardServices")) { Listen = endpoint };
-        options = options with { AppId = given["app-id"] ?? options.AppId, AppSecret = given["app-secret"] ?? options.AppSecret };
+        options = options with
+        {
+            AppId = given["app-id"] ?? options.AppId,
+            AppSecret = given["app-secret"] ?? options.AppSecret,
+            HostNames = given["host-names"]?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                ?? [],
+            TextSender = (given["sms-outbox"], given["sms-command"]) switch
+            {
+                ({ Length: > 0 } folder, null) => TextSender.Outbox(folder),
+                (null, { Length: > 0 } program) => TextSender.Command(program),
+                _ => null,
+            },
+        };
+        if (given["sms-outbox"] is not null && given["sms-command"] is not null)
+        {
+            Console.Error.WriteLine("Give --sms-outbox or --sms-command, not both.");
+            return 2;
+        }
 
         try
         {
@@ -38,6 +58,9 @@ static class Program
     {
         using var host = ServiceHost.Start(options);
         host.Ready.GetAwaiter().GetResult();
+        Console.WriteLine(options.TextSender is { } sender
+            ? $"Phone codes go to {sender.Description}."
+            : "Phone codes are not sent, so nobody can sign in by phone: give --sms-outbox or --sms-command.");
         Console.WriteLine($"Serving from {options.Folder}. Players put this in their settings.json:");
         Console.WriteLine(JsonSerializer.Serialize(
             new { serviceAddress = host.Address, publicKeys = SigningKeys.Names.ToDictionary(name => name, host.PublicKey) },

@@ -80,6 +80,27 @@ public sealed class LayoutTests
         Assert.Equal(new(10, 10, 200, 370), stand.RectOf("rest"));
     }
 
+    [Fact]
+    public void Captions_side_by_side_share_the_size_at_which_all_fit()
+    {
+        using var stand = new Stand("""
+            <row>
+              <EvenText />
+              <label name="short" font="40" w="100" lines="1" text="aaaa" />
+              <label name="long" font="40" w="100" lines="1" text="aaaaaa" />
+              <label name="count" font="20" text="aaaaaaaaaaaa" />
+            </row>
+            """);
+        stand.Engine.Frames();
+
+        Assert.Equal((32f, 32f, 20f), (stand.Get<Label>("short").FittedSize, stand.Get<Label>("long").FittedSize,
+            stand.Get<Label>("count").FittedSize));
+
+        stand.Get<Label>("long").Text = "aaa";
+        stand.Engine.Frames();
+        Assert.Equal((40f, 40f), (stand.Get<Label>("short").FittedSize, stand.Get<Label>("long").FittedSize));
+    }
+
     // Every letter of the test typeface is half as wide as the font is large.
     [Theory]
     [InlineData("""w="200" """, "aaaa bbbb cccc", 2, 40)]
@@ -94,6 +115,29 @@ public sealed class LayoutTests
         var label = stand.Get<Label>("it");
 
         Assert.Equal((lines, size, false), (label.LineCount, label.FittedSize, label.IsClipped));
+    }
+
+    [Fact]
+    public void A_typewriter_fades_each_letter_in_at_its_pace_and_never_shows_a_colour_code()
+    {
+        using var stand = new Stand("""
+            <label name="it" text="[5C5C5C]abcdefghijklmnopqrstuvwxyz"><Typewriter CharsPerSecond="105" FadeSeconds=".15" /></label>
+            """);
+        var (label, typing) = (stand.Get<Label>("it"), stand.Get<Typewriter>("it"));
+        stand.Engine.Run(0.1f);
+        var alphas = Alphas();
+        Assert.Equal(26, label.LetterCount);
+        Assert.Equal((int)MathF.Ceiling(label.Revealed), alphas.Length);
+        Assert.InRange(alphas[0], 100u, 220u);
+        Assert.Equal(alphas.OrderDescending(), alphas);
+
+        // The last letter begins at 25 / 105 s and is whole 0.15 s later.
+        stand.Engine.Frames(16);
+        Assert.True(typing.IsTyping);
+        stand.Engine.Frames(3);
+        Assert.Equal((false, 26), (typing.IsTyping, Alphas().Count(alpha => alpha == 255)));
+
+        uint[] Alphas() => [.. stand.Engine.Runtime.Draw().Quads.ToArray().Select(quad => quad.Color >> 24)];
     }
 
     [Fact]
@@ -118,7 +162,7 @@ public sealed class LayoutTests
             <group name="cat">
               <Probe />
               <Animator start="Hop">
-                <state name="Hop" next="Idle"><track target="body" y="0 100" ease="linear" /><event call="Bump" /></state>
+                <state name="Hop" next="Idle"><track target="body" y="0 100" ease="linear" /><event call="Bump" /><event at=".5" call="Add" value="5" /></state>
                 <state name="Idle" loop="true" />
               </Animator>
               <group name="body" y="10" w="2" h="2" />
@@ -128,7 +172,15 @@ public sealed class LayoutTests
         Assert.Equal((10, 540 + 60), (stand["body"].Y, stand.RectOf("body").Center.Y));
 
         stand.Engine.Run(2);
-        Assert.Equal(("Idle", 1, 540 + 10), (stand.Get<Animator>("cat").CurrentState, stand.Get<Probe>("cat").Count, stand.RectOf("body").Center.Y));
+        Assert.Equal(("Idle", 6, 540 + 10), (stand.Get<Animator>("cat").CurrentState, stand.Get<Probe>("cat").Count, stand.RectOf("body").Center.Y));
+    }
+
+    [Fact]
+    public void A_binding_of_several_methods_runs_each_in_turn()
+    {
+        using var stand = new Stand("""<group name="it"><Probe /><EventTrigger Clicked="Bump Bump" /></group>""");
+        stand.Get<EventTrigger>("it").Clicked!();
+        Assert.Equal(2, stand.Get<Probe>("it").Count);
     }
 
     [Fact]

@@ -72,4 +72,6 @@ sealed class Probe : Component
     public Template? Item { get; set; }
 
     public void Bump() => Count++;
+
+    public void Add(int amount) => Count += amount;
 }

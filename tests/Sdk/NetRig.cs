@@ -26,10 +26,17 @@ public sealed class NetRig : IDisposable
                 Delegater.AnalyticsDelegateLogEventWithValue = (category, action, label, _, data, _) =>
                     Reports.Add(new(category, action, label, data));
                 prepare?.Invoke(rig);
+                // As the game's login manager does.
+                ClientProtocol.Instance.SetAppId(AppIdentifier.Id);
             },
         };
         Services =
-            ServiceHost.Start(new(_folder.FullName) { UtcNow = () => Sdk.Time.UtcNow + ServerAhead, Intercept = Intercept });
+            ServiceHost.Start(new(_folder.FullName)
+            {
+                UtcNow = () => Sdk.Time.UtcNow + ServerAhead,
+                Intercept = Intercept,
+                TextSender = TextSender.PretendPhone,
+            });
         Sdk.Start();
         SignIn(User);
     }

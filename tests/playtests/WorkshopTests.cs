@@ -53,7 +53,7 @@ public sealed class WorkshopTests : IDisposable
     [Fact]
     public void The_typeface_kerns_its_pairs()
     {
-        Assert.InRange(BakedContent.Typeface.Kerning('T', 'o', bold: true), -.15f, -.03f);
-        Assert.Equal(0, BakedContent.Typeface.Kerning('n', 'n', bold: false));
+        Assert.InRange(BakedContent.Typeface.Kerning('T', 'o', new(Bold: true)), -.15f, -.03f);
+        Assert.Equal(0, BakedContent.Typeface.Kerning('n', 'n', new(Bold: false)));
     }
 }

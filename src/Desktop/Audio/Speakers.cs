@@ -14,16 +14,19 @@ public sealed class Speakers(IContent content) : IAudio, IDisposable
     readonly Dictionary<string, SoundEffect> _effects = [];
     readonly List<Voice> _voices = [];
 
-    /// <summary>Null where there is no sound card.</summary>
-    public static Speakers? Open(IContent content)
+    /// <summary>Null where there is no sound card; <paramref name="silence"/> then says why.</summary>
+    public static Speakers? Open(IContent content, out string silence)
     {
+        QuietSoundLibrary.Quiet();
         try
         {
             SoundEffect.Initialize();
+            silence = "";
             return new(content);
         }
         catch (Exception error) when (error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {
+            silence = error is NoAudioHardwareException ? "no sound device opens." : error.GetBaseException().Message;
             return null;
         }
     }

@@ -73,7 +73,7 @@ public readonly struct Raster
         var scale = Box.Width / glyph.Width;
         canvas.Translate(Box.X - glyph.Bounds.X * scale, Box.Y + glyph.Bounds.MaxY * scale);
         canvas.Scale(scale / Typeface.Em);
-        var outline = BakedContent.Typeface.Outline(glyph.Rune, glyph.Bold);
+        var outline = BakedContent.Typeface.Outline(glyph.Rune, glyph.Face);
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         canvas.DrawPath(outline, paint);
         if (glyph.Outline <= 0) return;

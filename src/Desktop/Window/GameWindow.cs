@@ -55,15 +55,18 @@ public abstract class GameWindow : Xna.Game
     /// <summary>Shows a list at once, for a caller that runs a loop of its own inside one update.</summary>
     public void Present(DrawList list)
     {
-        if ((list.Width, list.Height) != (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight))
-        {
-            (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = (list.Width, list.Height);
-            _graphics.ApplyChanges();
-        }
-
+        Resize(list.Width, list.Height);
         Renderer.Draw(list);
         GraphicsDevice.Present();
         Sdl.PumpEvents();
+    }
+
+    /// <summary>Sets the size of the window's inside.</summary>
+    protected void Resize(int width, int height)
+    {
+        if ((width, height) == (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight)) return;
+        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = (width, height);
+        _graphics.ApplyChanges();
     }
 
     protected override void Initialize()

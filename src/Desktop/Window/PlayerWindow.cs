@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Drawing;
 using System.Runtime.InteropServices;
 using GameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -7,10 +8,12 @@ namespace WhiskerWard.Desktop;
 /// <summary>Runs the game for a player: real time, real input and sound, and a phone's pause and quit paths.</summary>
 sealed class PlayerWindow(SessionOptions options) : GameWindow
 {
-    // Where the display does not pace us, we do not spin.
-    const int ShortestFrameMilliseconds = 6, MinimizedFrameMilliseconds = 50;
+    // A window manager may put a window a frame's border away from where it was asked to stand.
+    const float SettlingSeconds = 1;
 
-    readonly Stopwatch _frame = new();
+    readonly FramePacer _pacer = new();
+    WindowPlacement _placed, _normal;
+    float _shownFor;
     PosixSignalRegistration[] _signals = [];
     WindowEvents _events = null!;
     GameSession _session = null!;
@@ -24,10 +27,11 @@ sealed class PlayerWindow(SessionOptions options) : GameWindow
         _signals = [.. ((PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
             .Select(signal => PosixSignalRegistration.Create(signal, context => context.Cancel = _signalled = true))];
         _events = new();
-        _speakers = Speakers.Open(options.Content);
+        _speakers = Speakers.Open(options.Content, out var silence);
         _session = new(options with { Audio = _speakers, Shell = new DesktopShell() });
+        if (_speakers == null) Log.Info($"The game plays silently: {silence}");
+        Place();
         _session.Start();
-        _frame.Start();
     }
 
     protected override void Update(GameTime gameTime)
@@ -39,11 +43,8 @@ sealed class PlayerWindow(SessionOptions options) : GameWindow
             return;
         }
 
-        var rest = (runtime.IsPaused ? MinimizedFrameMilliseconds : ShortestFrameMilliseconds) - (int)_frame.ElapsedMilliseconds;
-        if (rest > 0) Thread.Sleep(rest);
-        var seconds = (float)_frame.Elapsed.TotalSeconds;
-        _frame.Restart();
-
+        var seconds = (float)_pacer.Wait(FramePacer.RateOf(runtime)).TotalSeconds;
+        Follow(seconds);
         if (_focused != _events.HasFocus) runtime.Focus(_focused = _events.HasFocus);
         runtime.Pause(_events.IsMinimized);
         if (runtime.IsPaused) SuppressDraw();
@@ -54,7 +55,12 @@ sealed class PlayerWindow(SessionOptions options) : GameWindow
 
     protected override void Draw(GameTime gameTime) => Renderer.Draw(_session.Runtime.Draw());
 
-    protected override void EndRun() => _session.Runtime.Quit();
+    protected override void EndRun()
+    {
+        var flags = Sdl.GetWindowFlags(Window.Handle);
+        Prefs.SetString(WindowPlacement.Key, (_normal with { Maximized = flags.HasFlag(Sdl.WindowFlags.Maximized) }).ToString());
+        _session.Runtime.Quit();
+    }
 
     protected override void Dispose(bool disposing)
     {
@@ -67,6 +73,37 @@ sealed class PlayerWindow(SessionOptions options) : GameWindow
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>Opens the window where the player left it, before it shows.</summary>
+    void Place()
+    {
+        var usable = Enumerable.Range(0, Math.Max(Sdl.GetNumVideoDisplays(), 1)).Select(display =>
+            Sdl.GetDisplayUsableBounds(display, out var area) == 0 && area.Width > 0 && area.Height > 0
+                ? new Rectangle(area.X, area.Y, area.Width, area.Height)
+                : new Rectangle(0, 0, FirstWidth, FirstHeight)).ToList();
+        var here = Math.Clamp(Sdl.GetWindowDisplayIndex(Window.Handle), 0, usable.Count - 1);
+        _placed = _normal = WindowPlacement.Choose(WindowPlacement.Parse(Prefs.GetString(WindowPlacement.Key)), usable, here);
+        Resize(_placed.Bounds.Width, _placed.Bounds.Height);
+        Sdl.SetWindowPosition(Window.Handle, _placed.Bounds.X, _placed.Bounds.Y);
+        if (_placed.Maximized) Sdl.MaximizeWindow(Window.Handle);
+    }
+
+    /// <summary>Notes where the player keeps the window, and puts it back where it was asked to stand if it opened aside.</summary>
+    void Follow(float seconds)
+    {
+        var flags = Sdl.GetWindowFlags(Window.Handle);
+        if (!flags.HasFlag(Sdl.WindowFlags.Shown)
+            || (flags & (Sdl.WindowFlags.Minimized | Sdl.WindowFlags.Maximized | Sdl.WindowFlags.Fullscreen)) != 0) return;
+        Sdl.GetWindowPosition(Window.Handle, out var x, out var y);
+        Sdl.GetWindowSize(Window.Handle, out var width, out var height);
+        var bounds = new Rectangle(x, y, width, height);
+        if (_shownFor < SettlingSeconds && (_shownFor += seconds) >= SettlingSeconds && bounds.Location != _placed.Bounds.Location)
+        {
+            Sdl.SetWindowPosition(Window.Handle, _placed.Bounds.X, _placed.Bounds.Y);
+            return;
+        }
+        _normal = new(bounds);
     }
 
     void Step(float seconds)

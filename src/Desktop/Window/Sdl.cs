@@ -32,6 +32,9 @@ static unsafe partial class Sdl
 
     public enum WindowChange : byte { Minimized = 7, Maximized, Restored, FocusGained = 12, FocusLost }
 
+    [Flags]
+    public enum WindowFlags : uint { Fullscreen = 0x1, Shown = 0x4, Minimized = 0x40, Maximized = 0x80 }
+
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static partial void AddEventWatch(nint watch, nint unused);
 
@@ -68,6 +71,32 @@ static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     public static partial void SetWindowMinimumSize(nint window, int width, int height);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetNumVideoDisplays")]
+    public static partial int GetNumVideoDisplays();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
+    public static partial int GetDisplayUsableBounds(int display, out Rect bounds);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    public static partial int GetWindowDisplayIndex(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    public static partial WindowFlags GetWindowFlags(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowPosition")]
+    public static partial void GetWindowPosition(nint window, out int x, out int y);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowPosition")]
+    public static partial void SetWindowPosition(nint window, int x, int y);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
+    public static partial void GetWindowSize(nint window, out int width, out int height);
+
+    [LibraryImport(Library, EntryPoint = "SDL_MaximizeWindow")]
+    public static partial void MaximizeWindow(nint window);
+
+    public readonly record struct Rect(int X, int Y, int Width, int Height);
 
     /// <summary>The members of the SDL_Event union that we read.</summary>
     [StructLayout(LayoutKind.Explicit)]

@@ -3,7 +3,10 @@ using Newtonsoft.Json;
 
 namespace WhiskerWard.Device;
 
-/// <summary>Pretends to send a verification code: the text message appears in the window.</summary>
+/// <summary>
+/// Asks for a verification code. The game's own services answer the code, and the pretend text message shows it in the
+/// window; services that serve several players send it to the phone instead, and answer nothing.
+/// </summary>
 public sealed class TextMessages : ModuleProvider
 {
     const int BySms = 0, TimeoutSeconds = 10;
@@ -27,7 +30,7 @@ public sealed class TextMessages : ModuleProvider
         else if (phone.Length is < 4 or > 15 || !phone.All(char.IsAsciiDigit)) Finish(InvalidPhoneNumber);
         else AskForCode(zone, phone).Send(reply =>
         {
-            if (reply.Error is null) Show($"+{zone} {phone}", reply.Text);
+            if (reply.Error is null && reply.Text is { Length: > 0 } code) Show($"+{zone} {phone}", code);
             Finish(reply.Error is null ? 0 : SendFailed);
         });
 

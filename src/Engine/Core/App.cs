@@ -39,6 +39,13 @@ public static class App
 
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
+    /// <summary>Frames a second for the host to aim at; 0 or less leaves the pace to it.</summary>
+    public static int TargetFrameRate
+    {
+        get => Runtime.Current.TargetFrameRate;
+        set => Runtime.Current.TargetFrameRate = value;
+    }
+
     /// <summary>Opens a web address. Anything else is refused, since the desktop would run it.</summary>
     public static bool OpenUrl(string? url)
     {

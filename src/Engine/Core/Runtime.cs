@@ -42,6 +42,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The game asked to end; the host answers with <see cref="Quit"/>.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>Frames a second that the game asks for; 0 or less leaves the pace to the host.</summary>
+    public int TargetFrameRate { get; internal set; }
+
     /// <summary>Tracked work is under way or waits to be handed over; a fast clock should let it finish.</summary>
     public bool IsBusy => Volatile.Read(ref _tracked) > 0 || !_posted.IsEmpty;
 

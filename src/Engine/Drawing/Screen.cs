@@ -10,6 +10,31 @@ public static class Screen
     public static Vector2 Size => new(Width, Height);
     public static bool IsLandscape => Width > Height;
 
+    /// <summary>The ways up that the device may turn the screen to. A window keeps the shape the player gives it.</summary>
+    public static Orientations AllowedOrientations
+    {
+        get => Runtime.Shared<Settings>().Allowed;
+        set => Runtime.Shared<Settings>().Allowed = value;
+    }
+
+    /// <summary>Seconds without a touch before the display may dim, or <see cref="NeverSleep"/>.</summary>
+    public static int SleepTimeout
+    {
+        get => Runtime.Shared<Settings>().SleepTimeout;
+        set => Runtime.Shared<Settings>().SleepTimeout = value;
+    }
+
+    public const int NeverSleep = -1;
+
+    /// <summary>As the device's own setting says.</summary>
+    public const int SystemSleep = -2;
+
+    sealed class Settings
+    {
+        public Orientations Allowed = Orientations.All;
+        public int SleepTimeout = SystemSleep;
+    }
+
     /// <summary>For the host: the window changed its size.</summary>
     public static void Resize(int width, int height) => (Stage.Width, Stage.Height) = (Math.Max(width, 1), Math.Max(height, 1));
 
@@ -28,6 +53,17 @@ public static class Screen
 
     /// <summary>Turns a screen position into one from the upper left corner, as the host counts, and back.</summary>
     public static Vector2 Flip(Vector2 point) => new(point.X, Height - point.Y);
+}
+
+[Flags]
+public enum Orientations
+{
+    None = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 4,
+    LandscapeRight = 8,
+    All = Portrait | PortraitUpsideDown | LandscapeLeft | LandscapeRight,
 }
 
 /// <summary>Where a graphic is seen.</summary>

@@ -28,10 +28,10 @@ public sealed class Sprite(string name, Rect bounds, Edges slice = default) : Im
 }
 
 /// <summary>One white letter, measured in ems, thickened on every side by <see cref="Outline"/> with round joins.</summary>
-public sealed class Glyph(int rune, bool bold, float outline, Rect bounds) : Image(bounds)
+public sealed class Glyph(int rune, Face face, float outline, Rect bounds) : Image(bounds)
 {
     public int Rune { get; } = rune;
-    public bool Bold { get; } = bold;
+    public Face Face { get; } = face;
     public float Outline { get; } = outline;
 }
 

@@ -1,16 +1,22 @@
 namespace WhiskerWard.Engine;
 
+/// <summary>
+/// How letters are drawn: the weight, and the language whose forms they take, since Chinese, Japanese and Korean write some
+/// characters differently.
+/// </summary>
+public readonly record struct Face(bool Bold, string Language = "");
+
 /// <summary>The typeface's measures, in ems, with y upward from the baseline.</summary>
 public interface IFonts
 {
     bool Has(int rune);
 
-    float Advance(int rune, bool bold);
+    float Advance(int rune, Face face);
 
-    float Kerning(int left, int right, bool bold);
+    float Kerning(int left, int right, Face face);
 
     /// <summary>The box around the glyph's ink; empty for a space.</summary>
-    Rect Ink(int rune, bool bold);
+    Rect Ink(int rune, Face face);
 }
 
 /// <summary>A typeface in which every letter is half an em wide.</summary>
@@ -18,11 +24,11 @@ public sealed class EvenFonts : IFonts
 {
     public bool Has(int rune) => true;
 
-    public float Advance(int rune, bool bold) => 0.5f;
+    public float Advance(int rune, Face face) => 0.5f;
 
-    public float Kerning(int left, int right, bool bold) => 0;
+    public float Kerning(int left, int right, Face face) => 0;
 
-    public Rect Ink(int rune, bool bold) => rune == ' ' ? default : new(0, 0, 0.5f, 0.7f);
+    public Rect Ink(int rune, Face face) => rune == ' ' ? default : new(0, 0, 0.5f, 0.7f);
 }
 
 public enum ImageFormat { Png, Jpeg }

@@ -198,9 +198,15 @@ sealed class Blueprint
         return _ => value;
     }
 
-    /// <summary>"Method" of this object's components or "name.Method" of another's.</summary>
+    /// <summary>"Method" of this object's components or "name.Method" of another's; several, parted by spaces, run in turn.</summary>
     Value ReadBinding(Type type, string text)
     {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length > 1)
+        {
+            var each = Array.ConvertAll(parts, part => ReadBinding(type, part));
+            return made => Delegate.Combine(Array.ConvertAll(each, value => (Delegate?)value(made)));
+        }
         var dot = text.LastIndexOf('.');
         var target = dot < 0 ? this : Locate(text[..dot]);
         var arguments = Array.ConvertAll(type.GetMethod("Invoke")!.GetParameters(), parameter => parameter.ParameterType);

@@ -22,6 +22,12 @@ public sealed class AnimationEvent
 {
     public float At { get; init; } = 1;
     public string Call { get; init; } = "";
+
+    /// <summary>A text handed to the method, as a sound's name to a player of sounds; none calls it without one.</summary>
+    public string? Argument { get; init; }
+
+    /// <summary>A whole number handed to the method, for those that take one.</summary>
+    public int? Value { get; init; }
 }
 
 /// <summary>The keys of one object. Position and angle add to the object's own; scale and alpha multiply.</summary>

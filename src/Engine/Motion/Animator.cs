@@ -80,12 +80,17 @@ public sealed class Animator : Component
         foreach (var cue in state.Events)
         {
             var due = ((before < cue.At || before == 0) && cue.At <= after) || (state.Loop && cue.At > 0 && cue.At + 1 <= after);
-            if (due && !Owner.Send(cue.Call)) Log.Missing("animation event", $"{cue.Call} of {Owner}");
+            if (due && !Cue(cue)) Log.Missing("animation event", $"{cue.Call} of {Owner}");
         }
         if (state.Loop || after < 1) return;
         Ended?.Invoke(state.Name);
         if (play == _plays && state.Next != null) Play(state.Next, 0);
     }
+
+    bool Cue(AnimationEvent cue) =>
+        cue.Value is { } value ? Owner.Send(cue.Call, value)
+        : cue.Argument is { } argument ? Owner.Send(cue.Call, argument)
+        : Owner.Send(cue.Call);
 
     AnimationState? Find(string name)
     {

@@ -46,6 +46,10 @@ public sealed class Label : Widget
     public float MinFontSize { get; set; } = 22;
 
     public bool Bold { get; set; }
+
+    /// <summary>The language whose forms of the letters it draws, as a language's own name needs; empty for the one shown.</summary>
+    public string Language { get; set; } = "";
+
     public bool Markup { get; set; } = true;
     public Align Align { get; set; } = Align.Center;
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
@@ -62,8 +66,17 @@ public sealed class Label : Widget
 
     public Color OutlineColor { get; set; } = Color.Ink;
 
-    /// <summary>Only this many letters are drawn, in the places they have in the whole text.</summary>
-    public int VisibleLetters { get; set; } = int.MaxValue;
+    /// <summary>
+    /// How far the text has come into view, in letters; each is drawn in the place it has in the whole text. Letter i begins
+    /// to show at i and is whole at i + <see cref="RevealFade"/>.
+    /// </summary>
+    public float Revealed { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Over how many letters each one fades in; 0 shows each at once.</summary>
+    public float RevealFade { get; set; }
+
+    /// <summary>Every letter is wholly in view.</summary>
+    public bool ShowsAll => LetterCount == 0 || RevealOf(LetterCount - 1) >= 1;
 
     public int LetterCount => Block.Letters.Count;
     public int LineCount => Block.Lines.Count;
@@ -95,6 +108,9 @@ public sealed class Label : Widget
         }
     }
 
+    /// <summary>Its width is set, so that a long text shrinks rather than widens it.</summary>
+    internal bool HasSetWidth => (FixedWidth ?? MaxWidth) != null;
+
     /// <summary>The letter before which a caret is drawn.</summary>
     internal int? Caret { get; set; }
 
@@ -104,7 +120,8 @@ public sealed class Label : Widget
     {
         get
         {
-            var inputs = new Inputs(Text, Bold, FontSize, FixedWidth ?? MaxWidth, FixedHeight, MaxLines, LineHeight);
+            var face = new Face(Bold, Language is "" ? Localization.Language : Language);
+            var inputs = new Inputs(Text, face, FontSize, FixedWidth ?? MaxWidth, FixedHeight, MaxLines, LineHeight);
             if (inputs != _laidOut) Fit(_laidOut = inputs);
             return _block;
         }
@@ -118,7 +135,7 @@ public sealed class Label : Widget
 
     void Fit(Inputs inputs)
     {
-        _block.Read(inputs.Text, Bold, Markup);
+        _block.Read(inputs.Text, inputs.Face, Markup);
         for (_fittedSize = FontSize; ; _fittedSize = MathF.Floor(_fittedSize * 0.96f))
         {
             _block.Wrap(inputs.Width / _fittedSize ?? float.PositiveInfinity);
@@ -138,15 +155,15 @@ public sealed class Label : Widget
         foreach (var line in _block.Lines)
         {
             var x = box.X + (box.Width - line.Width * size) * (int)Align / 2;
-            for (var i = line.Start; i < line.End && i < VisibleLetters; i++)
+            for (var i = line.Start; i < line.End && RevealOf(i) is > 0 and var shown; i++)
             {
                 var letter = _block.Letters[i];
                 if (i > line.Start) x += letter.Kerning * size;
                 if (Caret == i) DrawCaret(painter, x, baseline);
-                if (glyphs.Get(letter.Rune, Bold, outline) is { } glyph)
+                if (glyphs.Get(letter.Rune, _laidOut.Face, outline) is { } glyph)
                 {
                     var at = new Vector2(x, baseline);
-                    var color = (outline > 0 ? OutlineColor : letter.Color ?? Color).WithAlpha(Color.A);
+                    var color = (outline > 0 ? OutlineColor : letter.Color ?? Color).WithAlpha(Color.A * shown);
                     painter.Draw(glyph, Rect.Between(at + glyph.Bounds.Min * size, at + glyph.Bounds.Max * size), Painter.Whole, color, size);
                 }
                 x += letter.Advance * size;
@@ -156,29 +173,43 @@ public sealed class Label : Widget
         }
     }
 
+    /// <summary>How much of a letter shows, from 0 to 1.</summary>
+    float RevealOf(int letter) => RevealFade > 0
+        ? Math.Clamp((Revealed - letter) / RevealFade, 0, 1)
+        : Revealed >= letter + 1 ? 1 : 0;
+
     void DrawCaret(Painter painter, float x, float baseline) => painter.Fill(new(x, baseline - _fittedSize * 0.2f, 3, _fittedSize * 1.1f), Color);
 
-    readonly record struct Inputs(string Text, bool Bold, float Size, float? Width, float? Height, int MaxLines, float LineHeight);
+    readonly record struct Inputs(string Text, Face Face, float Size, float? Width, float? Height, int MaxLines, float LineHeight);
 }
 
-/// <summary>Reveals its label letter by letter, again whenever the text changes.</summary>
+/// <summary>Reveals its label letter by letter, each fading in, again whenever the text changes.</summary>
 public sealed class Typewriter : Component
 {
     string? _text;
-    float _typed;
+    float _time;
 
     public float CharsPerSecond { get; set; } = 40;
+
+    /// <summary>Seconds over which each letter fades in.</summary>
+    public float FadeSeconds { get; set; }
+
     public Action? Finished { get; set; }
-    public bool IsTyping => _text != Label.Text || Label.VisibleLetters != int.MaxValue;
+    public bool IsTyping => _text != Label.Text || !float.IsPositiveInfinity(Label.Revealed);
 
     Label Label => Get<Label>()!;
 
-    public void Restart() => (_text, _typed, Label.VisibleLetters) = (Label.Text, 0, 0);
+    /// <summary>Types the label's text again from its first letter.</summary>
+    public void Restart()
+    {
+        (_text, _time) = (Label.Text, 0);
+        (Label.Revealed, Label.RevealFade) = (0, FadeSeconds * CharsPerSecond);
+    }
 
     public void Finish()
     {
         if (!IsTyping) return;
-        (_text, Label.VisibleLetters) = (Label.Text, int.MaxValue);
+        (_text, Label.Revealed) = (Label.Text, float.PositiveInfinity);
         Finished?.Invoke();
     }
 
@@ -188,8 +219,9 @@ public sealed class Typewriter : Component
     {
         if (_text != Label.Text) Restart();
         if (!IsTyping) return;
-        _typed += CharsPerSecond * Clock.UnscaledDeltaTime;
-        if (_typed >= Label.LetterCount) Finish();
-        else Label.VisibleLetters = (int)_typed;
+        _time += Clock.UnscaledDeltaTime;
+        Label.RevealFade = FadeSeconds * CharsPerSecond;
+        Label.Revealed = _time * CharsPerSecond;
+        if (Label.ShowsAll) Finish();
     }
 }

@@ -15,7 +15,7 @@ sealed class TextBlock
     public bool SplitAWord { get; private set; }
 
     /// <summary>Reads the letters, taking "[RRGGBB]" and "[-]" as the start and end of a colour.</summary>
-    public void Read(string text, bool bold, bool markup)
+    public void Read(string text, Face face, bool markup)
     {
         var fonts = Runtime.Current.Host.Fonts;
         Stack<Color>? colors = null;
@@ -32,8 +32,8 @@ sealed class TextBlock
             rest = rest[length..];
             var control = Rune.IsControl(rune);
             if (control && rune.Value != '\n') continue;
-            var kerning = control || Letters.Count == 0 ? 0 : fonts.Kerning(Letters[^1].Rune, rune.Value, bold);
-            Letters.Add(new(rune.Value, kerning, control ? 0 : fonts.Advance(rune.Value, bold), colors is { Count: > 0 } ? colors.Peek() : null));
+            var kerning = control || Letters.Count == 0 ? 0 : fonts.Kerning(Letters[^1].Rune, rune.Value, face);
+            Letters.Add(new(rune.Value, kerning, control ? 0 : fonts.Advance(rune.Value, face), colors is { Count: > 0 } ? colors.Peek() : null));
         }
     }
 
@@ -91,19 +91,19 @@ sealed class TextBlock
     public readonly record struct Line(int Start, int End, float Width);
 }
 
-/// <summary>One <see cref="Glyph"/> for each letter, weight and outline, so that the host rasterises each once.</summary>
+/// <summary>One <see cref="Glyph"/> for each letter, face and outline, so that the host rasterises each once.</summary>
 sealed class GlyphCache
 {
     const float OutlineSteps = 50;
 
-    readonly Dictionary<(int Rune, bool Bold, int Outline), Glyph?> _glyphs = [];
+    readonly Dictionary<(int Rune, Face Face, int Outline), Glyph?> _glyphs = [];
 
-    public Glyph? Get(int rune, bool bold, float outline)
+    public Glyph? Get(int rune, Face face, float outline)
     {
-        var key = (rune, bold, Outline: (int)MathF.Round(outline * OutlineSteps));
+        var key = (rune, face, Outline: (int)MathF.Round(outline * OutlineSteps));
         if (_glyphs.TryGetValue(key, out var glyph)) return glyph;
-        var ink = rune == '\n' ? default : Runtime.Current.Host.Fonts.Ink(rune, bold);
+        var ink = rune == '\n' ? default : Runtime.Current.Host.Fonts.Ink(rune, face);
         outline = key.Outline / OutlineSteps;
-        return _glyphs[key] = ink.IsEmpty ? null : new(rune, bold, outline, ink.Inflate(outline + 0.04f));
+        return _glyphs[key] = ink.IsEmpty ? null : new(rune, face, outline, ink.Inflate(outline + 0.04f));
     }
 }

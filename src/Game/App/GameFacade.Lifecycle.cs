@@ -26,6 +26,8 @@ public sealed partial class GameFacade
             Send(MSG_ORIENTATION_CHANGE, m_curOrientation = SCREEN_ORIENTATION);
     }
 
+    public override void OnFocus(bool focused) => GameUtils.RefreshScreenRotation(ALLOW_AUTO_ROTATION, forcePortrait: false);
+
     public override void OnPause(bool paused)
     {
         if (!m_inited || !Px<BridgeProxy>().HOSPITAL_CREATE_DONE) return;

@@ -24,7 +24,12 @@ public sealed partial class GameFacade : Component
     /// <summary>The screens, loaded or still to be.</summary>
     public IReadOnlyList<SceneObject> m_uiObjects => ScreenRoot.Children;
 
-    public override void OnCreate() => Sole<GameFacade>.Current = this;
+    public override void OnCreate()
+    {
+        Sole<GameFacade>.Current = this;
+        // The screen must not dim while the game runs.
+        Screen.SleepTimeout = Screen.NeverSleep;
+    }
 
     public override void OnFirstFrame()
     {

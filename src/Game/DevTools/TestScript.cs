@@ -39,7 +39,10 @@ public sealed class TestScript : Component
         note.Write("Whisker Ward: a sample for the file store.\n");
     }
 
-    public void CreateAccount() =>
+    public void CreateAccount()
+    {
+        // The test scene runs without the login manager, which otherwise names the application to the game server.
+        if (ClientProtocolHelper.appId == "") ClientProtocol.Instance.SetAppId(AppIdentifier.Id);
         CommonBaseProtocol.instance.AutoCreateAccount("Parlo Test", "tavrune", ProtocolHelper.GetLocalOffset(Clock.Now), (result, account) =>
         {
             if (result != "success" || account is null)
@@ -51,6 +54,7 @@ public sealed class TestScript : Component
             CommonBaseProtocol.instance.CouchbaseTest(account.AccountId, account, (stored, floats) =>
                 Log.Info(stored == "success" ? FloatsLine(floats) : stored));
         });
+    }
 
     /// <summary>"Returned floats:[" and each value followed by ",", then "]".</summary>
     public static string FloatsLine(IEnumerable<float>? floats)

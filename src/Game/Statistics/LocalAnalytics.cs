@@ -102,9 +102,7 @@ public static partial class LocalAnalytics
         ad.m_logCount++;
         ad.m_hasPay |= data.m_isPay || data.m_action == TransactionAction;
         if (data.m_category == GameDefines.EVENT_CATEGORY_CURRENCY) ad.m_useGemCount += unchecked((int)data.m_value);
-        if (!Version.TryParse(ad.m_version, out var highest)
-            || (Version.TryParse(data.m_version, out var version) && version > highest))
-            ad.m_version = data.m_version;
+        if (!KeepsVersion(ad.m_version, data.m_version)) ad.m_version = data.m_version;
 
         var date = ShortDate.Date2String(data.m_createDate);
         if (ad.m_eventByDate.TryAdd(date, [])) ad.m_activeDate.Add(date);
@@ -116,6 +114,26 @@ public static partial class LocalAnalytics
         {
             foreach (var tally in tallies) tally[key] = tally.GetValueOrDefault(key) + 1;
         }
+    }
+
+    /// <summary>
+    /// The summary keeps its version only where each of its three parts is at least the event's, part by part:
+    /// 1.2.10 stays against 1.2.9, and 2.0.0 gives way to 1.5.0.
+    /// </summary>
+    public static bool KeepsVersion(string? held, string? incoming)
+    {
+        if (string.IsNullOrEmpty(held)) return false;
+        var ours = held.Split('.');
+        var theirs = (incoming ?? "").Split('.');
+        if (ours.Length != 3 || theirs.Length != 3) return false;
+        for (int i = 0; i < 3; i++)
+        {
+            if (!int.TryParse(ours[i], NumberStyles.None, CultureInfo.InvariantCulture, out var a)
+                || !int.TryParse(theirs[i], NumberStyles.None, CultureInfo.InvariantCulture, out var b)
+                || a < b)
+                return false;
+        }
+        return true;
     }
 
     // The id comes from a save, which may have been downloaded or handed over.

@@ -30,7 +30,8 @@ sealed class RemoteCallService(Site site) : IService
     Validation Validate(Request request)
     {
         var validation = Json.TryRead<Validation>(request.Form("functionValidate")) ?? throw new CallError("ER_NeedValidateData");
-        if (request.Form("appId") is { Length: > 0 } appId && appId != site.Options.AppId)
+        // The application's id is the credential that a remote call carries; a call without one is no game's.
+        if (!Secrets.Match(request.Form("appId"), site.Options.AppId))
             throw new CallError("ER_ProtocolValidateFail", "unknown application");
         if (validation.logicVersion < MinLogicVersion) throw new CallError("ER_ClientUpdateNeeded");
 

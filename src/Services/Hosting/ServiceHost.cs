@@ -80,7 +80,8 @@ public sealed class ServiceHost : IHttpApplication<HttpContext>, IDisposable
         using var body = new MemoryStream();
         await context.Request.Body.CopyToAsync(body, context.RequestAborted);
         var request = new Request(context, body.ToArray());
-        var reply = Site.Options.Intercept is { } intercept
+        var reply = Callers.Refusal(context.Request, Site.Options) is { } refusal ? refusal
+            : Site.Options.Intercept is { } intercept
             ? await intercept(request, () => Site.Answer(request))
             : Site.Answer(request);
         await reply.WriteTo(context.Response);

@@ -13,6 +13,15 @@ public sealed record ServiceOptions(string Folder)
 
     public string AppSecret { get; init; } = "whisker-ward-local";
 
+    /// <summary>Takes phone codes to their phones. Without one, no code is issued.</summary>
+    public TextSender? TextSender { get; init; }
+
+    /// <summary>
+    /// The host names by which players reach these services, beside "localhost" and addresses written as numbers. A request
+    /// that names any other host came through a name that someone else made point here, and is refused.
+    /// </summary>
+    public IReadOnlyList<string> HostNames { get; init; } = [];
+
     /// <summary>Read on request threads. A game with a clock of its own lends it here, so that both agree.</summary>
     public Func<DateTime> UtcNow { get; init; } = () => DateTime.UtcNow;
 

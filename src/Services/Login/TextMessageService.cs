@@ -2,12 +2,26 @@ using System.Security.Cryptography;
 
 namespace WhiskerWard.Services;
 
-/// <summary>Issues and checks the codes of text messages. No message is sent: the code goes back to the device, which shows it.</summary>
+/// <summary>
+/// Issues and checks the codes of text messages. The code goes only to the phone, through the operator's
+/// <see cref="ServiceOptions.TextSender"/>; the reply carries it only to the pretend phone of a player's own services.
+/// </summary>
 sealed class TextMessageService(Site site) : IService
 {
     const int CodeLength = 6, Guesses = 5, LifeSeconds = 600;
 
+    // A new code would also forgive the wrong guesses at the last one, so they come no faster than the phone panel asks.
+    const int SecondsBetweenCodes = 60;
+
     readonly Database db = site.Db.Table("text_codes (number TEXT PRIMARY KEY, digest TEXT NOT NULL, expires INTEGER NOT NULL)");
+
+    // The failures that the phone tells apart.
+    enum Failure
+    {
+        SendFailed = 8300,
+        TooOften = 8302,
+        InvalidNumber = 8303,
+    }
 
     // Not in the database, where the refusal of a wrong guess would undo its own count.
     readonly Dictionary<string, int> wrongGuesses = [];
@@ -41,11 +55,27 @@ sealed class TextMessageService(Site site) : IService
 
     Reply Issue(Request request)
     {
-        if (request.Read<Phone>().Number is not { } number) return Reply.Failure(ApiError.ParamInvalid, "no phone number", 400);
+        if (request.Read<Phone>().Number is not { } number) return Refuse(Failure.InvalidNumber, "no phone number", 400);
+        if (site.Options.TextSender is not { } sender) return Refuse(Failure.SendFailed, "no text messages are sent here", 503);
+        var issued = db.Value<long>("SELECT expires FROM text_codes WHERE number = $1", number) - LifeSeconds;
+        if (site.UnixNow - issued < SecondsBetweenCodes) return Refuse(Failure.TooOften, "a code was sent a moment ago", 429);
+
         var code = RandomNumberGenerator.GetString("0123456789", CodeLength);
         db.Execute("DELETE FROM text_codes WHERE expires <= $1", site.UnixNow);
         db.Execute("INSERT OR REPLACE INTO text_codes VALUES ($1, $2, $3)", number, Secrets.Digest(code), site.UnixNow + LifeSeconds);
         wrongGuesses.Remove(number);
-        return Reply.Text(code);
+        string? shown;
+        try
+        {
+            shown = sender.Send(number.Replace(" ", ""), code, site);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            site.Options.LogError($"A text message could not be sent: {e.Message}");
+            throw new Refusal(Refuse(Failure.SendFailed, "the message could not be sent", 502));
+        }
+        return shown is null ? new Reply([], 202) : Reply.Text(shown);
     }
+
+    static Reply Refuse(Failure failure, string message, int status) => Reply.Failure(failure, message, status);
 }

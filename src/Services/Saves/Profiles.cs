@@ -5,10 +5,15 @@ public sealed class Profiles(Site site) : IService
 {
     const string TicketHeader = "V-Ozuro-Profile-Ticket";
 
-    // "ticket" is good for one upload. "game" is the id that a hospital gets when it is founded.
+    /// <summary>How long the address of a cloud save that <c>GetProfile</c> gives out may be fetched.</summary>
+    const int LinkSeconds = 15 * 60;
+
+    // "ticket" is good for one upload. "game" is the id that a hospital gets when it is founded. A link is the digest of a
+    // fetching address's last part, which only the signed-in owner was given.
     readonly Database db = site.Db
         .Table("profile_locks (account TEXT PRIMARY KEY, digest TEXT NOT NULL, ticket TEXT)")
-        .Table("profiles (account TEXT PRIMARY KEY, file TEXT UNIQUE, game TEXT, serial TEXT, content BLOB NOT NULL)");
+        .Table("profiles (account TEXT PRIMARY KEY, file TEXT UNIQUE, game TEXT, serial TEXT, content BLOB NOT NULL)")
+        .Table("profile_links (digest TEXT PRIMARY KEY, account TEXT NOT NULL, expires INTEGER NOT NULL)");
 
     public bool Has(string accountId) => FileOf(accountId) != null;
 
@@ -18,8 +23,9 @@ public sealed class Profiles(Site site) : IService
         routes.Call("GetProfileLock", TakeLock);
         routes.Call("RequestSaveProfileUrl", IssueTicket);
         routes.Post("/profiles", Store);
-        routes.Get("/profiles/{file}", request =>
-            db.Value<byte[]>("SELECT content FROM profiles WHERE file = $1", request["file"]) is { } save ? new(save) : Reply.NotFound);
+        routes.Get("/profiles/{link}", request => db.Value<byte[]>(
+            "SELECT content FROM profiles JOIN profile_links USING (account) WHERE digest = $1 AND expires > $2",
+            Secrets.Digest(request["link"]), site.UnixNow) is { } save ? new(save) : Reply.NotFound);
     }
 
     /// <summary>The caller's account, once they have shown that they hold its lock.</summary>
@@ -31,8 +37,16 @@ public sealed class Profiles(Site site) : IService
 
     string? FileOf(string account) => db.Value<string>("SELECT file FROM profiles WHERE account = $1", account);
 
-    object?[] GetProfile(RemoteCall call) =>
-        [FileOf(call.SignedInAccount()) is { } file ? new { S3_Uni_URL = $"{call.Request.Root}profiles/{file}" } : null];
+    /// <summary>The address from which the save can be fetched without headers, for a short while.</summary>
+    object?[] GetProfile(RemoteCall call)
+    {
+        var account = call.SignedInAccount();
+        if (!Has(account)) return [null];
+        var link = Secrets.NewToken();
+        db.Execute("DELETE FROM profile_links WHERE expires <= $1", site.UnixNow);
+        db.Execute("INSERT INTO profile_links VALUES ($1, $2, $3)", Secrets.Digest(link), account, site.UnixNow + LinkSeconds);
+        return [new { S3_Uni_URL = $"{call.Request.Root}profiles/{link}" }];
+    }
 
     object?[] TakeLock(RemoteCall call)
     {

@@ -6,6 +6,8 @@ namespace WhiskerWard.Services;
 /// <summary>
 /// JSON objects in named classes, such as the players' avatars. A query may ask for equality or "$in". A class may ship
 /// records in the document "objects/CLASS.json"; each one that the class lacks, by its "code", is added at the next query.
+/// A record belongs to the user who made it: anyone may read it, but only its owner may change or delete it, beyond the
+/// marks of a code as used that a class allows others.
 /// </summary>
 sealed class ObjectStoreService(Site site) : IService
 {
@@ -20,7 +22,19 @@ sealed class ObjectStoreService(Site site) : IService
     /// </summary>
     const string RedeemTable = "Redeem";
 
-    readonly Database db = site.Db.Table("objects (class TEXT, id TEXT, fields TEXT NOT NULL, PRIMARY KEY (class, id))");
+    /// <summary>The classes with a field that names a device: its value is held by the first owner who stores it.</summary>
+    static readonly Dictionary<string, string> DeviceFields = new()
+    {
+        ["DoctorAvatar"] = "player_device_id",
+        ["UserAnalytics"] = "DeviceID",
+    };
+
+    // Records stored before they had owners have none; the first who changes one takes it.
+    readonly Database db = site.Db
+        .Table("objects (class TEXT, id TEXT, fields TEXT NOT NULL, PRIMARY KEY (class, id))")
+        .Table("object_owners (class TEXT, id TEXT, owner TEXT NOT NULL, PRIMARY KEY (class, id))");
+
+    Sessions Sessions => site.Get<Sessions>();
 
     public void Map(Routes routes)
     {
@@ -89,9 +103,27 @@ sealed class ObjectStoreService(Site site) : IService
     Reply Create(Request request)
     {
         if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
-        var (objectId, createdAt) = Insert(request["class"], Parse(request.Text));
+        var (owner, fields) = (Sessions.UserOf(request), Parse(request.Text));
+        HoldDevice(request["class"], fields, owner);
+        var (objectId, createdAt) = Insert(request["class"], fields);
+        db.Execute("INSERT INTO object_owners VALUES ($1, $2, $3)", request["class"], objectId, owner);
         return Reply.Json(new { objectId, createdAt }, 201);
     }
+
+    /// <summary>Refuses a device id that another owner's record of the class holds.</summary>
+    void HoldDevice(string className, JsonObject fields, string owner)
+    {
+        if (!DeviceFields.TryGetValue(className, out var field) || fields[field] is not { } device) return;
+        var held = db.Value<long>("""
+            SELECT count(*) FROM objects o JOIN object_owners w ON w.class = o.class AND w.id = o.id
+            WHERE o.class = $1 AND w.owner <> $2 AND json_extract(o.fields, $3) IS json_extract($4, '$')
+            """, className, owner, $"$.\"{field}\"", device.ToJsonString());
+        if (held > 0) throw Refuse("another device's record", 403);
+    }
+
+    /// <summary>The owner of a record, who alone may change it; null for one stored before records had owners.</summary>
+    string? OwnerOf(Request request) =>
+        db.Value<string>("SELECT owner FROM object_owners WHERE class = $1 AND id = $2", request["class"], request["id"]);
 
     (string ObjectId, string CreatedAt) Insert(string className, JsonObject fields)
     {
@@ -108,6 +140,12 @@ sealed class ObjectStoreService(Site site) : IService
         if (request.Query("where") is not "" and var text && !Parse(text).All(condition => Meets(fields[condition.Key], condition.Value)))
             throw Refuse("the object has changed", 409);
         if (request["class"] == RedeemTable && !IsClaim(fields, changes)) throw Refuse("a code can only be claimed, once", 409);
+        var caller = Sessions.UserOf(request);
+        if (request["class"] is not (RedeemTable or TransferTable) || !IsMark(fields, changes))
+        {
+            TakeOrCheck(request, caller);
+            HoldDevice(request["class"], changes, caller);
+        }
         foreach (var (name, value) in changes.Where(change => change.Key is not ("objectId" or "createdAt")))
             fields[name] = value?.DeepClone();
         fields["updatedAt"] = updatedAt;
@@ -118,17 +156,29 @@ sealed class ObjectStoreService(Site site) : IService
 
     /// <summary>Marks an unused code as used, with the device's id and nothing else.</summary>
     static bool IsClaim(JsonObject stored, JsonObject changes) =>
+        IsMark(stored, changes) && changes["deviceId"]?.GetValueKind() == JsonValueKind.String;
+
+    /// <summary>Marks an unused code as used, with at most the device's id: what a player who holds the code may do.</summary>
+    static bool IsMark(JsonObject stored, JsonObject changes) =>
         stored["used"]?.GetValueKind() is null or JsonValueKind.False
         && changes["used"]?.GetValueKind() == JsonValueKind.True
-        && changes["deviceId"]?.GetValueKind() == JsonValueKind.String
         && changes.All(change => change.Key is "used" or "deviceId");
+
+    void TakeOrCheck(Request request, string caller)
+    {
+        if (OwnerOf(request) is not { } owner)
+            db.Execute("INSERT INTO object_owners VALUES ($1, $2, $3)", request["class"], request["id"], caller);
+        else if (owner != caller) throw Refuse("another's record", 403);
+    }
 
     Reply Delete(Request request)
     {
         if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
-        return db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]) > 0
-            ? Reply.Json(new { })
-            : throw Refuse("object not found", 404);
+        Stored(request);
+        TakeOrCheck(request, Sessions.UserOf(request));
+        db.Execute("DELETE FROM object_owners WHERE class = $1 AND id = $2", request["class"], request["id"]);
+        db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]);
+        return Reply.Json(new { });
     }
 
     JsonObject Stored(Request request) => Parse(

@@ -20,13 +20,23 @@ public sealed class Sessions(Site site)
 
     public bool Holds(string user, string token) => DigestOf(user) is { } digest && Secrets.Match(Secrets.Digest(token), digest);
 
-    /// <summary>The user that a request's headers name. An account must show its token; a bare device id has none.</summary>
+    /// <summary>
+    /// The user that a request's headers name, once it has shown the user's credential: an account the token of its session,
+    /// a device the credential that it showed at its first call, which it must show ever after.
+    /// </summary>
     public string UserOf(Request request)
     {
-        var user = request.Header("UserId");
-        if (user != "" && (DigestOf(user) is null || Holds(user, request.Header("Authorization")))) return user;
-        throw new Refusal(Reply.Failure(ApiError.LoginNeeded, "login needed", 401));
+        var (user, token) = (request.Header("UserId"), request.Header("Authorization"));
+        if (user == "" || token == "") throw LoginNeeded;
+        if (DigestOf(user) is null) Keep(user, token);
+        else if (!Holds(user, token)) throw LoginNeeded;
+        return user;
     }
+
+    static Refusal LoginNeeded => new(Reply.Failure(ApiError.LoginNeeded, "login needed", 401));
+
+    void Keep(string user, string token) =>
+        db.Execute("INSERT INTO sessions VALUES ($1, $2)", user, Secrets.Digest(token));
 
     string? DigestOf(string user) => db.Value<string>("SELECT digest FROM sessions WHERE user = $1", user);
 }

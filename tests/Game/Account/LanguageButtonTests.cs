@@ -9,9 +9,9 @@ public sealed class LanguageButtonTests
         readonly EvenFonts _even = new();
 
         public bool Has(int rune) => rune < 0x250;
-        public float Advance(int rune, bool bold) => _even.Advance(rune, bold);
-        public float Kerning(int left, int right, bool bold) => 0;
-        public Rect Ink(int rune, bool bold) => _even.Ink(rune, bold);
+        public float Advance(int rune, Face face) => _even.Advance(rune, face);
+        public float Kerning(int left, int right, Face face) => 0;
+        public Rect Ink(int rune, Face face) => _even.Ink(rune, face);
     }
 
     [Theory]

@@ -17,6 +17,8 @@ public sealed class ToolTests : IDisposable
         timeset_hms,{0}h{1}m{2}s
         timeset_m,{0}m
         timeset_s,{0}s
+        coins,{0} coins
+        half,{0}
         """));
 
     public void Dispose() => engine.Dispose();
@@ -66,6 +68,31 @@ public sealed class ToolTests : IDisposable
         Localization.Language = language;
         Assert.Equal(text, ChineseNumberConvert.Convert(number));
     }
+
+    [Theory]
+    [InlineData("English", "6,049|1.5K|1,200 coins|0.5|2026/12/29")]
+    [InlineData("DE", "6.049|1,5K|1.200 coins|0,5|29.12.2026")]
+    [InlineData("FR", "6\u00A0049|1,5K|1\u00A0200 coins|0,5|29/12/2026")]
+    [InlineData("JP", "6,049|1.5K|1,200 coins|0.5|2026/12/29")]
+    public void Numbers_and_dates_are_written_as_the_language_writes_them(string language, string expected)
+    {
+        Localization.Language = language;
+        string[] written =
+        [
+            ChineseNumberConvert.ToNumber(6049, 0), ChineseNumberConvert.Convert(1500), Tr("coins", 1200), Tr("half", 0.5f),
+            LanguageFormat.Date(new DateTime(2026, 12, 29)),
+        ];
+        Assert.Equal(expected, string.Join("|", written));
+    }
+
+    [Theory]
+    [InlineData("6.049", 6049)]
+    [InlineData("1\u00A0200 / 5\u00A0000", 1200)]
+    [InlineData("120/200", 120)]
+    [InlineData("-35", -35)]
+    [InlineData("", 0)]
+    public void A_counter_reads_the_number_it_shows_whatever_the_separators(string shown, long number) =>
+        Assert.Equal(number, LanguageFormat.ReadShown(shown));
 
     [Fact]
     public void A_weightless_index_is_drawn_only_when_all_are()

@@ -41,7 +41,8 @@ public sealed class StatisticsTests : IDisposable
 
         var summary = Summary();
         Assert.Equal((3, 35, 2), (summary.m_logCount, summary.m_useGemCount, summary.m_currencyCount["Currency"]));
-        Assert.Equal(("2.0.0", -4, "Shop"), (summary.m_version, summary.m_timeZone, summary.m_deviceType));
+        // A version that cannot be compared part by part takes the place of the one held.
+        Assert.Equal(("odd", -4, "Shop"), (summary.m_version, summary.m_timeZone, summary.m_deviceType));
         Assert.Equal(["20250312", "20250313"], summary.m_activeDate);
         Assert.Empty(Directory.GetFiles(LogFolder));
         Assert.Single(Directory.GetFiles(Path.Combine(_game.DataFolder, ".."), "*.analytic", SearchOption.AllDirectories));
@@ -59,6 +60,16 @@ public sealed class StatisticsTests : IDisposable
 
         Assert.Equal(7, Summary().m_useGemCount);
     }
+
+    [Theory]
+    [InlineData("1.2.10", "1.2.9", true)]
+    [InlineData("2.0.0", "1.5.0", false)]
+    [InlineData("1.5.0", "1.5.0", true)]
+    [InlineData("1.5", "1.4.0", false)]
+    [InlineData("", "1.0.0", false)]
+    [InlineData("1.x.0", "1.0.0", false)]
+    public void The_summary_keeps_its_version_only_where_every_part_is_at_least_the_events(string held, string incoming, bool keeps) =>
+        Assert.Equal(keeps, LocalAnalytics.KeepsVersion(held, incoming));
 
     [Theory]
     [InlineData("""{"m_eventByDate":null}""")]

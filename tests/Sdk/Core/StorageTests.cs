@@ -108,7 +108,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void The_keychain_reports_a_siblings_change_once_and_forgets_what_is_removed()
+    public void The_keychain_reports_a_siblings_change_once_and_keeps_the_cache_of_what_is_removed()
     {
         var keychain = new MemoryKeychain();
         using var rig = new SdkRig { Platform = Platform.IOS, Prepare = _ => ReinstallPersistent.Keychain = keychain }.Start();
@@ -124,7 +124,8 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(["calico"], heard);
 
         KeychainManager.Remove("fur");
-        Assert.DoesNotContain("fur", KeychainManager.GetAllValue(own)!.Keys);
+        Assert.Equal("", keychain.Get("fur", own));
+        Assert.Contains("fur", KeychainManager.GetAllValue(own)!.Keys);
     }
 
     sealed class MemoryKeychain : Dictionary<(string Key, string Service), string?>, IKeychain

@@ -140,14 +140,28 @@ public class ConsoleTests
     }
 
     [Fact]
-    public void Foreign_pages_bad_texts_and_oversized_ones_are_refused_and_the_game_goes_on()
+    public void Pages_but_its_own_bad_texts_and_oversized_ones_are_refused_and_the_game_goes_on()
     {
         var port = ConsoleClient.FreePortPair();
         using var rig = Rig(port);
 
-        var refused = Assert.ThrowsAny<WebSocketException>(() => ConsoleClient.Connect(port, "http://example.com"));
-        Assert.Contains("403", refused.Message);
-        using (var own = ConsoleClient.Connect(port, $"http://localhost:{port}")) own.NextOf(rig, 1);
+        // A sandboxed frame of any site sends "null"; a page on another port of this machine is someone else's; a name that
+        // a site made point here (DNS rebinding) keeps its port.
+        string[] foreign =
+        [
+            "http://example.com", "null", "file://", "file:///page.html", $"http://127.0.0.1:{port + 1}",
+            $"http://localhost:{port + 1}", $"http://rebound.example:{port}", $"ws://127.0.0.1:{port}", "127.0.0.1",
+        ];
+        foreach (var origin in foreign)
+        {
+            var refused = Assert.ThrowsAny<WebSocketException>(() => ConsoleClient.Connect(port, origin));
+            Assert.Contains("403", refused.Message);
+        }
+        foreach (var origin in new[] { $"http://localhost:{port}", $"http://127.0.0.1:{port}", $"http://[::1]:{port}" })
+        {
+            using var own = ConsoleClient.Connect(port, origin);
+            own.NextOf(rig, 1);
+        }
 
         using var client = ConsoleClient.Connect(port);
         client.NextOf(rig, 1);

@@ -11,7 +11,7 @@ public sealed class RequestTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void Both_layers_add_the_framework_headers_but_only_one_sends_empty_values()
+    public void Both_layers_add_the_framework_headers_and_a_device_shows_its_credential()
     {
         _rig.Await(() => VOQWebRequest.CreateVOQRequest("A", "POST", _rig.Url("web"), "{}", new() { ["Accept"] = "x/y" },
             5).sendAsync());
@@ -22,7 +22,8 @@ public sealed class RequestTests : IDisposable
         Assert.All([web, http], headers =>
             Assert.Equal(("x/y", NetRig.User, "whiskerward"), (headers["Accept"], headers["UserId"], headers["X-API-ID"])));
         Assert.Equal(("application/json", "application/octet-stream"), (web["Content-Type"], http["Content-Type"]));
-        Assert.Equal((null, ""), (web.GetValueOrDefault("Authorization"), http["Authorization"]));
+        // A device with no token of its own shows its credential.
+        Assert.All([web, http], headers => Assert.Equal(DeviceID.GetCredential(), headers["Authorization"]));
     }
 
     [Theory]
@@ -113,10 +114,10 @@ public sealed class RequestTests : IDisposable
 
     [Theory]
     [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
-    [InlineData(500, "[]", "Failed:")]
-    [InlineData(200, "{}", "Failed:")]
+    [InlineData(500, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
+    [InlineData(500, "{}", "Failed:")]
     [InlineData(200, "[null]", "Failed:")]
-    public void Assignments_are_read_only_from_a_sound_reply(int status, string body, string expected)
+    public void Assignments_are_read_from_any_reply_that_holds_a_list(int status, string body, string expected)
     {
         _rig.Answer("/work/marked", Reply.Text(body, status));
         AssignmentService.Init(_rig.Url("work"));

@@ -1,13 +1,17 @@
+using System.IO.Compression;
 using System.Reflection;
 
 namespace WhiskerWard.Content;
 
-/// <summary>Unpacks the two weights of Inter that the game uses from the package that carries them.</summary>
+/// <summary>
+/// Unpacks the two weights of Inter that the game uses from the package that carries them, and the Chinese, Japanese and
+/// Korean letters in the same weights, with their licence, from content/typefaces.
+/// </summary>
 public sealed class TypefaceBaker : Baker
 {
     static readonly string[] Weights = ["Inter-Medium.ttf", "Inter-Bold.ttf"];
 
-    public override string[] Sources => [];
+    public override string[] Sources => ["typefaces"];
     public override bool UsesGameCode => false;
 
     public override void Bake(BakeContext context)
@@ -24,5 +28,14 @@ public sealed class TypefaceBaker : Baker
             reader.BaseStream.Position = dataStart + files[weight].Offset;
             context.Write($"Typefaces/{weight}", reader.ReadBytes(files[weight].Size));
         }
+
+        // Brotli, since the letters are most of what the repository holds.
+        foreach (var packed in context.Files("typefaces", "*.otf.br"))
+        {
+            using var unpacked = new MemoryStream();
+            using (var brotli = new BrotliStream(File.OpenRead(packed), CompressionMode.Decompress)) brotli.CopyTo(unpacked);
+            context.Write($"Typefaces/{Path.GetFileNameWithoutExtension(packed)}", unpacked.ToArray());
+        }
+        context.Write("Typefaces/NotoSansCJK-OFL.txt", File.ReadAllBytes(context.Source("typefaces/OFL.txt")));
     }
 }

@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace WhiskerWard.Playtest;
 
 /// <summary>Measures a hospital with every sickroom working, at the widest zoom, against the goals that we hold it to.</summary>
-sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]... [--window]")
+sealed class BenchTool() : Tool("bench [frames|screens|pace|start|time|memory]... [--window]")
 {
     const int AllRooms = 66, FewRooms = 6, MiddleRoom = 27, Frames = 1800, WindowFrames = 200;
+    const double PacedSeconds = 5;
     const float Frame = 1 / 60f;
     const string InWindow = "--window";
 
@@ -24,6 +25,7 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]... [--
             // Screens come first, while their code is as cold as it is for a player.
             if (Wants("screens")) MeasureScreens(window);
             if (Wants("frames")) MeasureFrames(window);
+            if (Wants("pace") && window != null) MeasurePace(window);
             if (Wants("start") && window != null) MeasureStart();
             if (Wants("time")) MeasureTimeAway();
             if (Wants("memory")) MeasureGrowth();
@@ -89,6 +91,47 @@ sealed class BenchTool() : Tool("bench [frames|screens|start|time|memory]... [--
         Row("  of which update and draw list", $"{stepping.TotalMilliseconds / (2 * WindowFrames):0.0} ms on average", "");
         Row("  of which painting images at new scales", $"{painting.TotalMilliseconds / (2 * WindowFrames):0.0} ms on average", "");
         Row("  the same list drawn again", $"{drawing / bare:0.00} times ({drawing:0.0} ms)", "");
+    }
+
+    /// <summary>Plays in real time at the first screen of the tutorial and in the full hospital, paced as a player's window is.</summary>
+    static void MeasurePace(GameWindow window)
+    {
+        using (var tutorial = new GameHarness { PlayTutorial = true })
+        {
+            var play = new Play(tutorial, TextWriter.Null);
+            play.Do("start");
+            play.Do("expect shown TutorialUI/hand");
+            Facade.Current.Notifying -= tutorial.Heard.Note;
+            Paced("at the first tutorial screen", tutorial, window);
+        }
+
+        using var game = Hospital(AllRooms);
+        Paced("in the full hospital", game, window);
+    }
+
+    /// <summary>The frames a second and the CPU time of all threads, the renderer's among them, after a second to settle.</summary>
+    static void Paced(string where, GameHarness game, GameWindow window)
+    {
+        var pacer = new FramePacer();
+        Play(1);
+        var process = Process.GetCurrentProcess();
+        var (clock, cpu) = (Stopwatch.StartNew(), process.TotalProcessorTime);
+        var frames = Play(PacedSeconds);
+        var seconds = clock.Elapsed.TotalSeconds;
+        process.Refresh();
+        Row($"frames a second {where}", $"{frames / seconds:0.0}, of {game.Runtime.TargetFrameRate} that the game asks for", "60");
+        Row("  CPU time a second, the renderer's included", $"{(process.TotalProcessorTime - cpu).TotalSeconds / seconds:0.00} s", "");
+
+        int Play(double seconds)
+        {
+            var (frames, clock) = (0, Stopwatch.StartNew());
+            for (; clock.Elapsed.TotalSeconds < seconds; frames++)
+            {
+                game.Step((float)pacer.Wait(FramePacer.RateOf(game.Runtime)).TotalSeconds);
+                window.Present(game.Runtime.Draw());
+            }
+            return frames;
+        }
     }
 
     /// <summary>Plays the gallery, and times each screen from the notification that first opens it to its first picture.</summary>

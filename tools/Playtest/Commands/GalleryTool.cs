@@ -51,7 +51,9 @@ sealed class GalleryTool() : Tool("gallery DIR [NAME...] [--language L]")
         var (width, height) = (format.Width / 2, format.Height / 2);
         var rows = (screens.Length + format.Columns - 1) / format.Columns;
         using var surface = SKSurface.Create(new SKImageInfo(format.Columns * (width + Gap), rows * (height + Caption)));
-        using var font = new SKFont(SKTypeface.Default, 16);
+        // The game's own letters, since a machine may have no fonts of its own.
+        using var face = SKTypeface.FromFile(Path.Combine(BakedContent.Folder, "Typefaces", "Inter-Medium.ttf"));
+        using var font = new SKFont(face, 16);
         using var ink = new SKPaint { IsAntialias = true };
         surface.Canvas.Clear(SKColors.White);
         foreach (var (index, screen) in screens.Index())

@@ -79,6 +79,7 @@ public sealed class GameHarness : IDisposable
         UtcNow = () => Time.UtcNow,
         LogError = message => Hear(new(LogLevel.Error, message)),
         Intercept = Intercept,
+        TextSender = TextSender.PretendPhone,
     });
 
     /// <summary>Starts the game and runs its first frame.</summary>

@@ -15,7 +15,7 @@ sealed class Ear : IAudio
     public void Open(IContent content)
     {
         if (_speakers != null) return;
-        _speakers = Speakers.Open(content) ?? throw new PlayException("the mixer did not open");
+        _speakers = Speakers.Open(content, out var silence) ?? throw new PlayException($"the mixer did not open: {silence}");
         _clock.Start();
     }
 

@@ -29,6 +29,16 @@ static class ExpectWords
         () => play.Targets(target) is [_, ..] found && found.TrueForAll(node => Sight.Reach(node) == null),
         () => "it is in reach, or not there");
 
+    [Word("expect behind", "All that a target draws lies behind all that another draws.")]
+    static void Behind(Play play, Source target, Source other) => Eventually(play,
+        () => Drawn(play, target) is [_, ..] back && Drawn(play, other) is [var front, ..] && back[^1] < front,
+        () => $"drawn at {Members.Show(Drawn(play, target))}, against {Members.Show(Drawn(play, other))}");
+
+    [Word("expect clear", "No text lies beneath what a target draws.")]
+    static void Clear(Play play, Source target) => Eventually(play,
+        () => Drawn(play, target) is [_, ..] && Beneath(play, target) is [],
+        () => $"beneath it lie {Members.Show(Beneath(play, target))}");
+
     [Word("expect text", "Some label holds a text, or the text of a key.")]
     static void Text(Play play, string text) => Eventually(play, () => Sight.Labels(text).Any(), () => Read(Sight.Labels()));
 
@@ -108,6 +118,28 @@ static class ExpectWords
 
     static bool IsShown(Play play, Source target) =>
         play.Targets(target).Exists(node => node.ActiveInScene && node.WorldOpacity > 0);
+
+    /// <summary>The places in the drawing order, back to front, of what a target draws in the window.</summary>
+    static List<int> Drawn(Play play, Source target)
+    {
+        var nodes = play.Targets(target);
+        return [.. Screen.Survey().Index()
+            .Where(seen => seen.Item.Clip.Overlaps(seen.Item.Pixels) && nodes.Exists(seen.Item.Graphic.Owner.IsWithin))
+            .Select(seen => seen.Index)];
+    }
+
+    /// <summary>The texts drawn behind a target that it overlaps.</summary>
+    static List<string> Beneath(Play play, Source target)
+    {
+        var (nodes, seen) = (play.Targets(target), Screen.Survey());
+        var over = seen.Index().Where(one => one.Item.Graphic is not Label && nodes.Exists(one.Item.Graphic.Owner.IsWithin))
+            .ToList();
+        return [.. seen.Index()
+            .Where(one => one.Item.Graphic is Label { Text.Length: > 0 } label && !nodes.Exists(label.Owner.IsWithin)
+                && over.Exists(top => top.Index > one.Index
+                    && top.Item.Pixels.Inflate(-2).Overlaps(label.PrintedBounds.Transform(one.Item.ToPixels))))
+            .Select(one => Sight.Plain(((Label)one.Item.Graphic).Text))];
+    }
 
     static bool WasSent(Play play, string code, string type) =>
         GameNames.Code(code) is var name

@@ -46,9 +46,17 @@ public sealed class RestStore
         return Request(method, path, payLoad ?? new());
     }
 
+    /// <summary>
+    /// A record belongs to whoever made it, so each request also says who asks, and proves it: the services' user, or before
+    /// there is one, the device.
+    /// </summary>
     WebRequest Build(string method, string path, string contentType, byte[]? body)
     {
         var service = GetCurConfig();
+        var caller = ServiceHelper.GetHeaderInfo();
+        var (user, proof) = caller.userid is { Length: > 0 } named
+            ? (named, caller.authorization)
+            : (DeviceID.GetDeviceID(), DeviceID.GetCredential());
         return new(service.url + path, body)
         {
             Method = method,
@@ -57,6 +65,8 @@ public sealed class RestStore
                 [service.headerID] = service.id,
                 [service.headerKey] = service.key,
                 ["Content-Type"] = contentType,
+                ["UserId"] = user,
+                ["Authorization"] = proof ?? "",
             },
         };
     }

@@ -350,7 +350,8 @@ public sealed partial class SaverSyncProxy
         if (!string.IsNullOrEmpty(error))
         {
             Log("无限重试下载");
-            Tell(Tr("login_10"), () => Accounts.DownloadSave(url, ForceDownloadCallback));
+            // Each try asks for the address again: one is good for a short while only.
+            Tell(Tr("login_10"), () => Accounts.GetProfile(AccountID, GetProfileForceCallback));
             return;
         }
 

@@ -1,6 +1,6 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Hides a language's own name where the system has no font for its script.</summary>
+/// <summary>Hides a language's own name where the typeface lacks the letters of its script.</summary>
 public sealed class NativeName : Component
 {
     public override void OnFirstFrame() =>

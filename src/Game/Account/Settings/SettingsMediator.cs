@@ -179,12 +179,13 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
 
     void RefreshInfo()
     {
-        var (links, chinese) = (Channel.AllowOutsideLink, LocalizeMgr.IsSChinese);
-        Show("btnWechat", links && chinese);
+        // Which accounts the language and the reduced-content mode offer, the layout decides.
+        bool links = Channel.AllowOutsideLink;
+        Show("btnWechat", links);
         Bind("btnWechat", () => Notice(Tr("text_539")));
-        OfferLink("btnWeibo", "weibo", links && chinese);
-        OfferLink("btnFacebook", "facebook", links && !chinese);
-        OfferLink("btnTwitter", "twitter", links && !chinese);
+        OfferLink("btnWeibo", "weibo", links);
+        OfferLink("btnFacebook", "facebook", links);
+        OfferLink("btnTwitter", "twitter", links);
         Show("node-Vivo", links && Channel.CurrentSubChannelID == nameof(SUBCHANNELS.VIVO));
         SetText("txtVersion", App.Version);
         SetText("txtDeviceID", Profile.m_deviceID);

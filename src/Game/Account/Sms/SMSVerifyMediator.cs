@@ -134,15 +134,18 @@ public sealed class SMSVerifyMediator : BaseMediator
     void FillZones(List<string> offered)
     {
         var zones = offered.Order(StringComparer.Ordinal).ToList();
-        string preferred = PreferredZone(zones);
-        if (zones.Remove(preferred)) zones.Insert(0, preferred);
+        string wanted = WantedZone() ?? "86";
+        bool found = zones.Contains(wanted);
+        // The language's zone goes first; when it is not offered, "86" is only shown and the list keeps its order.
+        string preferred = found ? wanted : "86";
+        if (found && zones.Remove(preferred)) zones.Insert(0, preferred);
         Zones.Items = zones;
         Zones.Value = preferred;
     }
 
-    static string PreferredZone(List<string> offered)
+    static string? WantedZone()
     {
-        string? wanted = Localization.Language switch
+        return Localization.Language switch
         {
             GameEnums.LANGUAGE_SIMPLIFIED_CHINESE => "86",
             GameEnums.LANGUAGE_TRADITIONAL_CHINESE => "886",
@@ -162,7 +165,6 @@ public sealed class SMSVerifyMediator : BaseMediator
             GameEnums.LANGUAGE_SPANISH => "34",
             _ => null,
         };
-        return wanted != null && offered.Contains(wanted) ? wanted : "86";
     }
 
     void ShowCaption()

@@ -46,6 +46,7 @@ public sealed class Loading : Component
         SetActive(agreementGo, false);
         SetActive(loadingHintGo, true);
         LoginMgr.Instance.ResetLogin();
+        App.TargetFrameRate = 60;
         _ = AudioMgr.SharedInstance;
         m_versionColor.AsWidget().SetSpriteColor(GameChannelMgr.SharedInstance.ChannelColor);
         m_versionColor.AsWidget().SetValue(App.Version);

@@ -24,6 +24,7 @@ public sealed class GestureMgr : Component
 
     public override void OnCreate()
     {
+        App.TargetFrameRate = 60;
         Sole<GestureMgr>.Current = this;
         m_tapReco = Listen(GestureKind.DoubleTap, tap => Send(MSG_GESTURE_TAP, tap));
         m_swipeReco = Listen(GestureKind.Swipe, swipe => Send(MSG_GESTURE_SWIPE, swipe));

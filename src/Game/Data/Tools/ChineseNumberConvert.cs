@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace WhiskerWard.Game;
 
 /// <summary>Short forms of large numbers: by ten thousands in Chinese, with K, M and B elsewhere.</summary>
@@ -11,7 +9,7 @@ public static class ChineseNumberConvert
     public static string Convert(long number) => LocalizeMgr.IsChinese ? InChinese(number) : WithSuffix(number);
 
     /// <summary>The number with thousands separators and exactly that many decimals.</summary>
-    public static string ToNumber(double number, int floatCut) => number.ToString("N" + floatCut, CultureInfo.InvariantCulture);
+    public static string ToNumber(double number, int floatCut) => LanguageFormat.Number(number, floatCut);
 
     static string InChinese(long number)
     {
@@ -30,7 +28,7 @@ public static class ChineseNumberConvert
         foreach (var (size, suffix) in WesternUnits)
         {
             if (number >= size)
-                return ((float)number / size).ToString(number % size == 0 ? "f0" : "f1", CultureInfo.InvariantCulture) + suffix;
+                return LanguageFormat.Number((float)number / size, number % size == 0 ? "f0" : "f1") + suffix;
         }
         return ToNumber(number, 0);
     }

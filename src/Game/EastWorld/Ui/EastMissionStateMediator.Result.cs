@@ -145,7 +145,7 @@ public sealed partial class EastMissionStateMediator
         }
     }
 
-    static string Added(int amount) => string.Format(System.Globalization.CultureInfo.InvariantCulture, msResultADD, amount);
+    static string Added(int amount) => string.Format(LanguageFormat.Arguments, msResultADD, amount);
 
     /// <summary>The rewards of a success wait for the last gift, and come with it.</summary>
     void CollectSuccess()

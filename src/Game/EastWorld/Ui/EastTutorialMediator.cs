@@ -56,9 +56,10 @@ public sealed class EastTutorialMediator(SceneObject view) : BaseMediator(MPEnum
     {
         m_step = isFirst ? 1 : m_step + 1;
         GameFacade.Instance.StartRoutine(canClk());
-        string text = "[5C5C5C]" + Tr(key);
-        float perSecond = LocalizeMgr.IsEastAsiaLanguage ? 35 : 105;
-        Widget("txtTalk").TweenText(text, Tr(key).Length / perSecond + FadePerCharacter);
+        SetText("txtTalk", "[5C5C5C]" + Tr(key));
+        var typing = Widget<Typewriter>("txtTalk");
+        (typing.CharsPerSecond, typing.FadeSeconds) = (LocalizeMgr.IsEastAsiaLanguage ? 35 : 105, FadePerCharacter);
+        typing.Restart();
     }
 
     IEnumerator canClk()

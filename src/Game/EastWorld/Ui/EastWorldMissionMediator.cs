@@ -23,7 +23,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
 
     public override string[] Interests =>
     [
-        MSG_ON_EASTWORLD_MISSION_UI, MSG_TURN_BACK, MSG_ORIENTATION_CHANGE, MSG_RECEIVE_NETWORK_TIME, MSG_OFF_QR_SCAN,
+        MSG_ON_EASTWORLD_MISSION_UI, MSG_TURN_BACK, MSG_RECEIVE_NETWORK_TIME, MSG_OFF_QR_SCAN,
         MSG_OFF_MOBILE_INPUT_UI, MSG_SCAN_EAST_DOCTOR_DONE,
     ];
 
@@ -42,9 +42,6 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
                 break;
             case MSG_TURN_BACK when m_isShow && !m_isHide:
                 OnReturn(start: false);
-                break;
-            case MSG_ORIENTATION_CHANGE:
-                rotateSuccess();
                 break;
             case MSG_RECEIVE_NETWORK_TIME when m_isShow:
                 OnNetworkTime(note);
@@ -93,7 +90,6 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         Send(MSG_CHECK_EAST_TUTORAIL, null, "1");
         if (mission.m_doctorInfoStr is not { Count: > 0 }) mission.m_doctorInfoStr = [.. new string[DoctorSlots]];
         showUI(true);
-        rotateSuccess();
     }
 
     string Tip => $"[FFE100]{Tr("text_225")}:[-]{n_mission.m_Tips?.STRING}";
@@ -116,7 +112,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         };
         return n_missionStatus.m_missionType switch
         {
-            EastWorldMissionProxy.ATTRIBUTE_MISSION or EastWorldMissionProxy.DISEASE_MISSION => string.Format(CultureInfo.InvariantCulture, format, CityName, wanted),
+            EastWorldMissionProxy.ATTRIBUTE_MISSION or EastWorldMissionProxy.DISEASE_MISSION => string.Format(LanguageFormat.Arguments, format, CityName, wanted),
             EastWorldMissionProxy.CONSTELLATION_MISSION => format,
             _ => forList ? "" : format,
         };
@@ -136,13 +132,6 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
     }
 
     static string Number(double amount) => ChineseNumberConvert.ToNumber(amount, 0);
-
-    void rotateSuccess()
-    {
-        bool landscape = GameFacade.Instance.SCREEN_ORIENTATION != SCREEN_ORIENTATION_PORTRAIT;
-        Show("Label2", landscape);
-        Show("Rabel2", !landscape);
-    }
 
     void initChose()
     {

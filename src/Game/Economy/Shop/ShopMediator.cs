@@ -18,7 +18,6 @@ public sealed class ShopMediator(SceneObject view)
         Send(MSG_NOTIFICATION_KTPLAY, "activeshop");
         string tab = Channel.AllowIAP && note.Type != "TabGift" ? "TabShop" : "TabGift";
         m_ui.ShowTab(tab);
-        Show("tabs", Channel.AllowIAP);
         Show("btnFreeGem", Channel.AllowRewardedWall);
         Bind("btnFreeGem", OfferWallMgr.SharedInstance.Show);
         Bind("btnFetch", () => Send(MSG_FETCH_DAILY_BONUS));

@@ -156,6 +156,9 @@ public sealed class Patient : MutiSpriteItem
 
     public void ShowClickFinger() => m_clickFinger = Effects.Attach("HandClick", Owner);
 
+    // While the tutorial leads, the map takes no touches and the tutorial's own hand is the only one.
+    public override void OnLateFrame() => m_clickFinger?.Active = !Px<BridgeProxy>().IN_TUTORIAL;
+
     public void ShowHappyEffect() => showEffectSoon(EFFECT_PATIENT_HAPPY);
 
     public void ShowMissEffect() => showEffectSoon(EFFECT_PATIENT_MISS);

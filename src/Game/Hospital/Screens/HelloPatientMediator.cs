@@ -19,7 +19,7 @@ public sealed class HelloPatientMediator(SceneObject view) : BaseMediator(MPEnum
         showUI(true);
         SetText("txtTitle", sickrooms.GetSick(id).m_displayName);
         SetText("txtPatientName", kind.m_displayName);
-        SetText("txtCost", $"{sickrooms.GetRoom(id).m_buildingCoin:N0}");
+        SetText("txtCost", ChineseNumberConvert.ToNumber(sickrooms.GetRoom(id).m_buildingCoin, 0));
         SetText("txtTalk", sickrooms.GetSick(id).m_initTalk);
         m_patient = CreatePatientCmd.Exhibit(id, Widget<SceneObject>("AvatarContainer"));
         Bind("btnCancel", close);

@@ -81,7 +81,6 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         Bind("btnDispatchDoctor", onDoctor);
         Bind("btnGotoRecruit", onRecruit);
         Bind("btnSendAd", onSendAd);
-        Widget<UIButtonHold>("btnStarHint").SetShowEvent(() => Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial = true);
     }
 
     void step(int direction)
@@ -143,10 +142,12 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         int status = State.m_status;
         bool open = Sickrooms.IsOpen(Id);
         bool built = open || status is SICKROOM_STATUS_UPGRADE or SICKROOM_STATUS_FINISH_UPGRADE;
-        Show("btnBuilding", status == SICKROOM_STATUS_UNLOCKED);
+        bool unbuilt = status == SICKROOM_STATUS_UNLOCKED;
+        Show("btnBuilding", unbuilt);
         // A sickroom at the top level has no upgrade left to hurry.
         bool topLevel = State.m_level >= GameDefines.MAX_SICKROOM_LEVEL;
-        Show("btnSpeedUp", IsUnderWay && !(status == SICKROOM_STATUS_UPGRADE && topLevel));
+        bool hurry = IsUnderWay && !(status == SICKROOM_STATUS_UPGRADE && topLevel);
+        Show("btnSpeedUp", hurry);
         Show("txtFreeSpeedUpFlag", m_hasVedioAd);
         Show("btnSickroomOption", open);
         Show("btnDispatchDoctor", open);
@@ -154,10 +155,16 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         SetText("txtDispatchDoctor", Tr(Staffed ? "text_68" : "text_67"));
         Show("btnGotoRecruit", open && !Staffed);
         Show("flashGotoRecruit", open && !Staffed && Px<MissionProxy>().IsInHireHintMode());
-        Show("btnSendAd", built && GameChannelMgr.SharedInstance.AllowShare);
+        bool advertise = built && GameChannelMgr.SharedInstance.AllowShare;
+        Show("btnSendAd", advertise);
+        // With nothing to offer, the bar would stand empty on the map.
+        Show("btnTable", unbuilt || hurry || open || advertise);
         Show("txtDoubleBuffFlag", promotions.IsFirstAd(Room.m_sickName));
         Show("btnADBuff", promotions.IsContainsSickAd(Room.m_sickName));
-        Show("First3StarHint", !Sickrooms.IsLocked("Sickroom3") && !Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial);
+        // The hint is learnt only by a hold once the third sickroom can be had, so an early hold does not hide it.
+        bool hintDue = !Sickrooms.IsLocked("Sickroom3");
+        Show("First3StarHint", hintDue && !Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial);
+        Widget<UIButtonHold>("btnStarHint").SetShowEvent(hintDue ? () => Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial = true : null);
     }
 
     void refreshPanelInfo()

@@ -94,8 +94,6 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
     {
         m_ui.ShowTab("TabList");
         SetText("txtColliect", $"{Tr("text_72")}{Maths.RoundToInt(Sickrooms.GetCollectPercent() * 100)}%");
-        Show("LandscapeButtons", Screen.IsLandscape);
-        Show("PortraitButtons", !Screen.IsLandscape);
         for (int index = 0; index < Classes.Count; index++)
         {
             bool hasNew = Enumerable.Range(index * PerClass, PerClass).Any(isSickNew);

@@ -57,16 +57,21 @@ public sealed class SickroomCardItem : Component
     void showLevel(SickroomStatusVO state)
     {
         bool top = state.m_level >= GameDefines.MAX_SICKROOM_LEVEL;
+        // Where there is no upgrade button, the card says why.
         string? remark = state.m_status switch
         {
             SICKROOM_STATUS_UPGRADE => "text_382",
             SICKROOM_STATUS_FINISH_UPGRADE => "kav_029",
             SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST when top => "text_105",
+            SICKROOM_STATUS_HARVEST => "ward_collect_first",
+            SICKROOM_STATUS_RESEARCH => "ward_being_built",
+            SICKROOM_STATUS_FINISH_RESEARCH => "ward_ready_to_open",
+            SICKROOM_STATUS_UNLOCKED => "text_364",
             _ => null,
         };
         Owner.SetText("roomLevel", m_iswatch ? "" : SickroomTexts.Level(state).Trim());
         Owner.Show("btnUpgrade", state.m_status == SICKROOM_STATUS_WORKING && !top && !m_iswatch);
-        Owner.SetText("levelMax", remark == null ? "" : Tr(remark));
+        Owner.SetText("levelMax", remark == null || m_iswatch ? "" : Tr(remark));
         Owner.Show("stars", !m_iswatch);
         for (int slot = 0; slot < SickroomProxy.MaxStars; slot++)
             Owner.Show($"star{slot + 1}", Px<SickroomProxy>().IsMissionDone(state.m_id, slot));
@@ -102,7 +107,7 @@ public sealed class SickroomCardItem : Component
         Owner.Widget("leftTime").SetProgress(sickrooms.GetSickroomProgress(state.m_id));
     }
 
-    static string count(int number, string unit) => $"{number:N0}{(LocalizeMgr.IsEastAsiaLanguage ? unit : "")}";
+    static string count(int number, string unit) => ChineseNumberConvert.ToNumber(number, 0) + (LocalizeMgr.IsEastAsiaLanguage ? unit : "");
 
     void write(string name, string text, Color color)
     {

@@ -73,7 +73,7 @@ public sealed class SickroomOptionMediator(SceneObject view) : BaseMediator(MPEn
         Show("txtLevelUp", priced);
         Show("txtLevelCost", priced);
         Show("txtLevelMax", !priced);
-        SetText("txtLevelCost", $"{price.m_amount:N0}");
+        SetText("txtLevelCost", ChineseNumberConvert.ToNumber(price.m_amount, 0));
     }
 
     void refreshFigures()

@@ -42,14 +42,23 @@ public sealed partial class SickroomMediator
         return patient;
     }
 
+    /// <summary>A greeting that cannot be shown (no free seat, no patient made) is let go: the sickroom plays on without it.</summary>
     void showFirstPatient()
     {
         if (m_waittingAreas is not [{ _people: null } seat, ..]) return;
-        Send(MSG_CREATE_FIRST_PATIENT, null, sickroomId);
-        m_firstPatient = place(m_pxBridge.CREATED_PATIENT!, seat);
-        m_firstPatient.m_notation?.PlayLoop();
-        Send(MSG_MOVE_TO_GRID, seat);
-        Send(MSG_MAP_SCALE, FirstPatientZoom, bool.FalseString);
+        try
+        {
+            Send(MSG_CREATE_FIRST_PATIENT, null, sickroomId);
+            if (m_pxBridge.CREATED_PATIENT is not { } patient) return;
+            m_firstPatient = place(patient, seat);
+            m_firstPatient.m_notation?.PlayLoop();
+            Send(MSG_MOVE_TO_GRID, seat);
+            Send(MSG_MAP_SCALE, FirstPatientZoom, bool.FalseString);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException)
+        {
+            Log.Warning($"[SickroomMediator] the first patient of {sickroomId} could not be shown: {e.Message}");
+        }
     }
 
     /// <summary>From here on the first patient waits like any other.</summary>

@@ -135,12 +135,15 @@ public sealed class RainControl : Component
     public SpriteRenderer RainSprite = null!;
     public Color[] Colors = [Color.White];
 
+    // Made once: a drop falls every second or two on every bed of the map.
+    Action? _rain;
+
     static float Pause => Rng.Range(0.5f, 1.5f);
 
     public override void OnFirstFrame()
     {
         RainSprite.Owner.Active = false;
-        Invoke(Rain, Pause);
+        Invoke(_rain ??= Rain, Pause);
     }
 
     void Rain()
@@ -149,6 +152,6 @@ public sealed class RainControl : Component
         (RainSprite.Color, drop.LocalPosition, drop.Active) = (Rng.Pick(Colors), StartPosition.LocalPosition, true);
         TweenPosition.Begin(drop, duration, EndPosition.LocalPosition);
         AutoDisable.Begin(drop, duration);
-        Invoke(Rain, duration + Pause);
+        Invoke(_rain ??= Rain, duration + Pause);
     }
 }

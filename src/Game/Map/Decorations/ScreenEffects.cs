@@ -54,7 +54,8 @@ public sealed class TVEffect : Component
     {
         phase += Clock.DeltaTime * PhaseSpeed;
         var glow = 1 - Depth + Depth * MathF.Sin(phase * FlickersPerPhase);
-        (m_texture ??= Get<Graphic>())?.Color = new(glow, glow, glow);
+        // A scrolling picture is drawn by its animation, in place of the object's own.
+        (m_texture ??= Get<UVAnimation>() ?? Get<Graphic>())?.Color = new(glow, glow, glow);
     }
 }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
@@ -16,7 +15,7 @@ public sealed class BillboardMediator(SceneObject view)
     protected override void Refresh()
     {
         var announcement = Billboard.CURRENT_ANNOUNCEMENT;
-        SetText("txtDate", announcement.m_time.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        SetText("txtDate", LanguageFormat.Date(announcement.m_time));
         SetText("txtText", Billboard.CurrentText);
         bool gifts = Billboard.HasNewAnnouncement() && RewardIcon.ShowAll(Widget<SceneObject>("rewards"), [.. announcement.m_rewards]);
         Show("rewards", gifts);

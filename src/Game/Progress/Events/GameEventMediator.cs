@@ -4,18 +4,22 @@ using static WhiskerWard.Game.MsgEnums;
 namespace WhiskerWard.Game;
 
 /// <summary>
-/// Puts the game events that are ready to the player as message boxes, one at a time and only while nothing else is open,
-/// and pays the answer. It also tells the events how time passes and when the hospital's rating moves.
+/// Puts the game events that are ready to the player as message boxes, one at a time and only in a quiet moment, with
+/// nothing else open, and pays the answer. It also tells the events how time passes and when the hospital's rating moves.
 /// </summary>
 public sealed class GameEventMediator() : BaseMediator(MPEnums.MEDIATOR_GAME_EVENT_UI)
 {
     public const string RewardSource = "GameEvent";
 
+    /// <summary>Seconds without a touch before a box may come, so that it never lands under a tap on its way.</summary>
+    const float QuietTime = 2;
+
     string? m_asking;
     bool m_startShown, m_picked;
+    float m_lastTouch = float.NegativeInfinity;
 
     public override string[] Interests =>
-        [MSG_TIME_TICK, MSG_GAME_TIME_ELAPSED, MSG_UPDATE_SATISFACTION, MSG_HARVEST_INCOME];
+        [MSG_ON_FRAME, MSG_TIME_TICK, MSG_GAME_TIME_ELAPSED, MSG_UPDATE_SATISFACTION, MSG_HARVEST_INCOME];
 
     static EventProxy Events => Px<EventProxy>();
 
@@ -23,6 +27,9 @@ public sealed class GameEventMediator() : BaseMediator(MPEnums.MEDIATOR_GAME_EVE
     {
         switch (note.Name)
         {
+            case MSG_ON_FRAME:
+                if (Input.IsPointerDown || Input.PointerWentUp) m_lastTouch = Clock.Time;
+                break;
             case MSG_TIME_TICK:
                 Events.Overdue(EVENT_OVERDUE_CONDITION_SECOND_TIME, 1);
                 Events.Overdue(EVENT_OVERDUE_CONDITION_DAY_TIME, 1);
@@ -44,8 +51,10 @@ public sealed class GameEventMediator() : BaseMediator(MPEnums.MEDIATOR_GAME_EVE
     void AskWhenFree()
     {
         var bridge = m_pxBridge;
+        // The player at work on a sickroom, or in the middle of a tap, is not interrupted.
         if (m_asking != null || !bridge.HOSPITAL_CREATE_DONE || bridge.IN_TUTORIAL || bridge.HAS_POPUP_UI
-            || m_openUiCount > 0)
+            || m_openUiCount > 0 || Clock.Time - m_lastTouch < QuietTime
+            || Facade.RetrieveMediator(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI) is BaseMediator { m_isShow: true })
             return;
         var next = Events.ReadyEvents(EVENT_TRIGGER_NOW).FirstOrDefault();
         if (next == null && !m_startShown) next = Events.ReadyEvents(EVENT_TRIGGER_OPENGAME).FirstOrDefault();

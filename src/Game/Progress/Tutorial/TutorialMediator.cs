@@ -16,7 +16,18 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     const float FarewellTime = 6;
     static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap"];
 
+    /// <summary>The hand from below on the right, from below on the left, and from above on either side.</summary>
+    const float HandCorners = 0.15f, AimingTime = 0.4f;
+
+    /// <summary>How far the tap spot keeps from the edges of a view that is two high.</summary>
+    const float EdgeMargin = 0.15f;
+    static readonly Vector3[] HandSides = [new(1, 1, 1), new(-1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
+
     string m_talk = "";
+    string? m_centredFor;
+    Spot? m_aimedAt;
+    Vector3 m_aimedHand;
+    float m_aiming;
     float m_farewell;
     bool m_screenBlocked, m_scanStarted;
 
@@ -162,7 +173,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         }
     }
 
-    void Say(string key, Vector3? point, bool tap = false)
+    void Say(string key, Spot? point, bool tap = false)
     {
         if (key != m_talk)
         {
@@ -174,14 +185,24 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         bool popup = m_pxBridge.HAS_POPUP_UI;
         bool onPopup = key is "tutorial_scan_go" or "tutorial_doctor_choose" || (key == "tutorial_build" && !tap);
         bool pointing = point != null && (!popup || onPopup);
-        // Over the map the bubble keeps to the top, clear of the sickroom and its plate.
-        Show("bubbleTop", !popup && tap);
-        Show("bubbleBottom", !popup && !tap);
+        // Over the map the bubble keeps to the top, clear of the sickroom, its plate and its action bar.
+        bool top = tap || IsOpen(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI);
+        Show("bubbleTop", !popup && top);
+        Show("bubbleBottom", !popup && !top);
         Show("hand", pointing);
         Show("btnTap", pointing && tap);
         if (!pointing) return;
-        Widget<SceneObject>("hand").Position = point!.Value;
-        Widget<SceneObject>("btnTap").Position = point.Value;
+        Widget<SceneObject>("btnTap").Position = point!.Value.At;
+        // A ward near the edge of a narrow screen is brought into view once for each step.
+        if (tap && m_centredFor != key && !m_pxBridge.UI_CAMERA.View.Inflate(-EdgeMargin).Contains(point.Value.At.XY()))
+        {
+            m_centredFor = key;
+            Send(MSG_MAPPING_SICKROOM, null, Room);
+        }
+        // A screen that has just opened is still finding its places; after that the hand holds still.
+        if (m_aimedAt != point.Value) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
+        if ((m_aiming -= Clock.UnscaledDeltaTime) >= 0) Aim(point.Value);
+        else Widget<SceneObject>("hand").Position = m_aimedHand;
     }
 
     void Close()
@@ -212,19 +233,53 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     bool IsOpen(string screen) =>
         Facade.RetrieveMediator(screen) is BaseMediator { m_isShow: true, m_isHide: false };
 
-    Vector3? OnScreen(string screen, string widget) =>
-        (Facade.RetrieveMediator(screen) as BaseMediator)?.m_ui?.Find(widget) is { Active: true } target ? target.Position : null;
+    Spot? OnScreen(string screen, string widget) =>
+        (Facade.RetrieveMediator(screen) as BaseMediator)?.m_ui is { } ui && ui.Find(widget) is { Active: true } target
+            ? new(target.Position, ui.Owner, target)
+            : null;
 
-    Vector3? FirstDoctorCard() =>
-        (Facade.RetrieveMediator(MPEnums.MEDIATOR_DISPATCH_DOCTOR) as BaseMediator)?.m_ui?.Find("Container")?.Get<Loader>()
-            ?.ITEM_LIST.FirstOrDefault(card => card.Active)?.Position;
+    Spot? FirstDoctorCard() =>
+        (Facade.RetrieveMediator(MPEnums.MEDIATOR_DISPATCH_DOCTOR) as BaseMediator)?.m_ui is { } ui
+        && ui.Find("Container")?.Get<Loader>()?.ITEM_LIST.FirstOrDefault(card => card.Active) is { } card
+            ? new(card.Position, ui.Owner, card)
+            : null;
 
     /// <summary>The middle of the first sickroom, in the screens' space.</summary>
-    Vector3? OnMap()
+    Spot? OnMap()
     {
         if (!GameUtils.CalculateSickroomPositioin(Room, out int x, out int y)) return null;
         var hospital = Px<HospitalProxy>();
         var spot = hospital.TILE_MAP.Owner.LocalToWorld(hospital.TILE_MAP.GridToCoordinate(x, y).WithZ());
-        return m_pxBridge.UI_CAMERA.ScreenToWorld(hospital.MAP_CAMERA.WorldToScreen(spot).XY());
+        return new(m_pxBridge.UI_CAMERA.ScreenToWorld(hospital.MAP_CAMERA.WorldToScreen(spot).XY()), null, null);
     }
+
+    /// <summary>
+    /// Turns the hand to the side from which it covers the fewest words, none of the target's own if it can, and stays in
+    /// view. On a long bar it may point at either end instead.
+    /// </summary>
+    void Aim(Spot spot)
+    {
+        var (hand, finger) = (Widget<SceneObject>("hand"), Widget<SceneObject>("finger").Widget!);
+        var words = spot.Screen?.AllBelow<Label>(includeInactive: false).Where(label => label.Text.Length > 0)
+            .Select(label => (Box: label.PrintedBounds.Transform(label.Owner.ToWorld), Own: label.Owner.IsWithin(spot.Target!)))
+            .ToList() ?? [];
+        var view = m_pxBridge.UI_CAMERA.View;
+        var reach = spot.Target?.Widget?.WorldRect is { } bar && bar.Width > 3 * bar.Height ? bar.Width / 2 - bar.Height / 4 : 0;
+        var (at, side) = new[] { 0, -reach, reach }.Distinct()
+            .SelectMany(shift => HandSides.Select(side => (At: spot.At + new Vector3(shift, 0, 0), Side: side)))
+            .MinBy(place =>
+            {
+                (hand.Position, hand.LocalScale) = place;
+                // The corners of the turned picture are empty.
+                var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
+                // A hand reaching in from beyond the edge is better than one on the target's own words.
+                bool inView = view.Contains(box.Min) && view.Contains(box.Max);
+                return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
+                    + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
+            });
+        (hand.Position, hand.LocalScale, m_aimedHand) = (at, side, at);
+    }
+
+    /// <summary>Where the hand points, and the screen and widget that it points at, if it is not the map.</summary>
+    readonly record struct Spot(Vector3 At, SceneObject? Screen, SceneObject? Target);
 }

@@ -12,7 +12,7 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
 
     public override string[] Interests =>
     [
-        MSG_SHARE_SICK, MSG_ON_SHARE_AD_UI, MSG_TURN_BACK, MSG_ORIENTATION_CHANGE, MSG_CHANGE_LANGUAGE, MSG_GESTURE_PINCH,
+        MSG_SHARE_SICK, MSG_ON_SHARE_AD_UI, MSG_TURN_BACK, MSG_CHANGE_LANGUAGE, MSG_GESTURE_PINCH,
         MSG_GESTURE_DRAG, MSG_OFF_MOBILE_INPUT_UI, MSG_OFF_SHARE_BAR_UI, MSG_DOWNLOAD_TWODCODE, MSG_SET_TWODCODE,
     ];
 
@@ -31,9 +31,6 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
                 break;
             case MSG_TURN_BACK when m_isShow:
                 GoBack();
-                break;
-            case MSG_ORIENTATION_CHANGE when m_isShow:
-                FitOrientation();
                 break;
             case MSG_CHANGE_LANGUAGE when !m_isFirst:
                 ResetTexts();
@@ -66,10 +63,8 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
         SetText("sickName", sick.m_displayName.STRING);
         SetText("sickDescribe", sick.m_describe.STRING);
         SetSprite("sickIcon", "Images/Patient/" + sick.m_id);
-        SetSprite("BackGround", LocalizeMgr.IsChinese ? "Images/adBackground" : "Images/adBackground_eng");
         Show("TextureBg", false);
         ShowDownloadCode();
-        FitOrientation();
         if (m_isFirst) PrepareFirstHandbill();
 
         Bind("sickPatient", PickPhoto);
@@ -90,13 +85,6 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
     }
 
     void ResetTexts() => (NameInput.Value, PraiseInput.Value) = (Tr("qtr_1"), Tr("qtr_0"));
-
-    void FitOrientation()
-    {
-        bool portrait = GameFacade.Instance.SCREEN_ORIENTATION == GameEnums.SCREEN_ORIENTATION_PORTRAIT;
-        Show("BackGround", portrait);
-        Show("Warning", !portrait);
-    }
 
     void Edit(TextInput input, string? multiline)
     {

@@ -63,24 +63,27 @@ public sealed class WatchProxy() : Proxy(MPEnums.PROXY_WATCH)
 
     public void SetMsgData(WatchMsgVO message, Dictionary<string, object> data) => message.m_data = JsonTool.Serialize(data);
 
-    /// <summary>Restores the mirror from the watch's context. False, with nothing changed, when that is incomplete.</summary>
+    /// <summary>
+    /// Restores the mirror from the watch's context, key by key. A missing key ends it with false, keeping what came before.
+    /// </summary>
     public bool BackupSaveVO(Dictionary<string, object> context)
     {
         var values = JObject.FromObject(context);
         string? roomSave = values[CONTEXT_ROOMSAVES]?.ToString();
         if (roomSave == "") Log.Info(">>> 存档roomsave 为空!");
-        if (string.IsNullOrEmpty(roomSave)
-            || !TryNumber(CONTEXT_APPLE, out int apples)
-            || !TryNumber(CONTEXT_ROOMCOUNT, out int roomCount)
-            || !TryNumber(CONTEXT_UNLOCKROOM, out int unlockRoom)) return false;
-        var built = values[CONTEXT_ROOMBUILD] as JArray;
-        if (built != null && (built.Count > roomCount || built.Any(flag => flag.Type != JTokenType.Boolean))) return false;
-
+        if (string.IsNullOrEmpty(roomSave)) return false;
+        WATCH_SAVE.m_roomSave = roomSave;
         Log.Info(" watch backup save roomsaves");
-        (WATCH_SAVE.m_roomSave, WATCH_SAVE.m_saveApple) = (roomSave, apples);
-        (WATCH_SAVE.m_roomCount, WATCH_SAVE.m_unlockRoom) = (roomCount, unlockRoom);
+        if (!TryNumber(CONTEXT_APPLE, out int apples)) return false;
+        WATCH_SAVE.m_saveApple = apples;
+        if (!TryNumber(CONTEXT_ROOMCOUNT, out int roomCount)) return false;
+        WATCH_SAVE.m_roomCount = roomCount;
+        if (!TryNumber(CONTEXT_UNLOCKROOM, out int unlockRoom)) return false;
+        WATCH_SAVE.m_unlockRoom = unlockRoom;
         Log.Info(" watch backup save roombuild");
-        if (built == null) return true;
+        if (values[CONTEXT_ROOMBUILD] is null) return true;
+        // Flags that are not a list of booleans cannot be read: nothing more is taken.
+        if (values[CONTEXT_ROOMBUILD] is not JArray built || built.Any(flag => flag.Type != JTokenType.Boolean)) return false;
 
         foreach (var (room, isBuilt) in built.Values<bool>().Index())
         {

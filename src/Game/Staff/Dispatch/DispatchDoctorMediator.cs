@@ -1,4 +1,3 @@
-using System.Globalization;
 using static WhiskerWard.Game.GameEnums;
 using static WhiskerWard.Game.MsgEnums;
 
@@ -32,7 +31,7 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
 
     /// <summary>At most two decimals, and none for a whole number.</summary>
     public static string GetNumberString(float value) =>
-        value.ToString(float.IsInteger(value) ? "0" : "0.0#", CultureInfo.InvariantCulture);
+        LanguageFormat.Number(value, float.IsInteger(value) ? "0" : "0.0#");
 
     public override void HandleNotification(Notification note)
     {

@@ -40,7 +40,7 @@ public sealed class ItemRecruitType : Component
     {
         Fill(hireType, open: true);
         var price = hireType.GetPrice();
-        m_txtCost.Text = $"{(int)price.m_amount}";
+        m_txtCost.Text = ChineseNumberConvert.ToNumber((int)price.m_amount, 0);
         (m_iconCoin.Active, m_iconGem.Active) = (price.m_unit == MONETARY_COIN, price.m_unit != MONETARY_COIN);
         foreach (var (rare, count) in Px<RecruitProxy>().CountPoolByRarity(hireType).Index())
             m_txtNumbers[rare].Text = Tr("kav_270") + count;

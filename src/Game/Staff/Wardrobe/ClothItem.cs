@@ -49,7 +49,7 @@ public sealed class ClothItemPrice : Component
     public void ShowPrice(int price)
     {
         (sprcan.Active, txtprice.Owner.Active) = (price != LookItemVO.NotForSale, true);
-        txtprice.Text = price == LookItemVO.NotForSale ? Tr("qtr_fl1") : $"{price}";
+        txtprice.Text = price == LookItemVO.NotForSale ? Tr("qtr_fl1") : ChineseNumberConvert.ToNumber(price, 0);
     }
 
     public void HidePrice() => sprcan.Active = txtprice.Owner.Active = false;

@@ -36,8 +36,14 @@ public sealed class ResolutionAnchor : OrientationFollower
 
     public override void OnEnable() => ResponseNow();
 
-    protected override void Apply(bool landscape) =>
-        Owner.LocalPosition = (landscape ? m_landscapeAnchor : m_portraitAnchor).LocalPosition;
+    protected override void Apply(bool landscape)
+    {
+        var marker = landscape ? m_landscapeAnchor : m_portraitAnchor;
+        // Both are laid out for the screen as it is now, or the next layout would move this one by an anchor it already took.
+        Owner.Widget?.Reposition();
+        marker.Widget?.Reposition();
+        Owner.LocalPosition = marker.LocalPosition;
+    }
 }
 
 /// <summary>Gives a grid one number of columns in landscape and another in portrait.</summary>

@@ -8,6 +8,10 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     const int FirstRecord = 10, LastRecord = 16;
 
     readonly List<Label> m_broadcastMessages = [];
+
+    // The to-do lines on show, so that they follow the progress they report and leave once their step is done.
+    readonly Dictionary<Label, (MissionBoardVO Mission, int Step)> m_missionLines = [];
+    (MissionBoardVO Mission, int Step)? m_postingMission;
     readonly RandomCardStack m_sendComplainStack = new(1, 2);
     RandomCardStack? m_complainStack, m_recordStack;
     int m_lastShowMissionID = -1;
@@ -33,6 +37,8 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
 
     public void addBroadcastMessage(string message, bool isImportant)
     {
+        var mission = m_postingMission;
+        m_postingMission = null;
         if (m_broadcastMessages.Count >= (isImportant ? AllPlaces : OrdinaryPlaces)) return;
         var template = GameDefines.EFFECT_PREFIX + (isImportant ? "txtBoardcastImportant" : "txtBoardcast");
         if (FeedbackPool.Take(template, left.Parent!)?.Get<Label>() is not { } label) return;
@@ -40,15 +46,37 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         label.Text = Tr(isImportant ? "text_377" : "text_378", message);
         label.Owner.LocalPosition = left.LocalPosition with { X = Math.Max(Tail, right.X) };
         m_broadcastMessages.Add(label);
+        if (mission is { } line) m_missionLines[label] = line;
+    }
+
+    /// <summary>Takes every line off, as after a change of language: the next ones are written afresh.</summary>
+    public void Clear()
+    {
+        foreach (var label in m_broadcastMessages.ToList()) Recycle(label);
+    }
+
+    void Recycle(Label label)
+    {
+        m_broadcastMessages.Remove(label);
+        m_missionLines.Remove(label);
+        ObjectPool.SharedInstance.DestroyGO(label.Owner);
+    }
+
+    /// <summary>A to-do line shows the progress of now; a step that has been done leaves the line.</summary>
+    void FollowMissions()
+    {
+        var missions = Px<MissionProxy>();
+        foreach (var (label, (mission, step)) in m_missionLines.ToList())
+        {
+            if (mission.m_id != CurrentMissionId || missions.IsSubMissionFinish(mission, step)) Recycle(label);
+            else label.Text = Tr("text_378", MissionText(missions, mission, step));
+        }
     }
 
     public void moveAllBroadcastMessage(float deltaTime)
     {
-        while (m_broadcastMessages is [var oldest, ..] && left.X > EndOf(oldest))
-        {
-            m_broadcastMessages.RemoveAt(0);
-            ObjectPool.SharedInstance.DestroyGO(oldest.Owner);
-        }
+        while (m_broadcastMessages is [var oldest, ..] && left.X > EndOf(oldest)) Recycle(oldest);
+        FollowMissions();
         foreach (var label in m_broadcastMessages)
         {
             label.Owner.Y = right.Y;
@@ -79,7 +107,10 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         var id = CurrentMissionId;
         if (missions.GetMissionById(id) is { } mission && !missions.IsMissionFinish(id) && m_sendComplainStack.NextValue() == 0)
         {
-            Broadcast(MissionLine(missions, mission));
+            var step = NextStep(missions, mission);
+            m_postingMission = (mission, step);
+            Broadcast(MissionText(missions, mission, step));
+            m_postingMission = null;
             return false;
         }
         var complaint = NEXT_COMPLAIN;
@@ -87,11 +118,15 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         return true;
     }
 
-    string MissionLine(MissionProxy missions, MissionBoardVO mission)
+    int NextStep(MissionProxy missions, MissionBoardVO mission)
     {
         var open = Enumerable.Range(0, 3).Where(index => !missions.IsSubMissionFinish(mission, index)).ToList();
         if (open.Count > 1) open.Remove(m_lastShowMissionID);
-        var step = m_lastShowMissionID = Rng.Pick(open);
+        return m_lastShowMissionID = Rng.Pick(open);
+    }
+
+    static string MissionText(MissionProxy missions, MissionBoardVO mission, int step)
+    {
         var progress = missions.IsBoolSubMission(mission, step)
             ? "(0/1)"
             : $"({missions.GetSubMissionProgress(mission, step)}/{missions.GetProgressMissionAim(mission, step)})";

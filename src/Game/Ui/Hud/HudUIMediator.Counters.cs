@@ -22,7 +22,7 @@ public sealed partial class HudUIMediator
         Show("btnBigMap", East.isOpen());
     }
 
-    static string Grouped(long value) => value.ToString(CounterFormat, CultureInfo.InvariantCulture);
+    static string Grouped(long value) => LanguageFormat.Number(value, CounterFormat);
 
     void rollToNewCoinAndRP()
     {

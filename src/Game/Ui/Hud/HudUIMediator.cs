@@ -140,6 +140,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
             case MSG_CHANGE_LANGUAGE:
                 m_lastRefreshIncome = -1; // the forecast's unit is part of its text
                 refreshIncomeInfo();
+                m_broadcast.Clear();
                 break;
         }
     }
@@ -155,7 +156,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         Bind("btnAutoHarvest", onAutoHarvest);
         Bind("btnGiftPack", () => Send(MSG_ON_GIFT_PACK_UI, null, GameDefines.TRUE));
         Bind("btnDiscount", () => Send(MSG_ON_DISCOUNT_UI));
-        Bind("btnBillboard", () => Send(MSG_ON_BILLBOARD_UI));
+        Bind("btnBillboard", Widget<NotifierSender>("btnBillboard").onSend);
         Bind("btnMission", () => Send(MSG_ON_MISSION_BOARD_UI));
         Bind("btnWechat", () => Send(MSG_ON_WECHAT_AWARD_UI));
         Bind("btnBigMap", () => Send(MSG_ON_EASTWORLD_MAIN_UI));

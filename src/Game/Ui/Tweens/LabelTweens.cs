@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace WhiskerWard.Game;
 
 /// <summary>Counts a label from the number it last counted to, or first showed, to another.</summary>
@@ -18,7 +16,7 @@ public sealed class TweenNumberLabel : Tween<long>
     public static TweenNumberLabel Begin(SceneObject go, float duration, long number)
     {
         var tween = Begin<TweenNumberLabel>(go, duration);
-        var shown = tween.mNumber ?? (long.TryParse(tween.Label?.Text.Replace(",", ""), out var written) ? written : 0);
+        var shown = tween.mNumber ?? LanguageFormat.ReadShown(tween.Label?.Text ?? "");
         (tween.mNumber, tween.From, tween.To) = (shown, shown, number);
         return Started(tween);
     }
@@ -26,8 +24,8 @@ public sealed class TweenNumberLabel : Tween<long>
     protected override void Apply(float factor, bool isFinished)
     {
         mNumber = factor >= 1 ? To : (long)Math.Round(From + (To - From) * (double)Maths.Clamp01(factor));
-        var culture = CultureInfo.InvariantCulture;
-        Label?.Text = string.Format(culture, formater, mNumber.Value.ToString(str_format, culture));
+        var numbers = LanguageFormat.NumberFormat;
+        Label?.Text = string.Format(numbers, formater, mNumber.Value.ToString(str_format, numbers));
     }
 }
 

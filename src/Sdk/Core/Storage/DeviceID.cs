@@ -9,6 +9,7 @@ public static class DeviceID
     {
         public readonly PersistentFileStorage? s_deviceIdFileStorage = OpenFile();
         public string? s_deviceIdCache;
+        public string? s_credentialCache;
     }
 
     public static string PREF_DEVICEID_KEY => ApplicationHelper.BundleIdentifier + "-DeviceID";
@@ -17,6 +18,23 @@ public static class DeviceID
     static State S => Runtime.Shared<State>();
 
     public static string GetDeviceID() => S.s_deviceIdCache ??= FindOrCreate();
+
+    /// <summary>
+    /// The secret with which this installation proves its id to the services, which keep the one that it shows first. It
+    /// is kept in the settings and in the file that outlives a reinstall, as the id is, so that losing one copy loses neither.
+    /// </summary>
+    public static string GetCredential() => S.s_credentialCache ??= FindOrCreateCredential();
+
+    static string FindOrCreateCredential()
+    {
+        var key = PREF_DEVICEID_KEY + "-Credential";
+        var credential = PrefHelper.GetString(key) is { Length: > 0 } kept ? kept : ReinstallPersistent.GetValue(key);
+        if (credential is not { Length: > 0 })
+            credential = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32, lowercase: true);
+        if (PrefHelper.GetString(key) != credential) PrefHelper.SetString(key, credential);
+        if (ReinstallPersistent.GetValue(key) != credential) ReinstallPersistent.SetKeyValue(key, credential);
+        return credential;
+    }
 
     /// <summary>The last piece of the save service's public key.</summary>
     public static string getP8() => string.Concat(Deployment.Current.PublicKey(Deployment.SaveKey).TakeLast(92));

@@ -96,8 +96,8 @@ public static class KeychainManager
     public static void Remove(string? key, string? identifier = null)
     {
         if (string.IsNullOrEmpty(key) || Loaded(identifier) is not { } group) return;
+        // The cached value stays, so that the next focus scan reports the removal to the key's handlers.
         group.Keys.Remove(key);
-        group.Values.Remove(key);
         ReinstallPersistent.SharedKeychainRemove(key, identifier ?? Own);
     }
 

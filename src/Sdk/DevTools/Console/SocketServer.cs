@@ -7,8 +7,8 @@ using System.Threading.Channels;
 namespace VOQ.DevTool;
 
 /// <summary>
-/// The console's own small WebSocket server. It serves paths through a handler made for each connection, refuses pages of
-/// other sites (a browser names its page in the Origin header) and texts larger than <see cref="MaxMessageBytes"/>.
+/// The console's own small WebSocket server. It serves paths through a handler made for each connection, refuses every
+/// page but its own (a browser names its page in the Origin header) and texts larger than <see cref="MaxMessageBytes"/>.
 /// </summary>
 public sealed class ConsoleSocketServer
 {
@@ -128,15 +128,21 @@ public sealed class ConsoleSocketServer
     }
 
     /// <summary>
-    /// A page of another site is refused, so that a site in the developer's browser cannot drive the game. Tools that are
-    /// not browsers send no Origin; pages opened from a file send "null".
+    /// Only the console's own page, one served from this very address and port, may drive the game; tools that are not
+    /// browsers send no Origin. Every other page is refused: those of other sites and of other ports of this machine, pages
+    /// opened from a file, and sandboxed frames, which send "null" whatever site they sit in.
     /// </summary>
     bool IsOwnPage(string? origin)
     {
-        if (string.IsNullOrEmpty(origin) || origin == "null") return true;
-        if (!Uri.TryCreate(origin, UriKind.Absolute, out var page)) return false;
-        if (page.IsLoopback) return true;
-        return IPAddress.TryParse(page.Host.Trim('[', ']'), out var host) && host.Equals(_address);
+        if (origin is null || origin.Length == 0) return true;
+        if (!Uri.TryCreate(origin, UriKind.Absolute, out var page) || page.Scheme is not ("http" or "https")) return false;
+        if (page.Port != _port) return false;
+        var listensOnLoopback = IPAddress.IsLoopback(_address) || _address.Equals(IPAddress.Any);
+        if (IPAddress.TryParse(page.Host.Trim('[', ']'), out var host))
+            return host.Equals(_address) || (listensOnLoopback && IPAddress.IsLoopback(host))
+                || (_address.Equals(IPAddress.Any) && IsLocal(host));
+        // A name can be made to point here by any site (DNS rebinding); only the one that always does is trusted.
+        return listensOnLoopback && page.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
     }
 
     static bool IsLocal(IPAddress address)

@@ -42,8 +42,9 @@ public static class AssignmentService
 
     static void Fetch(string name, string url, Callback? callback) =>
         VOQHttpRequest.MakeVOQRequestWithString(name, "GET", url, "", null, Timeout)
-            .Then(reply => reply.Status == VOQHttpRequest.OK
-                ? (reply.Status, List: Read(reply.Response?.Text))
+            // A reply is read whatever its status: an error page that holds a list is still the list.
+            .Then(reply => reply.Response is { } response
+                ? (Status: VOQHttpRequest.OK, List: Read(response.Text))
                 : (Status: Failed + reply.Status, List: null))
             .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.List), e => (Status: Failed + e.Message, List: null));
 

@@ -41,6 +41,11 @@ public static partial class ServiceHelper
 
         public AdditionalInfo addinfo => S.AdditionalInfo ??= new();
 
+        /// <summary>What proves the user: its token, or for a device without one, the device's own credential.</summary>
+        [JsonIgnore]
+        public string? authorization =>
+            string.IsNullOrEmpty(usertoken) && !string.IsNullOrEmpty(userid) ? DeviceID.GetCredential() : usertoken;
+
         internal static string SeedOf(string? userId)
         {
             ArgumentNullException.ThrowIfNull(userId);
@@ -54,7 +59,7 @@ public static partial class ServiceHelper
             ("Accept", "application/json"),
             ("Content-Type", jsonBody ? "application/json" : "application/octet-stream"),
             ("UserId", userid),
-            ("Authorization", usertoken),
+            ("Authorization", authorization),
             ("X-API-ID", apiid),
             ("X-API-SIG", apisig),
             ("TRACKINGID", trackingid),

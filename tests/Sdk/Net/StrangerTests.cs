@@ -1,0 +1,224 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using WhiskerWard.Services;
+
+namespace VOQ.Tests;
+
+/// <summary>The services run for several players, called by a stranger who holds the shipped application key.</summary>
+public sealed class StrangerTests : IDisposable
+{
+    const string Phone = """{"zone":"44","phone":"7700900123"}""";
+    const string Avatars = "classes/DoctorAvatar";
+
+    static readonly Dictionary<string, string> App = new() { ["X-API-ID"] = "whiskerward", ["X-API-SIG"] = "whisker-ward-local" };
+
+    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("whisker-services-");
+    readonly HttpClient _client = new();
+    readonly ServiceHost _host;
+    DateTime _now = new(2025, 3, 12, 10, 0, 0, DateTimeKind.Utc);
+
+    public StrangerTests() => _host = Serve(TextSender.Outbox(Outbox));
+
+    string Outbox => Path.Combine(_folder.FullName, "outbox");
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        _host.Dispose();
+        _folder.Delete(recursive: true);
+    }
+
+    ServiceHost Serve(TextSender? sender, string folder = "services") =>
+        ServiceHost.Start(new(Path.Combine(_folder.FullName, folder))
+        {
+            UtcNow = () => _now,
+            TextSender = sender,
+            HostNames = ["play.example"],
+        });
+
+    [Fact]
+    public async Task A_phone_code_goes_to_the_phone_alone_and_signs_in_once()
+    {
+        var asked = await Send(HttpMethod.Post, "sms/code", [], Phone);
+        Assert.Equal((HttpStatusCode.Accepted, ""), (asked.StatusCode, await asked.Content.ReadAsStringAsync()));
+        var message = JsonNode.Parse(File.ReadAllText(Assert.Single(Directory.GetFiles(Outbox))))!;
+        Assert.Equal("+447700900123", (string)message["to"]!);
+        var code = (string)message["code"]!;
+        Assert.Contains(code, (string)message["text"]!);
+
+        // Asking again at once neither sends a second code nor forgives wrong guesses.
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Status(HttpMethod.Post, "sms/code", [], Phone));
+        var wrong = code == "000000" ? "111111" : "000000";
+        Assert.Equal("ER_AuthProviderMobSMSVerifiyCodeWrong", (string)(await SignUp(wrong))["0"]!);
+        var signedIn = await SignUp(code);
+        Assert.Equal("success", (string)signedIn["0"]!);
+        Assert.NotNull(signedIn["ValidatePW"]);
+        Assert.Equal("ER_AuthProviderMobSMSVerifiyCodeWrong", (string)(await SignUp(code))["0"]!);
+
+        Task<JsonObject> SignUp(string typed) => Call("SignupWithSocial", new()
+        {
+            ["providerType"] = "sms",
+            ["providerData"] = $$"""{"zone":"44","phone":"7700900123","code":"{{typed}}"}""",
+        });
+    }
+
+    [Theory]
+    [InlineData(false, 503)]
+    [InlineData(true, 502)]
+    public async Task Without_a_way_to_the_phone_no_code_is_issued(bool command, int status)
+    {
+        using var alone = Serve(command ? TextSender.Command("no-such-sender-anywhere") : null, "alone");
+        var asked = await _client.PostAsync(alone.Address + "sms/code", new StringContent(Phone));
+        Assert.Equal(status, (int)asked.StatusCode);
+        Assert.DoesNotMatch(@"\b\d{6}\b", await asked.Content.ReadAsStringAsync());
+        Assert.Equal(0, alone.Site.Db.Value<long>("SELECT count(*) FROM text_codes"));
+    }
+
+    [Theory]
+    [InlineData("", "ER_ProtocolValidateFail")]
+    [InlineData("other", "ER_ProtocolValidateFail")]
+    [InlineData("whiskerward", "ER_PleaseRelogin")]
+    public async Task A_remote_call_must_name_the_application(string appId, string expected) => Assert.Equal(
+        expected, (string)(await Call("GetAccount", new() { ["accountId"] = "someone" }, appId, password: "wrong"))["0"]!);
+
+    [Fact]
+    public async Task A_device_is_known_by_the_credential_that_it_showed_first()
+    {
+        var save = new Dictionary<string, string> { ["SaveFileType"] = "main", ["SaveFileVersion"] = "1" };
+        var (post, get) = (HttpMethod.Post, HttpMethod.Get);
+        var unproved = With(new(App) { ["UserId"] = "device-a" });
+        Assert.Equal(HttpStatusCode.Unauthorized, await Status(post, "v2/savefile", unproved, "x"));
+        Assert.Equal(HttpStatusCode.OK, await Status(post, "v2/savefile", With(Caller("device-a", "secret-a")), "x"));
+
+        Assert.Equal(HttpStatusCode.Unauthorized, await Status(get, "v2/savefile", With(Caller("device-a", "guess")), null));
+        Assert.Equal(HttpStatusCode.Unauthorized, await Status(post, "v2/savefile", With(Caller("device-a", "mine now")), "y"));
+        var kept = await Send(get, "v2/savefile", With(Caller("device-a", "secret-a")), null);
+        Assert.EndsWith("\r\n\r\nx", await kept.Content.ReadAsStringAsync());
+
+        Dictionary<string, string> With(Dictionary<string, string> caller) => caller.Concat(save).ToDictionary();
+    }
+
+    [Fact]
+    public async Task Records_belong_to_whoever_made_them_and_others_may_only_read_them()
+    {
+        var (mine, theirs) = (Caller("device-a", "secret-a"), Caller("device-b", "secret-b"));
+        var made = await Json(
+            await Send(HttpMethod.Post, Avatars, mine, """{"player_device_id":"A1","avatar":"red","name":"Ada"}"""));
+        var path = $"{Avatars}/{made["objectId"]}";
+
+        Assert.Equal(HttpStatusCode.Unauthorized, await Status(HttpMethod.Post, Avatars, App, """{"player_device_id":"B1"}"""));
+        Assert.Equal(HttpStatusCode.Unauthorized, await Status(HttpMethod.Put, path, Caller("device-a", "guess"), "{}"));
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, theirs, """{"avatar":"green"}"""));
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Delete, path, theirs, null));
+        // Nor can another device store an avatar under this device's id, or move its own there.
+        Assert.Equal(
+            HttpStatusCode.Forbidden, await Status(HttpMethod.Post, Avatars, theirs, """{"player_device_id":"A1"}"""));
+        var own = await Json(await Send(HttpMethod.Post, Avatars, theirs, """{"player_device_id":"B1"}"""));
+        Assert.Equal(HttpStatusCode.Forbidden,
+            await Status(HttpMethod.Put, $"{Avatars}/{own["objectId"]}", theirs, """{"player_device_id":"A1"}"""));
+
+        var where = Uri.EscapeDataString("""{"player_device_id":{"$in":["A1"]}}""");
+        var found = await Json(await Send(HttpMethod.Get, $"{Avatars}?where={where}", theirs, null));
+        Assert.Equal(("red", "Ada"), ((string)found["results"]![0]!["avatar"]!, (string)found["results"]![0]!["name"]!));
+
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Put, path, mine, """{"avatar":"blue"}"""));
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Delete, path, mine, null));
+    }
+
+    [Fact]
+    public async Task Whoever_holds_a_transfer_code_may_only_mark_its_save_as_taken()
+    {
+        var (mine, theirs) = (Caller("device-a", "secret-a"), Caller("device-b", "secret-b"));
+        var made = await Json(
+            await Send(HttpMethod.Post, "classes/SaveData", mine, """{"code":"C0DE","used":false,"content":"there"}"""));
+        var path = $"classes/SaveData/{made["objectId"]}";
+
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, theirs, """{"content":"elsewhere"}"""));
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Put, path, theirs, """{"used":true}"""));
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Delete, path, theirs, null));
+        var stored = await Json(await Send(HttpMethod.Get, path, theirs, null));
+        Assert.Equal(("there", true), ((string)stored["content"]!, (bool)stored["used"]!));
+    }
+
+    [Fact]
+    public async Task A_cloud_save_is_fetched_from_an_address_that_only_its_owner_gets_and_only_for_a_while()
+    {
+        var password = _host.Site.Get<Sessions>().Begin("account-1");
+        var owner = new Dictionary<string, object?> { ["accountId"] = "account-1" };
+        var token = (string)(await Call("GetProfileLock", owner, password: password))["1"]!;
+        var ticket = await Call("RequestSaveProfileUrl", new(owner) { ["profileToken"] = token }, password: password);
+        var save = new ByteArrayContent("BZh9 the hospital"u8.ToArray());
+        save.Headers.Add("V-Ozuro-Profile-Ticket", (string)ticket["2"]!["V-Ozuro-Profile-Ticket"]!);
+        Assert.True((await _client.PostAsync((string)ticket["1"]!, save)).IsSuccessStatusCode);
+
+        Assert.Equal("ER_PleaseRelogin", (string)(await Call("GetProfile", owner, password: "guess"))["0"]!);
+        var first = await Address();
+        var second = await Address();
+        Assert.NotEqual(first, second);
+        Assert.Equal("BZh9 the hospital", await _client.GetStringAsync(first));
+        var stored = _host.Site.Db.Value<string>("SELECT file FROM profiles WHERE account = 'account-1'");
+        Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(_host.Address + "profiles/" + stored)).StatusCode);
+
+        _now += TimeSpan.FromMinutes(16);
+        Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(second)).StatusCode);
+        Assert.Equal("BZh9 the hospital", await _client.GetStringAsync(await Address()));
+
+        async Task<string> Address() => (string)(await Call("GetProfile", owner, password: password))["1"]!["S3_Uni_URL"]!;
+    }
+
+    [Theory]
+    [InlineData(null, null, 200)]
+    [InlineData("play.example", null, 200)]
+    [InlineData("localhost:{port}", "http://localhost:{port}", 200)]
+    [InlineData(null, "http://127.0.0.1:{port}", 200)]
+    [InlineData("rebound.example:{port}", null, 403)]
+    [InlineData("rebound.example:{port}", "http://rebound.example:{port}", 403)]
+    [InlineData(null, "null", 403)]
+    [InlineData(null, "file://", 403)]
+    [InlineData(null, "http://127.0.0.1:1", 403)]
+    [InlineData(null, "https://example.com", 403)]
+    public async Task Pages_of_other_sites_are_refused(string? host, string? origin, int status)
+    {
+        var port = new Uri(_host.Address).Port.ToString();
+        var request = new HttpRequestMessage(HttpMethod.Get, _host.Address + "ts/time");
+        if (host is not null) request.Headers.Host = host.Replace("{port}", port);
+        if (origin is not null) request.Headers.Add("Origin", origin.Replace("{port}", port));
+        Assert.Equal(status, (int)(await _client.SendAsync(request)).StatusCode);
+    }
+
+    static Dictionary<string, string> Caller(string user, string credential) =>
+        new(App) { ["UserId"] = user, ["Authorization"] = credential };
+
+    static async Task<JsonObject> Json(HttpResponseMessage reply) =>
+        JsonNode.Parse(await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!.AsObject();
+
+    async Task<HttpStatusCode> Status(HttpMethod method, string path, Dictionary<string, string> headers, string? body) =>
+        (await Send(method, path, headers, body)).StatusCode;
+
+    Task<HttpResponseMessage> Send(HttpMethod method, string path, Dictionary<string, string> headers, string? body)
+    {
+        var request = new HttpRequestMessage(method, _host.Address + path)
+        {
+            Content = body is null ? null : new StringContent(body, Encoding.UTF8, "application/json"),
+        };
+        foreach (var (name, value) in headers) request.Headers.TryAddWithoutValidation(name, value);
+        return _client.SendAsync(request);
+    }
+
+    /// <summary>A remote call as the game's client posts it.</summary>
+    async Task<JsonObject> Call(
+        string function, Dictionary<string, object?> arguments, string appId = "whiskerward", string password = "")
+    {
+        var form = new Dictionary<string, string>
+        {
+            ["functionName"] = function,
+            ["functionArgs"] = System.Text.Json.JsonSerializer.Serialize(arguments),
+            ["functionValidate"] =
+                System.Text.Json.JsonSerializer.Serialize(new { logicVersion = 1, password, timeStamp = _now.Ticks }),
+        };
+        if (appId != "") form["appId"] = appId;
+        var reply = await _client.PostAsync(_host.Address + "__RPC__.ashx", new FormUrlEncodedContent(form));
+        return JsonNode.Parse(await reply.Content.ReadAsStringAsync())!.AsObject();
+    }
+}
