@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
@@ -204,16 +205,25 @@ public sealed partial class SceneObject
     /// <summary>Calls a method by name on every component that has it. False when none has.</summary>
     public bool Send(string method, params object[] arguments)
     {
-        var types = Array.ConvertAll(arguments, argument => argument.GetType());
         var received = false;
         foreach (var component in _components)
         {
-            if (component.GetType().GetMethod(method, AnyInstance, types) is not { } receiver) continue;
+            if (Receiver(component.GetType(), method, arguments) is not { } receiver) continue;
             receiver.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null);
             received = true;
         }
         return received;
     }
+
+    // Animations send their events every few seconds, so the usual lookups are found once per process.
+    static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> Receivers = new();
+
+    static MethodInfo? Receiver(Type type, string method, object[] arguments) => arguments.Length switch
+    {
+        0 or 1 => Receivers.GetOrAdd((type, method, arguments.Length == 0 ? null : arguments[0].GetType()),
+            static key => key.Item1.GetMethod(key.Item2, AnyInstance, key.Item3 == null ? Type.EmptyTypes : [key.Item3])),
+        _ => type.GetMethod(method, AnyInstance, Array.ConvertAll(arguments, argument => argument.GetType())),
+    };
 
     /// <summary>Another object made from the same piece of layout, as it was written rather than as it now is.</summary>
     public SceneObject Clone(SceneObject? parent = null) =>

@@ -102,15 +102,15 @@ sealed class BenchTool() : Tool("bench [frames|screens|pace|start|time|memory]..
             play.Do("start");
             play.Do("expect shown TutorialUI/hand");
             Facade.Current.Notifying -= tutorial.Heard.Note;
-            Row("frames a second at the first tutorial screen", Paced(tutorial, window), "60, and 0.5 s of CPU a second");
+            Paced("at the first tutorial screen", tutorial, window);
         }
 
         using var game = Hospital(AllRooms);
-        Row("frames a second in the full hospital", Paced(game, window), "60, and 0.5 s of CPU a second");
+        Paced("in the full hospital", game, window);
     }
 
     /// <summary>The frames a second and the CPU time of all threads, the renderer's among them, after a second to settle.</summary>
-    static string Paced(GameHarness game, GameWindow window)
+    static void Paced(string where, GameHarness game, GameWindow window)
     {
         var pacer = new FramePacer();
         Play(1);
@@ -119,7 +119,8 @@ sealed class BenchTool() : Tool("bench [frames|screens|pace|start|time|memory]..
         var frames = Play(PacedSeconds);
         var seconds = clock.Elapsed.TotalSeconds;
         process.Refresh();
-        return $"{frames / seconds:0.0}, of {game.Runtime.TargetFrameRate} asked for; {(process.TotalProcessorTime - cpu).TotalSeconds / seconds:0.00} s of CPU a second";
+        Row($"frames a second {where}", $"{frames / seconds:0.0}, of {game.Runtime.TargetFrameRate} that the game asks for", "60");
+        Row("  CPU time a second, the renderer's included", $"{(process.TotalProcessorTime - cpu).TotalSeconds / seconds:0.00} s", "");
 
         int Play(double seconds)
         {
