@@ -156,13 +156,16 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void An_animation_lies_over_the_objects_own_place_and_hands_on_when_it_ends()
+    public void An_animation_lies_over_the_objects_own_place_calls_its_events_and_hands_on_when_it_ends()
     {
         using var stand = new Stand("""
             <group name="cat">
               <Probe />
               <Animator start="Hop">
-                <state name="Hop" next="Idle"><track target="body" y="0 100" ease="linear" /><event call="Bump" /><event at=".5" call="Add" value="5" /></state>
+                <state name="Hop" next="Idle">
+                  <track target="body" y="0 100" ease="linear" />
+                  <event call="Bump" /><event at=".5" call="Add" value="5" /><event at=".5" call="Say" argument="meow" />
+                </state>
                 <state name="Idle" loop="true" />
               </Animator>
               <group name="body" y="10" w="2" h="2" />
@@ -173,6 +176,7 @@ public sealed class LayoutTests
 
         stand.Engine.Run(2);
         Assert.Equal(("Idle", 6, 540 + 10), (stand.Get<Animator>("cat").CurrentState, stand.Get<Probe>("cat").Count, stand.RectOf("body").Center.Y));
+        Assert.Equal("meow", stand.Get<Probe>("cat").Heard);
     }
 
     [Fact]

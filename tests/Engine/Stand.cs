@@ -71,7 +71,11 @@ sealed class Probe : Component
     public List<SceneObject> Friends { get; set; } = [];
     public Template? Item { get; set; }
 
+    public string Heard { get; set; } = "";
+
     public void Bump() => Count++;
+
+    public void Say(string word) => Heard += word;
 
     public void Add(int amount) => Count += amount;
 }

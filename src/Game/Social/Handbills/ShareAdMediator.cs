@@ -156,7 +156,6 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
 
     void ShowDownloadCode()
     {
-        Show("twoDcode", LocalizeMgr.IsChinese);
         if (m_downloadCode != null) Widget<ImageWidget>("twoDcode").Image = m_downloadCode;
     }
 }

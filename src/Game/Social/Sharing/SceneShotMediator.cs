@@ -21,7 +21,6 @@ public sealed class SceneShotMediator(SceneObject view) : BaseMediator(MPEnums.M
     {
         showUI(true);
         SetText("TimeTxt", Snapshots.DateStamp(Clock.Now));
-        SetSprite("AddTxt", LocalizeMgr.IsChinese ? "Images/Quarn_chinese" : "Images/Quarn_english");
         Widget<ImageWidget>("ScreenShot").Image = snapshot;
         Bind("ReturnClick", Close);
         Bind("btnOk", () =>

@@ -74,12 +74,7 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
         float share = (float)doctor4add5.Count(type => StateOf(type) == HandbookState.Collected) / Math.Max(1, doctor4add5.Count);
         SetText("getProgress", $"{MathF.Round(share * 100)}%");
         Widget("barProgress").SetProgress(share);
-        string language = Localization.Language switch { "PRC" => "prc", "ROC" => "roc", _ => "eng" };
-        foreach (var (index, needed) in PlaqueShares.Index())
-        {
-            Show($"JZ{index + 1}", share >= needed);
-            SetSprite($"JZ{index + 1}", $"Images/plaque_{index + 1}_{language}");
-        }
+        foreach (var (index, needed) in PlaqueShares.Index()) Show($"JZ{index + 1}", share >= needed);
     }
 
     void Fill(SceneObject item, int index)
