@@ -67,7 +67,8 @@ public sealed class GameSession : IDisposable
         var services = options.Services
             ?? (_ownServices = ServiceHost.Start(new(Path.Combine(options.DataFolder, "services"))
             {
-                LogError = Log.Error,
+                // The services answer on threads of their own, which no engine runs on.
+                LogError = message => Runtime.Write(new(LogLevel.Error, message)),
                 UtcNow = () => options.Time.UtcNow,
                 TextSender = TextSender.PretendPhone,
             }));

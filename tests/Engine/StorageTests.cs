@@ -27,17 +27,6 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(5, Prefs.GetInt("text", 5));
     }
 
-    [Fact]
-    public void A_damaged_store_is_reported_and_kept_aside()
-    {
-        File.WriteAllText(Path.Combine(_engine.Folder, "store.db"), new string('x', 5000));
-        Prefs.SetInt("fresh", 1);
-        Prefs.Save();
-
-        Assert.Contains("damaged", Assert.Single(_engine.Errors));
-        Assert.Single(Directory.GetFiles(_engine.Folder, "store.db.damaged-*"));
-    }
-
     [Theory]
     [InlineData("Settings/Table", true)]
     [InlineData("Settings/../Settings/Table", false)]

@@ -10,6 +10,7 @@ public sealed class FuzzTests
     [InlineData("story", 40)]
     [InlineData("bridge", 60)]
     [InlineData("replies", 20)]
+    [InlineData("store", 30)]
     public void Damaged_input_is_refused_without_harm(string kind, int tries)
     {
         var fuzzer = new Fuzzer(kind, seed: 1);

@@ -145,7 +145,8 @@ public sealed class Runtime : IDisposable
         for (var i = _owned.Count - 1; i >= 0; i--) Log.Guard(_owned[i].Dispose);
     }
 
-    internal void Write(LogEntry entry) => Logged?.Invoke(entry);
+    /// <summary>Logs in this engine from any thread, also one that it never ran on, such as a server's.</summary>
+    public void Write(LogEntry entry) => Logged?.Invoke(entry);
 
     T Create<T>() where T : class, new()
     {

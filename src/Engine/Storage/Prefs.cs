@@ -1,6 +1,9 @@
 namespace WhiskerWard.Engine;
 
-/// <summary>The key-value settings store. Changes reach the disk together at <see cref="Save"/>, on pause and on quit.</summary>
+/// <summary>
+/// The key-value settings store. Changes reach the disk together at <see cref="Save"/>, on pause and on quit. A damaged file
+/// costs only what no copy of it still holds; <see cref="TakeRecovery"/> says what was kept.
+/// </summary>
 public static class Prefs
 {
     static PrefsStore Store => Runtime.Shared<PrefsStore>();
@@ -32,4 +35,7 @@ public static class Prefs
     /// <summary>Writes every change, or none.</summary>
     /// <exception cref="IOException">The disk refused; the old values stay on it and the changes stay pending.</exception>
     public static void Save() => Store.Commit();
+
+    /// <summary>What damage to the store's file cost, once: null when none was met since this was last asked.</summary>
+    public static StoreRecovery? TakeRecovery() => Store.TakeRecovery();
 }

@@ -1,39 +1,44 @@
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace WhiskerWard.Engine;
 
-/// <summary>The settings in memory, over one SQLite table.</summary>
+/// <summary>
+/// The settings in memory, over one SQLite table whose rows carry a digest of their value, so that damage inside a page is
+/// seen as well as damage to the file's structure. After a start that reads cleanly, a copy of the file is kept beside it. A
+/// damaged file is kept aside and replaced by a clean one, written from what could still be read of it and of the copy, or,
+/// when a write meets the damage, from what is in memory.
+/// </summary>
 sealed class PrefsStore : IDisposable
 {
     const int Corrupt = 11, NotADatabase = 26;
+    const string FileName = "store.db", CopySuffix = ".good", FreshSuffix = ".new";
+    const string Schema = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, value, digest INTEGER)";
 
     readonly Lock _gate = new();
     readonly Dictionary<string, object> _values = [];
     readonly HashSet<string> _changed = [];
-    readonly SqliteConnection _database;
+    readonly string _path;
+    SqliteConnection _database;
+    StoreRecovery? _untold;
 
     public PrefsStore()
     {
         // The driver's first connection starts a timer for the whole process, which keeps the context that it was made in:
         // without this, the first engine of a process, with all that it holds, would live as long as the process.
         using var unshared = ExecutionContext.SuppressFlow();
-        var path = Path.Combine(App.DataFolder, "store.db");
-        _database = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        try
+        _path = Path.Combine(App.DataFolder, FileName);
+        if (Load(_path, _values, writable: true) is not { } damage)
         {
-            Open();
+            _database = Connect(_path);
+            KeepCopy();
+            return;
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
-        {
-            _database.Close();
-            var aside = $"{path}.damaged-{Clock.UtcNow.Ticks}";
-            File.Move(path, aside);
-            Log.Error($"The settings store is damaged and was kept as {aside}: {error.Message}");
-
-            // What could still be read goes into the new file.
-            _changed.UnionWith(_values.Keys);
-            Open();
-        }
+        Log.Error($"The settings store is damaged: {damage}");
+        _values.Clear();
+        _untold = Recover();
+        _database = Connect(_path);
     }
 
     public string[] Keys
@@ -63,10 +68,12 @@ sealed class PrefsStore : IDisposable
             if (_changed.Count == 0) return;
             try
             {
-                using var transaction = _database.BeginTransaction();
-                foreach (var key in _changed) Write(key, _values.GetValueOrDefault(key));
-                transaction.Commit();
-                _changed.Clear();
+                WriteChanges();
+            }
+            catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
+            {
+                Log.Error($"The settings store was found damaged while writing: {error.Message}");
+                Rebuild();
             }
             catch (SqliteException error)
             {
@@ -75,26 +82,253 @@ sealed class PrefsStore : IDisposable
         }
     }
 
+    /// <summary>The damage met since this was last asked, once.</summary>
+    public StoreRecovery? TakeRecovery()
+    {
+        lock (_gate)
+        {
+            var recovery = _untold;
+            _untold = null;
+            return recovery;
+        }
+    }
+
     public void Dispose()
     {
         lock (_gate) _database.Dispose();
     }
 
-    void Open()
+    /// <summary>A value's digest, with its key and kind, so that a row moved or retyped by damage does not match either.</summary>
+    internal static long Digest(string key, object value)
     {
-        _database.Open();
-        using var command = _database.CreateCommand();
-        command.CommandText = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, value); SELECT key, value FROM prefs";
-        using var rows = command.ExecuteReader();
-        while (rows.Read()) _values[rows.GetString(0)] = rows.GetValue(1);
+        var (kind, bytes) = value switch
+        {
+            byte[] blob => (1, blob),
+            string text => (2, Encoding.UTF8.GetBytes(text)),
+            long whole => (3, BitConverter.GetBytes(whole)),
+            double part => (4, BitConverter.GetBytes(part)),
+            _ => throw new ArgumentException($"A setting cannot hold a {value.GetType().Name}", nameof(value)),
+        };
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Encoding.UTF8.GetBytes(key));
+        hash.AppendData([0, (byte)kind]);
+        hash.AppendData(bytes);
+        return BitConverter.ToInt64(hash.GetHashAndReset(), 0);
     }
 
-    void Write(string key, object? value)
+    /// <summary>Reads every row of a file into <paramref name="into"/>. Null when the file is whole, else what is wrong.</summary>
+    static string? Load(string path, Dictionary<string, object> into, bool writable)
     {
-        using var command = _database.CreateCommand();
-        command.CommandText = value == null ? "DELETE FROM prefs WHERE key = $key" : "REPLACE INTO prefs VALUES ($key, $value)";
-        command.Parameters.AddWithValue("$key", key);
-        if (value != null) command.Parameters.AddWithValue("$value", value);
+        var file = new FileInfo(path);
+        if (!file.Exists) return writable ? null : "there is no such file";
+        // A new file gets its table in the statement that makes it, so an empty one was cut.
+        if (file.Length == 0) return "the file is empty";
+        try
+        {
+            using var database = Connect(path, writable ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly);
+            using var command = database.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check";
+            if (command.ExecuteScalar() is not "ok" and var verdict) return $"{verdict}";
+            // Text is read in the encoding that the header names, and every file of the store is written in UTF-8.
+            command.CommandText = "PRAGMA encoding";
+            if (command.ExecuteScalar() is not "UTF-8" and var encoding) return $"the header names the text encoding {encoding}";
+            if (writable) Prepare(database);
+
+            command.CommandText = "SELECT * FROM prefs";
+            using var rows = command.ExecuteReader();
+            while (rows.Read())
+            {
+                var (key, value) = (rows.GetString(0), rows.GetValue(1));
+                if (value is DBNull) continue;
+                if (rows.FieldCount > 2 && !rows.IsDBNull(2) && rows.GetInt64(2) != Digest(key, value))
+                    return $"the value of {key} does not match its digest";
+                into[key] = value;
+            }
+            return null;
+        }
+        // A garbled header can read as a format from the future, and a journal beside it that cannot be played back fails as
+        // a disk would; only a refusal of the machine itself, such as a lock or a full disk, is no damage.
+        catch (SqliteException error) when (!writable || !IsRefusal(error.SqliteErrorCode))
+        {
+            return error.Message;
+        }
+        catch (InvalidCastException)
+        {
+            return "a key is no text";
+        }
+    }
+
+    /// <summary>
+    /// Takes the newest whole row of each key from the damaged file, and what it lacks from the last good copy, then writes them
+    /// into a clean file in its place.
+    /// </summary>
+    StoreRecovery Recover()
+    {
+        var recovered = ReadPages(_path, _values);
+        var copy = new Dictionary<string, object>();
+        var copyPath = _path + CopySuffix;
+        if (File.Exists(copyPath) && Load(copyPath, copy, writable: false) is { } damage)
+        {
+            Log.Error($"The last good copy of the settings store is damaged too: {damage}");
+            copy.Clear();
+            ReadPages(copyPath, copy);
+        }
+        HashSet<string> restored = [];
+        foreach (var (key, value) in copy) if (_values.TryAdd(key, value)) restored.Add(key);
+
+        var aside = Replace();
+        Log.Error($"Kept {recovered.Count} settings from the damaged store and {restored.Count} more from its last good copy. "
+            + $"The damaged store was kept as {aside}");
+        return new(aside, Rebuilt: false, recovered, restored);
+    }
+
+    /// <summary>Adds the newest row of each key whose value still matches its digest; returns the keys added.</summary>
+    static HashSet<string> ReadPages(string path, Dictionary<string, object> into)
+    {
+        HashSet<string> added = [];
+        if (!File.Exists(path)) return added;
+        foreach (var row in PageReader.Rows(File.ReadAllBytes(path)))
+        {
+            if (row.Digest is { } digest && digest != Digest(row.Key, row.Value)) continue;
+            if (into.TryAdd(row.Key, row.Value)) added.Add(row.Key);
+        }
+        return added;
+    }
+
+    /// <summary>A write met damage that the start did not see: all that is in memory goes into a clean file.</summary>
+    void Rebuild()
+    {
+        try
+        {
+            _database.Dispose();
+            var aside = Replace();
+            _changed.Clear();
+            _untold = new(aside, Rebuilt: true, new HashSet<string>(), new HashSet<string>());
+            Log.Error($"The settings store was written anew from memory. The damaged store was kept as {aside}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new IOException($"The settings could not be written: {error.Message}", error);
+        }
+        finally
+        {
+            _database = Connect(_path);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the damaged file and puts a clean one with all values in its place. The store's own name always holds a whole
+    /// file, the damaged one or the clean one, so a kill at any step loses nothing.
+    /// </summary>
+    string Replace()
+    {
+        var fresh = _path + FreshSuffix;
+        Delete(fresh);
+        using (var database = Connect(fresh))
+        {
+            Prepare(database);
+            using var transaction = database.BeginTransaction();
+            foreach (var (key, value) in _values) Write(database, key, value);
+            transaction.Commit();
+        }
+
+        var aside = $"{_path}.damaged-{Clock.UtcNow.Ticks}";
+        for (var count = 2; File.Exists(aside); count++) aside = $"{_path}.damaged-{Clock.UtcNow.Ticks}-{count}";
+        if (File.Exists(_path)) File.Copy(_path, aside);
+        // A journal left beside the damaged file would be played into the clean one.
+        foreach (var beside in (string[])["-journal", "-wal", "-shm"])
+            if (File.Exists(_path + beside)) File.Move(_path + beside, aside + beside);
+        File.Move(fresh, _path, overwrite: true);
+        return aside;
+    }
+
+    /// <summary>
+    /// A copy of a file that read cleanly, replaced whole, so that there is always one good copy to fall back to. The file
+    /// itself loses its free pages first, so that no old row is left in either to come back when they are read page by page.
+    /// </summary>
+    void KeepCopy()
+    {
+        var copy = _path + CopySuffix;
+        try
+        {
+            var fresh = copy + FreshSuffix;
+            Delete(fresh);
+            using (var command = _database.CreateCommand())
+            {
+                // Free pages may hold rows replaced before they were wiped; a copy without them has only the live ones.
+                command.CommandText = "PRAGMA freelist_count";
+                if (command.ExecuteScalar() is > 0L)
+                {
+                    command.CommandText = "VACUUM";
+                    command.ExecuteNonQuery();
+                }
+            }
+            using (var target = Connect(fresh)) _database.BackupDatabase(target);
+            File.Move(fresh, copy, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            Log.Warning($"No copy of the settings store could be kept: {error.Message}");
+        }
+    }
+
+    void WriteChanges()
+    {
+        using var transaction = _database.BeginTransaction();
+        foreach (var key in _changed) Write(_database, key, _values.GetValueOrDefault(key));
+        transaction.Commit();
+        _changed.Clear();
+    }
+
+    /// <summary>Denied access, a lock, no memory, a full disk or a file that cannot be opened.</summary>
+    static bool IsRefusal(int code) => code is 3 or 5 or 6 or 7 or 8 or 13 or 14 or 23;
+
+    static SqliteConnection Connect(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
+    {
+        var database = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = mode }.ToString());
+        database.Open();
+        // What is deleted or replaced is wiped, so that no old row can come back when a damaged file is read page by page.
+        using var command = database.CreateCommand();
+        command.CommandText = "PRAGMA secure_delete = ON";
         command.ExecuteNonQuery();
+        // The store writes through a journal beside it, which a copy and a read-only reader can do without.
+        command.CommandText = "PRAGMA journal_mode = DELETE";
+        if (mode != SqliteOpenMode.ReadOnly) command.ExecuteNonQuery();
+        if (mode != SqliteOpenMode.ReadOnly && new FileInfo(path).Length == 0) Prepare(database);
+        return database;
+    }
+
+    /// <summary>Makes the table, and gives a table of an older version its digests' column.</summary>
+    static void Prepare(SqliteConnection database)
+    {
+        using var command = database.CreateCommand();
+        command.CommandText = Schema;
+        command.ExecuteNonQuery();
+        command.CommandText = "SELECT * FROM prefs LIMIT 0";
+        int columns;
+        using (var rows = command.ExecuteReader()) columns = rows.FieldCount;
+        if (columns > 2) return;
+        command.CommandText = "ALTER TABLE prefs ADD COLUMN digest INTEGER";
+        command.ExecuteNonQuery();
+    }
+
+    static void Write(SqliteConnection database, string key, object? value)
+    {
+        using var command = database.CreateCommand();
+        command.CommandText = value == null ? "DELETE FROM prefs WHERE key = $key" : "REPLACE INTO prefs VALUES ($key, $value, $digest)";
+        command.Parameters.AddWithValue("$key", key);
+        if (value != null)
+        {
+            command.Parameters.AddWithValue("$value", value);
+            command.Parameters.AddWithValue("$digest", Digest(key, value));
+        }
+        command.ExecuteNonQuery();
+    }
+
+    static void Delete(string path)
+    {
+        File.Delete(path);
+        File.Delete(path + "-journal");
     }
 }

@@ -15,7 +15,7 @@ public sealed class Site(ServiceOptions options) : IDisposable
     readonly Lock gate = new();
 
     public ServiceOptions Options => options;
-    public Database Db { get; } = new(options.Folder);
+    public Database Db { get; } = new(options.Folder, options.LogError);
     public SigningKeys Keys { get; } = new(Path.Combine(options.Folder, "keys"));
     public Documents Documents { get; } = new(Path.Combine(options.Folder, "documents"));
     public Routes Routes { get; } = new(options);

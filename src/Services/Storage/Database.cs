@@ -2,9 +2,16 @@ using Microsoft.Data.Sqlite;
 
 namespace WhiskerWard.Services;
 
-/// <summary>The services' SQLite file, opened at first use. Statements take their values as $1, $2 and so on.</summary>
-public sealed class Database(string folder) : IDisposable
+/// <summary>
+/// The services' SQLite file, opened at first use. Statements take their values as $1, $2 and so on. A file that opens cleanly
+/// is copied beside itself; a damaged one is kept aside and replaced by what rows of it can still be read, and of the copy
+/// what those lack.
+/// </summary>
+public sealed class Database(string folder, Action<string>? log = null) : IDisposable
 {
+    const int Corrupt = 11, NotADatabase = 26;
+    const string FileName = "services.db", CopySuffix = ".good", FreshSuffix = ".new";
+
     readonly List<string> tables = [];
     readonly Lock gate = new();
     SqliteConnection? connection;
@@ -88,18 +95,169 @@ public sealed class Database(string folder) : IDisposable
 
             using var command = new SqliteCommand(sql, connection, transaction);
             for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
-            return run(command);
+            try
+            {
+                return run(command);
+            }
+            catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
+            {
+                // Damage met while running: the next statement opens the file again, which mends it first.
+                log?.Invoke($"The services' database is damaged: {error.Message}");
+                transaction?.Dispose();
+                transaction = null;
+                connection.Dispose();
+                connection = null;
+                tablesMade = 0;
+                throw;
+            }
         }
     }
 
     SqliteConnection Open()
     {
         Directory.CreateDirectory(folder);
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "services.db"), Pooling = false };
-        var opened = new SqliteConnection(source.ToString());
-        opened.Open();
+        var path = Path.Combine(folder, FileName);
+        var damage = Damage(path);
+        if (damage != null)
+        {
+            log?.Invoke($"The services' database is damaged: {damage}");
+            Recover(path);
+        }
+        var opened = Connect(path);
         using var pragma = new SqliteCommand("PRAGMA journal_mode = WAL", opened);
         pragma.ExecuteNonQuery();
+        if (damage == null) KeepCopy(opened, path);
         return opened;
+    }
+
+    static SqliteConnection Connect(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
+    {
+        var opened = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = mode }.ToString());
+        opened.Open();
+        return opened;
+    }
+
+    /// <summary>Null when the file is whole or absent, else what is wrong with it.</summary>
+    static string? Damage(string path)
+    {
+        if (!File.Exists(path)) return null;
+        if (new FileInfo(path).Length == 0) return "the file is empty";
+        try
+        {
+            using var opened = Connect(path, SqliteOpenMode.ReadWrite);
+            using var check = new SqliteCommand("PRAGMA integrity_check", opened);
+            return check.ExecuteScalar() is "ok" ? null : $"{check.ExecuteScalar()}";
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is not (3 or 5 or 6 or 7 or 8 or 13 or 14 or 23))
+        {
+            return error.Message;
+        }
+    }
+
+    /// <summary>Writes what rows of the damaged file and of the copy can be read into a clean file, and keeps the damaged one.</summary>
+    void Recover(string path)
+    {
+        string[] besides = ["-journal", "-wal", "-shm"];
+        var aside = $"{path}.damaged-{DateTime.UtcNow.Ticks}";
+        foreach (var suffix in besides.Prepend("")) if (File.Exists(path + suffix)) File.Copy(path + suffix, aside + suffix);
+
+        var fresh = path + FreshSuffix;
+        File.Delete(fresh);
+        var (fromFile, fromCopy) = (0, 0);
+        using (var target = Connect(fresh))
+        {
+            // The damaged file's rows are the newer; the copy's fill in where a key is missing.
+            var readable = Readable(path);
+            fromFile = CopyRows(readable, target);
+            if (readable != path) File.Delete(readable);
+            if (File.Exists(path + CopySuffix)) fromCopy = CopyRows(path + CopySuffix, target);
+        }
+        foreach (var suffix in besides) File.Delete(path + suffix);
+        File.Move(fresh, path, overwrite: true);
+        log?.Invoke($"Kept {fromFile} rows of the damaged database and {fromCopy} more of its last good copy. "
+            + $"The damaged database was kept as {aside}");
+    }
+
+    /// <summary>The damaged file, or a copy of it with the first bytes of its header restored, which is what they always are.</summary>
+    static string Readable(string path)
+    {
+        var magic = "SQLite format 3\0"u8;
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length < 100 || bytes.AsSpan(0, magic.Length).SequenceEqual(magic)) return path;
+        magic.CopyTo(bytes);
+        var mended = path + ".mended";
+        File.WriteAllBytes(mended, bytes);
+        return mended;
+    }
+
+    /// <summary>Copies each table's rows that read, stopping at the first that does not; returns how many were new.</summary>
+    static int CopyRows(string from, SqliteConnection target)
+    {
+        var copied = 0;
+        try
+        {
+            using var source = Connect(from, SqliteOpenMode.ReadWrite);
+            var tables = new List<(string Name, string Sql)>();
+            using (var schema = new SqliteCommand("SELECT name, sql FROM sqlite_schema WHERE type = 'table' AND sql NOT NULL", source))
+            using (var rows = schema.ExecuteReader())
+                while (rows.Read()) tables.Add((rows.GetString(0), rows.GetString(1)));
+            foreach (var (name, sql) in tables.Where(table => !table.Name.StartsWith("sqlite_", StringComparison.Ordinal)))
+            {
+                using (var create = new SqliteCommand(sql.Replace("CREATE TABLE", "CREATE TABLE IF NOT EXISTS"), target)) create.ExecuteNonQuery();
+                copied += CopyTable(source, target, name);
+            }
+        }
+        catch (SqliteException)
+        {
+            // The schema itself is gone: nothing more of this file can be read.
+        }
+        return copied;
+    }
+
+    static int CopyTable(SqliteConnection source, SqliteConnection target, string table)
+    {
+        var copied = 0;
+        using var transaction = target.BeginTransaction();
+        try
+        {
+            using var read = new SqliteCommand($"SELECT * FROM \"{table}\"", source);
+            using var rows = read.ExecuteReader();
+            var marks = string.Join(", ", Enumerable.Range(1, rows.FieldCount).Select(i => $"${i}"));
+            using var insert = new SqliteCommand($"INSERT OR IGNORE INTO \"{table}\" VALUES ({marks})", target, transaction);
+            while (rows.Read())
+            {
+                insert.Parameters.Clear();
+                for (var i = 0; i < rows.FieldCount; i++) insert.Parameters.AddWithValue($"${i + 1}", rows.GetValue(i));
+                copied += insert.ExecuteNonQuery();
+            }
+        }
+        catch (SqliteException)
+        {
+            // A damaged page ends the table here; what was read before it is kept.
+        }
+        transaction.Commit();
+        return copied;
+    }
+
+    /// <summary>Replaces the copy whole, so that there is always one good copy to fall back to.</summary>
+    void KeepCopy(SqliteConnection opened, string path)
+    {
+        var fresh = path + CopySuffix + FreshSuffix;
+        try
+        {
+            File.Delete(fresh);
+            using (var target = Connect(fresh))
+            {
+                opened.BackupDatabase(target);
+                // The copy keeps no log beside it, so that it reads alone.
+                using var mode = new SqliteCommand("PRAGMA journal_mode = DELETE", target);
+                mode.ExecuteNonQuery();
+            }
+            File.Move(fresh, path + CopySuffix, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            log?.Invoke($"No copy of the services' database could be kept: {error.Message}");
+        }
     }
 }

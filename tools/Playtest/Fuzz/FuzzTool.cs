@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace WhiskerWard.Playtest;
 
 /// <summary>Damages each kind of outside input many times over, in games side by side, and keeps each fault with its input.</summary>
-sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|story|bridge|replies]...")
+sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|story|bridge|replies|store]...")
 {
     const int TriesPerGame = 500;
 

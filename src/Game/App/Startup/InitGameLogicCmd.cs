@@ -29,6 +29,7 @@ public sealed class InitGameLogicCmd : Command
         Startup.CountOnce(GameDefines.EVENT_NAME_FIRST_TIME_LOAD_MAP_DONE);
         initSDK();
         if (GameChannelMgr.SharedInstance.CurrentChannelId == nameof(SUBCHANNELS.HuaWei)) AwaitPendingTransaction();
+        SaveDataProxy.TellStoreRecovery();
         if (Px<SaveDataProxy>().DamagedSaveKey != null) Notice(Localization.Get("save_damaged"));
     }
 

@@ -87,6 +87,18 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
         bool told = m_diskRefused;
         m_diskRefused = !Flush();
         if (m_diskRefused && !told) Notice(Tr("save_write_failed"));
+        TellStoreRecovery();
+    }
+
+    /// <summary>Tells the player, once, what a damaged store file cost and what of the hospital was kept.</summary>
+    public static void TellStoreRecovery()
+    {
+        if (Prefs.TakeRecovery() is not { } recovery) return;
+        var text = recovery.Rebuilt ? "store_rebuilt"
+            : recovery.Recovered.Contains(SAVE_DATA_NAME) ? "store_recovered"
+            : recovery.Restored.Contains(SAVE_DATA_NAME) ? "store_restored"
+            : "store_lost";
+        Notice(Tr(text));
     }
 
     public void ApplySave(byte[] dat) => Save(dat);

@@ -49,15 +49,19 @@ public sealed partial class EastWorldMissionProxy
         }
     }
 
-    /// <summary>Makes the slots, empties those that repeat a rival, and gathers the names that are free.</summary>
+    /// <summary>
+    /// Makes the slots, empties those that repeat a rival, and gathers the names that are free. The first name is taken as
+    /// soon as any slot is empty, so it never fills a slot that would count as empty.
+    /// </summary>
     public void InitLeaderboardRanks()
     {
         if (RankList.Count == 0) RankList.AddRange(new int[RankSlots]);
         HashSet<int> used = [];
         for (int i = 0; i < RankList.Count; i++)
         {
-            if (RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && !used.Add(RankList[i])))
+            if (RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && used.Contains(RankList[i])))
                 RankList[i] = EmptySlot;
+            used.Add(RankList[i]);
         }
         m_rankNotUsed.Clear();
         m_rankNotUsed.AddRange(Enumerable.Range(0, m_rankHospitalNameList.Count).Except(used));

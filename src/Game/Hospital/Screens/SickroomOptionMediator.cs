@@ -85,7 +85,7 @@ public sealed class SickroomOptionMediator(SceneObject view) : BaseMediator(MPEn
         SetText("txtInfo", Tr("text_322", Sickrooms.GetPerPatientMinTherapyTime(m_sickroomId)));
         SetText("txtMaintenanceCost", Tr("kav_047", upkeep > 0 ? $"[F86767]{upkeep}" : "0", GameDefines.COIN_NAME));
         SetText("txtMaxSpeed", "[BDBEBE]" + GameUtils.GetTimeString((int)Room.m_baseMaxTherapyTime)
-            + (saved > 0 ? $" [3DCF2F](-{GameUtils.GetTimeString(saved)})" : ""));
+            + (saved > 0 ? $"[3DCF2F](-{GameUtils.GetTimeString(saved)})" : ""));
         SetText("txtVIPPrpperty",
             Tr("kav_134", Px<PatientProxy>().GetPatientOfSickroom(m_sickroomId).m_vipProbability * 100 * content));
     }

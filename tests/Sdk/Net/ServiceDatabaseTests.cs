@@ -1,0 +1,50 @@
+using WhiskerWard.Services;
+
+namespace VOQ.Tests;
+
+/// <summary>The services' database file damaged on the disk while they were down.</summary>
+public sealed class ServiceDatabaseTests : IDisposable
+{
+    const string Table = "things (id INTEGER PRIMARY KEY, name TEXT)";
+
+    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("whisker-services-");
+    readonly List<string> _logged = [];
+
+    string FilePath => Path.Combine(_folder.FullName, "services.db");
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    [Theory]
+    [InlineData("header", 300, 300)]
+    [InlineData("half", 200, 300)]
+    [InlineData("junk", 200, 200)]
+    public void A_damaged_file_keeps_what_rows_remain_and_what_the_copy_holds(string damage, int least, int most)
+    {
+        Write(0, 200);
+        // A clean start keeps a copy with the first rows; the later ones are only in the file.
+        Write(200, 300);
+        var file = File.ReadAllBytes(FilePath);
+        File.WriteAllBytes(FilePath, damage switch
+        {
+            "header" => [.. file[..16].Select(b => (byte)~b), .. file[16..]],
+            "half" => file[..(file.Length / 2)],
+            _ => [.. Enumerable.Repeat((byte)'x', 5000)],
+        });
+
+        using var again = Open();
+        var rows = again.Value<long>("SELECT count(*) FROM things");
+        Assert.InRange(rows, least, most);
+        Assert.Equal(rows, again.Value<long>("SELECT count(DISTINCT name) FROM things WHERE name = 'thing ' || id"));
+        Assert.Contains(_logged, line => line.StartsWith("The services' database is damaged", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(_folder.FullName, "services.db.damaged-*"));
+        again.Execute("INSERT INTO things VALUES (1000, 'thing 1000')");
+    }
+
+    Database Open() => new Database(_folder.FullName, _logged.Add).Table(Table);
+
+    void Write(int from, int to)
+    {
+        using var database = Open();
+        for (var id = from; id < to; id++) database.Execute("INSERT INTO things VALUES ($1, $2)", id, $"thing {id}");
+    }
+}
