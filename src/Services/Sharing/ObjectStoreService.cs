@@ -29,12 +29,17 @@ sealed class ObjectStoreService(Site site) : IService
         ["UserAnalytics"] = "DeviceID",
     };
 
-    // Records stored before they had owners have none; the first who changes one takes it.
+    // A record's owner is the device that made it, and its account the one that device was signed in to, if any; either may
+    // change it. Records stored before they had owners have none; the first who changes one takes it.
     readonly Database db = site.Db
         .Table("objects (class TEXT, id TEXT, fields TEXT NOT NULL, PRIMARY KEY (class, id))")
-        .Table("object_owners (class TEXT, id TEXT, owner TEXT NOT NULL, PRIMARY KEY (class, id))");
+        .Table("object_owners (class TEXT, id TEXT, owner TEXT NOT NULL, PRIMARY KEY (class, id))")
+        .Table("object_accounts (class TEXT, id TEXT, account TEXT NOT NULL, PRIMARY KEY (class, id))");
 
-    Sessions Sessions => site.Get<Sessions>();
+    /// <summary>Who asks: a device, proved, and the account that it is signed in to, if it proves one.</summary>
+    sealed record Caller(string Device, string? Account);
+
+    Caller CallerOf(Request request) => new(site.Get<Sessions>().UserOf(request), site.Get<Sessions>().AccountOf(request));
 
     public void Map(Routes routes)
     {
@@ -103,27 +108,44 @@ sealed class ObjectStoreService(Site site) : IService
     Reply Create(Request request)
     {
         if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
-        var (owner, fields) = (Sessions.UserOf(request), Parse(request.Text));
-        HoldDevice(request["class"], fields, owner);
+        var (caller, fields) = (CallerOf(request), Parse(request.Text));
+        HoldDevice(request["class"], fields, caller);
         var (objectId, createdAt) = Insert(request["class"], fields);
-        db.Execute("INSERT INTO object_owners VALUES ($1, $2, $3)", request["class"], objectId, owner);
+        Own(request["class"], objectId, caller);
         return Reply.Json(new { objectId, createdAt }, 201);
     }
 
-    /// <summary>Refuses a device id that another owner's record of the class holds.</summary>
-    void HoldDevice(string className, JsonObject fields, string owner)
+    /// <summary>Refuses a device id that a record of the class holds for someone else.</summary>
+    void HoldDevice(string className, JsonObject fields, Caller caller)
     {
         if (!DeviceFields.TryGetValue(className, out var field) || fields[field] is not { } device) return;
         var held = db.Value<long>("""
-            SELECT count(*) FROM objects o JOIN object_owners w ON w.class = o.class AND w.id = o.id
-            WHERE o.class = $1 AND w.owner <> $2 AND json_extract(o.fields, $3) IS json_extract($4, '$')
-            """, className, owner, $"$.\"{field}\"", device.ToJsonString());
+            SELECT count(*) FROM objects o JOIN object_owners w USING (class, id) LEFT JOIN object_accounts a USING (class, id)
+            WHERE o.class = $1 AND w.owner <> $2 AND (a.account IS NULL OR a.account IS NOT $3)
+              AND json_extract(o.fields, $4) IS json_extract($5, '$')
+            """, className, caller.Device, caller.Account, $"$.\"{field}\"", device.ToJsonString());
         if (held > 0) throw Refuse("another device's record", 403);
     }
 
-    /// <summary>The owner of a record, who alone may change it; null for one stored before records had owners.</summary>
-    string? OwnerOf(Request request) =>
-        db.Value<string>("SELECT owner FROM object_owners WHERE class = $1 AND id = $2", request["class"], request["id"]);
+    void Own(string className, string id, Caller caller)
+    {
+        db.Execute("INSERT OR IGNORE INTO object_owners VALUES ($1, $2, $3)", className, id, caller.Device);
+        if (caller.Account is { } account)
+            db.Execute("INSERT OR REPLACE INTO object_accounts VALUES ($1, $2, $3)", className, id, account);
+    }
+
+    /// <summary>
+    /// Lets through the record's owner and its account, and a record's first changer when it has none. The owner signed in
+    /// takes its account along, so that the record follows the player to another device.
+    /// </summary>
+    void CheckOwner(Request request, Caller caller)
+    {
+        var (className, id) = (request["class"], request["id"]);
+        var owner = db.Value<string>("SELECT owner FROM object_owners WHERE class = $1 AND id = $2", className, id);
+        var account = db.Value<string>("SELECT account FROM object_accounts WHERE class = $1 AND id = $2", className, id);
+        if (owner is null || owner == caller.Device) Own(className, id, caller);
+        else if (account is null || account != caller.Account) throw Refuse("another's record", 403);
+    }
 
     (string ObjectId, string CreatedAt) Insert(string className, JsonObject fields)
     {
@@ -140,10 +162,10 @@ sealed class ObjectStoreService(Site site) : IService
         if (request.Query("where") is not "" and var text && !Parse(text).All(condition => Meets(fields[condition.Key], condition.Value)))
             throw Refuse("the object has changed", 409);
         if (request["class"] == RedeemTable && !IsClaim(fields, changes)) throw Refuse("a code can only be claimed, once", 409);
-        var caller = Sessions.UserOf(request);
+        var caller = CallerOf(request);
         if (request["class"] is not (RedeemTable or TransferTable) || !IsMark(fields, changes))
         {
-            TakeOrCheck(request, caller);
+            CheckOwner(request, caller);
             HoldDevice(request["class"], changes, caller);
         }
         foreach (var (name, value) in changes.Where(change => change.Key is not ("objectId" or "createdAt")))
@@ -164,19 +186,13 @@ sealed class ObjectStoreService(Site site) : IService
         && changes["used"]?.GetValueKind() == JsonValueKind.True
         && changes.All(change => change.Key is "used" or "deviceId");
 
-    void TakeOrCheck(Request request, string caller)
-    {
-        if (OwnerOf(request) is not { } owner)
-            db.Execute("INSERT INTO object_owners VALUES ($1, $2, $3)", request["class"], request["id"], caller);
-        else if (owner != caller) throw Refuse("another's record", 403);
-    }
-
     Reply Delete(Request request)
     {
         if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
         Stored(request);
-        TakeOrCheck(request, Sessions.UserOf(request));
+        CheckOwner(request, CallerOf(request));
         db.Execute("DELETE FROM object_owners WHERE class = $1 AND id = $2", request["class"], request["id"]);
+        db.Execute("DELETE FROM object_accounts WHERE class = $1 AND id = $2", request["class"], request["id"]);
         db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]);
         return Reply.Json(new { });
     }

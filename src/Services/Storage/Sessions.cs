@@ -33,6 +33,13 @@ public sealed class Sessions(Site site)
         return user;
     }
 
+    /// <summary>
+    /// The account that a request also names, once it has shown the token of the account's session; null when it names
+    /// none or shows the wrong token. An account is never taken on trust, as a device is.
+    /// </summary>
+    public string? AccountOf(Request request) =>
+        request.Header("AccountId") is { Length: > 0 } account && Holds(account, request.Header("AccountToken")) ? account : null;
+
     static Refusal LoginNeeded => new(Reply.Failure(ApiError.LoginNeeded, "login needed", 401));
 
     void Keep(string user, string token) =>

@@ -127,6 +127,23 @@ public sealed class StrangerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_record_made_while_signed_in_follows_the_account_to_another_device()
+    {
+        var token = _host.Site.Get<Sessions>().Begin("account-1");
+        Dictionary<string, string> SignedIn(string device, string credential, string proof) =>
+            new(Caller(device, credential)) { ["AccountId"] = "account-1", ["AccountToken"] = proof };
+        var (mine, moved) = (SignedIn("device-a", "secret-a", token), SignedIn("device-b", "secret-b", token));
+        var made = await Json(await Send(HttpMethod.Post, Avatars, mine, """{"player_device_id":"A1"}"""));
+        var path = $"{Avatars}/{made["objectId"]}";
+
+        var guessed = SignedIn("device-b", "secret-b", "guess");
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, guessed, "{}"));
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, Caller("device-b", "secret-b"), "{}"));
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Put, path, moved, """{"avatar":"moved"}"""));
+        Assert.Equal(HttpStatusCode.Created, await Status(HttpMethod.Post, Avatars, moved, """{"player_device_id":"A1"}"""));
+    }
+
+    [Fact]
     public async Task Whoever_holds_a_transfer_code_may_only_mark_its_save_as_taken()
     {
         var (mine, theirs) = (Caller("device-a", "secret-a"), Caller("device-b", "secret-b"));

@@ -57,17 +57,18 @@ public sealed class RestStore
         var (user, proof) = caller.userid is { Length: > 0 } named
             ? (named, caller.authorization)
             : (DeviceID.GetDeviceID(), DeviceID.GetCredential());
-        return new(service.url + path, body)
+        var headers = new Dictionary<string, string>
         {
-            Method = method,
-            Headers = new()
-            {
-                [service.headerID] = service.id,
-                [service.headerKey] = service.key,
-                ["Content-Type"] = contentType,
-                ["UserId"] = user,
-                ["Authorization"] = proof ?? "",
-            },
+            [service.headerID] = service.id,
+            [service.headerKey] = service.key,
+            ["Content-Type"] = contentType,
+            ["UserId"] = user,
+            ["Authorization"] = proof ?? "",
         };
+        // A signed-in account shows itself too, so that the records made for it follow it to another device.
+        if (LoginManager.Existing?.APIV1 is { } login && login.IsLogined() && login.AccountID is { Length: > 0 } account
+            && ClientProtocolHelper.Password is { Length: > 0 } password)
+            (headers["AccountId"], headers["AccountToken"]) = (account, password);
+        return new(service.url + path, body) { Method = method, Headers = headers };
     }
 }

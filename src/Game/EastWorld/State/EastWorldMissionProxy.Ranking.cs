@@ -49,15 +49,19 @@ public sealed partial class EastWorldMissionProxy
         }
     }
 
-    /// <summary>Makes the slots, empties those that repeat a rival, and gathers the names that are free.</summary>
+    /// <summary>
+    /// Makes the slots, empties those that repeat a rival, and gathers the names that are free. The first name is taken as
+    /// soon as any slot is empty, so it never fills a slot that would count as empty.
+    /// </summary>
     public void InitLeaderboardRanks()
     {
         if (RankList.Count == 0) RankList.AddRange(new int[RankSlots]);
         HashSet<int> used = [];
         for (int i = 0; i < RankList.Count; i++)
         {
-            if (RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && !used.Add(RankList[i])))
+            if (RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && used.Contains(RankList[i])))
                 RankList[i] = EmptySlot;
+            used.Add(RankList[i]);
         }
         m_rankNotUsed.Clear();
         m_rankNotUsed.AddRange(Enumerable.Range(0, m_rankHospitalNameList.Count).Except(used));
@@ -65,6 +69,7 @@ public sealed partial class EastWorldMissionProxy
 
     public string GetHospitalName(int rank)
     {
+        if (m_rankHospitalNameList.Count == 0) return "";
         if (RankList[rank - 1] == EmptySlot) GenerateRanks(rank);
         return Localization.Get(m_rankHospitalNameList[RankList[rank - 1]]);
     }
@@ -73,6 +78,7 @@ public sealed partial class EastWorldMissionProxy
     {
         // Names of cleared slots do not come back by themselves.
         if (m_rankNotUsed.Count == 0) InitLeaderboardRanks();
+        if (m_rankNotUsed.Count == 0) return; // fewer rivals than ranks: the slot keeps the first name
         RankList[rank - 1] = Rng.Pick(m_rankNotUsed);
         m_rankNotUsed.Remove(RankList[rank - 1]);
     }

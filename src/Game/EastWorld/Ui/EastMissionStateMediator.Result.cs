@@ -92,8 +92,8 @@ public sealed partial class EastMissionStateMediator
                 mark.Active = true;
                 mark.LocalScale = new(3, 3, 1);
                 TweenScale.Begin(mark, 0.1f, new(1.8048f, 1.8048f, 1));
-                yield return Wait.Seconds(0.3f);
             }
+            yield return Wait.Seconds(0.3f);
         }
         else
         {

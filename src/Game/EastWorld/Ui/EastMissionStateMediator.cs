@@ -125,8 +125,9 @@ public sealed partial class EastMissionStateMediator(SceneObject view) : BaseMed
 
     public void showWindowType(UIType type)
     {
-        if (m_isShow) Send(type == mType ? "" : CloseCodeOf(mType, leaving: true));
-        else showUI(true);
+        // Even a view that opens again over itself says that it was left, so that the mask counts one window.
+        if (m_isShow && CloseCodeOf(mType, leaving: true) is { Length: > 0 } left) Send(left);
+        else if (!m_isShow) showUI(true);
         mType = type;
         if (TabOf(type) is { } tab) m_ui.ShowTab(tab);
     }
@@ -314,7 +315,8 @@ public sealed partial class EastMissionStateMediator(SceneObject view) : BaseMed
         holder.Get<Animator>()?.Enabled = true;
         holder.Get<Animator>()?.Play(success ? "Pop" : "Droop");
         DropPicture();
-        if (!string.IsNullOrEmpty(result.m_mainTexture)) curResultPic = MakePicture(result.m_mainTexture, holder, default);
+        if (!string.IsNullOrEmpty(result.m_mainTexture))
+            curResultPic = MakePicture(result.m_mainTexture, holder, success ? Vector3.Zero : new(180, 0, 0));
         PlaySound(success ? "MissionCompelet" : "Fail", 0.25f);
     }
 

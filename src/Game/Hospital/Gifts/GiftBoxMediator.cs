@@ -20,8 +20,10 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
             case MSG_ON_GIFT_BOX_UI:
                 open();
                 break;
-            case MSG_TURN_BACK when m_isShow && !m_isHide:
-                close();
+            // The back key offers an advertisement even while the lottery is in front; only the box itself closes.
+            case MSG_TURN_BACK when m_isShow:
+                Px<AdProxy>().ShowFullScreenAd();
+                if (!m_isHide) shut();
                 break;
             case MSG_OFF_LOTTERY_UI when m_isHide:
                 resumeUI();
@@ -69,6 +71,11 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
     void close()
     {
         Px<AdProxy>().ShowFullScreenAd();
+        shut();
+    }
+
+    void shut()
+    {
         Gifts.clearNew();
         returnUI(MSG_OFF_GIFT_BOX_UI);
         Send(MSG_UPDATE_NEW_FLAG);

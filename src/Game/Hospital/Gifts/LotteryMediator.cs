@@ -32,6 +32,8 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         bool videos = GameChannelMgr.SharedInstance.AllowVideoAD;
         m_groupId = note.Type!;
         showUI(true);
+        // The usage hint waits for the first prize; a second spin leaves the last one's in place until its own comes.
+        Show("btnHint", false);
         Show("btnAgain", videos);
         Show("btnDouble", videos);
         Show("NoAdNode", !videos);
@@ -100,12 +102,12 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         SetText("rewardTxt", string.Format(LanguageFormat.Arguments, reward.GetNameString(), reward.m_count));
         SetText("hintLabel", string.Format(LanguageFormat.Arguments, reward.GetUsageString(), reward.m_count));
         showPrize(true);
+        Show("btnHint");
     }
 
     void showPrize(bool show)
     {
         Show("nameObj", show);
-        Show("btnHint", show);
         Show("btnGetReward", show);
     }
 

@@ -20,7 +20,10 @@ public sealed class CreatePatientCmd : SickroomCommand
         var patient = Request(sickroomId, GameDefines.LAYER_GAME_UI);
         patient.Owner.SetParent(stand);
         patient.Owner.ResetPlace();
+        // It faces the way its kind is drawn: the whole figure carries the facing, not the walking body.
         patient.Owner.LocalScale = new(patient.m_patientVO!.m_defaultFace, 1, 1);
+        patient.m_normalLook.LocalScale = Vector3.One;
+        patient.SetZOrder(1);
         GameUtils.BlackSpriteRenderGo(patient.Owner, silhouette);
         return patient;
     }

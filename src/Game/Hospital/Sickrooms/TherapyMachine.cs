@@ -19,6 +19,7 @@ public sealed class TherapyMachine : Component
         {
             field = value;
             VipLook.Show(value, VIPNodes, DisVIPNodes);
+            Get<StaticMapItemGroup>()?.RefreshZOrder();
         }
     }
 

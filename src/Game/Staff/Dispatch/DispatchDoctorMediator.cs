@@ -194,13 +194,14 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
             write(Math.Abs(change)) + close);
     }
 
+    /// <summary>Rates are told apart from one point in a hundred, and shown as per cent.</summary>
     string CompareMisdiagnosis()
     {
-        float now = Rooms.GetSickroomStatusById(m_sickroomId).m_misdiagnosisRate * 100;
-        float then = DispatchDoctorCmd.CalculateMisdiagnosisRate(m_selectedDoctorId, SickId) * 100;
-        if (CurrentDoctorId == null) return Tr("text_224", GetNumberString(then), Worse, "", "", "");
-        if (Math.Abs(then - now) < Noticeable) return Tr("text_224", GetNumberString(now), Better, "", "", "");
-        return Tr("text_224", GetNumberString(now), then > now ? Worse : Better, then > now ? "+" : "-",
-            GetNumberString(Math.Abs(then - now)), "%");
+        float now = Rooms.GetSickroomStatusById(m_sickroomId).m_misdiagnosisRate;
+        float then = DispatchDoctorCmd.CalculateMisdiagnosisRate(m_selectedDoctorId, SickId);
+        string Percent(float rate) => GetNumberString(rate * 100);
+        if (CurrentDoctorId == null) return Tr("text_224", Percent(then), Worse, "", "", "");
+        if (Math.Abs(then - now) < Noticeable) return Tr("text_224", Percent(now), Better, "", "", "");
+        return Tr("text_224", Percent(now), then > now ? Worse : Better, then > now ? "+" : "-", Percent(Math.Abs(then - now)), "%");
     }
 }

@@ -224,6 +224,7 @@ public sealed partial class JobFairMediator
 
     void AskToEndEarly()
     {
+        onRecruitTicketChecked(Recruit.UseRecruitTicket);
         hideUI();
         ShowMessage("text_188", Tr("text_500"), EndEarly, resumeUI);
     }

@@ -97,12 +97,23 @@ public sealed class RecruitProxy() : Proxy(MPEnums.PROXY_RECRUIT)
     public List<DoctorVO> GetPool(HireTypeVO hireType) => LoadDoctors(hireType.m_doctorGroup)
         .FindAll(doctor => !Px<DoctorProxy>().HasHiredDoctor(doctor.m_uniqueID) && !IsDoctorLocked(doctor));
 
-    /// <summary>How many of each rarity are still to be had, from the small preview table.</summary>
+    /// <summary>
+    /// How many of each rarity are still to be had, from the small preview table: a hired doctor counts against its own
+    /// rarity, a doctor still locked away against orange and purple.
+    /// </summary>
     public int[] CountPoolByRarity(HireTypeVO hireType)
     {
         var preview =
             Px<GameDataProxy>().LoadJsonSettingFile<Dictionary<int, List<string>>>($"Settings/{hireType.m_doctorGroup}_preview");
-        var gone = Px<DoctorProxy>().DOCTOR_LIST.Select(doctor => doctor.m_uniqueID).Concat(LockingDoctors).ToHashSet();
-        return [.. Rarity.All.Select(rare => preview?.GetValueOrDefault(rare.Value)?.Count(id => !gone.Contains(id)) ?? 0)];
+        List<string> Listed(int rare) => preview?.GetValueOrDefault(rare) ?? [];
+        int[] counts = [.. Rarity.All.Select(rare => Listed(rare.Value).Count)];
+        var hired = Px<DoctorProxy>().DOCTOR_LIST.Where(doctor => doctor.m_uniqueID != null).ToList();
+        foreach (var doctor in hired.Where(doctor => Listed(doctor.m_rare).Contains(doctor.m_uniqueID!))) counts[doctor.m_rare]--;
+        foreach (string id in LockingDoctors.Where(id => !hired.Exists(doctor => doctor.m_uniqueID == id)))
+        {
+            if (Listed(DOCTOR_RARE_ORANGE).Contains(id)) counts[DOCTOR_RARE_ORANGE]--;
+            if (Listed(DOCTOR_RARE_PURPLE).Contains(id)) counts[DOCTOR_RARE_PURPLE]--;
+        }
+        return counts;
     }
 }

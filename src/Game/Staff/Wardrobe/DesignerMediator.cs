@@ -30,16 +30,23 @@ public sealed class DesignerMediator(SceneObject view) : BaseMediator(MPEnums.ME
             foreach (string portrait in new[] { $"person{number}", $"person{number}_2" })
             {
                 SetText(portrait, designer.m_desinerName);
-                Bind(portrait, () => Introduce(designer, Widget<ImageWidget>(portrait).Sprite));
+                // Both layouts show the portrait of the first.
+                Bind(portrait, () => Introduce(designer, Widget<ImageWidget>($"person{number}").Sprite));
             }
         }
     }
 
     void ChooseLayout()
     {
-        bool portrait = GameFacade.Instance.SCREEN_ORIENTATION == GameEnums.SCREEN_ORIENTATION_PORTRAIT;
-        Show("ui1", !portrait);
-        Show("ui2", portrait);
+        bool? portrait = GameFacade.Instance.SCREEN_ORIENTATION switch
+        {
+            GameEnums.SCREEN_ORIENTATION_PORTRAIT => true,
+            GameEnums.SCREEN_ORIENTATION_LANDSCAPE_LEFT or GameEnums.SCREEN_ORIENTATION_LANDSCAPE_RIGHT => false,
+            _ => null,
+        };
+        if (portrait is not { } upright) return;
+        Show("ui1", !upright);
+        Show("ui2", upright);
     }
 
     void Introduce(DesignerVO designer, Sprite? portrait)

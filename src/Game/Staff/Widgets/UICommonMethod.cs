@@ -30,7 +30,7 @@ public static class UICommonMethod
         panel.Optional("txtTalk").SetValue(new LabelString(doctorVO.m_introduce).STRING);
         panel.Optional("txtHirePrice").SetValue(doctorVO.m_hirePrice.ToString(CultureInfo.InvariantCulture));
         ShowLock(panel, doctorVO);
-        panel.Find("txtDoctorStatus")?.Get<Label>()?.FadeIn(Status(doctorVO), QuickFade);
+        ShowStatus(panel, doctorVO);
         panel.Find("txtDoctorComeFrom")?.Get<Label>()?.FadeIn(Origin(doctorVO), QuickFade);
     }
 
@@ -78,12 +78,19 @@ public static class UICommonMethod
 
     static IAutoWidget Optional(this BaseContainer panel, string name) => panel.Find(name)?.AsWidget() ?? FakeAutoWidget.Instance;
 
-    static string Status(DoctorVO doctor)
+    /// <summary>Where the doctor works fades in; that it does not is simply written.</summary>
+    static void ShowStatus(BaseContainer panel, DoctorVO doctor)
     {
+        if (panel.Find("txtDoctorStatus")?.Get<Label>() is not { } label) return;
         if (Px<SickroomProxy>().GetSickroomWithDoctor(doctor.m_id) is not { } id)
-            return "[FF413F]" + Tr(Px<EastWorldMissionProxy>().isOutWorkInEast(doctor.m_id) ? "ew_34" : "text_85");
-        return Tr(
-            "text_86", (NumberConvert.FindInt(id) - 1) / SickroomsPerFloor + 1, Px<SickroomProxy>().GetRoom(id).m_displayName);
+        {
+            Tween.StopAll(label.Owner);
+            label.Owner.Opacity = 1;
+            label.Text = "[FF413F]" + Tr(Px<EastWorldMissionProxy>().isOutWorkInEast(doctor.m_id) ? "ew_34" : "text_85");
+            return;
+        }
+        int floor = (NumberConvert.FindInt(id) - 1) / SickroomsPerFloor + 1;
+        label.FadeIn(Tr("text_86", floor, Px<SickroomProxy>().GetRoom(id).m_displayName), QuickFade);
     }
 
     static string Origin(DoctorVO doctor)

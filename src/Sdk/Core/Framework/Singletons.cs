@@ -31,6 +31,9 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         }
     }
 
+    /// <summary>The instance, if one lives; none is made.</summary>
+    public static T? Existing => Stored.Living;
+
     public static void Release()
     {
         Stored.Living?.Owner.DestroyNow();

@@ -48,6 +48,9 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
 
     static State S => Runtime.Shared<State>();
 
+    /// <summary>The password that the game server last issued, which proves its account to the other services too.</summary>
+    public static string Password => PrefHelper.GetString(PasswordKey, "") ?? "";
+
     /// <param name="callbackMethodInfo">Its parameters say how the reply's results are read.</param>
     /// <param name="callbackInstance">
     /// The callback's owner, which is not kept alive; null means the callback's own target.
