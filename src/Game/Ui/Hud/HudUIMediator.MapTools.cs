@@ -21,15 +21,22 @@ public sealed partial class HudUIMediator
 
     IEnumerator startCheckTime(Vector3 place)
     {
-        const float Grace = 0.21f, FillTime = 1;
+        const float Grace = 0.2f, Blink = 0.01f;
+        const int Steps = 40;
         yield return Wait.Seconds(Grace);
         var ring = Node("HoldProgress");
+        ring.FadeTo(0, Blink);
+        yield return Wait.Seconds(Blink);
         (ring.LocalPosition, ring.Active) = (place, true);
         ring.FadeTo(1, FadeTime, from: 0);
-        for (var held = 0f; held <= FillTime; held += Clock.DeltaTime)
+        // The ring fills in steps of a fortieth of a second, one more than it needs, so a full ring rests a moment.
+        var (bar, filled) = (Widget("holdProgressBar"), 0f);
+        bar.SetProgress(0);
+        for (var step = 0; step <= Steps; step++)
         {
-            Widget("holdProgressBar").SetProgress(held / FillTime);
-            yield return null;
+            filled = Math.Min(filled + 1f / Steps, 1);
+            bar.SetProgress(filled);
+            yield return Wait.Seconds(1f / Steps);
         }
         if (Px<HospitalProxy>().MAP_MODE != GameEnums.MAP_MODE_EDIT) Send(MSG_ON_BUILD_UNCLE_UI);
         StopCheckTime();
@@ -39,7 +46,7 @@ public sealed partial class HudUIMediator
     {
         m_hold?.Stop();
         var ring = Node("HoldProgress");
-        ring.FadeTo(0, FadeTime, then: () => ring.Active = false);
+        ring.FadeTo(0, FadeTime, from: 1, then: () => ring.Active = false);
     }
 
     void OfferCapture(WaittingArea? cell, string? name)
@@ -58,7 +65,8 @@ public sealed partial class HudUIMediator
         (cameraing, button.LocalPosition, button.Active) = (true, rest, true);
         button.MoveTo(Node("EndPos").LocalPosition, CameraSlideTime);
         yield return Wait.Seconds(time);
-        button.MoveTo(rest, CameraSlideTime, then: () => button.Active = false);
+        // It rests just past the edge of the screen, ready for the next offer.
+        button.MoveTo(rest, CameraSlideTime);
         cameraing = false;
     }
 
