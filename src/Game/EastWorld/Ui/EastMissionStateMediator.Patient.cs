@@ -66,8 +66,7 @@ public sealed partial class EastMissionStateMediator
                 curSelectItem = answer;
                 refreshItemButton();
             });
-            panel.Show($"TextureCure{i}", !string.IsNullOrEmpty(cure.m_curePath));
-            panel.SetSprite($"TextureCure{i}", cure.m_curePath);
+            setTexture(panel, $"TextureCure{i}", cure.m_curePath);
             panel.SetText($"choise{i}", cure.m_cureName?.STRING);
         }
         panel.Show("btnOk");
@@ -92,6 +91,15 @@ public sealed partial class EastMissionStateMediator
         Log.Error($"EastMissionStateMadiator  GetPatientFailed  {patientName}");
         made.Destroy();
         return null;
+    }
+
+    /// <summary>A cure picture that is missing hides its frame rather than leaving it blank.</summary>
+    static void setTexture(TabPanel panel, string widget, string? texturePath)
+    {
+        var picture = string.IsNullOrEmpty(texturePath) ? null : Resources.Load<Sprite>(texturePath);
+        if (picture == null && !string.IsNullOrEmpty(texturePath)) Log.Warning($"LoadTextureFailed {texturePath}");
+        panel.Show(widget, picture != null);
+        if (picture != null) panel.SetSprite(widget, texturePath);
     }
 
     void refreshItemButton()

@@ -26,7 +26,7 @@ public sealed partial class EastWorldMissionMediator
         Bind("btnCanel3", () => OnReturn(start: false));
         Bind("btnSortL", () => StepSort(-1));
         Bind("btnSortR", () => StepSort(1));
-        string tip = $"{Requirement(forList: true)}\n\n[FFE100]{Tr("text_225")}:[-]{n_mission.m_Tips?.STRING}";
+        string tip = $"{Requirement()}\n\n[FFE100]{Tr("text_225")}:[-]{n_mission.m_Tips?.STRING}";
         SetText("Ltips1", tip);
         SetText("Rtips1", tip);
         showSuccessRate(slot - 1);

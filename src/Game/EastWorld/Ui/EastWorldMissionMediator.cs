@@ -78,7 +78,10 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         ShowOnly("missionMain", 0);
         (n_missionStatus, n_cityInfo, n_mission) = (mission, city, row);
         SetText("Title", Tr("ew_124", CityName));
-        SetText("Description", Requirement(forList: false));
+        // A mission of a kind the town does not describe keeps the text it had.
+        if (mission.m_missionType is EastWorldMissionProxy.ATTRIBUTE_MISSION or EastWorldMissionProxy.DISEASE_MISSION
+            or EastWorldMissionProxy.CONSTELLATION_MISSION)
+            SetText("Description", Requirement());
         SetText("Tips", Tip);
         SetSprite("CityIcon", city.m_Image);
         SetText("distanceTxt", DurationText(MissionSeconds()));
@@ -95,7 +98,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
     string Tip => $"[FFE100]{Tr("text_225")}:[-]{n_mission.m_Tips?.STRING}";
 
     /// <summary>What the mission asks for, in the town's words.</summary>
-    string Requirement(bool forList)
+    string Requirement()
     {
         var format = n_mission.m_Description?.STRING ?? "";
         string wanted = n_missionStatus.m_missionType switch
@@ -114,7 +117,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         {
             EastWorldMissionProxy.ATTRIBUTE_MISSION or EastWorldMissionProxy.DISEASE_MISSION => string.Format(LanguageFormat.Arguments, format, CityName, wanted),
             EastWorldMissionProxy.CONSTELLATION_MISSION => format,
-            _ => forList ? "" : format,
+            _ => "",
         };
     }
 

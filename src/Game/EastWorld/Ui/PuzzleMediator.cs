@@ -5,7 +5,7 @@ namespace WhiskerWard.Game;
 /// <summary>The puzzle album: every puzzle with its pieces, and a board on which a complete one is swapped and turned home.</summary>
 public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_PUZZLE, view)
 {
-    const float GlowSeconds = 1.15f, TipSeconds = 2;
+    const float GlowSeconds = 1.15f;
     const int Gifts = 3, TipIcons = 4;
     static readonly (int Pieces, string Prefix)[] Boards = [(4, "f"), (9, "p"), (12, "w"), (16, "s")];
 
@@ -126,11 +126,7 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     void showPuzzle(int index)
     {
-        if (pCurPuzVO != null && pCurPuzVO.m_index == index)
-        {
-            refreshUI();
-            return;
-        }
+        if (pCurPuzVO != null && pCurPuzVO.m_index == index) return;
         closeRotateWindow();
         mCurPuzzleIndex = index;
         (pCurPuzVO, pCurPuzGet) = (East.PuzzleList[index], East.PuzzleGeted[index]);
@@ -204,13 +200,13 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             Show($"btnGiftGlow{gift}", state == 1);
             Widget($"btnGift{gift}").SetSpriteColor(state == 0 ? new(0.6f, 0.6f, 0.6f) : Color.White);
             anyLeft |= state is 0 or 1;
+            // Holding a gift shows what it holds, whatever its state; only a ready one is taken.
+            var hold = Widget<SceneObject>($"btnGift{gift}").GetOrAdd<EventTrigger>();
+            hold.Pressed = () => showTipsReward(chosen);
+            hold.Released = () => Show("tipsReward", false);
             Bind($"btnGift{gift}", () =>
             {
-                if (East.GetPuzzleGiftState(mCurPuzzleIndex, chosen) != EastWorldMissionProxy.GIFT_CLAIMABLE)
-                {
-                    showTipsReward(chosen);
-                    return;
-                }
+                if (East.GetPuzzleGiftState(mCurPuzzleIndex, chosen) != EastWorldMissionProxy.GIFT_CLAIMABLE) return;
                 GiveRewards(null, RewardsOf(chosen));
                 pCurPuzGet!.m_rewardGeted[chosen - 1] = true;
                 Show("tipsReward", false);
@@ -241,7 +237,6 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             Show($"RewardIcon{i}", i <= rewards.Length);
             if (i <= rewards.Length) Widget<SceneObject>($"RewardIcon{i}").GetBelow<RewardIcon>()?.SetReward(rewards[i - 1]);
         }
-        Delay(TipSeconds, () => Show("tipsReward", false));
     }
 
     void onPuzzleClicked(int position)
