@@ -163,6 +163,15 @@ public sealed class EastStateTests : IDisposable
     }
 
     [Fact]
+    public void Rivals_take_a_slot_each_and_the_first_name_none_even_when_names_run_short()
+    {
+        // Two names, "a" and "b": "a" counts as an empty slot, so only "b" is handed out, and then there is none left.
+        east.GetHospitalName(1);
+        east.GetHospitalName(2);
+        Assert.Equal([1, 0], east.RankList.Take(2));
+    }
+
+    [Fact]
     public void A_new_day_is_told_once_and_only_the_year_the_month_and_the_day_count()
     {
         Assert.False(east.isNewDay());

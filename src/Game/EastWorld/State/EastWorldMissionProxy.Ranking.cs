@@ -69,6 +69,7 @@ public sealed partial class EastWorldMissionProxy
 
     public string GetHospitalName(int rank)
     {
+        if (m_rankHospitalNameList.Count == 0) return "";
         if (RankList[rank - 1] == EmptySlot) GenerateRanks(rank);
         return Localization.Get(m_rankHospitalNameList[RankList[rank - 1]]);
     }
@@ -77,6 +78,7 @@ public sealed partial class EastWorldMissionProxy
     {
         // Names of cleared slots do not come back by themselves.
         if (m_rankNotUsed.Count == 0) InitLeaderboardRanks();
+        if (m_rankNotUsed.Count == 0) return; // fewer rivals than ranks: the slot keeps the first name
         RankList[rank - 1] = Rng.Pick(m_rankNotUsed);
         m_rankNotUsed.Remove(RankList[rank - 1]);
     }

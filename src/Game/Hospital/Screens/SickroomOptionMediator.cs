@@ -83,7 +83,7 @@ public sealed class SickroomOptionMediator(SceneObject view) : BaseMediator(MPEn
         TweenProgress.Begin(Widget<SceneObject>("barSatisfaction"), TweenTime, content);
         TweenNumberLabel.Begin(Widget<SceneObject>("txtSatisfaction"), TweenTime, State.m_satisfaction);
         SetText("txtInfo", Tr("text_322", Sickrooms.GetPerPatientMinTherapyTime(m_sickroomId)));
-        SetText("txtMaintenanceCost", Tr("kav_047", upkeep > 0 ? $"[F86767]{upkeep}" : "0", GameDefines.COIN_NAME));
+        SetText("txtMaintenanceCost", Tr("kav_047", upkeep > 0 ? "[F86767]" + LanguageFormat.Number(upkeep, "#,0.##") : "0", GameDefines.COIN_NAME));
         SetText("txtMaxSpeed", "[BDBEBE]" + GameUtils.GetTimeString((int)Room.m_baseMaxTherapyTime)
             + (saved > 0 ? $"[3DCF2F](-{GameUtils.GetTimeString(saved)})" : ""));
         SetText("txtVIPPrpperty",

@@ -15,11 +15,12 @@ static class SickroomTexts
             : GameUtils.GetTimeString(0, minutes, hours);
     }
 
+    /// <summary>Whole days only from two days on, so that 30 hours read as hours and minutes.</summary>
     public static string ShortTime(float seconds) => (int)seconds switch
     {
-        >= 2 * 86400 and var total => $"{total / 86400} days",
-        >= 3600 and var total => $"{total / 3600}h {total / 60 % 60}m",
-        >= 60 and var total => $"{total / 60}m {total % 60}s",
-        var total => $"{total}s",
+        >= 2 * 86400 and var total => Tr("timeset_days", total / 86400),
+        >= 3600 and var total => Tr("timeset_hm", total / 3600, total / 60 % 60),
+        >= 60 and var total => Tr("timeset_ms", total / 60, total % 60),
+        var total => Tr("timeset_s", total),
     };
 }
