@@ -13,7 +13,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
 {
     const string Room = "Sickroom1";
     const int ScanSet = 1, WardSet = 2, HarvestSet = 3;
-    const float FarewellTime = 6;
+    const float FarewellTime = 6, FarewellFade = 0.5f;
     static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap"];
 
     /// <summary>The hand from below on the right, from below on the left, and from above on either side.</summary>
@@ -40,6 +40,8 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         MSG_TRIGGER_TUTORIAL_CLK_AVATAR_TAB, MSG_CHECK_FIRST_PATIENT,
     ];
 
+    UIWidgetAlphaMgr? Fade => m_ui?.Owner.Get<UIWidgetAlphaMgr>();
+
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
     static SickroomStatusVO State => Px<SickroomProxy>().GetSickroomStatusById(Room);
 
@@ -56,7 +58,10 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
                 Guide();
                 break;
             case MSG_ON_FRAME when m_farewell > 0:
-                if ((m_farewell -= Clock.DeltaTime) <= 0) Close();
+                m_farewell -= Clock.DeltaTime;
+                // The farewell fades out at its end, with all that the tutorial shows.
+                Fade?.m_alpha = Maths.Clamp01(m_farewell / FarewellFade);
+                if (m_farewell <= 0) Close();
                 break;
             case MSG_HARVEST_INCOME when IsRunning && note.Type == Room && note.Body is int patients && patients > 0:
                 Finish(farewell: true);
@@ -208,6 +213,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     void Close()
     {
         showUI(false);
+        Fade?.m_alpha = 1;
         if (m_screenBlocked) BlockScreen(true);
     }
 
