@@ -15,6 +15,7 @@ public sealed class DamagedStoreTests : IDisposable
 
     [Theory]
     [InlineData("header", null)]
+    [InlineData("version", null)]
     [InlineData("index", null)]
     [InlineData("inner page", null)]
     [InlineData("inside a value", "blob")]
@@ -109,6 +110,9 @@ public sealed class DamagedStoreTests : IDisposable
         {
             case "header":
                 for (var i = 0; i < 16; i++) file[i] ^= 0x5A;
+                break;
+            case "version":
+                file[18] = 3;
                 break;
             case "half":
                 file = file[..(file.Length / pageSize / 2 * pageSize)];

@@ -123,6 +123,8 @@ sealed class PrefsStore : IDisposable
         if (!file.Exists) return writable ? null : "there is no such file";
         // A new file gets its table in the statement that makes it, so an empty one was cut.
         if (file.Length == 0) return "the file is empty";
+        // A garbled version byte reads as a format from the future, which SQLite opens for reading only.
+        if (VersionBytes(path) is not ([1 or 2, 1 or 2] or [])) return "the header's version bytes are garbled";
         try
         {
             using var database = Connect(path, writable ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly);
@@ -278,6 +280,14 @@ sealed class PrefsStore : IDisposable
         foreach (var key in _changed) Write(_database, key, _values.GetValueOrDefault(key));
         transaction.Commit();
         _changed.Clear();
+    }
+
+    /// <summary>The header's bytes of the versions that may write and read the file; none when the file is shorter.</summary>
+    static byte[] VersionBytes(string path)
+    {
+        using var file = File.OpenRead(path);
+        var header = new byte[20];
+        return file.Read(header) == header.Length ? header[18..20] : [];
     }
 
     /// <summary>Denied access, a lock, no memory, a full disk or a file that cannot be opened.</summary>

@@ -128,10 +128,11 @@ public sealed class Monkey(int seed, int rooms, Action<GameHarness>? watch = nul
         // Written so that a purse that is not a number fails it too.
         if (!(profile.m_coin >= 0 && profile.m_gem >= 0)) throw new PlayException($"the player has {profile.m_coin} coins and {profile.m_gem} gems");
 
-        // Time away only adds to a hospital; a restart that loses a doctor, a room, a coin or a gem lost them on the way.
+        // A restart keeps every doctor, room and gem. Coins pay the running costs of the time that the start catches up
+        // with, which is seconds; a save lost on the way would cost far more than a hundredth.
         var after = Hospital.InPlay();
-        if (restarted && (after.Doctors != before.Doctors || after.Sickrooms != before.Sickrooms || after.Coins < before.Coins
-            || after.Gems < before.Gems))
+        if (restarted && (after.Doctors != before.Doctors || after.Sickrooms != before.Sickrooms || after.Gems < before.Gems
+            || after.Coins < before.Coins * 0.99))
             throw new PlayException($"the hospital was {before} before `{line}` and is {after}");
     }
 
