@@ -287,16 +287,25 @@ sealed class PrefsStore : IDisposable
     {
         var database = new SqliteConnection(
             new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = mode }.ToString());
-        database.Open();
-        // What is deleted or replaced is wiped, so that no old row can come back when a damaged file is read page by page.
-        using var command = database.CreateCommand();
-        command.CommandText = "PRAGMA secure_delete = ON";
-        command.ExecuteNonQuery();
-        // The store writes through a journal beside it, which a copy and a read-only reader can do without.
-        command.CommandText = "PRAGMA journal_mode = DELETE";
-        if (mode != SqliteOpenMode.ReadOnly) command.ExecuteNonQuery();
-        if (mode != SqliteOpenMode.ReadOnly && new FileInfo(path).Length == 0) Prepare(database);
-        return database;
+        try
+        {
+            database.Open();
+            // What is deleted or replaced is wiped, so that no old row can come back when a damaged file is read page by page.
+            using var command = database.CreateCommand();
+            command.CommandText = "PRAGMA secure_delete = ON";
+            command.ExecuteNonQuery();
+            // The store writes through a journal beside it, which a copy and a read-only reader can do without.
+            command.CommandText = "PRAGMA journal_mode = DELETE";
+            if (mode != SqliteOpenMode.ReadOnly) command.ExecuteNonQuery();
+            if (mode != SqliteOpenMode.ReadOnly && new FileInfo(path).Length == 0) Prepare(database);
+            return database;
+        }
+        catch
+        {
+            // A damaged file fails here; left open, it would be closed by the collector at a time of its own.
+            database.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Makes the table, and gives a table of an older version its digests' column.</summary>

@@ -16,7 +16,7 @@ public sealed partial class GameFacade
     public int SCREEN_ORIENTATION =>
         Screen.IsLandscape ? GameEnums.SCREEN_ORIENTATION_LANDSCAPE_LEFT : GameEnums.SCREEN_ORIENTATION_PORTRAIT;
 
-    public bool ALLOW_AUTO_ROTATION => VOQNative.Android_GetRotationLockStatus() is not { success: true, data: true };
+    public bool ALLOW_AUTO_ROTATION => GameUtils.DeviceAllowsRotation;
 
     public override void OnFrame()
     {

@@ -60,11 +60,10 @@ public sealed class GameClockTests : IDisposable
     }
 
     [Fact]
-    public void While_play_is_refused_the_game_is_saved_once_and_one_box_waits()
+    public void While_play_is_refused_every_frame_is_saved_and_one_box_waits()
     {
         var profile = Px<ProfileProxy>().PROFILE_VO;
         AntiAddictionMgr.Instance.Refresh(new AntiAddictionVO { m_guestPlayTime = AntiAddictionMgr.HOUR_1 + 1, m_guestPlayDateTime = Clock.Now.Ticks }, false, 0);
-        profile.m_coin = 1234;
         game.Heard.Forget();
         game.Wait(1);
         profile.m_coin = 99;
@@ -74,6 +73,6 @@ public sealed class GameClockTests : IDisposable
         Assert.Equal(0, Ticks);
         game.Stop(kill: true);
         game.Start();
-        Assert.Equal(1234, Px<ProfileProxy>().PROFILE_VO.m_coin);
+        Assert.Equal(99, Px<ProfileProxy>().PROFILE_VO.m_coin);
     }
 }

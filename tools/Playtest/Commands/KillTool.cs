@@ -2,19 +2,23 @@ using System.Diagnostics;
 
 namespace WhiskerWard.Playtest;
 
-/// <summary>Kills a process of the real game while it saves, and checks that the next start finds the old save or the new.</summary>
-sealed class KillTool() : Tool("kill [TIMES]")
+/// <summary>
+/// Kills a process of the real game while it saves, now as an action does and now as a pause does, and checks that the next
+/// start finds the old save or the new.
+/// </summary>
+sealed class KillTool() : Tool("kill [TIMES [SEED]]")
 {
     const string Victim = "--victim";
     const int Players = 4;
 
     public override bool Run(string[] arguments)
     {
-        if (arguments is [Victim, var folder]) return SaveForEver(folder);
-        var times = arguments is [var count] ? int.Parse(count) : 200;
+        if (arguments is [Victim, var folder, var ways]) return SaveForEver(folder, int.Parse(ways));
+        var times = arguments is [var count, ..] ? int.Parse(count) : 200;
+        var seed = arguments is [_, var given] ? int.Parse(given) : 1;
         var faults = Enumerable.Range(0, Players).AsParallel().WithDegreeOfParallelism(Players)
-            .Sum(player => Hunt((times + player) / Players, new(player)));
-        Console.WriteLine($"{times} kills, {faults} saves lost or mixed");
+            .Sum(player => Hunt((times + player) / Players, new(seed * Players + player)));
+        Console.WriteLine($"{times} kills from seed {seed}, {faults} saves lost or mixed");
         return faults == 0;
     }
 
@@ -25,7 +29,7 @@ sealed class KillTool() : Tool("kill [TIMES]")
         var (faults, saved) = (0, (int?)null);
         for (var start = 0; start <= kills; start++)
         {
-            string[] command = [typeof(KillTool).Assembly.Location, "kill", Victim, folder.FullName];
+            string[] command = [typeof(KillTool).Assembly.Location, "kill", Victim, folder.FullName, $"{random.Next()}"];
             using var game = Process.Start(new ProcessStartInfo("dotnet", command) { RedirectStandardOutput = true })!;
             var (found, firstSaved) = (game.StandardOutput.ReadLine(), game.StandardOutput.ReadLine());
             if (saved != null && found != Mark(saved.Value, saved.Value) && found != Mark(saved.Value + 1, saved.Value + 1))
@@ -44,8 +48,10 @@ sealed class KillTool() : Tool("kill [TIMES]")
     }
 
     /// <summary>Each save carries its number in two places far apart in the document.</summary>
-    static bool SaveForEver(string folder)
+    /// <param name="ways">The seed of the order in which the ways of saving take turns.</param>
+    static bool SaveForEver(string folder, int ways)
     {
+        var random = new Random(ways);
         using var session = new GameSession(new(folder) { Time = new ManualTime() });
         session.Start();
         while (!GameSession.IsHospitalOpen) session.Runtime.Step(GameHarness.Frame);
@@ -54,7 +60,13 @@ sealed class KillTool() : Tool("kill [TIMES]")
         while (true)
         {
             room.m_sickmanFinish = ++profile.m_maxDoctor;
-            Px<SaveDataProxy>().Save();
+            if (random.Next(2) == 0)
+            {
+                // As when the window is minimised or closed: the pause path saves.
+                session.Runtime.Pause(true);
+                session.Runtime.Pause(false);
+            }
+            else Px<SaveDataProxy>().Save();
             Console.WriteLine(profile.m_maxDoctor);
         }
     }

@@ -25,7 +25,12 @@ sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|st
         ConcurrentDictionary<Fuzzer, int> running = [];
         using var watch = new Timer(_ => KeepStuck(running, folder), null, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(10));
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.ForEach(games, options, game =>
+        // Games that damage their store files run one at a time: side by side in one process, a game was seen to read the
+        // copy of another game's store, which a player's one game cannot.
+        Parallel.ForEach(games.Where(game => game.Kind != "store"), options, Run);
+        foreach (var game in games.Where(game => game.Kind == "store")) Run(game);
+
+        void Run((string Kind, int Seed, int Tries) game)
         {
             var fuzzer = new Fuzzer(game.Kind, game.Seed);
             running[fuzzer] = game.Seed;
@@ -38,7 +43,7 @@ sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|st
                 File.WriteAllText(file, input);
                 Console.Error.WriteLine($"{game.Kind}, seed {game.Seed}: {fault}\n  the input: {file}");
             }
-        });
+        }
 
         Console.WriteLine($"| {"input",-8} | {"damaged",8} | {"taken",6} | faults");
         foreach (var kind in kinds)

@@ -72,11 +72,19 @@ public sealed class Fuzzer(string kind, int seed)
     void Check(Holdings before)
     {
         var now = Holdings.Now();
-        if (now.Coins < 0 || now.Gems < 0) throw new PlayException($"the player has {now.Coins} coins and {now.Gems} gems");
+        if (!(now.Coins >= 0 && now.Gems >= 0)) throw new PlayException($"the player has {now.Coins} coins and {now.Gems} gems");
         if (_feed.KeepsHoldings && (now.Coins < before.Coins || now.Gems < before.Gems || now.Doctors < before.Doctors))
             throw new PlayException($"the player had {before} and has {now}");
-        if (!SaveDataProxy.CanRead(Px<SaveDataProxy>().SyncSavedata(noDeviceId: false)))
-            throw new PlayException("the save no longer reads back");
+        // What reads back is what reached the disk, not the record in memory.
+        var store = Px<SaveDataProxy>();
+        if (store.SAVE_DISABLE)
+        {
+            if (!SaveDataProxy.CanRead(store.SyncSavedata(noDeviceId: false))) throw new PlayException("the save no longer reads back");
+            return;
+        }
+        store.Save();
+        var onDisk = Hospital.OnDisk(Path.Combine(App.DataFolder, "store.db"));
+        if (onDisk != Hospital.InPlay()) throw new PlayException($"the game holds {Hospital.InPlay()} and the disk {onDisk?.ToString() ?? "no save"}");
     }
 
     /// <summary>A refusal is told in a box, which only its own button closes; the back key closes whatever else came up.</summary>

@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace WhiskerWard.Playtest;
 
 /// <summary>
@@ -81,35 +79,4 @@ sealed class StoreFeed() : Feed("store")
     }
 
     static string Say(Hospital? hospital) => hospital?.ToString() ?? "nothing";
-}
-
-/// <summary>What a player would miss of a hospital.</summary>
-readonly record struct Hospital(double Coins, double Gems, int Doctors, int Sickrooms)
-{
-    public bool HasNaN => double.IsNaN(Coins) || double.IsNaN(Gems);
-
-    public static Hospital InPlay() => Of(Px<SaveDataProxy>().m_allSavedata);
-
-    /// <summary>The save in a store file, read from the disk with a connection of its own; null when there is none.</summary>
-    public static Hospital? OnDisk(string store)
-    {
-        if (!File.Exists(store)) return null;
-        try
-        {
-            using var database = new SqliteConnection($"Data Source={store};Mode=ReadOnly;Pooling=False");
-            database.Open();
-            using var command = new SqliteCommand("SELECT value FROM prefs WHERE key = $key", database);
-            command.Parameters.AddWithValue("$key", SaveDataProxy.SAVE_DATA_NAME);
-            return command.ExecuteScalar() is byte[] bytes ? Of(bytes) : null;
-        }
-        catch (Exception)
-        {
-            return null;
-        }
-    }
-
-    public static Hospital? Of(byte[] bytes) => SaveDataProxy.CanRead(bytes) ? Of(RecordXml.Read<AllSaveData>(bytes)!) : null;
-
-    static Hospital Of(AllSaveData save) =>
-        new(save.m_profileVO.m_coin, save.m_profileVO.m_gem, save.m_doctors.Count, save.m_sickroomStatus.Count);
 }

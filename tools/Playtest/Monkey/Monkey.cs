@@ -113,7 +113,9 @@ public sealed class Monkey(int seed, int rooms, Action<GameHarness>? watch = nul
     void Act(string line)
     {
         Actions++;
+        var before = Hospital.InPlay();
         Do(line);
+        var restarted = line.StartsWith("restart", StringComparison.Ordinal) || line == "reload" || Game.Runtime.QuitRequested;
         if (Game.Runtime.QuitRequested) Do("restart");
         for (var seconds = 0; !GameSession.IsHospitalOpen; seconds++)
         {
@@ -123,7 +125,14 @@ public sealed class Monkey(int seed, int rooms, Action<GameHarness>? watch = nul
         Game.Heard.Forget();
         Screens.UnionWith(OpenScreens.Now());
         var profile = Px<ProfileProxy>().PROFILE_VO;
-        if (profile.m_coin < 0 || profile.m_gem < 0) throw new PlayException($"the player has {profile.m_coin} coins and {profile.m_gem} gems");
+        // Written so that a purse that is not a number fails it too.
+        if (!(profile.m_coin >= 0 && profile.m_gem >= 0)) throw new PlayException($"the player has {profile.m_coin} coins and {profile.m_gem} gems");
+
+        // Time away only adds to a hospital; a restart that loses a doctor, a room, a coin or a gem lost them on the way.
+        var after = Hospital.InPlay();
+        if (restarted && (after.Doctors != before.Doctors || after.Sickrooms != before.Sickrooms || after.Coins < before.Coins
+            || after.Gems < before.Gems))
+            throw new PlayException($"the hospital was {before} before `{line}` and is {after}");
     }
 
     void Do(string line)

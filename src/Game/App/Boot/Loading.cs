@@ -50,6 +50,7 @@ public sealed class Loading : Component
         _ = AudioMgr.SharedInstance;
         m_versionColor.AsWidget().SetSpriteColor(GameChannelMgr.SharedInstance.ChannelColor);
         m_versionColor.AsWidget().SetValue(App.Version);
+        GameUtils.RefreshScreenRotation(GameUtils.DeviceAllowsRotation, forcePortrait: true);
     }
 
     public override void OnFirstFrame()

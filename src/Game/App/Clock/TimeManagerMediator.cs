@@ -76,6 +76,8 @@ public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_M
         m_refused = !AntiAddictionMgr.Instance.Update(deltaTime);
         if (m_refused)
         {
+            // Every refused frame is saved; the one box is enough, since its answer reloads the game.
+            Px<SaveDataProxy>().Save();
             if (!refusedBefore) Refuse();
             return;
         }
@@ -103,11 +105,15 @@ public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_M
         m_delayActions.RemoveAll(static delayed => delayed._dalayTime <= 0);
     }
 
-    void Refuse()
+    static void Refuse()
     {
-        Px<SaveDataProxy>().Save();
         var rules = AntiAddictionMgr.Instance;
-        var key = rules.NO_PLAY_REASON == eAntiAddictionNoPlayReason.outOfTimeRange ? "fcm_003" : rules.Authed ? "fcm_002" : "fcm_004";
-        ShowMessage(AntiAddictionTextDef.Box(key, () => Send(MSG_RELOAD_GAME)));
+        var key = rules.NO_PLAY_REASON switch
+        {
+            eAntiAddictionNoPlayReason.outOfTimeRange => "fcm_003",
+            eAntiAddictionNoPlayReason.noGameTime => rules.Authed ? "fcm_002" : "fcm_004",
+            _ => null,
+        };
+        if (key != null) ShowMessage(AntiAddictionTextDef.Box(key, () => Send(MSG_RELOAD_GAME)));
     }
 }

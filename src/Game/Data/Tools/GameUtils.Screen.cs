@@ -2,6 +2,9 @@ namespace WhiskerWard.Game;
 
 public static partial class GameUtils
 {
+    /// <summary>Whether the device's own setting lets the screen turn; asked afresh each time.</summary>
+    public static bool DeviceAllowsRotation => VOQNative.Android_GetRotationLockStatus() is not { success: true, data: true };
+
     /// <summary>
     /// Sets which ways up the screen may turn to. With either flag, portrait always, and the other three with auto-rotation;
     /// with neither, only the way the device is held now.

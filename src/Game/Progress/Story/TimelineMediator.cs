@@ -43,6 +43,8 @@ public sealed class TimelineMediator(SceneObject view)
         base.HandleNotification(note);
     }
 
+    protected override void OnOpen(Notification note) => Send(MSG_NOTIFICATION_KTPLAY, "timeline");
+
     protected override void Refresh()
     {
         bool open = Story.IS_TIMELINE_AVAILABLE;

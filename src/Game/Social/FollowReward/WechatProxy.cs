@@ -79,7 +79,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     {
         Log.Info(result.success ? $"SaveImageToGallery success:{result.data}" : $"SaveImageToGallery failed:{result.error}");
         if (result.success) App.OpenUrl(App.Setting("wechatScannerUrl", Deployment.Current.Url("wechat/scan")));
-        else SendNotification(MsgEnums.MSG_ON_MESSAGE_BOX, new MsgBoxInfo("关注公众号", $"二维码存储出错：{result.error}"));
+        else SendNotification(MsgEnums.MSG_ON_MESSAGE_BOX, new MsgBoxInfo("关注公众号", $"二维码存储出错：{result.error?.message}"));
     }
 
     /// <summary>An account that has been paid already, on any device, counts as not following.</summary>

@@ -124,7 +124,8 @@ public sealed class LeaderboardMediator(SceneObject view) : BaseMediator(MPEnums
         {
             bool own = names[rank - 1] == "";
             var (name, number) = (tab.Widget<Label>($"txtName{rank}"), tab.Widget<Label>($"labelNum{rank}"));
-            name.Text = own ? Px<ProfileProxy>().GetHospitalName() : Tr(names[rank - 1]);
+            // A rival's name is a key of the string table; one saved before the table had it is shown as it stands.
+            name.Text = own ? Px<ProfileProxy>().GetHospitalName() : Localization.Get(names[rank - 1], names[rank - 1]);
             name.Color = number.Color = own ? PlayerColor : rank switch { 1 => WinnerColor, <= 3 => podiumColor, _ => Color.White };
             if (own) Widget<SceneObject>(renameButton).Y = number.Owner.Parent!.Y;
         }

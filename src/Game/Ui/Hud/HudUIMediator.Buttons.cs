@@ -45,7 +45,9 @@ public sealed partial class HudUIMediator
         var discounted = DiscountablePacks.Any(pack => IsDiscounted($"DiscountGiftpack{pack}")
             && packs.GetGiftPackStatus($"GiftpackVO{pack}") == GameEnums.GIFTPACK_STATUS_PAYABLE);
         var unclaimed = packs.HasUnclaimedGiftPack();
-        Show("btnGiftPack", Channel.AllowGiftpack && (discounted || unclaimed || packs.SHOW_GIFT_PACK_BUTTON));
+        var shown = Channel.AllowGiftpack && (discounted || unclaimed || packs.SHOW_GIFT_PACK_BUTTON);
+        Show("btnGiftPack", shown);
+        if (!shown) return;
         Show("btnGiftPackFlash", unclaimed);
         Show("iconKFCInDiscount", discounted);
     }

@@ -21,14 +21,21 @@ public sealed partial class HudUIMediator
 
     IEnumerator startCheckTime(Vector3 place)
     {
-        const float Grace = 0.21f, FillTime = 1;
+        const float Grace = 0.2f, Blink = 0.01f;
+        const int Steps = 40;
         yield return Wait.Seconds(Grace);
         var ring = Node("HoldProgress");
+        ring.FadeTo(0, Blink);
+        yield return Wait.Seconds(Blink);
         (ring.LocalPosition, ring.Active) = (place, true);
         ring.FadeTo(1, FadeTime, from: 0);
-        for (var held = 0f; held <= FillTime; held += Clock.DeltaTime)
+        // The ring fills a fortieth at each fortieth of a second, and passes once more when full, so a full ring rests a
+        // moment. The steps are counted from the start of the fill, so that the frame rate does not stretch it.
+        var (bar, start) = (Widget("holdProgressBar"), Clock.Time);
+        bar.SetProgress(0);
+        for (var elapsed = 0f; elapsed < (Steps + 1f) / Steps; elapsed = Clock.Time - start)
         {
-            Widget("holdProgressBar").SetProgress(held / FillTime);
+            bar.SetProgress(Math.Min((1 + MathF.Floor(elapsed * Steps)) / Steps, 1));
             yield return null;
         }
         if (Px<HospitalProxy>().MAP_MODE != GameEnums.MAP_MODE_EDIT) Send(MSG_ON_BUILD_UNCLE_UI);
@@ -39,7 +46,7 @@ public sealed partial class HudUIMediator
     {
         m_hold?.Stop();
         var ring = Node("HoldProgress");
-        ring.FadeTo(0, FadeTime, then: () => ring.Active = false);
+        ring.FadeTo(0, FadeTime, from: 1, then: () => ring.Active = false);
     }
 
     void OfferCapture(WaittingArea? cell, string? name)
@@ -58,7 +65,8 @@ public sealed partial class HudUIMediator
         (cameraing, button.LocalPosition, button.Active) = (true, rest, true);
         button.MoveTo(Node("EndPos").LocalPosition, CameraSlideTime);
         yield return Wait.Seconds(time);
-        button.MoveTo(rest, CameraSlideTime, then: () => button.Active = false);
+        // It rests just past the edge of the screen, ready for the next offer.
+        button.MoveTo(rest, CameraSlideTime);
         cameraing = false;
     }
 

@@ -86,11 +86,14 @@ public sealed partial class HudUIMediator
         (leaving.Depth, arriving.Depth, arriving.Enabled) = (0, 0.5f, true);
         wipe.Begin(arriving, leftward: toEast);
         if (!toEast) Send(MSG_RETURN_HOSPITAL);
-        for (var time = Start; time < Length; time += Clock.DeltaTime)
+        for (var time = Start; time < Length; time = Math.Min(time + Clock.DeltaTime, Length))
         {
             wipe.Show(time / Length);
             yield return null;
         }
+        // The arriving world fills the screen for one frame before the sweep is taken away.
+        wipe.Show(1);
+        yield return null;
         wipe.End();
         SwitchCameras(toEast);
     }
