@@ -70,10 +70,12 @@ public sealed class LocalizeUISprite : LocalizePicture
     }
 }
 
-/// <summary>For a sprite on a map.</summary>
+/// <summary>For a sprite on a map; its own, unless the template names another.</summary>
 public sealed class LocalizeSprite : LocalizePicture
 {
-    protected override void Show(Sprite? picture) => Get<SpriteRenderer>()?.Sprite = picture;
+    public SpriteRenderer? m_renderer;
+
+    protected override void Show(Sprite? picture) => (m_renderer ??= Get<SpriteRenderer>())?.Sprite = picture;
 }
 
 /// <summary>Types East Asian text more slowly, since each of its characters says more.</summary>

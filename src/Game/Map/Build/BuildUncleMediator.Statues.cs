@@ -206,11 +206,14 @@ public sealed partial class BuildUncleMediator
         }
     }
 
-    /// <summary>The materials that a level asks for, with how many of each. An unknown material is null.</summary>
+    /// <summary>
+    /// The materials that a level asks for, with how many of each. An unknown material is null. The detail shows the first
+    /// five; an upgrade takes them all.
+    /// </summary>
     static List<((int Id, string Sprite, string Name, MaterialCounter Count)? Material, int Needed)> Needs(StatueItemVO row)
     {
         List<((int, string, string, MaterialCounter)?, int)> needs = [];
-        foreach (var entry in (row.m_Materials ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Take(5))
+        foreach (var entry in (row.m_Materials ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = entry.Split(':');
             int id = int.TryParse(parts[0], out var parsed) ? parsed : 0;

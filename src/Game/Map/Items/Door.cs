@@ -91,7 +91,7 @@ public sealed class Door : Component, IMapNodeHook
     public void RefreshStarState()
     {
         var done = 0;
-        for (var mission = 0; mission < StarCount && !string.IsNullOrEmpty(SICKROOMVOID) && Owner.ActiveInScene; mission++)
+        for (var mission = 0; mission < StarCount && !string.IsNullOrEmpty(SICKROOMVOID); mission++)
         {
             if ((SICKROOM_PROXY ??= Px<SickroomProxy>()).IsMissionDone(SICKROOMVOID, mission)) done++;
         }

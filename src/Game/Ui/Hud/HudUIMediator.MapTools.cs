@@ -29,14 +29,14 @@ public sealed partial class HudUIMediator
         yield return Wait.Seconds(Blink);
         (ring.LocalPosition, ring.Active) = (place, true);
         ring.FadeTo(1, FadeTime, from: 0);
-        // The ring fills in steps of a fortieth of a second, one more than it needs, so a full ring rests a moment.
-        var (bar, filled) = (Widget("holdProgressBar"), 0f);
+        // The ring fills a fortieth at each fortieth of a second, and passes once more when full, so a full ring rests a
+        // moment. The steps are counted from the start of the fill, so that the frame rate does not stretch it.
+        var (bar, start) = (Widget("holdProgressBar"), Clock.Time);
         bar.SetProgress(0);
-        for (var step = 0; step <= Steps; step++)
+        for (var elapsed = 0f; elapsed < (Steps + 1f) / Steps; elapsed = Clock.Time - start)
         {
-            filled = Math.Min(filled + 1f / Steps, 1);
-            bar.SetProgress(filled);
-            yield return Wait.Seconds(1f / Steps);
+            bar.SetProgress(Math.Min((1 + MathF.Floor(elapsed * Steps)) / Steps, 1));
+            yield return null;
         }
         if (Px<HospitalProxy>().MAP_MODE != GameEnums.MAP_MODE_EDIT) Send(MSG_ON_BUILD_UNCLE_UI);
         StopCheckTime();
