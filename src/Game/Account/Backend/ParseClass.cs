@@ -22,24 +22,31 @@ public sealed class ParseClass(string root)
     {
         var user = users.New();
         string query = $"username={Uri.EscapeDataString(username)}&password={Uri.EscapeDataString(password)}";
-        user.Exchange(Store.Request("GET", "/login?" + query), (reply, _) => user.json = reply, null);
+        user.Exchange(Store.Request("GET", "/login?" + query), (_, _) => { }, null, decoded: reply => user.json = reply);
         return user;
     }
 
     public ParseInstance New() => new(this);
 
     /// <param name="codeType">0 or 1; any other leaves the object without fields.</param>
-    public ParseInstance Get(string objectId, Action? done = null, int codeType = 0) =>
-        Fetch(Store.Request("GET", PathOf(objectId)), done, keepFields: codeType is 0 or 1);
+    public ParseInstance Get(string objectId, Action? done = null, int codeType = 0)
+    {
+        var request = Store.Request("GET", PathOf(objectId));
+        var result = new ParseInstance(this) { uri = request.Url };
+        // The object's fields are whatever came back, an error reply's included.
+        result.Exchange(request, (_, _) => { }, done, decoded: reply => result.json = codeType is 0 or 1 ? reply : []);
+        return result;
+    }
 
     public ParseInstance RunCloudCode(object? parameters, Action? done)
     {
-        ParseInstance? result = null;
-        result = Fetch(Store.RequestCloudAPI("POST", root, parameters), () =>
+        var request = Store.RequestCloudAPI("POST", root, parameters);
+        var result = new ParseInstance(this) { uri = request.Url };
+        result.Exchange(request, (reply, _) => result.json = reply, () =>
         {
-            if (result!.error != null) Log.Info(result.error);
+            if (result.error != null) Log.Info(result.error);
             done?.Invoke();
-        }, keepFields: true);
+        });
         return result;
     }
 
@@ -47,7 +54,7 @@ public sealed class ParseClass(string root)
 
     /// <param name="query">A condition in JSON, or null for all.</param>
     public ParseInstanceCollection List(string? query, Action? done) =>
-        Collect(query == null ? root : $"{root}?where={Uri.EscapeDataString(query)}", done);
+        Collect(query == null ? root : $"{root}?where={Uri.EscapeDataString(query)}", done, counted: false);
 
     public ParseInstanceCollection ListQuery(string condition, Action? done) => List(condition, done);
 
@@ -55,18 +62,12 @@ public sealed class ParseClass(string root)
         List(JsonTool.Serialize(new Dictionary<string, object?> { [key] = value }), done);
 
     /// <param name="query">The text after "?", already escaped.</param>
-    public ParseInstanceCollection ListAction(string query, Action? done) => Collect($"{root}?{query}", done);
+    public ParseInstanceCollection ListAction(string query, Action? done) => Collect($"{root}?{query}", done, counted: true);
 
     internal string PathOf(string? objectId) => $"{root}/{Uri.EscapeDataString(objectId ?? "")}";
 
-    ParseInstance Fetch(WebRequest request, Action? done, bool keepFields)
-    {
-        var result = new ParseInstance(this) { uri = request.Url };
-        result.Exchange(request, (reply, _) => result.json = keepFields ? reply : [], done);
-        return result;
-    }
-
-    ParseInstanceCollection Collect(string path, Action? done)
+    // A plain list logs where it asked and what went wrong; a list action, which is also counted, logs only the error.
+    ParseInstanceCollection Collect(string path, Action? done, bool counted)
     {
         var request = Store.Request("GET", path);
         var result = new ParseInstanceCollection(this) { uri = request.Url };
@@ -76,11 +77,11 @@ public sealed class ParseClass(string root)
                 || !rows.TrueForAll(row => row is Dictionary<string, object?>))
                 throw new InvalidDataException("The reply holds no results.");
             result.items = [.. rows.Select(row => new ParseInstance(this) { json = (Dictionary<string, object?>)row! })];
-            result.count = reply.GetValueOrDefault("count") as int? ?? 0;
+            if (counted && reply.GetValueOrDefault("count") is int count) result.count = count;
         }, () =>
         {
             // The condition stays out of the log: it may hold a code that is the only key to a save.
-            if (result.error != null) Log.Info($"{request.Url.Split('?')[0]}: {result.error}");
+            if (result.error != null) Log.Info(counted ? result.error : $"{request.Url.Split('?')[0]}: {result.error}");
             done?.Invoke();
         });
         return result;

@@ -79,7 +79,7 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
     public void Delete()
     {
         RequireIdle("delete");
-        Write(RestStore.Instance.Request("DELETE", parseClass.PathOf(objectId)), (reply, _) => json = reply, null);
+        Write(RestStore.Instance.Request("DELETE", parseClass.PathOf(objectId)), (_, _) => { }, null, reply => json = reply);
     }
 
     static WebRequest Upload(Dictionary<string, object?> fields, string method, string path) =>
@@ -87,12 +87,13 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
             ? RestStore.Instance.RequestFile("POST", $"{fields[FileName]}", fields[FileContent] as byte[])
             : RestStore.Instance.Request(method, path, fields);
 
-    void Write(WebRequest request, Action<Dictionary<string, object?>, WebRequest> read, Action? done) =>
+    void Write(WebRequest request, Action<Dictionary<string, object?>, WebRequest> read, Action? done,
+        Action<Dictionary<string, object?>>? decoded = null) =>
         Exchange(request, read, () =>
         {
             if (error != null) Log.Warning(error);
             done?.Invoke();
-        }, errorCallback);
+        }, errorCallback, decoded);
 
     void Copy(Dictionary<string, object?> reply, params string[] keys)
     {

@@ -16,13 +16,15 @@ public abstract class ParseResult(ParseClass parseClass)
 
     /// <param name="read">Takes a reply that reports no error.</param>
     /// <param name="unanswered">Told the failure when no reply came at all.</param>
+    /// <param name="decoded">Takes every reply that reads as a JSON object, an error among them.</param>
     internal void Exchange(
-        WebRequest request, Action<Dictionary<string, object?>, WebRequest> read, Action? done, Action<string>? unanswered = null)
+        WebRequest request, Action<Dictionary<string, object?>, WebRequest> read, Action? done, Action<string>? unanswered = null,
+        Action<Dictionary<string, object?>>? decoded = null)
     {
         (isDone, error) = (false, null);
         request.Send(_ =>
         {
-            if (request.StatusCode != 0) Take(request, read);
+            if (request.StatusCode != 0) Take(request, read, decoded);
             else
             {
                 error = request.Error ?? "no reply";
@@ -41,15 +43,17 @@ public abstract class ParseResult(ParseClass parseClass)
         _ => (token as JValue)?.Value,
     };
 
-    void Take(WebRequest request, Action<Dictionary<string, object?>, WebRequest> read)
+    void Take(WebRequest request, Action<Dictionary<string, object?>, WebRequest> read, Action<Dictionary<string, object?>>? decoded)
     {
         code = request.StatusCode;
         try
         {
             var reply = JsonConvert.DeserializeObject<JToken>(request.Text, DatesStayTexts) as JObject
                 ?? throw new InvalidDataException("The reply is not a JSON object.");
+            var fields = (Dictionary<string, object?>)Plain(reply)!;
+            decoded?.Invoke(fields);
             error = reply["error"] is { Type: not JTokenType.Null } refusal ? refusal.ToString() : request.Error;
-            if (error == null) read((Dictionary<string, object?>)Plain(reply)!, request);
+            if (error == null) read(fields, request);
         }
         catch (Exception failure) when (failure is JsonException or InvalidDataException)
         {

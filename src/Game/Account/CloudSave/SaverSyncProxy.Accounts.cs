@@ -548,6 +548,7 @@ public sealed partial class SaverSyncProxy
     void onSDKtip(LoginSDKInfo info, string text, Action? action) => Tell(text, () =>
     {
         Log("Display sdktip:" + text);
+        Log("callback +" + action);
         action?.Invoke();
     });
 

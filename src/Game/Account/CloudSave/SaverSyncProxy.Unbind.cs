@@ -38,25 +38,33 @@ public sealed partial class SaverSyncProxy
             .Select(entry => entry.Value.Extra?.TryGetValue("onesdk_channelid", out var channel) == true ? "onesdk," + channel : entry.Key)];
     }
 
-    IEnumerator unbindAll(List<string> types, LoginSDKEnum last)
+    // The server's view of the account is fetched again before anything is unlinked; a failure is told and ends the unlinking.
+    IEnumerator FetchAccount(Action<bool> fetched)
     {
-        string? fetched = null;
-        void onAccount(string info, Hashtable? _) => fetched = info;
+        string? info = null;
+        void onAccount(string result, Hashtable? _) => info = result;
         Api!.EvtOnGetAccount += onAccount;
         Api.GetAccount(AccountID);
-        while (fetched == null) yield return Wait.EndOfFrame;
+        while (info == null) yield return Wait.EndOfFrame;
         Api.EvtOnGetAccount -= onAccount;
-        if (fetched != AccountMgr.SUCCESS)
+        if (info != AccountMgr.SUCCESS)
         {
-            if (ProcessRelogin(fetched)) Log("解绑时GetAccount被踢出");
+            if (ProcessRelogin(info)) Log("解绑时GetAccount被踢出");
             else
             {
                 Tell(Tr("text_671"));
                 Log("解绑时GetAccount失败");
             }
             Send(MSG_OFF_CONNECTING_UI);
-            yield break;
         }
+        fetched(info == AccountMgr.SUCCESS);
+    }
+
+    IEnumerator unbindAll(List<string> types, LoginSDKEnum last)
+    {
+        bool fetched = false;
+        yield return FetchAccount(ok => fetched = ok);
+        if (!fetched) yield break;
 
         (bool ok, string text)? report = null;
         yield return unbindAllSDKs(last, types, (ok, text) => report = (ok, text));
@@ -75,18 +83,55 @@ public sealed partial class SaverSyncProxy
 
         Log("解绑其他sdk成功!");
         Log("开始解绑最后一个SDK");
-        Api.EvtOnUnbind = (info, _) =>
+        UnbindLast(last, everywhere: false);
+    }
+
+    /// <summary>Unlinks every provider that the account has but the given one, and then that one as well.</summary>
+    public IEnumerator unbindAllSDK(LoginSDKEnum provider, LoginDataV1 data)
+    {
+        bool fetched = false;
+        yield return FetchAccount(ok => fetched = ok);
+        if (!fetched) yield break;
+
+        Tell(Tr("login_03"), () =>
+        {
+            Send(MSG_ON_CONNECTING_UI);
+            string? own = LoginManager.instance.GetSDKInfo(provider)?.PTYPE?.ToLowerInvariant();
+            var others = data.GetAllAuthedSDKType().Where(type => type != own).ToList();
+            GameFacade.Instance.StartRoutine(unbindAllSDKs(provider, others, (ok, text) =>
+            {
+                if (ok) UnbindLast(provider, everywhere: true);
+                else
+                {
+                    if (ProcessRelogin(text)) Log("解绑第三方sdk:relogin");
+                    else
+                    {
+                        Log("解绑第三方sdk 失败");
+                        Tell(Tr("text_671"));
+                    }
+                    Send(MSG_OFF_CONNECTING_UI);
+                    Send(MSG_UPDATE_ACCOUNT_INFO);
+                }
+            }));
+        }, () => { });
+    }
+
+    // The provider kept till last. Once it is gone the player is signed out, but a forced-login platform keeps its own
+    // sign-in when every provider was unlinked.
+    void UnbindLast(LoginSDKEnum provider, bool everywhere)
+    {
+        Api!.EvtOnUnbind = (info, _) =>
         {
             Api.EvtOnUnbind = null;
             if (info == AccountMgr.SUCCESS)
             {
                 Log("unbind all succeed");
                 Tell(Tr("login_04"));
-                if (!LoginMgr.isForceLoginPlatform)
+                if (everywhere || !LoginMgr.isForceLoginPlatform)
                 {
                     Api.Logout(true);
                     Accounts.SetSaveAccountId("");
-                    Log("非强登平台全部解绑 退出登陆");
+                    if (!everywhere) Log("非强登平台全部解绑 退出登陆");
                 }
             }
             else if (info == AccountMgr.RELOGIN) freezeAndRelogin("[12]");
@@ -98,7 +143,32 @@ public sealed partial class SaverSyncProxy
             Send(MSG_OFF_CONNECTING_UI);
             Send(MSG_UPDATE_ACCOUNT_INFO);
         };
-        if (!Api.UnBind(last)) Api.EvtOnUnbind?.Invoke(AccountMgr.SDK_ERROR, null);
+        if (!Api.UnBind(provider)) Api.EvtOnUnbind?.Invoke(AccountMgr.SDK_ERROR, null);
+    }
+
+    /// <summary>The answer to unlinking a single provider.</summary>
+    public void onUnbindCallback(string info, Hashtable? data)
+    {
+        Api!.EvtOnUnbind -= onUnbindCallback;
+        Log("Unbind " + info);
+        switch (info)
+        {
+            case AccountMgr.SUCCESS:
+                Log("unbind " + IsLogin);
+                Tell(IsLogin ? Tr("account_unlinked_one") : Tr("login_04"));
+                Send(MSG_OFF_CONNECTING_UI);
+                Send(MSG_UPDATE_ACCOUNT_INFO);
+                break;
+            case AccountMgr.RELOGIN:
+                Tell(Tr("text_702"));
+                Send(MSG_OFF_CONNECTING_UI);
+                freezeAndRelogin("[10]");
+                break;
+            case AccountMgr.SDK_ERROR:
+                Tell(Tr("text_671"));
+                Send(MSG_OFF_CONNECTING_UI);
+                break;
+        }
     }
 
     IEnumerator unbindAllSDKs(LoginSDKEnum last, List<string> types, Action<bool, string> callback)
