@@ -71,6 +71,8 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
 
     void Apply(APIResult<long> result)
     {
+        // An answer to a pull made before the clock started has nothing to correct.
+        if (_reference is null) return;
         timeStampTrustable = result.success;
         if (!result.success)
         {

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Newtonsoft.Json;
 
 namespace VOQ;
 
@@ -59,7 +58,7 @@ public class APIResult<T> : APIResult
         {
             return JsonHelper.jsonDecode<APIResult<T>>(json) ?? Error(APICommonError.ParseFailed);
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or InvalidCastException)
+        catch (Exception e)
         {
             return Error(APICommonError.ParseFailed, e.Message);
         }

@@ -126,20 +126,22 @@ public static class RuntimeConfigAPI
     static Result Read(VOQWebResponse response, string? sentTag)
     {
         var body = response.Text ?? "";
-        ConfigSet set;
+        ConfigSet? set;
         try
         {
-            set = JsonHelper.jsonDecode<ConfigSet>(body) ?? throw new JsonException("The document is empty.");
+            set = JsonHelper.jsonDecode<ConfigSet>(body);
         }
         catch (JsonException e)
         {
             var details =
-                new Hashtable { ["error_msg"] = e.ToString(), ["error_status"] = (response.NetworkError is null).ToString() };
+                new Hashtable { ["error_msg"] = e.Message, ["error_status"] = (response.NetworkError is null).ToString() };
             if (body.Length > 25) details["error_ctx"] = body[^20..];
             Delegater.LogEvent("RuntimeConfig", "parse_failed", sentTag, 0, details, Delegater.ToTavruneOnly);
             return Result.Error(SignedDocument.ParseError());
         }
 
+        // A document of nothing is no parse failure: like a signature that is not Base64, it ends the fetch with an exception.
+        if (set is null) throw new InvalidDataException("The runtime configuration is an empty document.");
         return SignedDocument.SignatureError(Verifier, body, set._signature_) is { } error
             ? Result.Error(error)
             : Result.Success(new() { etag = response.Header("ETag"), data = set });

@@ -5,6 +5,7 @@ sealed class RedeemEndpoint
 {
     public const string RequestName = "DoRedeem";
     public const int Timeout = 30;
+    public const string NoSignature = "signull";
 
     readonly RegionalAddress address =
         new RegionalAddress(
@@ -16,7 +17,9 @@ sealed class RedeemEndpoint
 
     public static string Body(string? code) => JsonHelper.jsonEncode(new { codestring = code });
 
-    /// <summary>The analytics label of what is wrong with a reply's signature, or null when it is good.</summary>
+    /// <summary>
+    /// The analytics label of what is wrong with a reply's signature, or null when it is good. Null means no signature.
+    /// </summary>
     public string? SignatureFault(string text, string? signature) =>
-        string.IsNullOrEmpty(signature) ? "signull" : verifier.VerifyData(text, signature) ? null : "siginvalid";
+        signature is null ? NoSignature : verifier.VerifyData(text, signature) ? null : "siginvalid";
 }

@@ -32,7 +32,8 @@ public static class RedeemService
 
     static RedeemEndpoint? Endpoint => Runtime.Shared<State>().Endpoint;
 
-    public static void Init() => Runtime.Shared<State>().Endpoint ??= new();
+    /// <summary>May run again: each run starts from the global address and follows the location afresh.</summary>
+    public static void Init() => Runtime.Shared<State>().Endpoint = new();
 
     /// <summary>Calls back with "OK" and the signed reply, or with "Failed" and why.</summary>
     public static void DoRedeem(string code, Action<string, string?>? callback)
@@ -40,7 +41,8 @@ public static class RedeemService
         var url = (Endpoint?.Url ?? VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA) + "code";
         VOQHttpRequest.MakeVOQRequestWithString(
             RedeemEndpoint.RequestName, "POST", url, RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout)
-            .Then(reply => Read(reply.Status, reply.Response))
+            // Without a callback the reply concerns nobody, and is not even reported to analytics.
+            .Then(reply => callback is null ? default : Read(reply.Status, reply.Response))
             .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.Text), e => (Status: Failed, Text: e.Message));
     }
 
@@ -63,8 +65,12 @@ public static class RedeemService
     static (string Status, string? Text) Read(string status, VOQHttpResponse? response)
     {
         if (response?.StatusCode != 200) return (Failed, response?.Text ?? status);
-        var endpoint = Endpoint ?? throw new InvalidOperationException("not inited");
-        if (endpoint.SignatureFault(response.Text, response.VOQ_SIG) is not { } fault) return (VOQHttpRequest.OK, response.Text);
+
+        // An empty signature is none at all; only one that is there needs the verifier that Init makes.
+        var fault = string.IsNullOrEmpty(response.VOQ_SIG)
+            ? RedeemEndpoint.NoSignature
+            : (Endpoint ?? throw new InvalidOperationException("not inited")).SignatureFault(response.Text, response.VOQ_SIG);
+        if (fault is null) return (VOQHttpRequest.OK, response.Text);
         Delegater.LogEvent("RedeemSVC", "failed", fault, null, Delegater.ToTavruneOnly);
         return (Failed, "SigInvalid");
     }

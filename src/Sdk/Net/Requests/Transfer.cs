@@ -11,10 +11,13 @@ sealed class Transfer(string method, string url, byte[]? body, IEnumerable<KeyVa
     /// <summary>Whether the reply's body is read.</summary>
     public bool Downloads => kind is "GET" or "POST" or "PUT";
 
+    /// <summary>The engine's request, once it is made; kept when a later step of sending fails.</summary>
+    public WebRequest? Built { get; private set; }
+
     public WebRequest Send(IVOQRequestProxy? proxy, Action<WebRequest> done)
     {
         if (!WebRequest.IsWebAddress(url, out _)) throw new UriFormatException("Malformed URL");
-        var request = new WebRequest(url, kind is "POST" or "PUT" ? body ?? [] : null)
+        var request = Built = new WebRequest(url, kind is "POST" or "PUT" ? body ?? [] : null)
         {
             Method = kind is "GET" or "PUT" ? kind : method,
             Headers = new(StringComparer.OrdinalIgnoreCase),

@@ -72,9 +72,10 @@ public static partial class VOQHttpRequest
         IEnumerable<KeyValuePair<string, string>> headers, float timeout, Callback? callback, IVOQRequestProxy? proxy)
     {
         var record = string.IsNullOrEmpty(name) ? null : VOQHttpRequestManager.instance.Open(name, url);
+        Transfer? made = null;
         try
         {
-            var transfer = new Transfer(method, url, body, headers, (int)timeout);
+            var transfer = made = new Transfer(method, url, body, headers, (int)timeout);
             return transfer.Send(proxy, exchange =>
             {
                 record?.Close(exchange.Error, exchange.TimedOut);
@@ -89,7 +90,7 @@ public static partial class VOQHttpRequest
         {
             record?.Close(e.Message, timedOut: e is TimeoutException);
             callback?.Invoke(Failed + e.Message, null);
-            return null;
+            return made?.Built;
         }
     }
 

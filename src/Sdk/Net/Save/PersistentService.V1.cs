@@ -80,8 +80,18 @@ public partial class PersistentService
             return new(response.Text);
         }
 
-        if (JsonHelper.jsonDecode<DownloadDataMetaFile>(response.Text)
-            is not { baseURL.Length: > 0, mainSaveFileURL.Length: > 0 } meta)
+        DownloadDataMetaFile? addresses;
+        try
+        {
+            addresses = JsonHelper.jsonDecode<DownloadDataMetaFile>(response.Text);
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            VOQFramework.Log($"{TAG_V1} download failed: {response.StatusCode}");
+            throw;
+        }
+
+        if (addresses is not { baseURL.Length: > 0, mainSaveFileURL.Length: > 0 } meta)
             return new("Can't get baseUrl or mainUrl");
         var main = await Fetch(mainLabel, meta.mainSaveFileURL);
         return string.IsNullOrEmpty(meta.patchFileURL)
