@@ -17,4 +17,14 @@ public sealed class FuzzTests
         fuzzer.Run(tries);
         Assert.True(fuzzer.Faults is [], string.Join("\n", fuzzer.Faults.Select(fault => $"{fault.Fault}\n  the input: {fault.Input}")));
     }
+
+    /// <summary>Each game keeps its own account of its store's copy, so games of one kind may run side by side.</summary>
+    [Fact]
+    public void Store_games_side_by_side_keep_to_their_own_files()
+    {
+        Fuzzer[] fuzzers = [new("store", seed: 302), new("store", seed: 304)];
+        Parallel.ForEach(fuzzers, fuzzer => fuzzer.Run(40));
+        var faults = fuzzers.SelectMany(fuzzer => fuzzer.Faults).Select(fault => $"{fault.Fault}\n  the input: {fault.Input}");
+        Assert.True(!faults.Any(), string.Join("\n", faults));
+    }
 }

@@ -10,8 +10,9 @@ public sealed partial class DebugTools
     void infoDisplay()
     {
         var word = getToken();
+        if (word is not ("on" or "off")) return;
         refreshInfos();
-        if (word is "on" or "off") m_infoBoard?.Active = word == "on";
+        m_infoBoard?.Active = word == "on";
     }
 
     void saveSwitcher()
@@ -294,9 +295,14 @@ public sealed partial class DebugTools
         if (getToken() is not { Length: > 0 } word) return;
         var puzzle = int.Parse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         var east = Px<EastWorldMissionProxy>();
+        // Out of the table ends the command before a bit of another puzzle or piece is set.
+        var pieces = east.PuzzleList[puzzle].m_numPiece;
         if (getToken() is { Length: > 0 } pieceWord)
         {
-            east.CollectNewPuzzlePiece(puzzle, int.Parse(pieceWord, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) - 1);
+            var number = int.Parse(pieceWord, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            ArgumentOutOfRangeException.ThrowIfLessThan(number, 1, "piece");
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(number, pieces, "piece");
+            east.CollectNewPuzzlePiece(puzzle, number - 1);
             return;
         }
         var piece = east.GeneratePuzzlePiece(puzzle, out _);
@@ -307,7 +313,7 @@ public sealed partial class DebugTools
     {
         var puzzle = Number();
         var east = Px<EastWorldMissionProxy>();
-        for (var i = east.PuzzleList.First(entry => entry.m_index == puzzle).m_numPiece; i > 0; i--)
+        for (var i = east.PuzzleList[puzzle].m_numPiece; i > 0; i--)
         {
             var piece = east.GeneratePuzzlePiece(puzzle, out _);
             if (piece >= 0) east.CollectNewPuzzlePiece(puzzle, piece);

@@ -40,15 +40,8 @@ public sealed class RecruitTest : Component
     /// <summary>Runs the simulation with the three numbers typed; a number that is none ends it before it starts.</summary>
     public void onTest()
     {
-        try
-        {
-            var misses = Misses(Parse(m_txtTestCount), Parse(m_txtRandomCount), Parse(m_txtCountPerRandom));
-            Log.Info("Miss count: " + misses);
-        }
-        catch (FormatException failure)
-        {
-            Log.Warning("The recruit test needs whole numbers: " + failure.Message);
-        }
+        var misses = Misses(Parse(m_txtTestCount), Parse(m_txtRandomCount), Parse(m_txtCountPerRandom));
+        Log.Info("Miss count: " + misses);
     }
 
     static int Parse(TextInput? field) => int.Parse(field?.Value ?? "", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);

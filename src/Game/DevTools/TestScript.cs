@@ -120,19 +120,10 @@ public sealed class TestScript : Component
         });
     }
 
-    /// <summary>Stores the sample file; without it nothing is sent.</summary>
+    /// <summary>Stores the sample file; without it the file's error ends the step before anything is sent.</summary>
     public void ParseFile()
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(SampleFile);
-        }
-        catch (IOException failure)
-        {
-            Log.Warning("No sample file to store: " + failure.Message);
-            return;
-        }
+        var bytes = File.ReadAllBytes(SampleFile);
         var stored = fileitem = ParseClass.files.New();
         stored.Set("TestFile.zip", bytes);
         stored.Create(() =>

@@ -119,7 +119,7 @@ public sealed class TextureGenerator : Graphic
 }
 
 /// <summary>The options of the noise generators: scan lines, grey or colour, and a new tile for each.</summary>
-public sealed class TextureGeneratorUI : Component
+public sealed class UI : Component
 {
     public TextureGenerator[] Generators = [];
     public SceneObject? m_btnLine, m_btnEffect;

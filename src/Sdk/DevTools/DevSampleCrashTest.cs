@@ -76,10 +76,18 @@ public partial class DevSampleCrashTest : DevToolUIPage
             if (TestDownload() is not { } address) return;
             _ = Task.Run(async () =>
             {
-                var response = await VOQWebRequest.Create("GET", address, (byte[]?)null, null, 30).sendAsync().ConfigureAwait(false);
-                PrintThreadId("VOQWebReq_async_resp_1");
-                EngineLog.Info(">>>" + (response.Data?.Length ?? 0));
-                PrintThreadId("VOQWebReq_async_resp_2");
+                // Nothing awaits this work: what it throws is reported as uncaught, not lost with the task.
+                try
+                {
+                    var response = await VOQWebRequest.Create("GET", address, (byte[]?)null, null, 30).sendAsync().ConfigureAwait(false);
+                    PrintThreadId("VOQWebReq_async_resp_1");
+                    EngineLog.Info(">>>" + (response.Data?.Length ?? 0));
+                    PrintThreadId("VOQWebReq_async_resp_2");
+                }
+                catch (Exception failure)
+                {
+                    EngineLog.Exception(failure);
+                }
             });
         });
         Button("VOQWebReq Callback", () =>

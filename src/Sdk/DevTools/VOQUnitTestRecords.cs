@@ -10,21 +10,36 @@ public class VOQUnitTestCase(string desc)
     public VOQUnitTestStatus status = VOQUnitTestStatus.Pending;
 }
 
+public delegate void DelOnUnitTestStatusUpdate(string action, VOQUnitTestStatus status);
+
 /// <summary>The self-checks that the SDK and the native side report, for the developer console to list.</summary>
 public static class VOQUnitTestRecords
 {
     sealed class State
     {
         public readonly Dictionary<string, VOQUnitTestCase> Cases = [];
-        public Action<string, VOQUnitTestStatus>? Updated;
+        public DelOnUnitTestStatusUpdate Updated = (_, _) => { };
     }
 
     static State S => Runtime.Shared<State>();
 
-    public static event Action<string, VOQUnitTestStatus> EventOnUnitTestStatusUpdate
+    /// <summary>Subscribers may come from any thread: the list is swapped whole, and a lost race is tried again.</summary>
+    public static event DelOnUnitTestStatusUpdate EventOnUnitTestStatusUpdate
     {
-        add => S.Updated += value;
-        remove => S.Updated -= value;
+        add => Swap(handlers => (DelOnUnitTestStatusUpdate)Delegate.Combine(handlers, value));
+        remove => Swap(handlers => (DelOnUnitTestStatusUpdate?)Delegate.Remove(handlers, value) ?? ((_, _) => { }));
+    }
+
+    static void Swap(Func<DelOnUnitTestStatusUpdate, DelOnUnitTestStatusUpdate> change)
+    {
+        var state = S;
+        DelOnUnitTestStatusUpdate seen, now = state.Updated;
+        do
+        {
+            seen = now;
+            now = Interlocked.CompareExchange(ref state.Updated, change(seen), seen);
+        }
+        while (!ReferenceEquals(now, seen));
     }
 
     public static IReadOnlyDictionary<string, VOQUnitTestCase> AllTestCases => S.Cases;
@@ -35,7 +50,7 @@ public static class VOQUnitTestRecords
     {
         UnitTestRegister(action, action);
         S.Cases[action].status = status;
-        S.Updated?.Invoke(action, status);
+        S.Updated(action, status);
     }
 
     public static void Reset() => S.Cases.Clear();

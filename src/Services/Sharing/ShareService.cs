@@ -2,24 +2,31 @@ using System.Security.Cryptography;
 
 namespace WhiskerWard.Services;
 
-/// <summary>Keeps each device's latest avatar code behind an id that is short enough to type.</summary>
+/// <summary>Keeps avatar codes behind ids that are short enough to type.</summary>
 sealed class ShareService(Site site) : IService
 {
     const int IdLength = 8;
     const int LongestCode = 4096;
 
-    readonly Database db = site.Db.Table("shares (device TEXT PRIMARY KEY, id TEXT UNIQUE, data TEXT NOT NULL)");
+    // The device in a request is only what the sender says, and every player holds the signing secret. So a stored code is
+    // never replaced: each new code gets an id of its own, and an id once given out always shows the code it was given for.
+    // Ids given out while a device's code could still be replaced lie in "shares", and are still read.
+    readonly Database db = site.Db
+        .Table("shares (device TEXT PRIMARY KEY, id TEXT UNIQUE, data TEXT NOT NULL)")
+        .Table("avatar_codes (id TEXT PRIMARY KEY, device TEXT NOT NULL, data TEXT NOT NULL, UNIQUE (device, data))");
 
     public void Map(Routes routes)
     {
         routes.Post("/share.ashx", request => Store(request.Read<Share>()));
-        routes.Get("/share.ashx", request =>
-            db.Value<string>("SELECT data FROM shares WHERE id = $1", request.Query("id").Trim().ToUpperInvariant()) is { } data
-                ? Reply.Json(new { data })
-                : Reply.NotFound);
+        routes.Get("/share.ashx", request => Fetch(request.Query("id").Trim().ToUpperInvariant()) is { } data
+            ? Reply.Json(new { data })
+            : Reply.NotFound);
     }
 
     static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(text)));
+
+    string? Fetch(string id) => db.Value<string>("SELECT data FROM avatar_codes WHERE id = $1", id)
+        ?? db.Value<string>("SELECT data FROM shares WHERE id = $1", id);
 
     Reply Store(Share share)
     {
@@ -28,10 +35,10 @@ sealed class ShareService(Site site) : IService
         if (!Secrets.Match(share.Sign ?? "", Md5($"{Md5(site.Options.AppSecret)}{share.Ts}{share.Device}{share.Data}")))
             return Reply.Failure(ApiError.Forbidden, "wrong signature", 401);
 
-        // A device keeps its id, so the one that a friend wrote down yesterday still works.
-        db.Execute("INSERT INTO shares VALUES ($1, $2, $3) ON CONFLICT (device) DO UPDATE SET data = $3",
-            share.Device, Secrets.NewCode(IdLength), share.Data);
-        return Reply.Json(new { id = db.Value<string>("SELECT id FROM shares WHERE device = $1", share.Device) });
+        // The same code shared again keeps its id.
+        db.Execute("INSERT INTO avatar_codes VALUES ($1, $2, $3) ON CONFLICT (device, data) DO NOTHING",
+            Secrets.NewCode(IdLength), share.Device, share.Data);
+        return Reply.Json(new { id = db.Value<string>("SELECT id FROM avatar_codes WHERE device = $1 AND data = $2", share.Device, share.Data) });
     }
 
     sealed record Share(long Ts = 0, string? Device = null, string? Data = null, string? Sign = null);

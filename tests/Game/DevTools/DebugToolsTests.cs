@@ -55,4 +55,20 @@ public sealed class DebugToolsTests : IDisposable
         tools.Run("   ");
         Assert.Contains(game.Heard.Log, entry => entry.Message == "[DebugTools]: executeCommand, command not found: ");
     }
+
+    [Fact]
+    public void A_puzzle_piece_outside_the_table_collects_nothing()
+    {
+        var tools = Tools();
+        var east = Px<EastWorldMissionProxy>();
+        var before = east.GetPuzzleCollectedCount(0);
+
+        tools.Run("addpuzzle 0 99");
+        tools.Run("addpuzzle 0 0");
+        tools.Run("addpuzzle 99");
+        Assert.Equal(before, east.GetPuzzleCollectedCount(0));
+
+        tools.Run("addpuzzle 0 1");
+        Assert.Equal(before + 1, east.GetPuzzleCollectedCount(0));
+    }
 }

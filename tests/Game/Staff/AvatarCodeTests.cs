@@ -142,15 +142,16 @@ public sealed class AvatarCodeTests : StaffTest
     }
 
     [Fact]
-    public void A_store_that_fails_shows_no_code()
+    public void A_store_that_fails_is_only_logged()
     {
         WithoutQrCodes();
         CreateAvatar();
         game.Service = ServiceState.Failing;
+        int boxes = Count(MSG_ON_MESSAGE_BOX);
         Send(MSG_SHOW_AVATAR_QR, Clock.Now);
         game.Until(() => Count(MSG_OFF_CONNECTING_UI) > 0, () => "the request never ended");
         game.Wait(1);
-        Assert.Equal((Tr("avatar_share_failed"), 0), (Box.m_info, Count(MSG_ON_QR_SHOW)));
+        Assert.Equal((boxes, 0), (Count(MSG_ON_MESSAGE_BOX), Count(MSG_ON_QR_SHOW)));
     }
 
     static string Code(string plain) => EncryptTool.Encryptor(plain.Replace('|', '\r'));

@@ -184,6 +184,63 @@ public sealed class StrangerTests : IDisposable
         async Task<string> Address() => (string)(await Call("GetProfile", owner, password: password))["1"]!["S3_Uni_URL"]!;
     }
 
+    [Fact]
+    public async Task A_save_file_of_the_older_protocol_is_fetched_from_an_address_that_soon_runs_out()
+    {
+        var (mine, friend) = (Caller("device-a", "secret-a"), Caller("device-b", "secret-b"));
+        var file = new Dictionary<string, string>(mine) { ["SaveFileType"] = "main", ["SaveFileVersion"] = "1" };
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "savefile", file, "the hospital"));
+        Assert.Equal(HttpStatusCode.Unauthorized, await Status(HttpMethod.Get, "savefile", App, null));
+
+        var first = await Address(mine, "savefile");
+        var second = await Address(friend, "savefile/friend/device-a");
+        Assert.NotEqual(first, second);
+        Assert.Equal("the hospital", await _client.GetStringAsync(first));
+        Assert.Equal("the hospital", await _client.GetStringAsync(second));
+        // The name that the service keeps the file under is no address.
+        var kept = _host.Site.Db.Value<string>("SELECT ticket FROM saves WHERE user = 'device-a'");
+        Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(_host.Address + "savefile/files/" + kept)).StatusCode);
+
+        _now += TimeSpan.FromMinutes(16);
+        Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(first)).StatusCode);
+        Assert.Equal("the hospital", await _client.GetStringAsync(await Address(mine, "savefile")));
+
+        async Task<string> Address(Dictionary<string, string> caller, string path)
+        {
+            var meta = await Json(await Send(HttpMethod.Get, path, new(caller) { ["SaveFileVersion"] = "1" }, null));
+            return (string)meta["baseURL"]! + (string)meta["mainSaveFileURL"]!;
+        }
+    }
+
+    [Fact]
+    public async Task An_avatar_code_once_shared_stays_behind_its_id()
+    {
+        var id = await Share("device-a", "red");
+        // Anyone holds the signing secret and may name any device, but gets an id of their own.
+        var other = await Share("device-a", "green");
+        Assert.NotEqual(id, other);
+        Assert.Equal(id, await Share("device-a", "red"));
+        Assert.Equal(("red", "green"), (await Shown(id), await Shown(other.ToLowerInvariant())));
+
+        // An id given out before codes were kept apart still shows its code.
+        _host.Site.Db.Execute("INSERT INTO shares VALUES ('device-c', 'OLDCODE2', 'blue')");
+        Assert.Equal("blue", await Shown("OLDCODE2"));
+        Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(_host.Address + "share.ashx?id=NOSUCHID")).StatusCode);
+
+        async Task<string> Share(string device, string data)
+        {
+            var salt = Md5("whisker-ward-local");
+            var body = System.Text.Json.JsonSerializer.Serialize(new { ts = 1741773600, device, data, sign = Md5($"{salt}1741773600{device}{data}") });
+            return (string)(await Json(await Send(HttpMethod.Post, "share.ashx", [], body)))["id"]!;
+        }
+
+        async Task<string> Shown(string shortId) =>
+            (string)(await Json(await Send(HttpMethod.Get, $"share.ashx?id={shortId}", [], null)))["data"]!;
+
+        static string Md5(string text) =>
+            Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.ASCII.GetBytes(text)));
+    }
+
     [Theory]
     [InlineData(null, null, 200)]
     [InlineData("play.example", null, 200)]

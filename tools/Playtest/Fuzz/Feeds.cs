@@ -34,7 +34,8 @@ abstract class Feed(string name)
     /// <summary>Hands one input over. True when the game took it, false when it refused it.</summary>
     public abstract bool Give(GameHarness game, string input);
 
-    public static readonly Feed[] All = [new SaveFeed(), new ConfigFeed(), new AvatarFeed(), new StoryFeed(), new BridgeFeed(), new ReplyFeed(), new StoreFeed()];
+    /// <summary>A new door of each kind. A door keeps count of what its own game went through, so each game needs its own.</summary>
+    public static Feed[] Make() => [new SaveFeed(), new ConfigFeed(), new AvatarFeed(), new StoryFeed(), new BridgeFeed(), new ReplyFeed(), new StoreFeed()];
 }
 
 /// <summary>The save as it lies in the store, read at the next start. A damaged one is put aside whole and a new game begins.</summary>

@@ -27,8 +27,7 @@ sealed class FuzzTool() : Tool("fuzz [TRIES [FIRST-SEED]] [save|config|avatar|st
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         // Games that damage their store files run one at a time: side by side in one process, a game was seen to read the
         // copy of another game's store, which a player's one game cannot.
-        Parallel.ForEach(games.Where(game => game.Kind != "store"), options, Run);
-        foreach (var game in games.Where(game => game.Kind == "store")) Run(game);
+        Parallel.ForEach(games, options, Run);
 
         void Run((string Kind, int Seed, int Tries) game)
         {

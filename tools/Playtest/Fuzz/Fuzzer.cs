@@ -8,9 +8,9 @@ public sealed class Fuzzer(string kind, int seed)
 {
     const int Rooms = 15, TriesToLeave = 30;
 
-    readonly Feed _feed = Array.Find(Feed.All, feed => feed.Name == kind) ?? throw new PlayException($"there is no input {kind}");
+    readonly Feed _feed = Array.Find(Feed.Make(), feed => feed.Name == kind) ?? throw new PlayException($"there is no input {kind}");
 
-    public static IEnumerable<string> Kinds => Feed.All.Select(feed => feed.Name);
+    public static IEnumerable<string> Kinds => Feed.Make().Select(feed => feed.Name);
 
     public string Kind => kind;
 

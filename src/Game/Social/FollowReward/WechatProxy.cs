@@ -55,13 +55,23 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
             return;
         }
 
-        // The secret is the build's setting, and never logged.
-        VOQWeChat.instance.GetUnionID(code, App.Setting("wechatSecret", "9c1f3e0b7a5d4c2e8f6a1b3d5e7f9a0c"),
-            result =>
-            {
-                if (IsRegistered) onAuthResult(result.success && !string.IsNullOrEmpty(result.data) ? 0 : -1, result.data);
-            });
+        if (Secret is not { } secret)
+        {
+            Log.Warning("wechat auth: the build names no WeChat application secret");
+            m_authCallback?.Invoke(false);
+            return;
+        }
+        VOQWeChat.instance.GetUnionID(code, secret, result =>
+        {
+            if (IsRegistered) onAuthResult(result.success && !string.IsNullOrEmpty(result.data) ? 0 : -1, result.data);
+        });
     }
+
+    /// <summary>A setting of the build, which a player's settings may replace. Never logged.</summary>
+    static string? Secret =>
+        App.Setting("wechatSecret", VOQCommonConfigDatabaseRuntime.GetString("AutoBuild", "WeChatSecret", "") ?? "") is [_, ..] secret
+            ? secret
+            : null;
 
     public void onAuthResult(int result, string? unionId)
     {

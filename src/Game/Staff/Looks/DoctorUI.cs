@@ -25,8 +25,8 @@ public sealed class DoctorUI : Component
         m_body.Put(look.m_avatarBody, "body");
         m_lArm.Put(look.m_avatarArm, "arm");
         m_rArm.Put(look.m_avatarArm, "arm");
-        m_headOrnament.Put(look.m_avatarHeadOrnaments);
-        m_bodyOrnament.Put(look.m_avatarBodyOrnaments);
+        m_headOrnament.PutOrnament(look.m_avatarHeadOrnaments);
+        m_bodyOrnament.PutOrnament(look.m_avatarBodyOrnaments);
     }
 
     static void SetFur(SpriteRenderer layer, bool shown, string? pattern, string? color)
@@ -51,5 +51,12 @@ static class DoctorLook
         var images = ImageList.Instance;
         slot.Sprite = (images.HasImage(key) ? key : fallback) is { } name ? images.GetImage(name) : null;
         slot.Color = Tint(color);
+    }
+
+    /// <summary>No ornament hides the slot and leaves its sprite; one that names no sprite shows an empty slot.</summary>
+    public static void PutOrnament(this SpriteRenderer slot, string? key)
+    {
+        if (string.IsNullOrEmpty(key)) slot.Color = Color.White.WithAlpha(0);
+        else slot.Put(key);
     }
 }

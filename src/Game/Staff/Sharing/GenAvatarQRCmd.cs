@@ -21,9 +21,12 @@ public sealed class GenAvatarQRCmd : Command
     static void getDoctorShortCode(SwapAvatarInfoVO swap)
     {
         Send(MSG_ON_CONNECTING_UI);
-        AvatarShare.Store(swap, id =>
+        AvatarShare.Store(swap, (answered, id) =>
         {
             Send(MSG_OFF_CONNECTING_UI);
+            // A lost or refused request is only logged; the player can ask again.
+            if (!answered) return;
+            // A success without an id would show an empty code as if it were one.
             if (id == null) Notice(Tr("avatar_share_failed"));
             else ThreadMgr.SharedInstance.SendNotification(MSG_ON_QR_SHOW, swap.m_doctor, QRShowMediator.CODE_ONLY_PREFIX + id);
         });

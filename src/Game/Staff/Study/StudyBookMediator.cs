@@ -52,9 +52,11 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         {
             var (fruit, item) = (entry.Get<FruitItem>()!, items[index]);
             fruit.setIcon(item.Id);
-            entry.AsWidget().SetButtonCallback(() =>
+            entry.GetOrAdd<BaseAutoWidget>().SetTap(() =>
             {
-                if (fruit.canUse && canClick) Select(item == m_selected ? null : item);
+                if (!fruit.canUse || !canClick) return;
+                AudioMgr.SharedInstance.PlayButtonClickSE();
+                Select(item == m_selected ? null : item);
             });
         });
         Select(null);
@@ -122,7 +124,6 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
             Count($"txt{row}Value", finalBefore, property.Final, $"{property.Current} / {{0}}");
             yield return Wait.Seconds(0.6f);
             if (!IsFull(property)) TweenProgress.Begin(bar, 0.25f, 0);
-            yield return Wait.Seconds(0.4f);
         }
         endRefresh();
     }

@@ -19,7 +19,7 @@ public sealed class ClothItem : Component
         bool owned = roster.Owns(item);
         (Item, icon.SpriteName, m_lock.Active) = (item, item.m_icon, !owned);
         value.Text = $"{item.m_price}";
-        value.Owner.Active = item.m_price > 0;
+        value.Owner.Active = item.m_price != LookItemVO.NotForSale;
         Get<ImageWidget>()!.Color = item is FaceAvatarVO
             ? (owned ? OwnedFace : LockedFace)
             : (owned ? OwnedOutfit : LockedOutfit);

@@ -164,12 +164,22 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
     /// <summary>A flurry of looks that slows down and settles on the last.</summary>
     IEnumerator Roll()
     {
-        for (int roll = 0, rolls = QuickRolls + Rng.Range(2, 5); roll < rolls; roll++)
+        for (int roll = 0; roll < QuickRolls; roll++)
         {
-            viewDoctor = Wardrobe.getRandomDoctorVO();
-            Refresh();
-            yield return roll < QuickRolls ? Wait.FixedStep : Wait.Seconds(Rng.Range(0.1f, 0.2f));
+            RollOnce();
+            yield return Wait.FixedStep;
         }
+        for (int roll = 0, more = Rng.Range(2, 5); roll < more; roll++)
+        {
+            RollOnce();
+            yield return Wait.Seconds(Rng.Range(0.1f, 0.2f));
+        }
+    }
+
+    void RollOnce()
+    {
+        viewDoctor = Wardrobe.getRandomDoctorVO();
+        Refresh();
     }
 
     void Save()

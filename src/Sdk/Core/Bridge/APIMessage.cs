@@ -56,8 +56,12 @@ public class APIMessage : APIMessageBase
 
     public APIMessage property(string key, bool value) => Set(key, value);
 
-    /// <summary>Writes any value in its JSON form: a list as an array, an enumeration as its number.</summary>
-    public APIMessage property<T>(string key, T? value) => value is null ? this : Set(key, JToken.FromObject(value));
+    public APIMessage property<T>(string key, T? value) => value switch
+    {
+        null => this,
+        byte or sbyte or short or ushort or uint or ulong or char => Set(key, JsonHelper.jsonEncode(value)),
+        _ => Set(key, JToken.FromObject(value)),
+    };
 
     /// <summary>Unlike <c>property</c>, writes every value but a text as a string that holds its JSON.</summary>
     public APIMessage propertyTable(Hashtable? table)
