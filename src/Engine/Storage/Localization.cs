@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace WhiskerWard.Engine;
 
@@ -45,7 +44,7 @@ public static class Localization
         string.Format(CultureInfo.InvariantCulture, Get(key), arguments);
 
     /// <summary>Replaces the whole table. False, with nothing changed, when the bytes are no table.</summary>
-    public static bool LoadCsv(byte[] bytes) => S.Load(new TextAsset(bytes).Text);
+    public static bool LoadCsv(byte[] bytes) => S.Load(bytes);
 
     sealed class Table
     {
@@ -54,47 +53,22 @@ public static class Localization
         public string Language = "English";
         public int Version;
 
-        public Table() => Load(Resources.Text("Localization") ?? "");
+        public Table() => Load(Resources.Load<TextAsset>("Localization")?.Bytes);
 
-        public bool Load(string csv)
+        public bool Load(byte[]? csv)
         {
-            var rows = ReadRows(csv);
-            if (rows.Count < 2 || rows[0].Length < 2) return false;
-            Languages = rows[0][1..];
-            Rows = [];
-            foreach (var row in rows.Skip(1)) Rows[row[0]] = row;
+            var reader = new ByteReader(csv);
+            if (reader.ReadCSV() is not [_, _, ..] header) return false;
+            string[] languages = [.. header.Skip(1)];
+            Dictionary<string, string[]> rows = [];
+            while (reader.ReadCSV() is [var key, ..] row)
+            {
+                if (key.Length > 0) rows[key] = [.. row];
+            }
+            if (rows.Count == 0) return false;
+            (Languages, Rows) = (languages, rows);
             Version++;
             return true;
-        }
-
-        static List<string[]> ReadRows(string csv)
-        {
-            List<string[]> rows = [];
-            List<string> cells = [];
-            StringBuilder cell = new();
-            var quoted = false;
-            for (var i = 0; i <= csv.Length; i++)
-            {
-                var next = i < csv.Length ? csv[i] : '\n';
-                if (next == '"')
-                {
-                    if (!quoted && i > 0 && csv[i - 1] == '"') cell.Append('"');
-                    quoted = !quoted;
-                }
-                else if (quoted || next is not (',' or '\n' or '\r'))
-                {
-                    cell.Append(next);
-                }
-                else if (next != '\r')
-                {
-                    cells.Add(cell.Replace("\\n", "\n").ToString());
-                    cell.Clear();
-                    if (next == ',') continue;
-                    if (cells[0].Length > 0) rows.Add([.. cells]);
-                    cells.Clear();
-                }
-            }
-            return rows;
         }
     }
 }

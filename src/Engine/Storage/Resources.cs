@@ -33,7 +33,22 @@ public static class Resources
         var index = S;
         if (typeof(T) == typeof(Sprite) || typeof(T) == typeof(Image)) return index.Sprites.GetValueOrDefault(path) as T;
         if (typeof(T) == typeof(TextAsset)) return index.Files.TryGetValue(path, out var file) ? new TextAsset(Read(file)) as T : null;
-        return (T?)index.Loaded.GetOrAdd((typeof(T), path), static (key, index) => Make(index, key.Kind, key.Path), index);
+        return (T?)index.Loaded.GetOrAdd(
+            (typeof(T), path), static (key, index) => index.Revive(key) ?? Make(index, key.Kind, key.Path), index);
+    }
+
+    /// <summary>
+    /// Lets go of every loaded template and sound. One that something still holds comes back as the same object at its next
+    /// load; the others are read afresh.
+    /// </summary>
+    public static void UnloadUnused()
+    {
+        var index = S;
+        foreach (var (key, resource) in index.Loaded)
+        {
+            if (resource != null) index.Released[key] = new WeakReference(resource);
+        }
+        index.Loaded.Clear();
     }
 
     public static string? Text(string path) => Load<TextAsset>(path)?.Text;
@@ -69,5 +84,8 @@ public static class Resources
         public Dictionary<string, string> Files { get; } = [];
         public Dictionary<string, Sprite> Sprites { get; } = [];
         public ConcurrentDictionary<(Type Kind, string Path), object?> Loaded { get; } = new();
+        public ConcurrentDictionary<(Type Kind, string Path), WeakReference> Released { get; } = new();
+
+        public object? Revive((Type Kind, string Path) key) => Released.TryRemove(key, out var released) ? released.Target : null;
     }
 }

@@ -63,7 +63,13 @@ public static partial class LocalAnalytics
         UploadMyAnalytic(changed);
     }
 
-    public static List<string> LoadAllLogs() => ReadLogs().Lines;
+    /// <summary>Takes every line of every log, and deletes the logs.</summary>
+    public static List<string> LoadAllLogs()
+    {
+        var (files, lines) = ReadLogs();
+        files.ForEach(file => Try(() => File.Delete(file)));
+        return lines;
+    }
 
     /// <summary>
     /// Returns the ids whose summary was rewritten, and leaves in the list only the lines of those that could not be.

@@ -146,8 +146,20 @@ public sealed partial class LoginManager : BaseManager<LoginManager, LoginSDKInf
 
     void CheckLoginAPIImpl()
     {
-        if (m_api is not null) return;
-        m_api = (ILoginAPIBase?)m_apiv2 ?? m_apiv1;
-        Log(m_apiv2 is null ? "LoginManager: APIV1" : "LoginManager: APIV2");
+        if (m_api is null)
+        {
+            m_api = (ILoginAPIBase?)m_apiv2 ?? m_apiv1;
+            Log(m_apiv2 is null ? "LoginManager: APIV1" : "LoginManager: APIV2");
+        }
+        else if (m_apiv1 is not null)
+        {
+            m_api = m_apiv1;
+            Log("LoginManager: APIV1");
+        }
     }
+
+    // What the start of every provider reaches for WeChat by name; its own Init does the work.
+    void Init_WeChatLoginSDKInfo(Hashtable? args, Action<LoginSDKInfo, ResultEnum, Hashtable?>? callback) { }
+
+    void ThirdPartyLogin_WeChatLoginSDKInfo(Hashtable? args, Action<LoginSDKInfo, ResultEnum, Hashtable?>? callback) { }
 }

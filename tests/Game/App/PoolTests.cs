@@ -65,4 +65,17 @@ public sealed class PoolTests : IDisposable
         engine.Run(20);
         Assert.Equal(0, ResourceCache.Instance.m_cachedObjectNumber);
     }
+
+    [Fact]
+    public void Unloading_on_pause_keeps_a_template_in_use_so_its_waiting_objects_are_reused()
+    {
+        var ball = Pool.CreateGO("Ball", "GameUI")!;
+        Pool.DestroyGO(ball);
+        ResourceCache.Instance.ReleaseCache(("Ball", typeof(Template)));
+
+        engine.Runtime.Pause(true);
+        engine.Runtime.Pause(false);
+
+        Assert.Same(ball, Pool.CreateGO("Ball", "GameUI"));
+    }
 }

@@ -62,19 +62,22 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void A_downloaded_string_table_is_applied_only_when_it_is_a_table()
+    public void A_cached_string_table_that_is_no_table_leaves_the_one_in_use()
     {
         using var engine = new TestEngine();
         var proxy = new LocalizationProxy();
+        Assert.False(proxy.LoadCachedStringTable());
         File.WriteAllBytes(proxy.LOCAL_CACHED_STRING_TABLE_PATH, Packed("KEY\tEnglish\r\ncode:tea\tCocoa\r\n"));
         Assert.True(proxy.LoadCachedStringTable());
 
         foreach (byte[] bad in new[] { Packed("\r\n"), Packed("Not found"), [1, 2, 3] })
         {
             File.WriteAllBytes(proxy.LOCAL_CACHED_STRING_TABLE_PATH, bad);
-            Assert.False(proxy.LoadCachedStringTable());
+            Assert.True(proxy.LoadCachedStringTable());
             Assert.Equal("Cocoa", new LabelString("Tea").STRING);
         }
+        Assert.False(proxy.applyStringTable([1, 2, 3]));
+        Assert.True(proxy.applyStringTable(Packed("Not found")));
 
         static byte[] Packed(string table) =>
             Convert.FromBase64String(EncryptTool.Encryptor(Convert.ToBase64String(Encoding.Unicode.GetBytes(table))));

@@ -150,7 +150,7 @@ public sealed class LoginV2Tests : IDisposable
     [Theory]
     [InlineData(200, "", 0)]
     [InlineData(200, "{\"auth\":{}}", 0)]
-    [InlineData(200, "succeed", 8005)]
+    [InlineData(200, "succeed", 0)]
     [InlineData(500, "", 8003)]
     [InlineData(502, "<html>", 8003)]
     [InlineData(400, "{\"error\":{\"code\":103}}", 8500)]

@@ -7,6 +7,7 @@ public sealed class ResourceCache : Component
 {
     const float SweepPeriod = 10;
     const float IdleLifetime = 90;
+    const float UnloadPeriod = 120;
 
     readonly Dictionary<(string Path, Type Kind), object> m_cacheList = [];
     readonly Dictionary<(string Path, Type Kind), double> m_timeList = [];
@@ -20,7 +21,19 @@ public sealed class ResourceCache : Component
     public static void LoadAsync<T>(string path, bool needCache, Action<T?>? callback) where T : class =>
         Instance.LoadResourceAsync(path, needCache, callback);
 
-    public override void OnCreate() => InvokeRepeating(CheckClear, SweepPeriod, SweepPeriod);
+    public override void OnCreate()
+    {
+        InvokeRepeating(CheckClear, SweepPeriod, SweepPeriod);
+        InvokeRepeating(UnloadUnusedAssets, UnloadPeriod, UnloadPeriod);
+    }
+
+    public override void OnPause(bool paused)
+    {
+        if (paused) UnloadUnusedAssets();
+    }
+
+    /// <summary>Lets go of the loaded resources that nothing holds, the cache's own excepted.</summary>
+    public void UnloadUnusedAssets() => Resources.UnloadUnused();
 
     public T? LoadResource<T>(string path, bool needCache = true) where T : class
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
@@ -13,7 +15,15 @@ public sealed partial class CompatibilityCheckCmd
             doctor.m_skilledSick = [.. Enumerable.Reverse(doctor.m_skilledSick).Distinct().Reverse()];
     }
 
-    void fixBugMisdiagnosisRate() => RecalculateMisdiagnosis(OpenStaffedRooms());
+    void fixBugMisdiagnosisRate()
+    {
+        foreach (var sickroom in Sickrooms.SICKROOM_LIST)
+        {
+            var room = Sickrooms.GetSickroomStatusById(sickroom.m_id);
+            if (room.m_status != SICKROOM_STATUS_LOCKED && !string.IsNullOrEmpty(room.m_doctor))
+                room.m_misdiagnosisRate = DispatchDoctorCmd.CalculateMisdiagnosisRate(room.m_doctor, sickroom.m_sickName);
+        }
+    }
 
     void fixSickroomMisdiagnosisRate() => RecalculateMisdiagnosis(Sickrooms.SICKROOM_STATUS_LIST);
 
@@ -58,8 +68,13 @@ public sealed partial class CompatibilityCheckCmd
 
     void fixDoctorNameWithSymbol()
     {
-        foreach (var doctor in Doctors.DOCTOR_LIST.Where(doctor => doctor.m_name?.Any(char.IsSymbol) == true))
+        foreach (var doctor in Doctors.DOCTOR_LIST.Where(doctor => HasSymbol(doctor.m_name)))
             doctor.m_name = Px<NameProxy>().GetRandomName();
+
+        // By whole characters, so that a symbol beyond the first plane, such as an emoji, is found too.
+        static bool HasSymbol(string? name) => name?.EnumerateRunes().Any(rune => Rune.GetUnicodeCategory(rune)
+            is UnicodeCategory.MathSymbol or UnicodeCategory.CurrencySymbol
+            or UnicodeCategory.ModifierSymbol or UnicodeCategory.OtherSymbol) == true;
     }
 
     void fixUnlockHireType()

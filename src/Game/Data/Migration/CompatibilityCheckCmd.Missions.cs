@@ -55,11 +55,15 @@ public sealed partial class CompatibilityCheckCmd
     void fixScanStoryNodeBug()
     {
         const int Step = 2;
-        if (!(IsCurrent("7") || IsCurrent("8")) || Missions.GetMissionById(Missions.CUR_MAINLINE_MISSION) is not { } mission)
-            return;
-        if (Missions.IsSubMissionFinish(mission, Step)) return;
-        int missing = mission.m_missionParams[Step] - Px<TimelineProxy>().CURRENT_DROPABLE_STORY_NODE.Count;
-        if (missing > 0) Missions.SetSubMissionProgress(mission, Step, missing);
+
+        // Crediting the seventh can finish it, and then the eighth is current and asked in turn.
+        foreach (string number in new[] { "7", "8" })
+        {
+            if (!IsCurrent(number) || Missions.GetMissionById(Missions.CUR_MAINLINE_MISSION) is not { } mission) continue;
+            if (Missions.IsSubMissionFinish(mission, Step)) continue;
+            int missing = mission.m_missionParams[Step] - Px<TimelineProxy>().CURRENT_DROPABLE_STORY_NODE.Count;
+            if (missing > 0) Missions.SetSubMissionProgress(mission, Step, missing);
+        }
     }
 
     void fixRegion6OpenMission()

@@ -18,6 +18,9 @@ public sealed class TempDataProxy() : Proxy(MPEnums.PROXY_TEMP_DATA)
         Store();
     }
 
+    /// <summary>The entries come from the save alone; there is no table to hand over.</summary>
+    public void SetData() { }
+
     public string GetTmpData(string key) => m_values.GetValueOrDefault(key, "");
 
     public void SaveTmpData(string key, string data)

@@ -17,5 +17,6 @@ public sealed class NameProxy() : Proxy(MPEnums.PROXY_NAME)
     public string FilterString(string text) =>
         m_forbidList.Aggregate(text, (masked, word) => masked.Replace(word, new string('*', word.Length)));
 
-    static string Draw(List<string> names) => names.Count == 0 ? "" : names[Rng.Range(0, names.Count)].ReplaceLineEndings("");
+    static string Draw(List<string> names) =>
+        names.Count == 0 ? "" : names[Rng.Range(0, names.Count)].Replace("\r", "").Replace("\n", "");
 }

@@ -16,7 +16,9 @@ public sealed class LabelString(string? text = "") : IEquatable<LabelString>
         get
         {
             string language = Localization.Language;
-            if (language != m_language) (m_savedLocalizeString, m_language) = (LocalizeString.Replace("\\n", "\n"), language);
+            // An empty translation is looked up again, since a table that arrives later may hold one.
+            if (language != m_language || m_savedLocalizeString.Length == 0)
+                (m_savedLocalizeString, m_language) = (LocalizeString.Replace("\\n", "\n"), language);
             return m_savedLocalizeString;
         }
         set => (m_string, m_language) = (value, null);

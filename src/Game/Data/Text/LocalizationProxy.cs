@@ -20,13 +20,26 @@ public sealed class LocalizationProxy() : Proxy(MPEnums.PROXY_LOCALIZATION)
 
     public void LoadCachedText() => applyLocalizationText(CacheFile.Read(LOCAL_CACHED_TEXT_PATH));
 
-    /// <summary>False when there is no usable cache, and the built-in table is needed.</summary>
-    public bool LoadCachedStringTable() => applyStringTable(CacheFile.Read(LOCAL_CACHED_STRING_TABLE_PATH));
+    /// <summary>
+    /// False when there is no cache, and the built-in table is to be loaded. A cache that turns out to be no table leaves the
+    /// table as it was, which is the built-in one from its first use on.
+    /// </summary>
+    public bool LoadCachedStringTable()
+    {
+        if (CacheFile.Read(LOCAL_CACHED_STRING_TABLE_PATH) is not { } cached) return false;
+        applyStringTable(cached);
+        return true;
+    }
 
     public bool applyLocalizationText(byte[]? data) => Decipher(data) is { } csv && Localization.LoadCsv(csv);
 
-    public bool applyStringTable(byte[]? data) =>
-        Decipher(data) is [_, ..] table && StringTable.Load(Encoding.Unicode.GetString(table));
+    /// <summary>True once the bytes decipher; a text that is no table leaves the string table as it was.</summary>
+    public bool applyStringTable(byte[]? data)
+    {
+        if (Decipher(data) is not [_, ..] table) return false;
+        StringTable.Load(Encoding.Unicode.GetString(table));
+        return true;
+    }
 
     static void Update(string? url, string? md5, string cachePath, string resource, Func<byte[], bool> apply)
     {

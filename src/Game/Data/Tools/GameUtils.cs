@@ -133,7 +133,7 @@ public static partial class GameUtils
     public static TextAsset? LoadResource(string path)
     {
         var asset = Resources.Load<TextAsset>(path);
-        if (asset == null) Log.Error($"Missing resource '{path}'");
+        if (asset == null) Log.Error("[ResourceCache]Can't load the resource: " + path);
         return asset;
     }
 

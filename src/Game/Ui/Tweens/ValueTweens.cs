@@ -58,8 +58,14 @@ public abstract class TweenFrames<TFrame> : Tween
     {
         var index = isFinished ? Frames.Length - 1 : Maths.FloorToInt(Frames.Length * factor);
         if (index < 0 || index >= Frames.Length) return;
-        if (Owner.TryGet<SpriteRenderer>(out var renderer)) renderer.Sprite = SpriteOf(Frames[index]);
-        else Get<ImageWidget>()?.Sprite = SpriteOf(Frames[index]);
+        var frame = SpriteOf(Frames[index]);
+        if (Owner.TryGet<SpriteRenderer>(out var renderer)) renderer.Sprite = frame;
+        else if (Get<ImageWidget>() is { } image)
+        {
+            // Each frame is shown at its own size.
+            image.Sprite = frame;
+            if (frame != null) image.Size = new(frame.Width, frame.Height);
+        }
     }
 }
 

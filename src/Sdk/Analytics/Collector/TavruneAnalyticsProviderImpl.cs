@@ -75,7 +75,8 @@ public sealed class TavruneAnalyticsProviderImpl : SingletonComponent<TavruneAna
         request.skipErrorSubmit = true;
         request.send(response =>
         {
-            if (response.responseCode != 200)
+            // With no reply at all there is no status to tell of.
+            if (response.responseCode is not (200 or 0))
                 TavruneAnalyticsProvider.Log($"Tavrune GA submit failed:  {response.responseCode}  {response.Text}");
             done(response.responseCode == 200);
         });

@@ -102,6 +102,7 @@ public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
     {
         AnalyticsManager.Log("VOQThinkingData Init");
         SetTrackingId(TrackingID.GetTrackingID());
+        VOQApp.OnTrackingIdChanged -= SetTrackingId;
         VOQApp.OnTrackingIdChanged += SetTrackingId;
         if (RuntimeConfig.ConfigRefreshedSinceStart) RuntimeConfig_Refreshed(RuntimeConfig.GetConfigSet(), false);
     }

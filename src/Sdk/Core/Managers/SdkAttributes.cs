@@ -38,7 +38,7 @@ public class VOQIODescriptionAttribute(string filePath) : VOQAttribute
 }
 
 /// <summary>Names a provider's build configuration.</summary>
-public class SDKBuildConfigAttribute(string configPath) : VOQAttribute
+public class SDKBuildConfigAttribute(string configPath) : Attribute
 {
     public readonly string ConfigPath = configPath;
 }

@@ -296,7 +296,7 @@ public partial class DevSampleLogin : DevToolUIPage
         OutPut("[SDK]account change: " + sdk.Name + "  ret: " + retcode);
         if (retcode != 0) return;
         SetLoginToken(data, null);
-        if (data?["token"] is string token) OutPut("SDKToken:  " + Secrets.Mask(token));
+        OutPut("SDKToken:  " + Secrets.Mask(data?["token"] as string));
     }
 
     public void Instance_OnSDKLogout(LoginSDKInfo sdk, int retcode, Hashtable? data)

@@ -14,7 +14,18 @@ public class DevSampleSMS : DevToolUIPage
     string? m_zone, m_phone;
     string? m_template = "phone_veriy";
     SMSSDKEnum selectedSDK = SMSSDKEnum.DummySMSSDKInfo;
-    string? m_smscode;
+    /// <summary>The typed code, one for every copy of the page.</summary>
+    sealed class SharedCode
+    {
+        public string? Value;
+    }
+
+    static string? m_smscode
+    {
+        get => Runtime.Shared<SharedCode>().Value;
+        set => Runtime.Shared<SharedCode>().Value = value;
+    }
+
     APIResult<VOQSMS_PreVerificationResult>? m_preverify_result;
     APIResult<VOQSMSVerificationResult>? m_result;
     Hashtable? m_login_token, m_sigin_token;

@@ -160,7 +160,9 @@ public sealed partial class LoginManager
         void Validate(LoginSDKInfo? provider, string? id, LoginSDKDelV1 outcome) => Send(new GetAccountRequest(id), request =>
         {
             provider?.LoginVerifyFinish(request.HasAccount);
-            Log(request.HasAccount ? "服务器验证成功" : request.MustRelogin ? "服务器验证relogin" : "服务器验证失败:" + request.Code);
+            // Only a login's check names the code; the read of an older save's account does not.
+            Log(request.HasAccount ? "服务器验证成功" : request.MustRelogin ? "服务器验证relogin"
+                : provider is null ? "服务器验证失败" : "服务器验证失败:" + request.Code);
 
             // Silence is no verdict on the account: a time-out must not sign the player out.
             if (request.WasAnswered) Store(request.HasAccount ? request.returnData : null);

@@ -63,7 +63,8 @@ public static class ClientAPI
     {
         const int Unreadable = (int)RetCode.ER_DATA_PARSE_ERROR;
         body = LoginJson.Object(text);
-        if (body is null) return status != 200 ? (int)RetCode.ER_REQ_ERROR : string.IsNullOrWhiteSpace(text) ? 0 : Unreadable;
+        // A 200 reply that is no JSON object is a success without a body: its callers find no data in it.
+        if (body is null) return status == 200 ? 0 : (int)RetCode.ER_REQ_ERROR;
         if (status == 200 && !body.ContainsKey(LoginManager.KEY_ERROR)) return 0;
         if (ClientAPIError.From(body) is not { } raw) return Unreadable;
         var error = new RetErr(raw.code);
@@ -109,7 +110,9 @@ public sealed record ClientAPIError(int code, string? message)
 {
     public static ClientAPIError parse(string text)
     {
-        if (LoginJson.Object(text) is { } body) return From(body) ?? new((int)RetCode.ER_FAIL, "");
+        var body = LoginJson.Object(text);
+        if (body is not null && LoginJson.Object(body[LoginManager.KEY_ERROR].Plain()) is null) return new((int)RetCode.ER_FAIL, "");
+        if (body is not null && From(body) is { } error) return error;
         LoginManager.Log("Parse Error Failed: " + text);
         return new((int)RetCode.UNKOWN, text);
     }

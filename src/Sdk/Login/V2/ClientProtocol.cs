@@ -38,7 +38,9 @@ public sealed class ClientProtocol
     {
         var body = SigninBody(deviceId, regcode);
         body[KEY_TRANSTOKEN] = transCode;
-        Post("signin", body, (code, reply) => cb(code, code == 0 && reply?[SessionKey] is not null ? WithSession([], 0, reply) : null));
+        Post("signin", body, (code, reply) => cb(code, code == 0 && reply.Text(SessionKey) is { } key
+            ? Copy(new() { [SessionKey] = key }, reply, (KEY_ISNEW, KEY_ISNEW))
+            : null));
     }
 
     public void API_Presignin(string? type, string deviceId, string? id, string? token, Action<int, Texts> cb,
@@ -100,7 +102,11 @@ public sealed class ClientProtocol
         });
 
     public void API_BindingsTranstoken(LinkDel cb) =>
-        Fetch(Me + "/bindings", new() { [Auth] = null, [KEY_TRANSTOKEN] = true }, Transfer, cb);
+        Fetch(Me + "/bindings", new() { [Auth] = null, [KEY_TRANSTOKEN] = true }, Transfer, (code, info, reason) =>
+        {
+            if (reason is not null) LoginManager.Log("transtoken reply unreadable: " + reason);
+            cb(code, info, reason);
+        });
 
     public void API_Unbind(string? type, string? uid, Action<int> cb, string? transtoken = null)
     {

@@ -48,10 +48,15 @@ public sealed partial class LoginManager
 
         public ILoginData GetLoginData() => m_loginData;
 
-        public void InitWithSDK(Hashtable? arg, LoginReport? callback) => InitWithSDK(arg, PreFetchSDKInfoEnum, callback, null);
+        // The short form reads its table only for the flag: the providers are started without it.
+        public void InitWithSDK(Hashtable? arg, LoginReport? callback) => Start(arg, null, PreFetchSDKInfoEnum, callback, null);
 
         public void InitWithSDK(
-            Hashtable? arg, IEnumerable<LoginSDKEnum> sdks, LoginReport? callback, Dictionary<LoginSDKEnum, Hashtable>? option)
+            Hashtable? arg, IEnumerable<LoginSDKEnum> sdks, LoginReport? callback, Dictionary<LoginSDKEnum, Hashtable>? option) =>
+            Start(arg, arg, sdks, callback, option);
+
+        void Start(Hashtable? arg, Hashtable? providerArg, IEnumerable<LoginSDKEnum> sdks, LoginReport? callback,
+            Dictionary<LoginSDKEnum, Hashtable>? option)
         {
             if (m_inited)
             {
@@ -63,7 +68,7 @@ public sealed partial class LoginManager
             Log("LoginManager Init");
             DnsChecker.instance.Init();
             DnsChecker.instance.MakeCheck(OnDNSStatusChanged);
-            instance.StartProviders(arg, sdks, callback, option);
+            instance.StartProviders(providerArg, sdks, callback, option);
             (m_loginData, m_inited) = (LoginData.LoadAccountData(), true);
             if (IsLogined() || nonVOQAC) return;
             Log("Init Logout all sdk");

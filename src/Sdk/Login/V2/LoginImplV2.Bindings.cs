@@ -21,7 +21,8 @@ public sealed partial class LoginManager
         public override void Bind(LoginSDKEnum sdk, Hashtable? tokens, bool transtoken)
         {
             if (instance.Usable(sdk) is not { } provider) Fail(m_onbind, new(RetCode.ER_MGR_SDKINFO_NULL));
-            else if (ReadCredential(provider, tokens) is not { } auth) Fail(m_onbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
+            else if (ReadCredential(provider, tokens, absentId: null, absentToken: null) is not { } auth)
+                Fail(m_onbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
             else if (IsKeptAlready(auth)) Fail(m_onbind, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
             else Server.API_Bindings(auth, nonPassportAuthData, transtoken, (code, data) =>
             {
@@ -34,7 +35,8 @@ public sealed partial class LoginManager
         {
             if (instance.Usable(sdk) is not { } provider)
                 Fail(m_onunbind, new(RetCode.ER_MGR_SDKINFO_NULL));
-            else if (m_loginData.auths?.FindLast(auth => auth.type == provider.GetPTYPE(null)) is not { id.Length: > 0 } bound)
+            else if (m_loginData.auths?.FindLast(auth => auth.type == provider.GetPTYPE(null)) is not
+            { type.Length: > 0, id.Length: > 0 } bound)
                 Fail(m_onunbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
             else Server.API_Unbind(bound.type, bound.id, code =>
             {

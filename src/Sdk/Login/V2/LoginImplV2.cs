@@ -66,7 +66,7 @@ public sealed partial class LoginManager
             const int Unusable = (int)RetCode.ER_MGR_SDKINFO_NULL;
             if (instance.Usable(sdk) is not { } provider) m_onswitch(Unusable, RetCodeMap.Parse(Unusable), null);
             else if (!IsLogined()) m_onswitch((int)RetCode.ER_MGR_NOT_LOGIN, "需要登录才能切换账号", null);
-            else if (ReadCredential(provider, tokens) is not { } auth) Fail(m_onswitch, new(RetCode.ER_MGR_INVALID_ARGUMENT));
+            else if (ReadCredential(provider, tokens, absentId: null) is not { } auth) Fail(m_onswitch, new(RetCode.ER_MGR_INVALID_ARGUMENT));
             else Server.API_Signin(auth.type, DeviceID, auth.id, auth.token, FinishSwitch, null, auth.provider);
         }
 
@@ -124,12 +124,19 @@ public sealed partial class LoginManager
             return table;
         }
 
-        static AuthData? ReadCredential(LoginSDKInfo provider, Hashtable? tokens)
+        /// <summary>The credential in a token table; a member that is not there reads as the flow's own default.</summary>
+        static AuthData? ReadCredential(LoginSDKInfo provider, Hashtable? tokens, string? absentId = "", string? absentToken = "")
         {
             if (LoginJson.Token(tokens) is not { } json) return null;
-            return new() { type = provider.GetPTYPE(tokens), id = Member(KEY_ID), token = Member(KEY_TOKEN), provider = Member(KEY_PROVIDER) };
+            return new()
+            {
+                type = provider.GetPTYPE(tokens),
+                id = Member(KEY_ID, absentId),
+                token = Member(KEY_TOKEN, absentToken),
+                provider = Member(KEY_PROVIDER, ""),
+            };
 
-            string? Member(string key) => json.ContainsKey(key) ? json.Text(key) : "";
+            string? Member(string key, string? absent) => json.ContainsKey(key) ? json.Text(key) : absent;
         }
 
         /// <summary>Puts a reply's session key in force, or says why there is none.</summary>
@@ -170,9 +177,15 @@ public sealed partial class LoginManager
         {
             var regcode = tokens?[KEY_REGCODE] as string;
             if (provider is DeviceLoginSDKInfo) tokens = new() { [KEY_TOKEN] = provider.GetToken(null) };
-            if (tokens is null) Fail(outcome, new(RetCode.ER_MGR_INVALID_ARGUMENT));
-            else if (ReadCredential(provider, tokens) is not { } auth) Fail(outcome, new(RetCode.ER_MGR_INVALID_ARGUMENT_SIGNIN));
-            else if (IsKeptAlready(auth)) Fail(outcome, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
+            // A missing table and a credential offered again end the sign-in before the provider has a part in it.
+            LoginSDKDel refused = (code, info, _) => OnSigninCallback(code, info, null, null);
+            if (tokens is null) Fail(refused, new(RetCode.ER_MGR_INVALID_ARGUMENT));
+            else if (ReadCredential(provider, tokens) is not { } auth)
+            {
+                Fail(outcome, new(RetCode.ER_MGR_INVALID_ARGUMENT_SIGNIN));
+                Log("signin token unreadable");
+            }
+            else if (IsKeptAlready(auth)) Fail(refused, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
             else Server.API_SigninV2(auth, nonPassportAuthData, DeviceID, (code, data) =>
             {
                 if (OpenSession(code, data) is { } error)
@@ -224,7 +237,9 @@ public sealed partial class LoginManager
                 Fail(m_onswitch, new(failure));
             }, account =>
             {
-                account.fcm = LoginJson.Read<LoginFCMData>(data.GetValueOrDefault(AccountServer.Fcm));
+                var fcm = data.GetValueOrDefault(AccountServer.Fcm);
+                account.fcm = LoginJson.Read<LoginFCMData>(fcm);
+                if (fcm is not null && account.fcm is null) Log("switch fcm unreadable");
                 Log("切换账号成功");
                 m_onswitch(0, null, Adopt(account, isNew: false));
             });

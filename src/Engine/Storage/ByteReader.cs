@@ -1,8 +1,8 @@
 using System.Text;
 
-namespace WhiskerWard.Game;
+namespace WhiskerWard.Engine;
 
-/// <summary>Reads UTF-8 bytes by the line or by the CSV row.</summary>
+/// <summary>Reads UTF-8 bytes by the line or by the CSV row. Every CSV table of the game is read with it.</summary>
 public sealed class ByteReader(byte[]? buffer)
 {
     readonly List<string> m_row = [];
