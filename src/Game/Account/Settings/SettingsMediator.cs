@@ -130,9 +130,11 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
         Px<SoundProxy>().SetSoundEnable(Settings.m_soundOn);
         AudioMgr.SharedInstance.PlayButtonClickSE();
 
-        // Also kept outside the save, for what plays before the save is read.
+        // Also kept outside the save, for what plays before the save is read. A start applies the save's switches, so the save
+        // is written too: otherwise a crash before the next save would bring the old ones back.
         Prefs.SetInt("MusicSetting", Settings.m_musicOn ? 1 : 0);
         Prefs.SetInt("SoundSetting", Settings.m_soundOn ? 1 : 0);
+        Px<SaveDataProxy>().Save();
         SaveDataProxy.Flush();
         Track(setting.Action, setting.LabelPrefix + on);
     }
