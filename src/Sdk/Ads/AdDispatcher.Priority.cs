@@ -68,11 +68,12 @@ public partial class AdDispatcher
     public static string? LegacyPriorityRoll(int maxlevel, Dictionary<string, Weights> priority, List<string> avail, out int level) =>
         TierRoll(avail, maxlevel, name => priority.GetValueOrDefault(name) ?? [], out level);
 
-    static AdProvider? TierRoll(List<AdProvider> ready, int tiers, Func<AdProvider, Weights> weights) =>
-        TierRoll(ready, tiers, weights, out _);
+    static AdProvider? TierRoll(List<AdProvider> ready, int tiers, Func<AdProvider, Weights> weights, bool logRoll = false) =>
+        TierRoll(ready, tiers, weights, out _, logRoll);
 
     /// <summary>Rolls within the first tier in which something available has weight.</summary>
-    static T? TierRoll<T>(List<T> available, int tiers, Func<T, Weights> weights, out int level) where T : class
+    static T? TierRoll<T>(List<T> available, int tiers, Func<T, Weights> weights, out int level, bool logRoll = false)
+        where T : class
     {
         for (level = 0; level < tiers; level++)
         {
@@ -81,7 +82,7 @@ public partial class AdDispatcher
             if (candidates is []) continue;
             if (candidates is [var only]) return only;
             var roll = Rng.Range(0, (int)Math.Min(candidates.Sum(Weight), int.MaxValue));
-            AdManager.Verbose("roll value: " + roll);
+            if (logRoll) AdManager.Verbose("roll value: " + roll);
             return ItemAt(roll, candidates, Weight);
 
             long Weight(T item) => weights(item).GetValueOrDefault(tier);

@@ -157,7 +157,7 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
         if (!mVideoEnabe) return "notEnabled";
         if (IsShowing) return "isShowingAd";
         var ready = Providers.FindAll(provider => Fills(provider, placement));
-        var chosen = FirstImpression(ready) ?? TierRoll(ready, mVideoLayer, provider => provider.VideoOrder);
+        var chosen = FirstImpression(ready) ?? TierRoll(ready, mVideoLayer, provider => provider.VideoOrder, logRoll: true);
         if (chosen is null) AdAnalysis.EventPrioritySelectFailed();
         chosen ??= AnyOf(ready, "priority select failed");
         mIsVideoReady = false;

@@ -57,6 +57,15 @@ public partial class AdManager
         Verbose("[Config] Set New UpdateTimeout :" + m_pullConfigInterval);
     }
 
+    // Settings changes of networks this build does not run: nothing to do.
+    public void OnChanceAdSDKInfoActiveChanged(ChanceAdSDKInfo info) { }
+
+    public void OnChanceAdSDKInfoSettingChanged(ChanceAdSDKInfo info) { }
+
+    public void OnTapjoyAdSDKInfoActiveChanged(TapjoyAdSDKInfo info) { }
+
+    public void OnWZAdSDKInfoActiveChanged(WZAdSDKInfo info) { }
+
     public string GetLastConfigRegion()
     {
         var region = PrefHelper.GetString(KEY_LAST_CONFIG_REGION, "");

@@ -8,8 +8,11 @@ public partial class IAPManager
     void Init_GoogleIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
         Registered(IAPSDKEnum.GoogleIAPSDKInfo, VOQGoogleIAB.instance).API_Init(args, callback);
 
-    void Init_HuaWeiIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
+    void Init_HuaWeiIAPSDKInfo(Hashtable? args, StoreStarted? callback)
+    {
+        Log("Init_HuaweiIAPSDKInfo");
         Registered(IAPSDKEnum.HuaWeiIAPSDKInfo, VOQHuaWeiSDKMgr.instance).API_Init(args, callback);
+    }
 
     void Init_AlipayIAPSDKInfo(Hashtable? args, StoreStarted? callback) =>
         Registered(IAPSDKEnum.AlipayIAPSDKInfo, VOQAlipay.instance).API_Init(args, callback);

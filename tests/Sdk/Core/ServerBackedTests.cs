@@ -58,7 +58,7 @@ public sealed class ServerBackedTests : IDisposable
     }
 
     [Fact]
-    public void The_last_runs_configuration_applies_at_once_and_outlasts_an_unreadable_answer()
+    public void The_last_runs_configuration_applies_at_once_and_an_unreadable_answer_drops_it()
     {
         static int? Edition(JObject? document) => document?.Value<int>("edition");
 
@@ -74,6 +74,6 @@ public sealed class ServerBackedTests : IDisposable
         Assert.Equal(["VOQ_Support"], announced);
 
         Assert.Null(_rig.Await<JObject?>(FrameworkConfig.GetAdMediationConfigAsync));
-        Assert.Equal(1, Edition(FrameworkConfig.GetAdMediationConfig()));
+        Assert.Null(FrameworkConfig.GetAdMediationConfig());
     }
 }

@@ -93,10 +93,11 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_replaced_tracking_id_is_announced_once_and_outlives_the_settings()
+    public void A_replaced_tracking_id_is_announced_once_past_a_failing_subscriber_and_outlives_the_settings()
     {
         var announced = new List<string>();
         Assert.Equal(TrackingID.GetTrackingID(), TrackingID.GetTrackingID());
+        VOQApp.OnTrackingIdChanged += _ => throw new InvalidOperationException("A subscriber that fails");
         VOQApp.OnTrackingIdChanged += announced.Add;
         TrackingID.SetTrackingID("from-the-server");
         TrackingID.SetTrackingID("from-the-server");

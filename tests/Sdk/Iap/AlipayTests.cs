@@ -75,6 +75,7 @@ public sealed class AlipayTests : IDisposable
     [InlineData("""{"data":{"qr_code":"https://pay.example/1"}}""", 0L)]
     [InlineData("""{"data":{}}""", 9006L)]
     [InlineData("not json", 9006L)]
+    [InlineData("""{"data":["https://pay.example/1"]}""", 9006L)]
     public void A_qr_payment_gets_its_address_or_one_failure(string reply, long code)
     {
         Assert.Equal(ResultEnum.Ok, Start());

@@ -130,9 +130,11 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
         Px<SoundProxy>().SetSoundEnable(Settings.m_soundOn);
         AudioMgr.SharedInstance.PlayButtonClickSE();
 
-        // Also kept outside the save, for what plays before the save is read.
+        // Also kept outside the save, for what plays before the save is read. A start applies the save's switches, so the save
+        // is written too: otherwise a crash before the next save would bring the old ones back.
         Prefs.SetInt("MusicSetting", Settings.m_musicOn ? 1 : 0);
         Prefs.SetInt("SoundSetting", Settings.m_soundOn ? 1 : 0);
+        Px<SaveDataProxy>().Save();
         SaveDataProxy.Flush();
         Track(setting.Action, setting.LabelPrefix + on);
     }
@@ -173,7 +175,12 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
     {
         foreach (var (button, language) in LanguageButtons)
         {
-            Bind(button, () => Px<SettingProxy>().ChangeLanguage(language));
+            Bind(button, () =>
+            {
+                // The save holds the language that a start applies, as it holds the switches.
+                Px<SettingProxy>().ChangeLanguage(language);
+                Px<SaveDataProxy>().Save();
+            });
             Widget(button).SetButtonEnable(language != Settings.m_language);
         }
     }

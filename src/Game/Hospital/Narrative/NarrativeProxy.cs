@@ -23,10 +23,11 @@ public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
     public void SetData(List<SickJokeVO> jokes, List<string> complaints)
     {
         SICK_JOKES = jokes;
+        BOARDCAST = [.. complaints];
+        if (GameChannelMgr.SharedInstance.AllowOutsideLink) return;
         // These two speak of the world outside the game.
-        BOARDCAST = GameChannelMgr.SharedInstance.AllowOutsideLink
-            ? complaints
-            : complaints.FindAll(key => key is not ("complain_033" or "complain_035"));
+        BOARDCAST.Remove("complain_033");
+        BOARDCAST.Remove("complain_035");
     }
 
     public void LoadCache()

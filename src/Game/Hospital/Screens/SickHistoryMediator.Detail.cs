@@ -76,8 +76,7 @@ public sealed partial class SickHistoryMediator
         Show("iconPatientInfo", !aboutDisease);
         SetSprite("iconPatientInfo", patient.m_liteHead);
         SetText("txtChange", Tr(aboutDisease ? "kav_251" : "kav_252"));
-        SetText("txtSickDesc",
-            aboutDisease ? Sickrooms.GetSick(RoomId).m_describe.ToString() : $"{patient.m_displayName}\n{patient.m_describe}");
+        SetText("txtSickDesc", (aboutDisease ? Sickrooms.GetSick(RoomId).m_describe : patient.m_describe).ToString());
         SetText("txtSickFoundDate", aboutDisease
             ? Tr("text_103") + GameUtils.GetDateStringFromSecond(Sickrooms.GetSickroomStatusById(RoomId).m_unlockTime)
             : Tr("text_104", patient.m_starInfo, patient.m_raceInfo));

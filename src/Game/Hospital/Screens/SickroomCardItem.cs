@@ -37,13 +37,15 @@ public sealed class SickroomCardItem : Component
         Owner.SetSprite("icon", locked ? "small_icon_lock" : room.m_iconSmall);
         if (locked)
         {
-            Owner.SetText("unlockFunction", Tr(room.m_unlockFunction.m_value switch
+            string? unlock = room.m_unlockFunction.m_value switch
             {
+                SICKROOM_UNLOCK_FUNCTION_SCANE => "text_387",
                 SICKROOM_UNLOCK_FUNCTION_LEADERBOARD => "text_388",
                 SICKROOM_UNLOCK_FUNCTION_MISSION => "text_389",
                 SICKROOM_UNLOCK_FUNCTION_WATCH => "kav_338",
-                _ => "text_387",
-            }));
+                _ => null,
+            };
+            if (unlock != null) Owner.SetText("unlockFunction", Tr(unlock));
             return;
         }
 
@@ -97,10 +99,12 @@ public sealed class SickroomCardItem : Component
         write("maxCureCount", count(shift.MostCures, Tr("text_87")), hospital.Rank(shift.MostCures, other => other.MostCures));
         write("minCureCount", count(shift.FewestCures, Tr("text_87")),
             hospital.Rank(shift.FewestCures, other => other.FewestCures));
-        write("missCount", count(-shift.Missed, Tr("text_87")),
+        write("missCount", "-" + count(shift.Missed, Tr("text_87")),
             hospital.Rank(shift.Missed, other => other.Missed, fewerIsBetter: true));
         write("workTime", SickroomTexts.Time(shift.Length), hospital.Rank(shift.Length, other => other.Length));
-        write("doctorName", doctor.GetDisplayName(), Rarity.Of(doctor)?.Color ?? CureData.Ordinary);
+        var doctorName = Owner.Widget<Label>("doctorName");
+        doctorName.Text = doctor.GetDisplayName();
+        if (Rarity.Of(doctor) is { } rarity) doctorName.Color = rarity.Color;
         Owner.Show("offWork", state.m_status == SICKROOM_STATUS_HARVEST);
         Owner.Show("leftTime", state.m_status == SICKROOM_STATUS_WORKING);
         Owner.SetText("leftWorkTime", SickroomTexts.Time(sickrooms.GetTimeLeft(state.m_id)));

@@ -27,7 +27,7 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
         Send(MSG_NOTIFICATION_KTPLAY, "sickroomlist");
         showUI(true);
         m_cureData = CureData.OfHospital();
-        Widget<Loader>("Container").Load(Sickrooms.SICKROOM_LIST.Count, onSetSickroom);
+        Widget<Loader>("Container").Load(Sickrooms.SICKROOM_LIST.Count, onSetSickroom, onReleaseSickroom);
         Bind("btnArrowL", () => showPage(m_currentPage + m_typeTitle.Length - 1));
         Bind("btnArrowR", () => showPage(m_currentPage + 1));
         Bind("btnClose", onBack);
@@ -40,6 +40,12 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
         card.SetSickroom(index, Sickrooms.GetSickroomStatusById(room.m_id), room, m_cureData);
         card.ShowPage(m_currentPage);
         (card.EVENT_CLICK_UPGRADE, card.EVENT_CLICK_ICON) = (onClickUpgrade, onClickSickroomIcon);
+    }
+
+    static void onReleaseSickroom(SceneObject item)
+    {
+        var card = item.Get<SickroomCardItem>()!;
+        (card.EVENT_CLICK_UPGRADE, card.EVENT_CLICK_ICON) = (null, null);
     }
 
     void showPage(int page)

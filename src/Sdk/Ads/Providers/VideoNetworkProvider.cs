@@ -215,7 +215,11 @@ public class TradPlusAdProvider() : VideoNetworkProvider<TradPlusAdProvider, Tra
             Loaded(success);
             Manager.OnVideoLoaded();
         };
-        bridge.OnVideoAdShow = _ => Showing(sdkinfo.PlacementId, sdkinfo.PlacementId);
+        bridge.OnVideoAdShow = _ =>
+        {
+            Showing(null, null, analyse: false);
+            AdAnalysis.EventVideoStart(ProviderName, ProviderName, sdkinfo.PlacementId, sdkinfo.PlacementId);
+        };
         bridge.OnVideoAdFinish = OnVideoAdFinish;
     }
 

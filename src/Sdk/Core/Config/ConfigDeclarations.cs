@@ -3,11 +3,26 @@ namespace VOQ;
 public enum CommonConfigType { EditorConfig, RuntimeConfig }
 
 /// <summary>Declares an entry of the common configuration, with its default, for authoring tools.</summary>
-public class VOQCommonConfigAttribute(string key, object value, string category, CommonConfigType configType) : VOQAttribute
+public class VOQCommonConfigAttribute : VOQAttribute
 {
-    public readonly string Key = key, Category = category;
-    public readonly object Value = value;
-    public readonly CommonConfigType ConfigType = configType;
+    public readonly string Key, Category;
+    public readonly object Value;
+    public readonly CommonConfigType ConfigType;
+
+    public VOQCommonConfigAttribute(string key, int value, string category, CommonConfigType configType)
+        : this(key, (object)value, category, configType) { }
+
+    public VOQCommonConfigAttribute(string key, double value, string category, CommonConfigType configType)
+        : this(key, (object)value, category, configType) { }
+
+    public VOQCommonConfigAttribute(string key, string value, string category, CommonConfigType configType)
+        : this(key, (object)value, category, configType) { }
+
+    public VOQCommonConfigAttribute(string key, bool value, string category, CommonConfigType configType)
+        : this(key, (object)value, category, configType) { }
+
+    VOQCommonConfigAttribute(string key, object value, string category, CommonConfigType configType) =>
+        (Key, Value, Category, ConfigType) = (key, value, category, configType);
 }
 
 /// <summary>Marks the declaration of a game channel.</summary>

@@ -93,7 +93,8 @@ public class FrameworkConfigLoader(ConfigureEnum kind, string keyBase)
         {
             var cached = FrameworkConfig._TryParseFrameworkConfig(PrefHelper.GetString(PREF_KEY_NEW_CACHE));
             PrefHelper.DeleteKey(PREF_KEY_NEW_CACHE);
-            if (cached is not null) Apply(cached);
+            m_obj = cached;
+            if (cached is not null) Announce(cached);
         }
         TryFetchFrameworkConfigFromServer(null);
         callback?.Invoke(m_obj);
@@ -107,26 +108,23 @@ public class FrameworkConfigLoader(ConfigureEnum kind, string keyBase)
         Log("try fetch config channelVersion:" + version);
         ConfigureService.GetConfigData(kind, version, (result, content) =>
         {
-            var fetched = Accept(result, content);
+            if (result != "OK" || string.IsNullOrEmpty(content))
+            {
+                // A failed or empty answer leaves the document in force alone.
+                callback?.Invoke(null);
+                Log(result == "OK" ? "fetch failed: response null" : "error:" + content);
+                return;
+            }
+            var fetched = FrameworkConfig._TryParseFrameworkConfig(content);
+            if (fetched is not null) PrefHelper.SetString(PREF_KEY_NEW_CACHE, content);
+            // An unreadable answer drops the document in force too.
+            m_obj = fetched;
+            if (fetched is not null) Announce(fetched);
             callback?.Invoke(fetched);
         });
     }
 
-    /// <summary>Anything but a readable document leaves the one in force alone.</summary>
-    JObject? Accept(string result, string? content)
-    {
-        if (result != "OK" || string.IsNullOrEmpty(content))
-        {
-            Log(result == "OK" ? "fetch failed: response null" : "error:" + content);
-            return null;
-        }
-        if (FrameworkConfig._TryParseFrameworkConfig(content) is not { } fetched) return null;
-        PrefHelper.SetString(PREF_KEY_NEW_CACHE, content);
-        Apply(fetched);
-        return fetched;
-    }
-
-    void Apply(JObject document) => Messenger.SendSignal("VOQ_" + ConfigureName, "VOQ_Support", (m_obj = document).ToString());
+    void Announce(JObject document) => Messenger.SendSignal("VOQ_" + ConfigureName, "VOQ_Support", document.ToString());
 
     void Log(string line) => VOQFramework.Log($"{ConfigureName} {line}");
 }

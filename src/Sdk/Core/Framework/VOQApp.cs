@@ -35,7 +35,12 @@ public partial class VOQApp : SingletonComponent<VOQApp>
 
         public event VOQAppTrackingIDChanged? TrackingIdChanged;
 
-        public void RaiseTrackingIdChanged(string id) => TrackingIdChanged?.Invoke(id);
+        /// <summary>A subscriber that fails is logged, and the others still hear of the change.</summary>
+        public void RaiseTrackingIdChanged(string id)
+        {
+            foreach (var handler in TrackingIdChanged?.GetInvocationList() ?? [])
+                Helper.SafeExec(() => ((VOQAppTrackingIDChanged)handler)(id));
+        }
     }
 
     static State S => Runtime.Shared<State>();
@@ -118,7 +123,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         S.s_voqAccountId = null;
     }
 
-    public static void VOQTrackiangIDChange(string trackingId) => Helper.SafeExec(() => S.RaiseTrackingIdChanged(trackingId));
+    public static void VOQTrackiangIDChange(string trackingId) => S.RaiseTrackingIdChanged(trackingId);
 
     /// <summary>With no providers named, the report goes to our own collector alone.</summary>
     public static void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace,

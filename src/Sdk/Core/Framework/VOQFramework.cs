@@ -16,7 +16,16 @@ public sealed class VOQFramework
     Func<string?>? _loginGetAccountId;
     Func<string?> _promotionGetReferCode = () => null;
 
-    static VOQFramework S => Runtime.Shared<VOQFramework>();
+    /// <summary>The first touch of the framework writes its start line.</summary>
+    static VOQFramework S
+    {
+        get
+        {
+            var state = Runtime.Shared<VOQFramework>();
+            if (!state.s_inited && !Interlocked.Exchange(ref state.s_inited, true)) EngineLog.Info("VOQFramework init");
+            return state;
+        }
+    }
 
     public static Func<string?>? Delegate_LoginGetAccountId { get => S._loginGetAccountId; set => S._loginGetAccountId = value; }
 
@@ -26,10 +35,7 @@ public sealed class VOQFramework
         set => S._promotionGetReferCode = value;
     }
 
-    public static void InitLoad()
-    {
-        if (!Interlocked.Exchange(ref S.s_inited, true)) EngineLog.Info("VOQFramework init");
-    }
+    public static void InitLoad() => _ = S;
 
     /// <summary>Printed only while verbose logging is on; a line marked verbose is never printed.</summary>
     public static void Log(object? info, bool isverbose = false) => Log(info, "VOQ", isverbose);

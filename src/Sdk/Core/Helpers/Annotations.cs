@@ -46,12 +46,25 @@ public class VersionAttribute(string version, int date, string description, para
     public string GetDescriptionFull() => DescriptionFull;
 }
 
-/// <summary>An entry of the assistant module's change log.</summary>
-public class VersionAssistantAttribute : VersionAttribute
+/// <summary>An entry of the assistant module's change log: a plain annotation, compared by what it holds.</summary>
+[AttributeUsage(AttributeTargets.All, AllowMultiple = true)]
+public class VersionAssistantAttribute : Attribute
 {
+    public readonly string Version, Description, DescriptionFull;
+    public readonly int Date;
+    public readonly List<Type> RelatedType;
+
     public VersionAssistantAttribute(string version, int date, string description, params Type[] relatedType)
-        : base(version, date, description, relatedType) { }
+        : this(new VersionAttribute(version, date, description, relatedType)) { }
 
     public VersionAssistantAttribute(string version, int date, string description, string[] additional)
-        : base(version, date, description, additional) { }
+        : this(new VersionAttribute(version, date, description, additional)) { }
+
+    VersionAssistantAttribute(VersionAttribute entry) =>
+        (Version, Date, Description, DescriptionFull, RelatedType) =
+        (entry.Version, entry.Date, entry.Description, entry.DescriptionFull, entry.RelatedType);
+
+    public string GetVersionString() => Version;
+    public string GetDescription() => Description;
+    public string GetDescriptionFull() => DescriptionFull;
 }

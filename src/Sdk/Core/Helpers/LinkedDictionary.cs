@@ -27,9 +27,9 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
     public IEqualityComparer<TKey> Comparer => _nodes.Comparer;
     public TKey FirstKey => KeyOf(_order.First);
     public TKey LastKey => KeyOf(_order.Last);
-    public ICollection<TKey> Keys => new View<TKey>(this, node => node.Value.Key, ContainsKey);
+    public ICollection<TKey> Keys => new View<TKey>(this, node => node.Value.Key, ContainsKey, keep: false);
     public ICollection<TValue> Values =>
-        new View<TValue>(this, LiveValue, value => _order.Any(pair => Equals(pair.Value, value)));
+        new View<TValue>(this, LiveValue, value => _order.Any(pair => Equals(pair.Value, value)), keep: true);
 
     /// <summary>An absent key reads as the default value.</summary>
     public TValue this[TKey key]
@@ -59,7 +59,9 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
 
     public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value)
     {
-        var found = _nodes.TryGetValue(key, out var node);
+        // A null key is never held, so looking it up finds nothing rather than failing.
+        LinkedListNode<KeyValuePair<TKey, TValue>>? node = null;
+        var found = key is not null && _nodes.TryGetValue(key, out node);
         value = node is null ? default : (IsAccessOrdered ? Touch(node) : node).Value.Value;
         return found;
     }
@@ -94,7 +96,7 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
     }
 
     public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() =>
-        new Cursor<KeyValuePair<TKey, TValue>>(this, node => node.Value);
+        new Cursor<KeyValuePair<TKey, TValue>>(this, node => node.Value, keep: false);
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -113,38 +115,54 @@ public class LinkedDictionary<TKey, TValue>(int initialCapacity, bool accessOrde
         return node;
     }
 
-    sealed class Cursor<T>(LinkedDictionary<TKey, TValue> owner, Func<LinkedListNode<KeyValuePair<TKey, TValue>>, T> read)
+    /// <summary>With <paramref name="keep"/>, what is read stays until the cursor moves.</summary>
+    sealed class Cursor<T>(
+        LinkedDictionary<TKey, TValue> owner, Func<LinkedListNode<KeyValuePair<TKey, TValue>>, T> read, bool keep)
         : IEnumerator<T>
     {
         LinkedListNode<KeyValuePair<TKey, TValue>>? _current;
+        T _lastValue = default!;
+        bool _lastValuePresent;
 
-        public T Current => read(_current ?? throw new InvalidOperationException("There is no current entry."));
+        public T Current
+        {
+            get
+            {
+                if (_lastValuePresent) return _lastValue;
+                var value = read(_current ?? throw new InvalidOperationException("There is no current entry."));
+                if (keep) (_lastValue, _lastValuePresent) = (value, true);
+                return value;
+            }
+        }
+
         object? IEnumerator.Current => Current;
 
         public bool MoveNext()
         {
+            _lastValuePresent = false;
             var next = _current is null ? owner._order.First : _current.Next;
             _current = next ?? _current;
             return next is not null;
         }
 
-        public void Reset() => _current = null;
+        public void Reset() => (_current, _lastValuePresent) = (null, false);
         public void Dispose() { }
     }
 
     sealed class View<T>(
-        LinkedDictionary<TKey, TValue> owner, Func<LinkedListNode<KeyValuePair<TKey, TValue>>, T> read, Func<T, bool> contains)
+        LinkedDictionary<TKey, TValue> owner, Func<LinkedListNode<KeyValuePair<TKey, TValue>>, T> read, Func<T, bool> contains,
+        bool keep)
         : ICollection<T>
     {
         public int Count => owner.Count;
         public bool IsReadOnly => true;
 
         public bool Contains(T item) => contains(item);
-        public IEnumerator<T> GetEnumerator() => new Cursor<T>(owner, read);
+        public IEnumerator<T> GetEnumerator() => new Cursor<T>(owner, read, keep);
         IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-        public void Add(T item) => throw new NotSupportedException("The view is read-only.");
-        public bool Remove(T item) => throw new NotSupportedException("The view is read-only.");
-        public void Clear() => throw new NotSupportedException("The view is read-only.");
+        public void Add(T item) => throw new NotImplementedException("The view is read-only.");
+        public bool Remove(T item) => throw new NotImplementedException("The view is read-only.");
+        public void Clear() => throw new NotImplementedException("The view is read-only.");
 
         // A list made from the view copies through here.
         public void CopyTo(T[] array, int arrayIndex)

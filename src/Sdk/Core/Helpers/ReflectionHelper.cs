@@ -48,9 +48,23 @@ public static class ReflectionHelper
         var marked = new Dictionary<MethodInfo, T>();
         foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(flags)))
         {
-            if (method.GetCustomAttributes<T>().FirstOrDefault() is { } mark) marked.TryAdd(method, mark);
+            if (FirstMark<T>(method) is { } mark) marked.TryAdd(method, mark);
         }
         return marked;
+    }
+
+    /// <summary>Null too for a method whose marks cannot be made, which is then passed over.</summary>
+    static T? FirstMark<T>(MethodInfo method) where T : Attribute
+    {
+        try
+        {
+            return method.GetCustomAttributes<T>().FirstOrDefault();
+        }
+        catch (Exception e) when (e is CustomAttributeFormatException or TargetInvocationException or TypeLoadException
+                                      or FileNotFoundException)
+        {
+            return null;
+        }
     }
 
     public static Dictionary<T, MethodInfo> GetMethodsByAttribute<T>(Assembly assembly, BindingFlags bindflags)

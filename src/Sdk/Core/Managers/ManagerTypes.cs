@@ -27,13 +27,13 @@ public interface IProtocolManager
     ProtocolCategory Protocol_Category { get; }
 }
 
-/// <summary>Lists the module managers.</summary>
+/// <summary>Lists every class that derives from the manager base, the shared abstract ones too.</summary>
 public static class BaseManagerHelper
 {
     public static readonly IReadOnlyList<Type> AllManagerType =
     [
         .. ReflectionHelper.AssemblyEngine.GetTypes()
-            .Where(type => !type.IsAbstract && ReflectionHelper.IsDerivedFromGenericType(type, typeof(BaseManager<,,>))),
+            .Where(type => ReflectionHelper.IsDerivedFromGenericType(type, typeof(BaseManager<,,>))),
     ];
 }
 

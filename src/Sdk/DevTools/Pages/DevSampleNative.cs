@@ -106,6 +106,11 @@ public class DevSampleNative : DevToolUIPage
         CardBegin("AndroidRotationLock");
         Button("GetRotationLock", () => m_androidRotaionLockResult = VOQNative.Android_GetRotationLockStatus());
         this.DrawUIResult(m_androidRotaionLockResult, "Android Rotation Lock");
+        Button("Apply", () =>
+        {
+            if (m_androidRotaionLockResult is not { success: true } locked) return;
+            Screen.AllowedOrientations = locked.data ? Orientations.Portrait : Orientations.All;
+        });
         CardEnd();
 
         CardBegin("AndroidUtility");

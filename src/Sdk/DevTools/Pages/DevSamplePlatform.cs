@@ -231,5 +231,15 @@ public class DevSamplePersistantService : DevToolUIPage
             data.patchData?.Length.ToString() ?? "", Text(data.patchData), data.forceUpdate);
     }
 
+    /// <summary>The older download record: its origin and the size of each file, whose texts go to the log.</summary>
+    public string FormatResult(APIResult<PersistentService.DownloadDataInfo> result)
+    {
+        if (!result.success || result.data is not { } data) return result.ToJson();
+        EngineLog.Info(Text(data.mainData));
+        EngineLog.Info(Text(data.patchData));
+        return string.Format("{0} main:{1} patch:{2}", JsonHelper.jsonEncode(data.meta), data.mainData?.Length.ToString() ?? "",
+            data.patchData?.Length.ToString() ?? "");
+    }
+
     static string Text(byte[]? bytes) => bytes is null ? "" : Encoding.UTF8.GetString(bytes);
 }

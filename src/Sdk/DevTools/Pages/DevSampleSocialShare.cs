@@ -118,10 +118,9 @@ public class DevSampleSocialShare : DevToolUIPage
         if (social is VOQSocialType.WeChat or VOQSocialType.WeChatMoments)
         {
             if (kind == VOQShareType.Image) sharedContent.extra = WeChatBigPhotoExtra;
-            else if (kind == VOQShareType.Link) sharedContent.extra = WeChatStructAndLinkExtra;
+            else if (kind is VOQShareType.Structure or VOQShareType.Link) sharedContent.extra = WeChatStructAndLinkExtra;
         }
-        // Douyin, a target that the module may list by number.
-        if ((int)social == 1200)
+        if (social == VOQSocialType.Douyin)
             sharedContent.extra = new Hashtable { ["localIdentifier"] = m_localIdentifier, ["hashtag"] = m_hashtag };
         VOQSocial.ShareContent(social, kind, sharedContent, result =>
         {

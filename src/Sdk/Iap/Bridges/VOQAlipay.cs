@@ -72,20 +72,23 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
         VOQHttpRequest.MakeVOQRequest("AlipayRequestOrderInfo", "POST", url, body.ToString(Newtonsoft.Json.Formatting.None), null,
             RequestTimeout, (status, response) =>
             {
+                string paid;
                 try
                 {
+                    // The server's reply may have any shape: whatever cannot be read ends the payment.
                     var reply = JObject.Parse(response?.Text ?? throw new InvalidOperationException(status));
-                    if (!bQRPay) Send_PurchaseItem(PROTOCOL, (string?)reply["result"] ?? throw new FormatException("no result"));
-                    else if (reply["data"]?["qr_code"] is JValue { Value: string code })
-                        TakeQR()?.Invoke(APIResult<IAPQROrderInfo>.Success(new(_voqorderId, code)));
-                    else throw new FormatException("no qr_code");
+                    var wanted = bQRPay ? reply["data"]?["qr_code"] : reply["result"];
+                    paid = wanted is JValue { Value: string text } ? text : throw new FormatException(bQRPay ? "no qr_code" : "no result");
                 }
-                catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidOperationException or FormatException)
+                catch (Exception e)
                 {
                     // The address holds the signature, and so is never logged.
                     Log("request order info failed:" + e.Message);
                     Fail(VOQIAPRetCode.CreateOrderFailed.Error("request order info failed", response?.StatusCode ?? 0));
+                    return;
                 }
+                if (bQRPay) TakeQR()?.Invoke(APIResult<IAPQROrderInfo>.Success(new(_voqorderId, paid)));
+                else Send_PurchaseItem(PROTOCOL, paid);
             });
     }
 

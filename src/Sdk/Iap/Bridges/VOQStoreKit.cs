@@ -68,9 +68,13 @@ public class VOQStoreKit : VOQStoreKitProtocol<VOQStoreKit>, IIAPSDKProvider
         if (products is null or []) return;
         try
         {
-            var texts = products.Where(text => !string.IsNullOrEmpty(text)).ToList();
-            texts.ForEach(text => IAPManager.Log("VOQStoreKit Refresh Ret: " + text));
-            StoreSteps.Publish(StoreSteps.Decode<StoreKitProduct>(texts).Select(product => product.ToProduct()));
+            var read = new List<IAPProductInfo>();
+            foreach (var text in products.Where(text => !string.IsNullOrEmpty(text)))
+            {
+                IAPManager.Log("VOQStoreKit Refresh Ret: " + text);
+                if (JsonHelper.jsonDecode<StoreKitProduct>(text) is { } product) read.Add(product.ToProduct());
+            }
+            StoreSteps.Publish(read);
             RestorePurchase();
         }
         catch (Exception e)

@@ -19,9 +19,10 @@ public abstract class LoginBridge<T>(string protocol) : SingletonClass<T>, IAPIR
         APIDispatcher.instance.registReceiver((T)this, protocol, [nameof(ProtocolCategory.Login)]);
     }
 
-    protected long Send(string method, params ReadOnlySpan<(string, object?)> properties)
+    /// <summary>Sends one message, and logs the operation that sent it.</summary>
+    protected long Send(string operation, string method, params ReadOnlySpan<(string, object?)> properties)
     {
-        LoginManager.Log($"[{GetType().Name}] {method} with protocol[{protocol}]");
+        LoginManager.Log($"[{GetType().Name}] {operation} with protocol[{protocol}]");
         return Channel.Send(method, properties);
     }
 }

@@ -45,15 +45,16 @@ public sealed partial class VOQFacebookAPI
     [APIMethod("onLoginResult")]
     void OnLoginResult(bool success, string? userId, string? token, string? username, bool isCancelled, string? error)
     {
-        if (m_loginCallback is not { } callback) return;
         if (success)
         {
             LoginManager.Log("facebook login success: " + userId);
-            callback(ResultEnum.Ok, userId, token, username);
+            m_loginCallback?.Invoke(ResultEnum.Ok, userId, token, username);
             return;
         }
-        LoginManager.Log(isCancelled ? "facebook login cancelled" : string.IsNullOrEmpty(error) ? "facebook login failed" : "facebook login failed: " + error);
-        callback(ResultEnum.Failed, null, null, null);
+        if (isCancelled) LoginManager.Log("facebook login cancelled");
+        else if (!string.IsNullOrEmpty(error)) LoginManager.Log("facebook login failed: " + error);
+        // A cancel is told as a failure: the caller has no use for the difference.
+        m_loginCallback?.Invoke(ResultEnum.Failed, null, null, null);
     }
 
     [APIMethod("onInitComplete")]

@@ -28,16 +28,16 @@ public sealed partial class VOQFennelCN() : LoginBridge<VOQFennelCN>(PROTOCOL)
         Channel.Send("SDKInit", ("category", ProtocolCategory.Login));
     }
 
-    public void SendLogin() => Send("Login");
+    public void SendLogin() => Send(nameof(SendLogin), "Login");
 
-    public void SendLogout() => Send("Logout");
+    public void SendLogout() => Send(nameof(SendLogout), "Logout");
 
-    public void SendRealNameVerify() => Send("RealNameVerify");
+    public void SendRealNameVerify() => Send(nameof(SendRealNameVerify), "RealNameVerify");
 
     public void IsRealNameVerify(Action<bool>? callback)
     {
         OnSdkRealNameVerifyRet = callback;
-        Send("IsRealNameVerify");
+        Send(nameof(IsRealNameVerify), "IsRealNameVerify");
     }
 
     /// <summary>-1 when the platform does not answer.</summary>

@@ -174,7 +174,7 @@ public sealed class AppleLoginSDKInfo() : UserIdProvider("apple", "Apple Account
 {
     const int BindFailed = (int)RetCode.ER_BIND_FAIL;
 
-    bool m_inited, supported = true;
+    bool m_inited, supported;
     string? m_user, m_token;
 
     internal override void Init(Hashtable? data, LoginReport? callback)

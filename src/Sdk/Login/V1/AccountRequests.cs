@@ -13,11 +13,11 @@ public abstract class AccountRequest(string? replyLog = null) : BaseRequest
     internal bool MustRelogin => returnInfo == nameof(ReturnCode.ER_PleaseRelogin);
     internal string? Code => returnInfo ?? Error;
 
-    /// <summary>Starts the request and gives the stubs to make its call with.</summary>
-    protected ClientProtocol Begin(string log)
+    /// <summary>Starts the request and gives the stubs to make its call with; a log line, when given, goes before the call.</summary>
+    protected ClientProtocol Begin(string? log = null)
     {
         base.Request();
-        EngineLog.Info(log);
+        if (log is not null) EngineLog.Info(log);
         return ClientProtocol.Instance;
     }
 
@@ -31,16 +31,24 @@ public abstract class AccountRequest(string? replyLog = null) : BaseRequest
 /// <summary>Finds the account of a credential, or makes one.</summary>
 public sealed class SignUpRequest(string? providerType, string? providerData) : AccountRequest
 {
-    public override void Request() => Begin("SignUp请求").SignupWithSocial(providerType, providerData, (error, account) =>
+    public override void Request()
     {
-        EngineLog.Info("rawErr:" + error);
-        OnReply(error, account);
-    }, this);
+        Begin().SignupWithSocial(providerType, providerData, (error, account) =>
+        {
+            EngineLog.Info("rawErr:" + error);
+            OnReply(error, account);
+        }, this);
+        EngineLog.Info("SignUp请求");
+    }
 }
 
 public sealed class GetAccountRequest(string? accountId) : AccountRequest
 {
-    public override void Request() => Begin("getAccount请求").GetAccount(accountId, OnReply, this);
+    public override void Request()
+    {
+        Begin().GetAccount(accountId, OnReply, this);
+        EngineLog.Info("getAccount请求");
+    }
 }
 
 public sealed class BindSocialRequest(string? accountId, string? providerType, string? providerData) : AccountRequest("绑定收到回调")

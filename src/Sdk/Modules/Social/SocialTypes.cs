@@ -13,9 +13,13 @@ public enum VOQSocialType
     WeChat = 22,
     WeChatMoments = 23,
     QQ = 24,
+    Instagram = 30,
+    TavruneForum = 1000,
+    WeChatGames = 1100,
+    Douyin = 1200,
 }
 
-public enum VOQShareType { Text, Image, Link, Video }
+public enum VOQShareType { Text, Image, Structure, Link, Video }
 
 public enum VOQSocialRetCode { Success, NotSupported, Failed, Cancel, AppNotInstalled, Unknown }
 
