@@ -33,6 +33,14 @@ public sealed class SaveCheckTests
         Assert.Equal((processed, version, player, 0), (save.isPorcessed, save.gameVersion, save.deviceId, save.gem));
     }
 
+    [Fact]
+    public void A_save_of_a_newer_game_or_of_a_version_that_does_not_read_is_not_taken()
+    {
+        using var game = new GameHarness().Start();
+        var versions = new[] { "99.0.0", "1.x.0", "1.0.0", "" };
+        Assert.Equal([true, true, false, false], versions.Select(AccountMgr.IsNewer));
+    }
+
     [Theory]
     [InlineData("0123456789", "012******9")]
     [InlineData("ab-12345678", "ab-12*****8")]

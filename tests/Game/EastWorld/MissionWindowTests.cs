@@ -60,6 +60,35 @@ public sealed class MissionWindowTests : IDisposable
         Assert.Equal(1, Px<EastWorldMissionProxy>().EASTWORLDSAVE.m_MissionNum);
     }
 
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 2)]
+    public void A_mission_told_on_its_photo_pays_when_passed_and_a_success_brings_its_present(bool success, int rewardsGiven)
+    {
+        Px<SickroomProxy>().GetSickroomStatusById("Sickroom13").m_status = GameEnums.SICKROOM_STATUS_WORKING;
+        var east = Px<EastWorldMissionProxy>();
+        east.RefreshMissionPoint();
+        var mission = east.Missions[0];
+        (mission.m_status, mission.m_bMissionSuccess, mission.m_missionLevel) = (GameEnums.EAST_MISSION_STATUS_COMPLETE, success, "1");
+        Dismiss("GiftMessageBoxUI/btnOk");
+        Window.showWindowType(EastMissionStateMediator.UIType.MissionComplete);
+        Window.showMissionResult(mission);
+        game.Step();
+        Assert.True(Sight.Find("missionComplete/RewardIcon1R").Single().ActiveInScene);
+        Assert.Equal(0, Granted);
+
+        game.Tap("missionComplete/btnNext");
+
+        var paid = Assert.Single(game.Heard.Sent, note => note.Name == MSG_GET_REWARDS);
+        var rewards = (RewardVO[])paid.Body!;
+        Assert.Equal(rewardsGiven, rewards.Length);
+        Assert.Equal(east.GetRewardNum(mission, GameEnums.REWARD_TYPE_COIN, success), rewards[0].m_count);
+        var gifts = game.Heard.Sent.Where(note => note.Name == MSG_ON_EAST_MISSION_GIFT_UI).ToList();
+        Assert.Equal(success ? 1 : 0, gifts.Count);
+        if (success) Assert.Equal([east.GetMissionInfoById(mission.m_missionId)!.m_RandomDrop![0]], (string[])gifts[0].Body!);
+        Assert.Equal(1, east.EASTWORLDSAVE.m_MissionNum);
+    }
+
     void Dismiss(string path)
     {
         for (int taps = 0; taps < 10; taps++)

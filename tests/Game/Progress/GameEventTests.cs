@@ -90,18 +90,14 @@ public sealed class GameEventTests : WardFixture
     }
 
     [Fact]
-    public void Patients_sent_home_uncured_bring_a_stern_letter_with_its_picture()
+    public void Forty_harvests_bring_a_stern_letter_with_its_picture()
     {
         Open();
-        (State.m_misdiagnosisRate, Profile.m_misdiagnosisRateFactor) = (1, 1);
-        for (int period = 0; period < 2; period++)
-        {
-            Rooms.UpdateTime(Id, Room.m_workingTime + Room.m_baseMaxTherapyTime);
-            Rooms.HarvestSickroom(Id);
-        }
+        for (int harvest = 1; harvest <= 40; harvest++)
+            Assert.Equal(harvest is 25 or 40, Events.TriggerEvent(EVENT_ACTIVE_CONDITION_HARVEST_SICKROOM, Id));
         Game.Wait(2);
-        Assert.Contains("stern letter", LastBox.m_info);
-        Assert.Equal("event_letter", LastBox.m_picture);
+        var letter = Sent(MsgEnums.MSG_ON_MESSAGE_BOX).Select(note => (MsgBoxInfo)note.Body!).Single(box => box.m_info.Contains("stern letter"));
+        Assert.Equal("event_letter", letter.m_picture);
         Game.ThrowOnErrors();
     }
 

@@ -19,6 +19,7 @@ sealed class ShippedKills(int kills, int seed)
     readonly Dictionary<string, Vector2> _spots = [];
     double _bought;
     int _faults;
+    Process? _playing;
 
     string Folder => Path.Combine(_home.FullName, "WhiskerWard");
     string Store => Path.Combine(Folder, "store.db");
@@ -36,6 +37,20 @@ sealed class ShippedKills(int kills, int seed)
 
     public bool Run()
     {
+        try
+        {
+            return Hunt();
+        }
+        catch
+        {
+            // A start that went wrong leaves its game running.
+            if (_playing is { HasExited: false } left) left.Kill();
+            throw;
+        }
+    }
+
+    bool Hunt()
+    {
         var game = Path.Combine(Play.RepoRoot, "artifacts", "bin", "Desktop", "release", "WhiskerWard.dll");
         if (!File.Exists(game)) throw new PlayException($"there is no {game}: dotnet build src/Desktop -c Release");
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 }) throw new PlayException("the game needs a DISPLAY");
@@ -46,7 +61,8 @@ sealed class ShippedKills(int kills, int seed)
         var (purchases, last) = (0, (Way?)null);
         for (var round = 0; round <= kills; round++)
         {
-            using var player = Launch(game);
+            // Not disposed on the way out of a failure, so that it can still be ended.
+            var player = Launch(game);
             var window = WindowOf(player);
             Until(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains(Opened), "the hospital did not open", player);
             var log = File.ReadAllText(LogFile);
@@ -56,13 +72,15 @@ sealed class ShippedKills(int kills, int seed)
             if (round == kills)
             {
                 player.Kill();
+                player.Dispose();
                 break;
             }
 
             before = found;
             last = (Way)_random.Next(Enum.GetValues<Way>().Length);
             if (last == Way.Purchase) purchases++;
-            // Counted from the input that saves: the pay button, the music's switch, or at once.
+            // The kill falls within a second and a half of the input that saves: the pay button and the music's switch are the
+            // third tap of their ways, the others' only input is the first.
             var delay = (last is Way.Purchase or Way.Settings ? 2 * TapMilliseconds : 0) + _random.Next(0, 1500);
             Console.Write($"kill {round + 1}: {last}, {delay} ms after the first input;");
             using (var inputs = Do(last.Value, window, player))
@@ -73,6 +91,7 @@ sealed class ShippedKills(int kills, int seed)
                 player.WaitForExit();
                 if (inputs is { HasExited: false }) inputs.Kill();
             }
+            player.Dispose();
             Console.WriteLine();
         }
         Console.WriteLine($"{kills} kills of the shipped game from seed {seed}: {purchases} purchases begun, "
@@ -113,7 +132,7 @@ sealed class ShippedKills(int kills, int seed)
         var start = new ProcessStartInfo("dotnet", [game]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["XDG_DATA_HOME"] = _home.FullName;
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        var player = Process.Start(start)!;
+        var player = _playing = Process.Start(start)!;
         player.OutputDataReceived += (_, _) => { };
         player.ErrorDataReceived += (_, _) => { };
         player.BeginOutputReadLine();

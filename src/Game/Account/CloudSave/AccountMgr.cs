@@ -180,7 +180,11 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
         return errorInfo == null;
     }
 
-    static bool IsNewer(string version)
+    /// <summary>
+    /// A save of a newer game, or one whose version does not read: an older game would drop what it cannot read and
+    /// write the rest back, so neither is taken.
+    /// </summary>
+    public static bool IsNewer(string version)
     {
         try
         {

@@ -128,7 +128,7 @@ public sealed partial class LoginMgr
             return;
         }
         // A save from a newer version of the game is never taken, whichever road would take it.
-        if (IsNewer(remote.gameVersion))
+        if (AccountMgr.IsNewer(remote.gameVersion))
         {
             Tell(TextOr("login_19", "客户端版本过低，无法使用该存档存档。请将游戏版本号升级至{0}").Replace("{0}", remote.gameVersion), BackToLogin);
             return;
@@ -188,18 +188,6 @@ public sealed partial class LoginMgr
     {
         Store(SaveKey, save);
         Continue();
-    }
-
-    static bool IsNewer(string version)
-    {
-        try
-        {
-            return GameUtils.IsVersionSmaller(App.Version, version);
-        }
-        catch (FormatException)
-        {
-            return false;
-        }
     }
 
     /// <summary>The restored save of a player on the HuaWei sub-channel makes up for what the upgrade lost.</summary>

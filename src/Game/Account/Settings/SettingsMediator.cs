@@ -175,7 +175,12 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
     {
         foreach (var (button, language) in LanguageButtons)
         {
-            Bind(button, () => Px<SettingProxy>().ChangeLanguage(language));
+            Bind(button, () =>
+            {
+                // The save holds the language that a start applies, as it holds the switches.
+                Px<SettingProxy>().ChangeLanguage(language);
+                Px<SaveDataProxy>().Save();
+            });
             Widget(button).SetButtonEnable(language != Settings.m_language);
         }
     }

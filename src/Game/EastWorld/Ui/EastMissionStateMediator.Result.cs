@@ -34,17 +34,29 @@ public sealed partial class EastMissionStateMediator
         panel.Show("lbDouble", false);
         bool success = East.GetMissionResultSuccess(mission);
         int coins = East.GetRewardNum(mission, REWARD_TYPE_COIN, success), points = East.GetRewardNum(mission, REWARD_TYPE_BUTTER, success);
-        var done = new EventsInfo(GameDefines.EVENT_NAME_EAST_MISSION_COMPLETE, success ? "Success" : "Fail");
-        done.m_param["cityId"] = mission.m_cityId ?? "";
-        done.m_param["CoinCount"] = $"{coins}";
-        done.m_param["ButterCount"] = $"{points}";
-        Send(MSG_EVENT_STATISTIC, done);
+        SendMissionComplete(mission, success, coins, points);
         panel.Show("btnOk", false);
         panel.Bind("btnOk", () => CloseFailed(coins, points));
         panel.Show("btnGift1", false);
         panel.Bind("Gift1", CollectSuccess);
         m_counting?.Stop();
         m_counting = startRoutine(CountResult(panel, success));
+    }
+
+    static void SendMissionComplete(EastWorldMissionStatusVO mission, bool success, int coins, int points)
+    {
+        var done = new EventsInfo(GameDefines.EVENT_NAME_EAST_MISSION_COMPLETE, success ? "Success" : "Fail");
+        done.m_param["cityId"] = mission.m_cityId ?? "";
+        done.m_param["CoinCount"] = $"{coins}";
+        done.m_param["ButterCount"] = $"{points}";
+        Send(MSG_EVENT_STATISTIC, done);
+    }
+
+    /// <summary>The drop group of the mission's level.</summary>
+    static string LevelDrop(EastWorldMissionStatusVO mission)
+    {
+        int level = NumberConvert.FindInt(mission.m_missionLevel ?? "");
+        return East.GetMissionInfoById(mission.m_missionId)?.m_RandomDrop?.ElementAtOrDefault(level - 1) ?? "";
     }
 
     IEnumerator CountResult(TabPanel panel, bool success)
@@ -161,8 +173,7 @@ public sealed partial class EastMissionStateMediator
             new(REWARD_TYPE_TEXT, 1, new(Tr("ew_153", EastWorldMissionProxy.MISSION_CONTRIBUTION))),
         ];
         if (East.IsUpLevel(city?.m_IconName)) curRewardList.Add(new(REWARD_TYPE_TEXT, 1, new(Tr("ew_152", cityName))));
-        int level = NumberConvert.FindInt(mission.m_missionLevel ?? "");
-        var drop = East.GetMissionInfoById(mission.m_missionId)?.m_RandomDrop?.ElementAtOrDefault(level - 1) ?? "";
+        var drop = LevelDrop(mission);
         string[] gifts = East.GetMissionBigSuccess(mission) ? [drop, drop] : [drop];
         MissionComplete(true);
         Send(MSG_ON_EAST_MISSION_GIFT_UI, gifts);

@@ -9,10 +9,7 @@ public sealed class AdMgr
     const float Grace = 2;
 
     Action<bool>? m_answer;
-    bool m_started, m_onScreen;
-
-    /// <summary>Whether the last video asked for reached the screen and was closed before its end.</summary>
-    public bool LastVideoSkipped { get; private set; }
+    bool m_started;
 
     public static AdMgr SharedInstance => Runtime.Shared<AdMgr>();
 
@@ -25,14 +22,9 @@ public sealed class AdMgr
         if (m_started) return;
         m_started = true;
         Ads.EventVideoLoaded += _ => Announce(MsgEnums.MSG_VEDIO_UPDATE);
-        Ads.EventVideoShowing += provider =>
-        {
-            m_onScreen = m_answer != null;
-            Count(GameDefines.EVENT_NAME_VIDEO_AD_CONFIRMED_START, provider);
-        };
+        Ads.EventVideoShowing += provider => Count(GameDefines.EVENT_NAME_VIDEO_AD_CONFIRMED_START, provider);
         Ads.EventVideoFinish += result =>
         {
-            LastVideoSkipped = m_onScreen && m_answer != null && !result.IsSuccess;
             Count(result.IsSuccess ? GameDefines.EVENT_NAME_VIDEO_AD_SUCCESS : GameDefines.EVENT_NAME_VEDIO_AD_FINISH,
                 result.AdNetwork);
             Answer(result.IsSuccess);
@@ -49,7 +41,6 @@ public sealed class AdMgr
     /// <param name="answer">Told whether the video was watched to its end.</param>
     public void ShowVideo(Action<bool> answer)
     {
-        (LastVideoSkipped, m_onScreen) = (false, false);
         if (!IsVideoReady)
         {
             answer(false);

@@ -47,15 +47,12 @@ public sealed class AdProxy() : Proxy(MPEnums.PROXY_AD)
             && HasCooledDown(speedUpType) && AdMgr.SharedInstance.IsVideoReady;
     }
 
-    /// <summary>Why the last video paid nothing: it would not play, or the player closed it early.</summary>
-    public string VideoRefusal => Tr(m_videoSkipped ? "video_001" : "text_628");
-
-    bool m_videoSkipped;
+    /// <summary>Why a video paid nothing, whether it would not play or was closed before its end.</summary>
+    public static string VideoRefusal => Tr("text_628");
 
     /// <summary>Runs exactly one of the two actions. Without a second, a video that fails is explained in a box.</summary>
     public void ShowVideoAd(Action? finishCallback, Action? failCallback = null)
     {
-        m_videoSkipped = false;
         if (!VideosAllowed)
         {
             failCallback?.Invoke();
@@ -66,7 +63,6 @@ public sealed class AdProxy() : Proxy(MPEnums.PROXY_AD)
         AdMgr.SharedInstance.ShowVideo(watched =>
         {
             if (!IsRegistered) return; // the game was reloaded meanwhile
-            m_videoSkipped = !watched && AdMgr.SharedInstance.LastVideoSkipped;
             if (watched) Reward(kind, finishCallback);
             else if (failCallback != null) failCallback();
             else Notice(VideoRefusal);

@@ -36,7 +36,7 @@ public sealed class InstantPillResearchCmd : Command
         var pills = Px<PillProxy>();
         if (Px<AdProxy>().CanWatchVideoAd(GameEnums.AD_SPEEDUP_TYPE_INSTANT_OTHERS, false, "InstantPillResearch"))
         {
-            Px<AdProxy>().ShowVideoAd(watched, () => Notice(Px<AdProxy>().VideoRefusal, done));
+            Px<AdProxy>().ShowVideoAd(watched, () => Notice(AdProxy.VideoRefusal, done));
             return;
         }
 

@@ -21,7 +21,9 @@ public sealed class BuildingSickroomCmd : SickroomCommand
     {
         if (Profile.PROFILE_VO.m_coin < room.m_buildingCoin)
         {
-            ShowMessage("text_164", Tr("text_165", new Price(room.m_buildingCoin, MONETARY_COIN)));
+            // The coin name follows the number as the language writes a count: straight on in East Asia, after a space elsewhere.
+            string price = ChineseNumberConvert.ToNumber(room.m_buildingCoin, 0) + (LocalizeMgr.IsEastAsiaLanguage ? "" : " ") + GameDefines.COIN_NAME;
+            ShowMessage("text_164", Tr("text_165", price));
             return;
         }
 

@@ -138,10 +138,7 @@ public sealed partial class SickroomProxy
         }
 
         creditDoctor(doctor, step, time, shift);
-        if (!step.Misdiagnosed) return step;
-        // A patient sent home uncured is the harm that a sickroom takes.
-        Px<EventProxy>().TriggerEvent(EVENT_ACTIVE_CONDITION_DAMAGE_SICKROOM, room.m_id);
-        checkTrouble();
+        if (step.Misdiagnosed) checkTrouble();
         return step;
     }
 

@@ -57,7 +57,7 @@ public sealed partial class BuildUncleMediator
             SetText("type2Name", item.m_displayName);
             SetSprite("type2Icon", "icon_money");
             SetText("type2Price", Tr("text_352"));
-            SetText("txtShare", Tr(item.m_templateName == Removal ? "qtr_clear_hint" : "qtr_jz"));
+            SetText("txtShare", item.m_templateName == Removal ? item.m_displayName : Tr("qtr_jz"));
             refreshItem();
         }
         entry.Set2(item, m_level);
@@ -70,7 +70,7 @@ public sealed partial class BuildUncleMediator
         var item = m_garnishList[index];
         if (item.m_unlockLevel > m_level) return;
         m_currentBuildItem = item;
-        SetText("txtShare", Tr(item.m_templateName == Removal ? "qtr_clear_hint" : "qtr_jz"));
+        SetText("txtShare", item.m_templateName == Removal ? item.m_displayName : Tr("qtr_jz"));
         refreshItem();
     }
 

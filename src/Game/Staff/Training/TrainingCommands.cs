@@ -79,7 +79,7 @@ public sealed class InstantTrainingCmd : Command
         var doctor = Px<DoctorProxy>().GetDoctorById(note.Type)!;
         if (Px<AdProxy>().CanWatchVideoAd(VideoKind, false, "InstantTraining"))
         {
-            Px<AdProxy>().ShowVideoAd(() => Shorten(doctor), () => Notice(Px<AdProxy>().VideoRefusal, Done));
+            Px<AdProxy>().ShowVideoAd(() => Shorten(doctor), () => Notice(AdProxy.VideoRefusal, Done));
             Track(EVENT_NAME_AD_INSTANT_TRAINING, $"{doctor.m_rare}");
             return;
         }

@@ -42,12 +42,15 @@ public sealed class TabPanel : BaseAutoPanel
 
     public override void SetEnable(bool enable) => Loaded.Owner.Active = enable;
 
-    /// <summary>Switches the panel on or off, through one of its animations if it has them.</summary>
+    /// <summary>
+    /// Switches the panel on or off, through one of its animations if it has them. A panel that is off, as its closing
+    /// leaves it, is switched straight on: only a panel still on shows its opening.
+    /// </summary>
     public void Present(bool show, string? animation)
     {
         var screen = Loaded.Owner;
         var animator = screen.Get<Animator>();
-        if (animation != null && animator?.Has(animation) == true && (show || screen.Active))
+        if (animation != null && animator?.Has(animation) == true && screen.Active)
         {
             screen.Active = true;
             animator.Ended = Loaded.OnAnimationEnded;

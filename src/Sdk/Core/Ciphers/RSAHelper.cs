@@ -6,7 +6,8 @@ namespace VOQ;
 /// <summary>Checks that a reply was signed by our servers. A key that cannot be read makes every check fail.</summary>
 public class RSAHelper(byte[] publicKey)
 {
-    const byte Integer = 0x02, BitString = 0x03, Sequence = 0x30, OneLengthByte = 0x81, TwoLengthBytes = 0x82;
+    const byte Integer = 0x02, BitString = 0x03, OctetString = 0x04, Sequence = 0x30;
+    const byte OneLengthByte = 0x81, TwoLengthBytes = 0x82;
 
     static readonly byte[] RsaEncryption = Convert.FromHexString("300D06092A864886F70D0101010500");
 
@@ -48,11 +49,38 @@ public class RSAHelper(byte[] publicKey)
         }
     }
 
-    /// <summary>Reads a PKCS#1 private key; null when it is malformed.</summary>
-    public static RSA? DecodeRSAPrivateKey(byte[] bytes) => Import(rsa => rsa.ImportRSAPrivateKey(bytes, out _));
+    /// <summary>Reads a PKCS#1 RSAPrivateKey of version 0; null when it is malformed.</summary>
+    public static RSA? DecodeRSAPrivateKey(byte[] bytes) => Read(bytes, reader =>
+    {
+        if (!SkipLongHeader(reader, Sequence) || !Next(reader, Integer, 0x01, 0x00)) return null;
+        byte[] Part() => ReadPrivateInteger(reader);
+        return RSA.Create(new RSAParameters
+        {
+            Modulus = Part(),
+            Exponent = Part(),
+            D = Part(),
+            P = Part(),
+            Q = Part(),
+            DP = Part(),
+            DQ = Part(),
+            InverseQ = Part(),
+        });
+    });
 
-    /// <summary>Reads a PKCS#8 private key; null when it is malformed.</summary>
-    public static RSA? DecodePrivateKeyInfo(byte[] bytes) => Import(rsa => rsa.ImportPkcs8PrivateKey(bytes, out _));
+    /// <summary>Reads a PKCS#8 PrivateKeyInfo that holds an RSA key; null when it is malformed.</summary>
+    public static RSA? DecodePrivateKeyInfo(byte[] bytes) => Read(bytes, reader =>
+    {
+        if (!SkipLongHeader(reader, Sequence) || !Next(reader, Integer, 0x01, 0x00)) return null;
+        if (!CompareBytearrays(reader.ReadBytes(RsaEncryption.Length), RsaEncryption) || reader.ReadByte() != OctetString)
+            return null;
+        _ = reader.ReadByte() switch
+        {
+            OneLengthByte => reader.ReadBytes(1),
+            TwoLengthBytes => reader.ReadBytes(2),
+            _ => [],
+        };
+        return DecodeRSAPrivateKey(reader.ReadBytes(bytes.Length));
+    });
 
     public static bool CompareBytearrays(byte[] a, byte[] b) => a.AsSpan().SequenceEqual(b);
 
@@ -97,19 +125,26 @@ public class RSAHelper(byte[] publicKey)
         return null;
     }
 
-    static RSA? Import(Action<RSA> import)
+    static RSA? Read(byte[] bytes, Func<BinaryReader, RSA?> read)
     {
-        var rsa = RSA.Create();
+        using var reader = new BinaryReader(new MemoryStream(bytes));
         try
         {
-            import(rsa);
-            return rsa;
+            return read(reader);
         }
-        catch (CryptographicException)
+        catch (Exception e) when (e is IOException or CryptographicException or ArgumentException)
         {
-            rsa.Dispose();
             return null;
         }
+    }
+
+    static bool Next(BinaryReader reader, params byte[] expected) => CompareBytearrays(reader.ReadBytes(expected.Length), expected);
+
+    /// <summary>An integer of a private key, its significant bytes as they stand.</summary>
+    static byte[] ReadPrivateInteger(BinaryReader reader)
+    {
+        var size = GetIntegerSize(reader);
+        return reader.ReadBytes(size) is var bytes && bytes.Length == size ? bytes : throw new EndOfStreamException();
     }
 
     /// <summary>The byte length of each parameter for a key size; -1 where none is expected.</summary>
