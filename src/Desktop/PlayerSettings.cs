@@ -5,21 +5,18 @@ namespace WhiskerWard.Desktop;
 /// <summary>Reads `settings.json` in the data folder. A nested value is named by its path: "publicKeys.redeem".</summary>
 public static class PlayerSettings
 {
+    // Plain JSON, so that any JSON tool reads and edits it; the README says what each value means. Comments that a
+    // player writes are still read.
     const string Defaults = """
         {
-          // Empty: the game runs its own services. Otherwise give the public keys of the ones at this address too.
           "serviceAddress": "",
           "publicKeys": { "redeem": "", "runtime": "", "save": "" },
-
-          // Empty: the built-in keys. What was written under one key cannot be read under another.
           "dataCipherKey": "",
           "dataCipherIV": "",
           "sdkStoreKey": "",
           "sdkStoreIV": "",
           "doctorShareKey": "",
-
           "developerMode": false,
-          // The developer console listens here; empty is this machine alone (127.0.0.1), "lan" its network address.
           "developerAddress": "",
           "developerPort": 5566
         }

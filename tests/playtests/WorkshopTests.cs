@@ -34,8 +34,11 @@ public sealed class WorkshopTests : IDisposable
     {
         var file = Path.Combine(_game.DataFolder, "settings.json");
         Assert.Equal("", PlayerSettings.Load(_game.DataFolder)["serviceAddress"]);
+        // Other JSON tools read what the game writes: a reader of plain JSON, with none of the leniency of the game's own.
+        using (var plain = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)))
+            Assert.Equal(5566, plain.RootElement.GetProperty("developerPort").GetInt32());
 
-        File.WriteAllText(file, """{ "publicKeys": { "save": "abc" }, }""");
+        File.WriteAllText(file, "{ \"publicKeys\": { \"save\": \"abc\" }, // a player's note\n}");
         Assert.Equal("abc", PlayerSettings.Load(_game.DataFolder)["publicKeys.save"]);
 
         File.WriteAllText(file, "{ \"dataCipherKey\": ");
