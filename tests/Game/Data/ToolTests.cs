@@ -138,6 +138,18 @@ public sealed class ToolTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Streams_packed_back_to_back_all_unpack_as_bzip2_unpacks_them()
+    {
+        // Made with: (printf 'whiskers ' | bzip2 -9; printf '猫' | bzip2 -1), as parallel packers write and cat joins.
+        const string joined =
+            "QlpoOTFBWSZTWVEYbvIAAAQRgEAAAmgYgCAAIgHqeoQwI4TBXxdyRThQkFEYbvJCWmgxMUFZJlNZe3wQxgAAAQBRAAQACACAIAAhmBmEYXckU4UJB7fBDGA=";
+        Assert.Equal("whiskers 猫", GZipCompressTool.Decompress(joined));
+        byte[] packed = Convert.FromBase64String(joined);
+        Assert.Equal("whiskers 猫"u8.ToArray(), BZip2CompressTool.Decompress([.. packed, .. "junk"u8]));
+        Assert.Null(BZip2CompressTool.Decompress([.. packed, .. packed[..20]]));
+    }
+
     [Theory]
     [InlineData("a,b,", "a|b")]
     [InlineData(",a,,b", "|a||b")]

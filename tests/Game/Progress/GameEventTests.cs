@@ -90,11 +90,11 @@ public sealed class GameEventTests : WardFixture
     }
 
     [Fact]
-    public void Forty_harvests_bring_a_stern_letter_with_its_picture()
+    public void A_hundred_harvests_bring_a_stern_letter_with_its_picture()
     {
         Open();
-        for (int harvest = 1; harvest <= 40; harvest++)
-            Assert.Equal(harvest is 25 or 40, Events.TriggerEvent(EVENT_ACTIVE_CONDITION_HARVEST_SICKROOM, Id));
+        for (int harvest = 1; harvest <= 100; harvest++)
+            Assert.Equal(harvest is 25 or 60 or 100, Events.TriggerEvent(EVENT_ACTIVE_CONDITION_HARVEST_SICKROOM, Id));
         Game.Wait(2);
         var letter = Sent(MsgEnums.MSG_ON_MESSAGE_BOX).Select(note => (MsgBoxInfo)note.Body!).Single(box => box.m_info.Contains("stern letter"));
         Assert.Equal("event_letter", letter.m_picture);

@@ -17,6 +17,14 @@ public sealed class Capture(int rate, float[][] channels)
     public int Length => channels.Length == 0 ? 0 : channels[0].Length;
     public double Seconds => Length / (double)rate;
 
+    /// <summary>Whether the writer named the file's size in its header, as other programs that read it need.</summary>
+    public static bool IsFinished(string file)
+    {
+        using var stream = File.OpenRead(file);
+        var head = new byte[8];
+        return stream.Read(head) == head.Length && BitConverter.ToUInt32(head, 4) == stream.Length - head.Length;
+    }
+
     /// <summary>Reads 16-bit or float samples. A file whose writer was cut off before it named its size is read to its end.</summary>
     public static Capture Read(string file)
     {

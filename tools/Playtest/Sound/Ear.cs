@@ -47,10 +47,19 @@ sealed class Ear : IAudio
     public string Near(double at) =>
         Events.Count == 0 ? "" : Events.MinBy(e => Math.Abs(e.At - at)) is var (when, what) ? $"{what} at {when:0.00}" : "";
 
+    /// <summary>
+    /// Closes the mixer too, as a closing window does: only then does a mixer that writes a wave file name its sizes in the
+    /// file's header, which other programs need to read it.
+    /// </summary>
     public void Close()
     {
-        _speakers?.Dispose();
+        if (_speakers == null) return;
+        _speakers.Dispose();
         _speakers = null;
+        // The sound library closes its device only when its game object is disposed, and the harness has none.
+        typeof(Microsoft.Xna.Framework.Audio.SoundEffect)
+            .GetMethod("PlatformShutdown", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
+            ?.Invoke(null, null);
     }
 
     public float Length(string file) => _speakers?.Length(file) ?? 1;

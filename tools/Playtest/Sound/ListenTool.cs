@@ -36,6 +36,11 @@ sealed class ListenTool() : Tool("listen FILE.play OUT.wav | listen RECORDING.wa
 
         var capture = Capture.Read(wave);
         var fine = Report(capture, ear, effects);
+        if (!Capture.IsFinished(wave))
+        {
+            Console.WriteLine($"{wave} was left unfinished: its header does not give its size");
+            fine = false;
+        }
         return Seams() && fine;
     }
 

@@ -12,7 +12,22 @@ public static class BZip2CompressTool
     public static byte[]? Compress(byte[] data, int level) =>
         Pipe(data, (input, output) => BZip2.Compress(input, output, false, level));
 
-    public static byte[]? Decompress(byte[] data) => Pipe(data, (input, output) => BZip2.Decompress(input, output, false));
+    /// <summary>Reads every stream of the bytes, back to back, as the bzip2 program does with what parallel packers write.</summary>
+    public static byte[]? Decompress(byte[] data) => Pipe(data, (input, output) =>
+    {
+        do BZip2.Decompress(input, output, false);
+        while (StartsAnotherStream(input));
+    });
+
+    // Anything else after the last stream is ignored, as bzip2 ignores it.
+    static bool StartsAnotherStream(Stream input)
+    {
+        var start = input.Position;
+        Span<byte> head = stackalloc byte[4];
+        bool another = input.Read(head) == head.Length && head[..3].SequenceEqual("BZh"u8) && head[3] is >= (byte)'1' and <= (byte)'9';
+        input.Position = start;
+        return another;
+    }
 
     static byte[]? Pipe(byte[] data, Action<Stream, Stream> transform)
     {

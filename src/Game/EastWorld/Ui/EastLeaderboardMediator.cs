@@ -156,6 +156,6 @@ public sealed class EastLeaderboardMediator(SceneObject view) : BaseMediator(MPE
         });
         int collected = East.GetPhotoWallCollectedCount();
         int done = collected == entries.Count ? 100 : collected * 100 / entries.Count;
-        tab.SetText("txtDone", $"{Tr("text_72")} {done}%");
+        tab.SetText("txtDone", $"{Tr("text_72").TrimEnd()} {done}%");
     }
 }

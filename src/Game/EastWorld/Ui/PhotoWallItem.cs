@@ -21,5 +21,7 @@ public sealed class PhotoWallItem : Component
         if (m_count?.GetBelow<Label>() is { } number) number.Text = $"{Math.Abs(count)}";
         // Cells are reused, so a collected one takes its own colour back.
         Owner.AsWidget().SetSpriteColor(collected ? Color.White : Unseen);
+        // Ink would all but vanish on the blue of a picture not yet seen.
+        m_title?.Color = collected ? Color.Ink : Color.White;
     }
 }
