@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml;
 using CsCheck;
 
 namespace WhiskerWard.Game.Tests;
@@ -63,15 +64,24 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void Any_name_can_be_saved()
+    public void Any_name_can_be_saved_in_a_document_that_any_xml_reader_takes()
     {
         var store = Open();
         Gen.String[Gen.OneOf(Gen.Char[(char)0, '~'], Gen.Char), 0, 8].Sample(name =>
         {
             store.m_allSavedata.m_profileVO.m_hospitalName = name;
-            string encodable = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(name));
-            Assert.Equal(encodable, RecordXml.Read<AllSaveData>(store.SyncSavedata(false))!.m_profileVO.m_hospitalName);
+            string encodable = string.Concat(Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(name))
+                .Where(c => XmlConvert.IsXmlChar(c) || char.IsSurrogate(c)));
+            byte[] saved = store.SyncSavedata(false);
+            Assert.Equal(encodable, RecordXml.Read<AllSaveData>(saved)!.m_profileVO.m_hospitalName);
+            // The framework's reader as it comes, which holds to XML 1.0 as other programs do.
+            using var strict = XmlReader.Create(new MemoryStream(saved));
+            while (strict.Read()) { }
         }, iter: 500, threads: 1);
+
+        // Older saves wrote control characters as references; they still read.
+        Assert.Equal("a\u0001b", Open("<m_profileVO><m_hospitalName>a&#x1;b</m_hospitalName></m_profileVO>")
+            .m_allSavedata.m_profileVO.m_hospitalName);
     }
 
     [Fact]

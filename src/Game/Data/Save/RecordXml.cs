@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
@@ -101,8 +102,16 @@ public static class RecordXml
     }
 
     // Half a surrogate pair, as is left when a name is cut inside an emoji, has no UTF-8 form.
-    static string Encodable(string text) =>
-        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
+    // A half of a surrogate pair becomes U+FFFD, as UTF-8 has no form for it. The control characters that XML 1.0 cannot hold
+    // even as references are left out, so that any XML reader takes the save; saves that hold them still read here.
+    static string Encodable(string text)
+    {
+        if (text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF')) text = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+        return text.AsSpan().ContainsAny(NotInXml) ? string.Concat(text.Where(c => !NotInXml.Contains(c))) : text;
+    }
+
+    static readonly SearchValues<char> NotInXml = SearchValues.Create(
+        [.. Enumerable.Range(0, ' ').Select(c => (char)c).Where(c => c is not ('\t' or '\n' or '\r')), '\uFFFE', '\uFFFF']);
 
     static object? ReadElement(XmlReader reader, Type type)
     {
