@@ -129,7 +129,7 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     {
         var progress = missions.IsBoolSubMission(mission, step)
             ? "(0/1)"
-            : $"({missions.GetSubMissionProgress(mission, step)}/{missions.GetProgressMissionAim(mission, step)})";
+            : $"({LanguageFormat.Number(missions.GetSubMissionProgress(mission, step))}/{LanguageFormat.Number(missions.GetProgressMissionAim(mission, step))})";
         return Tr("kav_146", missions.GetSubMissionName(mission, step)) + progress;
     }
 }
