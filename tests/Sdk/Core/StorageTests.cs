@@ -90,6 +90,12 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(("secret", "new"), (ReinstallPersistent.GetValue("a"), ReinstallPersistent.GetValue("c")));
         Assert.Equal("secret", ReinstallPersistent._GetValueFromFile(ReinstallPersistent.StorePath + "-back", "a"));
         Assert.DoesNotContain(_rig.Engine.Messages, line => line.Contains("secret"));
+        if (!OperatingSystem.IsWindows())
+        {
+            DeviceID.GetDeviceID();
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(ReinstallPersistent.StorePath));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(IdFile));
+        }
     }
 
     [Fact]

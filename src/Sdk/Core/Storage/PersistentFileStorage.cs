@@ -47,7 +47,11 @@ public class PersistentFileStorage
     internal static void Replace(string path, string text, string? backupPath)
     {
         var temp = path + ".temp";
-        using (var file = File.Create(temp))
+        // These files hold the device's credential and the purchase log: only their owner may read them.
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.Delete(temp);
+        using (var file = new FileStream(temp, options))
         {
             file.Write(System.Text.Encoding.UTF8.GetBytes(text));
             file.Flush(flushToDisk: true);
