@@ -11,6 +11,9 @@ public interface IService
 /// <summary>What the services share: settings, storage, keys, documents and each other.</summary>
 public sealed class Site(ServiceOptions options) : IDisposable
 {
+    /// <summary>How often one request may step out of the lock for slow work.</summary>
+    const int MostSlowWork = 4;
+
     readonly Dictionary<Type, object> parts = [];
     readonly Lock gate = new();
 
@@ -21,6 +24,9 @@ public sealed class Site(ServiceOptions options) : IDisposable
     public Routes Routes { get; } = new(options);
     public DateTime UtcNow => options.UtcNow();
     public long UnixNow => (long)(UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+    /// <summary>The request being answered; read only under the lock, as handlers are.</summary>
+    public Request? Current { get; private set; }
 
     /// <summary>The one instance of a service or store, made with this site at first use.</summary>
     public T Get<T>() where T : class => (T)Get(typeof(T));
@@ -36,22 +42,82 @@ public sealed class Site(ServiceOptions options) : IDisposable
         foreach (var type in services) ((IService)Get(type)).Map(Routes);
     }
 
+    /// <summary>
+    /// Slow work that a handler needs, such as hashing a password or asking someone outside, done outside the lock so that
+    /// others are not kept waiting. The first time, the request is undone and the lock given up; the work is done, and the
+    /// request is answered again from the start, when this returns the work's result. The work must not touch the site.
+    /// </summary>
+    public T Outside<T>(object what, Func<T> work)
+    {
+        if (Current is not { } request) return work();
+        if (request.Worked.TryGetValue(what, out var done)) return (T)done!;
+        throw new SlowWork(what, () => work());
+    }
+
     /// <summary>Requests are answered one at a time, each in a transaction, so a handler needs no locks of its own.</summary>
     internal Reply Answer(Request request)
     {
-        try
+        for (var steps = 0; ; steps++)
         {
-            lock (gate) return Db.InTransaction(() => Routes.Answer(request));
+            SlowWork slow;
+            try
+            {
+                lock (gate)
+                {
+                    Current = request;
+                    try
+                    {
+                        return Db.InTransaction(() => Routes.Answer(request));
+                    }
+                    finally
+                    {
+                        Current = null;
+                    }
+                }
+            }
+            catch (SlowWork work) when (steps < MostSlowWork)
+            {
+                slow = work;
+            }
+            catch (Refusal refusal)
+            {
+                return refusal.Reply;
+            }
+            catch (Exception e) when (IsDiskTrouble(e))
+            {
+                options.LogError($"{request.Method} {request.Path} could not be answered: the services' disk: {e.Message}");
+                return Reply.Text("the services cannot reach their storage now", 503).With("Retry-After", "60");
+            }
+            catch (Exception e)
+            {
+                options.LogError($"{request.Method} {request.Path} failed: {e}");
+                return Reply.Text("internal error", 500);
+            }
+
+            try
+            {
+                request.Worked[slow.What] = slow.Work();
+            }
+            catch (Refusal refusal)
+            {
+                return refusal.Reply;
+            }
+            catch (Exception e)
+            {
+                options.LogError($"{request.Method} {request.Path} failed: {e}");
+                return Reply.Text("internal error", 500);
+            }
         }
-        catch (Refusal refusal)
-        {
-            return refusal.Reply;
-        }
-        catch (Exception e)
-        {
-            options.LogError($"{request.Method} {request.Path} failed: {e}");
-            return Reply.Text("internal error", 500);
-        }
+    }
+
+    // A full or failing disk, met while storing or while opening the database.
+    static bool IsDiskTrouble(Exception e) =>
+        e is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 10 or 13 } or IOException { HResult: 28 or 0x70 };
+
+    sealed class SlowWork(object what, Func<object?> work) : Exception
+    {
+        public object What => what;
+        public Func<object?> Work => work;
     }
 
     object Get(Type type)
