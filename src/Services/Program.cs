@@ -60,6 +60,10 @@ static class Program
 
     static void Serve(ServiceOptions options)
     {
+        // A request waits for the services' one lock on a thread of its own, and a password is hashed on one: enough threads
+        // from the start keep a crowd of either from starving the others.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 256), ports);
         using var host = ServiceHost.Start(options);
         host.Ready.GetAwaiter().GetResult();
         Console.WriteLine(options.TextSender is { } sender

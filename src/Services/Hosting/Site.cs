@@ -57,6 +57,7 @@ public sealed class Site(ServiceOptions options) : IDisposable
     /// <summary>Requests are answered one at a time, each in a transaction, so a handler needs no locks of its own.</summary>
     internal Reply Answer(Request request)
     {
+        if (Routes.IsUnlocked(request)) return Routes.Answer(request);
         for (var steps = 0; ; steps++)
         {
             SlowWork slow;

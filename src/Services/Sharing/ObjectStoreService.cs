@@ -26,6 +26,14 @@ sealed class ObjectStoreService(Site site) : IService
     /// <summary>Avatars, which a player's friends look up by the player's short id.</summary>
     const string AvatarTable = "DoctorAvatar";
 
+    /// <summary>The classes whose records anyone finds by the exact key that names them, and the field that holds it.</summary>
+    static readonly Dictionary<string, string> KeyFields = new()
+    {
+        [AvatarTable] = "player_device_id",
+        // A WeChat user's reward for following is paid once, whichever device asks.
+        ["WeChatReward"] = "union_id",
+    };
+
     /// <summary>The short id of the caller's player, which each request of the game names.</summary>
     const string PlayerHeader = "PlayerDevice";
 
@@ -140,7 +148,7 @@ sealed class ObjectStoreService(Site site) : IService
         var found = className switch
         {
             TransferTable or RedeemTable => ByCode(className, conditions),
-            AvatarTable => ByShortId(conditions, CallerOf(request)),
+            _ when KeyFields.ContainsKey(className) => ByKey(className, conditions, CallerOf(request)),
             _ => OwnRecords(className, CallerOf(request)),
         };
         found = found.FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
@@ -166,19 +174,20 @@ sealed class ObjectStoreService(Site site) : IService
     }
 
     /// <summary>
-    /// Avatars by the short ids that a query names, one or a list under "$in": each as its holder stored it, so that nobody
-    /// else's record stands in for it. Ids that name no avatar count as look-ups that failed.
+    /// Records by the keys that a query names, one or a list under "$in"; a key that names a player's short id only as its
+    /// holder stored it, so that nobody else's record stands in for it. Keys that name nothing count as failed look-ups.
     /// </summary>
-    List<JsonObject> ByShortId(JsonObject conditions, Caller caller)
+    List<JsonObject> ByKey(string className, JsonObject conditions, Caller caller)
     {
-        var field = DeviceFields[AvatarTable];
+        var field = KeyFields[className];
+        var held = DeviceFields.GetValueOrDefault(className) == field;
         List<string> named = conditions[field] switch
         {
             JsonValue one when Text(one) is { } id => [id],
             JsonObject { Count: 1 } set when set["$in"] is JsonArray { Count: <= MostResults } ids
                 && ids.All(id => id is JsonValue value && value.GetValueKind() == JsonValueKind.String) =>
                 ids.Select(id => id!.GetValue<string>()).Distinct().ToList(),
-            _ => throw Refuse("name the players' short ids", 403),
+            _ => throw Refuse($"name the records by \"{field}\"", 403),
         };
         var throttle = site.Get<Throttle>();
         throttle.Check(Throttle.LookUps, caller.Device);
@@ -188,9 +197,9 @@ sealed class ObjectStoreService(Site site) : IService
             WHERE o.class = $1 AND json_extract(o.fields, $2) IN (SELECT value FROM json_each($3)) ORDER BY o.rowid
             """, row => (Fields: Parse(row.GetString(0)), Maker: row.IsDBNull(1) ? null
                 : new Caller(row.GetString(1), row.IsDBNull(2) ? null : row.GetString(2))),
-            AvatarTable, $"$.\"{field}\"", JsonSerializer.Serialize(named))
-            .FindAll(record => record.Maker is { } maker && Text(record.Fields[field]) is { } id
-                && HolderOf(id) is { } holder && Holds(holder, maker))
+            className, $"$.\"{field}\"", JsonSerializer.Serialize(named))
+            .FindAll(record => !held || (record.Maker is { } maker && Text(record.Fields[field]) is { } id
+                && HolderOf(id) is { } holder && Holds(holder, maker)))
             .ConvertAll(record => record.Fields);
         var missing = named.Count - found.Select(fields => Text(fields[field])).Distinct().Count();
         for (var i = 0; i < missing; i++) throttle.Failed(Throttle.LookUps, caller.Device);
