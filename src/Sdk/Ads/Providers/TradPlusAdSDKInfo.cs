@@ -55,11 +55,21 @@ public partial class TradPlusAdSDKInfo : AdSDKInfo<TradPlusAdProvider>
         /// <summary>Each switch under the name of its class; a switch that a configuration left out is null.</summary>
         public Dictionary<string, Network?> GetStatus() => new()
         {
-            [nameof(Adcolony)] = adcolony, [nameof(Admob)] = admob, [nameof(Applovin)] = applovin,
-            [nameof(Facebook)] = facebook, [nameof(Ironsource)] = ironsource, [nameof(KuaiShou)] = kuaiShou,
-            [nameof(Mopub)] = mopub, [nameof(Pangle)] = pangle, [nameof(Sigmob)] = sigmob, [nameof(Tapjoy)] = tapjoy,
-            [nameof(Toutiao)] = toutiao, [nameof(Txadnet)] = txadnet, [nameof(LudraAds)] = ludraads,
-            [nameof(Vungle)] = vungle, [nameof(CrossPromotion)] = crossPromotion,
+            [nameof(Adcolony)] = adcolony,
+            [nameof(Admob)] = admob,
+            [nameof(Applovin)] = applovin,
+            [nameof(Facebook)] = facebook,
+            [nameof(Ironsource)] = ironsource,
+            [nameof(KuaiShou)] = kuaiShou,
+            [nameof(Mopub)] = mopub,
+            [nameof(Pangle)] = pangle,
+            [nameof(Sigmob)] = sigmob,
+            [nameof(Tapjoy)] = tapjoy,
+            [nameof(Toutiao)] = toutiao,
+            [nameof(Txadnet)] = txadnet,
+            [nameof(LudraAds)] = ludraads,
+            [nameof(Vungle)] = vungle,
+            [nameof(CrossPromotion)] = crossPromotion,
         };
     }
 
