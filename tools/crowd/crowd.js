@@ -3,7 +3,7 @@
 //     node tools/crowd/crowd.js http://127.0.0.1:5180/ [players] [seconds]
 //
 // Each player signs up by user name, then over and over uploads its cloud save and reads it back, looks up its own avatar
-// and stores it, looks up three friends' avatars, and shares its avatar code and fetches it by its short id; every tenth
+// and stores it, looks up three friends' avatars, and shares its avatar code and fetches it by its short id; every fiftieth
 // round it signs in again. Beside the crowd, one caller asks the time twenty times a second, as a request that has
 // nothing to do with the crowd. At the end every save is read back once more and compared with what was last written.
 // Players come from addresses of their own, as the operator's proxy tells them: start the services with --proxies 127.0.0.1.
@@ -55,8 +55,34 @@ function take () {
   throw new Error('every player is busy')
 }
 
+// How long each kind of request took, from the moment it was made until its answer was read.
+const took = {}
+function timed (request) {
+  return {
+    ...request,
+    setupRequest (req, context) {
+      const built = request.setupRequest(req, context)
+      context.started = performance.now()
+      return built
+    },
+    onResponse (status, body, context) {
+      const answered = performance.now()
+      const result = request.onResponse(status, body, context)
+      ;(took[context.kind] ||= []).push(answered - context.started)
+      return result
+    },
+  }
+}
+
+function percentiles (list) {
+  const sorted = [...list].sort((a, b) => a - b)
+  const at = share => Math.round(sorted[Math.min(sorted.length - 1, Math.floor(sorted.length * share))])
+  return { count: sorted.length, p50: at(0.5), p99: at(0.99) }
+}
+
 function expect (name, wanted) {
   return (status, body, context) => {
+    context.kind = name
     if (!wanted.includes(status)) {
       const key = `${name} ${status}`
       counts.unexpected[key] = (counts.unexpected[key] || 0) + 1
@@ -72,11 +98,11 @@ const round = [
       p.rounds++
       const auth = { type: 'username', id: p.name, token: 'correct horse battery' }
       const path = p.signedUp ? 'service/ac/api/signin' : 'service/ac/api/signup'
-      if (p.signedUp && p.rounds % 10 !== 0) return { ...req, method: 'GET', path: `${url.pathname}runtime/whiskerward/default.json`, headers: { 'X-Forwarded-For': p.address } }
+      if (p.signedUp && p.rounds % 50 !== 0) return { ...req, method: 'GET', path: `${url.pathname}runtime/whiskerward/default.json`, headers: { 'X-Forwarded-For': p.address } }
       return { ...req, method: 'POST', path: url.pathname + path, headers: { ...app, 'Content-Type': 'application/json', 'X-Forwarded-For': p.address }, body: JSON.stringify({ auth }) }
     },
     onResponse (status, body, context) {
-      expect('sign-in or configuration', [200])(status, body, context)
+      expect(context.player.signedUp && context.player.rounds % 50 !== 0 ? 'configuration' : 'sign-up or sign-in', [200])(status, body, context)
       if (status === 200) context.player.signedUp = true
     },
   },
@@ -155,7 +181,7 @@ const round = [
 ]
 
 async function main () {
-  const crowd = autocannon({ url: root, connections: playerCount, duration: seconds, requests: round, timeout: 30 })
+  const crowd = autocannon({ url: root, connections: playerCount, duration: seconds, requests: round.map(timed), timeout: 30 })
   const probe = autocannon({ url: `${root}ts/time`, connections: 1, overallRate: 20, duration: seconds })
   const [done, time] = await Promise.all([crowd, probe])
 
@@ -180,6 +206,7 @@ async function main () {
     savesCheckedAtTheEnd: checked,
     mismatchesWhilePlaying: counts.mismatchesWhilePlaying,
     mismatchesAtTheEnd: counts.mismatchesAtTheEnd,
+    byKind: Object.fromEntries(Object.entries(took).map(([kind, list]) => [kind, percentiles(list)])),
     unrelatedTimeMs: { requests: time.requests.total, p50: time.latency.p50, p99: time.latency.p99, max: time.latency.max, errors: time.errors + time.non2xx },
   }, null, 2))
 }

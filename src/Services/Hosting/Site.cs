@@ -17,6 +17,14 @@ public sealed class Site(ServiceOptions options) : IDisposable
     readonly Dictionary<Type, object> parts = [];
     readonly Lock gate = new();
 
+    // The line of requests, first come first served as a semaphore serves those who wait for it without a thread. It holds
+    // no handle, and is left to the collector so that a request still under way at the end meets no disposed line.
+    readonly SemaphoreSlim line = new(1, 1);
+
+    // Slow work shares the cores with the line: past half of them it waits, so that the request at the head of the line
+    // is not left without a core while a crowd hashes its passwords.
+    readonly SemaphoreSlim slowWork = new(Math.Max(1, Environment.ProcessorCount / 2));
+
     public ServiceOptions Options => options;
     public Database Db { get; } = new(options.Folder, options.LogError);
     public SigningKeys Keys { get; } = new(Path.Combine(options.Folder, "keys"));
@@ -54,61 +62,103 @@ public sealed class Site(ServiceOptions options) : IDisposable
         throw new SlowWork(what, () => work());
     }
 
-    /// <summary>Requests are answered one at a time, each in a transaction, so a handler needs no locks of its own.</summary>
-    internal Reply Answer(Request request)
+    /// <summary>
+    /// Requests are answered one at a time, each in a transaction, so a handler needs no locks of its own. They wait their turn
+    /// in the order in which they came, without holding a thread.
+    /// </summary>
+    internal async Task<Reply> Answer(Request request)
     {
         if (Routes.IsUnlocked(request)) return Routes.Answer(request);
         for (var steps = 0; ; steps++)
         {
-            SlowWork slow;
+            await line.WaitAsync();
+            Reply? reply;
+            SlowWork? slow;
             try
             {
-                lock (gate)
-                {
-                    Current = request;
-                    try
-                    {
-                        return Db.InTransaction(() => Routes.Answer(request));
-                    }
-                    finally
-                    {
-                        Current = null;
-                    }
-                }
+                (reply, slow) = Attempt(request, steps);
             }
-            catch (SlowWork work) when (steps < MostSlowWork)
+            finally
             {
-                slow = work;
+                line.Release();
             }
-            catch (Refusal refusal)
-            {
-                return refusal.Reply;
-            }
-            catch (Exception e) when (IsDiskTrouble(e))
-            {
-                options.LogError($"{request.Method} {request.Path} could not be answered: the services' disk: {e.Message}");
-                return Reply.Text("the services cannot reach their storage now", 503).With("Retry-After", "60");
-            }
-            catch (Exception e)
-            {
-                options.LogError($"{request.Method} {request.Path} failed: {e}");
-                return Reply.Text("internal error", 500);
-            }
-
+            if (reply is not null) return reply;
+            await slowWork.WaitAsync();
             try
             {
-                request.Worked[slow.What] = slow.Work();
+                if (Work(request, slow!) is { } failed) return failed;
             }
-            catch (Refusal refusal)
+            finally
             {
-                return refusal.Reply;
-            }
-            catch (Exception e)
-            {
-                options.LogError($"{request.Method} {request.Path} failed: {e}");
-                return Reply.Text("internal error", 500);
+                slowWork.Release();
             }
         }
+    }
+
+    /// <summary>The same, on the caller's thread.</summary>
+    internal Reply AnswerNow(Request request)
+    {
+        if (Routes.IsUnlocked(request)) return Routes.Answer(request);
+        for (var steps = 0; ; steps++)
+        {
+            var (reply, slow) = Attempt(request, steps);
+            if (reply is not null) return reply;
+            if (Work(request, slow!) is { } failed) return failed;
+        }
+    }
+
+    /// <summary>The reply, or the slow work that the request needs done before it is answered again.</summary>
+    (Reply? Reply, SlowWork? Slow) Attempt(Request request, int steps)
+    {
+        try
+        {
+            lock (gate)
+            {
+                Current = request;
+                try
+                {
+                    return (Db.InTransaction(() => Routes.Answer(request)), null);
+                }
+                finally
+                {
+                    Current = null;
+                }
+            }
+        }
+        catch (SlowWork work) when (steps < MostSlowWork)
+        {
+            return (null, work);
+        }
+        catch (Exception e)
+        {
+            return (Failure(request, e), null);
+        }
+    }
+
+    /// <summary>Does the slow work outside the lock; null when it is done, else the reply to its failure.</summary>
+    Reply? Work(Request request, SlowWork slow)
+    {
+        try
+        {
+            request.Worked[slow.What] = slow.Work();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return Failure(request, e);
+        }
+    }
+
+    Reply Failure(Request request, Exception e)
+    {
+        if (e is Refusal refusal) return refusal.Reply;
+        if (IsDiskTrouble(e))
+        {
+            options.LogError($"{request.Method} {request.Path} could not be answered: the services' disk: {e.Message}");
+            return Reply.Text("the services cannot reach their storage now", 503).With("Retry-After", "60");
+        }
+        options.LogError($"{request.Method} {request.Path} failed: {e}");
+        return Reply.Text("internal error", 500);
     }
 
     // A full or failing disk, met while storing or while opening the database.
