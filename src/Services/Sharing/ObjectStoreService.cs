@@ -55,7 +55,8 @@ sealed class ObjectStoreService(Site site) : IService
         .Table("objects (class TEXT, id TEXT, fields TEXT NOT NULL, PRIMARY KEY (class, id))")
         .Table("object_owners (class TEXT, id TEXT, owner TEXT NOT NULL, PRIMARY KEY (class, id))")
         .Table("object_accounts (class TEXT, id TEXT, account TEXT NOT NULL, PRIMARY KEY (class, id))")
-        .Table("short_ids (short TEXT PRIMARY KEY, owner TEXT NOT NULL, account TEXT)");
+        .Table("short_ids (short TEXT PRIMARY KEY, owner TEXT NOT NULL, account TEXT)")
+        .Table("short_ids_held (done INTEGER)");
 
     /// <summary>Who asks: a device, proved, and the account that it is signed in to, if it proves one.</summary>
     sealed record Caller(string Device, string? Account);
@@ -77,28 +78,26 @@ sealed class ObjectStoreService(Site site) : IService
             db.Execute("UPDATE short_ids SET account = $2 WHERE short = $1", shortId, caller.Account);
     }
 
-    /// <summary>
-    /// Who holds a short id: the device that named it first, and its account. An id that records carried before ids were
-    /// held is held by the owner of the first such record.
-    /// </summary>
+    /// <summary>Who holds a short id: the device that named it first, and its account.</summary>
     Caller? HolderOf(string shortId)
     {
-        if (db.Query("SELECT owner, account FROM short_ids WHERE short = $1",
-                row => new Caller(row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)), shortId) is [var held])
-            return held;
+        HoldOldIds();
+        return db.Query("SELECT owner, account FROM short_ids WHERE short = $1",
+            row => new Caller(row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)), shortId) is [var held] ? held : null;
+    }
+
+    /// <summary>Once: an id that records carried before ids were held is held by the owner of the first such record.</summary>
+    void HoldOldIds()
+    {
+        if (db.Value<long>("SELECT count(*) FROM short_ids_held") > 0) return;
         foreach (var (className, field) in DeviceFields)
-        {
-            if (db.Query("""
-                    SELECT w.owner, a.account FROM objects o JOIN object_owners w USING (class, id)
-                    LEFT JOIN object_accounts a USING (class, id)
-                    WHERE o.class = $1 AND json_extract(o.fields, $2) IS $3 ORDER BY o.rowid LIMIT 1
-                    """, row => new Caller(row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)),
-                    className, $"$.\"{field}\"", shortId) is not [var first])
-                continue;
-            db.Execute("INSERT INTO short_ids VALUES ($1, $2, $3)", shortId, first.Device, first.Account);
-            return first;
-        }
-        return null;
+            db.Execute("""
+                INSERT OR IGNORE INTO short_ids
+                SELECT json_extract(o.fields, $2), w.owner, a.account FROM objects o JOIN object_owners w USING (class, id)
+                LEFT JOIN object_accounts a USING (class, id)
+                WHERE o.class = $1 AND json_type(o.fields, $2) = 'text' ORDER BY o.rowid
+                """, className, $"$.\"{field}\"");
+        db.Execute("INSERT INTO short_ids_held VALUES (1)");
     }
 
     static bool Holds(Caller holder, Caller caller) =>

@@ -75,6 +75,17 @@ public sealed class StrangerGuardTests : IDisposable
         Assert.Equal("Ada", (string)Assert.Single(seen["results"]!.AsArray())!["name"]!);
     }
 
+    [Fact]
+    public async Task A_short_id_that_an_older_record_carries_stays_with_that_records_owner()
+    {
+        _host.Site.Db.Execute("""INSERT INTO objects VALUES ('DoctorAvatar', 'old', '{"player_device_id":"0LD1D","name":"Ada"}')""");
+        _host.Site.Db.Execute("INSERT INTO object_owners VALUES ('DoctorAvatar', 'old', 'victim')");
+
+        var squat = """{"player_device_id":"0LD1D","name":"Mallory"}""";
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Post, Avatars, Caller("stranger", "stranger-secret", "0LD1D"), squat));
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Put, $"{Avatars}/old", Victim, """{"player_device_id":"0LD1D","name":"Bea"}"""));
+    }
+
     [Theory]
     [InlineData("UserAnalytics", null, 200, 1)]
     [InlineData("UserAnalytics", """{"DeviceID":"V1CT1M"}""", 200, 0)]
