@@ -61,17 +61,6 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
             case MSG_UPDATE_REMOTE_CONFIG:
                 OnRemoteConfig();
                 break;
-            default:
-                // Start-up announces changes before every proxy is ready; opening the HUD reads them all anyway.
-                if (m_isShow) HandleWhileOpen(note);
-                break;
-        }
-    }
-
-    void HandleWhileOpen(Notification note)
-    {
-        switch (note.Name)
-        {
             case MSG_TIME_TICK:
                 OnTick();
                 break;
@@ -94,7 +83,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
             case MSG_ON_SCANNER:
                 Show("btnLifeTreeFlash", false);
                 break;
-            case MSG_HIDE_UI or MSG_RESUME_UI when note.Type == MediatorName:
+            case MSG_HIDE_UI or MSG_RESUME_UI when note.Type == MediatorName && m_isShow:
                 m_ui.SetEnable(note.Name == MSG_RESUME_UI);
                 break;
             case MSG_UPDATE_NEW_FLAG:
