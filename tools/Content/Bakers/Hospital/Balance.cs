@@ -67,6 +67,12 @@ public static class Balance
     /// <summary>The chance that a cured patient carries a gift.</summary>
     public static float GiftChance(int rarity) => 0.12f / rarity;
 
+    /// <summary>
+    /// The patients' gifts that curing a special patient of Rudi Vurav pays: the small ones for the first third of the
+    /// diseases, the middling ones for the next and the big ones for the last.
+    /// </summary>
+    public static string CureGifts(int number, int diseases) => $"{700001 + 3 * (number - 1) / diseases}";
+
     /// <summary>How strongly a gift leans toward its pill; the plain pill weighs 25.</summary>
     public static int PillWeight(int rarity) => 10 + 10 * rarity;
 
