@@ -12,7 +12,7 @@ namespace WhiskerWard.Content;
 /// </summary>
 public sealed class ShapeCheck : Check
 {
-    /// <summary>A count in code: a constant of a file of src/, and the figure of the shape that it must equal.</summary>
+    /// <summary>A count in code: a constant of a source file, and the figure of the shape that it must equal.</summary>
     public sealed record Constant(string File, string Name, Func<HospitalShape, int> Figure, string Meaning);
 
     /// <summary>A repeat of a layout that makes one widget a class (or a disease of a class), by the widget's name.</summary>
@@ -29,6 +29,7 @@ public sealed class ShapeCheck : Check
             "the diseases of a class"),
         new("src/Game/Staff/Widgets/UICommonMethod.cs", "SickroomsPerFloor", shape => shape.PerClass,
             "the sickrooms of a region"),
+        new("tools/Playtest/Words/GrowthWords.cs", "RoomsPerRegion", shape => shape.PerClass, "the sickrooms of a region"),
     ];
 
     public static readonly Repeat[] Repeats =
