@@ -83,6 +83,7 @@ public sealed partial class Career : IDisposable
                 if (Progressed()) _lastProgressDay = _day;
                 else if (_day - _lastProgressDay >= DaysWithoutProgress) return DeadEnd();
             }
+            if (figuresOnly) output.WriteLine(Figures);
             return $"not done after {days} days: " + State();
         }
         catch (Exception failure)
