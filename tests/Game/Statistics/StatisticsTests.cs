@@ -88,6 +88,10 @@ public sealed class StatisticsTests : IDisposable
     [Fact]
     public void A_short_id_has_one_backend_record_that_follows_its_summary()
     {
+        // The player's own short id, which the game names in each request and so holds.
+        var profile = new ProfileProxy();
+        Facade.Current.RegisterProxy(profile);
+        profile.LoadSaveData(new AllSaveData { m_profileVO = new() { m_deviceID = Id } });
         for (var day = 1; day <= 2; day++)
         {
             Add(new(EVENT_NAME_LOGIN, ""));
