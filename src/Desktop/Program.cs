@@ -27,11 +27,27 @@ try
 catch (StartException failure)
 {
     Console.Error.WriteLine(failure.Message);
+    if (failure.InWindow) Say(failure.Message);
     return 1;
 }
 
 static void Report(DataFolder folder, Exception failure)
 {
     folder.Log(new(LogLevel.Exception, failure.Message, failure.ToString()));
-    Console.Error.WriteLine($"Whisker Ward stopped: {failure.Message} The log is {folder.LogFile}");
+    var words = $"Whisker Ward stopped: {failure.Message} The log is {folder.LogFile}";
+    Console.Error.WriteLine(words);
+    Say(words);
+}
+
+// A player who started the game from a menu sees no standard error.
+static void Say(string words)
+{
+    try
+    {
+        Sdl.ShowSimpleMessageBox(Sdl.ErrorBox, "Whisker Ward", words, 0);
+    }
+    catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+    {
+        // Standard error has said it.
+    }
 }

@@ -228,16 +228,16 @@ sealed class PrefsStore : IDisposable
         restored.Remove(UntoldKey);
 
         _untold = new(AsideName(), Rebuilt: false, recovered, restored);
-        Log.Error($"Kept {recovered.Count} settings from the damaged store and {restored.Count} more from its last good copy.");
+        var kept = $"Kept {recovered.Count} settings from the damaged store and {restored.Count} more from its last good copy.";
         try
         {
             WriteAnew();
-            Log.Error($"The damaged store was kept as {_untold.Aside}");
+            Log.Error($"{kept} The damaged store was kept as {_untold.Aside}");
         }
         catch (IOException error)
         {
             // The game plays on from memory, and its every save tries again; until one succeeds, the player is told so.
-            Log.Error(error.Message);
+            Log.Error($"{kept} {error.Message}");
         }
         return _untold;
     }

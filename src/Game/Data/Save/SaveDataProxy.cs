@@ -97,7 +97,8 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     public static void TellStoreRecovery()
     {
         if (Prefs.TakeRecovery() is not { } recovery) return;
-        var text = recovery.Rebuilt ? "store_rebuilt"
+        var text = !recovery.PutAside ? "store_unwritten"
+            : recovery.Rebuilt ? "store_rebuilt"
             : recovery.Recovered.Contains(SAVE_DATA_NAME) ? "store_recovered"
             : recovery.Restored.Contains(SAVE_DATA_NAME) ? "store_restored"
             : "store_lost";
