@@ -39,12 +39,19 @@ static void Report(DataFolder folder, Exception failure)
     Say(words);
 }
 
-// A player who started the game from a menu sees no standard error.
+// A player who started the game from a menu sees no standard error. The box does not wrap its text by itself.
 static void Say(string words)
 {
+    const int LongestLine = 72;
+    var lines = new List<string>();
+    foreach (var word in words.Split(' '))
+    {
+        if (lines is [.., var last] && last.Length + 1 + word.Length <= LongestLine) lines[^1] = $"{last} {word}";
+        else lines.Add(word);
+    }
     try
     {
-        Sdl.ShowSimpleMessageBox(Sdl.ErrorBox, "Whisker Ward", words, 0);
+        Sdl.ShowSimpleMessageBox(Sdl.ErrorBox, "Whisker Ward", string.Join('\n', lines), 0);
     }
     catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
     {
