@@ -43,6 +43,9 @@ static void Report(DataFolder folder, Exception failure)
 static void Say(string words)
 {
     const int LongestLine = 72;
+    if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        return;
     var lines = new List<string>();
     foreach (var word in words.Split(' '))
     {
