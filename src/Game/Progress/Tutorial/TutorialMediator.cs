@@ -14,17 +14,20 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     const string Room = "Sickroom1";
     const int ScanSet = 1, WardSet = 2, HarvestSet = 3;
     const float FarewellTime = 6, FarewellFade = 0.5f;
-    static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap"];
+    static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap", "tapGuard"];
 
     /// <summary>The hand from below on the right, from below on the left, and from above on either side.</summary>
     const float HandCorners = 0.15f, AimingTime = 0.4f;
 
     /// <summary>How far the tap spot keeps from the edges of a view that is two high.</summary>
     const float EdgeMargin = 0.15f;
+
+    /// <summary>Pixels of air between the words at the top and the bubble over the ward.</summary>
+    const float BubbleClearance = 24;
     static readonly Vector3[] HandSides = [new(1, 1, 1), new(-1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
 
     string m_talk = "";
-    string? m_centredFor;
+    string? m_centredFor, m_loweredFor;
     Spot? m_aimedAt;
     Vector3 m_aimedHand;
     float m_aiming;
@@ -196,6 +199,8 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Show("bubbleBottom", !popup && !top);
         Show("hand", pointing);
         Show("btnTap", pointing && tap);
+        // Only the ring takes a tap: the map around it, a passing robot or a patient, must not answer instead.
+        Show("tapGuard", pointing && tap);
         if (!pointing) return;
         Widget<SceneObject>("btnTap").Position = point!.Value.At;
         // A ward near the edge of a narrow screen is brought into view once for each step.
@@ -204,10 +209,42 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             m_centredFor = key;
             Send(MSG_MAPPING_SICKROOM, null, Room);
         }
+        else if (tap && top) KeepBubbleClear(key);
         // A screen that has just opened is still finding its places; after that the hand holds still.
         if (m_aimedAt != point.Value) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
         if ((m_aiming -= Clock.UnscaledDeltaTime) >= 0) Aim(point.Value);
         else Widget<SceneObject>("hand").Position = m_aimedHand;
+    }
+
+    /// <summary>
+    /// The words at the top stand over the map: when they would cover the ward's own bubble, which shows what the ward waits
+    /// for, the map glides down until the bubble is clear of them, once for each step and each size of the window.
+    /// </summary>
+    void KeepBubbleClear(string key)
+    {
+        var hospital = Px<HospitalProxy>();
+        var (camera, ui) = (hospital.MAP_CAMERA, m_pxBridge.UI_CAMERA);
+        var done = $"{key} {Screen.Width}x{Screen.Height}";
+        if (m_loweredFor == done || camera.Owner.Get<TweenPosition>() is { Enabled: true }) return;
+        if (SickroomMediator.Of(Room)?.CENTER?.m_bubble is not { ActiveInScene: true } bubble
+            || bubble.GetBelow<SpriteRenderer>() is not { } picture) return;
+        m_loweredFor = done;
+
+        // Both in pixels from the bottom of the window.
+        var words = Widget<Widget>("bubbleTop").WorldRect;
+        var wordsBottom = ui.WorldToScreen(words.Min.WithZ()).Y;
+        var bubbleTop = camera.WorldToScreen(picture.Bounds.Transform(picture.Owner.ToWorld).Max.WithZ()).Y;
+        var drop = bubbleTop + BubbleClearance - wordsBottom;
+        if (drop <= 0 || !GameUtils.CalculateSickroomPositioin(Room, out int x, out int y)) return;
+
+        // Pixels per unit of the map, up the screen: the camera rises by as many units as the ward must sink.
+        var map = hospital.TILE_MAP;
+        var origin = map.GridToCoordinate(x, y);
+        var perUnit = camera.WorldToScreen(map.Owner.LocalToWorld((origin + Vector2.UnitY).WithZ())).Y
+            - camera.WorldToScreen(map.Owner.LocalToWorld(origin.WithZ())).Y;
+        if (perUnit <= 0) return;
+        var target = camera.Owner.LocalPosition.XY() + new Vector2(0, drop / perUnit) - origin;
+        Send(MSG_MOVE_TO_GRID, new WaittingArea(x, y) { _offsetX = target.X, _offsetY = target.Y });
     }
 
     void Close()
