@@ -210,10 +210,11 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             Send(MSG_MAPPING_SICKROOM, null, Room);
         }
         else if (tap && top) KeepBubbleClear(key);
-        // A screen that has just opened is still finding its places; after that the hand holds still.
+        // A screen that has just opened is still finding its places; after that the hand holds still, unless words turn up
+        // beneath it, as a counter's note does when it fills: then it moves to where it covers fewer.
         if (m_aimedAt != point.Value) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
-        if ((m_aiming -= Clock.UnscaledDeltaTime) >= 0) Aim(point.Value);
-        else Widget<SceneObject>("hand").Position = m_aimedHand;
+        if ((m_aiming -= Clock.UnscaledDeltaTime) >= 0) Aim(point.Value, always: true);
+        else Aim(point.Value, always: false);
     }
 
     /// <summary>
@@ -300,26 +301,30 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     /// Turns the hand to the side from which it covers the fewest words, none of the target's own if it can, and stays in
     /// view. On a long bar it may point at either end instead.
     /// </summary>
-    void Aim(Spot spot)
+    void Aim(Spot spot, bool always)
     {
         var (hand, finger) = (Widget<SceneObject>("hand"), Widget<SceneObject>("finger").Widget!);
+        var kept = (At: m_aimedHand, Side: hand.LocalScale);
         var words = spot.Screen?.AllBelow<Label>(includeInactive: false).Where(label => label.Text.Length > 0)
             .Select(label => (Box: label.PrintedBounds.Transform(label.Owner.ToWorld), Own: label.Owner.IsWithin(spot.Target!)))
             .ToList() ?? [];
         var view = m_pxBridge.UI_CAMERA.View;
         var reach = spot.Target?.Widget?.WorldRect is { } bar && bar.Width > 3 * bar.Height ? bar.Width / 2 - bar.Height / 4 : 0;
-        var (at, side) = new[] { 0, -reach, reach }.Distinct()
+        int Cost((Vector3 At, Vector3 Side) place)
+        {
+            (hand.Position, hand.LocalScale) = place;
+            // The corners of the turned picture are empty.
+            var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
+            // A hand reaching in from beyond the edge is better than one on the target's own words.
+            bool inView = view.Contains(box.Min) && view.Contains(box.Max);
+            return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
+                + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
+        }
+
+        var best = new[] { 0, -reach, reach }.Distinct()
             .SelectMany(shift => HandSides.Select(side => (At: spot.At + new Vector3(shift, 0, 0), Side: side)))
-            .MinBy(place =>
-            {
-                (hand.Position, hand.LocalScale) = place;
-                // The corners of the turned picture are empty.
-                var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
-                // A hand reaching in from beyond the edge is better than one on the target's own words.
-                bool inView = view.Contains(box.Min) && view.Contains(box.Max);
-                return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
-                    + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
-            });
+            .Select(place => (Place: place, Cost: Cost(place))).MinBy(place => place.Cost);
+        var (at, side) = always || best.Cost < Cost(kept) ? best.Place : kept;
         (hand.Position, hand.LocalScale, m_aimedHand) = (at, side, at);
     }
 
