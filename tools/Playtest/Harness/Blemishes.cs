@@ -85,8 +85,10 @@ public static partial class Blemishes
         foreach (var dialog in front.Where(seen => seen.Graphic is ImageWidget { Sprite.Name: "dialog" }))
         {
             var frame = dialog.Pixels;
+            // A part within a part goes where that part goes, and is judged with it.
             foreach (var part in front.Where(seen => seen.Graphic is ImageWidget or Label { Text.Length: > 0 }
-                && seen.Graphic.Owner != dialog.Graphic.Owner && seen.Graphic.Owner.IsWithin(dialog.Graphic.Owner)))
+                && seen.Graphic.Owner != dialog.Graphic.Owner && seen.Graphic.Owner.IsWithin(dialog.Graphic.Owner)
+                && seen.Graphic.Owner.Parent?.GetAbove<ImageWidget>()?.Owner == dialog.Graphic.Owner))
             {
                 var box = part.Pixels.Intersect(part.Clip);
                 if (box.IsEmpty) continue;
