@@ -49,7 +49,8 @@ public static partial class Blemishes
             yield return $"off the screen: {seen.Graphic.Owner}";
 
         foreach (var (label, box, seen) in texts)
-            if (CoveredBy(front, seen, box) is { } cover) yield return $"covered: {Describe(label)} by {Short(cover.Owner)} ({(cover as ImageWidget)?.Image})";
+            if (CoveredBy(front, seen, box) is ImageWidget cover)
+                yield return $"covered: {Describe(label)} by {Short(cover.Owner)} ({cover.Image})";
         foreach (var blemish in Spills(front)) yield return blemish;
         if (mask >= 0)
             foreach (var blemish in Intruders(front)) yield return blemish;
@@ -59,7 +60,7 @@ public static partial class Blemishes
     /// A picture drawn over part of a text, which is neither the text's own background, nor a light or a frame, nor
     /// see-through. A text that lies wholly beneath, as a list does beneath an open drop-down, is simply not seen.
     /// </summary>
-    static Graphic? CoveredBy(List<Sighting> front, Sighting text, Rect box)
+    static ImageWidget? CoveredBy(List<Sighting> front, Sighting text, Rect box)
     {
         var ink = box.Intersect(text.Clip).Inflate(-Slack);
         if (ink.IsEmpty) return null;
@@ -67,7 +68,7 @@ public static partial class Blemishes
                 && !text.Graphic.Owner.IsWithin(image.Owner) && !IsLight(image)
                 && image.Owner.WorldOpacity * image.Color.A >= SeeThrough)
             .Select(over => (over.Graphic, Box: over.Pixels.Intersect(over.Clip))).Where(over => over.Box.Overlaps(ink)).ToList();
-        return covers.Exists(over => Holds(over.Box, ink)) ? null : covers.FirstOrDefault().Graphic;
+        return covers.Exists(over => Holds(over.Box, ink)) ? null : covers.FirstOrDefault().Graphic as ImageWidget;
     }
 
     /// <summary>A glow, a spark or a ring around a card shines over what is behind it and hides nothing.</summary>
