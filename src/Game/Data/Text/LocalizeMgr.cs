@@ -78,10 +78,11 @@ public sealed class LocalizeMgr
 
     public void Remove(LocalizeFont font) => m_localizeFonts.Remove(font);
 
-    /// <summary>Gives the first language's typeface to every label that follows the language, shown or not.</summary>
+    /// <summary>Gives the first language's typeface to every label of the screens that follows the language, shown or not.</summary>
     public void RefreshAllFont()
     {
-        foreach (var label in SceneObject.Roots.SelectMany(root => root.AllBelow<LocalizeFont>())) label.SetFont(m_fontList[0]);
+        var labels = SceneObject.Roots.SelectMany(root => root.AllBelow<UiRoot>()).SelectMany(ui => ui.Owner.AllBelow<LocalizeFont>());
+        foreach (var label in labels.Distinct()) label.SetFont(m_fontList[0]);
     }
 
     public void SetSavedLanguage(string setting)
