@@ -125,7 +125,7 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
         return made;
     }
 
-        public void SetADSDKEnabled(string? sdkenumName, bool enable) => Dispatcher.SetADSDKEnabled(sdkenumName, enable);
+    public void SetADSDKEnabled(string? sdkenumName, bool enable) => Dispatcher.SetADSDKEnabled(sdkenumName, enable);
 
     public void SetADSDKEnabled(AdSDKEnum sdkenum, bool enable) => Dispatcher.SetADSDKEnabled(sdkenum, enable);
 
