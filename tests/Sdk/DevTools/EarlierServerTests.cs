@@ -30,8 +30,8 @@ public class EarlierServerTests
                 Assert.Equal(1, opened);
                 Assert.Equal("""{"hello":1}""", heard[0]);
             }
-            ConsoleClient.Until(rig, () => !server.IsListening);
-            Assert.Contains(rig.Engine.Messages, line => line == "Socket restart");
+            ConsoleClient.Until(rig, () => rig.Engine.Messages.Contains("Socket restart"));
+            Assert.False(server.IsListening);
 
             server.Start();
             Assert.True(server.IsListening);
