@@ -12,13 +12,16 @@ public sealed class ScreenRegistrationCheckTests
     static Registrations Shipped => new(ValuesOf(typeof(MPEnums)), ValuesOf(typeof(MsgEnums)),
         File.ReadAllText(Path.Combine(Repository.Root, Table)),
         Repository.Files("Prefabs/UI/UI", "*.xml").Select(file => Path.GetFileNameWithoutExtension(file)).ToHashSet(),
-        MaskedCodes());
+        MaskedCodes(), ChildrenOf(ScreenRoadCheck.SourcesOf(Repository).Values));
 
     [Fact]
     public void The_shipped_screens_are_registered_as_they_declare()
     {
-        Assert.Contains(new Screen("ShopMediator", "ShopUI", true, "11-34", "11-35", true), Screens);
+        var shop = Screens.Single(screen => screen.Class == "ShopMediator");
+        Assert.Equal(new Screen("ShopMediator", "ShopUI", true, "11-34", "11-35", true, shop.Hears), shop);
+        Assert.Contains("01-08", shop.Hears!);
         Assert.Contains(Screens, screen => screen is { Class: "TimelineMediator", Dims: false });
+        Assert.Contains("11-72", Shipped.Children!["GameMenuMediator"]);
         Assert.Empty(Faults(Screens, Shipped));
         Assert.Empty(Twins(typeof(MsgEnums)).Concat(Twins(typeof(MPEnums))));
     }
@@ -38,6 +41,12 @@ public sealed class ScreenRegistrationCheckTests
             "add `public const string MSG_OFF_WARD_NEWS_UI = \"11-129\";`",
             "add it to m_enableUIMaskNotifys in MaskMediator",
         ], Faults([screen], now));
+
+        // The menu waits behind it for a close that it does not hear.
+        var menu = Screens.Single(screen => screen.Class == "GameMenuMediator");
+        Names(["GameMenuMediator steps aside for WardNewsMediator but does not hear its close code 11-129"],
+            Faults([menu, screen], now with { Children = new Dictionary<string, HashSet<string>> { ["GameMenuMediator"] = ["11-128"] } })
+                .Where(fault => fault.Screen == "GameMenuMediator"));
 
         now = now with
         {

@@ -21,8 +21,9 @@ public sealed partial class ScreenRegistrationCheck : Check
     /// <param name="Open">A pop-up's open code, by value.</param>
     /// <param name="Close">Its close code.</param>
     /// <param name="Dims">Whether the mask should dim the map while it is open.</param>
+    /// <param name="Hears">Its interests, by value.</param>
     public sealed record Screen(string Class, string Name, bool HasView, string? Open = null, string? Close = null,
-        bool Dims = false);
+        bool Dims = false, IReadOnlySet<string>? Hears = null);
 
     /// <summary>The registrations as they stand.</summary>
     /// <param name="Names">MPEnums: constant by value.</param>
@@ -30,9 +31,10 @@ public sealed partial class ScreenRegistrationCheck : Check
     /// <param name="Facade">The facade's table of mediators, as source.</param>
     /// <param name="Layouts">The names of the screens' layouts.</param>
     /// <param name="Masked">The open codes that the mask counts.</param>
+    /// <param name="Children">By screen class, the open codes of the screens for which it steps aside.</param>
     public sealed record Registrations(
         IReadOnlyDictionary<string, string> Names, IReadOnlyDictionary<string, string> Codes, string Facade,
-        IReadOnlySet<string> Layouts, IReadOnlySet<string> Masked);
+        IReadOnlySet<string> Layouts, IReadOnlySet<string> Masked, IReadOnlyDictionary<string, HashSet<string>>? Children = null);
 
     public override void Run(CheckContext context)
     {
@@ -40,7 +42,7 @@ public sealed partial class ScreenRegistrationCheck : Check
         var layouts = context.Files(Path.Combine("Prefabs", "UI", "UI"), "*.xml").Select(Path.GetFileNameWithoutExtension)
             .ToHashSet()!;
         var current = new Registrations(ValuesOf(typeof(MPEnums)), ValuesOf(typeof(MsgEnums)),
-            File.ReadAllText(Path.Combine(context.Root, Table)), layouts!, MaskedCodes());
+            File.ReadAllText(Path.Combine(context.Root, Table)), layouts!, MaskedCodes(), ChildrenOf(code.Values));
         foreach (var holder in (Type[])[typeof(MsgEnums), typeof(MPEnums)])
         {
             var file = Directory.GetFiles(Path.Combine(context.Root, "src", "Game"), holder.Name + ".cs", SearchOption.AllDirectories)[0];
@@ -76,15 +78,24 @@ public sealed partial class ScreenRegistrationCheck : Check
             bool hasView = type.GetConstructor([typeof(SceneObject)]) != null;
             if (!hasView && type.GetConstructor(Type.EmptyTypes) == null) continue;
             var made = (BaseMediator)Activator.CreateInstance(type, hasView ? [new SceneObject(type.Name)] : [])!;
+            var hears = made.Interests.ToHashSet();
             screens.Add(made is PopupScreen popup
-                ? new(type.Name, made.MediatorName, hasView, popup.OpenCode, popup.CloseCode, popup.DimsMap)
-                : new(type.Name, made.MediatorName, hasView));
+                ? new(type.Name, made.MediatorName, hasView, popup.OpenCode, popup.CloseCode, popup.DimsMap, hears)
+                : new(type.Name, made.MediatorName, hasView, Hears: hears));
         }
         return screens;
     }
 
-    public static IEnumerable<(string Screen, string Problem)> Faults(IEnumerable<Screen> screens, Registrations now)
+    public static IEnumerable<(string Screen, string Problem)> Faults(IReadOnlyCollection<Screen> screens, Registrations now)
     {
+        // A screen that steps aside for a pop-up comes back when it hears the pop-up's close.
+        foreach (var parent in screens.Where(parent => now.Children?.ContainsKey(parent.Class) == true && parent.Hears != null))
+            foreach (var child in screens.Where(child => child.Open != null && now.Children![parent.Class].Contains(child.Open)))
+                if (!parent.Hears!.Contains(child.Close!))
+                    yield return (parent.Class, $"{parent.Class} steps aside for {child.Class} but does not hear its close code " +
+                        $"{now.Codes.GetValueOrDefault(child.Close!, child.Close!)}: add it to the Interests of {parent.Class}, " +
+                        "so that it comes back");
+
         var entries = Entry().Matches(now.Facade).ToDictionary(entry => entry.Groups["class"].Value, entry => entry);
         foreach (var screen in screens)
         {
@@ -136,6 +147,21 @@ public sealed partial class ScreenRegistrationCheck : Check
         }
     }
 
+    /// <summary>By screen class, the open codes that its code sends as it steps aside: the children it waits for.</summary>
+    public static Dictionary<string, HashSet<string>> ChildrenOf(IEnumerable<string> sources)
+    {
+        var codes = ValuesOf(typeof(MsgEnums)).ToDictionary(entry => entry.Value, entry => entry.Key);
+        var children = new Dictionary<string, HashSet<string>>();
+        foreach (var source in sources)
+        {
+            if (ClassName().Match(source) is not { Success: true } declared) continue;
+            var opens = StepAside().Matches(source).Select(match => codes.GetValueOrDefault(match.Groups["open"].Value)).OfType<string>();
+            children.TryAdd(declared.Groups["name"].Value, []);
+            children[declared.Groups["name"].Value].UnionWith(opens);
+        }
+        return children;
+    }
+
     /// <summary>The public text constants of a class, by value; of two with one value, the first.</summary>
     public static Dictionary<string, string> ValuesOf(Type holder) =>
         ConstantsOf(holder).DistinctBy(constant => constant.Value).ToDictionary(constant => constant.Value, constant => constant.Name);
@@ -171,6 +197,12 @@ public sealed partial class ScreenRegistrationCheck : Check
 
     [GeneratedRegex(@"RegisterMediator\(new (?<class>\w+)\((?:GetUI\((?<root>\w+)\)|[^)]*)\)\)")]
     private static partial Regex Entry();
+
+    [GeneratedRegex(@"(?:StepAsideFor\(|BindChild\(""\w+"",\s*|hideUI\(\);\s*Send\()(?<open>MSG_ON_\w+)")]
+    private static partial Regex StepAside();
+
+    [GeneratedRegex(@"\bclass (?<name>\w+Mediator)\b")]
+    private static partial Regex ClassName();
 
     [GeneratedRegex(@"^(?<group>\d\d)-(?<number>\d{2,3})$")]
     private static partial Regex CodeShape();
