@@ -21,7 +21,7 @@ public sealed partial class SickHistoryMediator
     int? findDiscovered(int step)
     {
         for (int index = m_sickIndex + step; index >= 0 && index < Px<SickProxy>().SICK_COUNT; index += step)
-            if (!isSickLocked(index)) return index;
+            if (canOpen(index)) return index;
         return null;
     }
 

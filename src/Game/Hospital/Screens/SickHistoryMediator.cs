@@ -153,9 +153,15 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
         }
     }
 
+    /// <summary>
+    /// A disease whose page can be drawn: discovered, and with a sickroom on this channel, which a watch that reports a room
+    /// built on a channel without the watch's sickrooms does not have.
+    /// </summary>
+    bool canOpen(int index) => index / PerClass < Classes.Count && !isSickLocked(index) && roomOf(index) != null;
+
     void onClickCard(int index)
     {
-        if (isSickLocked(index)) return;
+        if (!canOpen(index)) return;
         m_sickIndex = index;
         showSickDetail();
     }
