@@ -14,14 +14,20 @@ sealed class ComparerDoctors : IComparer<DoctorVO>
     public ComparerDoctors(int sortType, string? sickID, double needTime)
     {
         (m_sickId, m_needTime) = (sickID ?? "", needTime);
-        Comparison<DoctorVO>[] byRare = [ComparerDoctorByRare, ComparerDoctorBySkill, ComparerDoctorByTired, ComparerDoctorByAbility];
+        Comparison<DoctorVO>[] byRare =
+            [ComparerDoctorByRare, ComparerDoctorBySkill, ComparerDoctorByTired, ComparerDoctorByAbility];
         m_keys = sortType switch
         {
             DOCTOR_SORT_RARE => byRare,
             DOCTOR_SORT_ABILITY => [ComparerDoctorByAbility, ComparerDoctorByRare, ComparerDoctorBySkill, ComparerDoctorByTired],
-            DOCTOR_SORT_TIRED or DOCTOR_SORT_SKILL => m_sickId == ""
-                ? [ComparerDoctorByTired, ComparerDoctorByRare, ComparerDoctorByAbility]
-                : [ComparerDoctorBySkill, ComparerDoctorByIdel, ComparerDoctorByTired, ComparerDoctorByRare, ComparerDoctorByAbility],
+            // Without a disease the free come first no more than the skilled.
+            DOCTOR_SORT_TIRED or DOCTOR_SORT_SKILL when m_sickId == "" =>
+                [ComparerDoctorByTired, ComparerDoctorByRare, ComparerDoctorByAbility],
+            DOCTOR_SORT_TIRED or DOCTOR_SORT_SKILL =>
+            [
+                ComparerDoctorBySkill, ComparerDoctorByIdel, ComparerDoctorByTired, ComparerDoctorByRare,
+                ComparerDoctorByAbility,
+            ],
             DOCTOR_SORT_POPULAR => [ComparerDoctorByPopular, .. byRare],
             DOCTOR_SORT_INTELLECT => [ComparerDoctorByIntellect, .. byRare],
             DOCTOR_SORT_STRENGTH => [ComparerDoctorByStrength, .. byRare],
@@ -32,7 +38,10 @@ sealed class ComparerDoctors : IComparer<DoctorVO>
                 ComparerDoctorByConstellation(null), ComparerDoctorByRare, ComparerDoctorByAbility,
             ],
             DOCTOR_SORT_SKILL_EAST =>
-                [ComparerDoctorByIdel, ComparerDoctorBySkill, ComparerDoctorByTired, ComparerDoctorByRare, ComparerDoctorByAbility],
+            [
+                ComparerDoctorByIdel, ComparerDoctorBySkill, ComparerDoctorByTired, ComparerDoctorByRare,
+                ComparerDoctorByAbility,
+            ],
             DOCTOR_SORT_POPULAR_EAST => [ComparerDoctorByIdel, ComparerDoctorByPopular, .. byRare],
             DOCTOR_SORT_INTELLECT_EAST => [ComparerDoctorByIdel, ComparerDoctorByIntellect, .. byRare],
             DOCTOR_SORT_STRENGTH_EAST => [ComparerDoctorByIdel, ComparerDoctorByStrength, .. byRare],
