@@ -25,7 +25,7 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
     {
         MEDIATOR_JOB_FAIR_UI => "kav_322",
         MEDIATOR_DISPATCH_DOCTOR => "kav_106",
-        "EastMissionStateUI" => "text_235",
+        MEDIATOR_EAST_MISSION_STATE => "text_235",
         _ => null,
     };
 
