@@ -14,16 +14,12 @@ public sealed class LScrollView : Component
     public Vector2? mCell;
 
     SET_ITEM? m_setfunc;
-    int m_curItemIndexFrom, m_curItemIndexTo;
 
     // Without an item template there are no items, and the list stays empty: an empty entry per index would trip every
     // screen that walks it.
     readonly List<SceneObject> m_itemList = [];
 
     public IReadOnlyList<SceneObject> ITEM_LIST => m_itemList;
-
-    public int INDEX_FROM => m_curItemIndexFrom;
-    public int INDEX_TO => m_curItemIndexTo;
 
     public override void OnCreate() => Init();
 
@@ -38,7 +34,7 @@ public sealed class LScrollView : Component
 
     public void Load(int count, SET_ITEM? setFunc)
     {
-        (m_curItemIndexFrom, m_curItemIndexTo, m_setfunc) = (0, count - 1, setFunc);
+        m_setfunc = setFunc;
         m_itemList.ForEach(item => item.DestroyNow());
         m_itemList.Clear();
         for (var i = 0; i < count; i++)
