@@ -14,6 +14,12 @@ sealed class ObjectStoreService(Site site) : IService
 {
     const int MostResults = 100;
 
+    /// <summary>How many records one device may make, of all classes together.</summary>
+    public const int MostMade = 1000;
+
+    /// <summary>The largest record: an avatar or a day's statistics is a few kilobytes.</summary>
+    public const int LargestRecord = 256 << 10;
+
     /// <summary>A transfer code is the only key to its save, so this class answers only those who know one.</summary>
     const string TransferTable = "SaveData";
 
@@ -56,7 +62,8 @@ sealed class ObjectStoreService(Site site) : IService
         .Table("object_owners (class TEXT, id TEXT, owner TEXT NOT NULL, PRIMARY KEY (class, id))")
         .Table("object_accounts (class TEXT, id TEXT, account TEXT NOT NULL, PRIMARY KEY (class, id))")
         .Table("short_ids (short TEXT PRIMARY KEY, owner TEXT NOT NULL, account TEXT)")
-        .Table("short_ids_held (done INTEGER)");
+        .Table("short_ids_held (done INTEGER)")
+        .Table("objects_made (owner TEXT PRIMARY KEY, made INTEGER NOT NULL)");
 
     /// <summary>Who asks: a device, proved, and the account that it is signed in to, if it proves one.</summary>
     sealed record Caller(string Device, string? Account);
@@ -231,10 +238,14 @@ sealed class ObjectStoreService(Site site) : IService
     Reply Create(Request request)
     {
         if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
+        if (request.Body.Length > LargestRecord) throw Refuse("the record is too large", 413);
         var (caller, fields) = (CallerOf(request), Parse(request.Text));
         HoldDevice(request["class"], fields, caller);
+        if (db.Value<long>("SELECT made FROM objects_made WHERE owner = $1", caller.Device) >= MostMade)
+            throw Refuse($"a device makes at most {MostMade} records", 403);
         var (objectId, createdAt) = Insert(request["class"], fields);
         Own(request["class"], objectId, caller);
+        db.Execute("INSERT INTO objects_made VALUES ($1, 1) ON CONFLICT (owner) DO UPDATE SET made = made + 1", caller.Device);
         return Reply.Json(new { objectId, createdAt }, 201);
     }
 
@@ -276,6 +287,7 @@ sealed class ObjectStoreService(Site site) : IService
 
     Reply Update(Request request)
     {
+        if (request.Body.Length > LargestRecord) throw Refuse("the record is too large", 413);
         var (fields, changes, updatedAt) = (Stored(request), Parse(request.Text), site.UtcNow.ToString("O"));
         // A condition lets the first of two that found the same object win.
         if (request.Query("where") is not "" and var text && !Parse(text).All(condition => Meets(fields[condition.Key], condition.Value)))
@@ -290,6 +302,7 @@ sealed class ObjectStoreService(Site site) : IService
         foreach (var (name, value) in changes.Where(change => change.Key is not ("objectId" or "createdAt")))
             fields[name] = value?.DeepClone();
         fields["updatedAt"] = updatedAt;
+        if (Encoding.UTF8.GetByteCount(fields.ToJsonString()) > LargestRecord) throw Refuse("the record is too large", 413);
         db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"],
             fields.ToJsonString());
         return Reply.Json(new { updatedAt });
@@ -310,6 +323,10 @@ sealed class ObjectStoreService(Site site) : IService
         if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
         Stored(request);
         CheckOwner(request, CallerOf(request));
+        db.Execute("""
+            UPDATE objects_made SET made = made - 1
+            WHERE made > 0 AND owner = (SELECT owner FROM object_owners WHERE class = $1 AND id = $2)
+            """, request["class"], request["id"]);
         db.Execute("DELETE FROM object_owners WHERE class = $1 AND id = $2", request["class"], request["id"]);
         db.Execute("DELETE FROM object_accounts WHERE class = $1 AND id = $2", request["class"], request["id"]);
         db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]);
