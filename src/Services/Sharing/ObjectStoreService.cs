@@ -45,6 +45,9 @@ sealed class ObjectStoreService(Site site) : IService
 
     const int LongestShortId = 64;
 
+    /// <summary>How many short ids one device may hold: one for each hospital that its player founds, and a few more.</summary>
+    public const int MostShortIds = 20;
+
     /// <summary>
     /// The classes with a field that names a player by the short id that the game made for it. A record may carry only an id
     /// that its caller holds: the first device to name an id in a request holds it, with the account that it is signed in to.
@@ -63,6 +66,7 @@ sealed class ObjectStoreService(Site site) : IService
         .Table("object_accounts (class TEXT, id TEXT, account TEXT NOT NULL, PRIMARY KEY (class, id))")
         .Table("short_ids (short TEXT PRIMARY KEY, owner TEXT NOT NULL, account TEXT)")
         .Table("short_ids_held (done INTEGER)")
+        .Table("short_ids_claimed (owner TEXT PRIMARY KEY, held INTEGER NOT NULL)")
         .Table("objects_made (owner TEXT PRIMARY KEY, made INTEGER NOT NULL)");
 
     /// <summary>Who asks: a device, proved, and the account that it is signed in to, if it proves one.</summary>
@@ -76,11 +80,18 @@ sealed class ObjectStoreService(Site site) : IService
         return caller;
     }
 
-    /// <summary>Holds the short id for the caller when nobody does, and for its account once it is signed in.</summary>
+    /// <summary>
+    /// Holds the short id for the caller when nobody does, and for its account once it is signed in. A device that holds
+    /// as many as it may holds no more.
+    /// </summary>
     void Claim(string shortId, Caller caller)
     {
         if (HolderOf(shortId) is not { } holder)
+        {
+            if (db.Value<long>("SELECT held FROM short_ids_claimed WHERE owner = $1", caller.Device) >= MostShortIds) return;
             db.Execute("INSERT INTO short_ids VALUES ($1, $2, $3)", shortId, caller.Device, caller.Account);
+            db.Execute("INSERT INTO short_ids_claimed VALUES ($1, 1) ON CONFLICT (owner) DO UPDATE SET held = held + 1", caller.Device);
+        }
         else if (holder.Device == caller.Device && holder.Account is null && caller.Account is not null)
             db.Execute("UPDATE short_ids SET account = $2 WHERE short = $1", shortId, caller.Account);
     }

@@ -236,9 +236,10 @@ public sealed class StrangerGuardTests : IDisposable
     [InlineData("save versions")]
     [InlineData("files")]
     [InlineData("records")]
+    [InlineData("short ids")]
     public async Task What_one_device_stores_is_bounded(string what)
     {
-        const int KeptFiles = 20, LargestRecord = 256 << 10, MostMade = 1000;
+        const int KeptFiles = 20, LargestRecord = 256 << 10, MostMade = 1000, MostShortIds = 20;
         switch (what)
         {
             case "friends":
@@ -270,6 +271,14 @@ public sealed class StrangerGuardTests : IDisposable
                 Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Post, "classes/Other", Stranger, """{"text":"two"}"""));
                 Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Delete, $"classes/Notes/{made["objectId"]}", Stranger, null));
                 Assert.Equal(HttpStatusCode.Created, await Status(HttpMethod.Post, "classes/Other", Stranger, """{"text":"two"}"""));
+                break;
+            case "short ids":
+                for (var i = 0; i <= MostShortIds; i++)
+                    Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Get, "classes/UserAnalytics", Caller("stranger", "stranger-secret", $"GUESS{i}"), null));
+                Assert.Equal(MostShortIds, _host.Site.Db.Value<long>("SELECT count(*) FROM short_ids WHERE owner = 'stranger'"));
+                // An id beyond them stays free for the player whose it is.
+                Assert.Equal(HttpStatusCode.Created, await Status(HttpMethod.Post, Avatars, Caller("victim", "victim-secret", $"GUESS{MostShortIds}"),
+                    $$"""{"player_device_id":"GUESS{{MostShortIds}}"}"""));
                 break;
         }
 
