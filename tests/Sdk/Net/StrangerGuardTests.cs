@@ -290,6 +290,14 @@ public sealed class StrangerGuardTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task The_newest_events_that_are_kept_are_each_of_an_events_size()
+    {
+        var huge = $$"""[{"guid":"big","name":"{{new string('x', 1 << 20)}}"},{"guid":"small","name":"level_up"}]""";
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "collector/hits", App, huge));
+        Assert.Equal(["small"], _host.Site.Db.Query("SELECT guid FROM events", row => row.GetString(0)));
+    }
+
     [Theory]
     [InlineData("devices")]
     [InlineData("avatar codes")]
