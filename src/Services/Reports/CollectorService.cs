@@ -12,8 +12,8 @@ public sealed class CollectorService(Site site) : IService
 
     const int MaxKept = 20_000;
 
-    /// <summary>The largest event kept: an event is a name and a few values, and the newest are kept by number.</summary>
-    public const int LargestEvent = 16 << 10;
+    /// <summary>The largest event kept: a name and a few values, or an error with its stack trace.</summary>
+    public const int LargestEvent = 64 << 10;
 
     sealed record Batch(List<JsonElement>? __logs__);
 
