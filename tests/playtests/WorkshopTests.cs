@@ -90,7 +90,7 @@ public sealed class WorkshopTests : IDisposable
     public void The_playtest_page_lists_every_word_as_the_tool_prints_it()
     {
         var page = File.ReadAllLines(Path.Combine(Play.RepoRoot, "docs/playtests.md")).ToHashSet();
-        Assert.All(Vocabulary.Help, line => Assert.Contains("    " + line.TrimEnd(), page));
+        Assert.All(Vocabulary.Help, line => Assert.Contains(line.TrimEnd(), page));
     }
 
     [Fact]
