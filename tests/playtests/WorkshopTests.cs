@@ -15,6 +15,11 @@ public sealed class WorkshopTests : IDisposable
     [InlineData("expect sent 07-02", "it was not")]
     [InlineData("call Resources.Sprite(\"nothing\")", "Missing sprite")]
     [InlineData("set SceneObject.FindAnywhere(\"Form\").X 900\nexpect tidy", "off the screen")]
+    [InlineData("set SceneObject.FindAnywhere(\"btnClose\").X 620\nset SceneObject.FindAnywhere(\"btnClose\").Y 0\nexpect tidy",
+        "spills out of")]
+    [InlineData("set SceneObject.FindAnywhere(\"btnClose\").X 0\nset SceneObject.FindAnywhere(\"btnClose\").Y 300\nwait 0.5\nexpect tidy",
+        "covered: //txtIntro")]
+    [InlineData("set SceneObject.FindAnywhere(\"behind\").Widget.Depth 500\nexpect tidy", "two dialogs with no mask between")]
     [InlineData("wait soon", "expected wait TIME")]
     public void A_script_fails_at_its_line(string lines, string reason)
     {
@@ -85,7 +90,7 @@ public sealed class WorkshopTests : IDisposable
     public void The_playtest_page_lists_every_word_as_the_tool_prints_it()
     {
         var page = File.ReadAllLines(Path.Combine(Play.RepoRoot, "docs/playtests.md")).ToHashSet();
-        Assert.All(Vocabulary.Help, line => Assert.Contains("    " + line.TrimEnd(), page));
+        Assert.All(Vocabulary.Help, line => Assert.Contains(line.TrimEnd(), page));
     }
 
     [Fact]

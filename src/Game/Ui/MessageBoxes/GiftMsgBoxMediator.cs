@@ -29,12 +29,17 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         m_msgBoxInfo = info;
         m_clkEvent = false;
         showUI(true);
+        // Over another screen the box dims it, as the mask dims the map, and keeps its buttons from a stray tap.
+        Show("dim", m_openUiCount > 1);
         SetText("txtInfo", info.m_info);
         Show("present", !RewardIcon.ShowAll(Widget<SceneObject>("rewards"), info.m_rewards));
         Bind("btnOk", OnOk);
         AudioMgr.SharedInstance.PlayButtonGiftMessageSE();
         Delay(ReadingTime, () => m_clkEvent = true);
     }
+
+    /// <summary>The back key, while the box is in front, is the box's, as for a message box: only its button closes it.</summary>
+    public bool TakeBackKey() => m_isShow && !m_isHide;
 
     void OnOk()
     {
