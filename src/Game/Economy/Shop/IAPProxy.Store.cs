@@ -118,4 +118,19 @@ public sealed partial class IAPProxy
         }
         SendNotification(MsgEnums.MSG_UPDATE_IAP_INFO);
     }
+
+    /// <summary>
+    /// Writes the prices again in a new language. A price that the store wrote itself stays as the store wrote it.
+    /// </summary>
+    public static void RewritePrices()
+    {
+        foreach (var item in Items)
+        {
+            string? written = IAPManager.Products.GetValueOrDefault(item.m_smsId) is { product_origin: not VOQIAPProductOrigin.Client } product
+                ? Detail(product, "priceDisplay")
+                : null;
+            item.RefreshDesplayPrice();
+            item.m_priceDisplay = written ?? item.m_priceDisplay;
+        }
+    }
 }
