@@ -16,7 +16,7 @@ public static class Shortcuts
 
     /// <summary>A text of the player's language with its placeholders filled, numbers written as the language writes them.</summary>
     public static string Tr(string key, params ReadOnlySpan<object?> arguments) =>
-        string.Format(LanguageFormat.Arguments, Localization.Get(key), arguments);
+        LanguageFormat.Fill(Localization.Get(key), arguments);
 
     /// <summary>Asks for a message box. With a cancel action it has two buttons.</summary>
     public static void ShowMessage(string titleKey, string text, Action? ok = null, Action? cancel = null) =>
