@@ -34,7 +34,7 @@ public static class KoreanParticles
                  at = text.IndexOf(written, at + 1, StringComparison.Ordinal))
             {
                 if (FinalBefore(text, at) is not { } final) continue;
-                // Before 로, a final ㄹ sounds as a vowel does.
+                // Before 로, a final l sounds as a vowel does.
                 bool consonant = final != 0 && !(written == "(으)로" && final == FinalL);
                 string chosen = consonant ? afterConsonant : afterVowel;
                 text = string.Concat(text.AsSpan(0, at), chosen, text.AsSpan(at + written.Length));
@@ -47,7 +47,7 @@ public static class KoreanParticles
     static int? FinalBefore(string text, int at)
     {
         int i = at - 1;
-        while (i >= 0 && text[i] is '"' or '\'' or '’' or '”' or ')' or ']' or '」' or '』' or '》' or '〉') i--;
+        while (i >= 0 && text[i] is '"' or '\'' or '’' or '”' or ')' or ']' or '」' or '』' or '》') i--;
         if (i < 0) return null;
         char c = text[i];
         if (c is >= (char)FirstSyllable and <= (char)LastSyllable) return (c - FirstSyllable) % Finals;

@@ -32,7 +32,12 @@ public sealed class LocalizeMgr
     /// <summary>The language that a setting stands for.</summary>
     public static string LanguageOf(string setting) => setting == LANGUAGE_SYSTEM ? GameUtils.GetSystemLanguage() : setting;
 
-    public void ChangeLanguage(string lang) => Localization.Language = lang;
+    /// <summary>Switches the texts, and the pictures in view that are drawn for each language; the rest follow when shown.</summary>
+    public void ChangeLanguage(string lang)
+    {
+        Localization.Language = lang;
+        foreach (var picture in SceneObject.FindAll<LocalizePicture>()) picture.LocalizeObject();
+    }
 
     public void SetSavedLanguage(string setting)
     {
