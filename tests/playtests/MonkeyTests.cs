@@ -5,10 +5,10 @@ public sealed class MonkeyTests
 {
     const int Actions = 250;
 
+    public static TheoryData<int, int> Hospitals => new() { { 1, 0 }, { 2, 15 }, { 3, Hospital.FullSize } };
+
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(2, 15)]
-    [InlineData(3, 66)]
+    [MemberData(nameof(Hospitals))]
     public void Random_play_meets_no_fault(int seed, int rooms)
     {
         using var monkey = new Monkey(seed, rooms);

@@ -3,8 +3,11 @@ using VOQ.DevTool;
 
 namespace WhiskerWard.Game;
 
-/// <summary>The product's own module: whether the anti-addiction rules apply to the signed-in account.</summary>
-[DevTooUI("Bramwick", "BW")]
+/// <summary>
+/// The product's own module: whether the anti-addiction rules apply to the signed-in account. The page goes by the
+/// product's title and the two letters that begin its purchase ids ("com.voq.tz.").
+/// </summary>
+[DevTooUI("Whisker Ward", "tz")]
 public sealed class DevSampleBramwick : DevToolUIPage
 {
     string m_info = "";

@@ -8,6 +8,8 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
     public bool mCarrierEnable = true, mWifiEnable = true;
 
     bool mInited;
+    bool mIsShowingAd;
+    readonly List<AdProvider> mAdProvider = [];
     bool mVideoEnabe = true, mInterstitialEnable = true, mWallEnable = true;
     bool mIsVideoReady, mIsInterstitialReady, mIsWallReady;
     bool m_firstImpressionEnable, m_firstImpressionUsed, m_lastShowVideoFailed;
@@ -19,19 +21,19 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
     IAdProviderWall? m_currentWall;
 
     /// <summary>In the order of the configuration, banned and failed ones too.</summary>
-    public List<AdProvider> Providers { get; } = [];
+    public List<AdProvider> Providers => mAdProvider;
 
     /// <summary>Whether a video is on screen.</summary>
-    public bool IsShowing { get; set; }
+    public bool IsShowing
+    {
+        get => mIsShowingAd;
+        set => mIsShowingAd = value;
+    }
 
     public void Init()
     {
         if (mInited) return;
-        Log("init all providers");
-        foreach (var info in AdManager.instance.GetCurrentSDKInfos())
-        {
-            if (info.IsActive && info.GetProvider() is { } provider) Register(info, provider);
-        }
+        InitAdProviders();
         CheckRemoteReorder();
         mInited = true;
     }
@@ -129,7 +131,8 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
         }
         foreach (var provider in Providers)
         {
-            if (!provider.VideoEnable || provider is not IAdProviderVideo video || !video.IsVideoReady(placement)) continue;
+            if (!provider.Active || !provider.VideoEnable || provider is not IAdProviderVideo video || !video.IsVideoReady(placement))
+                continue;
             Log("[Ready] provider ready: " + provider.ProviderName);
             return mIsVideoReady = true;
         }
@@ -198,10 +201,8 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
         var ready = ReadyInterstitials(placement);
         var chosen = TierRoll(ready, mInterstitialLayer, provider => provider.InterstitialOrder)
             ?? AnyOf(ready, "priority select failed");
-        if (chosen is not IAdProviderInterstitial interstitial) return "";
-        interstitial.ShowInterstitial(placement);
-        Log("Show interstitial " + chosen);
-        mIsInterstitialReady = false;
+        if (chosen is null) return "";
+        _showInterstitial(chosen, placement);
         return chosen.ProviderName;
     }
 
@@ -212,11 +213,8 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
         if (!mWallEnable) return "";
         var ready = ReadyWalls(placement);
         var chosen = TierRoll(ready, mWallLayer, provider => provider.WallOrder) ?? AnyOf(ready, "wall priority select failed");
-        if (chosen is not IAdProviderWall wall) return "";
-        m_currentWall = wall;
-        wall.ShowWall(placement);
-        Log("Show Wall " + chosen);
-        mIsWallReady = false;
+        if (chosen is null) return "";
+        _showWall(chosen, placement);
         return chosen.ProviderName;
     }
 
@@ -224,7 +222,8 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
 
     public void WallGetReward() => m_currentWall?.GetWallReward();
 
-    public override void OnFocus(bool focused) => Providers.ForEach(provider => provider.onApplicationFocused(focused));
+    /// <summary>The engine's focus callback: the application gained or lost focus.</summary>
+    public override void OnFocus(bool hasFocus) => Providers.ForEach(provider => provider.onApplicationFocused(hasFocus));
 
     static void Log(string line) => AdManager.Log(line);
 
@@ -241,6 +240,16 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
 
     List<AdProvider> ReadyWalls(string? placement) =>
         Providers.FindAll(provider => provider.WallEnable && provider is IAdProviderWall wall && wall.IsWallReady(placement));
+
+    /// <summary>Registers the active networks of this platform in the order of the configuration, starting those not banned.</summary>
+    void InitAdProviders()
+    {
+        Log("init all providers");
+        foreach (var info in AdManager.instance.GetCurrentSDKInfos())
+        {
+            if (info.IsActive && info.GetProvider() is { } provider) Register(info, provider);
+        }
+    }
 
     void Register(AdSDKInfo info, AdProvider provider)
     {
@@ -281,6 +290,21 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
         Invoke(_playVideoTimeout, m_playTimeout);
         ((IAdProviderVideo)provider).ShowVideo(tag);
         Log("Show video" + provider);
+    }
+
+    void _showInterstitial(AdProvider provider, string? tag)
+    {
+        ((IAdProviderInterstitial)provider).ShowInterstitial(tag);
+        Log("Show interstitial " + provider);
+        mIsInterstitialReady = false;
+    }
+
+    void _showWall(AdProvider provider, string? tag)
+    {
+        m_currentWall = (IAdProviderWall)provider;
+        m_currentWall.ShowWall(tag);
+        Log("Show Wall " + provider);
+        mIsWallReady = false;
     }
 
     void _playVideoTimeout() => IsShowing = false;

@@ -136,9 +136,7 @@ public partial class AdManager
             Verbose("[Config]Start Load AD Config");
             var framework = FrameworkConfig.GetFrameworkConfig();
             Verbose("[Config]Load FrameworkConfig :" + framework);
-            // Only a list of names bans; anything else in its place must not cost the rest of the configuration.
-            if (framework?[GetManagerTypeName() + "_BannedSDKs"] is JArray banned)
-                Dispatcher.SetBannedADSDKs([.. banned.OfType<JValue>().Select(name => name.ToString())]);
+            ProcessLegacyConfig(framework);
             ProcessConfig(FrameworkConfig.GetAdMediationConfig());
             UpdateADMediationConfig();
         }
@@ -147,6 +145,14 @@ public partial class AdManager
             Log("[Config]LoadFrameworkConfig exception: " + e.Message + e.StackTrace);
             AdAnalysis.EventUpdateADMediationConfigFailed("ParseFail-" + e.Message);
         }
+    }
+
+    /// <summary>Bans the networks that the framework configuration lists under "AdManager_BannedSDKs".</summary>
+    void ProcessLegacyConfig(JObject? framework)
+    {
+        // Only a list of names bans; anything else in its place must not cost the rest of the configuration.
+        if (framework?[GetManagerTypeName() + "_BannedSDKs"] is JArray banned)
+            Dispatcher.SetBannedADSDKs([.. banned.OfType<JValue>().Select(name => name.ToString())]);
     }
 
     void UpdateADMediationConfig() => FrameworkConfig.GetAdMediationConfigAsync(fetched =>

@@ -33,10 +33,19 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
 
     public new bool IsInited { get; private set; }
 
+    /// <summary>Read from the configuration, which is loaded for it if the module has not started yet.</summary>
     public bool DisablePriorityReorder
     {
-        get => config[nameof(DisablePriorityReorder)];
-        set => config[nameof(DisablePriorityReorder)] = value;
+        get
+        {
+            _ = SDKs;
+            return config[nameof(DisablePriorityReorder)];
+        }
+        set
+        {
+            _ = SDKs;
+            config[nameof(DisablePriorityReorder)] = value;
+        }
     }
 
     public bool IsWallReady => Dispatcher.IsWallReady();
@@ -50,6 +59,8 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
         DnsChecker.instance.MakeCheck(location => NoteRegion(location));
         m_pullConfigTimer = new(m_pullConfigInterval, false);
         _lastPoll = Clock.Time;
+        InitManager();
+        ProcessLegacyConfig(FrameworkConfig.GetFrameworkConfig());
         LoadFrameworkConfig();
         Dispatcher.Init();
         Log("Init AdManager Version:" + VOQModuleAd.Version);
@@ -164,7 +175,4 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
     /// <summary>The settings without which a network cannot start.</summary>
     internal T Require<T>(AdSDKEnum network) where T : AdSDKInfo =>
         GetSDKInfo(network) as T ?? throw new InvalidOperationException($"{network} is not configured");
-
-    // Loaded at once, because "DisablePriorityReorder" is needed before Init.
-    protected override void onAwake() => InitManager();
 }

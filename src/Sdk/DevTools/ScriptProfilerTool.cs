@@ -32,8 +32,13 @@ public sealed class ScriptProfilerTool
     }
 
     readonly Watch m_startWatch = new();
-    readonly List<KeyValuePair<string, Watch>> m_watchs = [];
+
+    // In the order in which the sections were first started.
+    readonly OrderedDictionary<string, Watch> m_watchs = [];
     Dictionary<string, double>? m_lastResult;
+
+    // The keys of numbered sections, made once each, so that timing one every frame makes no garbage.
+    readonly Dictionary<int, string> m_codeKeys = [];
 
     public ScriptProfilerTool() => m_startWatch.Start();
 
@@ -46,18 +51,25 @@ public sealed class ScriptProfilerTool
         return tool;
     }
 
-    public static ScriptProfilerTool StartProfiler(int index) => StartProfiler(Key(index));
+    public static ScriptProfilerTool StartProfiler(int index)
+    {
+        var tool = new ScriptProfilerTool();
+        tool.Start(index);
+        return tool;
+    }
 
     public void Start(string key)
     {
-        var watch = Find(key);
-        if (watch is null) m_watchs.Add(KeyValuePair.Create(key, watch = new Watch()));
+        if (!m_watchs.TryGetValue(key, out var watch)) m_watchs.Add(key, watch = new Watch());
         watch.Start();
     }
 
     public void Start(int index) => Start(Key(index));
 
-    public void Pause(string key) => Find(key)?.Stop();
+    public void Pause(string key)
+    {
+        if (m_watchs.TryGetValue(key, out var watch)) watch.Stop();
+    }
 
     public void Pause(int index) => Pause(Key(index));
 
@@ -83,7 +95,10 @@ public sealed class ScriptProfilerTool
         return text.ToString();
     }
 
-    static string Key(int index) => "Code" + index.ToString(CultureInfo.InvariantCulture);
-
-    Watch? Find(string key) => m_watchs.FirstOrDefault(pair => pair.Key == key).Value;
+    string Key(int index)
+    {
+        if (!m_codeKeys.TryGetValue(index, out var key))
+            m_codeKeys[index] = key = "Code" + index.ToString(CultureInfo.InvariantCulture);
+        return key;
+    }
 }

@@ -2,7 +2,15 @@ using System.Collections;
 
 namespace VOQ;
 
-public enum BramwickSDKEnum { DummyBramwickSDKInfo, WeChatAuthBramwickSDKInfo }
+public enum BramwickSDKEnum
+{
+    DummyBramwickSDKInfo,
+    WeChatAuthBramwickSDKInfo,
+    QQAuthBramwickSDKInfo,
+    AntiAddictionBramwickSDKInfo,
+    WatchBramwickSDKInfo,
+    ForumBramwickSDKInfo,
+}
 
 /// <summary>The settings of a provider of the product's own module.</summary>
 public abstract class BramwickSDKInfo : ModuleSDKInfo<BramwickSDKEnum>;
@@ -14,6 +22,11 @@ public class WeChatAuthBramwickSDKInfo : BramwickSDKInfo
 {
     public string? appId;
 }
+
+[SDKBuildConfig("qqauth_sdk")] public class QQAuthBramwickSDKInfo : BramwickSDKInfo;
+[SDKBuildConfig("antiaddiction_sdk")] public class AntiAddictionBramwickSDKInfo : BramwickSDKInfo;
+[SDKBuildConfig("watch_sdk")] public class WatchBramwickSDKInfo : BramwickSDKInfo;
+[SDKBuildConfig("forum_sdk")] public class ForumBramwickSDKInfo : BramwickSDKInfo;
 
 /// <summary>The manager of the product's own module.</summary>
 [MacroDependency("LOG_VOQBRAMWICK")]

@@ -209,12 +209,15 @@ public sealed class ToolTests : IDisposable
         Assert.Equal((parses, type, value),
             (SickroomMissionVO.TryParse(cell, out var mission), mission.m_missionType, mission.m_value));
 
-    [Fact]
-    public void Every_forbidden_word_is_masked()
+    [Theory]
+    [InlineData("ab", "cd", "abXcdab", "**Xcd**")]
+    [InlineData("cd", "ab", "abXcdab", "abX**ab")]
+    [InlineData("ab", "cd", "AbXc", "AbXc")]
+    public void The_first_forbidden_word_of_the_list_is_masked_and_no_other(string first, string second, string text, string shown)
     {
         var names = new NameProxy();
-        names.SetNameData([], [], ["ab", "cde"]);
-        Assert.Equal("**X*****", names.FilterString("abXcdeab"));
+        names.SetNameData([], [], [first, second]);
+        Assert.Equal(shown, names.FilterString(text));
     }
 
     [Theory]

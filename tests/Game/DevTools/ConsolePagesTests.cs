@@ -25,7 +25,7 @@ public class ConsolePagesTests
         Assert.Equal(25, keys.Count);
         Assert.Equal("crashtest", keys[0]);
         Assert.Equal("notice", keys[^1]);
-        Assert.Equal(keys.IndexOf("SMS") + 1, keys.IndexOf("BW"));
+        Assert.Equal(keys.IndexOf("SMS") + 1, keys.IndexOf("tz"));
         Assert.Equal(keys.Count, keys.Distinct().Count());
     }
 }

@@ -146,6 +146,19 @@ public sealed class SickroomTests : WardFixture
         Assert.Equal((gems - price, after), (Gems, State.m_status));
     }
 
+    [Fact]
+    public void A_period_run_over_by_its_last_patient_is_skipped_for_nothing()
+    {
+        AskForGems();
+        Open();
+        float gems = Gems;
+        State.m_processTime = Rooms.GetTheoryWorkingTime(Id) + 10;
+        Send(MSG_INSTANT_WORKING, null, Id);
+        Assert.Equal(Tr("text_203", new Price(0, MONETARY_GEM), Room.m_displayName), LastBox.m_info);
+        LastBox.m_okCallback!();
+        Assert.Equal((gems, 138f), (Gems, (float)Sent(MSG_SPEED_UP_SICKROOM).Single().Body!));
+    }
+
     [Theory]
     [InlineData(96 * 3600, 0, 0, 0, 4)]
     [InlineData(96 * 3600 - 60, 0, 0, 95, 0)]

@@ -154,6 +154,23 @@ public sealed class BuildScreenTests : IDisposable
         Assert.Same(chosen, Screen.m_currentBuildItem);
     }
 
+    [Fact]
+    public void A_locked_look_takes_a_tap_in_silence_and_an_open_one_is_picked_with_a_click()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea1");
+        game.Heard.Sounds.Clear();
+        game.Tap("BuildItem[2]"); // the third floor opens at the second build level
+        Assert.Equal(("MapCorridor1", false, false), (Screen.m_corridor?.m_id, Build.IsEnabled, ClickHeard));
+
+        game.Tap("BuildItem[1]");
+        Assert.Equal(("MapCorridor2", true, true), (Screen.m_corridor?.m_id, Build.IsEnabled, ClickHeard));
+    }
+
+    bool ClickHeard => game.Heard.Sounds.Any(sound => sound.EndsWith("btn_click", StringComparison.Ordinal));
+
+    static Button Build => Screen.m_ui.GetWidget<SceneObject>("btnBuild").Get<Button>()!;
+
     static List<ItemOnGrid> SmallSlots =>
         [.. Map.Slots.Where(slot => slot.m_staticItemVO is { m_width: 1, m_type: GameEnums.STATIC_ITEM_EDITABLE_GARNISH })];
 }

@@ -55,7 +55,7 @@ public sealed class LiveMapTests : IDisposable
         Send(MSG_UPDATE_MAP_REGION);
 
         Assert.Equal(3, Map.m_mapRegions.Count);
-        Assert.Equal(Enumerable.Range(3, 8), Map.m_placeholderRegion.Keys.Order());
+        Assert.Equal(Enumerable.Range(3, Px<GameDataProxy>().FLOWERS_DATA.Count - 3), Map.m_placeholderRegion.Keys.Order());
         var corridors = Map.m_mapRegions[2].m_tileInfos[TILE_INDOOR];
         Assert.Equal(["floor_wood"], corridors.Select(tile => tile.m_baseVirtualTile!.Image).Distinct());
         Assert.True(GameUtils.CalculateSickroomPositioin("Sickroom18", out var x, out _) && x > 0);

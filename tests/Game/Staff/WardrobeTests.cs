@@ -49,4 +49,34 @@ public sealed class WardrobeTests : StaffTest
         Assert.Same(Resources.Sprite("body"), Sight.Find("DoctorDetailUI/Doctor")[0].Get<Doctor>()!.m_bust.m_body.Sprite);
         Assert.Equal("body", doctor.m_avatarBody);
     }
+
+    [Fact]
+    public void The_worn_face_is_framed_in_the_strip_and_the_full_list_and_the_back_key_first_closes_the_list()
+    {
+        var doctor = Hire();
+        Send(MSG_ON_CLOTHES_UI, doctor.m_id);
+        AssertFramed("ScrollView2", Roster.GetWornFace(doctor).m_id);
+
+        game.Tap("ScrollView2/ClothItem[1]");
+        string chosen = Sight.Find("ScrollView2/ClothItem[1]")[0].Get<ClothItem>()!.mfa!.m_id;
+        AssertFramed("ScrollView2", chosen);
+        game.Tap("btnMore2");
+        AssertFramed("ItemScrollView", chosen);
+
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.Empty(Sight.Find("ItemScrollView"));
+        Assert.Equal(0, Count(MSG_OFF_CLOTHES_UI));
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.Equal(1, Count(MSG_OFF_CLOTHES_UI));
+        Assert.NotEqual(chosen, Roster.GetWornFace(doctor).m_id);
+    }
+
+    static void AssertFramed(string list, string faceId)
+    {
+        var entries = Sight.Find($"{list}/ClothItem").Select(entry => entry.Get<ClothItem>()!).ToList();
+        Assert.NotEmpty(entries);
+        Assert.All(entries, entry => Assert.Equal(entry.mfa!.m_id == faceId, entry.kuang.Active));
+    }
 }

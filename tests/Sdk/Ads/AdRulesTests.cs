@@ -118,6 +118,21 @@ public sealed class AdRulesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_switch_that_the_configuration_leaves_empty_counts_as_off_and_spoils_no_other()
+    {
+        var settings = new TradPlusAdSDKInfo();
+        Newtonsoft.Json.JsonConvert.PopulateObject(
+            """{ "networkEnabledStatus": { "admob": null, "pangle": { "Enable": true }, "crossPromotion": null } }""", settings);
+        bool pangle = false, admob = true, domestic = true;
+
+        Assert.True(settings.NetworkCopyResourcesTaskFilterPerdictor(ref pangle, "${TradPlus_Pangle}"));
+        Assert.True(settings.NetworkCopyResourcesTaskFilterPerdictor(ref admob, "${TradPlus_Admob}"));
+        Assert.True(settings.NetworkCopyResourcesTaskFilterPerdictor(ref domestic, "${TradPlus_CrossPromotion_isDomestic}"));
+        Assert.Equal((true, false, false), (pangle, admob, domestic));
+        Assert.Equal(15, settings.networkEnabledStatus.GetStatus().Count);
+    }
+
     [Theory]
     [InlineData("LOADEDREWARDED HIDDENREWARDED", "loaded")]
     [InlineData("DISPLAYEDREWARDED CLICKED", "showing")]

@@ -196,6 +196,9 @@ public sealed class FrameworkTests
     [InlineData("1.2.3-rc-2", "1.2.3-2")]
     [InlineData("1.2", null)]
     [InlineData("1.2.3-", null)]
+    [InlineData(" 1.2.3", null)]
+    [InlineData("1.2.3\n", null)]
+    [InlineData("1.2.3-beta\n", null)]
     public void A_version_keeps_its_last_label(string text, string? printed) =>
         Assert.Equal(printed, VersionString.Parse(text)?.ToString());
 

@@ -118,4 +118,39 @@ public sealed class ManagerTests
         Assert.False(VOQObsoleteSDKAttribute.IsObsolete("sharesocialsdkinfo"));
         Assert.False(VOQObsoleteSDKAttribute.IsObsolete((ISDKInfo?)null));
     }
+
+    public static TheoryData<string, Func<IReadOnlyList<ISDKInfo>>, int> Modules => new()
+    {
+        { "ads", () => Defaults(AdManager.instance), 23 },
+        { "analytics", () => Defaults(AnalyticsManager.instance), 18 },
+        { "purchases", () => Defaults(IAPManager.instance), 33 },
+        { "login", () => Defaults(LoginManager.instance), 27 },
+        { "text messages", () => Defaults(SMSManager.instance), 3 },
+        { "sharing", () => Defaults(SocialManager.instance), 13 },
+        { "device features", () => Defaults(SupplementaryManager.instance), 30 },
+        { "game center", () => Defaults(GameCenterManager.instance), 3 },
+        { "hot update", () => Defaults(HotUpdateManager.instance), 2 },
+        { "product", () => Defaults(BramwickManager.instance), 6 },
+    };
+
+    static IReadOnlyList<ISDKInfo> Defaults<TManager, TSDKInfo, TSDKEnum>(BaseManager<TManager, TSDKInfo, TSDKEnum> manager)
+        where TManager : BaseManager<TManager, TSDKInfo, TSDKEnum>, new()
+        where TSDKInfo : BaseSDKInfo<TSDKEnum>
+        where TSDKEnum : struct, Enum
+    {
+        manager.InitConfigData();
+        var lists = manager.SDKs!;
+        Assert.Equal(Enum.GetValues<PlatformEnum>(), lists.Keys.Order());
+        Assert.All(lists.Values, list => Assert.Equal(lists[PlatformEnum.Android].Select(info => info.Name), list.Select(info => info.Name)));
+        Assert.Equal(Enum.GetValues<TSDKEnum>(), lists[PlatformEnum.Android].Select(info => info.SdkEnum));
+        return lists[PlatformEnum.Android];
+    }
+
+    [Theory]
+    [MemberData(nameof(Modules))]
+    public void Default_lists_hold_one_record_for_every_provider_of_a_module(string module, Func<IReadOnlyList<ISDKInfo>> defaults, int count)
+    {
+        using var rig = SdkRig.Started();
+        Assert.True(defaults().Count == count, module);
+    }
 }

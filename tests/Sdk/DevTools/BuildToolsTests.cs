@@ -92,6 +92,20 @@ public sealed class BuildToolsTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_whose_name_ends_like_the_engines_project_keeps_its_own_projects()
+    {
+        var cats = Directory.CreateDirectory(Path.Combine(folder, "CatGame")).FullName;
+        Directory.CreateDirectory(Path.Combine(cats, "Assets"));
+        File.WriteAllText(Path.Combine(cats, "CatGame.sln"), "Project(\"x\") = \"CatGame\", \"CatGame.csproj\"");
+        File.WriteAllText(Path.Combine(cats, "CatGame.csproj"), Project);
+        File.WriteAllText(Path.Combine(cats, "CatGame.Editor.csproj"), Project);
+
+        var solution = LudraSolution.Parse(cats)!;
+        Assert.Equal(Path.Combine(cats, "CatGame.csproj"), solution.GameProject!.FilePath);
+        Assert.Equal(Path.Combine(cats, "CatGame.Editor.csproj"), solution.EditorProject!.FilePath);
+    }
+
+    [Fact]
     public void The_animation_tools_rework_their_sprites_once_and_the_path_tool_counts_from_itself()
     {
         using var rig = SdkRig.Started();
@@ -133,8 +147,13 @@ public sealed class BuildToolsTests : IDisposable
             .Where(type => typeof(ISDKInfo).IsAssignableFrom(type) && type is { IsAbstract: false, IsGenericTypeDefinition: false })
             .Where(type => type.Name.EndsWith("SDKInfo", StringComparison.Ordinal) && !type.Name.StartsWith("Dummy", StringComparison.Ordinal))
             .ToList();
-        Assert.NotEmpty(providers);
-        Assert.All(providers, type => Assert.Matches("^[a-z0-9_]+$",
-            Assert.Single(type.GetCustomAttributes(typeof(SDKBuildConfigAttribute), false).Cast<SDKBuildConfigAttribute>()).ConfigPath));
+        var configs = providers.ConvertAll(type =>
+            Assert.Single(type.GetCustomAttributes(typeof(SDKBuildConfigAttribute), false).Cast<SDKBuildConfigAttribute>()).ConfigPath);
+        Assert.All(configs, config => Assert.Matches("^[a-z0-9_]+$", config));
+        Assert.Empty(new[]
+        {
+            "config_lebian", "supplementary_save_image_setting", "msa_android_ids_config", "obbdownloader", "keyboard",
+            "app_preference", "apple_ads", "att", "xcrash",
+        }.Except(configs));
     }
 }

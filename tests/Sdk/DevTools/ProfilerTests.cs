@@ -25,4 +25,24 @@ public class ProfilerTests
         Assert.Empty(tool.StopAll());
         Assert.Equal("[All:40ms]", tool.ToString());
     }
+
+    [Fact]
+    public void Timing_a_section_allocates_nothing_once_it_is_known()
+    {
+        using var rig = SdkRig.Started();
+        var tool = new ScriptProfilerTool();
+        for (var section = 0; section < 40; section++) tool.Start(section);
+        tool.Start("draw");
+        tool.Pause("draw");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1000; frame++)
+        {
+            tool.Start("draw");
+            tool.Pause("draw");
+            tool.Start(39);
+            tool.Pause(39);
+        }
+        Assert.Equal(0, (GC.GetAllocatedBytesForCurrentThread() - before) / 2000);
+    }
 }

@@ -79,6 +79,6 @@ public sealed class HospitalCheck : Check
                 $"{name}: {fault}");
     }
 
-    internal static List<T> Table<T>(CheckContext context, string resource) =>
+    internal static List<T> Table<T>(ContentTree context, string resource) =>
         JsonConvert.DeserializeObject<List<T>>(File.ReadAllText(context.Baked(resource + ".json")))!;
 }

@@ -9,7 +9,7 @@ public sealed class MapCheck : Check
     public override void Run(CheckContext context)
     {
         var map = MapRecordReader.Read(File.ReadAllBytes(context.Baked($"{GameDefines.HOSPITAL_MAP_FILE}.bytes")))!;
-        var rules = new MapRules(map);
+        var rules = new MapRules(map, HospitalShape.Of(context));
         var missing = map.m_mapEntities.Values
             .Where(look => look.IsImage
                 ? look.m_imageName != "BaseTile" && !context.HasSprite(look.m_imageName)
@@ -19,10 +19,14 @@ public sealed class MapCheck : Check
     }
 }
 
-/// <summary>The rules that a map record must keep. Places are told as the plans count them, by column and row.</summary>
-public sealed class MapRules(TileMapVO map)
+/// <summary>
+/// The rules that a map record must keep, for a hospital of the shape that the tables give: a region a class of diseases,
+/// and a sickroom a disease. Places are told as the plans count them, by column and row.
+/// </summary>
+public sealed class MapRules(TileMapVO map, HospitalShape shape)
 {
-    const int Regions = 11, RoomsPerRegion = 6, Many = int.MaxValue;
+    const int Many = int.MaxValue;
+    readonly int Regions = shape.Regions, RoomsPerRegion = shape.PerClass;
 
     // How many of each kind the first region must hold; no other region may have any.
     static readonly (int Kind, int Least, int Most)[] Lobby =
@@ -50,8 +54,17 @@ public sealed class MapRules(TileMapVO map)
 
     public IEnumerable<string> Faults() => [.. CountFaults(), .. RoomFaults(), .. WalkingFaults()];
 
+    /// <summary>The regions that the plans draw.</summary>
+    int Drawn => field == 0 ? field = Enumerable.Range(0, map.m_width * map.m_height)
+        .Select(cell => map.GetTile(map.GetTileX(cell), map.GetTileY(cell))?.m_regionID ?? GameDefines.MAP_BORDER_REGION_ID)
+        .Where(region => region != GameDefines.MAP_BORDER_REGION_ID).Distinct().Count() : field;
+
     IEnumerable<string> CountFaults()
     {
+        int drawn = Drawn;
+        if (drawn != Regions)
+            yield return $"the map has {drawn} regions, but the tables have {Regions} classes of diseases that open one each: "
+                + (drawn < Regions ? "draw the missing ones in content/map/regions/" : "give the last ones their classes in hospital/diseases.xml");
         foreach (var (kind, least, most) in Lobby)
         {
             var items = Of(kind).ToList();
@@ -72,7 +85,8 @@ public sealed class MapRules(TileMapVO map)
     IEnumerable<string> RoomFaults()
     {
         var rooms = map.m_staticItems.ToLookup(item => item.m_roomID);
-        for (var number = 1; number <= Regions * RoomsPerRegion; number++)
+        // The sickrooms of a region that is not drawn are told by the count of the regions.
+        for (var number = 1; number <= Math.Min(Regions, Drawn) * RoomsPerRegion; number++)
         {
             var (items, region) = (rooms[$"Sickroom{number}"], (number - 1) / RoomsPerRegion);
             foreach (var kind in RoomParts)

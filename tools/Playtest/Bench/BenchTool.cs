@@ -5,7 +5,8 @@ namespace WhiskerWard.Playtest;
 /// <summary>Measures a hospital with every sickroom working, at the widest zoom, against the goals that we hold it to.</summary>
 sealed class BenchTool() : Tool("bench [frames|screens|pace|start|time|memory]... [--window]")
 {
-    const int AllRooms = 66, FewRooms = 6, MiddleRoom = 27, Frames = 1800, WindowFrames = 200;
+    static readonly int AllRooms = Playtest.Hospital.FullSize;
+    const int FewRooms = 6, MiddleRoom = 27, Frames = 1800, WindowFrames = 200;
     const double PacedSeconds = 5;
     const float Frame = 1 / 60f;
     const string InWindow = "--window";
@@ -69,7 +70,7 @@ sealed class BenchTool() : Tool("bench [frames|screens|pace|start|time|memory]..
         var quads = game.Runtime.Draw().Quads.Length;
         Row("update and draw list", $"median {timing.Median:0.00} ms, 99th {timing.Slow:0.00} ms ({quads} quads)", "2 ms, 6 ms");
         Row("allocation per frame", $"{timing.Bytes} bytes on average", "1 KB");
-        Row("frame cost from 6 to 66 sickrooms", $"{timing.Median / few:0.0} times, for {(float)Walkers() / fewWalkers:0.0} times the walkers",
+        Row($"frame cost from {FewRooms} to {AllRooms} sickrooms", $"{timing.Median / few:0.0} times, for {(float)Walkers() / fewWalkers:0.0} times the walkers",
             "no more than the walkers");
         if (window == null) return;
 

@@ -26,6 +26,12 @@ public sealed partial class Career : IDisposable
 
     readonly int _grownRooms;
 
+    /// <summary>The days at whose end the figures take the coins in hand.</summary>
+    public static readonly int[] FigureDays = [10, 30];
+
+    readonly SortedDictionary<int, double> _coinsOnDay = [];
+    int _lastRegionDay;
+
     /// <summary>A career from a new game, or with <paramref name="grownRooms"/> from a rich hospital of that many sickrooms.</summary>
     public Career(TextWriter output, int grownRooms = 0)
     {
@@ -45,8 +51,11 @@ public sealed partial class Career : IDisposable
     static int OpenRooms => Hospital.Count(room => room.m_status >= SICKROOM_STATUS_RESEARCH);
     static bool IsDone => OpenRooms == Hospital.Count() && Missions.IS_MAINLINE_OVER && IsRudiVuravDone;
 
-    /// <summary>Plays until every sickroom is open and the main line is done. Null on success, else what went wrong.</summary>
-    public string? Run(int days)
+    /// <summary>
+    /// Plays until every sickroom is open and the main line is done, or with <paramref name="figuresOnly"/> until the figures
+    /// are known. Null on success, else what went wrong.
+    /// </summary>
+    public string? Run(int days, bool figuresOnly = false)
     {
         try
         {
@@ -60,13 +69,21 @@ public sealed partial class Career : IDisposable
                     if (IsDone)
                     {
                         output.WriteLine($"day {_day}: all {OpenRooms} sickrooms open, the last main mission done and the towns of Rudi Vurav open, {Profile.m_coin:N0} coins in hand");
+                        output.WriteLine(Figures);
                         return null;
                     }
                     Leave(visit);
                 }
+                if (FigureDays.Contains(_day)) _coinsOnDay[_day] = Profile.m_coin;
+                if (figuresOnly && _lastRegionDay > 0 && _day >= FigureDays[^1])
+                {
+                    output.WriteLine(Figures);
+                    return null;
+                }
                 if (Progressed()) _lastProgressDay = _day;
                 else if (_day - _lastProgressDay >= DaysWithoutProgress) return DeadEnd();
             }
+            if (figuresOnly) output.WriteLine(Figures);
             return $"not done after {days} days: " + State();
         }
         catch (Exception failure)
@@ -335,7 +352,12 @@ public sealed partial class Career : IDisposable
         int regions = Px<MapRegionProxy>().CUR_MAX_REGION + 1;
         for (; _regionsSeen < regions; _regionsSeen++)
             output.WriteLine($"day {Math.Max(1, _day)}: region {_regionsSeen + 1} open, {Profile.m_coin:N0} coins in hand");
+        if (_lastRegionDay == 0 && _regionsSeen == Px<GameDataProxy>().FLOWERS_DATA.Count) _lastRegionDay = Math.Max(1, _day);
     }
+
+    /// <summary>What a change of the rules moves: the day on which the last region opened, and the coins at the figures' days.</summary>
+    string Figures => $"figures: last region on day {(_lastRegionDay > 0 ? $"{_lastRegionDay}" : "-")}, "
+        + string.Join(", ", _coinsOnDay.Select(day => $"{day.Value:N0} coins on day {day.Key}"));
 
     string DeadEnd() => $"dead end on day {_day}: " + State();
 

@@ -2,9 +2,10 @@ namespace WhiskerWard.Playtest;
 
 /// <summary>
 /// Plays a whole new game on the fast clock, and tells on which day each region opened. With --rooms it begins at a rich
-/// hospital of that many sickrooms instead, which reaches the late game sooner.
+/// hospital of that many sickrooms instead, which reaches the late game sooner. With --short it stops once the figures that
+/// a change of the rules moves are known, and prints them.
 /// </summary>
-sealed class CareerTool() : Tool("career [DAYS] [--rooms ROOMS]")
+sealed class CareerTool() : Tool("career [DAYS] [--rooms ROOMS] [--short]")
 {
     const int Days = 150;
 
@@ -14,7 +15,7 @@ sealed class CareerTool() : Tool("career [DAYS] [--rooms ROOMS]")
         int at = Array.IndexOf(arguments, "--rooms");
         int rooms = at >= 0 && at + 1 < arguments.Length && int.TryParse(arguments[at + 1], out int grown) ? grown : 0;
         using var career = new Career(Console.Out, rooms);
-        if (career.Run(days) is not { } failure) return true;
+        if (career.Run(days, arguments.Contains("--short")) is not { } failure) return true;
         Console.Error.WriteLine(failure);
         return false;
     }

@@ -13,6 +13,9 @@ sealed class KillTool() : Tool("kill [TIMES [SEED]] [--shipped]")
     const string Victim = "--victim", Shipped = "--shipped";
     const int Players = 4;
 
+    /// <summary>A record far down the save, that carries the save's number as a second copy.</summary>
+    static string LastSickroom => $"Sickroom{Hospital.FullSize}";
+
     public override bool Run(string[] arguments)
     {
         if (arguments is [Victim, var folder, var ways]) return SaveForEver(folder, int.Parse(ways));
@@ -75,7 +78,7 @@ sealed class KillTool() : Tool("kill [TIMES [SEED]] [--shipped]")
         using var session = new GameSession(new(folder) { Time = new ManualTime() });
         session.Start();
         while (!GameSession.IsHospitalOpen) session.Runtime.Step(GameHarness.Frame);
-        var (profile, room) = (Px<ProfileProxy>().PROFILE_VO, Px<SickroomProxy>().GetSickroomStatusById("Sickroom66"));
+        var (profile, room) = (Px<ProfileProxy>().PROFILE_VO, Px<SickroomProxy>().GetSickroomStatusById(LastSickroom));
         Console.WriteLine($"found {Mark.Now()}");
         var item = GameChannelMgr.SharedInstance.IapItems.Find(item => item.m_type == GameEnums.IAP_ITEM_TYPE_GEM)!;
         while (true)
@@ -139,7 +142,7 @@ sealed class KillTool() : Tool("kill [TIMES [SEED]] [--shipped]")
 
         public static Mark Now()
         {
-            var (profile, room) = (Px<ProfileProxy>().PROFILE_VO, Px<SickroomProxy>().GetSickroomStatusById("Sickroom66"));
+            var (profile, room) = (Px<ProfileProxy>().PROFILE_VO, Px<SickroomProxy>().GetSickroomStatusById(LastSickroom));
             // The music as the game applies it at a start: from the save, not from the copy kept beside it.
             var music = Px<SettingProxy>().SETTINGS_VO.m_musicOn ? 1 : 0;
             return new(profile.m_maxDoctor, room.m_sickmanFinish, profile.m_gem, music);

@@ -1,11 +1,22 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
 namespace WhiskerWard.Playtest;
 
 /// <summary>What a player would miss of a hospital.</summary>
-readonly record struct Hospital(double Coins, double Gems, int Doctors, int Sickrooms)
+public readonly record struct Hospital(double Coins, double Gems, int Doctors, int Sickrooms)
 {
     public bool HasNaN => double.IsNaN(Coins) || double.IsNaN(Gems);
+
+    /// <summary>The sickrooms of the map when every one is built: those of the baked sickroom table, less the watch's.</summary>
+    public static int FullSize => SharedFullSize.Value;
+
+    static readonly Lazy<int> SharedFullSize = new(() =>
+    {
+        using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(BakedContent.Folder, GameDefines.SICKROOM_DATA + ".json")));
+        return table.RootElement.EnumerateArray()
+            .Count(room => room.GetProperty("m_id").GetString()!.StartsWith("Sickroom", StringComparison.Ordinal));
+    });
 
     public static Hospital InPlay() => Of(Px<SaveDataProxy>().m_allSavedata);
 

@@ -6,7 +6,7 @@ namespace WhiskerWard.Playtest;
 sealed class MonkeyTool() : Tool("monkey [ACTIONS [FIRST-SEED]] [--window]")
 {
     const int ActionsPerMonkey = 1000;
-    static readonly int[] Hospitals = [0, 15, 66];
+    static readonly int[] Hospitals = [0, 15, Hospital.FullSize];
 
     public override bool Run(string[] arguments)
     {

@@ -3,48 +3,64 @@ namespace WhiskerWard.Game;
 /// <summary>Free texts by key, saved as "key|value", for features too small for a record of their own.</summary>
 public sealed class TempDataProxy() : Proxy(MPEnums.PROXY_TEMP_DATA)
 {
-    readonly OrderedDictionary<string, string> m_values = [];
+    const char Separator = '|';
+
+    /// <summary>The save's own list, one entry a key.</summary>
     List<string> m_tmpSavedData = [];
 
-    /// <summary>An entry without a separator is dropped, and of two with one key the later wins.</summary>
-    public void LoadSaveData(AllSaveData save)
+    readonly Dictionary<string, string> m_dicSavedData = [];
+
+    /// <summary>Where each key's entry stands in the list.</summary>
+    readonly Dictionary<string, int> m_dicKeyIndex = [];
+
+    /// <summary>
+    /// An entry without a separator is dropped, and of two with one key the later wins. A value keeps all that follows its
+    /// key's separator, so that nothing that was written comes back cut short.
+    /// </summary>
+    public void LoadSaveData(AllSaveData allSaveData)
     {
-        m_tmpSavedData = save.m_tmpSavedData ??= [];
-        m_values.Clear();
-        foreach (string? entry in m_tmpSavedData)
+        m_tmpSavedData = allSaveData.m_tmpSavedData ??= [];
+        List<string?> entries = [.. m_tmpSavedData];
+        Clear();
+        foreach (var entry in entries)
         {
-            if (entry?.Split('|', 2) is [var key, var value]) m_values[key] = value;
+            if (entry?.Split(Separator, 2) is [var key, var value]) SaveTmpData(key, value);
         }
-        Store();
     }
 
     /// <summary>The entries come from the save alone; there is no table to hand over.</summary>
     public void SetData() { }
 
-    public string GetTmpData(string key) => m_values.GetValueOrDefault(key, "");
+    public string GetTmpData(string key) => m_dicSavedData.GetValueOrDefault(key, "");
 
+    /// <summary>A key that has a value keeps its place in the list; a new one goes to its end.</summary>
     public void SaveTmpData(string key, string data)
     {
-        m_values[key] = data;
-        Store();
+        var entry = $"{key}{Separator}{data}";
+        m_dicSavedData[key] = data;
+        if (m_dicKeyIndex.TryGetValue(key, out var index))
+        {
+            m_tmpSavedData[index] = entry;
+            return;
+        }
+        m_dicKeyIndex[key] = m_tmpSavedData.Count;
+        m_tmpSavedData.Add(entry);
     }
 
     public void RemoveTmpData(string key)
     {
-        if (m_values.Remove(key)) Store();
+        if (!m_dicSavedData.Remove(key)) return;
+        m_tmpSavedData.RemoveAt(m_dicKeyIndex[key]);
+        m_dicKeyIndex.Clear();
+        for (var i = 0; i < m_tmpSavedData.Count; i++) m_dicKeyIndex[m_tmpSavedData[i].Split(Separator, 2)[0]] = i;
     }
 
     public void Clear()
     {
-        m_values.Clear();
-        Store();
+        m_tmpSavedData.Clear();
+        m_dicSavedData.Clear();
+        m_dicKeyIndex.Clear();
     }
 
     public void Test() => m_tmpSavedData.ForEach(entry => Log.Info("TmpDataTest  " + entry));
-
-    void Store()
-    {
-        m_tmpSavedData.Clear();
-        m_tmpSavedData.AddRange(m_values.Select(pair => $"{pair.Key}|{pair.Value}"));
-    }
 }

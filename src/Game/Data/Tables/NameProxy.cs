@@ -14,8 +14,10 @@ public sealed class NameProxy() : Proxy(MPEnums.PROXY_NAME)
 
     public string GetRandomLastName() => Draw(m_lastNames);
 
-    public string FilterString(string text) =>
-        m_forbidList.Aggregate(text, (masked, word) => masked.Replace(word, new string('*', word.Length)));
+    /// <summary>Masks the first forbidden word of the list that the text holds, wherever it stands, and no other.</summary>
+    public string FilterString(string text) => m_forbidList.Find(word => text.Contains(word, StringComparison.Ordinal)) is { } found
+        ? text.Replace(found, new string('*', found.Length), StringComparison.Ordinal)
+        : text;
 
     static string Draw(List<string> names) =>
         names.Count == 0 ? "" : names[Rng.Range(0, names.Count)].Replace("\r", "").Replace("\n", "");

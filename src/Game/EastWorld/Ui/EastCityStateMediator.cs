@@ -37,6 +37,7 @@ public sealed class EastCityStateMediator(SceneObject view) : BaseMediator(MPEnu
         Widget("slide").SetProgress(next == -1 ? 1 : (float)visits / next);
         var city = East.GetCityByName(cityName);
         SetSprite("CityIcon", city?.m_Image);
+        Widget<ImageWidget>("CityIcon")?.UseNaturalSize();
         bool open = East.IsShowCity(cityName);
         Show("detailInfo", open);
         Show("Description2", !open);

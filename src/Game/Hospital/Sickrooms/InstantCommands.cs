@@ -11,13 +11,14 @@ public abstract class InstantCommand(int phase, string source, string question, 
 {
     protected override void Execute(SickroomVO room, SickroomStatusVO state, object? body)
     {
-        float rest = Sickrooms.GetTimeLeft(room.m_id);
-        // A period runs over by its last patient, and the price list has no row for that.
-        if (rest <= 0) return;
+        if (state.m_status != phase) return;
+        // Taken now: neither the confirmation nor the video changes what is skipped or what it costs. A working period
+        // runs over by its last patient, so what is left may be below nothing; it then costs nothing to skip.
+        float rest = PhaseLength(room, state) - state.m_processTime;
         if (Px<AdProxy>().CanWatchVideoAd(AD_SPEEDUP_TYPE_INSTANT_SICKROOM, false, source))
         {
-            Track(videoEvent, room.m_id);
             Px<AdProxy>().ShowVideoAd(watched, null);
+            Track(videoEvent, room.m_id);
             return;
         }
 
@@ -25,8 +26,8 @@ public abstract class InstantCommand(int phase, string source, string question, 
         var box = new MsgBoxInfo(Tr("text_197"), Tr(question, price, room.m_displayName), confirmed, () => { });
         Send(MsgEnums.MSG_ON_MESSAGE_BOX, box.SetButtonsText(Tr("text_197"), Tr("text_62")));
 
-        // The wait can run out while the video plays or the confirmation is open.
-        bool stillWaiting() => state.m_status == phase && Sickrooms.GetTimeLeft(room.m_id) > 0;
+        // The wait can end while the video plays or the confirmation is open; what it bought must not land on the next one.
+        bool stillWaiting() => state.m_status == phase;
 
         void watched()
         {
@@ -41,6 +42,9 @@ public abstract class InstantCommand(int phase, string source, string question, 
             Track(gemEvent, room.m_id, (int)price.m_amount);
         }
     }
+
+    /// <summary>How long the wait lasts in all.</summary>
+    protected abstract float PhaseLength(SickroomVO room, SickroomStatusVO state);
 
     protected virtual float PricedSeconds(SickroomVO room, float rest) => rest;
 
@@ -68,6 +72,8 @@ public static class SkipPayment
 public sealed class InstantBuildingCmd() : InstantCommand(SICKROOM_STATUS_RESEARCH, "InstantBuilding", "text_198",
     GameDefines.EVENT_NAME_AD_INSTANT_BUILD, GameDefines.EVENT_NAME_USEGEM_INSTANT_BUILD)
 {
+    protected override float PhaseLength(SickroomVO room, SickroomStatusVO state) => room.m_buildingTime;
+
     protected override void Shorten(SickroomVO room, SickroomStatusVO state, float rest) =>
         state.m_processTime += GameDefines.AD_SPEEDUP_TIME;
 
@@ -82,11 +88,13 @@ public sealed class InstantBuildingCmd() : InstantCommand(SICKROOM_STATUS_RESEAR
 public sealed class InstantUpgradeCmd() : InstantCommand(SICKROOM_STATUS_UPGRADE, "InstantUpgrade", "text_201",
     GameDefines.EVENT_NAME_AD_INSTANT_UPGRADE, GameDefines.EVENT_NAME_USEGEM_INSTANT_UPGRADE)
 {
+    protected override float PhaseLength(SickroomVO room, SickroomStatusVO state) => Sickrooms.GetUpgradeTime(room, state);
+
     protected override void Shorten(SickroomVO room, SickroomStatusVO state, float rest) =>
-        state.m_processTime = Math.Min(state.m_processTime + GameDefines.AD_SPEEDUP_TIME, Sickrooms.GetUpgradeTime(room, state));
+        state.m_processTime = Math.Min(state.m_processTime + GameDefines.AD_SPEEDUP_TIME, PhaseLength(room, state));
 
     protected override void Finish(SickroomVO room, SickroomStatusVO state, float rest) =>
-        state.m_processTime = Sickrooms.GetUpgradeTime(room, state);
+        state.m_processTime = PhaseLength(room, state);
 }
 
 /// <summary>Treats the remaining patients of a working period at once.</summary>
@@ -108,6 +116,8 @@ public sealed class InstantWorkingCmd() : InstantCommand(SICKROOM_STATUS_WORKING
         Profile.ClearAutoHarvest();
         base.Execute(room, state, body);
     }
+
+    protected override float PhaseLength(SickroomVO room, SickroomStatusVO state) => Sickrooms.GetTheoryWorkingTime(room.m_id);
 
     protected override float PricedSeconds(SickroomVO room, float rest) =>
         rest * Px<PromotionProxy>().GetBuffRate(room.m_sickName);

@@ -85,7 +85,8 @@ public sealed partial class BuildUncleMediator
             entry.Set(look, m_level);
             id = look.m_id;
         }
-        go.AsWidget().SetButtonCallback(() => TapLook(kind, index));
+        // Silent: a locked look takes the tap without a sound, an open one clicks as it is picked.
+        go.GetOrAdd<BaseAutoWidget>().SetTap(() => TapLook(kind, index));
         bool inUse = id == SavedId(kind);
         entry.useobj?.Active = inUse;
         entry.bg.SpriteName = inUse || (!fresh && id == PickedId(kind)) ? BuildItem.Selected : BuildItem.Normal;
@@ -107,6 +108,7 @@ public sealed partial class BuildUncleMediator
         {
             var gate = Hospital.AvailableGate[index];
             if (gate.m_unlockLevel > m_level) return;
+            Audio.PlayButtonClickSE();
             m_gate = gate;
             foreach (var entry in Entries) entry.SetSelect2(gate);
         }
@@ -114,6 +116,7 @@ public sealed partial class BuildUncleMediator
         {
             var look = OfferedLooks(kind)[index];
             if (look.m_unlockLevel > m_level) return;
+            Audio.PlayButtonClickSE();
             switch (kind)
             {
                 case BUILD_TYPE_CORROID: m_corridor = look; break;

@@ -16,7 +16,10 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
 
     string m_sickroomId = "";
     string? m_selectedDoctorId;
-    int m_ticks, m_listedDoctors;
+    int m_listedDoctors;
+
+    /// <summary>Seconds since the info page last turned, and the page shown: 0, 1 or 2.</summary>
+    int m_tickPassed, m_curPage;
 
     public override string[] Interests =>
     [
@@ -27,7 +30,9 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
     static DoctorProxy Roster => Px<DoctorProxy>();
     static SickroomProxy Rooms => Px<SickroomProxy>();
     string SickId => Rooms.GetRoom(m_sickroomId).m_sickName;
-    string? CurrentDoctorId => Roster.GetDoctorById(Rooms.GetSickroomStatusById(m_sickroomId).m_doctor)?.m_id;
+
+    /// <summary>The doctor who works in the sickroom now, or null; one who is named there but no longer hired is none.</summary>
+    string? m_curSickroomDoctor => Roster.GetDoctorById(Rooms.GetSickroomStatusById(m_sickroomId).m_doctor)?.m_id;
 
     /// <summary>At most two decimals, and none for a whole number.</summary>
     public static string GetNumberString(float value) =>
@@ -52,7 +57,9 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
                 resumeUI();
                 refreshDoctors();
                 break;
-            case MSG_TIME_TICK when ++m_ticks % TicksPerPage == 0:
+            case MSG_TIME_TICK when ++m_tickPassed >= TicksPerPage:
+                m_tickPassed = 0;
+                m_curPage = (m_curPage + 1) % InfoPages;
                 ShowInfoPage(PageFade);
                 break;
         }
@@ -64,13 +71,13 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
     void Open(string sickroomId)
     {
         showUI(true);
-        (m_sickroomId, m_selectedDoctorId, m_listedDoctors, m_ticks) = (sickroomId, null, -1, 0);
+        (m_sickroomId, m_selectedDoctorId, m_listedDoctors, m_tickPassed, m_curPage) = (sickroomId, null, -1, 0, 0);
         refreshDoctors();
         ShowInfoPage(0);
         Widget("btnFigures").SetValue(false);
         m_sort.Bind(m_ui);
         Bind("btnSelect", onDispatch);
-        Bind("btnUnselect", () => Dispatch(null));
+        Bind("btnUnselect", onSetEmpty);
         Bind("btnLeftRoom", () => StepRoom(-1));
         Bind("btnRightRoom", () => StepRoom(1));
         Bind("btnHireNew", GoToJobFair);
@@ -79,14 +86,16 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
 
     void onBack() => returnUI(MSG_OFF_DISPATCH_DOCTOR);
 
+    void onSetEmpty() => Dispatch(null);
+
     void refreshUI()
     {
-        if (!Roster.HasHiredDoctor(m_selectedDoctorId)) m_selectedDoctorId = CurrentDoctorId;
+        if (!Roster.HasHiredDoctor(m_selectedDoctorId)) m_selectedDoctorId = m_curSickroomDoctor;
         SetText("txtSickroom", Tr("text_89", Rooms.GetRoom(m_sickroomId).m_displayName));
         SetText("txtSortType", m_sort.Name);
         Show("flashHireNew", Px<MissionProxy>().IsInHireHintMode());
-        Show("btnSelect", m_selectedDoctorId != CurrentDoctorId);
-        Show("btnUnselect", m_selectedDoctorId == CurrentDoctorId);
+        Show("btnSelect", m_selectedDoctorId != m_curSickroomDoctor);
+        Show("btnUnselect", m_selectedDoctorId == m_curSickroomDoctor);
         refreshSubInfo();
     }
 
@@ -109,7 +118,7 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         card.SetSkillExp(true, doctor.m_sickExp.GetValueOrDefault(SickId), Px<SickProxy>().GetSickById(SickId),
             doctor.m_skilledSick.Count > 0);
         card.SetTraining(false);
-        card.SetCurDoctor(doctor.m_id == CurrentDoctorId);
+        card.SetCurDoctor(doctor.m_id == m_curSickroomDoctor);
         (card.Toggle.Value, card.ITEM_INDEX) = (doctor.m_id == m_selectedDoctorId, index);
         go.AsWidget().SetButtonCallback(() => onSelectChanged(doctor));
     }
@@ -147,12 +156,17 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         Send(MSG_ON_JOB_FAIR);
     }
 
-    /// <summary>Goes round to the next sickroom that is open for patients, if there is one.</summary>
+    /// <summary>
+    /// Goes round, from the sickroom that the map is focused on, to the next one that is open for patients, if there is one.
+    /// </summary>
     void StepRoom(int by)
     {
         var rooms = Rooms.UNLOCKED_SICKROOMS;
-        int from = Math.Max(0, rooms.IndexOf(m_sickroomId)) + rooms.Count;
-        var inTurn = Enumerable.Range(1, rooms.Count).Select(n => rooms[(from + n * by) % rooms.Count]);
+        // Before the first when the map is focused on none, so that either way leads to an end of the list.
+        int from = rooms.IndexOf(Px<HospitalProxy>().CURRENT_SICKROOM!);
+        if (from < 0 && by < 0) from = rooms.Count;
+        var inTurn = Enumerable.Range(1, rooms.Count)
+            .Select(n => rooms[(((from + n * by) % rooms.Count) + rooms.Count) % rooms.Count]);
         if (inTurn.FirstOrDefault(Rooms.IsOpen) is not { } id) return;
         m_sickroomId = id;
         Send(MSG_FOCUS_ON_SICKROOM, null, id);
@@ -162,9 +176,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
 
     void ShowInfoPage(float fade)
     {
-        int shown = m_ticks / TicksPerPage % InfoPages;
         for (int page = 0; page < InfoPages; page++)
-            TweenAlpha.Begin(Widget<SceneObject>($"infoPage{page + 1}"), fade, page == shown ? 1 : 0);
+            TweenAlpha.Begin(Widget<SceneObject>($"infoPage{page + 1}"), fade, page == m_curPage ? 1 : 0);
     }
 
     void refreshSubInfo()
@@ -187,7 +200,7 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
     /// <summary>A figure under the current doctor, and how it would change under the highlighted one.</summary>
     string Compare(string key, Func<string, string?, float> figure, Func<float, string> write, bool moreIsBetter = true)
     {
-        float now = figure(m_sickroomId, CurrentDoctorId), change = figure(m_sickroomId, m_selectedDoctorId) - now;
+        float now = figure(m_sickroomId, m_curSickroomDoctor), change = figure(m_sickroomId, m_selectedDoctorId) - now;
         if (Math.Abs(change) < Noticeable) return Tr(key, write(now), Better, "", "");
         var (open, close) = moreIsBetter ? ("", "") : ("(", ")");
         return Tr(key, write(now), change > 0 == moreIsBetter ? Better : Worse, open + (change > 0 ? "+" : "-"),
@@ -200,7 +213,7 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         float now = Rooms.GetSickroomStatusById(m_sickroomId).m_misdiagnosisRate;
         float then = DispatchDoctorCmd.CalculateMisdiagnosisRate(m_selectedDoctorId, SickId);
         string Percent(float rate) => GetNumberString(rate * 100);
-        if (CurrentDoctorId == null) return Tr("text_224", Percent(then), Worse, "", "", "");
+        if (m_curSickroomDoctor == null) return Tr("text_224", Percent(then), Worse, "", "", "");
         if (Math.Abs(then - now) < Noticeable) return Tr("text_224", Percent(now), Better, "", "", "");
         return Tr("text_224", Percent(now), then > now ? Worse : Better, then > now ? "+" : "-", Percent(Math.Abs(then - now)), "%");
     }

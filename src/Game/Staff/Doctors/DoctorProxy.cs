@@ -46,6 +46,9 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
         ALL_HIRED_UNHIRED_DOCTORS.FindAll(d => d.m_rare == DOCTOR_RARE_PURPLE);
 
     public List<string> HANDBOOK_DOCTORS => m_save.m_handbookDoctors ??= [];
+
+    /// <summary>The collected doctors that the handbook has met while it filled its grid; not saved.</summary>
+    public int handbooknum;
     public List<string> HANDBOOK_NEWDOCTORS => m_save.m_handbookNewDoctors ??= [];
     public List<string> HANDBOOK_DISDOCTORS => m_save.m_handbookDisDoctors ??= [];
     public List<string> DOCTOR_HAVE_SEE => m_save.m_doctorHaveSee ??= [];

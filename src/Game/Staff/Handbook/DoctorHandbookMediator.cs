@@ -7,10 +7,14 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
 {
     const int IconsPerRow = 4, RowHeight = 260, RowMargin = 75;
 
-    /// <summary>The share of the collection that earns each plaque.</summary>
-    static readonly float[] PlaqueShares = [0, 0.45f, 0.9f];
+    /// <summary>The share of the collection that earns the second and the third plaque; the first is the template's.</summary>
+    const float SecondPlaque = 0.45f, ThirdPlaque = 0.9f;
 
     List<DoctorVO> doctor4add5 = [];
+
+    /// <summary>Whether an icon with the new mark was met in this fill, and the first such icon, or -1.</summary>
+    bool firstnew;
+    int indexnum = -1;
 
     public override string[] Interests => [MSG_ON_DOCTOR_HANDBOOK_UI, MSG_TURN_BACK, MSG_OFF_DOCTOR_HANDBOOK_DETAIL_UI];
 
@@ -33,7 +37,7 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
                 break;
             case MSG_OFF_DOCTOR_HANDBOOK_DETAIL_UI when m_isShow:
                 resumeUI();
-                foreach (var (index, item) in Widget<Loader>("Container").ITEM_LIST.Index()) Fill(item, index);
+                foreach (var item in Widget<Loader>("Container").ITEM_LIST) Fill(item, item.Get<DoctorIcon>()!.mIndex);
                 break;
         }
     }
@@ -60,33 +64,40 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
             Roster.DOCTOR_LIST.Where(doctor => doctor.m_rare >= GameEnums.DOCTOR_RARE_ORANGE).Select(doctor => doctor.m_uniqueID)
                 .OfType<string>());
         Roster.DOCTOR_HAVE_SEE.RemoveAll(Roster.HANDBOOK_DOCTORS.Contains);
+        (Roster.handbooknum, firstnew, indexnum) = (0, false, -1);
 
-        doctor4add5 = [.. Roster.ALL_HIRED_UNHIRED_PURPLE_DOCTORS, .. Roster.ALL_HIRED_UNHIRED_ORANGE_DOCTORS];
+        if (doctor4add5.Count == 0)
+            doctor4add5 = [.. Roster.ALL_HIRED_UNHIRED_PURPLE_DOCTORS, .. Roster.ALL_HIRED_UNHIRED_ORANGE_DOCTORS];
         var list = Widget<Loader>("Container");
         list.Load(doctor4add5.Count, Fill, loadAll: true, useObjectPool: false);
-        int firstNew = doctor4add5.FindIndex(type => Roster.HANDBOOK_NEWDOCTORS.Contains(type.m_uniqueID!));
-        list.m_scrollView.Offset = Math.Max(0, firstNew / IconsPerRow * RowHeight - RowMargin);
         ShowProgress();
+        // The first row of the grid is already in view.
+        list.m_scrollView.Offset = indexnum == -1 ? 0 : Math.Max(0, indexnum / IconsPerRow * RowHeight - RowMargin);
     }
 
     void ShowProgress()
     {
-        float share = (float)doctor4add5.Count(type => StateOf(type) == HandbookState.Collected) / Math.Max(1, doctor4add5.Count);
+        // With no rare doctor at all, nothing is collected.
+        float share = (float)Roster.handbooknum / Math.Max(1, doctor4add5.Count);
         SetText("getProgress", $"{MathF.Round(share * 100)}%");
         Widget("barProgress").SetProgress(share);
-        foreach (var (index, needed) in PlaqueShares.Index()) Show($"JZ{index + 1}", share >= needed);
+        Show("JZ2", share >= SecondPlaque);
+        Show("JZ3", share >= ThirdPlaque);
     }
 
     void Fill(SceneObject item, int index)
     {
-        var type = doctor4add5[index];
-        item.Get<DoctorIcon>()!.SetDoctorIcon(type);
-        item.AsWidget().SetButtonCallback(() =>
-        {
-            if (StateOf(type) == HandbookState.Undiscovered) return;
-            StepAsideFor(MSG_ON_DOCTOR_HANDBOOK_DETAIL_UI, type);
-            ClearNewMarks([type]);
-        });
+        var icon = item.Get<DoctorIcon>()!;
+        if (icon.SetDoctorIcon(index, doctor4add5[index]) && !firstnew) (indexnum, firstnew) = (index, true);
+        icon.EVENT_CLICK_ICON = OnClickDoctorIcon;
+        item.AsWidget().SetButtonCallback(icon.OnClickDoctorIcon);
+    }
+
+    void OnClickDoctorIcon(DoctorVO type)
+    {
+        if (StateOf(type) == HandbookState.Undiscovered) return;
+        StepAsideFor(MSG_ON_DOCTOR_HANDBOOK_DETAIL_UI, type);
+        ClearNewMarks([type]);
     }
 
     void Close()
@@ -101,6 +112,8 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
 /// <summary>One page of the handbook.</summary>
 public sealed class DoctorHandBookDetailMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_DOCTOR_HANDBOOK_DETAIL, view)
 {
+    DoctorVO? mDoctorVO;
+
     public override string[] Interests => [MSG_ON_DOCTOR_HANDBOOK_DETAIL_UI, MSG_TURN_BACK];
 
     public override void HandleNotification(Notification note)
@@ -112,9 +125,10 @@ public sealed class DoctorHandBookDetailMediator(SceneObject view) : BaseMediato
     void Open(DoctorVO doctor)
     {
         showUI(true);
-        UICommonMethod.SetHandbookDoctorInfos(m_ui, doctor);
-        Widget<SkilledField>("SkilledField").SetHandBookDoctorSkill2(doctor, lightBack: false);
-        Widget<PropertyField>("PropertyField").SetHandbookDoctorProperty(doctor);
+        mDoctorVO = doctor;
+        UICommonMethod.SetHandbookDoctorInfos(m_ui, mDoctorVO);
+        Widget<SkilledField>("SkilledField").SetHandBookDoctorSkill2(mDoctorVO, lightBack: false);
+        Widget<PropertyField>("PropertyField").SetHandbookDoctorProperty(mDoctorVO);
         Bind("btnReturn", Close);
     }
 

@@ -3,28 +3,44 @@ namespace WhiskerWard.Game;
 /// <summary>A rare doctor in the handbook: in colour once hired, faint once seen, and else a shadow.</summary>
 public sealed class DoctorIcon : Component
 {
-    const float Faint = 0.2f;
-
     public ImageWidget star = null!;
     public Label uiname = null!;
     public SceneObject newflag = null!;
     public DoctorUI mDoctorUI = null!;
 
-    /// <summary>Answers whether the icon carries the new mark.</summary>
-    public bool SetDoctorIcon(DoctorVO doctorVO)
+    /// <summary>The icon's place in the grid, and the doctor it shows.</summary>
+    public int mIndex;
+    public DoctorVO mDoctorVO = null!;
+
+    /// <summary>Run with the icon's doctor when the icon is tapped.</summary>
+    public Action<DoctorVO>? EVENT_CLICK_ICON;
+
+    /// <summary>Answers whether the icon carries the new mark. A collected doctor is counted in the roster's tally.</summary>
+    public bool SetDoctorIcon(int index, DoctorVO doctorVO)
     {
+        (mIndex, mDoctorVO) = (index, doctorVO);
         var roster = Px<DoctorProxy>();
-        var state = DoctorHandbookMediator.StateOf(doctorVO);
-        if (Rarity.Of(doctorVO) is { } rarity) (star.SpriteName, uiname.Color) = (rarity.Icon, rarity.Color);
-        uiname.Text = state == HandbookState.Undiscovered ? "? ? ?" : doctorVO.GetDisplayName();
+        if (Rarity.Of(doctorVO) is { Value: >= GameEnums.DOCTOR_RARE_ORANGE } rarity)
+            (star.SpriteName, uiname.Color) = (rarity.Icon, rarity.Color);
+        uiname.Text = doctorVO.GetDisplayName();
         mDoctorUI.SetAvatar(doctorVO);
-        mDoctorUI.Owner.Opacity = state == HandbookState.Seen ? Faint : 1;
-        if (state == HandbookState.Undiscovered)
+        switch (DoctorHandbookMediator.StateOf(doctorVO))
         {
-            foreach (var sprite in mDoctorUI.Owner.AllBelow<SpriteRenderer>()) sprite.Color = Color.Black;
+            case HandbookState.Seen:
+                GameUtils.TransSpriteRenderGo(mDoctorUI.Owner, true);
+                break;
+            case HandbookState.Collected:
+                roster.handbooknum++;
+                break;
+            case HandbookState.Undiscovered:
+                foreach (var sprite in mDoctorUI.Owner.AllBelow<SpriteRenderer>()) sprite.Color = Color.Black;
+                uiname.Text = "? ? ?";
+                break;
         }
         return newflag.Active = roster.HANDBOOK_NEWDOCTORS.Contains(doctorVO.m_uniqueID!);
     }
+
+    public void OnClickDoctorIcon() => EVENT_CLICK_ICON?.Invoke(mDoctorVO);
 }
 
 public enum HandbookState { Undiscovered, Seen, Collected }

@@ -83,9 +83,9 @@ public sealed class AvatarProxy() : Proxy(MPEnums.PROXY_AVATAR)
         if (isPlayer)
         {
             Track(GameDefines.EVENT_NAME_CHANGE_PLAYER_DOCTOR_AVATAR, "");
-            if (Roster.GetWornFace(look) != Roster.GetWornFace(doctor))
+            if (Roster.GetWornFace(look).m_id != Roster.GetWornFace(doctor).m_id)
                 TriggerMission(GameEnums.MISSION_TRIGGER_TYPE_CHANGE_AVATAR_FACE, 1);
-            if (Roster.GetWornClothingGroup(look) != Roster.GetWornClothingGroup(doctor))
+            if (Roster.GetWornClothingGroup(look).m_id != Roster.GetWornClothingGroup(doctor).m_id)
                 TriggerMission(GameEnums.MISSION_TRIGGER_TYPE_CHANGE_AVATAR_CLOTH, 1);
         }
         else if (!isSameAppearance(doctor, look)) Px<ProfileProxy>().PROFILE_VO.m_clothingDoctorTicket--;

@@ -16,7 +16,9 @@ public sealed class DoctorUI : Component
 
     public void Dress(UploadAvatarVO look)
     {
-        SetFur(m_lightColor, look.m_showLightLayer, DoctorLook.FullFur, look.m_lightColor);
+        // The light layer is the whole coat, and keeps the template's sprite; the other two are patterns over it.
+        if (look.m_showLightLayer) m_lightColor.Color = DoctorLook.Tint(look.m_lightColor);
+        else m_lightColor.Color = Color.White.WithAlpha(0);
         SetFur(m_darkColor, look.m_showDarkLayer, look.m_darkPattern, look.m_darkColor);
         SetFur(m_whiteColor, look.m_showWhiteLayer, look.m_whitePattern, look.m_whiteColor);
         m_ear.Put(look.m_ear, "ear_01");

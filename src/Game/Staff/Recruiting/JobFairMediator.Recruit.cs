@@ -191,6 +191,7 @@ public sealed partial class JobFairMediator
         }
 
         UICommonMethod.SetDoctorInfos(m_ui.GetPanel(PanelApplicants), applicant);
+        // Hiring at the very last coin is not offered, though a tap would be taken.
         bool affordable = Profile.m_coin > applicant.m_hirePrice;
         Widget("txtHirePrice").SetTextColor(affordable ? Color.White : TooDear);
         Widget("btnHire").SetButtonEnable(affordable);
@@ -201,9 +202,11 @@ public sealed partial class JobFairMediator
         checkIntervalUI();
     }
 
+    /// <summary>There is no wrap at either end.</summary>
     void Page(int by)
     {
-        m_curApplicantIndex = Math.Clamp(m_curApplicantIndex + by, 0, Recruit.APPLICANT.Count - 1);
+        if (m_curApplicantIndex + by < 0 || m_curApplicantIndex + by >= Recruit.APPLICANT.Count) return;
+        m_curApplicantIndex += by;
         refreshApplicants();
     }
 

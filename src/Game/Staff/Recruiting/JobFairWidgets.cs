@@ -23,8 +23,9 @@ public sealed class ItemRecruitType : Component
     public Toggle m_uiToggle = null!;
     public HitArea m_collider = null!;
 
-    /// <summary>By rarity, the doctors that this hire type can still bring.</summary>
-    public Label[] m_txtNumbers = [];
+    // The doctors that this hire type can still bring, by rarity.
+    public Label m_txtWhiteNumber = null!, m_txtGreenNumber = null!, m_txtGoldNumber = null!, m_txtOrangeNumber = null!;
+    public Label m_txtPurpleNumber = null!;
 
     public HireTypeVO m_hireType = null!;
     Action<HireTypeVO>? m_onClick;
@@ -42,8 +43,9 @@ public sealed class ItemRecruitType : Component
         var price = hireType.GetPrice();
         m_txtCost.Text = ChineseNumberConvert.ToNumber((int)price.m_amount, 0);
         (m_iconCoin.Active, m_iconGem.Active) = (price.m_unit == MONETARY_COIN, price.m_unit != MONETARY_COIN);
+        Label[] labels = [m_txtWhiteNumber, m_txtGreenNumber, m_txtGoldNumber, m_txtOrangeNumber, m_txtPurpleNumber];
         foreach (var (rare, count) in Px<RecruitProxy>().CountPoolByRarity(hireType).Index())
-            m_txtNumbers[rare].Text = Tr("kav_270") + count;
+            labels[rare].Text = Tr("kav_270") + count;
         m_onClick = onChoose;
         Owner.AsWidget().SetButtonCallback(onClick);
     }

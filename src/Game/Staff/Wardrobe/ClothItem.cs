@@ -11,21 +11,25 @@ public sealed class ClothItem : Component
     public Label value = null!, discountTxt = null!;
     public SceneObject m_lock = null!, kuang = null!, discount = null!, newflag = null!;
 
-    public LookItemVO Item { get; private set; } = null!;
+    /// <summary>The outfit or the face that the entry shows; never both.</summary>
+    public ClothingGroupVO? mcg;
+    public FaceAvatarVO? mfa;
 
     public void setIcon(LookItemVO item)
     {
         var (roster, wardrobe) = (Px<DoctorProxy>(), Px<AvatarProxy>());
         bool owned = roster.Owns(item);
-        (Item, icon.SpriteName, m_lock.Active) = (item, item.m_icon, !owned);
+        (mcg, mfa) = (item as ClothingGroupVO, item as FaceAvatarVO);
+        (icon.SpriteName, m_lock.Active) = (item.m_icon, !owned);
         value.Text = $"{item.m_price}";
+        // A price of -1 is the table's mark of what is not for sale, and no price to show.
         value.Owner.Active = item.m_price != LookItemVO.NotForSale;
         Get<ImageWidget>()!.Color = item is FaceAvatarVO
             ? (owned ? OwnedFace : LockedFace)
             : (owned ? OwnedOutfit : LockedOutfit);
         icon.Color = designerlogo.Color = owned ? Color.White : Dimmed;
 
-        int? percent = owned || item.m_price == LookItemVO.NotForSale ? null : wardrobe.GetDiscount(item.m_id);
+        int? percent = owned ? null : wardrobe.GetDiscount(item.m_id);
         (discount.Active, discountTxt.Text) = (percent != null, $"-{100 - percent}%");
         var designer = roster.GetDesignerByID(item.m_designerID);
         designerlogo.Owner.Active = designer != null;
@@ -37,7 +41,12 @@ public sealed class ClothItem : Component
         else price.ShowPrice(wardrobe.GetDiscountPrice(item));
     }
 
-    public void showkuang(LookItemVO chosen) => kuang.Active = chosen == Item;
+    /// <summary>Frames the entry when it shows the chosen item; an entry of the other kind is left as it is.</summary>
+    public void showkuang(LookItemVO chosen)
+    {
+        LookItemVO? shown = chosen is FaceAvatarVO ? mfa : mcg;
+        if (shown != null) kuang.Active = shown.m_id == chosen.m_id;
+    }
 }
 
 /// <summary>What a face or an outfit costs in gems, or that it is not for sale.</summary>

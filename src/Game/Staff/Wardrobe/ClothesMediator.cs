@@ -14,6 +14,10 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
     static readonly string[] Layouts = ["", "2"];
 
     DoctorVO m_doctor = null!, viewDoctor = null!;
+
+    /// <summary>The panel "ClothInfo", which holds the preview, the strips and their controls.</summary>
+    TabPanel curUI = null!;
+
     Routine? m_rolling;
     bool onface = true, onScrollView;
 
@@ -47,10 +51,11 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
     {
         showUI(true);
         Wardrobe.OwnFreeItems();
+        curUI = m_ui.GetPanel("ClothInfo");
         Wardrobe.newClothFaceLis();
         (m_doctor, viewDoctor) = (doctor, doctor.DeepCopy());
-        Bind("btnClothRandom", StartRolling);
-        Bind("btnClothSave", Save);
+        curUI.Bind("btnClothRandom", StartRolling);
+        curUI.Bind("btnClothSave", Save);
         Bind("btnClothBack", () =>
         {
             Wardrobe.refreshClothFaceLis();
@@ -60,12 +65,12 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         Bind("btnLess", () => ShowFullList(false));
         foreach (string layout in Layouts)
         {
-            Bind("btnClothFace" + layout, () => ChooseKind(face: true));
-            Bind("btnClothBody" + layout, () => ChooseKind(face: false));
-            Bind("btnMore" + layout, () => ShowFullList(!onScrollView));
+            curUI.Bind("btnClothFace" + layout, () => ChooseKind(face: true));
+            curUI.Bind("btnClothBody" + layout, () => ChooseKind(face: false));
+            curUI.Bind("btnMore" + layout, () => ShowFullList(!onScrollView));
         }
-        SetSprite("randomDie", "random_button_1");
-        Show("popm", false);
+        curUI.SetSprite("randomDie", "random_button_1");
+        curUI.Show("popm", false);
         ShowFullList(false);
         LoadLists(face: true);
     }
@@ -75,14 +80,14 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
     void ChooseLayout()
     {
         bool portrait = GameFacade.Instance.SCREEN_ORIENTATION == GameEnums.SCREEN_ORIENTATION_PORTRAIT;
-        Show("bg", portrait);
-        Show("bg2", !portrait);
+        curUI.Show("bg", portrait);
+        curUI.Show("bg2", !portrait);
     }
 
     void ShowFullList(bool show)
     {
         Show("moreItem", onScrollView = show);
-        Show("DoctorAvatar", !show);
+        curUI.Show("DoctorAvatar", !show);
     }
 
     void ChooseKind(bool face)
@@ -95,9 +100,9 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         onface = face;
         foreach (string layout in Layouts)
         {
-            Show("facebar" + layout, face);
-            Show("bodybar" + layout, !face);
-            SetSprite("btnMore" + layout, face ? "more_button_1" : "more_button_2");
+            curUI.Show("facebar" + layout, face);
+            curUI.Show("bodybar" + layout, !face);
+            curUI.SetSprite("btnMore" + layout, face ? "more_button_1" : "more_button_2");
         }
         SetText("txtScrollView", KindOf(face));
         IReadOnlyList<LookItemVO> items = face ? Roster.AVAILABLE_FACE_LIST : Roster.AVAILABLE_CLOTHING_GROUP_LIST;
@@ -123,7 +128,7 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
 
     void Refresh()
     {
-        Widget<Doctor>("DoctorAvatar").SetAvatar(viewDoctor);
+        curUI.Widget<Doctor>("DoctorAvatar").SetAvatar(viewDoctor);
         var (face, outfit) = (Roster.GetWornFace(viewDoctor), Roster.GetWornClothingGroup(viewDoctor));
         foreach (var entry in Lists.SelectMany(list => Widget<LScrollView>(list).ITEM_LIST))
             entry.Get<ClothItem>()!.showkuang(onface ? face : outfit);
@@ -136,28 +141,28 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
 
     void Describe(LookItemVO item, string nameLabel, string logo, string costLabel, bool wornByPlayer)
     {
-        SetText(nameLabel, item.m_displayName);
-        Show(costLabel, !Roster.Owns(item) && !wornByPlayer);
-        Widget<ClothItemPrice>(costLabel).ShowPrice(Wardrobe.GetDiscountPrice(item));
+        curUI.SetText(nameLabel, item.m_displayName);
+        curUI.Show(costLabel, !Roster.Owns(item) && !wornByPlayer);
+        curUI.Widget<ClothItemPrice>(costLabel).ShowPrice(Wardrobe.GetDiscountPrice(item));
 
         var designer = Roster.GetDesignerByID(item.m_designerID);
-        Show(logo, designer != null);
+        curUI.Show(logo, designer != null);
         if (designer == null) return;
-        SetSprite(logo, designer.m_icon);
-        var touch = Widget<EventTrigger>(logo);
-        touch.Released = () => DesignerPopup.Fade(m_ui, false);
+        curUI.SetSprite(logo, designer.m_icon);
+        var touch = curUI.Widget<EventTrigger>(logo);
+        touch.Released = () => DesignerPopup.Fade(curUI, false);
         touch.Pressed = () =>
         {
-            SetSprite("popTexture", designer.m_icon);
-            SetText("popLabel", $"{Tr("qtr_designer", designer.m_desinerName)}\n{designer.m_desc}");
-            DesignerPopup.Fade(m_ui, true);
+            curUI.SetSprite("popTexture", designer.m_icon);
+            curUI.SetText("popLabel", $"{Tr("qtr_designer", designer.m_desinerName)}\n{designer.m_desc}");
+            DesignerPopup.Fade(curUI, true);
         };
     }
 
     void StartRolling()
     {
         stopRoutine(m_rolling);
-        SetSprite("randomDie", "random_button_2");
+        curUI.SetSprite("randomDie", "random_button_2");
         m_rolling = startRoutine(Roll());
     }
 

@@ -17,26 +17,28 @@ public sealed class DoctorCardItem : Component
     public DoctorUI m_doctorAvatar = null!;
     public Color m_idleColor, m_workingColor, m_visitingColor, m_currentColor;
 
-    /// <summary>Current value in front and potential behind, each in the order of <see cref="PropertyKind"/>.</summary>
-    public ImageWidget[] m_frontBars = [], m_backBars = [];
+    // Each property's current value in front, and behind it the value that it can reach.
+    public ImageWidget m_barPopularFront = null!, m_barPopularBack = null!, m_barIntellectFront = null!;
+    public ImageWidget m_barIntellectBack = null!, m_barStrengthFront = null!, m_barStrengthBack = null!;
 
     public DoctorVO DOCTOR_VO { get; private set; } = null!;
     public int ITEM_INDEX { get; set; }
     public Toggle Toggle => Get<Toggle>()!;
 
+    public DoctorProxy DOCTOR_PROXY => m_doctorProxy ??= Px<DoctorProxy>();
+    DoctorProxy? m_doctorProxy;
+
     public void SetDoctor(DoctorVO doctor)
     {
         doctor.CheckDoctorProperty();
         (DOCTOR_VO, m_doctorId) = (doctor, doctor.m_id);
-        m_noneBg.Active = m_markCurDoctor.Active = m_choseDoctorObj.Active = false;
-        m_doctorBg.Active = m_detailObj.Active = true;
+        m_noneBg.Active = m_markCurDoctor.Active = false;
+        m_doctorBg.Active = true;
         m_txtName.Text = doctor.GetDisplayName();
         if (Rarity.Of(doctor) is { } rarity) (m_txtName.Color, m_rareIcon.SpriteName) = (rarity.Color, rarity.Icon);
-        foreach (var (i, property) in doctor.Properties().Index())
-        {
-            m_frontBars[i].FillAmount = (float)property.Current / DoctorVO.PropertyCeiling;
-            m_backBars[i].FillAmount = (float)property.Final / DoctorVO.PropertyCeiling;
-        }
+        SetBars(m_barPopularFront, m_barPopularBack, doctor.Property(PropertyKind.Popularity));
+        SetBars(m_barIntellectFront, m_barIntellectBack, doctor.Property(PropertyKind.Intellect));
+        SetBars(m_barStrengthFront, m_barStrengthBack, doctor.Property(PropertyKind.Strength));
         SetTraining(true, doctor);
         m_doctorAvatar.SetAvatar(doctor);
         m_newFlag.Active = doctor.m_newDoctor;
@@ -73,7 +75,7 @@ public sealed class DoctorCardItem : Component
 
     public void SetTraining(bool show, DoctorVO? doctor = null)
     {
-        float rest = show && doctor != null ? Px<DoctorProxy>().GetRestLeft(doctor) : 0;
+        float rest = show && doctor != null ? DOCTOR_PROXY.GetRestLeft(doctor) : 0;
         m_tireBg.Active = rest > 0;
         if (rest > 0) m_txtTrainingColddown.Text = Tr("kav_270") + UICommonMethod.TimeText(rest, withSeconds: false);
     }
@@ -88,6 +90,12 @@ public sealed class DoctorCardItem : Component
     {
         (m_doctorId, m_noneBg.Active) = ("", true);
         m_doctorBg.Active = m_markCurDoctor.Active = m_newFlag.Active = false;
+    }
+
+    static void SetBars(ImageWidget front, ImageWidget back, DoctorProperty property)
+    {
+        front.FillAmount = (float)property.Current / DoctorVO.PropertyCeiling;
+        back.FillAmount = (float)property.Final / DoctorVO.PropertyCeiling;
     }
 
     void SetBusy(Color background, string textKey, string icon, Color tint)

@@ -3,9 +3,12 @@ namespace WhiskerWard.Game;
 /// <summary>The DOCTOR_SORT_* orders that a list of doctors steps through with its two arrows.</summary>
 sealed class SortCycle(params int[] orders)
 {
-    int m_index;
+    readonly int[] m_sortType = orders;
 
-    public int Current => orders[m_index];
+    /// <summary>Kept for as long as the screen that cycles it.</summary>
+    int m_currentSortType;
+
+    public int Current => m_sortType[m_currentSortType];
     public string Name => Tr(GameDefines.SORT_FUNC_NAME[Current]);
 
     public void Bind(BaseContainer panel)
@@ -16,7 +19,7 @@ sealed class SortCycle(params int[] orders)
 
     void Step(int by)
     {
-        m_index = (m_index + by + orders.Length) % orders.Length;
+        m_currentSortType = (m_currentSortType + by + m_sortType.Length) % m_sortType.Length;
         Send(MsgEnums.MSG_DOCTORS_SORT_CHANGED);
     }
 }

@@ -85,6 +85,10 @@ public sealed partial class HudUIMediator
     }
 
     /// <summary>Slides the visible feature buttons into a column, one after another.</summary>
+    /// <remarks>
+    /// A button counts when it is switched on itself, whether or not the HUD is shown: a button that comes or goes while
+    /// the HUD is off, as in edit mode, must find the column closed up when the HUD comes back.
+    /// </remarks>
     void refreshGroup()
     {
         const float Top = 7.8f, Pitch = 148.3f, SlideTime = 0.25f;

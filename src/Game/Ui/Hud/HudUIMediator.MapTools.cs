@@ -11,39 +11,51 @@ public sealed partial class HudUIMediator
     Routine? m_hold;
     bool cameraing, cameraing2;
 
+    /// <summary>Where the ring stands, in the HUD's space.</summary>
+    Vector3 cPos;
+
+    /// <summary>The ring is still filling.</summary>
+    bool cProgress = true;
+
+    Texture? m_screenShot;
+
     static Camera MapCamera => GameFacade.Instance.m_hospitalCamera;
 
     void checkBuildTime(Vector3 spot)
     {
         m_hold?.Stop();
-        m_hold = startRoutine(startCheckTime(m_viewObject.FromScreen(MapCamera.WorldToScreen(spot).XY())));
+        cPos = m_viewObject.FromScreen(MapCamera.WorldToScreen(spot).XY());
+        cProgress = true;
+        m_hold = startRoutine(startCheckTime());
     }
 
-    IEnumerator startCheckTime(Vector3 place)
+    IEnumerator startCheckTime()
     {
         const float Grace = 0.2f, Blink = 0.01f;
         const int Steps = 40;
         yield return Wait.Seconds(Grace);
+        cProgress = true;
         var ring = Node("HoldProgress");
         ring.FadeTo(0, Blink);
         yield return Wait.Seconds(Blink);
-        (ring.LocalPosition, ring.Active) = (place, true);
+        (ring.LocalPosition, ring.Active) = (cPos, true);
         ring.FadeTo(1, FadeTime, from: 0);
         // The ring fills a fortieth at each fortieth of a second, and passes once more when full, so a full ring rests a
         // moment. The steps are counted from the start of the fill, so that the frame rate does not stretch it.
         var (bar, start) = (Widget("holdProgressBar"), Clock.Time);
         bar.SetProgress(0);
-        for (var elapsed = 0f; elapsed < (Steps + 1f) / Steps; elapsed = Clock.Time - start)
+        for (var elapsed = 0f; cProgress && elapsed < (Steps + 1f) / Steps; elapsed = Clock.Time - start)
         {
             bar.SetProgress(Math.Min((1 + MathF.Floor(elapsed * Steps)) / Steps, 1));
             yield return null;
         }
-        if (Px<HospitalProxy>().MAP_MODE != GameEnums.MAP_MODE_EDIT) Send(MSG_ON_BUILD_UNCLE_UI);
+        if (cProgress && Px<HospitalProxy>().MAP_MODE != GameEnums.MAP_MODE_EDIT) Send(MSG_ON_BUILD_UNCLE_UI);
         StopCheckTime();
     }
 
     void StopCheckTime()
     {
+        cProgress = false;
         m_hold?.Stop();
         var ring = Node("HoldProgress");
         ring.FadeTo(0, FadeTime, from: 1, then: () => ring.Active = false);
@@ -83,7 +95,7 @@ public sealed partial class HudUIMediator
         yield return Wait.Seconds(0.2f);
         yield return null;
         yield return Wait.EndOfFrame;
-        var picture = Screen.Capture(Rect.Between(OnScreen("shotStart"), OnScreen("shotEnd")));
+        m_screenShot = Screen.Capture(Rect.Between(OnScreen("shotStart"), OnScreen("shotEnd")));
         PlaySound("Shutter", 0.8f);
         Show("CameraFlash");
         Node("CameraFlash").FadeTo(0, FlashTime, from: 1);
@@ -91,7 +103,7 @@ public sealed partial class HudUIMediator
         Show("CameraFlash", false);
         cameraing2 = false;
         Track(GameDefines.EVENT_NAME_SHARE_PHOTO_START, name);
-        Send(MSG_ON_SCENE_SHOT_UI, picture);
+        Send(MSG_ON_SCENE_SHOT_UI, m_screenShot);
     }
 
     Vector2 OnScreen(string marker) => m_pxBridge.UI_CAMERA.WorldToScreen(Node(marker).Position).XY();

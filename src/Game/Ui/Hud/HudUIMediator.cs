@@ -1,3 +1,4 @@
+using System.Globalization;
 using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
@@ -54,22 +55,12 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 Show("barMedicalTrouble", note.Type == "1");
                 break;
             case MSG_GET_NEW_ACHIEVEMENT when note.Body is int type:
-                onGetNewAchievement(type);
+                Track(GameDefines.EVENT_NAME_ACHIEVEMENT_FINISH, type.ToString(CultureInfo.InvariantCulture));
+                if (!Node("GetNewAchievement").ActiveInScene) onGetNewAchievement(type);
                 break;
             case MSG_UPDATE_REMOTE_CONFIG:
                 OnRemoteConfig();
                 break;
-            default:
-                // Start-up announces changes before every proxy is ready; opening the HUD reads them all anyway.
-                if (m_isShow) HandleWhileOpen(note);
-                break;
-        }
-    }
-
-    void HandleWhileOpen(Notification note)
-    {
-        switch (note.Name)
-        {
             case MSG_TIME_TICK:
                 OnTick();
                 break;
@@ -92,7 +83,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
             case MSG_ON_SCANNER:
                 Show("btnLifeTreeFlash", false);
                 break;
-            case MSG_HIDE_UI or MSG_RESUME_UI when note.Type == MediatorName:
+            case MSG_HIDE_UI or MSG_RESUME_UI when note.Type == MediatorName && m_isShow:
                 m_ui.SetEnable(note.Name == MSG_RESUME_UI);
                 break;
             case MSG_UPDATE_NEW_FLAG:
@@ -108,7 +99,6 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 break;
             case MSG_AUTO_HARVEST_SUCCESS:
                 Show("btnAutoHarvest", false);
-                refreshGroup();
                 break;
             case MSG_SUB_MISSION_DONE:
                 if (note.Body is MissionBoardVO mission && int.TryParse(note.Type, out var index))
@@ -217,13 +207,10 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
 
     void onGetNewAchievement(int type)
     {
-        Track(GameDefines.EVENT_NAME_ACHIEVEMENT_FINISH, type.ToString());
-        var banner = Node("GetNewAchievement");
-        if (banner.ActiveInScene) return;
         var achievements = Px<AchievementProxy>();
         var name = achievements.GetCurrentLevelAchievementName(type, achievements.GetAchievementStatusLevel(type));
         SetText("txtGetNewReward", Tr("text_612", name));
-        SlideBannerIn(banner);
+        SlideBannerIn(Node("GetNewAchievement"));
     }
 
     static void SlideBannerIn(SceneObject banner)

@@ -11,12 +11,12 @@ public sealed class TweenNumberLabel : Tween<long>
 
     long? mNumber;
 
-    Label? Label => field ??= Owner.GetBelow<Label>();
+    Label? mLabel => field ??= Owner.GetBelow<Label>();
 
     public static TweenNumberLabel Begin(SceneObject go, float duration, long number)
     {
         var tween = Begin<TweenNumberLabel>(go, duration);
-        var shown = tween.mNumber ?? LanguageFormat.ReadShown(tween.Label?.Text ?? "");
+        var shown = tween.mNumber ?? LanguageFormat.ReadShown(tween.mLabel?.Text ?? "");
         (tween.mNumber, tween.From, tween.To) = (shown, shown, number);
         return Started(tween);
     }
@@ -25,7 +25,7 @@ public sealed class TweenNumberLabel : Tween<long>
     {
         mNumber = factor >= 1 ? To : (long)Math.Round(From + (To - From) * (double)Maths.Clamp01(factor));
         var numbers = LanguageFormat.NumberFormat;
-        Label?.Text = string.Format(numbers, formater, mNumber.Value.ToString(str_format, numbers));
+        mLabel?.Text = string.Format(numbers, formater, mNumber.Value.ToString(str_format, numbers));
     }
 }
 
@@ -36,10 +36,12 @@ public sealed class TweenTextLabel : Tween
 
     string? mText;
 
+    Label? mLabel => field ??= Owner.Get<Label>();
+
     public static TweenTextLabel Begin(SceneObject go, float duration, string newText)
     {
         var tween = Begin<TweenTextLabel>(go, duration);
-        (tween.from, tween.to) = (tween.mText ?? go.Get<Label>()?.Text ?? "", newText);
+        (tween.from, tween.to) = (tween.mText ??= tween.mLabel?.Text ?? "", newText);
         return Started(tween);
     }
 
@@ -47,6 +49,6 @@ public sealed class TweenTextLabel : Tween
     {
         var strokes = Maths.RoundToInt((from.Length + to.Length) * Maths.Clamp01(factor));
         var text = isFinished ? to : strokes <= from.Length ? from.AsSpan(..^strokes) : to.AsSpan(..(strokes - from.Length));
-        if (Get<Label>() is { } label && !text.SequenceEqual(label.Text)) label.Text = mText = text.ToString();
+        if (mLabel is { } label && !text.SequenceEqual(label.Text)) label.Text = mText = text.ToString();
     }
 }

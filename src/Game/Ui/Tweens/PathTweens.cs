@@ -36,13 +36,20 @@ public sealed class TweenScaleEx : TweenThrough
     /// <summary>Lays out the enclosing table again at every step.</summary>
     public bool updateTable;
 
+    Table? mTable;
+
+    public override void OnCreate()
+    {
+        if (updateTable) mTable = Owner.GetAbove<Table>();
+    }
+
     public static TweenScaleEx Begin(SceneObject go, float duration, Vector3 scaleMid, Vector3 scaleEnd, float mid = 0.5f) =>
         Begin<TweenScaleEx>(go, duration, go.LocalScale, scaleMid, scaleEnd, mid);
 
     protected override void Apply(float factor, bool isFinished)
     {
         Owner.LocalScale = ValueAt(factor, Vector3.Lerp);
-        if (updateTable) Owner.GetAbove<Table>()?.Reposition();
+        mTable?.Reposition();
     }
 }
 

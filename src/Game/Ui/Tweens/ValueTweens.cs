@@ -1,7 +1,7 @@
 namespace WhiskerWard.Game;
 
 /// <summary>Moves the bar on the object, or the first one inside it.</summary>
-public class TweenProgressBar : Tween<float>
+public sealed class TweenProgressBar : Tween<float>
 {
     public static TweenProgressBar Begin(SceneObject go, float duration, float destValue) =>
         Begin<TweenProgressBar>(go, duration, go.GetBelow<ProgressBar>()?.Value ?? 0, destValue);
@@ -10,13 +10,22 @@ public class TweenProgressBar : Tween<float>
         Owner.GetBelow<ProgressBar>()?.Value = Maths.Lerp(From, To, factor);
 }
 
-/// <summary>Moves a bar, never past its goal.</summary>
-public sealed class TweenProgress : TweenProgressBar
+/// <summary>Moves the bar on the object, or the first one inside it, never past its goal.</summary>
+public sealed class TweenProgress : Tween<float>
 {
-    public static new TweenProgress Begin(SceneObject go, float duration, float progress) =>
-        Begin<TweenProgress>(go, duration, go.GetBelow<ProgressBar>()?.Value ?? 0, progress);
+    public TweenProgress() => To = 1;
 
-    protected override void Apply(float factor, bool isFinished) => base.Apply(Maths.Clamp01(factor), isFinished);
+    ProgressBar? mProgressBar => field ??= Owner.GetBelow<ProgressBar>();
+
+    public static TweenProgress Begin(SceneObject go, float duration, float progress)
+    {
+        var tween = Begin<TweenProgress>(go, duration);
+        (tween.From, tween.To) = (tween.mProgressBar?.Value ?? 0, progress);
+        return Started(tween);
+    }
+
+    protected override void Apply(float factor, bool isFinished) =>
+        mProgressBar?.Value = Maths.Lerp(From, To, Maths.Clamp01(factor));
 }
 
 /// <summary>Zooms a camera.</summary>
@@ -38,7 +47,7 @@ public sealed class TweenAudio : Tween<float>
         Get<AudioSource>()?.Volume = isFinished ? To : Maths.Lerp(From, To, factor);
 }
 
-/// <summary>Shows a row of frames in turn, on a sprite or an image.</summary>
+/// <summary>Shows a row of frames in turn.</summary>
 public abstract class TweenFrames<TFrame> : Tween
 {
     public TFrame[] Frames = [];
@@ -52,37 +61,49 @@ public abstract class TweenFrames<TFrame> : Tween
         return Started(tween);
     }
 
-    protected abstract Sprite? SpriteOf(TFrame frame);
+    protected abstract void Show(TFrame frame);
 
     protected sealed override void Apply(float factor, bool isFinished)
     {
         var index = isFinished ? Frames.Length - 1 : Maths.FloorToInt(Frames.Length * factor);
-        if (index < 0 || index >= Frames.Length) return;
-        var frame = SpriteOf(Frames[index]);
-        if (Owner.TryGet<SpriteRenderer>(out var renderer)) renderer.Sprite = frame;
-        else if (Get<ImageWidget>() is { } image)
-        {
-            // Each frame is shown at its own size.
-            image.Sprite = frame;
-            if (frame != null) image.Size = new(frame.Width, frame.Height);
-        }
+        if (index >= 0 && index < Frames.Length) Show(Frames[index]);
+    }
+
+    /// <summary>Shows a frame at its own size.</summary>
+    protected static void PixelPerfect(ImageWidget image, Sprite? frame)
+    {
+        image.Sprite = frame;
+        if (frame != null) image.Size = new(frame.Width, frame.Height);
     }
 }
 
-/// <summary>Frames given as sprites.</summary>
+/// <summary>Frames given as sprites, on a plain sprite or else on an image.</summary>
 public sealed class TweenFrameAnimation : TweenFrames<Sprite>
 {
-    public static TweenFrameAnimation Begin(SceneObject go, float duration, Sprite[] frames) =>
-        Begin<TweenFrameAnimation>(go, duration, frames);
+    public SpriteRenderer? FrameSpriteRenderer;
+    public ImageWidget? UI2DSpriteRenderer;
 
-    protected override Sprite SpriteOf(Sprite frame) => frame;
+    /// <summary>None when there is no object to animate.</summary>
+    public static TweenFrameAnimation? Begin(SceneObject? go, float duration, Sprite[] frames) =>
+        go == null ? null : Begin<TweenFrameAnimation>(go, duration, frames);
+
+    protected override void Show(Sprite frame)
+    {
+        if ((FrameSpriteRenderer ??= Get<SpriteRenderer>()) is { } renderer) renderer.Sprite = frame;
+        else if ((UI2DSpriteRenderer ??= Get<ImageWidget>()) is { } image) PixelPerfect(image, frame);
+    }
 }
 
-/// <summary>Frames given by name.</summary>
+/// <summary>Frames given by name, on an image.</summary>
 public sealed class TweenSpriteAnimation : TweenFrames<string>
 {
+    public ImageWidget? AtlasSprite;
+
     public static TweenSpriteAnimation Begin(SceneObject go, float duration, string[] frames) =>
         Begin<TweenSpriteAnimation>(go, duration, frames);
 
-    protected override Sprite? SpriteOf(string frame) => Resources.Sprite(frame);
+    protected override void Show(string frame)
+    {
+        if ((AtlasSprite ??= Get<ImageWidget>()) is { } image) PixelPerfect(image, Resources.Sprite(frame));
+    }
 }

@@ -52,12 +52,25 @@ public partial class TradPlusAdSDKInfo : AdSDKInfo<TradPlusAdProvider>
         public Vungle vungle = new();
         public CrossPromotion crossPromotion = new();
 
-        /// <summary>Each switch under the name of its class.</summary>
-        public Dictionary<string, Network> GetStatus() => new Network[]
+        /// <summary>Each switch under the name of its class; a switch that a configuration left out is null.</summary>
+        public Dictionary<string, Network?> GetStatus() => new()
         {
-            adcolony, admob, applovin, facebook, ironsource, kuaiShou, mopub, pangle, sigmob, tapjoy, toutiao, txadnet,
-            ludraads, vungle, crossPromotion,
-        }.ToDictionary(network => network.GetType().Name);
+            [nameof(Adcolony)] = adcolony,
+            [nameof(Admob)] = admob,
+            [nameof(Applovin)] = applovin,
+            [nameof(Facebook)] = facebook,
+            [nameof(Ironsource)] = ironsource,
+            [nameof(KuaiShou)] = kuaiShou,
+            [nameof(Mopub)] = mopub,
+            [nameof(Pangle)] = pangle,
+            [nameof(Sigmob)] = sigmob,
+            [nameof(Tapjoy)] = tapjoy,
+            [nameof(Toutiao)] = toutiao,
+            [nameof(Txadnet)] = txadnet,
+            [nameof(LudraAds)] = ludraads,
+            [nameof(Vungle)] = vungle,
+            [nameof(CrossPromotion)] = crossPromotion,
+        };
     }
 
     [GeneratedRegex(@"(?<=\$\{TradPlus_)(.*?)(?=\})")]
@@ -74,10 +87,10 @@ public partial class TradPlusAdSDKInfo : AdSDKInfo<TradPlusAdProvider>
         switch (match.Value.Split('_'))
         {
             case [var name]:
-                result = networkEnabledStatus.GetStatus().GetValueOrDefault(name)?.Enable ?? false;
+                result = networkEnabledStatus?.GetStatus().GetValueOrDefault(name)?.Enable ?? false;
                 break;
             case [_, "isDomestic"]:
-                result = networkEnabledStatus.crossPromotion is { Enable: true, isDomestic: true };
+                result = networkEnabledStatus?.crossPromotion is { Enable: true, isDomestic: true };
                 break;
         }
         return true;

@@ -11,8 +11,8 @@ public static class FrameworkConfig
 
     sealed class State
     {
-        public readonly FrameworkConfigLoader Framework = new(ConfigureEnum.FrameworkConfig, KEY_FRAMEWORKCONFIG);
-        public readonly FrameworkConfigLoader AdMediation = new(ConfigureEnum.AdMediationConfig, KEY_ADMEDIATIONCONFIG);
+        public readonly FrameworkConfigLoader m_loader_frameworkConfig = new(ConfigureEnum.FrameworkConfig, KEY_FRAMEWORKCONFIG);
+        public readonly FrameworkConfigLoader m_loader_admediationConfig = new(ConfigureEnum.AdMediationConfig, KEY_ADMEDIATIONCONFIG);
         public bool s_inited;
     }
 
@@ -22,24 +22,24 @@ public static class FrameworkConfig
     public static void Init(Action<JObject?>? callback = null)
     {
         if (S.s_inited) return;
-        S.s_inited = true;
         VOQFramework.Log("FrameworkConfig.Init");
         ConfigureService.Init();
-        S.Framework.Init(callback);
-        S.AdMediation.Init(null);
+        S.m_loader_frameworkConfig.Init(callback);
+        S.m_loader_admediationConfig.Init(_ => { });
+        S.s_inited = true;
     }
 
-    public static JObject? GetFrameworkConfig() => S.Framework.m_obj;
+    public static JObject? GetFrameworkConfig() => S.m_loader_frameworkConfig.m_obj;
 
-    public static JObject? GetAdMediationConfig() => S.AdMediation.m_obj;
+    public static JObject? GetAdMediationConfig() => S.m_loader_admediationConfig.m_obj;
 
     public static void GetAdMediationConfigAsync(Action<JObject?>? callback) =>
-        S.AdMediation.TryFetchFrameworkConfigFromServer(callback);
+        S.m_loader_admediationConfig.TryFetchFrameworkConfigFromServer(callback);
 
-    public static void FetchFrameworkConfig(Action<JObject?>? callback) => S.Framework._FetchFrameworkConfigFromCache(callback);
+    public static void FetchFrameworkConfig(Action<JObject?>? callback) => S.m_loader_frameworkConfig._FetchFrameworkConfigFromCache(callback);
 
     public static void FetchAdMediationConfig(Action<JObject?>? callback) =>
-        S.AdMediation._FetchFrameworkConfigFromCache(callback);
+        S.m_loader_admediationConfig._FetchFrameworkConfigFromCache(callback);
 
     /// <summary>Kept for older callers; it never calls back.</summary>
     public static void FetchConfig(Action<JObject?>? callback) { }
@@ -91,7 +91,7 @@ public class FrameworkConfigLoader(ConfigureEnum kind, string keyBase)
         m_obj = null;
         if (PrefHelper.HasKey(PREF_KEY_NEW_CACHE))
         {
-            var cached = FrameworkConfig._TryParseFrameworkConfig(PrefHelper.GetString(PREF_KEY_NEW_CACHE));
+            var cached = _TryParseFrameworkConfig(PrefHelper.GetString(PREF_KEY_NEW_CACHE));
             PrefHelper.DeleteKey(PREF_KEY_NEW_CACHE);
             m_obj = cached;
             if (cached is not null) Announce(cached);
@@ -115,7 +115,7 @@ public class FrameworkConfigLoader(ConfigureEnum kind, string keyBase)
                 Log(result == "OK" ? "fetch failed: response null" : "error:" + content);
                 return;
             }
-            var fetched = FrameworkConfig._TryParseFrameworkConfig(content);
+            var fetched = _TryParseFrameworkConfig(content);
             if (fetched is not null) PrefHelper.SetString(PREF_KEY_NEW_CACHE, content);
             // An unreadable answer drops the document in force too.
             m_obj = fetched;
@@ -123,6 +123,9 @@ public class FrameworkConfigLoader(ConfigureEnum kind, string keyBase)
             callback?.Invoke(fetched);
         });
     }
+
+    /// <summary>The text as a JSON object, or null when it is not one (the failure is logged).</summary>
+    public JObject? _TryParseFrameworkConfig(string? text) => FrameworkConfig._TryParseFrameworkConfig(text);
 
     void Announce(JObject document) => Messenger.SendSignal("VOQ_" + ConfigureName, "VOQ_Support", document.ToString());
 

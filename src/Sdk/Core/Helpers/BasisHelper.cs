@@ -10,15 +10,13 @@ namespace VOQ;
 /// <summary>Time stamps, tokens and addresses.</summary>
 public static class BasisHelper
 {
-    sealed class State
-    {
-        public int s_oncetoken;
-    }
+    /// <summary>The last token handed out; one counter for the whole process.</summary>
+    static int s_oncetoken;
 
     public static long TimeStampNow() => (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>1, 2, 3 and so on, unique across threads.</summary>
-    public static int NewOnceToken() => Interlocked.Increment(ref Runtime.Shared<State>().s_oncetoken);
+    public static int NewOnceToken() => Interlocked.Increment(ref s_oncetoken);
 
     public static string GUID() => Rng.NewGuid().ToString();
 

@@ -13,14 +13,18 @@ public partial class VersionString
     [GeneratedRegex(VerStrRegExp)]
     private static partial Regex Pattern { get; }
 
-    public static bool Verify(string? verstr) => Pattern.IsMatch(verstr ?? "");
+    public static bool Verify(string? verstr) => Whole(verstr) is not null;
 
     public static VersionString? Parse(string? verstr)
     {
-        if (Pattern.Match(verstr ?? "") is not { Success: true, Groups: var groups }) return null;
+        if (Whole(verstr) is not { Groups: var groups }) return null;
         int Number(int group) => APIHelper.ConvertToInt(groups[group].Value);
         return new VersionString { Major = Number(1), Minor = Number(2), Patch = Number(3), Label = groups[4].Value };
     }
+
+    // The pattern's "$" also matches before a final line break; a version has nothing after its last character.
+    static Match? Whole(string? verstr) =>
+        Pattern.Match(verstr ?? "") is { Success: true } match && match.Length == verstr!.Length ? match : null;
 
     public int ToInt() => Major * 10000 + Minor * 100 + Patch;
 

@@ -37,8 +37,14 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
         set => m_sdks = value;
     }
 
-    /// <summary>Reads a platform's list without touching the manager.</summary>
-    public static List<TSDKInfo>? PreFetchSDKInfos(PlatformEnum platform) => ReadConfig()?.sdks?.GetValueOrDefault(platform);
+    /// <summary>Reads a platform's list without touching the manager; none when the configuration cannot be read.</summary>
+    /// <exception cref="KeyNotFoundException">The configuration has no list for the platform.</exception>
+    public static List<TSDKInfo>? PreFetchSDKInfos(PlatformEnum platform)
+    {
+        if (ReadConfig() is not { } document) return null;
+        return document.sdks?.GetValueOrDefault(platform)
+            ?? throw new KeyNotFoundException($"{ConfigFileName} has no providers for {platform}");
+    }
 
     public void LoadConfigData()
     {

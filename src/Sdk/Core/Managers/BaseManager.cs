@@ -9,9 +9,15 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     where TSDKInfo : BaseSDKInfo<TSDKEnum>
     where TSDKEnum : struct, Enum
 {
+    static string[]? s_sdkenumNames;
+    static readonly Dictionary<TSDKEnum, List<FieldInfo>> s_sdkinfFieldMap = [];
+
+    readonly List<TSDKEnum> m_validSDKEnums = [];
+    readonly Dictionary<TSDKEnum, string> m_sdkProtocolMap = [];
     bool m_protocolInited;
 
-    public static IReadOnlyList<string> SDKEnumNames { get; } = GetSDKEnumNames();
+    /// <summary>The provider names in value order, built once.</summary>
+    public static IReadOnlyList<string> SDKEnumNames => s_sdkenumNames ??= GetSDKEnumNames();
 
     public virtual PlatformEnum Platform { get; set; }
     public RegionEnum Region { get; set; }
@@ -19,10 +25,10 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     public ConfigDic config { get; } = new(typeof(TManager));
 
     /// <summary>The native protocol that serves each provider.</summary>
-    public Dictionary<TSDKEnum, string> SDKProtocolMap { get; } = [];
+    public Dictionary<TSDKEnum, string> SDKProtocolMap => m_sdkProtocolMap;
 
     /// <summary>The providers whose native start succeeded.</summary>
-    public List<TSDKEnum> ValidSDKEnums { get; } = [];
+    public List<TSDKEnum> ValidSDKEnums => m_validSDKEnums;
 
     public static string GetManagerTypeName() => typeof(TManager).Name;
 
@@ -66,11 +72,17 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
 
     public Hashtable GetSDKInfoFields(TSDKEnum provider) => GetSDKInfo(provider) is { } info ? GetSDKInfoFields(info) : [];
 
-    public Hashtable GetSDKInfoFields(TSDKInfo record) => new(
-        ReflectionHelper.GetFieldInfoByAttribute(record.GetType(), typeof(SDKInfoField))
-            .ToDictionary(field => field.Name, field => field.GetValue(record)));
+    /// <summary>The record's fields that the native side is given, by name; the field list is kept per provider.</summary>
+    public Hashtable GetSDKInfoFields(TSDKInfo record)
+    {
+        if (!s_sdkinfFieldMap.TryGetValue(record.SdkEnum, out var fields))
+            s_sdkinfFieldMap[record.SdkEnum] = fields = ReflectionHelper.GetFieldInfoByAttribute(record.GetType(), typeof(SDKInfoField));
+        var table = new Hashtable();
+        foreach (var field in fields) table[field.Name] = field.GetValue(record);
+        return table;
+    }
 
-    public string GetSDKProtocol(TSDKEnum provider) => SDKProtocolMap[provider];
+    public string GetSDKProtocol(TSDKEnum provider) => m_sdkProtocolMap[provider];
 
     /// <summary>
     /// Asks the native side which protocol serves which provider, and starts each with its settings. Runs once.
@@ -78,7 +90,7 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     public void ProtocolSDKInit(IProtocolManager? manager, string? protocol = null)
     {
         if (manager is null || m_protocolInited) return;
-        ValidSDKEnums.Clear();
+        m_validSDKEnums.Clear();
         InitManager();
         var category = manager.Protocol_Category;
         var dispatcher = APIDispatcher.instance;
@@ -88,10 +100,10 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
             var reply = dispatcher.call(question.setProtocol(name).genNewMsgId().property("category", category));
             var id = reply?.getProperty<string>("id");
             if (reply is null) VOQFramework.Log("msgGetSdkId null" + name);
-            else if (QueryManagerContainsSDK(id) is { } provider) SDKProtocolMap.TryAdd(provider, name);
+            else if (QueryManagerContainsSDK(id) is { } provider) m_sdkProtocolMap.TryAdd(provider, name);
             else VOQFramework.Log("Can find SDK:TSDKEnum of " + id);
         }
-        foreach (var (provider, name) in SDKProtocolMap)
+        foreach (var (provider, name) in m_sdkProtocolMap)
         {
             if (GetSDKInfo(provider) is not { } info) continue;
             dispatcher.send(APIMessage.Create(name, manager.Protocol_Method_SDKInit)
@@ -102,7 +114,7 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
 
     public void ProcessSDKInitResult(TSDKEnum provider, bool success, Hashtable? extra)
     {
-        if (success) ValidSDKEnums.Add(provider);
+        if (success) m_validSDKEnums.Add(provider);
     }
 
     protected void Init(Hashtable? arguments, Action<TSDKInfo, ResultEnum, Hashtable?>? callback) =>

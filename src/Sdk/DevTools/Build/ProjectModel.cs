@@ -18,7 +18,7 @@ public class LudraSolution
         var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder));
         var sln = Path.Combine(folder, name + ".sln");
         if (!File.Exists(sln)) return null;
-        var generated = File.ReadAllText(sln).ToLowerInvariant().Contains(GameAssemblyProject.ToLowerInvariant());
+        var generated = Names(File.ReadAllText(sln).ToLowerInvariant(), GameAssemblyProject.ToLowerInvariant());
         if (!Directory.Exists(folder)) return null;
         if (!Directory.Exists(Path.Combine(folder, "Assets")))
         {
@@ -34,6 +34,19 @@ public class LudraSolution
         }
         if (!File.Exists(editor)) EngineLog.Info("Missing " + editor);
         return new() { GameProject = LudraCSProject.Parse(game), EditorProject = LudraCSProject.Parse(editor) };
+    }
+
+    /// <summary>
+    /// Whether the solution's text names the file as a whole: the engine's "game.csproj" is also the end of the project of a
+    /// folder such as "CatGame", which the solution names "catgame.csproj".
+    /// </summary>
+    static bool Names(string solution, string file)
+    {
+        for (var at = solution.IndexOf(file, StringComparison.Ordinal); at >= 0; at = solution.IndexOf(file, at + 1, StringComparison.Ordinal))
+        {
+            if (at == 0 || solution[at - 1] is '"' or '\\' or '/' or ' ' or '\t' or '\n' or '\r' or '=' or ',') return true;
+        }
+        return false;
     }
 }
 
@@ -102,7 +115,8 @@ public class LudraCSProject
                 project.TargetFrameworkVersion = Child("TargetFrameworkVersion");
             }
         }
-        catch (Exception failure) when (failure is System.Xml.XmlException or InvalidDataException or IOException)
+        catch (Exception failure) when (failure is System.Xml.XmlException or InvalidDataException or IOException
+                                            or UnauthorizedAccessException or System.Security.SecurityException)
         {
             EngineLog.Exception(failure);
         }

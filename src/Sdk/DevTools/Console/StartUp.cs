@@ -10,7 +10,7 @@ public partial class VOQApp
     /// <summary>The console's pages, in the order of its sidebar.</summary>
     static readonly string[] PageOrder =
     [
-        "crashtest", "hotupdate", "unittest", "ad", "analytics", "iap", "msdk", "login", "SMS", "BW", "socialShare",
+        "crashtest", "hotupdate", "unittest", "ad", "analytics", "iap", "msdk", "login", "SMS", "tz", "socialShare",
         "supplementary", "deviceInfo", "protoverify", "ctool", "androidPermssion", "basis", "crashhandler",
         "selfTestErrorTrace", "nativeapi", "networkmgr", "persistant_service", "redeem", "runtimecfg", "notice",
     ];

@@ -30,7 +30,22 @@ public class VOQShareContent
     public Hashtable? extra;
 }
 
-public enum SocialSDKEnum { DummySocialSDKInfo, ShareSocialSDKInfo, SystemSocialSDKInfo }
+public enum SocialSDKEnum
+{
+    DummySocialSDKInfo,
+    ShareSocialSDKInfo,
+    SystemSocialSDKInfo,
+    WeChatSocialSDKInfo,
+    QQSocialSDKInfo,
+    WeiboSocialSDKInfo,
+    FacebookSocialSDKInfo,
+    TwitterSocialSDKInfo,
+    LineSocialSDKInfo,
+    InstagramSocialSDKInfo,
+    DouyinSocialSDKInfo,
+    TavruneForumSocialSDKInfo,
+    WeChatGamesSocialSDKInfo,
+}
 
 /// <summary>The settings of a sharing provider.</summary>
 public abstract class SocialSDKInfo : ModuleSDKInfo<SocialSDKEnum>;
@@ -43,6 +58,17 @@ public class ShareSocialSDKInfo : SocialSDKInfo;
 /// <summary>The device's own share sheet.</summary>
 [SDKBuildConfig("system_sdk")]
 public class SystemSocialSDKInfo : SocialSDKInfo;
+
+[SDKBuildConfig("wechat_sdk")] public class WeChatSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("qq_sdk")] public class QQSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("weibo_sdk")] public class WeiboSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("facebook_sdk")] public class FacebookSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("twitter_sdk")] public class TwitterSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("line_sdk")] public class LineSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("instagram_sdk")] public class InstagramSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("douyin_sdk")] public class DouyinSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("tavruneforum_sdk")] public class TavruneForumSocialSDKInfo : SocialSDKInfo;
+[SDKBuildConfig("wechatgames_sdk")] public class WeChatGamesSocialSDKInfo : SocialSDKInfo;
 
 /// <summary>The manager of the sharing module.</summary>
 public class SocialManager()

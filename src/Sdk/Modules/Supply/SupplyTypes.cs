@@ -14,11 +14,29 @@ public enum SupplementarySDKEnum
     DialogSupplementarySDKInfo = 9,
     TapjoySupplementarySDKInfo = 10,
     PasteboardSupplementarySDKInfo = 11,
+    LocationSupplementarySDKInfo = 12,
+    ScreenshotSupplementarySDKInfo = 13,
+    WebViewSupplementarySDKInfo = 14,
+    MSDKSupplementarySDKInfo = 15,
+    MSAAndroidIDSupplementarySDKInfo = 16,
+    TapTapAntiAddictionSupplementarySDKInfo = 17,
+    TapTapForumSupplementarySDKInfo = 18,
+    AppleAdsSupplementarySDKInfo = 19,
+    ATTSupplementarySDKInfo = 20,
+    KeyboardSupplementarySDKInfo = 21,
+    ObbDownloaderSupplementarySDKInfo = 22,
     GMSGamesSupplementarySDKInfo = 23,
+    AppPreferenceSupplementarySDKInfo = 24,
+    XCrashSupplementarySDKInfo = 25,
+    GameKitSupplementarySDKInfo = 26,
+    ScreenRecordSupplementarySDKInfo = 27,
+    VibrateSupplementarySDKInfo = 29,
+    SafeAreaSupplementarySDKInfo = 30,
 }
 
 /// <summary>The settings of a provider of device features.</summary>
-public abstract class SupplementarySDKInfo : ModuleSDKInfo<SupplementarySDKEnum>;
+public abstract class SupplementarySDKInfo(PlatformEnum platforms = PlatformEnum.iOS | PlatformEnum.Android)
+    : ModuleSDKInfo<SupplementarySDKEnum>(platforms);
 
 public class DummySupplementarySDKInfo : SupplementarySDKInfo;
 
@@ -41,6 +59,24 @@ public class GMSGamesSupplementarySDKInfo : SupplementarySDKInfo
     [VOQIODescription("Googleplay/games-ids.xml")]
     public string? games_ids_xml;
 }
+
+[SDKBuildConfig("location_sdk")] public class LocationSupplementarySDKInfo : SupplementarySDKInfo;
+[SDKBuildConfig("screenshot_sdk")] public class ScreenshotSupplementarySDKInfo : SupplementarySDKInfo;
+[SDKBuildConfig("webview_sdk")] public class WebViewSupplementarySDKInfo : SupplementarySDKInfo;
+[SDKBuildConfig("msdk_sdk")] public class MSDKSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.Android);
+[SDKBuildConfig("msa_android_ids_config")] public class MSAAndroidIDSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.Android);
+[SDKBuildConfig("taptap_antiaddiction_sdk")] public class TapTapAntiAddictionSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.Android);
+[SDKBuildConfig("taptap_forum_sdk")] public class TapTapForumSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.Android);
+[SDKBuildConfig("apple_ads")] public class AppleAdsSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.iOS);
+[SDKBuildConfig("att")] public class ATTSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.iOS);
+[SDKBuildConfig("keyboard")] public class KeyboardSupplementarySDKInfo : SupplementarySDKInfo;
+[SDKBuildConfig("obbdownloader")] public class ObbDownloaderSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.Android);
+[SDKBuildConfig("app_preference")] public class AppPreferenceSupplementarySDKInfo : SupplementarySDKInfo;
+[SDKBuildConfig("xcrash")] public class XCrashSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.Android);
+[SDKBuildConfig("gamekit_sdk")] public class GameKitSupplementarySDKInfo() : SupplementarySDKInfo(PlatformEnum.iOS);
+[SDKBuildConfig("screenrecord_sdk")] public class ScreenRecordSupplementarySDKInfo : SupplementarySDKInfo;
+[SDKBuildConfig("vibrate_sdk")] public class VibrateSupplementarySDKInfo : SupplementarySDKInfo;
+[SDKBuildConfig("safearea_sdk")] public class SafeAreaSupplementarySDKInfo : SupplementarySDKInfo;
 
 [VOQObsoleteSDK, SDKBuildConfig("qrlaunch_sdk")] public class QRLaunchSupplementarySDKInfo : SupplementarySDKInfo;
 [VOQObsoleteSDK, SDKBuildConfig("qrscan_sdk")] public class QRScanSupplementarySDKInfo : SupplementarySDKInfo;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Newtonsoft.Json.Serialization;
 
 namespace VOQ;
 
@@ -13,7 +12,8 @@ public sealed class ProtocolHelper
 {
     const string CountMismatch = " : json string param number from server doesn't equal to param number from Callback MethodInfo";
 
-    static readonly JsonSerializerSettings Settings = new() { ContractResolver = new WritableOnly() };
+    static readonly JsonSerializerSettings Settings =
+        new() { ContractResolver = new ShouldSerializeContractResolver(), TypeNameHandling = TypeNameHandling.None };
 
     public enum ParseResultEnum { Notfinished, Success, Fail }
 
@@ -68,12 +68,6 @@ public sealed class ProtocolHelper
             (ExceptionInfo, StackTrace) = (e.Message, e.StackTrace);
             state = ParseResultEnum.Fail;
         }
-    }
-
-    sealed class WritableOnly : DefaultContractResolver
-    {
-        protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization) =>
-            [.. base.CreateProperties(type, memberSerialization).Where(property => property.Writable)];
     }
 }
 

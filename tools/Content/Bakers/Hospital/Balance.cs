@@ -67,6 +67,12 @@ public static class Balance
     /// <summary>The chance that a cured patient carries a gift.</summary>
     public static float GiftChance(int rarity) => 0.12f / rarity;
 
+    /// <summary>
+    /// The patients' gifts that curing a special patient of Rudi Vurav pays: the small ones for the first four classes of
+    /// diseases, the middling ones for the next four and the big ones from then on, so that a new class changes no other.
+    /// </summary>
+    public static string CureGifts(int room) => $"{700001 + Math.Min(2, (room - 1) / 24)}";
+
     /// <summary>How strongly a gift leans toward its pill; the plain pill weighs 25.</summary>
     public static int PillWeight(int rarity) => 10 + 10 * rarity;
 

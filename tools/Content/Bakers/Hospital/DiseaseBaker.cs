@@ -25,6 +25,7 @@ public sealed class DiseaseBaker : Baker
             Leaf(disease, looks, disease == leaves[^1] && index + 1 < regions.Count ? index + 2 : null))));
         var visitors = GiftBaker.Visitors(context).Select(guest => Figure(guest.Id, guest.Row["name"], looks.Patient(guest.Row)));
         WriteTable(context, GameDefines.PATIENT_DATA, diseases.Select(disease => Patient(disease, looks)).Concat(visitors));
+        WriteTable(context, GameDefines.CURE_ITEM_DATA, diseases.Select(disease => Cure(disease, looks)));
     }
 
     public static void WriteTable(BakeContext context, string resource, IEnumerable<object> rows) =>
@@ -133,6 +134,17 @@ public sealed class DiseaseBaker : Baker
         patient.m_collectibleGiftID = disease.Row["gift"];
         return patient;
     }
+
+    /// <summary>The ward that a special patient of Rudi Vurav is sent to: row k belongs to the sickroom numbered k + 1.</summary>
+    static CureItemVO Cure(Disease disease, Looks looks) => new()
+    {
+        m_index = disease.Number - 1,
+        m_sickID = disease.Id,
+        m_patientPath = disease.PatientId,
+        m_curePath = looks.Patient(disease.Row) + "_head",
+        m_cureName = new(disease.Row["ward"]),
+        m_dropGroup = Balance.CureGifts(disease.Number),
+    };
 
     static PatientVO Figure(string id, string name, string look) => new()
     {

@@ -1,0 +1,37 @@
+using static WhiskerWard.Game.MsgEnums;
+
+namespace WhiskerWard.Game.Tests;
+
+public sealed class HudButtonTests : IDisposable
+{
+    readonly GameHarness game = new GameHarness().Start();
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Column => SceneObject.FindAnywhere("btnGroup")!;
+
+    [Fact]
+    public void A_button_that_goes_while_the_hud_is_off_leaves_no_gap_when_it_comes_back()
+    {
+        game.Wait(1);
+        Assert.Equal("btnGift", Column.Children.First(button => button.ActiveInScene).Name);
+
+        Send(MSG_HIDE_UI, null, MPEnums.MEDIATOR_HUD_UI);
+        Px<ProfileProxy>().PROFILE_VO.m_lastFetchDailyBounsTime = Clock.UtcNow.Ticks;
+        Send(MSG_UPDATE_DAILY_BONUS);
+        game.Wait(1);
+        Send(MSG_RESUME_UI, null, MPEnums.MEDIATOR_HUD_UI);
+        game.Wait(1);
+
+        var shown = Column.Children.Where(button => button.ActiveInScene).ToList();
+        Assert.DoesNotContain(shown, button => button.Name == "btnGift");
+        Assert.Equal([7.8f, 7.8f - 148.3f], shown.Take(2).Select(button => button.LocalPosition.Y), new Near());
+    }
+
+    sealed class Near : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) < 0.5f;
+
+        public int GetHashCode(float value) => 0;
+    }
+}
