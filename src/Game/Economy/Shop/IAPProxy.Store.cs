@@ -120,10 +120,12 @@ public sealed partial class IAPProxy
     }
 
     /// <summary>
-    /// Writes the prices again in a new language. A price that the store wrote itself stays as the store wrote it.
+    /// Writes the prices again in a new language. A price that the store wrote itself stays as the store wrote it until the
+    /// store, asked again, writes it anew.
     /// </summary>
     public static void RewritePrices()
     {
+        if (Store.IsInited) Store.API_RefreshProduct(null);
         foreach (var item in Items)
         {
             string? written = IAPManager.Products.GetValueOrDefault(item.m_smsId) is { product_origin: not VOQIAPProductOrigin.Client } product
