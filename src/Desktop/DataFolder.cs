@@ -1,15 +1,27 @@
 namespace WhiskerWard.Desktop;
 
 /// <summary>Why the game cannot start, in words for the player.</summary>
-public sealed class StartException(string message) : Exception(message);
+/// <param name="inWindow">
+/// Said in a window as well as on standard error, for a player who started the game from a menu: not when there is no display
+/// to show it on, nor when the window of the copy that runs already is the answer.
+/// </param>
+public sealed class StartException(string message, bool inWindow = true) : Exception(message)
+{
+    public bool InWindow => inWindow;
+}
 
 /// <summary>The folder that holds all that the game writes, locked against a second copy, with the log of this run.</summary>
 public sealed class DataFolder : IDisposable
 {
     const long LongestLog = 8 << 20;
+    const int MostRepeats = 512;
+    static readonly TimeSpan RepeatsSummed = TimeSpan.FromMinutes(1);
 
     readonly FileStream _lock;
     readonly StreamWriter _log;
+
+    // The lines written, by level and text, with how often each came again since its count was last written.
+    readonly Dictionary<(LogLevel, string), Repeat> _repeats = [];
 
     public DataFolder(string path)
     {
@@ -37,27 +49,66 @@ public sealed class DataFolder : IDisposable
     public string Path { get; }
     public string LogFile { get; }
 
-    /// <summary>Safe from any thread. A full disk loses the entry and nothing else.</summary>
+    /// <summary>
+    /// Safe from any thread. A full disk loses the entry and nothing else. A line that comes again is written once: how often
+    /// it came since is written a minute after, and at the end, as long as it keeps coming.
+    /// </summary>
     public void Log(LogEntry entry)
     {
         lock (_log)
         {
-            try
+            var now = DateTime.Now;
+            if (_repeats.TryGetValue((entry.Level, entry.Message), out var repeat))
             {
-                if (_log.BaseStream.Position > LongestLog) _log.BaseStream.SetLength(0);
-                _log.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Level}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
+                repeat.Count++;
+                if (now - repeat.Since >= RepeatsSummed) WriteCount(entry.Level, entry.Message, repeat, now);
+                return;
             }
-            catch (Exception failure) when (failure is IOException or ObjectDisposedException)
-            {
-                // There is nowhere left to report it.
-            }
+            if (_repeats.Count >= MostRepeats) WriteCounts(now);
+            _repeats[(entry.Level, entry.Message)] = new() { Since = now };
+            Write(now, entry.Level, $"{entry.Message}\n{entry.StackTrace}".TrimEnd());
         }
     }
 
     public void Dispose()
     {
-        lock (_log) _log.BaseStream.Dispose();
+        lock (_log)
+        {
+            WriteCounts(DateTime.Now);
+            _log.BaseStream.Dispose();
+        }
         _lock.Dispose();
+    }
+
+    void WriteCounts(DateTime now)
+    {
+        foreach (var ((level, message), repeat) in _repeats) WriteCount(level, message, repeat, now);
+        _repeats.Clear();
+    }
+
+    void WriteCount(LogLevel level, string message, Repeat repeat, DateTime now)
+    {
+        if (repeat.Count > 0) Write(now, level, $"{message} ({repeat.Count} more times since {repeat.Since:HH:mm:ss})");
+        (repeat.Count, repeat.Since) = (0, now);
+    }
+
+    void Write(DateTime now, LogLevel level, string text)
+    {
+        try
+        {
+            if (_log.BaseStream.Position > LongestLog) _log.BaseStream.SetLength(0);
+            _log.WriteLine($"{now:HH:mm:ss.fff} {level}: {text}");
+        }
+        catch (Exception failure) when (failure is IOException or ObjectDisposedException)
+        {
+            // There is nowhere left to report it.
+        }
+    }
+
+    sealed class Repeat
+    {
+        public int Count;
+        public DateTime Since;
     }
 
     // The system lets go of the lock when the process ends, however it ends.
@@ -69,7 +120,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException failure) when (IsSharingViolation(failure))
         {
-            throw new StartException($"Whisker Ward is already running on {Path}.");
+            throw new StartException($"Whisker Ward is already running on {Path}.", inWindow: false);
         }
     }
 

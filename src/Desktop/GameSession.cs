@@ -71,6 +71,7 @@ public sealed class GameSession : IDisposable
                 LogError = message => Runtime.Write(new(LogLevel.Error, message)),
                 UtcNow = () => options.Time.UtcNow,
                 TextSender = TextSender.PretendPhone,
+                WeChat = WeChatVerifier.Pretend,
             }));
         Deployment.Current.Connect(services.Address, services.PublicKey);
         device.ServiceAddress = Deployment.Current.Address;

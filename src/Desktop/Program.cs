@@ -27,11 +27,37 @@ try
 catch (StartException failure)
 {
     Console.Error.WriteLine(failure.Message);
+    if (failure.InWindow) Say(failure.Message);
     return 1;
 }
 
 static void Report(DataFolder folder, Exception failure)
 {
     folder.Log(new(LogLevel.Exception, failure.Message, failure.ToString()));
-    Console.Error.WriteLine($"Whisker Ward stopped: {failure.Message} The log is {folder.LogFile}");
+    var words = $"Whisker Ward stopped: {failure.Message} The log is {folder.LogFile}";
+    Console.Error.WriteLine(words);
+    Say(words);
+}
+
+// A player who started the game from a menu sees no standard error. The box does not wrap its text by itself.
+static void Say(string words)
+{
+    const int LongestLine = 72;
+    if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        return;
+    var lines = new List<string>();
+    foreach (var word in words.Split(' '))
+    {
+        if (lines is [.., var last] && last.Length + 1 + word.Length <= LongestLine) lines[^1] = $"{last} {word}";
+        else lines.Add(word);
+    }
+    try
+    {
+        Sdl.ShowSimpleMessageBox(Sdl.ErrorBox, "Whisker Ward", string.Join('\n', lines), 0);
+    }
+    catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+    {
+        // Standard error has said it.
+    }
 }

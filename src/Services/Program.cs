@@ -8,13 +8,15 @@ static class Program
 {
     const string Usage = """
         Options: --listen ADDRESS:PORT  --data FOLDER  --app-id ID  --app-secret SECRET  --host-names NAME,NAME
-                 --sms-outbox FOLDER | --sms-command PROGRAM
+                 --sms-outbox FOLDER | --sms-command PROGRAM  --wechat-command PROGRAM  --proxies ADDRESS,ADDRESS
         """;
 
     static int Main(string[] args)
     {
         var given = new ConfigurationBuilder().AddCommandLine(args).Build();
-        if (args.Contains("--help") || !IPEndPoint.TryParse(given["listen"] ?? "127.0.0.1:5180", out var endpoint))
+        var proxies = given["proxies"]?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
+        if (args.Contains("--help") || !IPEndPoint.TryParse(given["listen"] ?? "127.0.0.1:5180", out var endpoint)
+            || !proxies.All(proxy => IPAddress.TryParse(proxy, out _)))
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -35,6 +37,8 @@ static class Program
                 (null, { Length: > 0 } program) => TextSender.Command(program),
                 _ => null,
             },
+            WeChat = given["wechat-command"] is { Length: > 0 } verifier ? WeChatVerifier.Command(verifier) : null,
+            Proxies = [.. proxies.Select(IPAddress.Parse)],
         };
         if (given["sms-outbox"] is not null && given["sms-command"] is not null)
         {
@@ -56,11 +60,18 @@ static class Program
 
     static void Serve(ServiceOptions options)
     {
+        // A request waits for the services' one lock on a thread of its own, and a password is hashed on one: enough threads
+        // from the start keep a crowd of either from starving the others.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 256), ports);
         using var host = ServiceHost.Start(options);
         host.Ready.GetAwaiter().GetResult();
         Console.WriteLine(options.TextSender is { } sender
             ? $"Phone codes go to {sender.Description}."
             : "Phone codes are not sent, so nobody can sign in by phone: give --sms-outbox or --sms-command.");
+        Console.WriteLine(options.WeChat is { } weChat
+            ? $"WeChat codes are verified by {weChat.Description}."
+            : "WeChat codes are not verified, so nobody can sign in with WeChat: give --wechat-command.");
         Console.WriteLine($"Serving from {options.Folder}. Players put this in their settings.json:");
         Console.WriteLine(JsonSerializer.Serialize(
             new { serviceAddress = host.Address, publicKeys = SigningKeys.Names.ToDictionary(name => name, host.PublicKey) },

@@ -82,6 +82,7 @@ public sealed class PlacementCheckTests
     [InlineData("", "<button><NotifierSender m_notificationName=\"11-34\" /></button>", "GameMenuMediator")]
     [InlineData("class Tips { void On(Note note) { if (note.Name == MSG_ON_GAME_MENU) Send(MSG_OFF_SHOP); } }", "", "ShopMediator GameMenuMediator")]
     [InlineData("class GameMenuMediator { void Tick() => Send(MSG_ON_GAME_MENU); }", "", "")]
+    [InlineData("partial class GameMenuMediator() : PopupScreen(MSG_ON_GAME_MENU, MSG_OFF_GAME_MENU) { }", "", "ShopMediator GameMenuMediator")]
     public void A_screen_is_reached_when_code_outside_it_that_play_reaches_or_a_layout_sends_what_opens_it(
         string more, string layout, string unreached)
     {

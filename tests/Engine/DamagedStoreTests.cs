@@ -42,11 +42,65 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Contains(_engine.Errors, error => error.Contains("damaged"));
         Assert.True(File.Exists(recovery.Aside));
 
-        // What was kept is in a clean file, which the next start reads without a word.
+        // What was kept is in a clean file. A game stopped before the player was told tells it at the next start, and once
+        // told, the start after reads it without a word.
         var kept = Prefs.Keys.ToDictionary(key => key, Generation);
         _engine.Restart(kill: true);
         Assert.Equal(kept, Prefs.Keys.ToDictionary(key => key, Generation));
+        var again = Prefs.TakeRecovery();
+        Assert.Equal((recovery.Aside, Sorted(recovery.Restored)), (again?.Aside, Sorted(again?.Restored ?? new HashSet<string>())));
         Assert.Null(Prefs.TakeRecovery());
+        Prefs.RecoveryTold();
+        Prefs.Save();
+        _engine.Restart(kill: true);
+        Assert.Equal(kept, Prefs.Keys.ToDictionary(key => key, Generation));
+        Assert.Null(Prefs.TakeRecovery());
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_file_is_put_aside_whole_and_the_last_good_copy_opens()
+    {
+        Fill(generation: 0);
+        _engine.Restart();
+        Assert.NotEmpty(Prefs.Keys);
+        File.Delete(StorePath);
+        Directory.CreateDirectory(StorePath);
+        File.WriteAllText(Path.Combine(StorePath, "notes.txt"), "mine");
+        _engine.Restart(kill: true);
+
+        Assert.Equal(0, Generation("blob"));
+        Assert.True(Prefs.TakeRecovery() is { Recovered.Count: 0, Restored.Count: Numbers + 2 } recovery
+            && File.ReadAllText(Path.Combine(recovery.Aside, "notes.txt")) == "mine");
+        Prefs.SetInt("n1", -1);
+        Prefs.Save();
+        _engine.Restart(kill: true);
+        Assert.Equal(-1, Prefs.GetInt("n1"));
+    }
+
+    [Fact]
+    public void A_disk_that_refuses_the_clean_file_at_start_keeps_the_hospital_in_memory_until_a_save_gets_through()
+    {
+        Fill(generation: 0);
+        _engine.Restart();
+        Fill(generation: 1);
+        Prefs.Save();
+        _engine.Restart(kill: true);
+        Damage("index");
+        // The clean file is written under this name first; a folder there fails it as a full disk does.
+        var fresh = Directory.CreateDirectory(StorePath + ".new").FullName;
+
+        Assert.Equal(1, Generation("blob"));
+        Assert.True(Prefs.TakeRecovery() is { Restored.Count: 0 });
+        Assert.Empty(Directory.GetFileSystemEntries(_engine.Folder, "store.db.damaged-*"));
+        Prefs.SetInt("n1", -1);
+        Assert.Throws<IOException>(Prefs.Save);
+        Assert.Empty(Directory.GetFileSystemEntries(fresh));
+
+        Directory.Delete(fresh);
+        Prefs.Save();
+        _engine.Restart(kill: true);
+        Assert.Equal((-1, 1), (Prefs.GetInt("n1"), Generation("blob")));
+        Assert.NotNull(Prefs.TakeRecovery());
     }
 
     [Fact]
@@ -59,6 +113,8 @@ public sealed class DamagedStoreTests : IDisposable
         Prefs.Save();
 
         Assert.True(Prefs.TakeRecovery() is { Rebuilt: true } recovery && File.Exists(recovery.Aside));
+        Prefs.RecoveryTold();
+        Prefs.Save();
         _engine.Restart(kill: true);
         Assert.Equal((-1, Numbers + 2), (Prefs.GetInt("n1"), Prefs.Keys.Length));
         Assert.Null(Prefs.TakeRecovery());
@@ -85,6 +141,8 @@ public sealed class DamagedStoreTests : IDisposable
         for (var i = 0; i < Numbers; i++) Prefs.SetInt($"n{i}", i * 10 + generation);
         Prefs.SetString("text", $"generation {generation}");
     }
+
+    static string Sorted(IReadOnlySet<string> keys) => string.Join(",", keys.Order());
 
     static byte[] Blob(int generation)
     {

@@ -36,6 +36,7 @@ public sealed class NetRig : IDisposable
                 UtcNow = () => Sdk.Time.UtcNow + ServerAhead,
                 Intercept = Intercept,
                 TextSender = TextSender.PretendPhone,
+                WeChat = WeChatVerifier.Pretend,
             });
         Sdk.Start();
         SignIn(User);

@@ -24,6 +24,9 @@ public sealed class SdkRig : IDisposable
 
     public ManualTime Time { get; } = new();
     public MemoryShell Shell { get; } = new();
+
+    /// <summary>None: the rig reads and writes no pictures.</summary>
+    public IGraphics? Graphics { get; init; }
     public DesktopDevice Device { get; private set; } = null!;
     public TestEngine Engine => _engine ?? throw new InvalidOperationException("The rig has not been started.");
 
@@ -83,6 +86,7 @@ public sealed class SdkRig : IDisposable
             Content = Content,
             Time = Time,
             Shell = Shell,
+            Graphics = Graphics,
             Native = HasDevice ? Device : null,
         };
     }

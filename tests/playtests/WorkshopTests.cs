@@ -15,6 +15,11 @@ public sealed class WorkshopTests : IDisposable
     [InlineData("expect sent 07-02", "it was not")]
     [InlineData("call Resources.Sprite(\"nothing\")", "Missing sprite")]
     [InlineData("set SceneObject.FindAnywhere(\"Form\").X 900\nexpect tidy", "off the screen")]
+    [InlineData("set SceneObject.FindAnywhere(\"btnClose\").X 620\nset SceneObject.FindAnywhere(\"btnClose\").Y 0\nexpect tidy",
+        "spills out of")]
+    [InlineData("set SceneObject.FindAnywhere(\"btnClose\").X 0\nset SceneObject.FindAnywhere(\"btnClose\").Y 300\nwait 0.5\nexpect tidy",
+        "covered: //txtIntro")]
+    [InlineData("set SceneObject.FindAnywhere(\"behind\").Widget.Depth 500\nexpect tidy", "two dialogs with no mask between")]
     [InlineData("wait soon", "expected wait TIME")]
     public void A_script_fails_at_its_line(string lines, string reason)
     {
@@ -41,16 +46,51 @@ public sealed class WorkshopTests : IDisposable
         File.WriteAllText(file, "{ \"publicKeys\": { \"save\": \"abc\" }, // a player's note\n}");
         Assert.Equal("abc", PlayerSettings.Load(_game.DataFolder)["publicKeys.save"]);
 
-        File.WriteAllText(file, "{ \"dataCipherKey\": ");
-        Assert.Throws<StartException>(() => PlayerSettings.Load(_game.DataFolder));
-        Assert.Equal("{ \"dataCipherKey\": ", File.ReadAllText(file));
+        // A file that cannot be used stops the start with one plain sentence, and is left as it was.
+        foreach (var (damaged, said) in ((string, string)[])[
+            ("{ \"dataCipherKey\": ", "is damaged; mend it or delete it."),
+            ("{ \"dataCipherKey\": \"short\" }", "Its dataCipherKey must be 8 bytes long"),
+            ("{ \"dataCipherIV\": \"much too long\" }", "Its dataCipherIV must be 8 bytes long"),
+        ])
+        {
+            File.WriteAllText(file, damaged);
+            Assert.Contains(said, Assert.Throws<StartException>(() => PlayerSettings.Load(_game.DataFolder)).Message);
+            Assert.Equal(damaged, File.ReadAllText(file));
+        }
+        File.WriteAllText(file, "{ \"dataCipherKey\": \"Kq72Wm4%\" }");
+        Assert.Equal("Kq72Wm4%", PlayerSettings.Load(_game.DataFolder)["dataCipherKey"]);
+
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+        Assert.Contains("is a folder", Assert.Throws<StartException>(() => PlayerSettings.Load(_game.DataFolder)).Message);
+        Directory.Delete(file);
+    }
+
+    [Fact]
+    public void A_line_that_comes_again_is_logged_once_with_its_count()
+    {
+        var folder = Path.Combine(_game.DataFolder, "logged");
+        using (var log = new DataFolder(folder))
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                log.Log(new(LogLevel.Error, "out cache"));
+                log.Log(new(LogLevel.Info, "a step"));
+            }
+            log.Log(new(LogLevel.Warning, "out cache"));
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(folder, "logs", "game.log")).Select(line => line[(line.IndexOf(' ') + 1)..]);
+        Assert.Equal(["Error: out cache", "Info: a step", "Warning: out cache"], lines.Take(3));
+        Assert.Equal(["Error: out cache (4 more times since", "Info: a step (4 more times since"],
+            lines.Skip(3).Select(line => line[..line.LastIndexOf(' ')]).Order());
     }
 
     [Fact]
     public void The_playtest_page_lists_every_word_as_the_tool_prints_it()
     {
         var page = File.ReadAllLines(Path.Combine(Play.RepoRoot, "docs/playtests.md")).ToHashSet();
-        Assert.All(Vocabulary.Help, line => Assert.Contains("    " + line.TrimEnd(), page));
+        Assert.All(Vocabulary.Help, line => Assert.Contains(line.TrimEnd(), page));
     }
 
     [Fact]

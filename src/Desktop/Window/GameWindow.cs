@@ -32,14 +32,14 @@ public abstract class GameWindow : Xna.Game
     public static T Open<T>(Func<T> create) where T : GameWindow
     {
         if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))
-            throw new StartException(NoDisplay);
+            throw new StartException(NoDisplay, inWindow: false);
         try
         {
             var window = create();
 
             // When the display does not answer, SDL falls back on drawing for nobody.
             if (Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is "offscreen" or "dummy")
-                throw new StartException(NoDisplay);
+                throw new StartException(NoDisplay, inWindow: false);
             ((Xna.IGraphicsDeviceManager)window._graphics).CreateDevice();
             return window;
         }

@@ -22,10 +22,13 @@ public sealed class PicturePicker(Album album, Action<string?> answer) : Sheet("
         Turn(0);
     }
 
+    // A phone's picker hands over only what it can show: a file that is no picture, or one too damaged to read, is refused
+    // in words, and the player picks again.
     void Pick(string path)
     {
-        if (Album.IsPicture(path)) Close(() => answer(path));
-        else SetText("txtHint", Localization.Get("device_pick_refused"));
+        if (!Album.IsPicture(path)) SetText("txtHint", Localization.Get("device_pick_refused"));
+        else if (Album.Read(path) is null) SetText("txtHint", Localization.Get("device_pick_damaged"));
+        else Close(() => answer(path));
     }
 
     void Turn(int page)

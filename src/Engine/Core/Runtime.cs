@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace WhiskerWard.Engine;
 
@@ -154,7 +155,17 @@ public sealed class Runtime : IDisposable
         {
             var index = Slot<T>.Index;
             if (index < _shared.Length && _shared[index] is T raced) return raced;
-            var made = new T();
+            T made;
+            try
+            {
+                made = new T();
+            }
+            catch (TargetInvocationException failure) when (failure.InnerException is { } inner)
+            {
+                // The constructor's own words, and not those of the reflection that called it.
+                ExceptionDispatchInfo.Capture(inner).Throw();
+                throw;
+            }
             if (index >= _shared.Length) Array.Resize(ref _shared, index * 2);
             if (made is IDisposable disposable) _owned.Add(disposable);
             _shared[index] = made;

@@ -36,6 +36,12 @@ public static class Prefs
     /// <exception cref="IOException">The disk refused; the old values stay on it and the changes stay pending.</exception>
     public static void Save() => Store.Commit();
 
-    /// <summary>What damage to the store's file cost, once: null when none was met since this was last asked.</summary>
+    /// <summary>
+    /// What damage to the store's file cost, once in each run: null when there is nothing to tell. It is told again at each
+    /// start until <see cref="RecoveryTold"/>.
+    /// </summary>
     public static StoreRecovery? TakeRecovery() => Store.TakeRecovery();
+
+    /// <summary>The player has seen what <see cref="TakeRecovery"/> gave; the next <see cref="Save"/> forgets it.</summary>
+    public static void RecoveryTold() => Store.RecoveryTold();
 }

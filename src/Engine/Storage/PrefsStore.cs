@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
 namespace WhiskerWard.Engine;
@@ -8,7 +9,8 @@ namespace WhiskerWard.Engine;
 /// The settings in memory, over one SQLite table whose rows carry a digest of their value, so that damage inside a page is
 /// seen as well as damage to the file's structure. After a start that reads cleanly, a copy of the file is kept beside it. A
 /// damaged file is kept aside and replaced by a clean one, written from what could still be read of it and of the copy, or,
-/// when a write meets the damage, from what is in memory.
+/// when a write meets the damage, from what is in memory. What the damage cost is kept in the file too, until the player has
+/// been told: a game stopped before the notice showed tells it at the next start.
 /// </summary>
 sealed class PrefsStore : IDisposable
 {
@@ -16,12 +18,18 @@ sealed class PrefsStore : IDisposable
     const string FileName = "store.db", CopySuffix = ".good", FreshSuffix = ".new";
     const string Schema = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, value, digest INTEGER)";
 
+    /// <summary>The row of the damage that the player is yet to be told of; no setting of the game begins with '#'.</summary>
+    const string UntoldKey = "#store.untold";
+
     readonly Lock _gate = new();
     readonly Dictionary<string, object> _values = [];
     readonly HashSet<string> _changed = [];
     readonly string _path;
-    SqliteConnection _database;
+
+    // None while the file on the disk is damaged and the disk has refused the clean one: the next commit writes it anew.
+    SqliteConnection? _database;
     StoreRecovery? _untold;
+    bool _asked;
 
     public PrefsStore()
     {
@@ -29,16 +37,27 @@ sealed class PrefsStore : IDisposable
         // without this, the first engine of a process, with all that it holds, would live as long as the process.
         using var unshared = ExecutionContext.SuppressFlow();
         _path = Path.Combine(App.DataFolder, FileName);
-        if (Load(_path, _values, writable: true) is not { } damage)
+        string? damage;
+        try
         {
-            _database = Connect(_path);
+            damage = Load(_path, _values, writable: true, out _untold);
+            if (damage is null) _database = Connect(_path);
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            throw new IOException($"The game's store {_path} cannot be opened: {error.Message}", error);
+        }
+        if (damage is null)
+        {
+            if (_untold is { } earlier)
+                Log.Warning($"The settings store was mended at an earlier start, which ended before the player was told. "
+                    + $"The damaged store was kept as {earlier.Aside}");
             KeepCopy();
             return;
         }
         Log.Error($"The settings store is damaged: {damage}");
         _values.Clear();
         _untold = Recover();
-        _database = Connect(_path);
     }
 
     public string[] Keys
@@ -65,15 +84,24 @@ sealed class PrefsStore : IDisposable
     {
         lock (_gate)
         {
+            if (_database is null)
+            {
+                WriteAnew();
+                return;
+            }
             if (_changed.Count == 0) return;
             try
             {
-                WriteChanges();
+                WriteChanges(_database);
             }
             catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
             {
                 Log.Error($"The settings store was found damaged while writing: {error.Message}");
-                Rebuild();
+                _database.Dispose();
+                _database = null;
+                (_untold, _asked) = (new(AsideName(), Rebuilt: true, new HashSet<string>(), new HashSet<string>()), false);
+                WriteAnew();
+                Log.Error($"The settings store was written anew from memory. The damaged store was kept as {_untold.Aside}");
             }
             catch (SqliteException error)
             {
@@ -82,20 +110,31 @@ sealed class PrefsStore : IDisposable
         }
     }
 
-    /// <summary>The damage met since this was last asked, once.</summary>
+    /// <summary>The damage that the player is yet to be told of, once in each run; at each start until it was told.</summary>
     public StoreRecovery? TakeRecovery()
     {
         lock (_gate)
         {
-            var recovery = _untold;
+            if (_asked) return null;
+            _asked = true;
+            return _untold;
+        }
+    }
+
+    /// <summary>The player has seen what <see cref="TakeRecovery"/> gave: the next commit forgets it.</summary>
+    public void RecoveryTold()
+    {
+        lock (_gate)
+        {
+            if (_untold is null) return;
             _untold = null;
-            return recovery;
+            _changed.Add(UntoldKey);
         }
     }
 
     public void Dispose()
     {
-        lock (_gate) _database.Dispose();
+        lock (_gate) _database?.Dispose();
     }
 
     /// <summary>A value's digest, with its key and kind, so that a row moved or retyped by damage does not match either.</summary>
@@ -116,9 +155,14 @@ sealed class PrefsStore : IDisposable
         return BitConverter.ToInt64(hash.GetHashAndReset(), 0);
     }
 
-    /// <summary>Reads every row of a file into <paramref name="into"/>. Null when the file is whole, else what is wrong.</summary>
-    static string? Load(string path, Dictionary<string, object> into, bool writable)
+    /// <summary>
+    /// Reads every row of a file into <paramref name="into"/>, and the damage that the player is yet to be told of into
+    /// <paramref name="untold"/>. Null when the file is whole, else what is wrong.
+    /// </summary>
+    static string? Load(string path, Dictionary<string, object> into, bool writable, out StoreRecovery? untold)
     {
+        untold = null;
+        if (Directory.Exists(path)) return "a folder stands in its place";
         var file = new FileInfo(path);
         if (!file.Exists) return writable ? null : "there is no such file";
         // A new file gets its table in the statement that makes it, so an empty one was cut.
@@ -146,6 +190,7 @@ sealed class PrefsStore : IDisposable
                     return $"the value of {key} does not match its digest";
                 into[key] = value;
             }
+            untold = into.Remove(UntoldKey, out var told) ? ReadUntold(told) : null;
             return null;
         }
         // A garbled header can read as a format from the future, and a journal beside it that cannot be played back fails as
@@ -169,7 +214,7 @@ sealed class PrefsStore : IDisposable
         var recovered = ReadPages(_path, _values);
         var copy = new Dictionary<string, object>();
         var copyPath = _path + CopySuffix;
-        if (File.Exists(copyPath) && Load(copyPath, copy, writable: false) is { } damage)
+        if (File.Exists(copyPath) && Load(copyPath, copy, writable: false, out _) is { } damage)
         {
             Log.Error($"The last good copy of the settings store is damaged too: {damage}");
             copy.Clear();
@@ -177,11 +222,24 @@ sealed class PrefsStore : IDisposable
         }
         HashSet<string> restored = [];
         foreach (var (key, value) in copy) if (_values.TryAdd(key, value)) restored.Add(key);
+        // What either file still had to tell is older than this damage, which the player is told of instead.
+        _values.Remove(UntoldKey);
+        recovered.Remove(UntoldKey);
+        restored.Remove(UntoldKey);
 
-        var aside = Replace();
-        Log.Error($"Kept {recovered.Count} settings from the damaged store and {restored.Count} more from its last good copy. "
-            + $"The damaged store was kept as {aside}");
-        return new(aside, Rebuilt: false, recovered, restored);
+        _untold = new(AsideName(), Rebuilt: false, recovered, restored);
+        var kept = $"Kept {recovered.Count} settings from the damaged store and {restored.Count} more from its last good copy.";
+        try
+        {
+            WriteAnew();
+            Log.Error($"{kept} The damaged store was kept as {_untold.Aside}");
+        }
+        catch (IOException error)
+        {
+            // The game plays on from memory, and its every save tries again; until one succeeds, the player is told so.
+            Log.Error($"{kept} {error.Message}");
+        }
+        return _untold;
     }
 
     /// <summary>Adds the newest row of each key whose value still matches its digest; returns the keys added.</summary>
@@ -197,52 +255,88 @@ sealed class PrefsStore : IDisposable
         return added;
     }
 
-    /// <summary>A write met damage that the start did not see: all that is in memory goes into a clean file.</summary>
-    void Rebuild()
+    /// <summary>The damaged file is on the disk: all that is in memory goes into a clean file in its place.</summary>
+    /// <exception cref="IOException">The disk refused; the damaged file stays where it was and nothing is left beside it.</exception>
+    void WriteAnew()
     {
         try
         {
-            _database.Dispose();
-            var aside = Replace();
+            Replace(_untold?.Aside ?? AsideName());
             _changed.Clear();
-            _untold = new(aside, Rebuilt: true, new HashSet<string>(), new HashSet<string>());
-            Log.Error($"The settings store was written anew from memory. The damaged store was kept as {aside}");
+            _database = Connect(_path);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception error) when (IsFileError(error))
         {
             throw new IOException($"The settings could not be written: {error.Message}", error);
         }
-        finally
-        {
-            _database = Connect(_path);
-        }
+    }
+
+    string AsideName()
+    {
+        var aside = $"{_path}.damaged-{Clock.UtcNow.Ticks}";
+        for (var count = 2; Path.Exists(aside); count++) aside = $"{_path}.damaged-{Clock.UtcNow.Ticks}-{count}";
+        return aside;
     }
 
     /// <summary>
-    /// Keeps the damaged file and puts a clean one with all values in its place. The store's own name always holds a whole
-    /// file, the damaged one or the clean one, so a kill at any step loses nothing.
+    /// Keeps the damaged file, or the folder that stands in its place, and puts a clean one with all values in its place. The
+    /// store's own name always holds a whole file, the damaged one or the clean one, so a kill at any step loses nothing.
     /// </summary>
-    string Replace()
+    void Replace(string aside)
     {
         var fresh = _path + FreshSuffix;
-        Delete(fresh);
-        using (var database = Connect(fresh))
+        try
         {
-            Prepare(database);
-            using var transaction = database.BeginTransaction();
-            foreach (var (key, value) in _values) Write(database, key, value);
-            transaction.Commit();
-        }
+            Delete(fresh);
+            using (var database = Connect(fresh))
+            {
+                Prepare(database);
+                using var transaction = database.BeginTransaction();
+                foreach (var (key, value) in _values) Write(database, key, value);
+                Write(database, UntoldKey, UntoldValue());
+                transaction.Commit();
+            }
 
-        var aside = $"{_path}.damaged-{Clock.UtcNow.Ticks}";
-        for (var count = 2; File.Exists(aside); count++) aside = $"{_path}.damaged-{Clock.UtcNow.Ticks}-{count}";
-        if (File.Exists(_path)) File.Copy(_path, aside);
-        // A journal left beside the damaged file would be played into the clean one.
-        foreach (var beside in (string[])["-journal", "-wal", "-shm"])
-            if (File.Exists(_path + beside)) File.Move(_path + beside, aside + beside);
-        File.Move(fresh, _path, overwrite: true);
-        return aside;
+            if (Directory.Exists(_path)) Directory.Move(_path, aside);
+            else if (File.Exists(_path)) File.Copy(_path, aside, overwrite: true);
+            // A journal left beside the damaged file would be played into the clean one.
+            foreach (var beside in (string[])["-journal", "-wal", "-shm"])
+                if (File.Exists(_path + beside)) File.Move(_path + beside, aside + beside, overwrite: true);
+            File.Move(fresh, _path, overwrite: true);
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            // A full disk leaves half a file, which is no use to anyone.
+            try
+            {
+                Delete(fresh);
+            }
+            catch (Exception left) when (IsFileError(left))
+            {
+                Log.Warning($"{fresh} could not be deleted: {left.Message}");
+            }
+            throw;
+        }
     }
+
+    string? UntoldValue() => _untold is not { } untold ? null : JsonSerializer.Serialize(
+        new UntoldRow(untold.Aside, untold.Rebuilt, [.. untold.Recovered], [.. untold.Restored]));
+
+    static StoreRecovery? ReadUntold(object row)
+    {
+        try
+        {
+            return row is string json && JsonSerializer.Deserialize<UntoldRow>(json) is { Aside: not null } told
+                ? new(told.Aside, told.Rebuilt, (told.Recovered ?? []).ToHashSet(), (told.Restored ?? []).ToHashSet())
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException or SqliteException;
 
     /// <summary>
     /// A copy of a file that read cleanly, replaced whole, so that there is always one good copy to fall back to. The file
@@ -255,7 +349,7 @@ sealed class PrefsStore : IDisposable
         {
             var fresh = copy + FreshSuffix;
             Delete(fresh);
-            using (var command = _database.CreateCommand())
+            using (var command = _database!.CreateCommand())
             {
                 // Free pages may hold rows replaced before they were wiped; a copy without them has only the live ones.
                 command.CommandText = "PRAGMA freelist_count";
@@ -265,19 +359,19 @@ sealed class PrefsStore : IDisposable
                     command.ExecuteNonQuery();
                 }
             }
-            using (var target = Connect(fresh)) _database.BackupDatabase(target);
+            using (var target = Connect(fresh)) _database!.BackupDatabase(target);
             File.Move(fresh, copy, overwrite: true);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception error) when (IsFileError(error))
         {
             Log.Warning($"No copy of the settings store could be kept: {error.Message}");
         }
     }
 
-    void WriteChanges()
+    void WriteChanges(SqliteConnection database)
     {
-        using var transaction = _database.BeginTransaction();
-        foreach (var key in _changed) Write(_database, key, _values.GetValueOrDefault(key));
+        using var transaction = database.BeginTransaction();
+        foreach (var key in _changed) Write(database, key, key == UntoldKey ? UntoldValue() : _values.GetValueOrDefault(key));
         transaction.Commit();
         _changed.Clear();
     }
@@ -351,3 +445,6 @@ sealed class PrefsStore : IDisposable
         File.Delete(path + "-journal");
     }
 }
+
+/// <summary>The row of the damage that the player is yet to be told of.</summary>
+sealed record UntoldRow(string? Aside, bool Rebuilt, string[]? Recovered, string[]? Restored);

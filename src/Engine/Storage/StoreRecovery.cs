@@ -9,4 +9,7 @@ public sealed record StoreRecovery(string Aside, bool Rebuilt, IReadOnlySet<stri
 {
     /// <summary>Whether the value under a key survived, from either source.</summary>
     public bool Kept(string key) => Rebuilt || Recovered.Contains(key) || Restored.Contains(key);
+
+    /// <summary>Whether the damaged file was put aside: not while the disk refuses the clean one, which is only in memory.</summary>
+    public bool PutAside => Path.Exists(Aside);
 }

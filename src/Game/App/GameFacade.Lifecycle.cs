@@ -73,7 +73,16 @@ public sealed partial class GameFacade
         var bridge = Px<BridgeProxy>();
         bridge.RETURN_UI_COUNT = 0;
         if (bridge.IN_TUTORIAL) return;
-        if (!Px<SaverSyncProxy>().IS_FREEZE) Send(MSG_TURN_BACK);
+        bool frozen = Px<SaverSyncProxy>().IS_FREEZE;
+        // A box stands in front of every screen, and only its buttons answer it: while one is up the key closes nothing
+        // behind it, and does not lead to the quit under it.
+        if (!frozen && (RetrieveMediator(MPEnums.MEDIATOR_GIFT_MESSAGE_BOX) is GiftMsgBoxMediator { } gifts && gifts.TakeBackKey()
+            || RetrieveMediator(MPEnums.MEDIATOR_MESSAGE_BOX) is MessageBoxMediator { } boxes && boxes.TakeBackKey()))
+        {
+            bridge.RETURN_UI_COUNT = 0;
+            return;
+        }
+        if (!frozen) Send(MSG_TURN_BACK);
         if (bridge.RETURN_UI_COUNT == 0 && m_inited) TryToLeave();
         bridge.RETURN_UI_COUNT = 0;
     }

@@ -138,6 +138,9 @@ public sealed class BramwickWeChatAuthTest : Component
 {
     public Label? m_txtUnionID;
 
+    /// <summary>Where its button is drawn, after the line.</summary>
+    public SceneObject? m_area;
+
     public string UnionID { get; private set; } = "null";
 
     public override void OnFirstFrame()
@@ -158,5 +161,9 @@ public sealed class BramwickWeChatAuthTest : Component
         });
     }
 
-    void Show() => m_txtUnionID?.Text = UnionID;
+    void Show()
+    {
+        m_txtUnionID?.Text = UnionID;
+        if (m_area != null) IMGUIHelper.DrawButton("GetAuth", onGetAuth, 200, 75, m_area);
+    }
 }

@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 namespace WhiskerWard.Game;
 
 /// <summary>
-/// Shows the latest errors on screen and reports them to analytics. Also the road for events before the game is up.
+/// Shows the latest errors on screen and reports them to analytics. Also the road for events before the game is up. The
+/// errors and their traces are shown in developer mode; a player is shown only that something went wrong, in words, and only
+/// for an exception that nothing caught, since the game tells of the failures that it handles itself.
 /// </summary>
 public sealed partial class PrintGameInfo : Component
 {
@@ -107,6 +109,9 @@ public sealed partial class PrintGameInfo : Component
         if ((m_time += Clock.DeltaTime) >= m_timeMax) RemoveOne();
     }
 
+    /// <summary>What a player is shown of an error, in place of the error itself: null when nothing.</summary>
+    public static string? ForPlayer(LogLevel type) => type == LogLevel.Exception ? Tr("error_logged") : null;
+
     public void LogCallback(string condition, string stackTrace, LogLevel type)
     {
         if (type < LogLevel.Error) return;
@@ -114,7 +119,9 @@ public sealed partial class PrintGameInfo : Component
         try
         {
             var text = Describe(condition, stackTrace);
-            if (!IsHarmless(condition)) Print(text);
+            if (IsHarmless(condition)) { }
+            else if (App.DeveloperMode) Print(text);
+            else if (ForPlayer(type) is { } words) Say(words);
             SendExcaption(text, type == LogLevel.Exception);
         }
         finally
@@ -127,6 +134,16 @@ public sealed partial class PrintGameInfo : Component
     {
         m_time = 0;
         mStrings.Add(string.Join('\n', info.Chunk(LineLength).Select(line => new string(line))));
+        mStrings.RemoveRange(0, Math.Max(0, mStrings.Count - MaxLines));
+        RefreshLabel();
+    }
+
+    /// <summary>Words for a player, shown whole and once however often they are said.</summary>
+    void Say(string words)
+    {
+        m_time = 0;
+        if (mStrings is [.., var last] && last == words) return;
+        mStrings.Add(words);
         mStrings.RemoveRange(0, Math.Max(0, mStrings.Count - MaxLines));
         RefreshLabel();
     }

@@ -7,6 +7,7 @@ namespace VOQ;
 public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
 {
     const float PollSeconds = 5;
+    const string TapjoyTemplate = "Sdk/TapjoyBridge";
 
     sealed class State
     {
@@ -109,6 +110,19 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
     {
         Dispatcher.Init();
         Dispatcher.SetBannedADSDKs(bannedSDK);
+    }
+
+    /// <summary>
+    /// Makes the object through which the offer wall's network would answer, from its template, under "ThirdPartSdk" when
+    /// that object is in the scene. Nothing makes it yet: the wall never connects.
+    /// </summary>
+    public static SceneObject CreateTapjoyObject()
+    {
+        var template = Resources.Load<Template>(TapjoyTemplate)
+            ?? throw new InvalidOperationException($"The template {TapjoyTemplate} is missing");
+        var made = template.Instantiate(SceneObject.FindAnywhere("ThirdPartSdk"));
+        made.Name = template.Name;
+        return made;
     }
 
     public void SetADSDKEnabled(string? sdkenumName, bool enable) => Dispatcher.SetADSDKEnabled(sdkenumName, enable);

@@ -35,8 +35,13 @@ sealed class RedeemService(Site site) : IService
     {
         var user = site.Get<Sessions>().UserOf(request);
         if (Json.TryRead<Order>(request.Text)?.codestring is not { Length: > 0 } text) return refused(Error.CodeMissing);
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.LookUps, user);
         if (site.Documents.Read<List<Code>>("redeem-codes.json")!.Find(known => known.code == text) is not { } code)
+        {
+            throttle.Failed(Throttle.LookUps, user);
             return refused(Error.CodeUnknown);
+        }
         if (site.UnixNow < code.validFrom || (code.validTo != 0 && site.UnixNow > code.validTo))
             return refused(Error.CodeExpired);
         if (db.Execute("INSERT OR IGNORE INTO redeemed VALUES ($1, $2)", text, user) == 0) return refused(Error.CodeUsed);

@@ -7,8 +7,8 @@ sealed class TimeService(Site site) : IService
 {
     public void Map(Routes routes)
     {
-        routes.Get("/ts/time", _ =>
+        routes.Unlocked("/ts/time", _ =>
             Reply.Text((site.UtcNow - DateTime.UnixEpoch).TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)));
-        routes.Get("/cloudcode/gettime", _ => Reply.Json(DateTime.SpecifyKind(site.UtcNow, DateTimeKind.Utc)));
+        routes.Unlocked("/cloudcode/gettime", _ => Reply.Json(DateTime.SpecifyKind(site.UtcNow, DateTimeKind.Utc)));
     }
 }

@@ -7,6 +7,7 @@ public enum ApiError
 {
     ParseFailed = -10002,
     NotFound = -10003,
+    OperationFailed = -10006,
     ParamInvalid = -10008,
     Forbidden = -10011,
     LoginNeeded = -10013,

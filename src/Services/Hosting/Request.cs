@@ -22,6 +22,9 @@ public sealed class Request(HttpContext context, byte[] body)
 
     internal RouteValueDictionary RouteValues { get; } = [];
 
+    /// <summary>The results of slow work done for this request outside the services' lock, by what the work was.</summary>
+    internal Dictionary<object, object?> Worked { get; } = [];
+
     /// <summary>A value named in the route's template.</summary>
     public string this[string name] => Uri.UnescapeDataString(RouteValues[name] as string ?? "");
 

@@ -8,6 +8,7 @@ public delegate Reply Handler(Request request);
 public sealed class Routes(ServiceOptions options)
 {
     readonly List<(string Method, TemplateMatcher Path, Handler Handler)> routes = [];
+    readonly HashSet<Handler> unlocked = [];
 
     internal Dictionary<string, Func<RemoteCall, object?[]>> Calls { get; } = [];
 
@@ -17,6 +18,24 @@ public sealed class Routes(ServiceOptions options)
 
     public void Map(string method, string template, Handler handler) =>
         routes.Add((method, new TemplateMatcher(TemplateParser.Parse(template), []), handler));
+
+    /// <summary>
+    /// An address whose answer touches nothing that requests share (no database, no other service), such as the time: it is
+    /// answered at once, without waiting for the requests in line before it.
+    /// </summary>
+    public void Unlocked(string template, Handler handler)
+    {
+        Get(template, handler);
+        unlocked.Add(handler);
+    }
+
+    /// <summary>Whether the request's address was mapped with <see cref="Unlocked"/>.</summary>
+    internal bool IsUnlocked(Request request)
+    {
+        var path = new PathString(request.Path);
+        return routes.Find(route => route.Method.Equals(request.Method, StringComparison.OrdinalIgnoreCase)
+            && route.Path.TryMatch(path, [])).Handler is { } handler && unlocked.Contains(handler);
+    }
 
     /// <summary>A remote function. It returns the results that follow "success", or throws a <see cref="CallError"/>.</summary>
     public void Call(string name, Func<RemoteCall, object?[]> function) => Calls.Add(name, function);

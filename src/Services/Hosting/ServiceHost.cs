@@ -82,8 +82,8 @@ public sealed class ServiceHost : IHttpApplication<HttpContext>, IDisposable
         var request = new Request(context, body.ToArray());
         var reply = Callers.Refusal(context.Request, Site.Options) is { } refusal ? refusal
             : Site.Options.Intercept is { } intercept
-            ? await intercept(request, () => Site.Answer(request))
-            : Site.Answer(request);
+            ? await intercept(request, () => Site.AnswerNow(request))
+            : await Site.Answer(request);
         await reply.WriteTo(context.Response);
     }
 }

@@ -16,6 +16,15 @@ public sealed record ServiceOptions(string Folder)
     /// <summary>Takes phone codes to their phones. Without one, no code is issued.</summary>
     public TextSender? TextSender { get; init; }
 
+    /// <summary>Tells whose WeChat an authorisation code is. Without one, nobody signs in with WeChat.</summary>
+    public WeChatVerifier? WeChat { get; init; }
+
+    /// <summary>The addresses of the operator's own proxies, whose "X-Forwarded-For" tells the caller's address.</summary>
+    public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
+
+    /// <summary>Where wrong sign-ins and look-ups of codes that name nothing are counted.</summary>
+    public IFailureCounts FailureCounts { get; init; } = new FailureCounts();
+
     /// <summary>
     /// The host names by which players reach these services, beside "localhost" and addresses written as numbers. A request
     /// that names any other host came through a name that someone else made point here, and is refused.

@@ -165,7 +165,13 @@ sealed partial class AccountServerService(Site site) : IService
         var (account, _) = Session(request);
         var body = Body(request);
         if (Text(body, "action") == "create") return new { linkcode = Tickets.Issue(new Link(account), Secrets.NewCode(8)) };
-        var link = Tickets.Redeem<Link>(Text(body, "linkcode").ToUpperInvariant()) ?? throw new Failure(LinkExpired, "link expired");
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.LookUps, account);
+        if (Tickets.Redeem<Link>(Text(body, "linkcode").ToUpperInvariant()) is not { } link)
+        {
+            throttle.Failed(Throttle.LookUps, account);
+            throw new Failure(LinkExpired, "link expired");
+        }
         if (link.Account == account) throw new Failure(TransferTarget, "a link to oneself");
         return new { transfer = Tickets.Issue(new Passage(link.Account)) };
     }
@@ -233,20 +239,16 @@ sealed partial class AccountServerService(Site site) : IService
             ? date
             : null;
 
-    Identity Prove(JsonObject auth) =>
-        Credentials.Prove(new(Text(auth, "type"), Text(auth, "id"), Text(auth, "token")))
-        ?? throw new Failure(TokenInvalid, "credential refused");
+    Identity Prove(JsonObject auth)
+    {
+        if (!Credentials.Offers(Text(auth, "type"))) throw new Failure(TokenInvalid, Credentials.WeChatNotOffered);
+        return Credentials.Prove(new(Text(auth, "type"), Text(auth, "id"), Text(auth, "token")))
+            ?? throw new Failure(TokenInvalid, "credential refused");
+    }
 
     static JsonObject Body(Request request)
     {
-        try
-        {
-            return JsonNode.Parse(request.Text) as JsonObject ?? throw new Failure(MissingArgument, "no body");
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            throw new Failure(MissingArgument, "malformed body");
-        }
+        return Json.TryRead<JsonNode>(request.Text) as JsonObject ?? throw new Failure(MissingArgument, "malformed body");
     }
 
     static string Text(JsonObject json, string key) => json[key] is JsonValue value && value.TryGetValue<string>(out var text) ? text : "";

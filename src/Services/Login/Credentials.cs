@@ -9,8 +9,8 @@ sealed record Credential(string? type, string? id, string? token);
 sealed record Identity(string Type, string Id);
 
 /// <summary>
-/// Checks credentials for both account services. No outside provider can be asked, so the token that an id first comes with is
-/// the one that it must bring ever after.
+/// Checks credentials for both account services. A WeChat code is verified by the operator's <see cref="WeChatVerifier"/>; no
+/// other provider can be asked, so the token that any other id first comes with is the one that it must bring ever after.
 /// </summary>
 sealed class Credentials(Site site)
 {
@@ -20,35 +20,80 @@ sealed class Credentials(Site site)
 
     readonly Database db = site.Db.Table("credentials (type TEXT, id TEXT, salt TEXT, hash TEXT, PRIMARY KEY (type, id))");
 
-    public Identity? Prove(Credential? credential) => credential?.type?.ToLowerInvariant() switch
+    /// <summary>
+    /// Who the credential proves, or null. A caller with too many wrong credentials of late, by address or for the id, is
+    /// refused with status 429 before anything is checked.
+    /// </summary>
+    public Identity? Prove(Credential? credential)
     {
-        null or "" => null,
-        Phone => site.Get<TextMessageService>().Redeem(credential.token) is { } number ? new(Phone, number) : null,
-        WeChat => WeChatUser(credential.token),
-        Username => Matches(new(Username, credential.id ?? ""), credential.token ?? ""),
-        var type => Unwrap(credential) is ({ Length: > 0 } id, { Length: > 0 } token)
-            ? Register(new(type, id), token) ?? Matches(new(type, id), token)
-            : null,
-    };
+        var type = credential?.type?.ToLowerInvariant();
+        if (credential is null || type is null or "") return null;
+        var throttle = site.Get<Throttle>();
+        var named = type == Phone ? Json.TryRead<PhoneNumber>(credential.token ?? "")?.Number : credential.id;
+        var account = named is { Length: > 0 } ? $"{type}:{named}" : null;
+        throttle.Check(Throttle.SignIns, account);
+        var proved = type switch
+        {
+            Phone => site.Get<TextMessageService>().Redeem(credential.token) is { } number ? new(Phone, number) : null,
+            WeChat => WeChatUser(credential.token),
+            Username => Matches(new(Username, credential.id ?? ""), credential.token ?? ""),
+            _ => Unwrap(credential) is ({ Length: > 0 } id, { Length: > 0 } token)
+                ? Register(new(type, id), token) ?? Matches(new(type, id), token)
+                : null,
+        };
+        if (proved is null) throttle.Failed(Throttle.SignIns, account);
+        return proved;
+    }
+
+    /// <summary>Whether credentials of the type can be proved here at all.</summary>
+    public bool Offers(string? type) => !string.Equals(type, WeChat, StringComparison.OrdinalIgnoreCase) || site.Options.WeChat is not null;
 
     /// <summary>
-    /// An authorisation code names the same user as the union id that it buys; any other token is the one that a presign of
-    /// that code handed out.
+    /// The user whose WeChat an authorisation code is, as the operator's verifier tells; any other token is the one that a
+    /// presign of that code handed out.
     /// </summary>
     Identity? WeChatUser(string? token)
     {
         var members = Json.TryRead<Dictionary<string, object?>>(token ?? "");
         if (members?.GetValueOrDefault("code")?.ToString() is { Length: > 0 } code)
-            return new(WeChat, WeChatApiService.UnionIdOf(code));
+            return UnionIdOf(code) is { } unionId ? new(WeChat, unionId) : null;
         return site.Get<AccountServerService>().Presigned(members?.GetValueOrDefault("token")?.ToString() ?? token);
+    }
+
+    /// <summary>Asks the operator's verifier, outside the lock; null for a code that it refuses.</summary>
+    public string? UnionIdOf(string code)
+    {
+        var verifier = site.Options.WeChat ?? throw new Refusal(Reply.Failure(ApiError.Forbidden, WeChatNotOffered, 403));
+        return site.Outside(("wechat", code), () =>
+        {
+            try
+            {
+                return verifier.UnionIdOf(code);
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException)
+            {
+                site.Options.LogError($"A WeChat code could not be verified: {e.Message}");
+                throw new Refusal(Reply.Failure(ApiError.OperationFailed, "WeChat could not be asked", 502));
+            }
+        });
+    }
+
+    public const string WeChatNotOffered = "WeChat sign-in is not offered here: these services have no way to verify a WeChat code";
+
+    sealed record PhoneNumber(string? zone, string? phone)
+    {
+        public string? Number => zone is { Length: > 0 } && phone is { Length: > 0 } ? $"+{zone} {phone}" : null;
     }
 
     /// <summary>Null when the id is known already.</summary>
     public Identity? Register(Identity who, string secret)
     {
         if (Stored(who) is not []) return null;
-        var salt = Secrets.NewToken();
-        db.Execute("INSERT INTO credentials VALUES ($1, $2, $3, $4)", who.Type, who.Id, salt, Hash(who, salt, secret));
+        // A slow hash is worked outside the lock with its salt, so that the request answered again finds the same salt.
+        var (salt, hash) = who.Type == Username
+            ? site.Outside(("new", who, secret), () => Salted(who, secret))
+            : Salted(who, secret);
+        db.Execute("INSERT INTO credentials VALUES ($1, $2, $3, $4)", who.Type, who.Id, salt, hash);
         return who;
     }
 
@@ -68,8 +113,18 @@ sealed class Credentials(Site site)
         ? Convert.ToHexString(Rfc2898DeriveBytes.Pbkdf2(secret, Convert.FromHexString(salt), HashRounds, HashAlgorithmName.SHA256, 32))
         : Secrets.Digest(salt + secret);
 
-    Identity? Matches(Identity who, string secret) =>
-        Stored(who) is [var (salt, hash)] && Secrets.Match(Hash(who, salt, secret), hash) ? who : null;
+    static (string Salt, string Hash) Salted(Identity who, string secret)
+    {
+        var salt = Secrets.NewToken();
+        return (salt, Hash(who, salt, secret));
+    }
+
+    Identity? Matches(Identity who, string secret)
+    {
+        if (Stored(who) is not [var (salt, hash)]) return null;
+        var given = who.Type == Username ? site.Outside(("hash", who, salt, secret), () => Hash(who, salt, secret)) : Hash(who, salt, secret);
+        return Secrets.Match(given, hash) ? who : null;
+    }
 
     List<(string Salt, string Hash)> Stored(Identity who) => db.Query(
         "SELECT salt, hash FROM credentials WHERE type = $1 AND id = $2", row => (row.GetString(0), row.GetString(1)), who.Type, who.Id);

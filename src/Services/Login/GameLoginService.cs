@@ -72,6 +72,7 @@ sealed class GameLoginService(Site site) : IService
     Identity Prove(RemoteCall call)
     {
         var (type, data) = (call["providerType"], call["providerData"]);
+        if (!site.Get<Credentials>().Offers(type)) throw new CallError("ER_InvalidProviderType", Credentials.WeChatNotOffered);
         var credential = new Credential(type, null, data);
         if (type is Credentials.WeChat or Credentials.Username && Json.TryRead<Credential>(data) is { } inner)
             credential = inner with { type = type };

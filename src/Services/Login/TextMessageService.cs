@@ -23,8 +23,10 @@ sealed class TextMessageService(Site site) : IService
         InvalidNumber = 8303,
     }
 
-    // Not in the database, where the refusal of a wrong guess would undo its own count.
-    readonly Dictionary<string, int> wrongGuesses = [];
+    // Not in the database, where the refusal of a wrong guess would undo its own count. Each code counts its own.
+    IFailureCounts WrongGuesses => site.Options.FailureCounts;
+
+    static string GuessKey(string digest) => $"phone code {digest}";
 
     sealed record Phone(string? zone, string? phone, string? code)
     {
@@ -41,11 +43,10 @@ sealed class TextMessageService(Site site) : IService
     {
         if (Json.TryRead<Phone>(token ?? "") is not { Number: { } number } proof) return null;
         var digest = db.Value<string>("SELECT digest FROM text_codes WHERE number = $1 AND expires > $2", number, site.UnixNow);
-        var wrong = wrongGuesses.GetValueOrDefault(number);
-        if (digest is null || wrong >= Guesses) return null;
+        if (digest is null || WrongGuesses.Get(GuessKey(digest), site.UtcNow).Count >= Guesses) return null;
         if (!Secrets.Match(Secrets.Digest(proof.code ?? ""), digest))
         {
-            wrongGuesses[number] = wrong + 1;
+            WrongGuesses.Add(GuessKey(digest), TimeSpan.FromSeconds(LifeSeconds), site.UtcNow);
             return null;
         }
 
@@ -63,7 +64,6 @@ sealed class TextMessageService(Site site) : IService
         var code = RandomNumberGenerator.GetString("0123456789", CodeLength);
         db.Execute("DELETE FROM text_codes WHERE expires <= $1", site.UnixNow);
         db.Execute("INSERT OR REPLACE INTO text_codes VALUES ($1, $2, $3)", number, Secrets.Digest(code), site.UnixNow + LifeSeconds);
-        wrongGuesses.Remove(number);
         string? shown;
         try
         {

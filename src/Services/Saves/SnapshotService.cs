@@ -51,10 +51,14 @@ sealed class SnapshotService(Site site) : IService
     // The client deciphers with its own seed, whoever made the snapshot.
     Reply Fetch(Request request, string user)
     {
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.LookUps, user);
         var files = db.Query(
             "SELECT user, main, data FROM snapshots WHERE code = $1 AND version = $2",
             row => new SaveFile(row.GetBoolean(1), (byte[])row[2]).Rekeyed(row.GetString(0), user),
             request["code"], SaveFile.Version(request));
-        return files.Count > 0 ? SaveFile.Download(site, files) : SaveFile.Missing(site, "snapshot not found");
+        if (files.Count > 0) return SaveFile.Download(site, files);
+        throttle.Failed(Throttle.LookUps, user);
+        return SaveFile.Missing(site, "snapshot not found");
     }
 }

@@ -6,8 +6,9 @@ namespace WhiskerWard.Services;
 /// <summary>
 /// JSON objects in named classes, such as the players' avatars. A query may ask for equality or "$in". A class may ship
 /// records in the document "objects/CLASS.json"; each one that the class lacks, by its "code", is added at the next query.
-/// A record belongs to the user who made it: anyone may read it, but only its owner may change or delete it, beyond the
-/// marks of a code as used that a class allows others.
+/// A record belongs to the user who made it: only its owner may change or delete it, beyond the marks of a code as used that
+/// a class allows others. A query answers only the caller's own records, but for the classes whose records a peer looks up
+/// by a key: an avatar by its player's short id, a transfer or gift by its code.
 /// </summary>
 sealed class ObjectStoreService(Site site) : IService
 {
@@ -22,10 +23,29 @@ sealed class ObjectStoreService(Site site) : IService
     /// </summary>
     const string RedeemTable = "Redeem";
 
-    /// <summary>The classes with a field that names a device: its value is held by the first owner who stores it.</summary>
+    /// <summary>Avatars, which a player's friends look up by the player's short id.</summary>
+    const string AvatarTable = "DoctorAvatar";
+
+    /// <summary>The classes whose records anyone finds by the exact key that names them, and the field that holds it.</summary>
+    static readonly Dictionary<string, string> KeyFields = new()
+    {
+        [AvatarTable] = "player_device_id",
+        // A WeChat user's reward for following is paid once, whichever device asks.
+        ["WeChatReward"] = "union_id",
+    };
+
+    /// <summary>The short id of the caller's player, which each request of the game names.</summary>
+    const string PlayerHeader = "PlayerDevice";
+
+    const int LongestShortId = 64;
+
+    /// <summary>
+    /// The classes with a field that names a player by the short id that the game made for it. A record may carry only an id
+    /// that its caller holds: the first device to name an id in a request holds it, with the account that it is signed in to.
+    /// </summary>
     static readonly Dictionary<string, string> DeviceFields = new()
     {
-        ["DoctorAvatar"] = "player_device_id",
+        [AvatarTable] = "player_device_id",
         ["UserAnalytics"] = "DeviceID",
     };
 
@@ -34,12 +54,54 @@ sealed class ObjectStoreService(Site site) : IService
     readonly Database db = site.Db
         .Table("objects (class TEXT, id TEXT, fields TEXT NOT NULL, PRIMARY KEY (class, id))")
         .Table("object_owners (class TEXT, id TEXT, owner TEXT NOT NULL, PRIMARY KEY (class, id))")
-        .Table("object_accounts (class TEXT, id TEXT, account TEXT NOT NULL, PRIMARY KEY (class, id))");
+        .Table("object_accounts (class TEXT, id TEXT, account TEXT NOT NULL, PRIMARY KEY (class, id))")
+        .Table("short_ids (short TEXT PRIMARY KEY, owner TEXT NOT NULL, account TEXT)")
+        .Table("short_ids_held (done INTEGER)");
 
     /// <summary>Who asks: a device, proved, and the account that it is signed in to, if it proves one.</summary>
     sealed record Caller(string Device, string? Account);
 
-    Caller CallerOf(Request request) => new(site.Get<Sessions>().UserOf(request), site.Get<Sessions>().AccountOf(request));
+    /// <summary>The caller, proved, once its short id is held.</summary>
+    Caller CallerOf(Request request)
+    {
+        var caller = new Caller(site.Get<Sessions>().UserOf(request), site.Get<Sessions>().AccountOf(request));
+        if (request.Header(PlayerHeader) is { Length: > 0 and <= LongestShortId } named) Claim(named, caller);
+        return caller;
+    }
+
+    /// <summary>Holds the short id for the caller when nobody does, and for its account once it is signed in.</summary>
+    void Claim(string shortId, Caller caller)
+    {
+        if (HolderOf(shortId) is not { } holder)
+            db.Execute("INSERT INTO short_ids VALUES ($1, $2, $3)", shortId, caller.Device, caller.Account);
+        else if (holder.Device == caller.Device && holder.Account is null && caller.Account is not null)
+            db.Execute("UPDATE short_ids SET account = $2 WHERE short = $1", shortId, caller.Account);
+    }
+
+    /// <summary>Who holds a short id: the device that named it first, and its account.</summary>
+    Caller? HolderOf(string shortId)
+    {
+        HoldOldIds();
+        return db.Query("SELECT owner, account FROM short_ids WHERE short = $1",
+            row => new Caller(row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1)), shortId) is [var held] ? held : null;
+    }
+
+    /// <summary>Once: an id that records carried before ids were held is held by the owner of the first such record.</summary>
+    void HoldOldIds()
+    {
+        if (db.Value<long>("SELECT count(*) FROM short_ids_held") > 0) return;
+        foreach (var (className, field) in DeviceFields)
+            db.Execute("""
+                INSERT OR IGNORE INTO short_ids
+                SELECT json_extract(o.fields, $2), w.owner, a.account FROM objects o JOIN object_owners w USING (class, id)
+                LEFT JOIN object_accounts a USING (class, id)
+                WHERE o.class = $1 AND json_type(o.fields, $2) = 'text' ORDER BY o.rowid
+                """, className, $"$.\"{field}\"");
+        db.Execute("INSERT INTO short_ids_held VALUES (1)");
+    }
+
+    static bool Holds(Caller holder, Caller caller) =>
+        holder.Device == caller.Device || (holder.Account is not null && holder.Account == caller.Account);
 
     public void Map(Routes routes)
     {
@@ -72,27 +134,88 @@ sealed class ObjectStoreService(Site site) : IService
         };
     }
 
+    static string? Text(JsonNode? node) => node is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
     static bool Meets(JsonNode? value, JsonNode? condition) => (condition as JsonObject)?["$in"] is JsonArray choices
         ? choices.Any(choice => JsonNode.DeepEquals(value, choice))
         : JsonNode.DeepEquals(value, condition);
 
     Reply List(Request request)
     {
+        var className = request["class"];
         var conditions = request.Query("where") is not "" and var text ? Parse(text) : [];
-        if (!MayList(request["class"], conditions)) throw Refuse("a code is needed", 403);
-        Stock(request["class"]);
-        var found = db.Query(
-            "SELECT fields FROM objects WHERE class = $1 ORDER BY rowid", row => Parse(row.GetString(0)), request["class"])
-            .FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
+        var found = className switch
+        {
+            TransferTable or RedeemTable => ByCode(className, conditions),
+            _ when KeyFields.ContainsKey(className) => ByKey(className, conditions, CallerOf(request)),
+            _ => OwnRecords(className, CallerOf(request)),
+        };
+        found = found.FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
         return Reply.Json(new { results = found.Take(MostResults), count = found.Count });
     }
 
-    static bool MayList(string className, JsonObject conditions) => className switch
+    /// <summary>A transfer or gift is found only by its code, which is guessed no faster than the throttle allows.</summary>
+    List<JsonObject> ByCode(string className, JsonObject conditions)
     {
-        TransferTable => conditions["code"] is JsonValue,
-        RedeemTable => conditions["code"] is JsonValue || (conditions["groupName"], conditions["deviceId"]) is (JsonValue, JsonValue),
-        _ => true,
-    };
+        // A code may be looked up before the device has ever been seen; when it names itself, it counts too.
+        var device = Requested.Header("UserId") != "" ? CallerOf(Requested).Device : null;
+        var named = className == TransferTable
+            ? conditions["code"] is JsonValue
+            : conditions["code"] is JsonValue || (conditions["groupName"], conditions["deviceId"]) is (JsonValue, JsonValue);
+        if (!named) throw Refuse("a code is needed", 403);
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.LookUps, device);
+        Stock(className);
+        var found = db.Query("SELECT fields FROM objects WHERE class = $1 ORDER BY rowid", row => Parse(row.GetString(0)), className)
+            .FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
+        if (found.Count == 0) throttle.Failed(Throttle.LookUps, device);
+        return found;
+    }
+
+    /// <summary>
+    /// Records by the keys that a query names, one or a list under "$in"; a key that names a player's short id only as its
+    /// holder stored it, so that nobody else's record stands in for it. Keys that name nothing count as failed look-ups.
+    /// </summary>
+    List<JsonObject> ByKey(string className, JsonObject conditions, Caller caller)
+    {
+        var field = KeyFields[className];
+        var held = DeviceFields.GetValueOrDefault(className) == field;
+        List<string> named = conditions[field] switch
+        {
+            JsonValue one when Text(one) is { } id => [id],
+            JsonObject { Count: 1 } set when set["$in"] is JsonArray { Count: <= MostResults } ids
+                && ids.All(id => id is JsonValue value && value.GetValueKind() == JsonValueKind.String) =>
+                ids.Select(id => id!.GetValue<string>()).Distinct().ToList(),
+            _ => throw Refuse($"name the records by \"{field}\"", 403),
+        };
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.LookUps, caller.Device);
+        var found = db.Query("""
+            SELECT o.fields, w.owner, a.account FROM objects o LEFT JOIN object_owners w USING (class, id)
+            LEFT JOIN object_accounts a USING (class, id)
+            WHERE o.class = $1 AND json_extract(o.fields, $2) IN (SELECT value FROM json_each($3)) ORDER BY o.rowid
+            """, row => (Fields: Parse(row.GetString(0)), Maker: row.IsDBNull(1) ? null
+                : new Caller(row.GetString(1), row.IsDBNull(2) ? null : row.GetString(2))),
+            className, $"$.\"{field}\"", JsonSerializer.Serialize(named))
+            .FindAll(record => !held || (record.Maker is { } maker && Text(record.Fields[field]) is { } id
+                && HolderOf(id) is { } holder && Holds(holder, maker)))
+            .ConvertAll(record => record.Fields);
+        var missing = named.Count - found.Select(fields => Text(fields[field])).Distinct().Count();
+        for (var i = 0; i < missing; i++) throttle.Failed(Throttle.LookUps, caller.Device);
+        return found;
+    }
+
+    /// <summary>The caller's own records: made by its device, or for its account.</summary>
+    List<JsonObject> OwnRecords(string className, Caller caller)
+    {
+        Stock(className);
+        return db.Query("""
+            SELECT o.fields FROM objects o LEFT JOIN object_owners w USING (class, id) LEFT JOIN object_accounts a USING (class, id)
+            WHERE o.class = $1 AND (w.owner = $2 OR a.account = $3) ORDER BY o.rowid
+            """, row => Parse(row.GetString(0)), className, caller.Device, caller.Account);
+    }
+
+    Request Requested => site.Current ?? throw new InvalidOperationException("no request is being answered");
 
     /// <summary>A shipped record that was used keeps its stored copy, so the code stays used.</summary>
     void Stock(string className)
@@ -115,16 +238,12 @@ sealed class ObjectStoreService(Site site) : IService
         return Reply.Json(new { objectId, createdAt }, 201);
     }
 
-    /// <summary>Refuses a device id that a record of the class holds for someone else.</summary>
+    /// <summary>Refuses a record that carries a short id which its caller does not hold.</summary>
     void HoldDevice(string className, JsonObject fields, Caller caller)
     {
-        if (!DeviceFields.TryGetValue(className, out var field) || fields[field] is not { } device) return;
-        var held = db.Value<long>("""
-            SELECT count(*) FROM objects o JOIN object_owners w USING (class, id) LEFT JOIN object_accounts a USING (class, id)
-            WHERE o.class = $1 AND w.owner <> $2 AND (a.account IS NULL OR a.account IS NOT $3)
-              AND json_extract(o.fields, $4) IS json_extract($5, '$')
-            """, className, caller.Device, caller.Account, $"$.\"{field}\"", device.ToJsonString());
-        if (held > 0) throw Refuse("another device's record", 403);
+        if (!DeviceFields.TryGetValue(className, out var field) || !fields.ContainsKey(field)) return;
+        var holds = Text(fields[field]) is { } shortId && HolderOf(shortId) is { } holder && Holds(holder, caller);
+        if (!holds) throw Refuse("another device's record", 403);
     }
 
     void Own(string className, string id, Caller caller)

@@ -18,9 +18,14 @@ sealed class ShareService(Site site) : IService
     public void Map(Routes routes)
     {
         routes.Post("/share.ashx", request => Store(request.Read<Share>()));
-        routes.Get("/share.ashx", request => Fetch(request.Query("id").Trim().ToUpperInvariant()) is { } data
-            ? Reply.Json(new { data })
-            : Reply.NotFound);
+        routes.Get("/share.ashx", request =>
+        {
+            var throttle = site.Get<Throttle>();
+            throttle.Check(Throttle.LookUps);
+            if (Fetch(request.Query("id").Trim().ToUpperInvariant()) is { } data) return Reply.Json(new { data });
+            throttle.Failed(Throttle.LookUps);
+            return Reply.NotFound;
+        });
     }
 
     static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(text)));

@@ -148,7 +148,8 @@ public sealed class Database(string folder, Action<string>? log = null) : IDispo
             using var check = new SqliteCommand("PRAGMA integrity_check", opened);
             return check.ExecuteScalar() is "ok" ? null : $"{check.ExecuteScalar()}";
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is not (3 or 5 or 6 or 7 or 8 or 13 or 14 or 23))
+        // A full disk, a failing one, a lock or a missing right says nothing of the file: it is opened again next time.
+        catch (SqliteException error) when (error.SqliteErrorCode is not (3 or 5 or 6 or 7 or 8 or 10 or 13 or 14 or 23))
         {
             return error.Message;
         }
@@ -159,7 +160,16 @@ public sealed class Database(string folder, Action<string>? log = null) : IDispo
     {
         string[] besides = ["-journal", "-wal", "-shm"];
         var aside = $"{path}.damaged-{DateTime.UtcNow.Ticks}";
-        foreach (var suffix in besides.Prepend("")) if (File.Exists(path + suffix)) File.Copy(path + suffix, aside + suffix);
+        try
+        {
+            foreach (var suffix in besides.Prepend("")) if (File.Exists(path + suffix)) File.Copy(path + suffix, aside + suffix);
+        }
+        catch (IOException)
+        {
+            // Without room for the damaged file's copy nothing is mended: a part of a copy would only mislead.
+            foreach (var suffix in besides.Prepend("")) File.Delete(aside + suffix);
+            throw;
+        }
 
         var fresh = path + FreshSuffix;
         File.Delete(fresh);

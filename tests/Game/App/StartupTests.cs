@@ -38,6 +38,32 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_store_is_told_at_every_start_until_the_player_has_answered()
+    {
+        Profile.m_coin = 7;
+        Px<SaveDataProxy>().Save();
+        game.Restart();
+        game.Stop(kill: true);
+        File.WriteAllText(Path.Combine(game.DataFolder, "store.db"), new string('x', 5000));
+        game.Allowed.AddRange(["The settings store", "from the damaged store"]);
+
+        // Stopped before the player answered, and again, and then answered.
+        for (var start = 0; start < 3; start++)
+        {
+            game.Heard.Forget();
+            game.Start();
+            game.Play("expect text store_restored");
+            Assert.Equal(7, Profile.m_coin);
+            if (start < 2) game.Stop(kill: true);
+        }
+        game.Play("tap btnOk");
+        game.Heard.Forget();
+        game.Restart();
+        game.Play("within 5 expect hidden LoadingScreen");
+        Assert.DoesNotContain(game.Heard.Sent, note => note.Body is MsgBoxInfo box && box.m_info == Tr("store_restored"));
+    }
+
+    [Fact]
     public void A_refused_write_is_told_once_and_leaves_the_old_save()
     {
         Profile.m_coin = 1;

@@ -22,4 +22,26 @@ public sealed class LocalizedComponentTests
 
         static Sprite Picture(string name) => new(name, Rect.Around(default, new(30, 10)));
     }
+
+    [Fact]
+    public void Labels_take_the_typeface_of_each_language_chosen_until_they_go()
+    {
+        using var engine = new TestEngine();
+        SceneObject kept = new("kept"), gone = new("gone");
+        var (keptLabel, goneLabel) = (kept.Add<Label>(), gone.Add<Label>());
+        kept.Add<LocalizeFont>();
+        gone.Add<LocalizeFont>();
+        var manager = LocalizeMgr.SharedInstance;
+        manager.ChangeLanguage("JP");
+        engine.Frames(1);
+        Assert.Equal(("JP", "JP"), (keptLabel.Language, goneLabel.Language));
+
+        gone.Destroy();
+        engine.Frames(1);
+        manager.ChangeLanguage("PRC");
+        Assert.Equal(("PRC", "JP"), (keptLabel.Language, goneLabel.Language));
+        manager.ChangeLanguage("FR");
+        Assert.Equal("", keptLabel.Language);
+        Assert.Equal("FR", Localization.Language);
+    }
 }

@@ -34,6 +34,7 @@ public sealed class AvatarSyncTests : StaffTest
                 ["objectId"] = "f1",
             }));
         game.Services.Site.Db.Execute("INSERT INTO object_owners VALUES ('DoctorAvatar', 'f1', 'the friend')");
+        game.Services.Site.Db.Execute("INSERT INTO short_ids VALUES ('friend-device', 'the friend', NULL)");
         Send(MSG_DOWNLOAD_PLAYERS_AVATAR);
         game.Wait(2);
         Assert.Equal("hat_cowboy", friend.m_avatarHeadOrnaments);

@@ -88,6 +88,10 @@ public sealed class StatisticsTests : IDisposable
     [Fact]
     public void A_short_id_has_one_backend_record_that_follows_its_summary()
     {
+        // The player's own short id, which the game names in each request and so holds.
+        var profile = new ProfileProxy();
+        Facade.Current.RegisterProxy(profile);
+        profile.LoadSaveData(new AllSaveData { m_profileVO = new() { m_deviceID = Id } });
         for (var day = 1; day <= 2; day++)
         {
             Add(new(EVENT_NAME_LOGIN, ""));
@@ -100,29 +104,45 @@ public sealed class StatisticsTests : IDisposable
         Assert.Contains("\"day\":2", record);
     }
 
-    [Fact]
-    public void Errors_are_shown_for_a_while_and_reported_once_even_if_reporting_fails()
-    {
-        _game.Allowed.AddRange(["first", "Stale touch", "cannot report"]);
-        Prefs.SetString("LastLoginDeviceID", Id);
-        VOQAnalytics.InitSDKs();
-        Umeng.On("LogException", _ => Log.Error("cannot report"));
-        var overlay = Resources.Load<Template>("UI/ErrorLog")!.Instantiate(null).Get<PrintGameInfo>()!;
-
-        Log.Error("first" + new string('x', 1000));
-        Log.Error("Stale touch detected!");
-        _game.Wait(1);
-
-        Assert.Equal(2, Umeng.Sent("LogException").Count);
-        Assert.Equal([50, 50, 50, 50, 50, 50, 3], overlay.Label!.Text.Split('\n').Select(line => line.Length));
-        _game.Wait(10);
-        Assert.False(overlay.Label.Owner.ActiveInScene);
-    }
-
-    static Device.NativeReceiver Umeng => ((Device.DesktopDevice)App.Native!)["com.voq.umeng"];
+    internal static Device.NativeReceiver Umeng => ((Device.DesktopDevice)App.Native!)["com.voq.umeng"];
 
     static void Add(EventsInfo info, string version = "1.1.0") => LocalAnalytics.AddLocalEvent(Id, info, version, false);
 
     AnalyticData Summary() => JsonTool.Deserialize<AnalyticData>(
         GZipCompressTool.Decompress(File.ReadAllText(Path.Combine(_game.DataFolder, Id + ".analytic"))))!;
+}
+
+/// <summary>The errors on screen: as they are for a developer, and in words for a player.</summary>
+public sealed class ErrorLogTests
+{
+    [Theory]
+    [InlineData("true")]
+    [InlineData("false")]
+    public void Errors_are_shown_for_a_while_and_reported_once_even_if_reporting_fails(string developerMode)
+    {
+        using var game = new GameHarness { Settings = { ["developerMode"] = developerMode } }.Boot(scene: null);
+        game.Allowed.AddRange(["first", "Stale touch", "cannot report", "broken"]);
+        Prefs.SetString("LastLoginDeviceID", "device-1");
+        VOQAnalytics.InitSDKs();
+        StatisticsTests.Umeng.On("LogException", _ => Log.Error("cannot report"));
+        var overlay = Resources.Load<Template>("UI/ErrorLog")!.Instantiate(null).Get<PrintGameInfo>()!;
+
+        Log.Error("first" + new string('x', 1000));
+        Log.Error("Stale touch detected!");
+        game.Wait(1);
+
+        Assert.Equal(2, StatisticsTests.Umeng.Sent("LogException").Count);
+        if (developerMode == "true")
+            Assert.Equal([50, 50, 50, 50, 50, 50, 3], overlay.Label!.Text.Split('\n').Select(line => line.Length));
+        else
+        {
+            // A player is told of what nothing caught, once however often it comes, and never shown a trace.
+            Assert.False(overlay.Label?.Owner.ActiveInScene ?? false);
+            for (var i = 0; i < 3; i++) Log.Exception(new InvalidOperationException("broken"));
+            game.Wait(1);
+            Assert.Equal(Tr("error_logged"), overlay.Label!.Text);
+        }
+        game.Wait(10);
+        Assert.False(overlay.Label.Owner.ActiveInScene);
+    }
 }

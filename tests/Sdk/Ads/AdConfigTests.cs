@@ -134,4 +134,23 @@ public sealed class AdConfigTests
         Assert.Contains(rig.Engine.Messages, line => line.Contains("banned: DummyAdSDKInfo"));
         Assert.Equal(["cached", "later"], Uses(rig).Select(use => use.Version));
     }
+
+    [Fact]
+    public void The_offer_walls_object_is_made_from_its_template_under_the_sdks_object_when_there_is_one()
+    {
+        using var rig = SdkRig.Started();
+        SceneObject? loose = null, placed = null;
+        Runtime.Post(() =>
+        {
+            loose = AdManager.CreateTapjoyObject();
+            _ = new SceneObject("ThirdPartSdk");
+            placed = AdManager.CreateTapjoyObject();
+        });
+        rig.Engine.Frames(1);
+
+        Assert.Equal("TapjoyBridge", loose!.Name);
+        Assert.Null(loose.Parent);
+        Assert.Equal("TapjoyBridge", placed!.Name);
+        Assert.Equal("ThirdPartSdk", placed.Parent?.Name);
+    }
 }

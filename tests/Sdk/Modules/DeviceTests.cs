@@ -4,7 +4,7 @@ namespace VOQ.Tests;
 
 public sealed class DeviceTests : IDisposable
 {
-    readonly SdkRig _rig = SdkRig.Started();
+    readonly SdkRig _rig = new SdkRig { Graphics = new Pictures() }.Start();
 
     public void Dispose()
     {
@@ -71,9 +71,19 @@ public sealed class DeviceTests : IDisposable
         }).data?.filePath;
 
         var (kept, dropped) = (_rig.Device.Album.Add(Picture("kept.png")), Picture("dropped.jpg"));
+        var damaged = Path.Combine(App.CacheFolder, "damaged.png");
+        File.WriteAllText(damaged, "pix");
         Assert.Equal(kept, Pick(() => Tap("btnPicture0")));
-        Assert.Equal(dropped,
-            Pick(() => Send(new(InputKind.FileDrop, Text: "notes.txt"), new(InputKind.FileDrop, Text: dropped))));
+        Assert.Equal(dropped, Pick(() =>
+        {
+            // What is no picture, or one that cannot be read, is refused in words, and the picker stays open.
+            foreach (var (file, words) in ((string, string)[])[("notes.txt", "device_pick_refused"), (damaged, "device_pick_damaged")])
+            {
+                Send(new InputEvent(InputKind.FileDrop, Text: file));
+                Assert.Equal(Localization.Get(words), SceneObject.FindAnywhere("txtHint")!.Get<Label>()!.Text);
+            }
+            Send(new InputEvent(InputKind.FileDrop, Text: dropped));
+        }));
         Assert.Null(Pick(() =>
         {
             Send(new InputEvent(InputKind.KeyDown, Key: Key.Escape));
@@ -188,5 +198,15 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(WeChatAuth.AuthResult.InternalError,
             _rig.Await<WeChatAuth.AuthResult>(done => WeChatAuth.instance.GetAuth((r, _) => done(r))));
         Assert.Equal(4, started.Count);
+    }
+
+    /// <summary>Reads a file of the word "pixels" as a picture of one pixel, and nothing else.</summary>
+    sealed class Pictures : IGraphics
+    {
+        public Texture Render(DrawList list) => throw new NotSupportedException();
+
+        public byte[] Encode(Texture texture, ImageFormat format) => throw new NotSupportedException();
+
+        public Texture? Decode(byte[] file) => file.AsSpan().SequenceEqual("pixels"u8) ? new Texture(1, 1) : null;
     }
 }

@@ -18,6 +18,10 @@ public sealed class PersistentSaveTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
+    /// <summary>The owner lets the friend fetch the owner's files, as the services' friends route does.</summary>
+    void MakeFriends(string owner, string friend) =>
+        _rig.Services.Site.Db.Execute("INSERT INTO save_friends VALUES ($1, $2)", owner, friend);
+
     [Fact]
     public void The_byte_cipher_is_plain_RC4() =>
         Assert.Equal("BBF316E8D940AF0AD3", Convert.ToHexString(EncryptOptimizeBytes("Plaintext"u8.ToArray(), "Key")!));
@@ -29,6 +33,7 @@ public sealed class PersistentSaveTests : IDisposable
         Assert.True(Upload(Binary, user: Friend).success);
         Assert.True(Upload(Words, main: false, user: Friend).success);
         var own = _rig.Await(() => DownloadDataV2(2, 30)).data!;
+        MakeFriends(Friend, NetRig.User);
         NetRig.SignIn(NetRig.User);
         var theirs = _rig.Await(() => DownloadFriendDataV2(2, 30, Friend)).data!;
 
@@ -94,6 +99,7 @@ public sealed class PersistentSaveTests : IDisposable
         Assert.True(_rig.Await<APIResult>(done => UploadDataNew("patch"u8.ToArray(), false, 1, done)).success);
         Assert.Equal("OK 喵 save patch", DownloadV1());
 
+        MakeFriends(NetRig.User, Friend);
         NetRig.SignIn(Friend);
         Assert.Equal(Words, _rig.Await(() => DownloadFriendDataNew(1, NetRig.User)).data!.mainData);
 

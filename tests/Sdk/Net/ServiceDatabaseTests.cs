@@ -40,6 +40,48 @@ public sealed class ServiceDatabaseTests : IDisposable
         again.Execute("INSERT INTO things VALUES (1000, 'thing 1000')");
     }
 
+    [Fact]
+    public void A_full_disk_at_start_damages_nothing_and_the_rows_come_back_once_there_is_room()
+    {
+        // A small disk of its own, which only root may lend.
+        Run("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", _folder.FullName);
+        try
+        {
+            Write(0, 300);
+            using (var filler = File.Create(Path.Combine(_folder.FullName, "filler")))
+            {
+                try
+                {
+                    while (true) filler.Write(new byte[4096]);
+                }
+                catch (IOException)
+                {
+                    // The disk is full.
+                }
+            }
+
+            using (var full = Open())
+                Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => full.Value<long>("SELECT count(*) FROM things"));
+            Assert.DoesNotContain(_logged, line => line.Contains("damaged", StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(_folder.FullName, "services.db.damaged-*"));
+
+            File.Delete(Path.Combine(_folder.FullName, "filler"));
+            using var roomy = Open();
+            Assert.Equal(300, roomy.Value<long>("SELECT count(*) FROM things"));
+        }
+        finally
+        {
+            Run("umount", _folder.FullName);
+        }
+
+        static void Run(string program, params string[] arguments)
+        {
+            using var process = System.Diagnostics.Process.Start(program, arguments);
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"{program} failed: the test lends the services a small disk, which needs root");
+        }
+    }
+
     Database Open() => new Database(_folder.FullName, _logged.Add).Table(Table);
 
     void Write(int from, int to)

@@ -102,7 +102,7 @@ public sealed class StrangerTests : IDisposable
     [Fact]
     public async Task Records_belong_to_whoever_made_them_and_others_may_only_read_them()
     {
-        var (mine, theirs) = (Caller("device-a", "secret-a"), Caller("device-b", "secret-b"));
+        var (mine, theirs) = (Player(Caller("device-a", "secret-a"), "A1"), Player(Caller("device-b", "secret-b"), "B1"));
         var made = await Json(
             await Send(HttpMethod.Post, Avatars, mine, """{"player_device_id":"A1","avatar":"red","name":"Ada"}"""));
         var path = $"{Avatars}/{made["objectId"]}";
@@ -132,7 +132,7 @@ public sealed class StrangerTests : IDisposable
         var token = _host.Site.Get<Sessions>().Begin("account-1");
         Dictionary<string, string> SignedIn(string device, string credential, string proof) =>
             new(Caller(device, credential)) { ["AccountId"] = "account-1", ["AccountToken"] = proof };
-        var (mine, moved) = (SignedIn("device-a", "secret-a", token), SignedIn("device-b", "secret-b", token));
+        var (mine, moved) = (Player(SignedIn("device-a", "secret-a", token), "A1"), Player(SignedIn("device-b", "secret-b", token), "A1"));
         var made = await Json(await Send(HttpMethod.Post, Avatars, mine, """{"player_device_id":"A1"}"""));
         var path = $"{Avatars}/{made["objectId"]}";
 
@@ -192,6 +192,7 @@ public sealed class StrangerTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "savefile", file, "the hospital"));
         Assert.Equal(HttpStatusCode.Unauthorized, await Status(HttpMethod.Get, "savefile", App, null));
 
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "savefile/friends/device-b", mine, null));
         var first = await Address(mine, "savefile");
         var second = await Address(friend, "savefile/friend/device-a");
         Assert.NotEqual(first, second);
@@ -263,6 +264,10 @@ public sealed class StrangerTests : IDisposable
 
     static Dictionary<string, string> Caller(string user, string credential) =>
         new(App) { ["UserId"] = user, ["Authorization"] = credential };
+
+    /// <summary>A caller that names its player's short id, as the game does in each request of the object store.</summary>
+    static Dictionary<string, string> Player(Dictionary<string, string> caller, string shortId) =>
+        new(caller) { ["PlayerDevice"] = shortId };
 
     static async Task<JsonObject> Json(HttpResponseMessage reply) =>
         JsonNode.Parse(await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!.AsObject();

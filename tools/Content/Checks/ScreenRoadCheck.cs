@@ -115,12 +115,16 @@ public sealed partial class ScreenRoadCheck : Check
             .SelectMany(name => Regex.Matches(source, $@"\b{name.Groups["name"].Value}\s*=\s*\[[^\]]*\]"))
             .SelectMany(list => Code().Matches(list.Value).Select(code => code.Value));
 
-    /// <summary>A source without what only listens: interest lists and the lists they spread, cases and comparisons.</summary>
+    /// <summary>
+    /// A source without what only listens: interest lists and the lists they spread, class declarations, cases and comparisons.
+    /// </summary>
     static string Listening(string source)
     {
         foreach (var name in Interests().Matches(source).SelectMany(declaration => SpreadName().Matches(declaration.Value)))
             source = Regex.Replace(source, $@"\b{name.Groups["name"].Value}\s*=\s*\[[^\]]*\]", "");
         source = Interests().Replace(source, "");
+        // What a class hands to its base are the codes that it answers, not ones that it sends.
+        source = Declaration().Replace(source, "");
         return Heard().Replace(source, "");
     }
 
@@ -136,6 +140,9 @@ public sealed partial class ScreenRoadCheck : Check
 
     [GeneratedRegex(@"\bMSG_\w+")]
     private static partial Regex Code();
+
+    [GeneratedRegex(@"\bclass \w+\b[^{;]*")]
+    private static partial Regex Declaration();
 
     /// <summary>Where code asks which notification it has (a case, a comparison, a pattern) or about one (a command's, a screen's).</summary>
     [GeneratedRegex(@"(\bcase\s+|[=!]=\s*|\bis\s+(not\s+)?|\bor\s+|\bRegisterCommand<\w+>\(|\bHasScreenFor\((MsgEnums\.)?|\bconst string\s+)MSG_\w+|\bMSG_\w+(?=\s*(=>|when\b|or\b))")]

@@ -8,14 +8,23 @@ static class StoreDamage
 {
     const int HeaderBytes = 100;
 
-    public static string Do(string path, Random random) => random.Next(7) switch
+    public static string Do(string path, Random random) => random.Next(8) switch
     {
         0 => Cut(path, random),
         1 => Header(path, random),
         <= 4 => Page(path, random),
         5 => Journal(path, random),
-        _ => Wal(path, random),
+        6 => Wal(path, random),
+        _ => Folder(path),
     };
+
+    /// <summary>The file gone, and a folder of the same name in its place.</summary>
+    static string Folder(string path)
+    {
+        File.Delete(path);
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "notes.txt"), "a folder of the player's");
+        return "replaced by a folder";
+    }
 
     /// <summary>Cut short, or garbled at its start: the ways in which a copy of the file is lost.</summary>
     public static string Spoil(string path, Random random) => random.Next(2) == 0 ? Cut(path, random) : Header(path, random);

@@ -2,11 +2,23 @@ using System.Text.RegularExpressions;
 
 namespace WhiskerWard.Playtest;
 
-/// <summary>Finds what spoils the screen in front: clipped, overlapping or unreadable text, and buttons off the edge.</summary>
+/// <summary>
+/// Finds what spoils the screen in front: clipped, overlapping, covered or unreadable text, buttons off the edge, parts that
+/// spill out of their dialog, and anything of another screen in front of the mask but the topmost dialog.
+/// </summary>
 public static partial class Blemishes
 {
     /// <summary>Pixels by which boxes may touch or overhang.</summary>
     const float Slack = 2;
+
+    /// <summary>Below this opacity a picture lets the words behind it be read.</summary>
+    const float SeeThrough = .5f;
+
+    /// <summary>
+    /// Layers that stand in front of every dialog by design: the mask itself, the tutorial, whose hand may point at a dialog's
+    /// button, and the touch effect.
+    /// </summary>
+    static readonly string[] InFrontOfAll = ["MaskUI", "TutorialUI", "mediator_screen_effect"];
 
     public static IEnumerable<string> Find()
     {
@@ -36,7 +48,91 @@ public static partial class Blemishes
         foreach (var seen in front.Where(seen => seen.Graphic is HitArea
             && seen.Graphic.Get<Button>() != null && IsCutOff(seen, seen.Pixels)))
             yield return $"off the screen: {seen.Graphic.Owner}";
+
+        foreach (var (label, box, seen) in texts)
+            if (CoveredBy(front, seen, box) is ImageWidget cover)
+                yield return $"covered: {Describe(label)} by {Short(cover.Owner)} ({cover.Image})";
+        foreach (var blemish in Spills(front)) yield return blemish;
+        if (mask >= 0)
+            foreach (var blemish in Intruders(front)) yield return blemish;
     }
+
+    /// <summary>
+    /// A picture drawn over part of a text, which is neither the text's own background, nor a light or a frame, nor
+    /// see-through. A text that lies wholly beneath, as a list does beneath an open drop-down, is simply not seen.
+    /// </summary>
+    static ImageWidget? CoveredBy(List<Sighting> front, Sighting text, Rect box)
+    {
+        var ink = box.Intersect(text.Clip).Inflate(-Slack);
+        if (ink.IsEmpty) return null;
+        var covers = front.Skip(front.IndexOf(text) + 1).Where(over => over.Graphic is ImageWidget { Image: not null } image
+                && !text.Graphic.Owner.IsWithin(image.Owner) && !IsLight(image)
+                && image.Owner.WorldOpacity * image.Color.A >= SeeThrough)
+            .Select(over => (over.Graphic, Box: over.Pixels.Intersect(over.Clip))).Where(over => over.Box.Overlaps(ink)).ToList();
+        return covers.Exists(over => Holds(over.Box, ink)) ? null : covers.FirstOrDefault().Graphic as ImageWidget;
+    }
+
+    /// <summary>A glow, a spark or a ring around a card shines over what is behind it and hides nothing.</summary>
+    static bool IsLight(ImageWidget image) => image.Sprite is { Name: var name }
+        && (name.StartsWith("fx_", StringComparison.Ordinal) || Lights.Any(light => name.Contains(light, StringComparison.Ordinal)));
+
+    static readonly string[] Lights = ["glow", "ring", "rim", "sunburst", "outlined"];
+
+    /// <summary>
+    /// What a dialog holds must stay on it: a part may sit astride its edge, as a title ribbon or a close button does, but
+    /// its middle lies on the dialog, or no further beyond its edge than a quarter of the part's own size.
+    /// </summary>
+    static IEnumerable<string> Spills(List<Sighting> front)
+    {
+        foreach (var dialog in front.Where(seen => seen.Graphic is ImageWidget { Sprite.Name: "dialog" }))
+        {
+            var frame = dialog.Pixels;
+            // A part within a part goes where that part goes, and is judged with it.
+            foreach (var part in front.Where(seen => seen.Graphic is ImageWidget or Label { Text.Length: > 0 }
+                && seen.Graphic.Owner != dialog.Graphic.Owner && seen.Graphic.Owner.IsWithin(dialog.Graphic.Owner)
+                && seen.Graphic.Owner.Parent?.GetAbove<ImageWidget>()?.Owner == dialog.Graphic.Owner))
+            {
+                var box = part.Pixels.Intersect(part.Clip);
+                if (box.IsEmpty) continue;
+                var middle = box.Center;
+                var (outX, outY) = (Math.Max(frame.X - middle.X, middle.X - frame.MaxX), Math.Max(frame.Y - middle.Y, middle.Y - frame.MaxY));
+                if (outX > box.Width / 4 + Slack || outY > box.Height / 4 + Slack)
+                    yield return $"spills out of {Short(dialog.Graphic.Owner)}: {Short(part.Graphic.Owner)}";
+            }
+        }
+    }
+
+    /// <summary>
+    /// In front of the mask stands one dialog. Another screen's part there is a second dialog without a dimming of its own,
+    /// or something drawn over the dialog.
+    /// </summary>
+    static IEnumerable<string> Intruders(List<Sighting> front)
+    {
+        var top = front.FindLast(seen => seen.Graphic is HitArea && !InFrontOfAll.Contains(Layer(seen.Graphic.Owner).Name));
+        if (top.Graphic is null) yield break;
+        var dialog = Layer(top.Graphic.Owner);
+        var own = front.Where(seen => seen.Graphic.Owner.IsWithin(dialog)).Select(seen => seen.Pixels.Intersect(seen.Clip))
+            .Where(box => !box.IsEmpty).ToList();
+        foreach (var others in front.GroupBy(seen => Layer(seen.Graphic.Owner))
+            .Where(layer => layer.Key != dialog && !InFrontOfAll.Contains(layer.Key.Name)))
+        {
+            if (others.Any(seen => seen.Graphic is HitArea))
+                yield return $"two dialogs with no mask between: {others.Key.Name} and {dialog.Name}";
+            else if (others.FirstOrDefault(seen => seen.Graphic is Label { Text.Length: > 0 } or ImageWidget { Image: not null }
+                && seen.Pixels.Intersect(seen.Clip).Inflate(-Slack) is var box && own.Exists(mine => mine.Overlaps(box)))
+                is { Graphic: { } over })
+                yield return $"in front of {dialog.Name}: {Short(over.Owner)}";
+        }
+    }
+
+    /// <summary>The screen, or other object of its own, that a node belongs to: the one just below the window's root.</summary>
+    static SceneObject Layer(SceneObject node)
+    {
+        while (node.Parent is { } parent && parent.Get<UiRoot>() == null && parent.Parent != null) node = parent;
+        return node;
+    }
+
+    static string Short(SceneObject node) => string.Join('/', node.Path.Split('/').TakeLast(3));
 
     // A list or a ticker cuts off what it holds on purpose.
     static bool IsCutOff(Sighting seen, Rect box) => seen.Clip == Sight.Window && !Holds(seen.Clip, box);

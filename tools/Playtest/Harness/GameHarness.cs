@@ -80,6 +80,7 @@ public sealed class GameHarness : IDisposable
         LogError = message => Hear(new(LogLevel.Error, message)),
         Intercept = Intercept,
         TextSender = TextSender.PretendPhone,
+        WeChat = WeChatVerifier.Pretend,
     });
 
     /// <summary>Starts the game and runs its first frame.</summary>

@@ -84,7 +84,7 @@ static class ExpectWords
         play.Game.Stop();
     }
 
-    [Word("expect tidy", "No text in front is clipped or overlaps, and no widget is off the screen.")]
+    [Word("expect tidy", "No text in front is clipped, overlaps or is covered, no part leaves its dialog or the screen, and one dialog alone is in front of the mask.")]
     static void Tidy(Play play) => Eventually(play, () => !Blemishes.Find().Any(), () => string.Join("\n  ", Blemishes.Find()));
 
     [Word("forget", "Forget what was sent, logged and played so far.")]

@@ -65,6 +65,8 @@ public sealed class RestStore
             ["UserId"] = user,
             ["Authorization"] = proof ?? "",
         };
+        // The player's own short id, which the services hold for the first device that names it: a record may carry only that.
+        if (Facade.Current.FindProxy<ProfileProxy>()?.PROFILE_VO?.m_deviceID is { Length: > 0 } player) headers["PlayerDevice"] = player;
         // A signed-in account shows itself too, so that the records made for it follow it to another device.
         if (LoginManager.Existing?.APIV1 is { } login && login.IsLogined() && login.AccountID is { Length: > 0 } account
             && ClientProtocolHelper.Password is { Length: > 0 } password)

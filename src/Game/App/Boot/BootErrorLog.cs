@@ -1,6 +1,9 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Shows the errors of start-up on the loading screen, newest first, since no other screen exists yet.</summary>
+/// <summary>
+/// Shows the errors of start-up on the loading screen, newest first, since no other screen exists yet: in developer mode as
+/// they are, and to a player as the error log of the game shows them.
+/// </summary>
 public sealed class BootErrorLog : Component
 {
     const int LongestText = 1000;
@@ -25,9 +28,12 @@ public sealed class BootErrorLog : Component
     {
         if (IsDestroyed) return;
         var text = PrintGameInfo.Describe(entry.Message, entry.StackTrace);
-        if (!PrintGameInfo.IsHarmless(entry.Message))
+        var shown = App.DeveloperMode ? text : PrintGameInfo.ForPlayer(entry.Level);
+        // A player's words are said once, however many errors they stand for.
+        bool said = m_errorLabel.Owner.Active && shown != text && m_errorLabel.Text.StartsWith(shown ?? "", StringComparison.Ordinal);
+        if (shown is not null && !said && !PrintGameInfo.IsHarmless(entry.Message))
         {
-            var all = m_errorLabel.Owner.Active ? $"{text}\n{m_errorLabel.Text}" : text;
+            var all = m_errorLabel.Owner.Active ? $"{shown}\n{m_errorLabel.Text}" : shown;
             m_errorLabel.Text = all[..Math.Min(all.Length, LongestText)];
             m_errorLabel.Owner.Active = true;
         }

@@ -90,15 +90,23 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
         TellStoreRecovery();
     }
 
-    /// <summary>Tells the player, once, what a damaged store file cost and what of the hospital was kept.</summary>
+    /// <summary>
+    /// Tells the player what a damaged store file cost and what of the hospital was kept: once in a run, and at each start
+    /// until the player has answered the notice.
+    /// </summary>
     public static void TellStoreRecovery()
     {
         if (Prefs.TakeRecovery() is not { } recovery) return;
-        var text = recovery.Rebuilt ? "store_rebuilt"
+        var text = !recovery.PutAside ? "store_unwritten"
+            : recovery.Rebuilt ? "store_rebuilt"
             : recovery.Recovered.Contains(SAVE_DATA_NAME) ? "store_recovered"
             : recovery.Restored.Contains(SAVE_DATA_NAME) ? "store_restored"
             : "store_lost";
-        Notice(Tr(text));
+        Notice(Tr(text), () =>
+        {
+            Prefs.RecoveryTold();
+            Flush();
+        });
     }
 
     public void ApplySave(byte[] dat) => Save(dat);

@@ -2,7 +2,10 @@ using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>Switches the language shown. Fonts need no switching: the engine finds a face for each character.</summary>
+/// <summary>
+/// Switches the language shown, and the typeface of the labels that follow it. A typeface here is the language whose forms
+/// of the letters it draws: Chinese, Japanese and Korean write some characters differently, and the others share one.
+/// </summary>
 public sealed class LocalizeMgr
 {
     const string LanguageKey = "language";
@@ -14,10 +17,31 @@ public sealed class LocalizeMgr
         LANGUAGE_FRENCH, LANGUAGE_GERMAN, LANGUAGE_PORTUGUESE_BRAZIL, LANGUAGE_SPANISH, LANGUAGE_RUSSIAN,
     ];
 
+    /// <summary>The languages, each with its typeface in <see cref="m_fontList"/>.</summary>
+    readonly List<string> m_langNameList = [.. Languages];
+
+    /// <summary>The typeface of each language of <see cref="m_langNameList"/>; "" is the one that the Latin languages share.</summary>
+    readonly List<string> m_fontList =
+    [
+        "", LANGUAGE_SIMPLIFIED_CHINESE, LANGUAGE_TRADITIONAL_CHINESE, LANGUAGE_JAPNESE, LANGUAGE_KOREAN, "", "", "", "", "",
+    ];
+
+    /// <summary>The labels that follow the language's typeface, in the order in which they came.</summary>
+    readonly List<LocalizeFont> m_localizeFonts = [];
+
+    string m_curFont;
+
     // The last choice is kept beside the save, so that the boot screens can use it before the save is read.
-    public LocalizeMgr() => ChangeLanguage(LanguageOf(Prefs.GetString(LanguageKey, LANGUAGE_SYSTEM)));
+    public LocalizeMgr()
+    {
+        m_curFont = m_fontList[0];
+        ChangeLanguage(LanguageOf(Prefs.GetString(LanguageKey, LANGUAGE_SYSTEM)));
+    }
 
     public static LocalizeMgr SharedInstance => Runtime.Shared<LocalizeMgr>();
+
+    /// <summary>The typeface of the language shown.</summary>
+    public string CURRENT_LANG_FONT => m_curFont;
 
     public static bool IsEastAsiaLanguage => IsChinese || IsJapnese || Localization.Language == LANGUAGE_KOREAN;
     public static bool IsChinese => IsSChinese || IsHongKong;
@@ -32,11 +56,37 @@ public sealed class LocalizeMgr
     /// <summary>The language that a setting stands for.</summary>
     public static string LanguageOf(string setting) => setting == LANGUAGE_SYSTEM ? GameUtils.GetSystemLanguage() : setting;
 
-    /// <summary>Switches the texts, and the pictures in view that are drawn for each language; the rest follow when shown.</summary>
+    /// <summary>
+    /// Switches the texts, their typeface and the pictures in view that are drawn for each language; the rest follow when shown.
+    /// </summary>
     public void ChangeLanguage(string lang)
     {
         Localization.Language = lang;
+        // A language without a typeface of its own keeps the one shown before.
+        if (m_langNameList.IndexOf(lang) is >= 0 and var at) m_curFont = m_fontList[at];
+        foreach (var label in m_localizeFonts.ToList()) label.SetFont(m_curFont);
         foreach (var picture in SceneObject.FindAll<LocalizePicture>()) picture.LocalizeObject();
+    }
+
+    public static void AddLocalizeFont(LocalizeFont font) => SharedInstance.Add(font);
+
+    public static void RemoveLocalizeFont(LocalizeFont font)
+    {
+        if (Runtime.CurrentOrNull != null) SharedInstance.Remove(font);
+    }
+
+    public void Add(LocalizeFont font)
+    {
+        if (!m_localizeFonts.Contains(font)) m_localizeFonts.Add(font);
+    }
+
+    public void Remove(LocalizeFont font) => m_localizeFonts.Remove(font);
+
+    /// <summary>Gives the first language's typeface to every label of the screens that follows the language, shown or not.</summary>
+    public void RefreshAllFont()
+    {
+        var labels = SceneObject.Roots.SelectMany(root => root.AllBelow<UiRoot>()).SelectMany(ui => ui.Owner.AllBelow<LocalizeFont>());
+        foreach (var label in labels.Distinct()) label.SetFont(m_fontList[0]);
     }
 
     public void SetSavedLanguage(string setting)

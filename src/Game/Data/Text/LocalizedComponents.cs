@@ -2,6 +2,25 @@ using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
+/// <summary>Gives its label the typeface of the current language, and follows each change of language.</summary>
+public sealed class LocalizeFont : Component
+{
+    Label? m_uiLabel;
+
+    public Label? MyLabel => m_uiLabel ??= Get<Label>();
+
+    public override void OnFirstFrame()
+    {
+        LocalizeMgr.AddLocalizeFont(this);
+        SetFont(LocalizeMgr.SharedInstance.CURRENT_LANG_FONT);
+    }
+
+    public override void OnDestroy() => LocalizeMgr.RemoveLocalizeFont(this);
+
+    /// <summary>The language whose forms of the letters the label draws; "" for those of the language shown.</summary>
+    public void SetFont(string font) => MyLabel?.Language = font;
+}
+
 /// <summary>Shows the one of its objects that belongs to the current language.</summary>
 public sealed class LocalizeActive : Component
 {
@@ -67,6 +86,19 @@ public sealed class LocalizeUISprite : LocalizePicture
         if (Get<ImageWidget>() is not { } image) return;
         image.Sprite = picture;
         if (picture != null) image.Size = new(picture.Width, picture.Height);
+    }
+}
+
+/// <summary>For an image widget that shows a whole picture, such as a poster, at the picture's own size.</summary>
+public sealed class LocalizeUITexture : LocalizePicture
+{
+    public ImageWidget? m_renderer;
+
+    protected override void Show(Sprite? picture)
+    {
+        if ((m_renderer ??= Get<ImageWidget>()) is not { } texture) return;
+        texture.Image = picture;
+        if (picture != null) texture.Size = new(picture.Width, picture.Height);
     }
 }
 

@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 
 /// <summary>The travelling cinema: a row of rewards, taken one video at a time.</summary>
 public sealed class AdRewardMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_AD_REWARD, view, MSG_ON_AD_REWARD_UI, MSG_OFF_AD_REWARD_UI, MSG_VEDIO_UPDATE)
+    : PopupScreen(MPEnums.MEDIATOR_AD_REWARD, view, MSG_ON_AD_REWARD_UI, MSG_OFF_AD_REWARD_UI, MSG_VEDIO_UPDATE)
 {
     int m_shownCount;
 

@@ -3,7 +3,7 @@ using static WhiskerWard.Game.MsgEnums;
 namespace WhiskerWard.Game;
 
 /// <summary>The beggar's three deals, of which the player may take one.</summary>
-public sealed class BeggarDealMediator(SceneObject view) : OfferScreen(MPEnums.MEDIATOR_BEGGAR_DEAL, view, MSG_ON_BEGGAR_DEAL,
+public sealed class BeggarDealMediator(SceneObject view) : PopupScreen(MPEnums.MEDIATOR_BEGGAR_DEAL, view, MSG_ON_BEGGAR_DEAL,
     MSG_OFF_BEGGAR_DEAL, MSG_UPDATE_BEGGAR_APPEAR_TIME, MSG_VEDIO_UPDATE)
 {
     static readonly string[] Greetings = ["beggar_hello_1", "beggar_hello_2", "beggar_hello_3"];
@@ -51,10 +51,12 @@ public sealed class BeggarDealMediator(SceneObject view) : OfferScreen(MPEnums.M
 /// The beggar's empty box: when he will be back, and a way to call him. It also sends him off when his time is up.
 /// </summary>
 public sealed class FindBeggarMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_FIND_BEGGAR, view, MSG_ON_FIND_BEGGAR_UI, MSG_OFF_FIND_BEGGAR_UI,
+    : PopupScreen(MPEnums.MEDIATOR_FIND_BEGGAR, view, MSG_ON_FIND_BEGGAR_UI, MSG_OFF_FIND_BEGGAR_UI,
         MSG_UPDATE_BEGGAR_APPEAR_TIME)
 {
     static DealProxy Deals => Px<DealProxy>();
+
+    static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
 
     public override void HandleNotification(Notification note)
     {

@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 
 /// <summary>Shows the time-limited offer, and ends it when its time is up.</summary>
 public sealed class DiscountMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_DISCOUNT, view, MSG_ON_DISCOUNT_UI, MSG_OFF_DISCOUNT_UI,
+    : PopupScreen(MPEnums.MEDIATOR_DISCOUNT, view, MSG_ON_DISCOUNT_UI, MSG_OFF_DISCOUNT_UI,
         MSG_UPDATE_DISCOUNT_INFO, MSG_UPDATE_IAP_INFO)
 {
     static DiscountProxy Offers => Px<DiscountProxy>();

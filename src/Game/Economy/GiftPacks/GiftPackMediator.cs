@@ -5,7 +5,7 @@ namespace WhiskerWard.Game;
 
 /// <summary>The snack bar's menu of gift packs: those for sale on one page and those to be earned on the other.</summary>
 public sealed class GiftPackMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_GIFT_PACK, view, MSG_ON_GIFT_PACK_UI, MSG_OFF_GIFT_PACK_UI,
+    : PopupScreen(MPEnums.MEDIATOR_GIFT_PACK, view, MSG_ON_GIFT_PACK_UI, MSG_OFF_GIFT_PACK_UI,
         MSG_UPDATE_GIFT_PACK, MSG_UPDATE_IAP_INFO)
 {
     const int Pages = 2;
@@ -45,7 +45,7 @@ public sealed class GiftPackMediator(SceneObject view)
         row.SetText("txtName", pack.m_dispalyName);
         row.SetText("txtTerms", Terms(pack));
         RewardIcon.ShowAll(row.Widget<SceneObject>("rewards"), pack.m_rewards);
-        ShowSale(row, "Discount" + pack.m_id.Replace("VO", ""));
+        row.ShowSale("Discount" + pack.m_id.Replace("VO", ""));
 
         row.Show("btnBuy", status == GIFTPACK_STATUS_PAYABLE);
         row.SetText("txtPrice", IAPProxy.FindItem(pack.m_idIAP)?.m_priceDisplay);

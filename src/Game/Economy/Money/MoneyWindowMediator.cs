@@ -5,13 +5,15 @@ namespace WhiskerWard.Game;
 
 /// <summary>Recommends one gift pack, in a quiet moment after building has begun on certain sickrooms.</summary>
 public sealed class MoneyWindowMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_MONEY_WINDOW, view, MSG_ON_MONEY_WINDOW_UI, MSG_OFF_MONEY_WINDOWO_UI,
+    : PopupScreen(MPEnums.MEDIATOR_MONEY_WINDOW, view, MSG_ON_MONEY_WINDOW_UI, MSG_OFF_MONEY_WINDOWO_UI,
         MSG_BUILDING_SICKROOM, MSG_UPDATE_GIFT_PACK, MSG_UPDATE_IAP_INFO)
 {
     string? m_milestone;
     GiftpackVO? m_pack;
 
     static GiftPackProxy Packs => Px<GiftPackProxy>();
+
+    static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
 
     static string[] Order => Listed("PopIapWindowOrder", Profile.m_moneyPointOrder);
 

@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 
 /// <summary>Asks how to pay, in a store that takes more than one way.</summary>
 public sealed class PurchaseChooseMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_PURCHASE_CHOOSE, view, MSG_ON_PURCHASE_CHOOSE_UI, MSG_OFF_PURCHASE_CHOOSE_UI)
+    : PopupScreen(MPEnums.MEDIATOR_PURCHASE_CHOOSE, view, MSG_ON_PURCHASE_CHOOSE_UI, MSG_OFF_PURCHASE_CHOOSE_UI)
 {
     IapItemVO m_item = new();
 

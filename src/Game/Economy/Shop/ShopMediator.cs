@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 
 /// <summary>The shop: gem packs on one tab and the daily gift on the other.</summary>
 public sealed class ShopMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_SHOP, view, MSG_ON_SHOP, MSG_OFF_SHOP,
+    : PopupScreen(MPEnums.MEDIATOR_SHOP, view, MSG_ON_SHOP, MSG_OFF_SHOP,
         MSG_UPDATE_IAP_INFO, MSG_UPDATE_DAILY_BONUS, MSG_RESUME_GAME)
 {
     const int SmallShop = 4, FullShop = 6;
@@ -43,7 +43,7 @@ public sealed class ShopMediator(SceneObject view)
             card.SetText("txtGems", ChineseNumberConvert.ToNumber(packs[i].m_paramInt, 0));
             card.SetText("txtPrice", packs[i].m_priceDisplay);
             card.Bind("btnBuy", () => Send(MSG_PURCHASE_ITEM, null, packs[i].m_id));
-            ShowSale(card, "Discount" + packs[i].m_id);
+            card.ShowSale("Discount" + packs[i].m_id);
         });
     }
 

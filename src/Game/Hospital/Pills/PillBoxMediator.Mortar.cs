@@ -5,7 +5,7 @@ namespace WhiskerWard.Game;
 // Researching and making pills, and what comes of it.
 public sealed partial class PillBoxMediator
 {
-    const float GrindTime = 2;
+    const float GrindStep = 0.03f, GrindTime = 2;
 
     readonly CollectibleGiftVO?[] m_curSelectGift = new CollectibleGiftVO?[PillProxy.FormulaSize];
     List<CollectibleGiftVO> m_giftList = [];
@@ -24,9 +24,15 @@ public sealed partial class PillBoxMediator
         showMortar(making: null);
         m_giftList = Gifts.m_collectibleGiftList.FindAll(gift => Gifts.GetGiftCount(gift.m_id) != 0);
         Window.Show("noGifts", m_giftList.Count == 0);
-        Window.Widget<LScrollView>("ScrollView1").Load(m_giftList.Count,
-            (item, index) => item.Get<Button>()!.Clicked = () => addCurGift(m_giftList[index]));
+        Window.Widget<LScrollView>("ScrollView1").Load(m_giftList.Count, onSetGiftPillItem);
         refreshPillResearchUp();
+    }
+
+    void onSetGiftPillItem(SceneObject item, int index)
+    {
+        var gift = m_giftList[index];
+        item.Get<GiftPillItem>()!.Init(gift);
+        item.Get<Button>()!.Clicked = () => addCurGift(gift);
     }
 
     void ShowPillMake(PillVO pill)
@@ -87,17 +93,21 @@ public sealed partial class PillBoxMediator
     {
         foreach (var (slot, gift) in m_curSelectGift.Index())
         {
-            string owned = gift == null || m_curMakePill == null ? "" : Tr("pil_011", Gifts.GetGiftCount(gift.m_id));
             Window.SetSprite($"pillSprite{slot + 1}", gift?.m_icon);
-            Window.SetText($"LabelNum{slot + 1}", gift != null && isShort(gift) ? $"[ff3333]{owned}[-]" : owned);
+            Window.Show($"LabelNum{slot + 1}", gift != null && m_curMakePill != null);
+            if (gift == null || m_curMakePill == null) continue;
+            string owned = Tr("pil_011", Gifts.GetGiftCount(gift.m_id));
+            Window.SetText($"LabelNum{slot + 1}", isShort(gift) ? $"[ff3333]{owned}[-]" : owned);
         }
 
         bool ready = m_curSelectGift.All(gift => gift != null && !isShort(gift));
         Window.SetText("formulaNumber", $"({m_curSelectGift.Count(gift => gift != null)}/{m_curSelectGift.Length})");
         Window.Widget("btnResearch").SetButtonEnable(ready);
         Window.Widget("btnMake").SetButtonEnable(ready);
-        foreach (var (item, gift) in Window.Widget<LScrollView>("ScrollView1").ITEM_LIST.Zip(m_giftList))
-            item.Get<GiftPillItem>()!.Init(gift, checkCurGiftCount(gift));
+        foreach (var item in Window.Widget<LScrollView>("ScrollView1").ITEM_LIST.Select(item => item.Get<GiftPillItem>()!))
+        {
+            if (item.m_giftVO is { } gift) item.Init(gift, checkCurGiftCount(gift));
+        }
     }
 
     IEnumerator _PillResearch()
@@ -105,41 +115,76 @@ public sealed partial class PillBoxMediator
         var bar = Window.Widget("progress");
         setGrinding(true);
         PlaySound("Heal4", 0.5f);
-        for (float time = 0; time <= GrindTime; time += Clock.DeltaTime)
+        bar.SetProgress(0);
+        for (float time = 0; time <= GrindTime;)
         {
+            yield return Wait.Seconds(GrindStep);
+            time += GrindStep;
             bar.SetProgress(time / GrindTime);
-            yield return null;
         }
 
-        bar.SetProgress(1);
         yield return Wait.Seconds(0.1f);
         PlaySound("Bell3", 0.65f);
         if (m_curMakePill != null) Send(MsgEnums.MSG_MAKE_PILL, m_curMakePill);
         else Send(MsgEnums.MSG_RESEARCH_PILL, m_curSelectGift);
     }
 
-    /// <summary>Shows the batch. When a research finds a second way to a known pill, the player chooses which to keep.</summary>
-    void showResult(PillVO pill, int made, bool researched)
-    {
-        string[] formula = [.. m_curSelectGift.Select(gift => gift?.m_id ?? "")];
-        string[]? rival = researched ? Pills.GetPillFormula(pill.m_id) : null;
-        // Written down at once: a pill whose formula was lost to a closed window could never be made again.
-        if (researched && rival == null) Pills.SavePillFormula(pill.m_id, formula);
+    static int madeOf(Notification note) => int.TryParse(note.Type, out int made) ? made : 1;
 
+    string[] slotIds() => [.. m_curSelectGift.Select(gift => gift?.m_id ?? "")];
+
+    /// <summary>When a research finds a second way to a known pill, the player chooses which to keep.</summary>
+    void onResearchDone(PillVO pill, int made)
+    {
+        string[] formula = slotIds();
+        if (Pills.GetPillFormula(pill.m_id) is { } recorded) ShowPillResultB(formula, pill, made, recorded);
+        else
+        {
+            // Written down at once: a pill whose formula was lost to a closed window could never be made again.
+            Pills.SavePillFormula(pill.m_id, formula);
+            ShowPillResultA(formula, pill, made, bMake: false);
+        }
+    }
+
+    void ShowPillResultA(string[]? formula, PillVO? pill, int pillCount, bool bMake)
+    {
+        if (formula == null || pill == null) return;
+        showResultWindow(pill, pillCount, formula, recorded: null);
+        Window.Show("labelTop", !bMake);
+        Window.SetText("labelTop", $"[FFFF44]{Tr("pil_015")}[-]");
+        foreach (var name in (string[])["btnSave", "btnBlank"])
+        {
+            Window.Bind(name, () =>
+            {
+                Pills.SavePillFormula(pill.m_id, formula);
+                ShowPillList();
+            });
+        }
+    }
+
+    void ShowPillResultB(string[]? formulaNew, PillVO? pill, int pillCount, string[]? formulaOld)
+    {
+        if (formulaNew == null || formulaOld == null || pill == null) return;
+        showResultWindow(pill, pillCount, formulaNew, formulaOld);
+        Window.Show("labelTop");
+        Window.SetText("labelTop", Tr("pil_005"));
+        foreach (var name in (string[])["btnOld", "btnBlank"]) Window.Bind(name, ShowPillList);
+        Window.Bind("btnNew", () =>
+        {
+            Pills.SavePillFormula(pill.m_id, formulaNew);
+            ShowPillList();
+        });
+    }
+
+    void showResultWindow(PillVO pill, int made, string[] formula, string[]? recorded)
+    {
         showWindowType(UIType.PillResult);
         showPill(pill);
         showFormula("pillSpriteT", formula);
-        showFormula("pillSpriteB", rival ?? []);
+        if (recorded != null) showFormula("pillSpriteB", recorded);
         Window.SetText("labelNum", $"×{made}");
-        Window.SetText("labelTop", !researched ? "" : rival != null ? Tr("pil_005") : $"[FFFF44]{Tr("pil_015")}[-]");
-        Window.Show("btnSave", rival == null);
-        foreach (var name in (string[])["btnNew", "btnOld", "uiBottom"]) Window.Show(name, rival != null);
-        foreach (var name in (string[])["btnSave", "btnOld", "btnBlank"]) Window.Bind(name, ShowPillList);
-        Window.Bind("btnNew", () =>
-        {
-            Pills.SavePillFormula(pill.m_id, formula);
-            ShowPillList();
-        });
+        Window.Show("btnSave", recorded == null);
+        foreach (var name in (string[])["btnNew", "btnOld", "uiBottom"]) Window.Show(name, recorded != null);
     }
 
     void showPill(PillVO pill)
@@ -151,6 +196,8 @@ public sealed partial class PillBoxMediator
     void showFormula(string prefix, string[] formula)
     {
         foreach (var (slot, id) in formula.Take(PillProxy.FormulaSize).Index())
-            Window.SetSprite($"{prefix}{slot + 1}", Gifts.GetCollectibleGiftById(id)?.m_icon);
+        {
+            if (Gifts.GetCollectibleGiftById(id) is { } gift) Window.SetSprite($"{prefix}{slot + 1}", gift.m_icon);
+        }
     }
 }

@@ -5,10 +5,14 @@ namespace WhiskerWard.Game;
 /// <summary>The drug shop's four windows: the pills, the mortar, its result, and a waiting patient.</summary>
 public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_PILL_BOX, view)
 {
-    /// <summary>The windows, named as their tabs are.</summary>
     public enum UIType { Hide = -1, PillSelect, PillResearch, PillResult, PillPatient }
 
+    public const string TAB_PILL_SELECT = "PillSelect", TAB_PILL_RESEARCH = "PillResearch", TAB_PILL_RESULT = "PillResult",
+        TAB_PILL_PATIENT = "PillPatient";
+
     UIType mType = UIType.Hide;
+    List<PillVO> m_pillList = [];
+    List<PillVO> m_patientPillList = [];
     Patient? m_curPatient;
     string m_curPatientID = "";
 
@@ -16,7 +20,15 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     string? m_curDropID;
 
     PillProxy Pills => Px<PillProxy>();
-    TabPanel Window => m_ui.GetPanel(mType.ToString());
+    TabPanel Window => m_ui.GetPanel(tabOf(mType));
+
+    static string tabOf(UIType type) => type switch
+    {
+        UIType.PillSelect => TAB_PILL_SELECT,
+        UIType.PillResearch => TAB_PILL_RESEARCH,
+        UIType.PillResult => TAB_PILL_RESULT,
+        _ => TAB_PILL_PATIENT,
+    };
 
     public override string[] Interests =>
     [
@@ -34,9 +46,11 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
             case MSG_ON_PILL_PATIENT_UI:
                 ShowPillPatient(note.Body as StaticMapItem);
                 break;
-            case MSG_RESEARCH_PILL_DONE or MSG_MAKE_PILL_DONE when m_isShow && note.Body is PillVO pill:
-                showResult(pill, int.TryParse(note.Type, out int made) ? made : 1,
-                    researched: note.Name == MSG_RESEARCH_PILL_DONE);
+            case MSG_RESEARCH_PILL_DONE when m_isShow && note.Body is PillVO pill:
+                onResearchDone(pill, madeOf(note));
+                break;
+            case MSG_MAKE_PILL_DONE when m_isShow && note.Body is PillVO pill:
+                ShowPillResultA(slotIds(), pill, madeOf(note), bMake: true);
                 break;
             case MSG_PILL_PATIENT_CURE when m_isShow:
                 showGift(note.Body as string);
@@ -51,11 +65,6 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
             case MSG_TURN_BACK when m_isShow && mType == UIType.PillPatient:
                 leavePatient();
                 break;
-            // Back from the mortar or its result is a step back to the pills, never a way out of the game.
-            case MSG_TURN_BACK when m_isShow:
-                processTurnBack();
-                if (!m_grinding) ShowPillList();
-                break;
         }
     }
 
@@ -63,13 +72,15 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     {
         mType = type;
         showUI(true);
-        m_ui.ShowTab(type.ToString());
+        m_ui.ShowTab(tabOf(type));
     }
 
     void ShowPillList()
     {
         showWindowType(UIType.PillSelect);
-        Window.Widget<Loader>("Scroll View").Load(Pills.GetPillList().Count, onSetIcon);
+        m_curMakePill = null;
+        m_pillList = Pills.GetPillList();
+        Window.Widget<Loader>("Scroll View").Load(m_pillList.Count, onSetIcon);
         Window.SetText("txtButton", Tr("pil_001"));
         Window.Bind("btnClose", () => returnUI(MSG_OFF_PILL_BOX_UI));
         Window.Bind("btnOk", ShowPillResearch);
@@ -84,9 +95,19 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
 
     void onSetIcon(SceneObject item, int index)
     {
-        var pill = Pills.GetPillList()[index];
+        var pill = m_pillList[index];
         item.Get<PillBoxItem>()!.Init(pill);
-        item.AsWidget().SetButtonCallback(() => ShowPillMake(pill));
+        item.AsWidget().SetButtonCallback(() =>
+        {
+            foreach (var shown in Window.Widget<Loader>("Scroll View").ITEM_LIST) shown.Get<PillBoxItem>()!.OnClickItem(pill.m_id);
+            if (!Pills.IsPillUnlocked(pill.m_id))
+            {
+                m_curMakePill = null;
+                return;
+            }
+
+            ShowPillMake(pill);
+        });
     }
 
     void refreshInRestButton()
@@ -115,14 +136,18 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         Window.Bind("Gift", leavePatient);
         Window.Bind("btnClose", leavePatient);
 
-        var stock = Pills.GetPillList().FindAll(pill => Pills.GetPillCount(pill.m_id) != 0);
-        Window.Show("noPills", stock.Count == 0);
-        Window.Widget<LScrollView>("ScrollView1").Load(stock.Count, (item, index) =>
-        {
-            item.Get<GiftPillItem>()!.Init(stock[index]);
-            item.Get<Button>()!.Clicked = () => givePill(stock[index], item.Get<GiftPillItem>()!);
-        });
+        m_patientPillList = Pills.GetPillList().FindAll(pill => Pills.GetPillCount(pill.m_id) != 0);
+        Window.Show("noPills", m_patientPillList.Count == 0);
+        Window.Widget<LScrollView>("ScrollView1").Load(m_patientPillList.Count, onSetPillPatientItem);
         refreshPatientUI();
+    }
+
+    void onSetPillPatientItem(SceneObject item, int index)
+    {
+        var pill = m_patientPillList[index];
+        item.Get<GiftPillItem>()!.Init(pill);
+        var choice = item.Get<GiftPillItem>()!;
+        item.Get<Button>()!.Clicked = () => givePill(choice);
     }
 
     void loadPatient(PatientVO kind)
@@ -135,16 +160,23 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
 
     void refreshPatientUI() => Window.Widget("slide2").SetProgress(Pills.GetSeverity(m_curPatientID));
 
-    void givePill(PillVO pill, GiftPillItem item)
+    void givePill(GiftPillItem item)
     {
-        if (Pills.GetPillCount(pill.m_id) < 1 || Pills.GetSeverity(m_curPatientID) >= 1) return;
+        if (item.m_pillVO is not { } pill || Pills.GetPillCount(pill.m_id) < 1 || Pills.GetSeverity(m_curPatientID) >= 1) return;
         int relief = Pills.UsePill(pill, m_curPatientID);
         item.Init(pill);
         refreshPatientUI();
         Window.SetSprite("pillTex", pill.m_icon);
         Window.SetText("healNumber", $"+{relief}");
-        Window.Widget("bedside").PlayAnimation("Play");
+        PlayPillAnimation();
         PlaySound("Item2", 0.5f);
+    }
+
+    void PlayPillAnimation()
+    {
+        Window.Show("pillTex");
+        Window.Show("NPC");
+        Window.Widget("bedside").PlayAnimation("Play");
     }
 
     void showGift(string? patientId)

@@ -8,13 +8,42 @@ public sealed class PillBoxItem : Component
     public Label num = null!;
     public SceneObject numobj = null!;
 
-    public void Init(PillVO pill)
+    /// <summary>The frame of the chosen pill.</summary>
+    public SceneObject kuang = null!;
+
+    PillProxy? pxPill;
+    PillVO? m_pill;
+
+    public void Init(PillVO? pill)
     {
-        bool known = Px<PillProxy>().IsPillUnlocked(pill.m_id);
-        int count = Px<PillProxy>().GetPillCount(pill.m_id);
+        if (pill == null) return;
+        (m_pill, pxPill) = (pill, pxPill ?? Px<PillProxy>());
+        bool known = pxPill.IsPillUnlocked(pill.m_id);
+        int count = pxPill.GetPillCount(pill.m_id);
         (icon.SpriteName, icon.Color) = (pill.m_icon, known ? Color.White : GiftBoxItem.Silhouette);
         name.Text = known ? pill.m_name.ToString() : "???";
+        hideFrame();
         (numobj.Active, num.Text) = (count > 0, $"{count}");
+    }
+
+    /// <summary>Frames this pill when it is the one tapped, and unframes it otherwise.</summary>
+    public void OnClickItem(string pillId)
+    {
+        if (m_pill?.m_id != pillId)
+        {
+            hideFrame();
+            return;
+        }
+
+        kuang.Active = true;
+        TweenAlpha.Begin(kuang, 0.25f, 1).From = 0;
+        AudioMgr.SharedInstance.PlayButtonClickSE();
+    }
+
+    void hideFrame()
+    {
+        kuang.Active = false;
+        kuang.AsWidget().SetAlpha(0);
     }
 }
 
@@ -24,8 +53,24 @@ public sealed class GiftPillItem : Component
     public ImageWidget icon = null!;
     public Label num = null!;
 
-    public void Init(CollectibleGiftVO gift, int inSlots = 0) =>
-        (icon.SpriteName, num.Text) = (gift.m_icon, $"{Px<PatientGiftProxy>().GetGiftCount(gift.m_id) - inSlots}");
+    public CollectibleGiftVO? m_giftVO;
+    public PillVO? m_pillVO;
 
-    public void Init(PillVO pill) => (icon.SpriteName, num.Text) = (pill.m_icon, $"{Px<PillProxy>().GetPillCount(pill.m_id)}");
+    PatientGiftProxy? pxGift;
+    PillProxy? pxPill;
+
+    /// <summary>A gift, with what is left of it once the slots have taken theirs.</summary>
+    public void Init(CollectibleGiftVO? gift, int inSlots = 0)
+    {
+        if (gift == null) return;
+        (m_giftVO, pxGift) = (gift, pxGift ?? Px<PatientGiftProxy>());
+        (icon.SpriteName, num.Text) = (gift.m_icon, $"{pxGift.GetGiftCount(gift.m_id) - inSlots}");
+    }
+
+    public void Init(PillVO? pill)
+    {
+        if (pill == null) return;
+        (m_pillVO, pxPill) = (pill, pxPill ?? Px<PillProxy>());
+        (icon.SpriteName, num.Text) = (pill.m_icon, $"{pxPill.GetPillCount(pill.m_id)}");
+    }
 }

@@ -21,27 +21,42 @@ public readonly record struct ShiftFigures(
     }
 }
 
-/// <summary>The figures of all staffed sickrooms, against which one is ranked.</summary>
-public sealed class CureData(IReadOnlyList<ShiftFigures> staffed)
+/// <summary>How far the figures of the staffed sickrooms spread, so that a card can rank its own.</summary>
+public sealed class CureData
 {
-    public static readonly Color Best = Color.FromRgb(0xFFFF00);
-    public static readonly Color Worst = Color.FromRgb(0xFF1E1E);
-    public static readonly Color Ordinary = Color.FromRgb(0xABEAFC);
+    const int Unset = 99999;
 
-    public static CureData OfHospital()
+    public int m_maxMaxCureCountValue, m_minMaxCureCountValue = Unset;
+    public int m_maxMinCureCountValue, m_minMinCureCountValue = Unset;
+    public int m_maxMissCountValue, m_minMissCountValue = Unset;
+    public float m_maxWorkTime, m_minWorkTime = Unset;
+    public int m_maxCoinIncome, m_minCoinIncome = Unset;
+    public int m_maxRpIncome, m_minRpIncome = Unset;
+    public int m_sickroomCount;
+
+    public void Reset()
     {
-        var sickrooms = Px<SickroomProxy>();
-        return new([.. sickrooms.SICKROOM_LIST.Select(room => room.m_id)
-            .Where(id => !sickrooms.IsLocked(id) && sickrooms.HasDoctor(id)).Select(ShiftFigures.Of)]);
+        m_maxMaxCureCountValue = m_maxMinCureCountValue = m_maxMissCountValue = m_maxCoinIncome = m_maxRpIncome = 0;
+        m_minMaxCureCountValue = m_minMinCureCountValue = m_minMissCountValue = m_minCoinIncome = m_minRpIncome = Unset;
+        (m_maxWorkTime, m_minWorkTime, m_sickroomCount) = (0, Unset, 0);
     }
 
-    /// <summary>The colour of a value among the hospital's; figures of 0 do not count toward the range.</summary>
-    public Color Rank(float value, Func<ShiftFigures, float> figure, bool fewerIsBetter = false)
+    /// <summary>Counts a staffed sickroom. A figure of 0 leaves its range alone.</summary>
+    public void Add(ShiftFigures shift)
     {
-        var range = staffed.Select(figure).Where(other => other != 0).ToList();
-        if (staffed.Count < 2 || range.Count == 0) return Ordinary;
-        if (value >= range.Max()) return fewerIsBetter ? Worst : Best;
-        if (value <= range.Min()) return fewerIsBetter ? Best : Worst;
-        return Ordinary;
+        m_sickroomCount++;
+        widen(shift.MostCures, ref m_maxMaxCureCountValue, ref m_minMaxCureCountValue);
+        widen(shift.FewestCures, ref m_maxMinCureCountValue, ref m_minMinCureCountValue);
+        widen(shift.Missed, ref m_maxMissCountValue, ref m_minMissCountValue);
+        widen(shift.Coins, ref m_maxCoinIncome, ref m_minCoinIncome);
+        widen(shift.Research, ref m_maxRpIncome, ref m_minRpIncome);
+        if (shift.Length == 0) return;
+        (m_maxWorkTime, m_minWorkTime) = (Math.Max(m_maxWorkTime, shift.Length), Math.Min(m_minWorkTime, shift.Length));
+    }
+
+    static void widen(int value, ref int max, ref int min)
+    {
+        if (value == 0) return;
+        (max, min) = (Math.Max(max, value), Math.Min(min, value));
     }
 }

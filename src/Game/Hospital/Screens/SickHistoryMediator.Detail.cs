@@ -7,9 +7,12 @@ public sealed partial class SickHistoryMediator
 {
     static readonly Vector3 SiteCenter = new(82, 0, 0);
 
-    /// <summary>The machine, or the building site that stands in its place.</summary>
-    SceneObject? m_exhibit;
-    bool m_showInfoA;
+    TherapyMachine? m_machine;
+
+    /// <summary>Stands where the machine will be while the sickroom is being built.</summary>
+    SceneObject? m_buildingMachine;
+
+    bool m_showInfoA = true;
     bool m_showVIP;
 
     string RoomId => roomOf(m_sickIndex)!.m_id;
@@ -18,68 +21,139 @@ public sealed partial class SickHistoryMediator
     int? findDiscovered(int step)
     {
         for (int index = m_sickIndex + step; index >= 0 && index < Px<SickProxy>().SICK_COUNT; index += step)
-            if (!isSickLocked(index)) return index;
+            if (canOpen(index)) return index;
         return null;
     }
 
-    void showSickDetail(int? sickIndex)
+    void showSickDetail()
     {
-        if (sickIndex is not { } index || isSickLocked(index)) return;
-        m_sickIndex = index;
-        var sick = Sickrooms.GetSick(RoomId);
-        bool onWatch = isWatchClass(CurrentClass);
         m_ui.ShowTab("TabDetail");
+        (m_showInfoA, m_showVIP) = (true, false);
+        var sick = Sickrooms.GetSick(RoomId);
+        bool onWatch = CurrentClass == m_sickRegionWatch;
         Send(MsgEnums.MSG_SHARE_SICK, sick);
-        if (onWatch) Px<WatchProxy>().SetWatchBuildRoomNew(index % PerClass, false);
+        if (onWatch) Px<WatchProxy>().SetWatchBuildRoomNew(m_sickIndex % PerClass, false);
         Sickrooms.CleanNewSickroomFlag(RoomId);
 
         SetText("txtDetailTitle", $"{NumberConvert.FindInt(sick.m_id)}.{sick.m_displayName}");
         Show("btnPut", GameChannelMgr.SharedInstance.AllowShare);
-        Show("iconDoubleBuff", Px<PromotionProxy>().IsFirstAd(sick.m_id));
+        showMachine();
+        if (onWatch) Widget("btnSP").SetButtonEnable(false);
         Widget("btnPut").SetButtonEnable(!onWatch);
-        Widget("btnPrior").SetButtonEnable(findDiscovered(-1) != null);
-        Widget("btnNext").SetButtonEnable(findDiscovered(1) != null);
-        showInfo(aboutDisease: true);
-        showMachine(mayShowVip: !onWatch);
+        Show("iconDoubleBuff", Px<PromotionProxy>().IsFirstAd(sick.m_id));
+        onMachineInfoA();
+        RefreshPatientButton();
     }
 
-    void showMachine(bool mayShowVip)
+    void showMachine()
     {
+        Effects.Release(m_machine?.Owner);
+        Effects.Release(m_buildingMachine);
+        (m_machine, m_buildingMachine) = (null, null);
+        var container = Widget<SceneObject>("MachineContainer");
         var state = Sickrooms.GetSickroomStatusById(RoomId);
-        bool built = state.m_status is not (SICKROOM_STATUS_UNLOCKED or SICKROOM_STATUS_RESEARCH);
-        string template = built ? Px<PatientProxy>().GetPatientOfSickroom(RoomId).m_machineName : "Construction2";
-        Effects.Release(m_exhibit);
-        m_exhibit = Effects.Attach(GameDefines.STATIC_ITEM_PREFIX + template, Widget<SceneObject>("MachineContainer"),
-            GameDefines.LAYER_GAME_UI);
-        var machine = m_exhibit?.Get<TherapyMachine>();
-        m_exhibit?.LocalPosition = -(machine?.m_centerNode.LocalPosition ?? SiteCenter);
-        // At work, because only then is its patient in the picture.
-        machine?.Working(isVIP: false);
-        showVip(false);
-        bool vipKnown = built && state.m_foundVIP;
-        Widget("btnSP").SetButtonEnable(vipKnown && mayShowVip);
-        if (!vipKnown) SetSprite("iconSP", "icon_sp_lock");
+        if (state.m_status is SICKROOM_STATUS_UNLOCKED or SICKROOM_STATUS_RESEARCH)
+        {
+            m_buildingMachine = Effects.Attach(GameDefines.STATIC_ITEM_PREFIX + "Construction2", container, GameDefines.LAYER_GAME_UI);
+            m_buildingMachine?.LocalPosition = -SiteCenter;
+            SetSprite("iconSP", "icon_sp_lock");
+            Widget("btnSP").SetButtonEnable(false);
+            return;
+        }
+
+        string template = Px<PatientProxy>().GetPatientOfSickroom(RoomId).m_machineName;
+        m_machine = Effects.Attach(GameDefines.STATIC_ITEM_PREFIX + template, container, GameDefines.LAYER_GAME_UI)
+            ?.Get<TherapyMachine>();
+        if (m_machine != null)
+        {
+            m_machine.Owner.LocalPosition = -m_machine.m_centerNode.LocalPosition;
+            m_machine.Idle();
+            m_machine.IsVIP = false;
+        }
+
+        Widget("btnSP").SetButtonEnable(state.m_foundVIP);
+        SetSprite("iconSP", state.m_foundVIP ? "icon_sp_disable" : "icon_sp_lock");
     }
 
-    void showVip(bool vip)
+    /// <summary>Back from the ad screen the machine stands still, in its everyday form.</summary>
+    void stopMachine()
     {
-        m_showVIP = vip;
-        m_exhibit?.Get<TherapyMachine>()?.IsVIP = vip;
-        SetSprite("iconSP", vip ? "icon_sp" : "icon_sp_disable");
+        if (m_machine == null) return;
+        m_machine.Idle();
+        m_machine.IsVIP = false;
+        if (!m_showVIP) return;
+        m_showVIP = false;
+        SetSprite("iconSP", "icon_sp_disable");
     }
 
-    void showInfo(bool aboutDisease)
+    /// <summary>
+    /// The way back is open to any discovered disease; the way on only as far as the last sickroom that has been opened,
+    /// counted by the number in its id.
+    /// </summary>
+    void RefreshPatientButton()
+    {
+        string last = Sickrooms.LAST_UNLOCK_SICKROOM_ID;
+        // A watch sickroom comes last in the table but carries a small number, which would hold the way on at its own.
+        int limit = SickProxy.IsWatch(last) ? Px<SickProxy>().SICK_COUNT : NumberConvert.FindInt(last);
+        Widget("btnPrior").SetButtonEnable(findDiscovered(-1) != null);
+        Widget("btnNext").SetButtonEnable(findDiscovered(1) is { } next && next < limit);
+    }
+
+    void onNextPatient() => stepPatient(1);
+
+    void onPriorPatient() => stepPatient(-1);
+
+    void stepPatient(int step)
+    {
+        if (findDiscovered(step) is not { } index)
+        {
+            RefreshPatientButton();
+            return;
+        }
+
+        m_sickIndex = index;
+        showSickDetail();
+    }
+
+    void onMachineInfoChange()
+    {
+        if (m_showInfoA) onMachineInfoB();
+        else onMachineInfoA();
+    }
+
+    /// <summary>The disease's own text.</summary>
+    void onMachineInfoA()
+    {
+        m_showInfoA = true;
+        SetText("txtSickDesc", Sickrooms.GetSick(RoomId).m_describe.ToString());
+        SetText("txtSickFoundDate",
+            Tr("text_103") + GameUtils.GetDateStringFromSecond(Sickrooms.GetSickroomStatusById(RoomId).m_unlockTime));
+        showInfoIcons();
+    }
+
+    /// <summary>The patient's profile.</summary>
+    void onMachineInfoB()
     {
         var patient = Px<PatientProxy>().GetPatientOfSickroom(RoomId);
-        m_showInfoA = aboutDisease;
-        Show("iconSickInfo", aboutDisease);
-        Show("iconPatientInfo", !aboutDisease);
+        m_showInfoA = false;
+        SetText("txtSickDesc", patient.m_describe.ToString());
+        SetText("txtSickFoundDate", Tr("text_104", patient.m_starInfo, patient.m_raceInfo));
         SetSprite("iconPatientInfo", patient.m_liteHead);
-        SetText("txtChange", Tr(aboutDisease ? "kav_251" : "kav_252"));
-        SetText("txtSickDesc", (aboutDisease ? Sickrooms.GetSick(RoomId).m_describe : patient.m_describe).ToString());
-        SetText("txtSickFoundDate", aboutDisease
-            ? Tr("text_103") + GameUtils.GetDateStringFromSecond(Sickrooms.GetSickroomStatusById(RoomId).m_unlockTime)
-            : Tr("text_104", patient.m_starInfo, patient.m_raceInfo));
+        showInfoIcons();
+    }
+
+    void showInfoIcons()
+    {
+        SetText("txtChange", Tr(m_showInfoA ? "kav_251" : "kav_252"));
+        Show("iconSickInfo", m_showInfoA);
+        Show("iconPatientInfo", !m_showInfoA);
+    }
+
+    void onShowVIPChange()
+    {
+        m_showVIP = !m_showVIP;
+        m_machine?.IsVIP = m_showVIP;
+        SetSprite("iconSP", m_showVIP ? "icon_sp" : "icon_sp_disable");
     }
 
     void onAdvertise()

@@ -6,38 +6,61 @@ namespace WhiskerWard.Game;
 public sealed class SickroomCardItem : Component
 {
     const string Dash = "——";
+    const string Best = "FFFF00", Worst = "FF1E1E", Ordinary = "ABEAFC", NoDoctor = "626262";
 
-    static readonly Color NoDoctor = Color.FromRgb(0x626262);
-    static readonly string[] Figures =
-        ["coinIncome", "rpIncome", "roomCost", "workTime", "maxCureCount", "minCureCount", "missCount"];
+    static readonly Dictionary<string, Color> m_colorGroup = [];
 
+    public ImageWidget m_icon = null!;
+    public Label m_roomNumber = null!, m_roomName = null!, m_roomLevel = null!;
+    public SceneObject m_star1 = null!, m_star2 = null!, m_star3 = null!;
+    public SceneObject m_upgradeNode = null!, m_levelMaxNode = null!;
+    public Label m_coinIncome = null!, m_rpIncome = null!, m_roomCost = null!, m_doctorName = null!, m_workTime = null!;
+    public SceneObject m_leftTimeNode = null!, m_offWorkNode = null!;
+    public Label m_leftWorkTime = null!;
+    public ProgressBar m_progressWorkTime = null!;
+    public Label m_maxCureCount = null!, m_minCureCount = null!, m_missCount = null!;
+    public Label m_unlockFunction = null!;
+    public SceneObject m_lockedNode = null!, m_unlockedNode = null!;
     public SceneObject[] m_pages = [];
 
+    int m_itemIndex;
     bool m_iswatch;
+    int m_maxCureCountValue, m_minCureCountValue, m_missCountValue;
+    SickroomProxy? m_pxSickroom;
+    DoctorProxy? m_pxDoctor;
 
-    public int ITEM_INDEX { get; private set; }
+    public int ITEM_INDEX => m_itemIndex;
     public Action<int>? EVENT_CLICK_UPGRADE { get; set; }
     public Action<int>? EVENT_CLICK_ICON { get; set; }
 
-    public void onClickUpgrade() => (m_iswatch ? null : EVENT_CLICK_UPGRADE)?.Invoke(ITEM_INDEX);
+    /// <summary>The colour of a six-digit hex code, parsed once.</summary>
+    public static Color GetColor(string code)
+    {
+        if (!m_colorGroup.TryGetValue(code, out var color))
+            m_colorGroup[code] = color = Color.FromRgb(Convert.ToInt32(code, 16));
+        return color;
+    }
 
-    public void onClickSickroomIcon() => (m_iswatch ? null : EVENT_CLICK_ICON)?.Invoke(ITEM_INDEX);
+    public void onClickUpgrade() => (m_iswatch ? null : EVENT_CLICK_UPGRADE)?.Invoke(m_itemIndex);
+
+    public void onClickSickroomIcon() => (m_iswatch ? null : EVENT_CLICK_ICON)?.Invoke(m_itemIndex);
 
     public void ShowPage(int page)
     {
         foreach (var (index, node) in m_pages.Index()) node.Active = index == page;
     }
 
-    public void SetSickroom(int index, SickroomStatusVO state, SickroomVO room, CureData cureData)
+    public void SetSickroom(int index, SickroomStatusVO status, SickroomVO sickroom, CureData cureData)
     {
-        (ITEM_INDEX, m_iswatch) = (index, SickProxy.IsWatch(room.m_id));
-        bool locked = state.m_status == SICKROOM_STATUS_LOCKED;
-        Owner.Show("locked", locked);
-        Owner.Show("unlocked", !locked);
-        Owner.SetSprite("icon", locked ? "small_icon_lock" : room.m_iconSmall);
+        (m_itemIndex, m_iswatch) = (index, SickProxy.IsWatch(sickroom.m_id));
+        m_pxSickroom ??= Px<SickroomProxy>();
+        m_pxDoctor ??= Px<DoctorProxy>();
+        bool locked = status.m_status == SICKROOM_STATUS_LOCKED;
+        m_lockedNode.Active = locked;
+        m_unlockedNode.Active = !locked;
         if (locked)
         {
-            string? unlock = room.m_unlockFunction.m_value switch
+            string? unlock = sickroom.m_unlockFunction.m_value switch
             {
                 SICKROOM_UNLOCK_FUNCTION_SCANE => "text_387",
                 SICKROOM_UNLOCK_FUNCTION_LEADERBOARD => "text_388",
@@ -45,77 +68,89 @@ public sealed class SickroomCardItem : Component
                 SICKROOM_UNLOCK_FUNCTION_WATCH => "kav_338",
                 _ => null,
             };
-            if (unlock != null) Owner.SetText("unlockFunction", Tr(unlock));
+            if (unlock != null) m_unlockFunction.Text = Tr(unlock);
+            m_icon.SpriteName = "small_icon_lock";
+            ShowPage(0);
             return;
         }
 
-        Owner.SetText("roomNumber", $"{NumberConvert.FindInt(room.m_id):00}");
-        Owner.SetText("roomName", room.m_displayName);
-        showLevel(state);
-        if (Px<SickroomProxy>().HasDoctor(room.m_id)) showShift(state, cureData);
+        m_icon.SpriteName = sickroom.m_iconSmall;
+        m_roomNumber.Text = $"{NumberConvert.FindInt(sickroom.m_id):00}";
+        m_roomName.Text = sickroom.m_displayName;
+        m_roomLevel.Text = m_iswatch ? "" : SickroomTexts.Level(status).Trim();
+        showLevel(status);
+        if (m_pxDoctor.GetDoctorById(status.m_doctor) is { } doctor) showShift(status, doctor, cureData);
         else showUnstaffed();
+        ShowPage(0);
     }
 
-    void showLevel(SickroomStatusVO state)
+    void showLevel(SickroomStatusVO status)
     {
-        bool top = state.m_level >= GameDefines.MAX_SICKROOM_LEVEL;
+        m_star1.Parent!.Parent!.Active = !m_iswatch;
+        foreach (var (slot, star) in new[] { m_star1, m_star2, m_star3 }.Index())
+            star.Active = m_pxSickroom!.IsMissionDone(status.m_id, slot);
+
+        bool top = status.m_level >= GameDefines.MAX_SICKROOM_LEVEL;
         // Where there is no upgrade button, the card says why.
-        string? remark = state.m_status switch
+        string? remark = status.m_status switch
         {
             SICKROOM_STATUS_UPGRADE => "text_382",
-            SICKROOM_STATUS_FINISH_UPGRADE => "kav_029",
             SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST when top => "text_105",
-            SICKROOM_STATUS_HARVEST => "ward_collect_first",
-            SICKROOM_STATUS_RESEARCH => "ward_being_built",
-            SICKROOM_STATUS_FINISH_RESEARCH => "ward_ready_to_open",
-            SICKROOM_STATUS_UNLOCKED => "text_364",
+            SICKROOM_STATUS_FINISH_UPGRADE => "kav_029",
             _ => null,
         };
-        Owner.SetText("roomLevel", m_iswatch ? "" : SickroomTexts.Level(state).Trim());
-        Owner.Show("btnUpgrade", state.m_status == SICKROOM_STATUS_WORKING && !top && !m_iswatch);
-        Owner.SetText("levelMax", remark == null || m_iswatch ? "" : Tr(remark));
-        Owner.Show("stars", !m_iswatch);
-        for (int slot = 0; slot < SickroomProxy.MaxStars; slot++)
-            Owner.Show($"star{slot + 1}", Px<SickroomProxy>().IsMissionDone(state.m_id, slot));
+        // A watch sickroom is not upgraded from here, so it shows no button that would do nothing.
+        m_upgradeNode.Active = status.m_status == SICKROOM_STATUS_WORKING && !top && !m_iswatch;
+        m_levelMaxNode.Active = remark != null;
+        if (remark != null) m_levelMaxNode.Get<Label>()!.Text = Tr(remark);
     }
 
     void showUnstaffed()
     {
-        foreach (var name in Figures) write(name, Dash, CureData.Ordinary);
-        write("doctorName", m_iswatch ? Dash : Tr("text_383"), NoDoctor);
-        Owner.Show("leftTime", false);
-        Owner.Show("offWork", false);
+        foreach (var label in new[] { m_coinIncome, m_rpIncome, m_roomCost, m_workTime, m_maxCureCount, m_minCureCount, m_missCount })
+            write(label, Dash, Ordinary);
+        write(m_doctorName, m_iswatch ? Dash : Tr("text_383"), NoDoctor);
+        m_leftTimeNode.Active = m_offWorkNode.Active = false;
     }
 
-    void showShift(SickroomStatusVO state, CureData hospital)
+    void showShift(SickroomStatusVO status, DoctorVO doctor, CureData cureData)
     {
-        var (sickrooms, shift) = (Px<SickroomProxy>(), ShiftFigures.Of(state.m_id));
-        var doctor = Px<DoctorProxy>().GetDoctorById(state.m_doctor)!;
-        int profit = shift.Coins - shift.Upkeep;
-        write("coinIncome", count(profit, GameDefines.COIN_NAME), hospital.Rank(profit, other => other.Coins));
-        write("rpIncome", count(shift.Research, GameDefines.BUTTER_UNIT_NAME),
-            hospital.Rank(shift.Research, other => other.Research));
-        write("roomCost", count(-shift.Upkeep, GameDefines.COIN_NAME), CureData.Ordinary);
-        write("maxCureCount", count(shift.MostCures, Tr("text_87")), hospital.Rank(shift.MostCures, other => other.MostCures));
-        write("minCureCount", count(shift.FewestCures, Tr("text_87")),
-            hospital.Rank(shift.FewestCures, other => other.FewestCures));
-        write("missCount", "-" + count(shift.Missed, Tr("text_87")),
-            hospital.Rank(shift.Missed, other => other.Missed, fewerIsBetter: true));
-        write("workTime", SickroomTexts.Time(shift.Length), hospital.Rank(shift.Length, other => other.Length));
-        var doctorName = Owner.Widget<Label>("doctorName");
-        doctorName.Text = doctor.GetDisplayName();
-        if (Rarity.Of(doctor) is { } rarity) doctorName.Color = rarity.Color;
-        Owner.Show("offWork", state.m_status == SICKROOM_STATUS_HARVEST);
-        Owner.Show("leftTime", state.m_status == SICKROOM_STATUS_WORKING);
-        Owner.SetText("leftWorkTime", SickroomTexts.Time(sickrooms.GetTimeLeft(state.m_id)));
-        Owner.Widget("leftTime").SetProgress(sickrooms.GetSickroomProgress(state.m_id));
+        var shift = ShiftFigures.Of(status.m_id);
+        (m_maxCureCountValue, m_minCureCountValue, m_missCountValue) = (shift.MostCures, shift.FewestCures, shift.Missed);
+        int coins = shift.Coins - shift.Upkeep;
+        bool ranked = cureData.m_sickroomCount >= 2;
+        string rank(float value, float max, float min) =>
+            !ranked || max < min ? Ordinary : value >= max ? Best : value <= min ? Worst : Ordinary;
+        // Fewer misdiagnoses rank higher.
+        string rankMisses() => rank(m_missCountValue, cureData.m_maxMissCountValue, cureData.m_minMissCountValue) switch
+        {
+            Best => Worst,
+            Worst => Best,
+            var other => other,
+        };
+
+        // The coin ranges are gross, and the card ranks its figure net of upkeep against them.
+        write(m_coinIncome, count(coins, GameDefines.COIN_NAME), rank(coins, cureData.m_maxCoinIncome, cureData.m_minCoinIncome));
+        write(m_rpIncome, count(shift.Research, GameDefines.BUTTER_UNIT_NAME),
+            rank(shift.Research, cureData.m_maxRpIncome, cureData.m_minRpIncome));
+        write(m_roomCost, count(-shift.Upkeep, GameDefines.COIN_NAME), Ordinary);
+        write(m_maxCureCount, count(m_maxCureCountValue, Tr("text_87")),
+            rank(m_maxCureCountValue, cureData.m_maxMaxCureCountValue, cureData.m_minMaxCureCountValue));
+        write(m_minCureCount, count(m_minCureCountValue, Tr("text_87")),
+            rank(m_minCureCountValue, cureData.m_maxMinCureCountValue, cureData.m_minMinCureCountValue));
+        write(m_missCount, "-" + count(m_missCountValue, Tr("text_87")), rankMisses());
+        write(m_workTime, SickroomTexts.Time(shift.Length),
+            rank(shift.Length, cureData.m_maxWorkTime, cureData.m_minWorkTime));
+
+        m_doctorName.Text = doctor.GetDisplayName();
+        if (Rarity.Of(doctor) is { } rarity) m_doctorName.Color = rarity.Color;
+        m_offWorkNode.Active = status.m_status == SICKROOM_STATUS_HARVEST;
+        m_leftTimeNode.Active = status.m_status == SICKROOM_STATUS_WORKING;
+        m_leftWorkTime.Text = SickroomTexts.Time(m_pxSickroom!.GetTimeLeft(status.m_id));
+        m_progressWorkTime.Value = m_pxSickroom.GetSickroomProgress(status.m_id);
     }
 
     static string count(int number, string unit) => ChineseNumberConvert.ToNumber(number, 0) + (LocalizeMgr.IsEastAsiaLanguage ? unit : "");
 
-    void write(string name, string text, Color color)
-    {
-        var label = Owner.Widget<Label>(name);
-        (label.Text, label.Color) = (text, color);
-    }
+    static void write(Label label, string text, string code) => (label.Text, label.Color) = (text, GetColor(code));
 }

@@ -7,7 +7,7 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
 {
     static readonly string[] m_typeTitle = ["text_391", "text_392", "text_393", "text_394"];
 
-    CureData m_cureData = new([]);
+    readonly CureData m_cureData = new();
     int m_currentPage;
 
     SickroomProxy Sickrooms => Px<SickroomProxy>();
@@ -26,10 +26,10 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
     {
         Send(MSG_NOTIFICATION_KTPLAY, "sickroomlist");
         showUI(true);
-        m_cureData = CureData.OfHospital();
+        RefreshSickroomCureData();
         Widget<Loader>("Container").Load(Sickrooms.SICKROOM_LIST.Count, onSetSickroom, onReleaseSickroom);
-        Bind("btnArrowL", () => showPage(m_currentPage + m_typeTitle.Length - 1));
-        Bind("btnArrowR", () => showPage(m_currentPage + 1));
+        Bind("btnArrowL", onLeft);
+        Bind("btnArrowR", onRight);
         Bind("btnClose", onBack);
         showPage(0);
     }
@@ -48,9 +48,23 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
         (card.EVENT_CLICK_UPGRADE, card.EVENT_CLICK_ICON) = (null, null);
     }
 
+    /// <summary>Ranges over the sickrooms that are open and have a doctor.</summary>
+    void RefreshSickroomCureData()
+    {
+        m_cureData.Reset();
+        foreach (var room in Sickrooms.SICKROOM_LIST)
+        {
+            if (!Sickrooms.IsLocked(room.m_id) && Sickrooms.HasDoctor(room.m_id)) m_cureData.Add(ShiftFigures.Of(room.m_id));
+        }
+    }
+
+    void onLeft() => showPage(m_currentPage == 0 ? m_typeTitle.Length - 1 : m_currentPage - 1);
+
+    void onRight() => showPage(m_currentPage == m_typeTitle.Length - 1 ? 0 : m_currentPage + 1);
+
     void showPage(int page)
     {
-        m_currentPage = page % m_typeTitle.Length;
+        m_currentPage = page;
         for (int i = 0; i < m_typeTitle.Length; i++) Show($"page{i + 1}", i == m_currentPage);
         SetText("txtCurrentType", Tr(m_typeTitle[m_currentPage]));
         foreach (var card in Cards) card.ShowPage(m_currentPage);
@@ -58,7 +72,7 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
 
     void refreshUpgradeSickroomInfo(string? id)
     {
-        m_cureData = CureData.OfHospital();
+        RefreshSickroomCureData();
         if (Cards.FirstOrDefault(card => Sickrooms.SICKROOM_LIST[card.ITEM_INDEX].m_id == id) is { } changed)
             onSetSickroom(changed.Owner, changed.ITEM_INDEX);
     }

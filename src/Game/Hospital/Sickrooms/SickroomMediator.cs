@@ -41,6 +41,9 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
     ];
 
     /// <summary>A sickroom's controller, once the map has been built.</summary>
+    /// <summary>The ward's middle, with the bubble that says what it waits for.</summary>
+    public SickroomCenter? CENTER => m_center;
+
     public static SickroomMediator? Of(string sickroomId) =>
         GameFacade.Instance.RetrieveMediator<SickroomMediator>(MPEnums.MEDIATOR_SICKROOM + sickroomId);
 

@@ -8,7 +8,7 @@ namespace WhiskerWard.Game;
 /// it as notifications rather than mission triggers.
 /// </summary>
 public sealed class AchievementMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_ACHIEVEMENT, view, MSG_ON_SHOW_ACHIEVEMENT_UI, MSG_OFF_SHOW_ACHIEVEMENT_UI,
+    : PopupScreen(MPEnums.MEDIATOR_ACHIEVEMENT, view, MSG_ON_SHOW_ACHIEVEMENT_UI, MSG_OFF_SHOW_ACHIEVEMENT_UI,
         MSG_GET_NEW_ACHIEVEMENT)
 {
     const int Levels = 3;

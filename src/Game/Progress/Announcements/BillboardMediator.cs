@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 
 /// <summary>Shows the announcement; reading it pays what it carries.</summary>
 public sealed class BillboardMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_BILLBOARD, view, MSG_ON_BILLBOARD_UI, MSG_OFF_BILLBOARD_UI, MSG_UPDATE_BILLBOARD)
+    : PopupScreen(MPEnums.MEDIATOR_BILLBOARD, view, MSG_ON_BILLBOARD_UI, MSG_OFF_BILLBOARD_UI, MSG_UPDATE_BILLBOARD)
 {
     public const string RewardSource = "Announcement";
 

@@ -7,7 +7,7 @@ namespace WhiskerWard.Game;
 /// the mission collected on the board is followed by the one it leads to. What waits to be told rides in the save.
 /// </summary>
 public sealed class MissionBarMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_MISSION_BAR, view, MSG_ON_MISSION_BAR_UI, MSG_OFF_MISSION_BAR_UI)
+    : PopupScreen(MPEnums.MEDIATOR_MISSION_BAR, view, MSG_ON_MISSION_BAR_UI, MSG_OFF_MISSION_BAR_UI)
 {
     // Tells the bar's back press from the player's own.
     const string BackType = "missionbar";

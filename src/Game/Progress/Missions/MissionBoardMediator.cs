@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 
 /// <summary>The board of missions: the main one and, once they are open, the urgent one, each with its steps and rewards.</summary>
 public sealed class MissionBoardMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_MISSION_BOARD, view, MSG_ON_MISSION_BOARD_UI, MSG_OFF_MISSION_BOARD_UI,
+    : PopupScreen(MPEnums.MEDIATOR_MISSION_BOARD, view, MSG_ON_MISSION_BOARD_UI, MSG_OFF_MISSION_BOARD_UI,
         MSG_SUB_MISSION_DONE, MSG_MISSION_DONE, MSG_MISSION_START, MSG_UPDATE_URGENCY_MISSION)
 {
     static MissionProxy Missions => Px<MissionProxy>();

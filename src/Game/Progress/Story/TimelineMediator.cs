@@ -4,9 +4,12 @@ namespace WhiskerWard.Game;
 
 /// <summary>The story's timeline: its chapters, the pages found of each, and the gems of a whole chapter.</summary>
 public sealed class TimelineMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_TIMELINE, view, MSG_ON_TIMELINE, MSG_OFF_TIMELINE, MSG_UPDATE_NEW_FLAG)
+    : PopupScreen(MPEnums.MEDIATOR_TIMELINE, view, MSG_ON_TIMELINE, MSG_OFF_TIMELINE, MSG_UPDATE_NEW_FLAG)
 {
     static TimelineProxy Story => Px<TimelineProxy>();
+
+    // The mask does not list the timeline: the map stays undimmed behind it.
+    public override bool DimsMap => false;
 
     // A friend's page is scanned here as in the boss office, and is dated, so the scan begins with the network time.
     bool m_inPreScan, m_inScan;

@@ -7,7 +7,7 @@ namespace WhiskerWard.Game;
 /// notice board in the lobby, whose flag it takes down.
 /// </summary>
 public sealed class TodayStarMediator(SceneObject view)
-    : OfferScreen(MPEnums.MEDIATOR_TODAY_STAR, view, MSG_ON_TODAY_STAR_UI, MSG_OFF_TODAY_STAR_UI, MSG_UPDATE_DOCTOR_LIST)
+    : PopupScreen(MPEnums.MEDIATOR_TODAY_STAR, view, MSG_ON_TODAY_STAR_UI, MSG_OFF_TODAY_STAR_UI, MSG_UPDATE_DOCTOR_LIST)
 {
     /// <summary>Yesterday's best doctor, or none when nobody cured anyone.</summary>
     public static DoctorVO? StarDoctor() => Px<DoctorProxy>().DOCTOR_LIST

@@ -14,17 +14,20 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     const string Room = "Sickroom1";
     const int ScanSet = 1, WardSet = 2, HarvestSet = 3;
     const float FarewellTime = 6, FarewellFade = 0.5f;
-    static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap"];
+    static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap", "tapGuard"];
 
     /// <summary>The hand from below on the right, from below on the left, and from above on either side.</summary>
     const float HandCorners = 0.15f, AimingTime = 0.4f;
 
     /// <summary>How far the tap spot keeps from the edges of a view that is two high.</summary>
     const float EdgeMargin = 0.15f;
+
+    /// <summary>Pixels of air between the words at the top and the bubble over the ward.</summary>
+    const float BubbleClearance = 24;
     static readonly Vector3[] HandSides = [new(1, 1, 1), new(-1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
 
     string m_talk = "";
-    string? m_centredFor;
+    string? m_centredFor, m_loweredFor;
     Spot? m_aimedAt;
     Vector3 m_aimedHand;
     float m_aiming;
@@ -196,6 +199,8 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Show("bubbleBottom", !popup && !top);
         Show("hand", pointing);
         Show("btnTap", pointing && tap);
+        // Only the ring takes a tap: the map around it, a passing robot or a patient, must not answer instead.
+        Show("tapGuard", pointing && tap);
         if (!pointing) return;
         Widget<SceneObject>("btnTap").Position = point!.Value.At;
         // A ward near the edge of a narrow screen is brought into view once for each step.
@@ -204,10 +209,43 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             m_centredFor = key;
             Send(MSG_MAPPING_SICKROOM, null, Room);
         }
-        // A screen that has just opened is still finding its places; after that the hand holds still.
+        else if (tap && top) KeepBubbleClear(key);
+        // A screen that has just opened is still finding its places; after that the hand holds still, unless words turn up
+        // beneath it, as a counter's note does when it fills: then it moves to where it covers fewer.
         if (m_aimedAt != point.Value) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
-        if ((m_aiming -= Clock.UnscaledDeltaTime) >= 0) Aim(point.Value);
-        else Widget<SceneObject>("hand").Position = m_aimedHand;
+        if ((m_aiming -= Clock.UnscaledDeltaTime) >= 0) Aim(point.Value, always: true);
+        else Aim(point.Value, always: false);
+    }
+
+    /// <summary>
+    /// The words at the top stand over the map: when they would cover the ward's own bubble, which shows what the ward waits
+    /// for, the map glides down until the bubble is clear of them, once for each step and each size of the window.
+    /// </summary>
+    void KeepBubbleClear(string key)
+    {
+        var hospital = Px<HospitalProxy>();
+        var (camera, ui) = (hospital.MAP_CAMERA, m_pxBridge.UI_CAMERA);
+        var done = $"{key} {Screen.Width}x{Screen.Height}";
+        if (m_loweredFor == done || camera.Owner.Get<TweenPosition>() is { Enabled: true }) return;
+        if (SickroomMediator.Of(Room)?.CENTER?.m_bubble is not { ActiveInScene: true } bubble
+            || bubble.GetBelow<SpriteRenderer>() is not { } picture) return;
+        m_loweredFor = done;
+
+        // Both in pixels from the bottom of the window.
+        var words = Widget<Widget>("bubbleTop").WorldRect;
+        var wordsBottom = ui.WorldToScreen(words.Min.WithZ()).Y;
+        var bubbleTop = camera.WorldToScreen(picture.Bounds.Transform(picture.Owner.ToWorld).Max.WithZ()).Y;
+        var drop = bubbleTop + BubbleClearance - wordsBottom;
+        if (drop <= 0 || !GameUtils.CalculateSickroomPositioin(Room, out int x, out int y)) return;
+
+        // Pixels per unit of the map, up the screen: the camera rises by as many units as the ward must sink.
+        var map = hospital.TILE_MAP;
+        var origin = map.GridToCoordinate(x, y);
+        var perUnit = camera.WorldToScreen(map.Owner.LocalToWorld((origin + Vector2.UnitY).WithZ())).Y
+            - camera.WorldToScreen(map.Owner.LocalToWorld(origin.WithZ())).Y;
+        if (perUnit <= 0) return;
+        var target = camera.Owner.LocalPosition.XY() + new Vector2(0, drop / perUnit) - origin;
+        Send(MSG_MOVE_TO_GRID, new WaittingArea(x, y) { _offsetX = target.X, _offsetY = target.Y });
     }
 
     void Close()
@@ -263,26 +301,30 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     /// Turns the hand to the side from which it covers the fewest words, none of the target's own if it can, and stays in
     /// view. On a long bar it may point at either end instead.
     /// </summary>
-    void Aim(Spot spot)
+    void Aim(Spot spot, bool always)
     {
         var (hand, finger) = (Widget<SceneObject>("hand"), Widget<SceneObject>("finger").Widget!);
+        var kept = (At: m_aimedHand, Side: hand.LocalScale);
         var words = spot.Screen?.AllBelow<Label>(includeInactive: false).Where(label => label.Text.Length > 0)
             .Select(label => (Box: label.PrintedBounds.Transform(label.Owner.ToWorld), Own: label.Owner.IsWithin(spot.Target!)))
             .ToList() ?? [];
         var view = m_pxBridge.UI_CAMERA.View;
         var reach = spot.Target?.Widget?.WorldRect is { } bar && bar.Width > 3 * bar.Height ? bar.Width / 2 - bar.Height / 4 : 0;
-        var (at, side) = new[] { 0, -reach, reach }.Distinct()
+        int Cost((Vector3 At, Vector3 Side) place)
+        {
+            (hand.Position, hand.LocalScale) = place;
+            // The corners of the turned picture are empty.
+            var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
+            // A hand reaching in from beyond the edge is better than one on the target's own words.
+            bool inView = view.Contains(box.Min) && view.Contains(box.Max);
+            return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
+                + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
+        }
+
+        var best = new[] { 0, -reach, reach }.Distinct()
             .SelectMany(shift => HandSides.Select(side => (At: spot.At + new Vector3(shift, 0, 0), Side: side)))
-            .MinBy(place =>
-            {
-                (hand.Position, hand.LocalScale) = place;
-                // The corners of the turned picture are empty.
-                var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
-                // A hand reaching in from beyond the edge is better than one on the target's own words.
-                bool inView = view.Contains(box.Min) && view.Contains(box.Max);
-                return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
-                    + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
-            });
+            .Select(place => (Place: place, Cost: Cost(place))).MinBy(place => place.Cost);
+        var (at, side) = always || best.Cost < Cost(kept) ? best.Place : kept;
         (hand.Position, hand.LocalScale, m_aimedHand) = (at, side, at);
     }
 

@@ -32,6 +32,8 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         m_msgBoxInfo = info;
         m_clkEvent = false;
         showUI(true);
+        // Over another screen the box dims it, as the mask dims the map, and keeps its buttons from a stray tap.
+        Show("dim", m_openUiCount > 1);
         SetText("txtInfo", info.m_info);
         int lines = Math.Max(Widget<Label>("txtInfo").LineCount, (info.m_info?.Split('\n').Length) ?? 1);
         Widget<Widget>("frame").Height = Math.Min(Bare + PerLine * lines, Tallest);
@@ -40,6 +42,9 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         AudioMgr.SharedInstance.PlayButtonGiftMessageSE();
         Delay(ReadingTime, () => m_clkEvent = true);
     }
+
+    /// <summary>The back key, while the box is in front, is the box's, as for a message box: only its button closes it.</summary>
+    public bool TakeBackKey() => m_isShow && !m_isHide;
 
     void OnOk()
     {

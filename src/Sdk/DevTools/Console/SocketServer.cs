@@ -6,6 +6,8 @@ using System.Threading.Channels;
 
 namespace VOQ.DevTool;
 
+using WebSocket = System.Net.WebSockets.WebSocket;
+
 /// <summary>
 /// The console's own small WebSocket server. It serves paths through a handler made for each connection, refuses every
 /// page but its own (a browser names its page in the Origin header) and texts larger than <see cref="MaxMessageBytes"/>.

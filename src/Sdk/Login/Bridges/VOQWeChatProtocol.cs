@@ -5,7 +5,22 @@ public abstract class VOQWeChatProtocol<T> : SingletonClass<T>, IAPIReceiver whe
 {
     public const string PROTOCOL = "com.voq.wechat";
 
+    public static void Send_SDKInit(string protocol, System.Collections.Hashtable? data) =>
+        new BridgeChannel(protocol).Send("SDKInit", ("data", data));
+
     public static void Send_SendAuthRequest(string protocol) => new BridgeChannel(protocol).Send("SendAuthRequest");
+
+    /// <summary>Shares a picture file to a chat (<paramref name="isSession"/>) or to the player's moments; answered by "OnShareReuslt".</summary>
+    public static void Send_SendImageToWeChat(string protocol, string? transaction, string? imagePath, bool isSession) =>
+        new BridgeChannel(protocol).Send("SendImageToWeChat", ("transaction", transaction), ("imagePath", imagePath),
+            ("isSession", isSession));
+
+    /// <summary>Shares a text to a chat (<paramref name="isSession"/>) or to the player's moments; answered by "OnShareReuslt".</summary>
+    public static void Send_SendMessageToWeChat(string protocol, string? transaction, string? messageToWeChat, bool isSession) =>
+        new BridgeChannel(protocol).Send("SendMessageToWeChat", ("transaction", transaction), ("messageToWeChat", messageToWeChat),
+            ("isSession", isSession));
+
+    public static APIMessage? Send_GetSDKId(string protocol) => new BridgeChannel(protocol).Call("GetSDKId");
 
     public static APIMessage? Send_IsWXAppInstalled(string protocol) => new BridgeChannel(protocol).Call("IsWXAppInstalled");
 
@@ -21,6 +36,13 @@ public abstract class VOQWeChatProtocol<T> : SingletonClass<T>, IAPIReceiver whe
         Parse(reply, "isInstalled", ref isInstalled);
 
     public static bool Parse_JumpToWeChat(APIMessage? reply, ref bool success) => Parse(reply, "success", ref success);
+
+    /// <summary>False when the app gave no answer; otherwise the id it names, or the given one when it names none.</summary>
+    public static bool Parse_GetSDKId(APIMessage? reply, ref string? id)
+    {
+        if (reply is not null) id = reply.getProperty("id", id);
+        return reply is not null;
+    }
 
     [APIMethod("SDKInitResult")]
     public virtual void Receive_SDKInitResult(string? sdkId, bool success, System.Collections.Hashtable? extra) { }

@@ -122,6 +122,18 @@ public sealed class BilibiliLoginSDKInfo() : UnconnectedProvider("bili", "bili A
 {
     public string? APP_ID, SERVER_ID, APP_KEY, MERCHANT_ID, SERVER_NAME;
 
+    // The store's sign-in would fill these; its SDK has no handlers that do so in this build.
+    string? m_ssoid = null;
+    Action<bool>? m_isLoginCallback;
+
+    /// <summary>The store's own user id and token.</summary>
+    public override string GetToken(Hashtable? data) => Json(new { id = m_ssoid, token = m_token });
+
+    /// <summary>Asks the store whether a player is signed in to it; the answer comes to <see cref="OnIsLoginCallback"/>.</summary>
+    public void IsLogin(Action<bool>? callback) => m_isLoginCallback = callback;
+
+    public void OnIsLoginCallback(bool isLogin) => m_isLoginCallback?.Invoke(isLogin);
+
     public override LoginDataVerifyResult VerifyLoginData(ILoginData? record, Hashtable? tokens)
     {
         Log("bilibili verify login data failed!");

@@ -13,6 +13,10 @@ public sealed partial class LoginManager
         Func<bool>? mCheckInGame;
         Action<string>? mAndroidToastAction;
 
+#pragma warning disable CS0067 // Kept for callers that listen in the version-2 shape; version 1 reports on EvtOnBindOrTransfer.
+        public event LoginSDKDel? EvtxxOnBindOrTransfer;
+#pragma warning restore CS0067
+
         public event LoginSDKDelV1? EvtOnLogin, EvtOnBindOrTransfer, EvtOnTransfer, EvtOnGetAccount, EvtOnSwitch;
         public event Action? SDKswitchAccount, SDKexit;
         public event Action<LoginSDKInfo, Hashtable?>? SDKautoLogin;

@@ -3,12 +3,24 @@ using static WhiskerWard.Game.MsgEnums;
 namespace WhiskerWard.Game;
 
 /// <summary>
-/// A screen that shows goods. It redraws when they change, and steps aside while they are paid for or unwrapped.
+/// A pop-up that opens on its open code, closes on its close button and on the back key, sending its close code, redraws
+/// when the news it names comes, and steps aside while a gift box or a purchase's choice is in front of it.
 /// </summary>
-public abstract class OfferScreen(string name, SceneObject view, string openCode, string closeCode, params string[] news)
+/// <param name="name">The screen's name in <see cref="MPEnums"/>, which is also its layout's.</param>
+/// <param name="openCode">The notification that opens it, as a rule MSG_ON_....</param>
+/// <param name="closeCode">The one that it sends when it closes: MSG_OFF_..., the next number of the open code's group.</param>
+/// <param name="news">Notifications on which an open screen redraws.</param>
+public abstract class PopupScreen(string name, SceneObject view, string openCode, string closeCode, params string[] news)
     : BaseMediator(name, view)
 {
     int m_covers;
+
+    public string OpenCode => openCode;
+
+    public string CloseCode => closeCode;
+
+    /// <summary>Whether the mask dims and blocks the map while the screen is open; it then lists the open code.</summary>
+    public virtual bool DimsMap => true;
 
     public override string[] Interests =>
     [
@@ -18,8 +30,6 @@ public abstract class OfferScreen(string name, SceneObject view, string openCode
             MSG_OFF_PURCHASE_CHOOSE_UI, .. news,
         ]),
     ];
-
-    protected static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
 
     public override void HandleNotification(Notification note)
     {
@@ -39,16 +49,10 @@ public abstract class OfferScreen(string name, SceneObject view, string openCode
         return GameUtils.GetTimeString(hours > 0 ? 0 : rest, minutes, hours);
     }
 
-    /// <summary>Shows the badge "sale" while the remote parameter holds a percentage.</summary>
-    protected static void ShowSale(SceneObject card, string parameter)
-    {
-        int percent = Px<RemoteConfigProxy>().GetNumParam1ToInt(parameter, 0);
-        card.Show("sale", percent is >= 1 and <= 99);
-        card.SetText("txtSale", $"-{percent}%");
-    }
-
+    /// <summary>Runs as the screen opens, before it is first drawn, with the notification that opened it.</summary>
     protected virtual void OnOpen(Notification note) { }
 
+    /// <summary>Fills the screen: as it opens, and on its news.</summary>
     protected abstract void Refresh();
 
     /// <summary>Runs every second while the screen is open.</summary>
