@@ -101,6 +101,8 @@ public sealed class ToolTests : IDisposable
         Assert.Equal([1, 3], drawn.Keys.Order());
         Assert.InRange(drawn[1], 420, 580);
         Assert.Equal(0, GameUtils.GetRandomIndexByWeights([0, 0]));
+        // A range with nothing in it gives its lower bound, whichever way round it is.
+        Assert.Equal([5], Enumerable.Range(0, 20).SelectMany(_ => new[] { Rng.Range(5, 5), Rng.Range(5, 2) }).Distinct());
     }
 
     [Fact]
