@@ -14,6 +14,9 @@ public sealed partial class JobFairMediator
     const int ComfortableCoins = 100000;
     const string CheapHireType = "HireType1";
 
+    /// <summary>A price beyond the purse: a light red, which stands out from its outline on the grey of a disabled button.</summary>
+    static readonly Color TooDear = Color.FromRgb(0xFF8F85);
+
     HireTypeVO m_hireType = null!;
     int m_curApplicantIndex;
     bool m_inInterview, m_exitDisable, m_regenerateCandidates;
@@ -190,7 +193,7 @@ public sealed partial class JobFairMediator
         UICommonMethod.SetDoctorInfos(m_ui.GetPanel(PanelApplicants), applicant);
         // Hiring at the very last coin is not offered, though a tap would be taken.
         bool affordable = Profile.m_coin > applicant.m_hirePrice;
-        Widget("txtHirePrice").SetTextColor(affordable ? Color.White : new(1, 0, 0));
+        Widget("txtHirePrice").SetTextColor(affordable ? Color.White : TooDear);
         Widget("btnHire").SetButtonEnable(affordable);
         Widget("Doctor").PlayAnimation("Idle");
         Widget<SkilledField>("SkilledField").SetDoctorSkill(applicant);
