@@ -7,8 +7,13 @@ public sealed class PopFadeText : Component
     const int MostInAColumn = 3;
     const float Gap = 6;
 
-    // Those on their way up. They all rise at one speed, so one placed clear of the others stays clear.
-    static readonly List<PopFadeText> Rising = [];
+    // Those on their way up, in this game. They all rise at one speed, so one placed clear of the others stays clear.
+    static List<PopFadeText> Rising => Runtime.Shared<RisingTexts>().All;
+
+    sealed class RisingTexts
+    {
+        public readonly List<PopFadeText> All = [];
+    }
 
     public float m_durationTime = 1;
     public Vector3 m_destPosOffset;
