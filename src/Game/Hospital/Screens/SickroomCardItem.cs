@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
@@ -8,7 +9,8 @@ public sealed class SickroomCardItem : Component
     const string Dash = "——";
     const string Best = "FFFF00", Worst = "FF1E1E", Ordinary = "ABEAFC", NoDoctor = "626262";
 
-    static readonly Dictionary<string, Color> m_colorGroup = [];
+    // Shared by every engine of the process.
+    static readonly ConcurrentDictionary<string, Color> m_colorGroup = new();
 
     public ImageWidget m_icon = null!;
     public Label m_roomNumber = null!, m_roomName = null!, m_roomLevel = null!;
@@ -34,12 +36,8 @@ public sealed class SickroomCardItem : Component
     public Action<int>? EVENT_CLICK_ICON { get; set; }
 
     /// <summary>The colour of a six-digit hex code, parsed once.</summary>
-    public static Color GetColor(string code)
-    {
-        if (!m_colorGroup.TryGetValue(code, out var color))
-            m_colorGroup[code] = color = Color.FromRgb(Convert.ToInt32(code, 16));
-        return color;
-    }
+    public static Color GetColor(string code) =>
+        m_colorGroup.GetOrAdd(code, static hex => Color.FromRgb(Convert.ToInt32(hex, 16)));
 
     public void onClickUpgrade() => (m_iswatch ? null : EVENT_CLICK_UPGRADE)?.Invoke(m_itemIndex);
 
