@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
@@ -9,8 +8,7 @@ public sealed class SickroomCardItem : Component
     const string Dash = "——";
     const string Best = "FFFF00", Worst = "FF1E1E", Ordinary = "ABEAFC", NoDoctor = "626262";
 
-    // Shared by every engine of the process.
-    static readonly ConcurrentDictionary<string, Color> m_colorGroup = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Color> m_colorGroup = [];
 
     public ImageWidget m_icon = null!;
     public Label m_roomNumber = null!, m_roomName = null!, m_roomLevel = null!;
@@ -36,8 +34,10 @@ public sealed class SickroomCardItem : Component
     public Action<int>? EVENT_CLICK_ICON { get; set; }
 
     /// <summary>The colour of a six-digit hex code, parsed once.</summary>
-    public static Color GetColor(string code) =>
-        m_colorGroup.GetOrAdd(code, static hex => Color.FromRgb(Convert.ToInt32(hex, 16)));
+    public static Color GetColor(string code)
+    {
+        return m_colorGroup.GetOrAdd(code, hex => Color.FromRgb(Convert.ToInt32(hex, 16)));
+    }
 
     public void onClickUpgrade() => (m_iswatch ? null : EVENT_CLICK_UPGRADE)?.Invoke(m_itemIndex);
 

@@ -11,8 +11,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     where TSDKEnum : struct, Enum
 {
     static string[]? s_sdkenumNames;
-    // Shared by every engine of the process, and so by games that start side by side on other threads.
-    static readonly ConcurrentDictionary<TSDKEnum, List<FieldInfo>> s_sdkinfFieldMap = new();
+    // Shared by every game in the process, and several may start at once.
+    static readonly ConcurrentDictionary<TSDKEnum, List<FieldInfo>> s_sdkinfFieldMap = [];
 
     readonly List<TSDKEnum> m_validSDKEnums = [];
     readonly Dictionary<TSDKEnum, string> m_sdkProtocolMap = [];
@@ -78,7 +78,7 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     public Hashtable GetSDKInfoFields(TSDKInfo record)
     {
         var fields = s_sdkinfFieldMap.GetOrAdd(record.SdkEnum,
-            static (_, type) => ReflectionHelper.GetFieldInfoByAttribute(type, typeof(SDKInfoField)), record.GetType());
+            _ => ReflectionHelper.GetFieldInfoByAttribute(record.GetType(), typeof(SDKInfoField)));
         var table = new Hashtable();
         foreach (var field in fields) table[field.Name] = field.GetValue(record);
         return table;
