@@ -39,7 +39,11 @@ public sealed class BuildScreenTests : IDisposable
     {
         var road = new ReplaceableGarnishVO
         {
-            m_id = "MapRoad9", m_displayName = "Cobbles", m_coinCost = coinCost, m_gemCost = gemCost, m_imageSet = ["road_10", "road_11"],
+            m_id = "MapRoad9",
+            m_displayName = "Cobbles",
+            m_coinCost = coinCost,
+            m_gemCost = gemCost,
+            m_imageSet = ["road_10", "road_11"],
         };
         Px<HospitalProxy>().AllRoad.Add(road);
         Px<HospitalProxy>().BuildStaticData(force: true);
