@@ -153,7 +153,7 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         touch.Released = () => DesignerPopup.Fade(curUI, false);
         touch.Pressed = () =>
         {
-            curUI.SetSprite("popTexture", designer.m_icon);
+            ClothItem.ShowAtOwnSize(curUI.Widget<ImageWidget>("popTexture"), designer.m_icon);
             curUI.SetText("popLabel", $"{Tr("qtr_designer", designer.m_desinerName)}\n{designer.m_desc}");
             DesignerPopup.Fade(curUI, true);
         };
