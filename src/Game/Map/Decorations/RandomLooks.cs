@@ -153,6 +153,53 @@ public sealed class RobotTalkAutoDir : Component
         foreach (var label in TalkLabels) label.Text = line;
     }
 
-    public override void OnLateFrame() =>
+    public override void OnLateFrame()
+    {
         (HorizontalNode.Active, VerticalNode.Active) = (Screen.IsLandscape, !Screen.IsLandscape);
+        KeepInView(Screen.IsLandscape ? HorizontalNode : VerticalNode);
+    }
+
+    /// <summary>The gap kept between a bubble and the window's edge, in pixels.</summary>
+    const float Margin = 10;
+
+    /// <summary>How far a bubble may slide from its place and still meet its tail, in the bubble's units.</summary>
+    const float Slide = 56;
+
+    Vector3? m_sideAt, m_sideTailAt;
+
+    /// <summary>
+    /// Keeps the bubble whole on the screen: the side one goes to the robot's other side where it would leave the window on
+    /// the right, and either slides along its edge, tail still attached, as far as that keeps it in.
+    /// </summary>
+    void KeepInView(SceneObject node)
+    {
+        if (node.Children.FirstOrDefault(child => child.Get<Panel>() != null) is not { } panel
+            || panel.GetBelow<ImageWidget>() is not { } bubble || Camera.Showing(bubble.Owner) is not { } camera) return;
+        var tail = node.Children.FirstOrDefault(child => child.Get<SpriteRenderer>() != null);
+        panel.LocalPosition = default;
+        var pixel = camera.View.Width / Screen.Width;
+        var view = camera.View.Inflate(-Margin * pixel);
+        if (node == HorizontalNode)
+        {
+            m_sideAt ??= node.LocalPosition;
+            m_sideTailAt ??= tail?.LocalPosition;
+            Place(flipped: false);
+            if (bubble.WorldRect.MaxX > view.MaxX) Place(flipped: true);
+        }
+
+        var rect = bubble.WorldRect;
+        var shift = Math.Max(0, view.X - rect.X) + Math.Min(0, view.MaxX - rect.MaxX);
+        var reach = Slide * node.WorldScale.X;
+        panel.Position += new Vector3(Math.Clamp(shift, -reach, reach), 0, 0);
+
+        void Place(bool flipped)
+        {
+            var (at, tailAt) = (m_sideAt!.Value, m_sideTailAt ?? default);
+            float side = flipped ? -1 : 1;
+            node.LocalPosition = at with { X = side * at.X };
+            if (tail == null) return;
+            tail.LocalPosition = tailAt with { X = side * tailAt.X };
+            tail.Get<SpriteRenderer>()!.FlipX = flipped;
+        }
+    }
 }
