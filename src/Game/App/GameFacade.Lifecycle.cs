@@ -89,7 +89,8 @@ public sealed partial class GameFacade
 
     void TryToLeave()
     {
-        Px<SaveDataProxy>().Save();
+        var saves = Px<SaveDataProxy>();
+        saves.Save();
         if (IAPManager.instance.IsUsingSDKExit())
         {
             IAPManager.instance.UnInit();
@@ -98,7 +99,8 @@ public sealed partial class GameFacade
         if (LoginManager.instance.APIV1?.IsUseSDKexit() == true) return;
         if (Clock.RealTime - m_lastTryBackTime > QuitWindow)
         {
-            VOQNative.Android_ShowAndroidToast(Tr("text_506"), true);
+            // The hint says the game was saved, so a save that the disk refused says so instead.
+            VOQNative.Android_ShowAndroidToast(Tr(saves.LastSaveFailed ? "leave_unsaved" : "text_506"), true);
         }
         else
         {
