@@ -168,29 +168,49 @@ public sealed class RobotTalkAutoDir : Component
     Vector3? m_sideAt, m_sideTailAt;
 
     /// <summary>
-    /// Keeps the bubble whole on the screen: the side one goes to the robot's other side where it would leave the window on
-    /// the right, and either slides along its edge, tail still attached, as far as that keeps it in.
+    /// Keeps the bubble whole on the screen and out from under the hospital's buttons: the side one goes to the robot's other
+    /// side where its own side is cut or covered, and either slides along its edge, tail still attached, as far as that keeps
+    /// it in. Where a button would still cover it, it keeps quiet until the map moves on.
     /// </summary>
     void KeepInView(SceneObject node)
     {
         if (node.Children.FirstOrDefault(child => child.Get<Panel>() != null) is not { } panel
             || panel.GetBelow<ImageWidget>() is not { } bubble || Camera.Showing(bubble.Owner) is not { } camera) return;
         var tail = node.Children.FirstOrDefault(child => child.Get<SpriteRenderer>() != null);
-        panel.LocalPosition = default;
         var pixel = camera.View.Width / Screen.Width;
         var view = camera.View.Inflate(-Margin * pixel);
+        var buttons = HudButtons();
+        bool clear;
         if (node == HorizontalNode)
         {
             m_sideAt ??= node.LocalPosition;
             m_sideTailAt ??= tail?.LocalPosition;
-            Place(flipped: false);
-            if (bubble.WorldRect.MaxX > view.MaxX) Place(flipped: true);
+            var (inside, uncovered) = Fit(flipped: false);
+            clear = uncovered;
+            if (!inside || !uncovered)
+            {
+                var (insideFlipped, uncoveredFlipped) = Fit(flipped: true);
+                if (!uncoveredFlipped || !insideFlipped && uncovered) (_, clear) = Fit(flipped: false);
+                else clear = true;
+            }
         }
+        else (_, clear) = Fit(flipped: false);
 
-        var rect = bubble.WorldRect;
-        var shift = Math.Max(0, view.X - rect.X) + Math.Min(0, view.MaxX - rect.MaxX);
-        var reach = Slide * node.WorldScale.X;
-        panel.Position += new Vector3(Math.Clamp(shift, -reach, reach), 0, 0);
+        if (panel.Active != clear) panel.Active = clear;
+        if (tail != null && tail.Active != clear) tail.Active = clear;
+
+        (bool Inside, bool Uncovered) Fit(bool flipped)
+        {
+            if (node == HorizontalNode) Place(flipped);
+            panel.LocalPosition = default;
+            var rect = bubble.WorldRect;
+            var shift = Math.Max(0, view.X - rect.X) + Math.Min(0, view.MaxX - rect.MaxX);
+            var reach = Slide * node.WorldScale.X;
+            panel.Position += new Vector3(Math.Clamp(shift, -reach, reach), 0, 0);
+            rect = bubble.WorldRect;
+            var onScreen = bubble.ScreenRect;
+            return (rect.X >= view.X - pixel && rect.MaxX <= view.MaxX + pixel, !buttons.Any(button => button.Overlaps(onScreen)));
+        }
 
         void Place(bool flipped)
         {
@@ -201,5 +221,15 @@ public sealed class RobotTalkAutoDir : Component
             tail.LocalPosition = tailAt with { X = side * tailAt.X };
             tail.Get<SpriteRenderer>()!.FlipX = flipped;
         }
+    }
+
+    /// <summary>Where the buttons and the news ticker of the hospital's screen are, in pixels.</summary>
+    static List<Rect> HudButtons()
+    {
+        if (Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_HUD_UI) is not BaseMediator { m_viewObject: { ActiveInScene: true } hud })
+            return [];
+        var parts = hud.AllBelow<Button>(includeInactive: false).Select(button => button.Owner.Get<Widget>())
+            .Append(hud.Find("tickerBand")?.Get<Widget>());
+        return [.. parts.Select(part => part is { Owner.ActiveInScene: true } ? part.ScreenRect : default).Where(rect => !rect.IsEmpty)];
     }
 }
