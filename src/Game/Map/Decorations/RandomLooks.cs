@@ -170,7 +170,7 @@ public sealed class RobotTalkAutoDir : Component
     /// <summary>
     /// Keeps the bubble whole on the screen and out from under the hospital's buttons: the side one goes to the robot's other
     /// side where its own side is cut or covered, and either slides along its edge, tail still attached, as far as that keeps
-    /// it in. Where a button would still cover it, it keeps quiet until the map moves on.
+    /// it in. Where it would still be cut or covered, it keeps quiet until the map moves on.
     /// </summary>
     void KeepInView(SceneObject node)
     {
@@ -185,21 +185,14 @@ public sealed class RobotTalkAutoDir : Component
         {
             m_sideAt ??= node.LocalPosition;
             m_sideTailAt ??= tail?.LocalPosition;
-            var (inside, uncovered) = Fit(flipped: false);
-            clear = uncovered;
-            if (!inside || !uncovered)
-            {
-                var (insideFlipped, uncoveredFlipped) = Fit(flipped: true);
-                if (!uncoveredFlipped || !insideFlipped && uncovered) (_, clear) = Fit(flipped: false);
-                else clear = true;
-            }
+            clear = Fit(flipped: false) || Fit(flipped: true);
         }
-        else (_, clear) = Fit(flipped: false);
+        else clear = Fit(flipped: false);
 
         if (panel.Active != clear) panel.Active = clear;
         if (tail != null && tail.Active != clear) tail.Active = clear;
 
-        (bool Inside, bool Uncovered) Fit(bool flipped)
+        bool Fit(bool flipped)
         {
             if (node == HorizontalNode) Place(flipped);
             panel.LocalPosition = default;
@@ -209,7 +202,7 @@ public sealed class RobotTalkAutoDir : Component
             panel.Position += new Vector3(Math.Clamp(shift, -reach, reach), 0, 0);
             rect = bubble.WorldRect;
             var onScreen = bubble.ScreenRect;
-            return (rect.X >= view.X - pixel && rect.MaxX <= view.MaxX + pixel, !buttons.Any(button => button.Overlaps(onScreen)));
+            return rect.X >= view.X - pixel && rect.MaxX <= view.MaxX + pixel && !buttons.Any(button => button.Overlaps(onScreen));
         }
 
         void Place(bool flipped)
