@@ -43,6 +43,9 @@ public sealed class Accounts(Site site) : IService
 
     object?[] AutoCreateAccount(RemoteCall call)
     {
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.Joins);
+        throttle.Failed(Throttle.Joins);
         var account = Save(New() with { Name = call["playername"], Email = call["email"], TimeZone = call["timezone"] });
         call.SignIn(account.AccountId);
         return [account];

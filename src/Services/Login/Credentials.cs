@@ -18,6 +18,9 @@ sealed class Credentials(Site site)
 
     const int HashRounds = 600_000;
 
+    /// <summary>The longest provider type or id taken; no provider names anyone at greater length.</summary>
+    const int LongestId = 256;
+
     readonly Database db = site.Db.Table("credentials (type TEXT, id TEXT, salt TEXT, hash TEXT, PRIMARY KEY (type, id))");
 
     /// <summary>
@@ -32,12 +35,12 @@ sealed class Credentials(Site site)
         var named = type == Phone ? Json.TryRead<PhoneNumber>(credential.token ?? "")?.Number : credential.id;
         var account = named is { Length: > 0 } ? $"{type}:{named}" : null;
         throttle.Check(Throttle.SignIns, account);
-        var proved = type switch
+        var proved = type.Length > LongestId || credential.id?.Length > LongestId ? null : type switch
         {
             Phone => site.Get<TextMessageService>().Redeem(credential.token) is { } number ? new(Phone, number) : null,
             WeChat => WeChatUser(credential.token),
             Username => Matches(new(Username, credential.id ?? ""), credential.token ?? ""),
-            _ => Unwrap(credential) is ({ Length: > 0 } id, { Length: > 0 } token)
+            _ => Unwrap(credential) is ({ Length: > 0 and <= LongestId } id, { Length: > 0 } token)
                 ? Register(new(type, id), token) ?? Matches(new(type, id), token)
                 : null,
         };
@@ -89,11 +92,14 @@ sealed class Credentials(Site site)
     public Identity? Register(Identity who, string secret)
     {
         if (Stored(who) is not []) return null;
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.Joins);
         // A slow hash is worked outside the lock with its salt, so that the request answered again finds the same salt.
         var (salt, hash) = who.Type == Username
             ? site.Outside(("new", who, secret), () => Salted(who, secret))
             : Salted(who, secret);
         db.Execute("INSERT INTO credentials VALUES ($1, $2, $3, $4)", who.Type, who.Id, salt, hash);
+        throttle.Failed(Throttle.Joins);
         return who;
     }
 

@@ -61,6 +61,10 @@ sealed class TextMessageService(Site site) : IService
         var issued = db.Value<long>("SELECT expires FROM text_codes WHERE number = $1", number) - LifeSeconds;
         if (site.UnixNow - issued < SecondsBetweenCodes) return Refuse(Failure.TooOften, "a code was sent a moment ago", 429);
 
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.TextMessages);
+        throttle.Failed(Throttle.TextMessages);
+
         var code = RandomNumberGenerator.GetString("0123456789", CodeLength);
         db.Execute("DELETE FROM text_codes WHERE expires <= $1", site.UnixNow);
         db.Execute("INSERT OR REPLACE INTO text_codes VALUES ($1, $2, $3)", number, Secrets.Digest(code), site.UnixNow + LifeSeconds);

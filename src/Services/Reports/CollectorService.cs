@@ -12,6 +12,9 @@ public sealed class CollectorService(Site site) : IService
 
     const int MaxKept = 20_000;
 
+    /// <summary>The largest event kept: a name and a few values, or an error with its stack trace.</summary>
+    public const int LargestEvent = 64 << 10;
+
     sealed record Batch(List<JsonElement>? __logs__);
 
     readonly Database db =
@@ -61,7 +64,7 @@ public sealed class CollectorService(Site site) : IService
     // A batch whose answer got lost comes again; its events are known by their guids.
     Reply Keep(string source, List<JsonElement> events)
     {
-        foreach (var item in events.Where(item => item.ValueKind == JsonValueKind.Object))
+        foreach (var item in events.Where(item => item.ValueKind == JsonValueKind.Object && item.GetRawText().Length <= LargestEvent))
         {
             var guid = item.TryGetProperty("guid", out var value) ? value.ToString() : null;
             db.Execute("INSERT OR IGNORE INTO events (source, guid, event) VALUES ($1, $2, $3)", source, guid, item.GetRawText());

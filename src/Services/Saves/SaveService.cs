@@ -10,6 +10,11 @@ sealed class SaveService(Site site) : IService
     /// <summary>How long an address of a file that the older protocol hands out may be fetched.</summary>
     const int LinkSeconds = 15 * 60;
 
+    /// <summary>The versions of a user's files that are kept: those most lately written.</summary>
+    const int KeptVersions = 4;
+
+    const int MostFriends = 200, LongestUserId = 128;
+
     // "ticket" names a file within the service and is never given out. A link is the digest of a fetching address's last
     // part, which only a signed-in caller was given.
     readonly Database db = site.Db.Table("""
@@ -46,6 +51,9 @@ sealed class SaveService(Site site) : IService
     {
         var (user, named) = (UserOf(request), request["friend"]);
         if (named is "" || named == user) return Reply.Failure(ApiError.ParamInvalid, "a friend is someone else", 400);
+        if (named.Length > LongestUserId) return Reply.Failure(ApiError.ParamInvalid, "no user has such an id", 400);
+        if (friend && db.Value<long>("SELECT count(*) FROM save_friends WHERE user = $1 AND friend != $2", user, named) >= MostFriends)
+            return Reply.Failure(ApiError.Forbidden, $"a player has at most {MostFriends} friends", 403);
         db.Execute(friend ? "INSERT OR IGNORE INTO save_friends VALUES ($1, $2)" : "DELETE FROM save_friends WHERE user = $1 AND friend = $2",
             user, named);
         return Reply.Json(new { friends = FriendsOf(user) });
@@ -57,6 +65,10 @@ sealed class SaveService(Site site) : IService
         var file = SaveFile.Uploaded(request);
         db.Execute("INSERT OR REPLACE INTO saves VALUES ($1, $2, $3, $4, $5, $6)",
             protocol, user, SaveFile.Version(request), file.IsMain, Secrets.NewToken(), file.Data);
+        db.Execute("""
+            DELETE FROM saves WHERE protocol = $1 AND user = $2 AND version NOT IN
+                (SELECT version FROM saves WHERE protocol = $1 AND user = $2 GROUP BY version ORDER BY max(rowid) DESC LIMIT $3)
+            """, protocol, user, KeptVersions);
         return done;
     }
 

@@ -14,6 +14,12 @@ sealed class ObjectStoreService(Site site) : IService
 {
     const int MostResults = 100;
 
+    /// <summary>How many records one device may make, of all classes together.</summary>
+    public const int MostMade = 1000;
+
+    /// <summary>The largest record: an avatar or a day's statistics is a few kilobytes.</summary>
+    public const int LargestRecord = 256 << 10;
+
     /// <summary>A transfer code is the only key to its save, so this class answers only those who know one.</summary>
     const string TransferTable = "SaveData";
 
@@ -39,6 +45,9 @@ sealed class ObjectStoreService(Site site) : IService
 
     const int LongestShortId = 64;
 
+    /// <summary>How many short ids one device may hold: one for each hospital that its player founds, and a few more.</summary>
+    public const int MostShortIds = 20;
+
     /// <summary>
     /// The classes with a field that names a player by the short id that the game made for it. A record may carry only an id
     /// that its caller holds: the first device to name an id in a request holds it, with the account that it is signed in to.
@@ -56,7 +65,9 @@ sealed class ObjectStoreService(Site site) : IService
         .Table("object_owners (class TEXT, id TEXT, owner TEXT NOT NULL, PRIMARY KEY (class, id))")
         .Table("object_accounts (class TEXT, id TEXT, account TEXT NOT NULL, PRIMARY KEY (class, id))")
         .Table("short_ids (short TEXT PRIMARY KEY, owner TEXT NOT NULL, account TEXT)")
-        .Table("short_ids_held (done INTEGER)");
+        .Table("short_ids_held (done INTEGER)")
+        .Table("short_ids_claimed (owner TEXT PRIMARY KEY, held INTEGER NOT NULL)")
+        .Table("objects_made (owner TEXT PRIMARY KEY, made INTEGER NOT NULL)");
 
     /// <summary>Who asks: a device, proved, and the account that it is signed in to, if it proves one.</summary>
     sealed record Caller(string Device, string? Account);
@@ -69,11 +80,18 @@ sealed class ObjectStoreService(Site site) : IService
         return caller;
     }
 
-    /// <summary>Holds the short id for the caller when nobody does, and for its account once it is signed in.</summary>
+    /// <summary>
+    /// Holds the short id for the caller when nobody does, and for its account once it is signed in. A device that holds
+    /// as many as it may holds no more.
+    /// </summary>
     void Claim(string shortId, Caller caller)
     {
         if (HolderOf(shortId) is not { } holder)
+        {
+            if (db.Value<long>("SELECT held FROM short_ids_claimed WHERE owner = $1", caller.Device) >= MostShortIds) return;
             db.Execute("INSERT INTO short_ids VALUES ($1, $2, $3)", shortId, caller.Device, caller.Account);
+            db.Execute("INSERT INTO short_ids_claimed VALUES ($1, 1) ON CONFLICT (owner) DO UPDATE SET held = held + 1", caller.Device);
+        }
         else if (holder.Device == caller.Device && holder.Account is null && caller.Account is not null)
             db.Execute("UPDATE short_ids SET account = $2 WHERE short = $1", shortId, caller.Account);
     }
@@ -231,10 +249,14 @@ sealed class ObjectStoreService(Site site) : IService
     Reply Create(Request request)
     {
         if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
+        if (request.Body.Length > LargestRecord) throw Refuse("the record is too large", 413);
         var (caller, fields) = (CallerOf(request), Parse(request.Text));
         HoldDevice(request["class"], fields, caller);
+        if (db.Value<long>("SELECT made FROM objects_made WHERE owner = $1", caller.Device) >= MostMade)
+            throw Refuse($"a device makes at most {MostMade} records", 403);
         var (objectId, createdAt) = Insert(request["class"], fields);
         Own(request["class"], objectId, caller);
+        db.Execute("INSERT INTO objects_made VALUES ($1, 1) ON CONFLICT (owner) DO UPDATE SET made = made + 1", caller.Device);
         return Reply.Json(new { objectId, createdAt }, 201);
     }
 
@@ -276,6 +298,7 @@ sealed class ObjectStoreService(Site site) : IService
 
     Reply Update(Request request)
     {
+        if (request.Body.Length > LargestRecord) throw Refuse("the record is too large", 413);
         var (fields, changes, updatedAt) = (Stored(request), Parse(request.Text), site.UtcNow.ToString("O"));
         // A condition lets the first of two that found the same object win.
         if (request.Query("where") is not "" and var text && !Parse(text).All(condition => Meets(fields[condition.Key], condition.Value)))
@@ -290,6 +313,7 @@ sealed class ObjectStoreService(Site site) : IService
         foreach (var (name, value) in changes.Where(change => change.Key is not ("objectId" or "createdAt")))
             fields[name] = value?.DeepClone();
         fields["updatedAt"] = updatedAt;
+        if (Encoding.UTF8.GetByteCount(fields.ToJsonString()) > LargestRecord) throw Refuse("the record is too large", 413);
         db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"],
             fields.ToJsonString());
         return Reply.Json(new { updatedAt });
@@ -310,6 +334,10 @@ sealed class ObjectStoreService(Site site) : IService
         if (request["class"] == RedeemTable) throw Refuse("codes are issued by the store", 403);
         Stored(request);
         CheckOwner(request, CallerOf(request));
+        db.Execute("""
+            UPDATE objects_made SET made = made - 1
+            WHERE made > 0 AND owner = (SELECT owner FROM object_owners WHERE class = $1 AND id = $2)
+            """, request["class"], request["id"]);
         db.Execute("DELETE FROM object_owners WHERE class = $1 AND id = $2", request["class"], request["id"]);
         db.Execute("DELETE FROM object_accounts WHERE class = $1 AND id = $2", request["class"], request["id"]);
         db.Execute("DELETE FROM objects WHERE class = $1 AND id = $2", request["class"], request["id"]);

@@ -6,7 +6,7 @@ namespace WhiskerWard.Services;
 sealed class ShareService(Site site) : IService
 {
     const int IdLength = 8;
-    const int LongestCode = 4096;
+    const int LongestCode = 4096, LongestDevice = 128;
 
     // The device in a request is only what the sender says, and every player holds the signing secret. So a stored code is
     // never replaced: each new code gets an id of its own, and an id once given out always shows the code it was given for.
@@ -35,14 +35,19 @@ sealed class ShareService(Site site) : IService
 
     Reply Store(Share share)
     {
-        if (share is not { Device.Length: > 0, Data.Length: > 0 and <= LongestCode })
+        if (share is not { Device.Length: > 0 and <= LongestDevice, Data.Length: > 0 and <= LongestCode })
             return Reply.Failure(ApiError.ParamInvalid, "not an avatar code", 400);
         if (!Secrets.Match(share.Sign ?? "", Md5($"{Md5(site.Options.AppSecret)}{share.Ts}{share.Device}{share.Data}")))
             return Reply.Failure(ApiError.Forbidden, "wrong signature", 401);
 
-        // The same code shared again keeps its id.
-        db.Execute("INSERT INTO avatar_codes VALUES ($1, $2, $3) ON CONFLICT (device, data) DO NOTHING",
-            Secrets.NewCode(IdLength), share.Device, share.Data);
+        // The same code shared again keeps its id. Anyone may share, so new codes come only so often from one address.
+        var throttle = site.Get<Throttle>();
+        if (db.Value<string>("SELECT id FROM avatar_codes WHERE device = $1 AND data = $2", share.Device, share.Data) is null)
+        {
+            throttle.Check(Throttle.Shares);
+            db.Execute("INSERT INTO avatar_codes VALUES ($1, $2, $3)", Secrets.NewCode(IdLength), share.Device, share.Data);
+            throttle.Failed(Throttle.Shares);
+        }
         return Reply.Json(new { id = db.Value<string>("SELECT id FROM avatar_codes WHERE device = $1 AND data = $2", share.Device, share.Data) });
     }
 

@@ -3,6 +3,8 @@ namespace WhiskerWard.Services;
 /// <summary>Who is signed in. A user has one session: signing in on another device ends the last.</summary>
 public sealed class Sessions(Site site)
 {
+    const int LongestUser = 128;
+
     readonly Database db = site.Db.Table("sessions (user TEXT PRIMARY KEY, digest TEXT NOT NULL)");
 
     public string Begin(string user)
@@ -42,8 +44,15 @@ public sealed class Sessions(Site site)
 
     static Refusal LoginNeeded => new(Reply.Failure(ApiError.LoginNeeded, "login needed", 401));
 
-    void Keep(string user, string token) =>
+    // A device is new to the services only so often from one address.
+    void Keep(string user, string token)
+    {
+        if (user.Length > LongestUser) throw new Refusal(Reply.Failure(ApiError.ParamInvalid, "UserId too long", 400));
+        var throttle = site.Get<Throttle>();
+        throttle.Check(Throttle.Joins);
         db.Execute("INSERT INTO sessions VALUES ($1, $2)", user, Secrets.Digest(token));
+        throttle.Failed(Throttle.Joins);
+    }
 
     string? DigestOf(string user) => db.Value<string>("SELECT digest FROM sessions WHERE user = $1", user);
 }

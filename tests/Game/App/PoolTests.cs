@@ -26,6 +26,17 @@ public sealed class PoolTests : IDisposable
         Assert.NotSame(ball, Pool.CreateGO("Ball", layer));
     }
 
+    // Rudi Vurav's objects are taken from the scene pool, and go back there by the layer that they are drawn on.
+    [Fact]
+    public void An_object_on_the_second_map_goes_back_to_the_scene_pool()
+    {
+        var ball = Pool.CreateGO("Ball", "Hospital")!;
+        ball.SetLayer(Layers.EastWorld);
+        Assert.True(Pool.DestroyGO(ball));
+        Assert.Same(Pool.m_sceneContainer, ball.Parent);
+        Assert.Same(ball, Pool.CreateGO("Ball", "Hospital"));
+    }
+
     [Fact]
     public void Unknown_layers_and_templates_are_refused_and_strangers_destroyed()
     {

@@ -25,4 +25,31 @@ public sealed class ScreenFittingTests
         engine.Run(0.15f);
         Assert.Equal(size, root.ManualSize);
     }
+
+    // The anchor takes its marker each time it is shown, not only when the screen turns while it is on show.
+    [Fact]
+    public void An_anchor_takes_the_marker_of_the_shape_it_is_shown_in()
+    {
+        using var engine = new TestEngine();
+        Screen.Resize(1280, 720);
+        var wide = new SceneObject("wide") { LocalPosition = new(0, 270, 0) };
+        var tall = new SceneObject("tall") { LocalPosition = new(0, 420, 0) };
+        var bubble = new SceneObject("bubble");
+        var anchor = bubble.Add<ResolutionAnchor>();
+        (anchor.m_landscapeAnchor, anchor.m_portraitAnchor) = (wide, tall);
+        engine.Frames();
+        Assert.Equal(270, bubble.LocalPosition.Y);
+
+        Screen.Resize(720, 1280);
+        engine.Frames();
+        Assert.Equal(420, bubble.LocalPosition.Y);
+
+        bubble.Active = false;
+        Screen.Resize(1280, 720);
+        engine.Frames();
+        bubble.LocalPosition = new(0, 999, 0);
+        bubble.Active = true;
+        engine.Frames();
+        Assert.Equal(270, bubble.LocalPosition.Y);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using WhiskerWard.Device;
 
 namespace VOQ.Tests;
 
@@ -37,6 +38,21 @@ public sealed class LoginBridgeTests
             new { json = """{"success":false,"uid":"u1","session":"s1"}""" }));
 
         Assert.Equal("err_cancel", rig.Login(LoginSDKEnum.M4399OLLoginSDKInfo));
+        Assert.Empty(rig.Functions);
+    }
+
+    [Theory]
+    [InlineData(LoginSDKEnum.QQLoginSDKInfo, "com.voq.qq")]
+    [InlineData(LoginSDKEnum.TapTapLoginSDKInfo, "com.voq.taptaplogin")]
+    public void A_sign_in_said_to_succeed_without_a_user_fails(LoginSDKEnum sdk, string protocol)
+    {
+        using var rig = new LoginRig(sdk);
+        rig.InstallV1();
+        // These SDKs answer on the shared login protocol.
+        rig.Net.Sdk.Device[protocol].On("LoginRequest", request =>
+            (request with { Protocol = "com.voq.login" }).Reply("LoginRequestResult", new { data = NativeResult.Success() }));
+
+        Assert.StartsWith("err_", rig.Login(sdk));
         Assert.Empty(rig.Functions);
     }
 

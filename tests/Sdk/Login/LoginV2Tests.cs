@@ -156,8 +156,25 @@ public sealed class LoginV2Tests : IDisposable
     [InlineData(400, "{\"error\":{\"code\":103}}", 8500)]
     [InlineData(400, "{\"error\":\"{\\\"code\\\":\\\"1012\\\"}\"}", 8305)]
     [InlineData(200, "{\"error\":{\"message\":\"no code\"}}", 8005)]
+    [InlineData(401, "{\"error\":{\"code\":\"103\"}}", 8500)]
+    [InlineData(400, "{\"error\":{\"code\":\"abc\"}}", 8005)]
+    [InlineData(400, "{\"error\":{}}", 8005)]
     public void Replies_are_read_into_one_code(int status, string body, int expected) =>
         Assert.Equal(expected, ClientAPI.ParseRequest(status, body, out _));
+
+    [Fact]
+    public void Only_a_sign_in_post_tells_the_region_and_the_session_header_is_never_replaced()
+    {
+        SignUp("doctor.1", "secret1");
+        var other = new Dictionary<string, string> { [ClientAPI.X_API_SESSION] = "someone-else", ["X-Extra"] = "1" };
+        _rig.Await<int>(done => ClientAPI.HttpPost("accounts/me", "{}", (code, _) => done(code), null, other));
+        _rig.Await<int>(done => ClientAPI.HttpGet("signup", (code, _) => done(code)));
+
+        var (signUp, post, get) = (_rig.Requests(Api + "signup")[0], _rig.Requests(Api + "accounts/me")[^1], _rig.Requests(Api + "signup")[^1]);
+        Assert.Matches(@"^-?\d+\.-?\d+$", signUp.Headers[ClientAPI.X_USER_EIGEN]);
+        Assert.False(post.Headers.ContainsKey(ClientAPI.X_USER_EIGEN) || get.Headers.ContainsKey(ClientAPI.X_USER_EIGEN));
+        Assert.Equal((ClientAPI.SESSION, "1"), (post.Headers[ClientAPI.X_API_SESSION], post.Headers["X-Extra"]));
+    }
 
     [Fact]
     public void A_link_code_lets_another_device_sign_in_to_the_account()

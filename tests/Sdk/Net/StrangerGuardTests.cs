@@ -31,8 +31,21 @@ public sealed class StrangerGuardTests : IDisposable
         _folder.Delete(recursive: true);
     }
 
-    ServiceHost Serve(WeChatVerifier? weChat, string folder = "services") =>
-        ServiceHost.Start(new(Path.Combine(_folder.FullName, folder)) { UtcNow = () => _now, WeChat = weChat });
+    // Behind a proxy of its own, so that a test can come from several addresses ("X-Forwarded-For").
+    // Ready, so that a test may write the services' tables at once.
+    ServiceHost Serve(WeChatVerifier? weChat, string folder = "services", IFailureCounts? counts = null, TextSender? texts = null)
+    {
+        var host = ServiceHost.Start(new(Path.Combine(_folder.FullName, folder))
+        {
+            UtcNow = () => _now,
+            WeChat = weChat,
+            Proxies = [IPAddress.Loopback],
+            FailureCounts = counts ?? new FailureCounts(),
+            TextSender = texts,
+        });
+        host.Ready.GetAwaiter().GetResult();
+        return host;
+    }
 
     [Fact]
     public async Task A_friends_save_goes_only_to_whom_its_owner_made_a_friend()
@@ -181,6 +194,141 @@ public sealed class StrangerGuardTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_stranger_who_fails_at_a_players_sign_in_does_not_lock_the_player_out()
+    {
+        var (player, stranger, other) = (From("10.0.0.1"), From("10.6.6.6"), From("10.6.6.7"));
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "service/ac/api/signup", player, SignIn("right-password")));
+        for (var i = 0; i < Throttle.SignIns.ByAccount; i++)
+            Assert.Equal(HttpStatusCode.BadRequest, await Status(HttpMethod.Post, "service/ac/api/signin", stranger, SignIn($"guess{i}")));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Status(HttpMethod.Post, "service/ac/api/signin", stranger, SignIn("guess")));
+
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "service/ac/api/signin", player, SignIn("right-password")));
+        // Another address that guesses at the spent account has one wrong try.
+        Assert.Equal(HttpStatusCode.BadRequest, await Status(HttpMethod.Post, "service/ac/api/signin", other, SignIn("guess")));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await Status(HttpMethod.Post, "service/ac/api/signin", other, SignIn("right-password")));
+
+        static string SignIn(string password) => $$$"""{"auth":{"type":"username","id":"victim.cat","token":"{{{password}}}"}}""";
+    }
+
+    [Fact]
+    public async Task Failures_are_counted_in_memory_of_a_fixed_size_whatever_a_stranger_names()
+    {
+        var counts = new KeyedCounts();
+        using var host = Serve(null, "counted-services", counts);
+        var id = new string('a', 100_000);
+        var reply = await _client.PostAsync(host.Address + "service/ac/api/signin", Body($$$"""{"auth":{"type":"x","id":"{{{id}}}","token":"t"}}"""));
+        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.NotEmpty(counts.Keys);
+        Assert.All(counts.Keys, key => Assert.InRange(key.Length, 1, 200));
+        Assert.Equal(0, host.Site.Db.Value<long>("SELECT count(*) FROM credentials"));
+
+        StringContent Body(string text)
+        {
+            var content = new StringContent(text, Encoding.UTF8, "application/json");
+            foreach (var (name, value) in App) content.Headers.TryAddWithoutValidation(name, value);
+            return content;
+        }
+    }
+
+    [Theory]
+    [InlineData("friends")]
+    [InlineData("save versions")]
+    [InlineData("files")]
+    [InlineData("records")]
+    [InlineData("short ids")]
+    public async Task What_one_device_stores_is_bounded(string what)
+    {
+        const int KeptFiles = 20, LargestRecord = 256 << 10, MostMade = 1000, MostShortIds = 20;
+        switch (what)
+        {
+            case "friends":
+                for (var i = 1; i < 200; i++) _host.Site.Db.Execute("INSERT INTO save_friends VALUES ('stranger', $1)", $"friend{i}");
+                Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "savefile/friends/victim", Stranger, null));
+                Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Post, "savefile/friends/another", Stranger, null));
+                Assert.Equal(HttpStatusCode.BadRequest, await Status(HttpMethod.Post, $"savefile/friends/{new string('f', 200)}", Victim, null));
+                break;
+            case "save versions":
+                for (var version = 1; version <= 6; version++)
+                    Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "v2/savefile", Version(version, "main"), $"hospital {version}"));
+                Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "v2/savefile", Version(1, "main"), "hospital 1 again"));
+                Assert.Equal([1, 4, 5, 6], _host.Site.Db.Query("SELECT version FROM saves ORDER BY version", row => row.GetInt32(0)));
+                Assert.EndsWith("hospital 1 again", await (await Send(HttpMethod.Get, "v2/savefile", Version(1, null), null)).Content.ReadAsStringAsync());
+                break;
+            case "files":
+                Assert.Equal(HttpStatusCode.Unauthorized, await Status(HttpMethod.Post, "files/ANON", App, "a file of nobody's"));
+                var urls = new List<string>();
+                for (var i = 0; i <= KeptFiles; i++)
+                    urls.Add((string)(await Json(await Send(HttpMethod.Post, $"files/C0DE{i}", Stranger, $"save {i}")))["url"]!);
+                Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(urls[0])).StatusCode);
+                Assert.Equal($"save {KeptFiles}", await _client.GetStringAsync(urls[^1]));
+                break;
+            case "records":
+                Assert.Equal(HttpStatusCode.RequestEntityTooLarge, await Status(HttpMethod.Post, "classes/Notes", Stranger,
+                    $$"""{"text":"{{new string('n', LargestRecord)}}"}"""));
+                var made = await Json(await Send(HttpMethod.Post, "classes/Notes", Stranger, """{"text":"one"}"""));
+                _host.Site.Db.Execute("UPDATE objects_made SET made = $1", MostMade);
+                Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Post, "classes/Other", Stranger, """{"text":"two"}"""));
+                Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Delete, $"classes/Notes/{made["objectId"]}", Stranger, null));
+                Assert.Equal(HttpStatusCode.Created, await Status(HttpMethod.Post, "classes/Other", Stranger, """{"text":"two"}"""));
+                break;
+            case "short ids":
+                for (var i = 0; i <= MostShortIds; i++)
+                    Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Get, "classes/UserAnalytics", Caller("stranger", "stranger-secret", $"GUESS{i}"), null));
+                Assert.Equal(MostShortIds, _host.Site.Db.Value<long>("SELECT count(*) FROM short_ids WHERE owner = 'stranger'"));
+                // An id beyond them stays free for the player whose it is.
+                Assert.Equal(HttpStatusCode.Created, await Status(HttpMethod.Post, Avatars, Caller("victim", "victim-secret", $"GUESS{MostShortIds}"),
+                    $$"""{"player_device_id":"GUESS{{MostShortIds}}"}"""));
+                break;
+        }
+
+        static Dictionary<string, string> Version(int version, string? type)
+        {
+            var headers = new Dictionary<string, string>(Stranger) { ["SaveFileVersion"] = $"{version}" };
+            if (type is not null) headers["SaveFileType"] = type;
+            return headers;
+        }
+    }
+
+    [Fact]
+    public async Task The_newest_events_that_are_kept_are_each_of_an_events_size()
+    {
+        var huge = $$"""[{"guid":"big","name":"{{new string('x', 1 << 20)}}"},{"guid":"small","name":"level_up"}]""";
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Post, "collector/hits", App, huge));
+        Assert.Equal(["small"], _host.Site.Db.Query("SELECT guid FROM events", row => row.GetString(0)));
+    }
+
+    [Theory]
+    [InlineData("devices")]
+    [InlineData("avatar codes")]
+    [InlineData("text messages")]
+    public async Task An_address_makes_new_things_only_so_often(string what)
+    {
+        using var host = Serve(null, "sent-services", texts: TextSender.Outbox(Path.Combine(_folder.FullName, "outbox")));
+        var (most, make) = what switch
+        {
+            "devices" => (Throttle.Joins.ByAddress, (Func<int, string, Task<HttpStatusCode>>)((i, address) =>
+                Status(host, HttpMethod.Get, "classes/UserAnalytics", new(From(address)) { ["UserId"] = $"device{i}", ["Authorization"] = "x" }, null))),
+            "avatar codes" => (Throttle.Shares.ByAddress, (i, address) => Status(host, HttpMethod.Post, "share.ashx", From(address), Share(i))),
+            _ => (Throttle.TextMessages.ByAddress, (i, address) =>
+                Status(host, HttpMethod.Post, "sms/code", From(address), $$"""{"zone":"44","phone":"{{77_000_000 + i}}"}""")),
+        };
+        for (var i = 0; i < most; i++) Assert.True((int)await make(i, "10.6.6.6") < 300);
+        Assert.Equal(HttpStatusCode.TooManyRequests, await make(most, "10.6.6.6"));
+        Assert.True((int)await make(most + 1, "10.0.0.1") < 300);
+        if (what == "devices")
+            Assert.Equal(HttpStatusCode.TooManyRequests, await Status(host, HttpMethod.Post, "service/ac/api/signup", From("10.6.6.6"),
+                """{"auth":{"type":"username","id":"flood.cat","token":"password"}}"""));
+
+        static string Share(int i)
+        {
+            static string Md5(string text) => Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.ASCII.GetBytes(text)));
+            var (data, secret) = ($"avatar{i}", Md5("whisker-ward-local"));
+            var sign = Md5(secret + "1D3V1C3" + data);
+            return $$"""{"ts":1,"device":"D3V1C3","data":"{{data}}","sign":"{{sign}}"}""";
+        }
+    }
+
     [Theory]
     [InlineData("classes/DoctorAvatar", """{"player_device_id":"\ud800"}""")]
     [InlineData("service/ac/api/signin", """{"auth":{"type":"username","id":"\ud800","token":"x"}}""")]
@@ -192,6 +340,24 @@ public sealed class StrangerGuardTests : IDisposable
         new(App) { ["UserId"] = user, ["Authorization"] = credential, ["PlayerDevice"] = shortId };
 
     static string Where(string path, string where) => $"{path}?where={Uri.EscapeDataString(where)}";
+
+    static Dictionary<string, string> From(string address) => new(App) { ["X-Forwarded-For"] = address };
+
+    /// <summary>Counts in memory, and shows the keys that it was given.</summary>
+    sealed class KeyedCounts : IFailureCounts
+    {
+        readonly FailureCounts counts = new();
+
+        public List<string> Keys { get; } = [];
+
+        public (int Count, DateTime Ends) Get(string key, DateTime now) => counts.Get(key, now);
+
+        public void Add(string key, TimeSpan window, DateTime now)
+        {
+            lock (Keys) Keys.Add(key);
+            counts.Add(key, window, now);
+        }
+    }
 
     /// <summary>A program of the operator's: a shell script.</summary>
     string Script(string name, string body)
@@ -206,12 +372,15 @@ public sealed class StrangerGuardTests : IDisposable
     static async Task<JsonObject> Json(HttpResponseMessage reply) =>
         JsonNode.Parse(await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!.AsObject();
 
-    async Task<HttpStatusCode> Status(HttpMethod method, string path, Dictionary<string, string> headers, string? body) =>
-        (await Send(method, path, headers, body)).StatusCode;
+    Task<HttpStatusCode> Status(HttpMethod method, string path, Dictionary<string, string> headers, string? body) =>
+        Status(_host, method, path, headers, body);
 
-    Task<HttpResponseMessage> Send(HttpMethod method, string path, Dictionary<string, string> headers, string? body)
+    async Task<HttpStatusCode> Status(ServiceHost host, HttpMethod method, string path, Dictionary<string, string> headers, string? body) =>
+        (await Send(method, path, headers, body, host)).StatusCode;
+
+    Task<HttpResponseMessage> Send(HttpMethod method, string path, Dictionary<string, string> headers, string? body, ServiceHost? host = null)
     {
-        var request = new HttpRequestMessage(method, _host.Address + path)
+        var request = new HttpRequestMessage(method, (host ?? _host).Address + path)
         {
             Content = body is null ? null : new StringContent(body, Encoding.UTF8, "application/json"),
         };

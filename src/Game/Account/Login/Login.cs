@@ -9,7 +9,19 @@ public sealed class Login : Component
     /// <summary>Seconds of holding the screen that reveal the buttons of a transfer at start.</summary>
     public const float HOLDING_TIME = 1.2f;
 
-    static readonly string[] AlwaysHidden = ["btnLoginWechat", "btnLoginQQ", "btnLoginMsdkGuest", "btnLoadGame", "btnUploadGame"];
+    public SceneObject m_btnLogin = null!, m_btnLoadGame = null!, m_btnUploadGame = null!;
+
+    /// <summary>Sign-in buttons of single platforms, which this screen never offers.</summary>
+    public SceneObject? m_btnLoginWechat, m_btnLoginQQ, m_btnLoginMsdkGuest;
+
+    public Label m_txtSaverCode = null!;
+    public SceneObject m_btnNotation = null!;
+
+    /// <summary>The box of the sign-in and the save choice: one button, or OK and Cancel.</summary>
+    public SceneObject m_MsgBox = null!, m_MsgBoxBtn = null!, m_MsgBoxBtnOk = null!, m_MsgBoxBtnCancel = null!;
+
+    public Label m_MsgBoxInfo = null!;
+    public EventTrigger m_holdArea = null!;
 
     Loading? m_loading;
     bool m_specialMode, m_passed;
@@ -20,19 +32,19 @@ public sealed class Login : Component
     public bool PASSED => m_passed;
     public bool IN_SPECIAL_MODE => m_specialMode;
 
-    SceneObject MsgBox => Owner.Widget<SceneObject>("MsgBox");
-
     public override void OnCreate()
     {
         Sole<Login>.Current = this;
-        foreach (var button in AlwaysHidden) Owner.Show(button, false);
-        MsgBox.Active = false;
-        Owner.Show("txtSaverCode", false);
+        HidePlatformButtons();
+        m_btnLoadGame.Active = m_btnUploadGame.Active = false;
+        m_MsgBox.Active = false;
+        // Empty until a transfer at start has made its code.
+        m_txtSaverCode.Owner.Active = false;
         if (LoginMgr.isForceLoginPlatform)
         {
             SetLoginButtonState(true);
-            Owner.SetText("txtLogin", Tr("kav_335"));
-            Owner.Bind("btnLogin", () => LoginMgr.Instance.OnLogin(null));
+            m_btnLogin.SetText("txtLogin", Tr("kav_335"));
+            m_btnLogin.AsWidget().SetButtonCallback(() => LoginMgr.Instance.OnLogin(null));
         }
         else
         {
@@ -41,11 +53,10 @@ public sealed class Login : Component
             startLoad();
             SetLoginButtonState(false);
         }
-        Owner.Bind("btnLoadGame", onLoadGame);
-        Owner.Bind("btnUploadGame", onUploadGame);
-        var hold = Owner.Widget<EventTrigger>("holdArea");
-        hold.Pressed = () => m_heldFor = 0;
-        hold.Released = () => m_heldFor = null;
+        m_btnLoadGame.AsWidget().SetButtonCallback(onLoadGame);
+        m_btnUploadGame.AsWidget().SetButtonCallback(onUploadGame);
+        m_holdArea.Pressed = () => m_heldFor = 0;
+        m_holdArea.Released = () => m_heldFor = null;
         (m_specialMode, m_passed) = (false, false);
     }
 
@@ -64,17 +75,28 @@ public sealed class Login : Component
         loading.m_login = this;
     }
 
-    public void SetLoginButtonState(bool shown) => Owner.Show("btnLogin", shown);
+    public void SetLoginButtonState(bool shown)
+    {
+        m_btnLogin?.Active = shown;
+        HidePlatformButtons();
+    }
+
+    void HidePlatformButtons()
+    {
+        m_btnLoginWechat?.Active = false;
+        m_btnLoginQQ?.Active = false;
+        m_btnLoginMsdkGuest?.Active = false;
+    }
 
     /// <summary>One button; a new box replaces the one on show.</summary>
-    public void ShowMsgBox(string text, Action confirm)
+    public void MessageBox(string info, Action confirm)
     {
         try
         {
-            Open(text);
-            Owner.Show("twoButtons", false);
-            Owner.Show("btnMsgOk", true);
-            Owner.Bind("btnMsgOk", () => Close(confirm));
+            Open(info);
+            m_MsgBoxBtnOk.Active = m_MsgBoxBtnCancel.Active = false;
+            m_MsgBoxBtn.Active = true;
+            m_MsgBoxBtn.AsWidget().SetButtonCallback(() => Close(confirm));
         }
         catch (Exception e)
         {
@@ -82,25 +104,25 @@ public sealed class Login : Component
         }
     }
 
-    public void ShowMsgBox(string text, Action confirm, Action cancel)
+    public void MessageBox(string info, Action confirm, Action cancel)
     {
-        Open(text);
-        Owner.Show("btnMsgOk", false);
-        Owner.Show("twoButtons", true);
-        Owner.Bind("btnMsgConfirm", () => Close(confirm));
-        Owner.Bind("btnMsgCancel", () => Close(cancel));
+        Open(info);
+        m_MsgBoxBtn.Active = false;
+        m_MsgBoxBtnOk.Active = m_MsgBoxBtnCancel.Active = true;
+        m_MsgBoxBtnOk.AsWidget().SetButtonCallback(() => Close(confirm));
+        m_MsgBoxBtnCancel.AsWidget().SetButtonCallback(() => Close(cancel));
     }
 
-    void Open(string text)
+    void Open(string info)
     {
-        MsgBox.Active = true;
-        Owner.SetText("txtMsgInfo", text);
+        m_MsgBox.Active = true;
+        m_MsgBoxInfo.Text = info;
     }
 
     void Close(Action next)
     {
-        MsgBox.Active = false;
-        Owner.SetText("txtMsgInfo", "");
+        m_MsgBox.Active = false;
+        m_MsgBoxInfo.Text = "";
         next();
     }
 
@@ -114,7 +136,7 @@ public sealed class Login : Component
     public void HideHintInfo()
     {
         m_passed = true;
-        Owner.Show("btnNotation", false);
+        m_btnNotation.Active = false;
     }
 
     /// <summary>Shows the code of a transfer made at start; the game stays here, locked.</summary>
@@ -122,8 +144,8 @@ public sealed class Login : Component
     {
         // The code takes the place of the loading hints, which would lie over it.
         if (Loading.Instance is { } loading) Array.ForEach(loading.m_loadingHints, hint => hint.Active = false);
-        Owner.Show("txtSaverCode", true);
-        Owner.SetText("txtSaverCode", Tr("kav_062") + code);
+        m_txtSaverCode.Owner.Active = true;
+        m_txtSaverCode.Text = Tr("kav_062") + code;
         SetLoginButtonState(false);
     }
 
@@ -131,7 +153,7 @@ public sealed class Login : Component
     public void SaverUploadFailed()
     {
         if (Loading.Instance is { } loading) Array.ForEach(loading.m_loadingHints, hint => hint.Active = false);
-        ShowMsgBox(Tr("text_505"), () =>
+        MessageBox(Tr("text_505"), () =>
         {
             SaveDataProxy.UPLOAD_SAVER = false;
             Send(MsgEnums.MSG_RELOAD_GAME, null, GameDefines.FALSE);
@@ -141,15 +163,13 @@ public sealed class Login : Component
     public void onShowButtons()
     {
         m_specialMode = true;
-        Owner.Show("btnLoadGame", true);
-        Owner.Show("btnUploadGame", true);
+        m_btnLoadGame.Active = m_btnUploadGame.Active = true;
     }
 
     public void onLoadGame()
     {
         m_specialMode = false;
-        Owner.Show("btnLoadGame", false);
-        Owner.Show("btnUploadGame", false);
+        m_btnLoadGame.Active = m_btnUploadGame.Active = false;
     }
 
     /// <summary>
@@ -161,8 +181,9 @@ public sealed class Login : Component
         SaveDataProxy.UPLOAD_SAVER = true;
         m_loading ??= Loading.Instance;
         m_loading?.StartLoad();
-        Owner.Show("btnLoadGame", false);
-        Owner.Show("btnUploadGame", false);
+        m_btnLoadGame.Active = m_btnUploadGame.Active = false;
+        m_txtSaverCode.Owner.Active = true;
+        // A sign-in now could choose another hospital than the one being packed.
         SetLoginButtonState(false);
     }
 

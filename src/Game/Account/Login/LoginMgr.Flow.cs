@@ -94,13 +94,13 @@ public sealed partial class LoginMgr
     /// <summary>The login screen's box; without the screen, the game's own.</summary>
     static void Tell(string text, Action next)
     {
-        if (Screen is { } screen) screen.ShowMsgBox(text, next);
+        if (Screen is { } screen) screen.MessageBox(text, next);
         else Notice(text, next);
     }
 
     static void Ask(string text, Action ok, Action cancel)
     {
-        if (Screen is { } screen) screen.ShowMsgBox(text, ok, cancel);
+        if (Screen is { } screen) screen.MessageBox(text, ok, cancel);
         else Notice(text, ok, cancel);
     }
 }

@@ -27,8 +27,8 @@ public sealed class ObjectPool : Component
         if (PoolToTakeFrom(layer) is not { } pool || ResourceCache.Load<Template>(path) is not { } template) return null;
         if (Take(pool, template) is { } waiting)
         {
-            if (parent != null) waiting.SetParent(parent, keepWorldPlace: true);
             waiting.Active = true;
+            if (parent != null) waiting.SetParent(parent, keepWorldPlace: true);
             return Reuse(waiting);
         }
         var made = template.Instantiate(parent);

@@ -157,7 +157,7 @@ public sealed partial class EastMissionStateMediator
         }
     }
 
-    static string Added(int amount) => string.Format(LanguageFormat.Arguments, msResultADD, amount);
+    static string Added(int amount) => LanguageFormat.Fill(msResultADD, amount);
 
     /// <summary>The rewards of a success wait for the last gift, and come with it.</summary>
     void CollectSuccess()

@@ -210,7 +210,7 @@ public sealed partial class BuildUncleMediator : BaseMediator
     }
 
     /// <summary>Fills a list from its start, as the player will first see it.</summary>
-    void LoadList(string list, int count, Action<SceneObject, int> fill)
+    void LoadList(string list, int count, SET_ITEM fill)
     {
         m_loading = true;
         m_currentItemList.Clear();

@@ -1,11 +1,12 @@
 namespace WhiskerWard.Game;
 
 /// <summary>Watches the screen's shape and sizes every interface root so that its shorter side keeps 1080 units.</summary>
+/// <remarks>A window has no device orientation of its own: its shape is its orientation, so width and height say it all.</remarks>
 public sealed class FixScreenUI : Component
 {
     const float PollPeriod = 0.1f;
 
-    Vector2 m_screenSize = new(-1);
+    int m_screenWidth = -1, m_screenHeight = -1;
     float m_screenRatio = 1;
 
     /// <summary>Comes with the loading scene, and stays.</summary>
@@ -25,7 +26,8 @@ public sealed class FixScreenUI : Component
             return;
         }
         Owner.KeepAcrossScenes();
-        Refresh();
+        RefreshSystemSetting(callEvent: false);
+        OnSizeChanged();
         InvokeRepeating(Refresh, PollPeriod, PollPeriod);
     }
 
@@ -33,15 +35,17 @@ public sealed class FixScreenUI : Component
 
     public void RefreshSystemSetting(bool callEvent)
     {
-        if (m_screenSize == Screen.Size) return;
-        m_screenSize = Screen.Size;
-        m_screenRatio = m_screenSize.Y / m_screenSize.X;
+        if (m_screenWidth == Screen.Width && m_screenHeight == Screen.Height) return;
+        (m_screenWidth, m_screenHeight) = (Screen.Width, Screen.Height);
+        m_screenRatio = (float)m_screenHeight / m_screenWidth;
         if (callEvent) OnSizeChanged();
     }
 
     public void OnSizeChanged()
     {
-        var longSide = IsSlenderScreen ? MathF.Round(Math.Max(m_screenRatio, 1 / m_screenRatio) * 1080) : 1920;
+        var longSide = IsSlenderScreen
+            ? MathF.Round((float)Math.Max(m_screenWidth, m_screenHeight) / Math.Min(m_screenWidth, m_screenHeight) * 1080)
+            : 1920;
         foreach (var root in SceneObject.FindAll<UiRoot>()) root.ManualSize = longSide;
     }
 }

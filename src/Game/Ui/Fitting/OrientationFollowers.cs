@@ -3,7 +3,7 @@ namespace WhiskerWard.Game;
 /// <summary>Applies one of two variants when it wakes and whenever the screen turns.</summary>
 public abstract class OrientationFollower : Component
 {
-    bool m_isLandscape;
+    protected bool m_isLandscape;
 
     public override void OnCreate() => ResponseNow();
 
@@ -29,12 +29,25 @@ public sealed class ResolutionActive : OrientationFollower
     }
 }
 
-/// <summary>Takes the place of one marker in landscape and of another in portrait.</summary>
+/// <summary>Takes the place of one marker in landscape and of another in portrait, each time it is shown and as the screen turns.</summary>
 public sealed class ResolutionAnchor : OrientationFollower
 {
     public SceneObject m_landscapeAnchor = null!, m_portraitAnchor = null!;
+    bool m_responseNow;
 
-    public override void OnEnable() => ResponseNow();
+    // It moves once the frame's updates are done, so that whatever showed it this frame has finished with it.
+    public override void OnCreate() { }
+
+    public override void OnEnable() => m_responseNow = true;
+
+    public override void OnFrame() => m_responseNow |= m_isLandscape != Screen.IsLandscape;
+
+    public override void OnLateFrame()
+    {
+        if (!m_responseNow) return;
+        m_responseNow = false;
+        ResponseNow();
+    }
 
     protected override void Apply(bool landscape)
     {

@@ -1,30 +1,58 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Fills a short list at once: an item for each entry, in the grid or table on this object or inside it.</summary>
+/// <summary>Fills a short list at once: an item for each entry, in the grid or line on this object or inside it.</summary>
 public sealed class LScrollView : Component
 {
+    public ScrollView? mScrollView;
+
+    /// <summary>The grid, column or row that places the items.</summary>
+    public Container? mGrid;
+
     public Template? mItem;
 
-    /// <summary>Overrides the grid's own cell size.</summary>
+    /// <summary>Overrides a grid's own cell size.</summary>
     public Vector2? mCell;
 
+    SET_ITEM? m_setfunc;
+
+    // Without an item template there are no items, and the list stays empty: an empty entry per index would trip every
+    // screen that walks it.
     readonly List<SceneObject> m_itemList = [];
 
     public IReadOnlyList<SceneObject> ITEM_LIST => m_itemList;
 
-    public void Load(int count, Action<SceneObject, int>? setFunc)
+    public override void OnCreate() => Init();
+
+    /// <summary>Finds the scroll view and the grid, once.</summary>
+    public void Init()
     {
+        if (mGrid != null) return;
+        mScrollView = Get<ScrollView>();
+        mGrid = Owner.GetBelow<Container>();
+        if (mGrid is Grid grid && mCell is { } cell) grid.Cell = cell;
+    }
+
+    public void Load(int count, SET_ITEM? setFunc)
+    {
+        m_setfunc = setFunc;
         m_itemList.ForEach(item => item.DestroyNow());
         m_itemList.Clear();
-        if (mItem == null) return;
-        var holder = Owner.GetBelow<Container>();
-        if (holder is Grid grid && mCell is { } cell) grid.Cell = cell;
         for (var i = 0; i < count; i++)
         {
-            m_itemList.Add(mItem.Instantiate(holder?.Owner ?? Owner));
-            setFunc?.Invoke(m_itemList[i], i);
+            if (addItem(i) is { } item) m_itemList.Add(item);
         }
-        holder?.Reposition();
-        Get<ScrollView>()?.ResetPosition();
+    }
+
+    // Each item is laid out before it is filled, so that its filling finds it in its place.
+    SceneObject? addItem(int index)
+    {
+        if (mItem == null) return null;
+        Init();
+        var item = mItem.Instantiate(mGrid?.Owner ?? Owner);
+        item.LocalScale = Vector3.One;
+        mGrid?.Reposition();
+        mScrollView?.ResetPosition();
+        m_setfunc?.Invoke(item, index);
+        return item;
     }
 }

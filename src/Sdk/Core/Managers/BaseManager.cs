@@ -11,6 +11,7 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     where TSDKEnum : struct, Enum
 {
     static string[]? s_sdkenumNames;
+    // Shared by every game in the process, and several may start at once.
     static readonly ConcurrentDictionary<TSDKEnum, List<FieldInfo>> s_sdkinfFieldMap = [];
 
     readonly List<TSDKEnum> m_validSDKEnums = [];
@@ -76,9 +77,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     /// <summary>The record's fields that the native side is given, by name; the field list is kept per provider.</summary>
     public Hashtable GetSDKInfoFields(TSDKInfo record)
     {
-        // Shared by every game in the process, which may run side by side.
         var fields = s_sdkinfFieldMap.GetOrAdd(record.SdkEnum,
-            static (_, type) => ReflectionHelper.GetFieldInfoByAttribute(type, typeof(SDKInfoField)), record.GetType());
+            _ => ReflectionHelper.GetFieldInfoByAttribute(record.GetType(), typeof(SDKInfoField)));
         var table = new Hashtable();
         foreach (var field in fields) table[field.Name] = field.GetValue(record);
         return table;

@@ -137,7 +137,7 @@ public sealed class GoogleLoginSDKInfo() : LoginProvider("google", "google accou
         bridge.callback = (success, id, token, mail) =>
         {
             Log($"GoogleSignin signin result suc:{success} id:{id} email:{mail}");
-            OnSigninCallback(success, success ? new() { id = id, token = token, mail = mail } : null);
+            onSigninCallback(success, success ? new() { id = id, token = token, mail = mail } : null);
         };
         bridge.Init();
         Report(callback);
@@ -160,7 +160,7 @@ public sealed class GoogleLoginSDKInfo() : LoginProvider("google", "google accou
         return Json(new { id = user.id, token = user.token });
     }
 
-    void OnSigninCallback(bool success, GoogleSiginUserData? user)
+    void onSigninCallback(bool success, GoogleSiginUserData? user)
     {
         if (m_loginCallback is not { } callback) return;
         (m_userdata, m_userid, m_logined) = success ? (user, user?.id, true) : (null, null, false);
@@ -435,7 +435,7 @@ public abstract class GenericLoginProvider(string protocol, string type, string 
         {
             // The answer holds the user's token: only who it is may be logged.
             Log($"{LogPrefix}{{\"success\":{result.success},\"userid\":\"{result.data?.userid}\"}}");
-            Report(callback, result.success && Accept(result.data!));
+            Report(callback, result is { success: true, data: { } user } && Accept(user));
         });
 
     protected abstract string LogPrefix { get; }

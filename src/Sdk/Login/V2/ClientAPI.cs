@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using HeaderMap = System.Collections.Generic.Dictionary<string, string>;
 
@@ -16,6 +17,12 @@ public static class ClientAPI
 
     sealed class State
     {
+        public readonly string ACSDK_VERSION = VOQModuleLogin.Version.Split('-')[0], GAME_VERSION = App.Version,
+            VOQ_CHANNEL = AppIdentifier.GetGameChannel().ToLowerInvariant();
+
+        /// <summary>The application's id and signature, which the request layer sends by itself.</summary>
+        public string API_ID = "", API_SIG = "";
+
         public string SERVER_URL = "", API_SESSION = LoginManager.GetDataString(X_API_SESSION);
 
         public State() => VOQFramework.SetUserSession(API_SESSION);
@@ -36,10 +43,10 @@ public static class ClientAPI
         return previous;
     }
 
-    /// <summary>The address ends in "/". The request layer sends the application's id and signature by itself.</summary>
+    /// <summary>The address ends in "/".</summary>
     public static void SetAPIconfig(string id, string sig, string url)
     {
-        S.SERVER_URL = url;
+        (S.API_ID, S.API_SIG, S.SERVER_URL) = (id, sig, url);
         LoginManager.Log($"[ClientAPI] new config id:{id} url:{url}");
     }
 
@@ -74,20 +81,21 @@ public static class ClientAPI
 
     static void Send(string method, string path, string? json, Action<int, JObject?> callback, string? session, HeaderMap? optional)
     {
-        var url = S.SERVER_URL + path;
+        var (state, post) = (S, method == "POST");
+        var url = state.SERVER_URL + path;
         LoginManager.Log(">>>URL:" + url);
         var headers = new HeaderMap
         {
             ["Accept"] = "*/*",
             [X_API_DATE] = Invariant.Text(GetUnixTime()),
-            [X_ACSDK_VER] = VOQModuleLogin.Version.Split('-')[0],
+            [X_ACSDK_VER] = state.ACSDK_VERSION,
             [X_ACSDK_DEVICEID] = LoginManager.instance.DeviceID,
-            [X_VOQ_CHANNEL] = AppIdentifier.GetGameChannel().ToLowerInvariant(),
-            [X_GAME_VERSION] = App.Version,
+            [X_VOQ_CHANNEL] = state.VOQ_CHANNEL,
+            [X_GAME_VERSION] = state.GAME_VERSION,
             [X_VOQ_SSID] = VOQApp.HTTP_SSID,
             [X_API_SESSION] = string.IsNullOrEmpty(session) ? SESSION : session,
         };
-        if (json is not null && SIGN_IN_REQ.Contains(path)) headers[X_USER_EIGEN] = GetUserEigen();
+        if (post && SIGN_IN_REQ.Contains(path)) headers[X_USER_EIGEN] = GetUserEigen();
         foreach (var (name, value) in optional ?? []) headers.TryAdd(name, value);
 
         VOQHttpRequest.MakeVOQRequest("LOGIN/" + path.Replace('/', '_'), method, url, json, headers, TimeoutSeconds, (info, reply) =>
@@ -99,7 +107,7 @@ public static class ClientAPI
                 return;
             }
             var code = ParseRequest(reply.StatusCode, reply.Text, out var body);
-            LoginManager.Log($"[ClientAPI] retcode:{code}{(json is null ? "" : " rawcode:" + reply.StatusCode)}");
+            LoginManager.Log($"[ClientAPI] retcode:{code}{(post ? " rawcode:" + reply.StatusCode : "")}");
             callback(code, body);
         });
     }
@@ -110,11 +118,17 @@ public sealed record ClientAPIError(int code, string? message)
 {
     public static ClientAPIError parse(string text)
     {
-        var body = LoginJson.Object(text);
-        if (body is not null && LoginJson.Object(body[LoginManager.KEY_ERROR].Plain()) is null) return new((int)RetCode.ER_FAIL, "");
-        if (body is not null && From(body) is { } error) return error;
-        LoginManager.Log("Parse Error Failed: " + text);
-        return new((int)RetCode.UNKOWN, text);
+        try
+        {
+            var body = JsonHelper.ParseObject(text);
+            if (LoginJson.Object(body[LoginManager.KEY_ERROR].Plain()) is not { } error) return new((int)RetCode.ER_FAIL, "");
+            return new(int.Parse(error["code"].Plain() ?? "", System.Globalization.CultureInfo.InvariantCulture), error.Text("message"));
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException)
+        {
+            LoginManager.Log($"Parse Error Failed: {text} | {e.Message} {e.StackTrace}");
+            return new((int)RetCode.UNKOWN, text);
+        }
     }
 
     /// <summary>The error may come as an object or as its JSON text, and its code as a number or as digits.</summary>
