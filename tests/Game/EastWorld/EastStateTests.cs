@@ -13,6 +13,7 @@ public sealed class EastStateTests : IDisposable
     public EastStateTests()
     {
         Facade.Current.RegisterProxy(new SickProxy());
+        Facade.Current.RegisterProxy(new DoctorProxy());
         Facade.Current.Notifying += sent.Add;
         Px<SickProxy>().SetSickData([], [new() { m_sicks = ["Sick1"] }]);
         east.SetPuzzleData([new() { m_numPiece = 4, m_rewardPiece1 = 2, m_rewardPiece2 = -1, m_noRandomPieces = [3] }]);
@@ -190,7 +191,7 @@ public sealed class EastStateTests : IDisposable
     [Fact]
     public void A_puzzles_town_shows_only_once_it_is_unlocked()
     {
-        var town = east.CityList[0];
+        var town = east.m_cityInfoList[0];
         town.m_UnlockRequire = "Puzzle";
         Assert.False(east.IsShowCity(town.m_IconName));
         east.AddCityUnlock(town.m_ID);
