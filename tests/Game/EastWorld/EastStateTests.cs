@@ -211,4 +211,37 @@ public sealed class EastStateTests : IDisposable
         east.SetPuzzleDone(0);
         Assert.Equal(1, east.GetPuzzleGiftState(0, 3));
     }
+
+    [Fact]
+    public void A_due_Clusu_waits_for_the_player_to_look_at_the_map()
+    {
+        east.EASTWORLDSAVE.m_nextClusuTime = 500;
+        east.UpdateMissionState(1000);
+        Assert.False(east.IsSpecialEventAppear());
+        Assert.DoesNotContain(MsgEnums.MSG_CLUSU_CREATE, sent.Select(note => note.Name));
+
+        east.m_isInEastWorld = true;
+        east.UpdateMissionState(1000);
+        Assert.True(east.IsSpecialEventAppear());
+        Assert.Equal(1, sent.Count(note => note.Name == MsgEnums.MSG_CLUSU_CREATE));
+
+        east.OnClusuDead(1000);
+        Assert.Equal((false, 1), (east.IsSpecialEventAppear(), east.KilledClusu()));
+        Assert.InRange(east.EASTWORLDSAVE.m_nextClusuTime, 1000 + 6 * 3600, 1000 + 10 * 3600);
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 2, true)]
+    [InlineData(4, 3, false)]
+    [InlineData(31, 5, true)]
+    [InlineData(32, 6, false)]
+    public void A_town_gains_a_level_each_time_its_visits_double(int visits, int level, bool oneMoreRaises)
+    {
+        east.GetCityStatusbyName("City1")!.enterTime = visits;
+        east.GetCityStatusLevelByName("City1", out int shown, out int next);
+        Assert.Equal((level, level == 6 ? -1 : 1 << level, oneMoreRaises), (shown, next, east.IsUpLevel("City1")));
+        Assert.Null(east.GetCityStatusbyName("Nowhere"));
+    }
 }
