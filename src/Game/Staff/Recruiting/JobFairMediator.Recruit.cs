@@ -186,7 +186,7 @@ public sealed partial class JobFairMediator
         RecruitTab.ShowTab(PanelApplicants);
         if (Recruit.APPLICANT.ElementAtOrDefault(m_curApplicantIndex) is not { } applicant)
         {
-            closeRecruit();
+            closeRecruit(costCan: false);
             return;
         }
 
@@ -225,7 +225,7 @@ public sealed partial class JobFairMediator
     {
         if (Recruit.InRecruit())
             SetText("txtRestRecruitTime", Tr("text_92", " " + UICommonMethod.TimeText((float)Recruit.SecondsLeft, true)));
-        else closeRecruit();
+        else closeRecruit(costCan: false);
     }
 
     void AskToEndEarly()
@@ -243,19 +243,23 @@ public sealed partial class JobFairMediator
             resumeUI();
             return;
         }
-        var (money, price) = (Px<ProfileProxy>(), new Price(CLOSE_RECRUIT_COST, MONETARY_GEM));
-        if (GameUtils.CheckIfMoneyInsufficient(money, price, new MsgBoxInfo(Tr("text_192"), Tr("text_193"), resumeUI, resumeUI)))
+        var price = new Price(CLOSE_RECRUIT_COST, MONETARY_GEM);
+        if (GameUtils.CheckIfMoneyInsufficient(Px<ProfileProxy>(), price, new MsgBoxInfo(Tr("text_192"), Tr("text_193"), resumeUI, resumeUI)))
             return;
         resumeUI();
-        money.SpendMoney(price);
-        money.AddPayDesire(1);
-        closeRecruit();
+        closeRecruit(costCan: true);
         Track(EVENT_NAME_USEGEM_END_RECRUIT, $"{CLOSE_RECRUIT_COST}", CLOSE_RECRUIT_COST);
     }
 
-    void closeRecruit()
+    /// <summary>Ends the recruitment, for gems when <paramref name="costCan"/>; the applicants left are forfeited.</summary>
+    void closeRecruit(bool costCan)
     {
         Recruit.EndRecruit();
+        if (costCan)
+        {
+            Px<ProfileProxy>().SpendMoney(new Price(CLOSE_RECRUIT_COST, MONETARY_GEM));
+            Px<ProfileProxy>().AddPayDesire(1);
+        }
         refreshRecruitTab();
     }
 }
