@@ -313,12 +313,14 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         int Cost((Vector3 At, Vector3 Side) place)
         {
             (hand.Position, hand.LocalScale) = place;
-            // The corners of the turned picture are empty.
-            var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
+            // The corners of the turned picture are empty, so it may reach a little beyond the edge; but the fingertip reaches
+            // into a corner, so words are kept clear of the whole picture.
+            var whole = finger.WorldRect;
+            var box = whole.Inflate(-whole.Width * HandCorners);
             // A hand reaching in from beyond the edge is better than one on the target's own words.
             bool inView = view.Contains(box.Min) && view.Contains(box.Max);
             return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
-                + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
+                + words.Sum(word => word.Box.Overlaps(whole) ? word.Own ? 100 : 1 : 0);
         }
 
         var best = new[] { 0, -reach, reach }.Distinct()
