@@ -68,7 +68,9 @@ public sealed class AchievementMediator(SceneObject view)
         row.SetText("txtName", setting.m_displayNames[Math.Max(0, level - 1)]);
         row.SetText("txtDesc", setting.m_describes[next]);
         row.Widget("progress").SetProgress(complete ? 1 : Math.Clamp((float)status.countNum / goal, 0, 1));
-        row.SetText("txtProgress", $"{ChineseNumberConvert.Convert(Math.Min(status.countNum, goal))} / {ChineseNumberConvert.Convert(goal)}");
+        // Whole numbers on every card, so that "6,000 / 100,000" stands beside "0 / 500" in the same form.
+        row.SetText("txtProgress",
+            $"{ChineseNumberConvert.ToNumber(Math.Min(status.countNum, goal), 0)} / {ChineseNumberConvert.ToNumber(goal, 0)}");
         for (int star = 1; star <= Levels; star++) row.SetSprite($"star{star}", star <= level ? "icon_star" : "icon_star_empty");
         bool waiting = Achievements.NextReward(status) >= 0;
         row.Show("btnCollect", waiting);
