@@ -26,7 +26,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     const float BubbleClearance = 24;
     static readonly Vector3[] HandSides = [new(1, 1, 1), new(-1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
 
-    string m_talk = "";
+    string m_talk = "", m_talkLanguage = "";
     string? m_centredFor, m_loweredFor;
     Spot? m_aimedAt;
     Vector3 m_aimedHand;
@@ -183,9 +183,10 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
 
     void Say(string key, Spot? point, bool tap = false)
     {
-        if (key != m_talk)
+        // A language chosen in the settings midway takes over the words at once.
+        if (key != m_talk || m_talkLanguage != Localization.Language)
         {
-            m_talk = key;
+            (m_talk, m_talkLanguage) = (key, Localization.Language);
             SetText("txtTalkBottom", Tr(key));
             SetText("txtTalkTop", Tr(key));
         }
@@ -309,7 +310,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             .Select(label => (Box: label.PrintedBounds.Transform(label.Owner.ToWorld), Own: label.Owner.IsWithin(spot.Target!)))
             .ToList() ?? [];
         var view = m_pxBridge.UI_CAMERA.View;
-        var reach = spot.Target?.Widget?.WorldRect is { } bar && bar.Width > 3 * bar.Height ? bar.Width / 2 - bar.Height / 4 : 0;
+        var reach = spot.Target?.Widget?.WorldRect is { } bar && bar.Width > 3 * bar.Height ? bar.Width / 2 - bar.Height / 8 : 0;
         int Cost((Vector3 At, Vector3 Side) place)
         {
             (hand.Position, hand.LocalScale) = place;
@@ -321,7 +322,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
                 + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
         }
 
-        var best = new[] { 0, -reach, reach }.Distinct()
+        var best = new[] { 0, -reach / 2, reach / 2, -reach * 3 / 4, reach * 3 / 4, -reach, reach }.Distinct()
             .SelectMany(shift => HandSides.Select(side => (At: spot.At + new Vector3(shift, 0, 0), Side: side)))
             .Select(place => (Place: place, Cost: Cost(place))).MinBy(place => place.Cost);
         var (at, side) = always || best.Cost < Cost(kept) ? best.Place : kept;
