@@ -300,7 +300,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
 
     /// <summary>
     /// Turns the hand to the side from which it covers the fewest words, none of the target's own if it can, and stays in
-    /// view. On a long bar it may point at either end instead.
+    /// view. It may point away from the middle of its target, out to the ends of a long bar.
     /// </summary>
     void Aim(Spot spot, bool always)
     {
@@ -310,20 +310,28 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             .Select(label => (Box: label.PrintedBounds.Transform(label.Owner.ToWorld), Own: label.Owner.IsWithin(spot.Target!)))
             .ToList() ?? [];
         var view = m_pxBridge.UI_CAMERA.View;
-        var reach = spot.Target?.Widget?.WorldRect is { } bar && bar.Width > 3 * bar.Height ? bar.Width / 2 - bar.Height / 8 : 0;
+        // Along a long bar the hand may point anywhere out to its ends; on a card or a button, at any quarter of it, such as a
+        // card's picture rather than its words. The middle comes first, and is kept where nothing is better.
+        var target = spot.Target?.Widget?.WorldRect ?? default;
+        var reach = target.Width > 3 * target.Height ? target.Width / 2 - target.Height / 4 : 0;
+        var end = reach + target.Height / 8;
+        float[] across = reach > 0 ? [0, -reach / 2, reach / 2, -reach * 3 / 4, reach * 3 / 4, -reach, reach, -end, end]
+            : [0, -target.Width / 4, target.Width / 4];
+        float[] up = reach > 0 ? [0] : [0, target.Height / 4, -target.Height / 4];
         int Cost((Vector3 At, Vector3 Side) place)
         {
             (hand.Position, hand.LocalScale) = place;
-            // The corners of the turned picture are empty.
-            var box = finger.WorldRect is var whole ? whole.Inflate(-whole.Width * HandCorners) : default;
+            // The corners of the turned picture are empty: words beneath them count for little.
+            var whole = finger.WorldRect;
+            var box = whole.Inflate(-whole.Width * HandCorners);
             // A hand reaching in from beyond the edge is better than one on the target's own words.
             bool inView = view.Contains(box.Min) && view.Contains(box.Max);
             return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
-                + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 1 : 0);
+                + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 2 : word.Box.Overlaps(whole) ? 1 : 0);
         }
 
-        var best = new[] { 0, -reach / 2, reach / 2, -reach * 3 / 4, reach * 3 / 4, -reach, reach }.Distinct()
-            .SelectMany(shift => HandSides.Select(side => (At: spot.At + new Vector3(shift, 0, 0), Side: side)))
+        var best = across.SelectMany(x => up.Select(y => new Vector3(x, y, 0))).Distinct()
+            .SelectMany(shift => HandSides.Select(side => (At: spot.At + shift, Side: side)))
             .Select(place => (Place: place, Cost: Cost(place))).MinBy(place => place.Cost);
         var (at, side) = always || best.Cost < Cost(kept) ? best.Place : kept;
         (hand.Position, hand.LocalScale, m_aimedHand) = (at, side, at);
