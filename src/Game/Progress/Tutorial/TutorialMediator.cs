@@ -210,7 +210,8 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             m_centredFor = key;
             Send(MSG_MAPPING_SICKROOM, null, Room);
         }
-        else if (tap && top) KeepBubbleClear(key);
+        // So it does with a sickroom's own screen open, which brings the ward up under the words.
+        else if (top) KeepBubbleClear(tap ? key : $"{key} open");
         // A screen that has just opened is still finding its places; after that the hand holds still, unless words turn up
         // beneath it, as a counter's note does when it fills: then it moves to where it covers fewer.
         if (m_aimedAt != point.Value) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
