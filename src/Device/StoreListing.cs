@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace WhiskerWard.Device;
@@ -7,7 +8,9 @@ public sealed record StoreListing(string Sku, string Title, string? Icon, string
 {
     const string Table = "Settings/IapItemVO";
 
-    public string PriceText => FormattableString.Invariant($"{Symbol} {Price:F2}");
+    /// <summary>As a phone's store writes it for the language that the phone speaks: the pretend phone speaks the player's.</summary>
+    public string PriceText =>
+        $"{Symbol} {Price.ToString("F2", CultureInfo.InvariantCulture).Replace(".", Localization.Get("device_store_decimal_point", "."))}";
 
     public string Currency => Symbol switch { "$" => "USD", "€" => "EUR", "£" => "GBP", _ => "CNY" };
 

@@ -117,6 +117,20 @@ public sealed class LayoutTests
         Assert.Equal((lines, size, false), (label.LineCount, label.FittedSize, label.IsClipped));
     }
 
+    // Five letters fit a line. A closing mark never begins one, and the last letter never stands alone with its mark.
+    [Theory]
+    [InlineData("猫猫猫猫猫。", "猫猫猫|猫猫。")]
+    [InlineData("猫猫猫猫猫猫猫。", "猫猫猫猫猫|猫猫。")]
+    [InlineData("猫猫猫猫、猫猫猫猫猫猫。", "猫猫猫猫、|猫猫猫猫|猫猫。")]
+    [InlineData("猫猫猫猫\n猫。", "猫猫猫猫|猫。")]
+    public void A_chinese_line_breaks_where_a_reader_expects(string text, string lines)
+    {
+        using var stand = new Stand("""<label name="it" font="40" w="100" />""");
+        var label = stand.Get<Label>("it");
+        label.Text = text;
+        Assert.Equal(lines, string.Join("|", label.PrintedLines.Select(line => line.TrimEnd('\n'))));
+    }
+
     [Fact]
     public void A_typewriter_fades_each_letter_in_at_its_pace_and_never_shows_a_colour_code()
     {

@@ -94,6 +94,41 @@ public sealed class WorkshopTests : IDisposable
     }
 
     [Fact]
+    public void A_draw_more_in_one_frame_deals_no_other_frame_anew()
+    {
+        var plain = Draws(start: false, frame: -1);
+        // A mediator that draws as it is registered, as the game starts or in the middle of a later line.
+        Assert.Equal(plain, Draws(start: true, frame: -1));
+        var later = Draws(start: false, frame: 10);
+        Assert.Equal([10], Enumerable.Range(0, plain.Count).Where(frame => later[frame] != plain[frame]));
+
+        // What chance gives the game after each frame of a line that waits.
+        static List<int> Draws(bool start, int frame)
+        {
+            using var game = new GameHarness();
+            var play = new Play(game, TextWriter.Null);
+            game.Stepped = () =>
+            {
+                if (start && Facade.Current.RetrieveMediator(nameof(Drawing)) == null) Facade.Current.RegisterMediator(new Drawing());
+            };
+            play.Do("start");
+            var draws = new List<int>();
+            game.Stepped = () =>
+            {
+                if (draws.Count == frame) Facade.Current.RegisterMediator(new Drawing());
+                draws.Add(Rng.Range(0, int.MaxValue));
+            };
+            play.Do("wait 2");
+            return draws;
+        }
+    }
+
+    sealed class Drawing() : Mediator(nameof(Drawing))
+    {
+        public override void OnRegister() => Rng.Range(0, 10);
+    }
+
+    [Fact]
     public void The_typeface_kerns_its_pairs()
     {
         Assert.InRange(BakedContent.Typeface.Kerning('T', 'o', new(Bold: true)), -.15f, -.03f);

@@ -11,11 +11,12 @@ public static class Rng
 
     public static void Seed(int seed) => S.Generator = new(seed);
 
-    /// <summary>From <paramref name="min"/> up to but not including <paramref name="max"/>; reversed bounds count down.</summary>
+    /// <summary>From <paramref name="min"/> up to but not including <paramref name="max"/>; <paramref name="min"/> when that is no range.</summary>
     public static int Range(int min, int max)
     {
+        if (max <= min) return min;
         var state = S;
-        lock (state) return min <= max ? state.Generator.Next(min, max) : state.Generator.Next(max, min) + 1;
+        lock (state) return state.Generator.Next(min, max);
     }
 
     public static float Range(float min, float max)

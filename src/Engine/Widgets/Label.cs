@@ -81,6 +81,10 @@ public sealed class Label : Widget
     public int LetterCount => Block.Letters.Count;
     public int LineCount => Block.Lines.Count;
 
+    /// <summary>The letters of each line as it is shown, without their colour marks.</summary>
+    public IEnumerable<string> PrintedLines => Block.Lines.Select(line =>
+        string.Concat(_block.Letters[line.Start..line.End].Select(letter => char.ConvertFromUtf32(letter.Rune))));
+
     /// <summary>The font size after shrinking.</summary>
     public float FittedSize
     {

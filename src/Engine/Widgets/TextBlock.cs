@@ -55,6 +55,38 @@ sealed class TextBlock
             (start, width, i) = (end, 0, end - 1);
         }
         AddLine(start, Letters.Count);
+        KeepCompanyForTheLastLetter(limit);
+    }
+
+    /// <summary>
+    /// A last line of one letter and its closing mark, "す。", looks dropped: it takes the letter before along from the line
+    /// above, or more, back to the nearest place where a line may break.
+    /// </summary>
+    void KeepCompanyForTheLastLetter(float limit)
+    {
+        if (Lines.Count < 2 || Lines[^1] is var last && !IsLoneLetterAndMark(last.Start, last.End)) return;
+        var above = Lines[^2];
+        if (Letters[above.End - 1].Rune == '\n') return;
+        for (var split = above.End - 1; split > above.Start; split--)
+        {
+            if (!MayBreakBetween(Letters[split - 1].Rune, Letters[split].Rune)) continue;
+            var width = 0f;
+            for (var i = split; i < last.End; i++) width += Letters[i].Step(first: i == split);
+            if (width > limit + 0.001f) return;
+            Lines.RemoveRange(Lines.Count - 2, 2);
+            Width = Lines.Count == 0 ? 0 : Lines.Max(line => line.Width);
+            AddLine(above.Start, split);
+            AddLine(split, last.End);
+            return;
+        }
+    }
+
+    bool IsLoneLetterAndMark(int start, int end)
+    {
+        while (end > start && Letters[end - 1].Rune is ' ' or '\n') end--;
+        var marks = end;
+        while (marks > start && NeverFirst.Contains((char)Letters[marks - 1].Rune)) marks--;
+        return marks < end && marks - start == 1 && IsUnspaced(Letters[start].Rune);
     }
 
     static bool ReadTag(ReadOnlySpan<char> tag, ref Stack<Color>? colors)

@@ -16,7 +16,7 @@ public static class Shortcuts
 
     /// <summary>A text of the player's language with its placeholders filled, numbers written as the language writes them.</summary>
     public static string Tr(string key, params ReadOnlySpan<object?> arguments) =>
-        string.Format(LanguageFormat.Arguments, Localization.Get(key), arguments);
+        LanguageFormat.Fill(Localization.Get(key), arguments);
 
     /// <summary>Asks for a message box. With a cancel action it has two buttons.</summary>
     public static void ShowMessage(string titleKey, string text, Action? ok = null, Action? cancel = null) =>
@@ -42,8 +42,9 @@ public static class Shortcuts
         Send(MsgEnums.MSG_DELAY_ACTION, new DelayActionInfo(action, seconds));
 
     /// <summary>Posts a line to the HUD's news ticker.</summary>
-    public static void Broadcast(string text, bool important = false) =>
-        Send(important ? MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE : MsgEnums.MSG_BROADCAST_MESSAGE, null, text);
+    /// <param name="over">When it says true, what the line tells is past, and it leaves the ticker.</param>
+    public static void Broadcast(string text, bool important = false, Func<bool>? over = null) =>
+        Send(important ? MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE : MsgEnums.MSG_BROADCAST_MESSAGE, over, text);
 
     /// <summary>Plays an effect of the folder "Sounds".</summary>
     public static void PlaySound(string name, float volume = 1, float pitch = 1) =>

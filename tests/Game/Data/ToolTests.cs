@@ -86,6 +86,15 @@ public sealed class ToolTests : IDisposable
     }
 
     [Theory]
+    [InlineData("연구 포인트을(를) 더 모으세요", "연구 포인트를 더 모으세요")]
+    [InlineData("동전을(를) 써서 병실이(가) 열려요", "동전을 써서 병실이 열려요")]
+    [InlineData("‘고양이’은(는) 서울(으)로, 집(으)로", "‘고양이’는 서울로, 집으로")]
+    [InlineData("3이(가) 10이(가) 1,000이(가) 20,000을(를) 2을(를)", "3이 10이 1,000이 20,000을 2를")]
+    [InlineData("Mochi이(가) 왔어요", "Mochi이(가) 왔어요")]
+    public void Korean_particles_agree_with_the_word_in_front(string written, string resolved) =>
+        Assert.Equal(resolved, KoreanParticles.Resolve(written));
+
+    [Theory]
     [InlineData("6.049", 6049)]
     [InlineData("1\u00A0200 / 5\u00A0000", 1200)]
     [InlineData("120/200", 120)]
@@ -101,6 +110,8 @@ public sealed class ToolTests : IDisposable
         Assert.Equal([1, 3], drawn.Keys.Order());
         Assert.InRange(drawn[1], 420, 580);
         Assert.Equal(0, GameUtils.GetRandomIndexByWeights([0, 0]));
+        // A range with nothing in it gives its lower bound, whichever way round it is.
+        Assert.Equal([5], Enumerable.Range(0, 20).SelectMany(_ => new[] { Rng.Range(5, 5), Rng.Range(5, 2) }).Distinct());
     }
 
     [Fact]

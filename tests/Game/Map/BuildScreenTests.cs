@@ -113,6 +113,21 @@ public sealed class BuildScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_level_takes_the_materials_that_its_row_names_and_skips_the_unknown_ones()
+    {
+        var row = new StatueItemVO { m_Materials = "60001:3,99999:2,61002", m_CoinCost = 100, m_RpCost = 7 };
+        var dropped = new EastStatueDroppedVO { m_numBlueprintPiece1 = 5, m_numMaterialWood = 4 };
+        (Profile.m_coin, Profile.m_researchPoint) = (1000, 10);
+
+        var needs = StatueMaterials.Needs(row);
+        StatueMaterials.Pay(row, Px<ProfileProxy>(), dropped);
+
+        Assert.Equal([(60001, 3), (0, 2), (61002, 0)], needs.Select(need => (need.Material?.Id ?? 0, need.Needed)));
+        Assert.Equal((2, 4), (dropped.m_numBlueprintPiece1, dropped.m_numMaterialWood));
+        Assert.Equal((900, 3), ((int)Profile.m_coin, (int)Profile.m_researchPoint));
+    }
+
+    [Fact]
     public void A_saved_ornament_or_music_that_the_tables_do_not_name_is_left_out()
     {
         var (strange, plain) = (SmallSlots[0].m_staticItemVO, SmallSlots[1].m_staticItemVO);

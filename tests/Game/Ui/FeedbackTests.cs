@@ -42,6 +42,23 @@ public sealed class FeedbackTests : WardFixture
     }
 
     [Fact]
+    public void Amounts_that_rise_from_one_place_stand_one_above_another_and_at_most_three_high()
+    {
+        for (int i = 0; i < 3; i++) Send(MSG_PLAY_POP_FADE_TEXT_ANIMATION, new PopText(new(640, 360, 0), $"+{80 + i}", Color.White, 1));
+        Game.Wait(0.3);
+        var risen = Shown("PopFadeText").OrderBy(text => text.LocalPosition.Y).ToList();
+        Assert.Equal(["+80", "+81", "+82"], risen.Select(text => text.Get<Label>()!.Text));
+        foreach (var (lower, upper) in risen.Zip(risen.Skip(1)))
+            Assert.True(upper.LocalPosition.Y - lower.LocalPosition.Y >= lower.Get<Label>()!.PrintedSize.Y);
+
+        Send(MSG_PLAY_POP_FADE_TEXT_ANIMATION, new PopText(new(640, 360, 0), "+83", Color.White, 1));
+        Game.Wait(0.3);
+        Assert.Equal(["+81", "+82", "+83"],
+            Shown("PopFadeText").Where(text => text.Opacity > 0).Select(text => text.Get<Label>()!.Text).Order());
+        Game.Wait(2);
+    }
+
+    [Fact]
     public void A_new_cinema_ticket_shows_how_many_there_are()
     {
         Profile.m_ticketStub = 3;

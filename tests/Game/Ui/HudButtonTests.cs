@@ -34,4 +34,18 @@ public sealed class HudButtonTests : IDisposable
 
         public int GetHashCode(float value) => 0;
     }
+
+    [Fact]
+    public void The_ticker_never_reminds_of_the_same_step_twice_running()
+    {
+        var missions = Px<MissionProxy>();
+        var mission = missions.GetMissionById(missions.CUR_MAINLINE_MISSION)!;
+        Assert.Single(Enumerable.Range(0, 3), step => !missions.IsSubMissionFinish(mission, step));
+        game.Heard.Forget();
+        game.Wait(600);
+
+        var lines = game.Heard.Sent.Where(note => note.Name == MSG_BROADCAST_MESSAGE).Select(note => note.Type).ToList();
+        Assert.Contains(lines, line => line!.StartsWith("To do:", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines.Zip(lines.Skip(1)), pair => pair.First == pair.Second);
+    }
 }

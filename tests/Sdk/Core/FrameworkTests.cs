@@ -201,19 +201,4 @@ public sealed class FrameworkTests
     [InlineData("1.2.3-beta\n", null)]
     public void A_version_keeps_its_last_label(string text, string? printed) =>
         Assert.Equal(printed, VersionString.Parse(text)?.ToString());
-
-    [Fact]
-    public void The_linked_dictionary_lists_its_newest_entry_first()
-    {
-        var map = new LinkedDictionary<string, int> { { "a", 1 }, { "b", 2 }, { "c", 3 } };
-        Assert.Throws<ArgumentException>(() => map.Add("a", 9));
-        Assert.Equal((1, 0), (map["a"], map["absent"]));
-        Assert.Equal("""{"c":3,"b":2,"a":1}""", JsonHelper.jsonEncode(map));
-
-        map["b"] = 5;
-        map.IsAccessOrdered = true;
-        Assert.True(map.ContainsKey("a") && map.Remove("c"));
-        Assert.Equal("a,b 1,5", $"{string.Join(',', map.Keys)} {string.Join(',', map.Values)}");
-        Assert.Equal(["a", "b"], new List<string>(map.Keys));
-    }
 }

@@ -19,11 +19,16 @@ sealed class WordsTool() : Tool("words")
     }
 }
 
-sealed class PlayTool() : Tool("play FILE... [--window]")
+sealed class PlayTool() : Tool("play FILE... [--window] [--seed SEED]")
 {
     public override bool Run(string[] arguments)
     {
-        var files = arguments.Where(argument => argument != "--window").ToList();
+        var seedAt = Array.IndexOf(arguments, "--seed");
+        var seed = seedAt < 0 ? 1
+            : int.TryParse(arguments.ElementAtOrDefault(seedAt + 1), out var given) ? given
+            : throw new PlayException("--seed takes a number");
+        var files = arguments
+            .Where((argument, index) => argument != "--window" && (seedAt < 0 || index != seedAt && index != seedAt + 1)).ToList();
         var failed = 0;
         if (arguments.Contains("--window"))
             WatchWindow.Show(window => files.ForEach(file => Play(file, game => Watch(game, window))));
@@ -33,7 +38,7 @@ sealed class PlayTool() : Tool("play FILE... [--window]")
 
         void Play(string file, Action<GameHarness>? prepare)
         {
-            if (Playtest.Play.Test(file, Console.Out, prepare) is not { } failure) return;
+            if (Playtest.Play.Test(file, Console.Out, prepare, seed: seed) is not { } failure) return;
             Console.Error.WriteLine(failure);
             failed++;
         }

@@ -36,6 +36,7 @@ public static partial class Blemishes
             if (label.Text.EnumerateRunes().Any(rune => rune.Value > ' ' && !BakedContent.Typeface.Has(rune.Value)))
                 yield return $"missing glyph: {Describe(label)}";
             if (RawKey().IsMatch(label.Text)) yield return $"raw key: {Describe(label)}";
+            if (BadLineBreak(label) is { } fault) yield return $"line break: {fault}: {Describe(label)}";
             var covered = front.Skip(front.IndexOf(seen) + 1)
                 .Any(over => over.Graphic is HitArea && Holds(over.Pixels.Intersect(over.Clip), box));
             foreach (var other in texts.Skip(index + 1).Where(_ => !covered))

@@ -25,6 +25,8 @@ public sealed class GameHarness : IDisposable
     readonly Stopwatch _waiting = new();
     GameSession? _session;
     ServiceHost? _services;
+    int? _dealt;
+    int _frames;
 
     public GameHarness() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
@@ -87,11 +89,12 @@ public sealed class GameHarness : IDisposable
     public GameHarness Boot(string? scene = GameSession.FirstScene)
     {
         if (IsRunning) throw new PlayException("the game is running already");
+        var seed = Seed++;
         _session = new(new(DataFolder)
         {
             Content = Content,
             Time = new RunTime(Time),
-            Seed = Seed++,
+            Seed = _dealt is { } dealt ? Chance.Mix(dealt, ++_frames) : seed,
             Locale = Locale,
             Platform = Platform,
             Audio = Heard,
@@ -133,10 +136,23 @@ public sealed class GameHarness : IDisposable
         Start();
     }
 
+    /// <summary>
+    /// Deals chance afresh: from here on, what the game draws in a frame follows from this seed and the number of frames
+    /// since, and not from what earlier frames drew. A change that draws once more elsewhere then re-deals nothing here.
+    /// </summary>
+    public void Deal(int seed)
+    {
+        (_dealt, _frames) = (seed, 0);
+        if (!IsRunning) return;
+        Runtime.MakeCurrent();
+        Rng.Seed(Chance.Mix(seed, 0));
+    }
+
     /// <summary>Runs one frame. Throws if the game logged an error that is not <see cref="Allowed"/>.</summary>
     public void Step(float seconds = Frame)
     {
         Runtime.MakeCurrent();
+        if (_dealt is { } dealt) Rng.Seed(Chance.Mix(dealt, ++_frames));
         AwaitRequests();
         Screen.Resize(Size.Width, Size.Height);
         if (Runtime.IsPaused) Time.Advance(seconds);

@@ -55,20 +55,23 @@ public static partial class Sight
     public static string Plain(string text) => Markup().Replace(text, "");
 
     /// <summary>The pixel, from the upper left, at which a press reaches the object; null when there is none.</summary>
-    public static Vector2? Reach(SceneObject target)
+    public static Vector2? Reach(SceneObject target) =>
+        Presses(target).Where(press => press.Reaches).Select(press => (Vector2?)press.At).FirstOrDefault();
+
+    /// <summary>The share of the object in the window, from 0 to 1, that a press reaches: less where something stands before it.</summary>
+    public static float Share(SceneObject target) =>
+        Presses(target).ToList() is { Count: > 0 } presses ? presses.Count(press => press.Reaches) / (float)presses.Count : 0;
+
+    /// <summary>Pixels spread over what takes the object's presses, from the middle out, and whether a press there reaches it.</summary>
+    static IEnumerable<(Vector2 At, bool Reaches)> Presses(SceneObject target)
     {
         var takesPresses = target.AllBelow<HitArea>(includeInactive: false).Any();
         var boxes = Screen.Survey()
             .Where(seen => seen.Graphic.Owner.IsWithin(target) && (seen.Graphic is HitArea || !takesPresses))
             .Select(seen => seen.Pixels.Intersect(seen.Clip)).Where(box => !box.IsEmpty).ToList();
-        foreach (var point in boxes.SelectMany(box => Spots.Select(box.At)))
-        {
-            // A label on a button takes no presses itself; the button around it does.
-            if (Screen.Pick(Screen.Flip(point)) is { } hit && (takesPresses ? hit.IsWithin(target) : target.IsWithin(hit)))
-                return point;
-        }
-
-        return null;
+        // A label on a button takes no presses itself; the button around it does.
+        return boxes.SelectMany(box => Spots.Select(box.At)).Select(point => (point,
+            Screen.Pick(Screen.Flip(point)) is { } hit && (takesPresses ? hit.IsWithin(target) : target.IsWithin(hit))));
     }
 
     /// <summary>The pixel at the middle of an object, in view or not.</summary>

@@ -10,10 +10,18 @@ public sealed class Play(GameHarness game, TextWriter output)
 {
     readonly Stack<string> _files = [];
 
+    // Where the line being played stands: its number in each script that includes the next, the outermost first. A line
+    // given by Do counts as one of the outermost script.
+    readonly List<int> _lines = [0];
+    int _depth = -1;
+
     public static string RepoRoot { get; } =
         typeof(Play).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(entry => entry.Key == "RepoRoot").Value!;
 
     public GameHarness Game => game;
+
+    /// <summary>The seed from which each line's chance is dealt.</summary>
+    public int Seed { get; set; } = game.Seed;
     public TextWriter Output => output;
     public Dictionary<string, object?> Variables { get; } = [];
 
@@ -25,9 +33,9 @@ public sealed class Play(GameHarness game, TextWriter output)
 
     /// <summary>Plays a script in a game of its own. Returns why it failed, with file and line, or null.</summary>
     public static string? Test(string file, TextWriter output, Action<GameHarness>? prepare = null,
-        Action<GameHarness>? afterwards = null)
+        Action<GameHarness>? afterwards = null, int seed = 1)
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness { Seed = seed };
         var play = new Play(game, output);
         try
         {
@@ -57,11 +65,12 @@ public sealed class Play(GameHarness game, TextWriter output)
         if (!File.Exists(file)) throw new PlayException($"there is no script {file}");
         if (_files.Contains(file)) throw new PlayException($"{file} includes itself");
         _files.Push(file);
+        var depth = _depth + 1;
         foreach (var (index, line) in File.ReadAllLines(file).Index())
         {
             try
             {
-                Do(line);
+                Step(depth, index + 1, line);
             }
             catch (Exception failure)
             {
@@ -73,11 +82,34 @@ public sealed class Play(GameHarness game, TextWriter output)
         _files.Pop();
     }
 
-    /// <summary>Performs one line.</summary>
-    public void Do(string line)
+    /// <summary>Performs a line as the next of the outermost script, as if it stood there.</summary>
+    public void Do(string line) => Step(0, _lines[0] + 1, line);
+
+    /// <summary>Performs a line as part of the one being played, such as each time of a `repeat`.</summary>
+    public void Perform(string line)
     {
         if (Arguments.Split(line) is not { Length: > 0 } words) return;
         Vocabulary.Perform(this, words);
         game.ThrowOnErrors();
+    }
+
+    /// <summary>
+    /// Each line is dealt its chance afresh, from the seed and where the line stands, so that what it draws follows from
+    /// what it does and not from what the lines before it drew.
+    /// </summary>
+    void Step(int depth, int number, string line)
+    {
+        if (_lines.Count > depth) _lines.RemoveRange(depth, _lines.Count - depth);
+        _lines.Add(number);
+        game.Deal(_lines.Aggregate(Seed, Chance.Mix));
+        (var outer, _depth) = (_depth, depth);
+        try
+        {
+            Perform(line);
+        }
+        finally
+        {
+            _depth = outer;
+        }
     }
 }

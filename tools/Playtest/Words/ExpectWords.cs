@@ -99,7 +99,7 @@ static class ExpectWords
     static void Within(Play play, TimeSpan time, Source line)
     {
         play.Patience = (float)time.TotalSeconds;
-        play.Do(line.Text);
+        play.Perform(line.Text);
         play.Patience = GameHarness.Patience;
     }
 

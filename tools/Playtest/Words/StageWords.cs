@@ -51,8 +51,8 @@ static class StageWords
         facade.Notifying += Arm;
     }
 
-    [Word("seed", "Seed the next start.")]
-    static void Seed(Play play, int seed) => play.Game.Seed = seed;
+    [Word("seed", "Seed the next start, and the chance of the lines that follow.")]
+    static void Seed(Play play, int seed) => play.Seed = play.Game.Seed = seed;
 
     [Word("date", "Set the local date and time: 2025-03-12T10:00.")]
     static void Date(Play play, DateTime when) => play.Game.Time.UtcNow = when.ToUniversalTime();
@@ -156,6 +156,6 @@ static class StageWords
     [Word("repeat", "Perform the rest of the line so many times.")]
     static void Repeat(Play play, int times, Source line)
     {
-        for (var i = 0; i < times; i++) play.Do(line.Text);
+        for (var i = 0; i < times; i++) play.Perform(line.Text);
     }
 }

@@ -63,6 +63,16 @@ public static class LanguageFormat
     /// </summary>
     public static IFormatProvider Arguments { get; } = new ArgumentFormatter();
 
+    /// <summary>
+    /// A text with its placeholders filled as <see cref="Arguments"/> writes them; in Korean the particles that hang on
+    /// what was filled in then agree with it.
+    /// </summary>
+    public static string Fill(string format, params ReadOnlySpan<object?> arguments)
+    {
+        string text = string.Format(Arguments, format, arguments);
+        return Localization.Language == LANGUAGE_KOREAN ? KoreanParticles.Resolve(text) : text;
+    }
+
     sealed class ArgumentFormatter : IFormatProvider, ICustomFormatter
     {
         public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : null;

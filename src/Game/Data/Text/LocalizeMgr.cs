@@ -56,12 +56,16 @@ public sealed class LocalizeMgr
     /// <summary>The language that a setting stands for.</summary>
     public static string LanguageOf(string setting) => setting == LANGUAGE_SYSTEM ? GameUtils.GetSystemLanguage() : setting;
 
+    /// <summary>
+    /// Switches the texts, their typeface and the pictures in view that are drawn for each language; the rest follow when shown.
+    /// </summary>
     public void ChangeLanguage(string lang)
     {
         Localization.Language = lang;
         // A language without a typeface of its own keeps the one shown before.
         if (m_langNameList.IndexOf(lang) is >= 0 and var at) m_curFont = m_fontList[at];
         foreach (var label in m_localizeFonts.ToList()) label.SetFont(m_curFont);
+        foreach (var picture in SceneObject.FindAll<LocalizePicture>()) picture.LocalizeObject();
     }
 
     public static void AddLocalizeFont(LocalizeFont font) => SharedInstance.Add(font);

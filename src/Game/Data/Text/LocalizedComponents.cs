@@ -107,6 +107,13 @@ public sealed class LocalizeSprite : LocalizePicture
 {
     public SpriteRenderer? m_renderer;
 
+    public override void OnEnable()
+    {
+        // A map can be built before anything else has asked for the player's language.
+        _ = LocalizeMgr.SharedInstance;
+        base.OnEnable();
+    }
+
     protected override void Show(Sprite? picture) => (m_renderer ??= Get<SpriteRenderer>())?.Sprite = picture;
 }
 

@@ -20,6 +20,7 @@ public sealed class SettingProxy() : Proxy(MPEnums.PROXY_SETTING)
     {
         SETTINGS_VO.m_language = language;
         RefreshLanguage();
+        IAPProxy.RewritePrices();
         SendNotification(MsgEnums.MSG_CHANGE_LANGUAGE);
     }
 }

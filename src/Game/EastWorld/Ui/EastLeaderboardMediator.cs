@@ -147,7 +147,10 @@ public sealed class EastLeaderboardMediator(SceneObject view) : BaseMediator(MPE
         tab.Widget<LScrollView>("ItemScrollView").Load(entries.Count, (item, index) =>
         {
             int count = counts.ElementAtOrDefault(index);
-            item.Get<PhotoWallItem>()?.setIcon(entries[index], count);
+            // A negative count is a result not looked at yet.
+            var seen = count != 0;
+            item.Get<PhotoWallItem>()?.setIcon(seen ? entries[index].m_icon ?? "iconQ" : "iconQ",
+                seen ? entries[index].m_title?.STRING ?? "" : "????", count < 0, Math.Abs(count));
             item.AsWidget().SetButtonCallback(count == 0 ? null : () =>
             {
                 East.PhotoWallChecked(index);

@@ -115,7 +115,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         };
         return n_missionStatus.m_missionType switch
         {
-            EastWorldMissionProxy.ATTRIBUTE_MISSION or EastWorldMissionProxy.DISEASE_MISSION => string.Format(LanguageFormat.Arguments, format, CityName, wanted),
+            EastWorldMissionProxy.ATTRIBUTE_MISSION or EastWorldMissionProxy.DISEASE_MISSION => LanguageFormat.Fill(format, CityName, wanted),
             EastWorldMissionProxy.CONSTELLATION_MISSION => format,
             _ => "",
         };

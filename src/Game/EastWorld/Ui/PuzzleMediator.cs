@@ -6,22 +6,23 @@ namespace WhiskerWard.Game;
 public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_PUZZLE, view)
 {
     const float GlowSeconds = 1.15f;
-    const int Gifts = 3, TipIcons = 4;
+    const int Gifts = 3, TipIcons = 4, RaisedDepth = 2000;
     static readonly (int Pieces, string Prefix)[] Boards = [(4, "f"), (9, "p"), (12, "w"), (16, "s")];
 
-    bool isListShowing = true, isPuzzlling;
+    bool isListShowing = true;
     List<int> puzzleList = [];
     int mCurPuzzleIndex = -1, mSelectPieceIndex;
     PuzzleVO? pCurPuzVO;
     PuzzleGetedVO? pCurPuzGet;
     int[] puzzleVector = [], puzzleRotate = [];
     string mCurPrePuzzle = "", curSpriteName = "";
-    SceneObject? mDragedTR;
-    int curDragInIndex;
 
     static EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
 
-    public override string[] Interests => [MSG_ON_PUZZLE_UI, MSG_TURN_BACK, MSG_ORIENTATION_CHANGE, MSG_ON_FRAME];
+    /// <summary>The board takes moves: every piece is in and the puzzle is not yet solved.</summary>
+    public bool isPuzzlling { get; private set; }
+
+    public override string[] Interests => [MSG_ON_PUZZLE_UI, MSG_TURN_BACK, MSG_ORIENTATION_CHANGE];
 
     public override void OnRegister() => initUI(show: false, countUI: true);
 
@@ -42,46 +43,43 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             case MSG_ORIENTATION_CHANGE when m_isShow:
                 refreshWindowType();
                 break;
-            case MSG_ON_FRAME when mDragedTR != null:
-                FollowPointer();
-                break;
         }
     }
 
     void OnBack()
     {
         if (isListShowing) returnUI(MSG_OFF_PUZZLE_UI);
-        else
-        {
-            isListShowing = true;
-            refreshUI();
-        }
+        else onBtnMore();
+    }
+
+    /// <summary>Back to the list, the board's puzzle kept as it lies.</summary>
+    void onBtnMore()
+    {
+        isListShowing = true;
+        refreshUI();
     }
 
     void initialize()
     {
         (isPuzzlling, mSelectPieceIndex, pCurPuzVO, pCurPuzGet, mCurPuzzleIndex) = (false, 0, null, null, -1);
         (puzzleVector, puzzleRotate, mCurPrePuzzle) = ([], [], "");
+        puzzleList = [];
         Bind("btnClose", () => returnUI(MSG_OFF_PUZZLE_UI));
-        Bind("btnMore1", OnBack);
+        Bind("btnMore1", onBtnMore);
+        Bind("btnMore2", onBtnMore);
         Bind("LeftRot", () => Turn(1));
         Bind("RightRot", () => Turn(-1));
         foreach (var name in new[] { "RotBoard", "tipsCollectAll", "btnStart", "btnGift1", "btnGift2", "btnGift3" }) Show(name, false);
-        foreach (var (pieces, prefix) in Boards)
-        {
-            for (int n = 0; n <= pieces; n++) BindPosition(prefix, n);
-        }
+        clearPuzzle();
     }
 
-    void BindPosition(string prefix, int n)
+    /// <summary>Empties every position of the four boards.</summary>
+    void clearPuzzle()
     {
-        var position = Widget<SceneObject>(prefix + n);
-        if (n > 0) SetSprite(prefix + n, "");
-        var trigger = position.Get<EventTrigger>() ?? position.GetOrAdd<EventTrigger>();
-        trigger.Clicked = () => onPuzzleClicked(n);
-        if (n == 0) return;
-        trigger.DragStarted = () => onPuzzleDragStart(n);
-        trigger.DragEnded = onPuzzleDragEnd;
+        foreach (var (pieces, prefix) in Boards)
+        {
+            for (int n = 1; n <= pieces; n++) SetSprite(prefix + n, "");
+        }
     }
 
     void refreshUI()
@@ -98,10 +96,18 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     {
         bool landscape = GameFacade.Instance.SCREEN_ORIENTATION != GameEnums.SCREEN_ORIENTATION_PORTRAIT;
         Show("bgMain", !isListShowing);
+        Show("bg1", false);
+        Show("bg2", false);
         Show("PuzzleList", isListShowing);
         Show("ScrollView1", !isListShowing && !landscape);
         Show("ScrollView2", !isListShowing && landscape);
         Show("tipsReward", false);
+        loadItem();
+    }
+
+    void loadItem()
+    {
+        bool landscape = GameFacade.Instance.SCREEN_ORIENTATION != GameEnums.SCREEN_ORIENTATION_PORTRAIT;
         string list = isListShowing ? "PuzzleList" : landscape ? "ScrollView2" : "ScrollView1";
         Widget<LScrollView>(list).Load(puzzleList.Count, onSetIcon);
     }
@@ -114,12 +120,15 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             collected, East.GetPuzzleCollectAll(puzzle), East.GetPuzzleHasNewPiece(puzzle), East.GetPuzzleHasGift(puzzle), East.GetPuzzleDone(puzzle));
         row.AsWidget().SetButtonCallback(() =>
         {
-            if (East.GetPuzzleHasNewPiece(puzzle)) East.NewPieceChecked(puzzle);
-            if (collected > 0)
+            if (East.GetPuzzleHasNewPiece(puzzle))
             {
-                showPuzzle(puzzle);
-                isListShowing = false;
+                East.NewPieceChecked(puzzle);
+                loadItem();
             }
+            if (collected == 0) return;
+            showPuzzle(puzzle);
+            if (!isListShowing) return;
+            isListShowing = false;
             refreshWindowType();
         });
     }
@@ -127,7 +136,9 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     void showPuzzle(int index)
     {
         if (pCurPuzVO != null && pCurPuzVO.m_index == index) return;
+        // The last board's pick and its moves end here; the new board takes moves once its gifts are drawn.
         closeRotateWindow();
+        isPuzzlling = false;
         mCurPuzzleIndex = index;
         (pCurPuzVO, pCurPuzGet) = (East.PuzzleList[index], East.PuzzleGeted[index]);
         int pieces = pCurPuzVO.m_numPiece;
@@ -142,6 +153,12 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             for (int n = 0; n < pieces; n++) puzzleVector[n] = n + 1;
         }
         else randomSetPuzzle(pieces);
+        refreshPuzzle();
+    }
+
+    void refreshPuzzle()
+    {
+        loadItem();
         presentPuzzle(first: true);
         presentGifts();
     }
@@ -181,11 +198,13 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         }
         if (!isPuzzlling || !checkPuzzleDone()) return;
         Show($"glow_{pieces}");
-        Delay(GlowSeconds, () => Show($"glow_{pieces}", false));
+        Delay(GlowSeconds, () => stopsGlow(pieces));
         East.SetPuzzleDone(mCurPuzzleIndex);
         refreshUI();
         Track(GameDefines.EVENT_NAME_EAST_PUZZLE, $"{mCurPuzzleIndex}");
     }
+
+    void stopsGlow(int pieces) => Show($"glow_{pieces}", false);
 
     bool checkPuzzleDone() => puzzleVector.Index().All(slot => slot.Item == slot.Index + 1 && puzzleRotate[slot.Index] == 0);
 
@@ -239,14 +258,16 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         }
     }
 
-    void onPuzzleClicked(int position)
+    /// <summary>A tap on a board position; 0 is the board itself.</summary>
+    public void onPuzzleClicked(int position)
     {
         if (!isPuzzlling) return;
-        if (position == 0)
-        {
-            closeRotateWindow();
-            return;
-        }
+        if (position == 0) closeRotateWindow();
+        else _startRotatePuzzle(position);
+    }
+
+    void _startRotatePuzzle(int position)
+    {
         Lower();
         mSelectPieceIndex = position;
         Raise(position, 1.05f);
@@ -271,56 +292,62 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         mSelectPieceIndex = 0;
     }
 
+    // Depth orders a piece among its board's siblings: a raised one lies in front, a lowered one where the layout put it.
     void Raise(int position, float scale)
     {
-        var back = Widget<SceneObject>(mCurPrePuzzle + position).Find("back");
+        var piece = Widget<SceneObject>(mCurPrePuzzle + position);
+        piece.Widget?.Depth = RaisedDepth;
+        var back = piece.Find("back");
         back?.Active = true;
         back?.LocalScale = new(scale, scale, 1);
     }
 
     void Lower()
     {
-        if (mSelectPieceIndex > 0 && mCurPrePuzzle != "") Widget<SceneObject>(mCurPrePuzzle + mSelectPieceIndex).Find("back")?.Active = false;
+        if (mSelectPieceIndex == 0 || mCurPrePuzzle == "") return;
+        var piece = Widget<SceneObject>(mCurPrePuzzle + mSelectPieceIndex);
+        piece.Widget?.Depth = 0;
+        piece.Find("back")?.Active = false;
     }
 
-    void onPuzzleDragStart(int position)
+    /// <summary>A drag from a position began; the board's controller carries a copy of the piece.</summary>
+    public void onPuzzleDragStart(int position)
     {
         if (!isPuzzlling) return;
         closeRotateWindow();
-        var piece = Widget<SceneObject>(mCurPrePuzzle + position);
-        mDragedTR = piece.Clone(piece.Parent);
-        mDragedTR.Get<HitArea>()?.Enabled = false;
-        mDragedTR.Get<EventTrigger>()?.Enabled = false;
-        mSelectPieceIndex = curDragInIndex = position;
-        Raise(position, 1);
+        if (position == 0) return;
+        _selectPuzzle(position);
         SetSprite(mCurPrePuzzle + position, "");
     }
 
-    void FollowPointer()
+    /// <summary>The drag ended over a position, or over none (0): then the piece goes back and stays picked.</summary>
+    public void onPuzzleDragEnd(int target)
     {
-        var camera = GameFacade.Instance.m_uiCamera;
-        var world = camera.ScreenToWorld(Screen.Flip(Input.PointerPosition));
-        mDragedTR!.Position = world with { Z = mDragedTR.Position.Z };
-        if (Screen.Pick(Input.PointerPosition) is { } under && under.Name.Length > 1 && under.Name[0] == mCurPrePuzzle[0]
-            && int.TryParse(under.Name[1..], out int index) && index > 0 && under.Parent == mDragedTR.Parent)
-            curDragInIndex = index;
+        if (!isPuzzlling) return;
+        if (target == 0) presentPuzzle(first: false);
+        else _selectPuzzle(target);
     }
 
-    void onPuzzleDragEnd()
+    /// <summary>With nothing picked, picks the position; else swaps the picked piece there, if it is another, and lets go.</summary>
+    void _selectPuzzle(int position)
     {
-        if (mDragedTR == null) return;
-        mDragedTR.Destroy();
-        mDragedTR = null;
-        int target = curDragInIndex;
-        curDragInIndex = 0;
-        if (target != 0 && target != mSelectPieceIndex && mSelectPieceIndex != 0)
+        if (mSelectPieceIndex == 0)
         {
-            int a = mSelectPieceIndex - 1, b = target - 1;
-            (puzzleVector[a], puzzleVector[b]) = (puzzleVector[b], puzzleVector[a]);
-            (puzzleRotate[a], puzzleRotate[b]) = (puzzleRotate[b], puzzleRotate[a]);
+            mSelectPieceIndex = position;
+            Raise(position, 1);
+            presentPuzzle(first: false);
+            return;
         }
+        if (position != mSelectPieceIndex) switchPuzzle(mSelectPieceIndex, position);
         Lower();
         mSelectPieceIndex = 0;
         presentPuzzle(first: false);
+    }
+
+    void switchPuzzle(int from, int to)
+    {
+        (int a, int b) = (from - 1, to - 1);
+        (puzzleVector[a], puzzleVector[b]) = (puzzleVector[b], puzzleVector[a]);
+        (puzzleRotate[a], puzzleRotate[b]) = (puzzleRotate[b], puzzleRotate[a]);
     }
 }

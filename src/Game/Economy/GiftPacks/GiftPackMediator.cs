@@ -54,7 +54,7 @@ public sealed class GiftPackMediator(SceneObject view)
         row.Bind("btnFetch", () => Send(MSG_FETCH_GIFT_PACK, null, pack.m_id));
         row.Show("progress", status == GIFTPACK_STATUS_LOCKED);
         row.Widget("progress").SetProgress((float)progress / goal);
-        row.SetText("txtProgress", $"{progress} / {goal}");
+        row.SetText("txtProgress", $"{LanguageFormat.Number(progress)} / {LanguageFormat.Number(goal)}");
         row.Show("fetched", status is GIFTPACK_STATUS_FETCHED or GIFTPACK_STATUS_PART_FETCHED);
         row.SetText("txtFetched", Tr(status == GIFTPACK_STATUS_FETCHED ? "pack_fetched" : "pack_tomorrow"));
     }

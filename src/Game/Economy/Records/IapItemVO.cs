@@ -1,7 +1,5 @@
 #nullable disable // A member that the data leaves out stays null.
 
-using System.Globalization;
-
 namespace WhiskerWard.Game;
 
 /// <summary>A product of the store.</summary>
@@ -17,6 +15,6 @@ public sealed class IapItemVO
     public float m_priceValue;
     public string m_priceDisplay;
 
-    public void RefreshDesplayPrice() =>
-        m_priceDisplay = string.Create(CultureInfo.InvariantCulture, $"{m_currencySymbol} {m_priceValue:F2}");
+    /// <summary>The symbol, a blank and the price to the cent, with the decimal point of the player's language.</summary>
+    public void RefreshDesplayPrice() => m_priceDisplay = $"{m_currencySymbol} {LanguageFormat.Number(m_priceValue, 2)}";
 }

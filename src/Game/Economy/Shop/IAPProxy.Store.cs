@@ -118,4 +118,21 @@ public sealed partial class IAPProxy
         }
         SendNotification(MsgEnums.MSG_UPDATE_IAP_INFO);
     }
+
+    /// <summary>
+    /// Writes the prices again in a new language. A price that the store wrote itself stays as the store wrote it until the
+    /// store, asked again, writes it anew.
+    /// </summary>
+    public static void RewritePrices()
+    {
+        if (Store.IsInited) Store.API_RefreshProduct(null);
+        foreach (var item in Items)
+        {
+            string? written = IAPManager.Products.GetValueOrDefault(item.m_smsId) is { product_origin: not VOQIAPProductOrigin.Client } product
+                ? Detail(product, "priceDisplay")
+                : null;
+            item.RefreshDesplayPrice();
+            item.m_priceDisplay = written ?? item.m_priceDisplay;
+        }
+    }
 }

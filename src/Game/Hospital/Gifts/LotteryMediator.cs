@@ -99,8 +99,8 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
     {
         m_reward = reward;
         showIcon(reward);
-        SetText("rewardTxt", string.Format(LanguageFormat.Arguments, reward.GetNameString(), reward.m_count));
-        SetText("hintLabel", string.Format(LanguageFormat.Arguments, reward.GetUsageString(), reward.m_count));
+        SetText("rewardTxt", LanguageFormat.Fill(reward.GetNameString(), reward.m_count));
+        SetText("hintLabel", LanguageFormat.Fill(reward.GetUsageString(), reward.m_count));
         showPrize(true);
         Show("btnHint");
     }

@@ -8,7 +8,7 @@ public sealed class SickroomCardItem : Component
     const string Dash = "——";
     const string Best = "FFFF00", Worst = "FF1E1E", Ordinary = "ABEAFC", NoDoctor = "626262";
 
-    static readonly Dictionary<string, Color> m_colorGroup = [];
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Color> m_colorGroup = [];
 
     public ImageWidget m_icon = null!;
     public Label m_roomNumber = null!, m_roomName = null!, m_roomLevel = null!;
@@ -36,9 +36,7 @@ public sealed class SickroomCardItem : Component
     /// <summary>The colour of a six-digit hex code, parsed once.</summary>
     public static Color GetColor(string code)
     {
-        if (!m_colorGroup.TryGetValue(code, out var color))
-            m_colorGroup[code] = color = Color.FromRgb(Convert.ToInt32(code, 16));
-        return color;
+        return m_colorGroup.GetOrAdd(code, hex => Color.FromRgb(Convert.ToInt32(hex, 16)));
     }
 
     public void onClickUpgrade() => (m_iswatch ? null : EVENT_CLICK_UPGRADE)?.Invoke(m_itemIndex);

@@ -17,9 +17,10 @@ public static class Announcer
         AudioMgr.SharedInstance.PlayRecord($"Sounds/Record/boardcast_{(int)announcement:00}");
 
     /// <summary>Runs a line along the HUD and plays its recording.</summary>
-    public static void Tell(string text, Announcement announcement)
+    /// <param name="over">When it says true, the line is no longer news and leaves the ticker.</param>
+    public static void Tell(string text, Announcement announcement, Func<bool>? over = null)
     {
-        Broadcast(text, important: true);
+        Broadcast(text, important: true, over);
         Play(announcement);
     }
 }

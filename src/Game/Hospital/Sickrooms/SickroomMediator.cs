@@ -22,6 +22,13 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
     public bool IsCurrentPatientVIP => IsWorking && m_therapyArea?._people?.IS_VIP == true;
 
     int Status => m_sickroomStatus.m_status;
+
+    /// <summary>Whether the sickroom has moved on from a state, as once the player has opened its doors.</summary>
+    Func<bool> Left(int status)
+    {
+        string id = m_sickroomVO.m_id;
+        return () => Px<SickroomProxy>().GetSickroomStatusById(id)?.m_status != status;
+    }
     bool IsWorking => Status == SICKROOM_STATUS_WORKING;
     bool HasDoctor => !string.IsNullOrEmpty(m_sickroomStatus.m_doctor);
     TileMap Map => Px<HospitalProxy>().TILE_MAP;
@@ -145,10 +152,10 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
                 welcomeFirstPatient();
                 break;
             case SICKROOM_STATUS_FINISH_RESEARCH:
-                Announcer.Tell(Tr("text_172", m_sickroomVO.m_displayName), Announcement.Built);
+                Announcer.Tell(Tr("text_172", m_sickroomVO.m_displayName), Announcement.Built, Left(SICKROOM_STATUS_FINISH_RESEARCH));
                 break;
             case SICKROOM_STATUS_FINISH_UPGRADE:
-                Announcer.Tell(Tr("text_173", m_sickroomVO.m_displayName), Announcement.Upgraded);
+                Announcer.Tell(Tr("text_173", m_sickroomVO.m_displayName), Announcement.Upgraded, Left(SICKROOM_STATUS_FINISH_UPGRADE));
                 break;
         }
 

@@ -54,13 +54,16 @@ public sealed class SickroomScreen : StaticMapItemGroup
         }
     }
 
-    /// <summary>A time in the one unit that suits it: days from four, hours and minutes from two.</summary>
+    /// <summary>
+    /// A time in the one unit that suits it: days from four, hours and minutes from two. The last seconds count down as the
+    /// sickroom's panel counts them, rounded up, so that the two agree and "0 s" means done.
+    /// </summary>
     public static string InOneUnit(float seconds) => (int)seconds switch
     {
         >= 4 * 86400 and var total => GameUtils.GetTimeString(0, 0, 0, total / 86400),
         >= 2 * 3600 and var total => GameUtils.GetTimeString(0, 0, total / 3600, 0),
         >= 2 * 60 and var total => GameUtils.GetTimeString(0, total / 60, 0, 0),
-        var total => GameUtils.GetTimeString(total, 0, 0, 0),
+        _ => GameUtils.GetTimeString(MathF.Ceiling(Math.Max(seconds, 0)), 0, 0, 0),
     };
 
     public void SetProgressBar(float value, bool force = false) => m_progressBar.Value = value;

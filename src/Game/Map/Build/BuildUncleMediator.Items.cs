@@ -7,7 +7,6 @@ namespace WhiskerWard.Game;
 public sealed partial class BuildUncleMediator
 {
     const string Removal = ItemOnGrid.Nothing, ConcertTemplate = "Concert";
-    const int NoDiscount = -99;
 
     static readonly Color Pressed = Color.FromBytes(78, 149, 205), Released = Color.FromBytes(173, 255, 245);
 
@@ -74,31 +73,22 @@ public sealed partial class BuildUncleMediator
         refreshItem();
     }
 
-    static int Discount(ItemGarnishVO item) => Px<RemoteConfigProxy>().GetNumParam1ToInt("Discount" + item.m_id, NoDiscount);
-
-    static int Discounted(int price, int discount) => discount == NoDiscount ? price : (int)(discount / 100f * price);
-
-    bool Owned(ItemGarnishVO item) => m_buildVO.m_itemNeedCan.Contains(item.m_id);
-
-    /// <summary>Placed for coins: no gem price, or bought with gems already.</summary>
-    bool PaysInCoins(ItemGarnishVO item) => (item.m_gemCost < 1 && item.m_gemCost != -1) || Owned(item);
-
     public void refreshItem()
     {
         if (m_currentBuildItem is not { } item) return;
         SetText("type2Name", item.m_displayName);
-        int discount = Discount(item);
+        int discount = OrnamentPrice.Discount(item);
         if (item.m_coinCost == 0 && item.m_gemCost == 0)
         {
             SetSprite("type2Icon", "icon_money");
             SetText("type2Price", Tr("text_352"));
         }
-        else if (PaysInCoins(item))
+        else if (OrnamentPrice.PaysInCoins(item, m_buildVO))
         {
             SetSprite("type2Icon", "icon_money");
             SetText("type2Price", item.m_coinCost == 0
                 ? Tr("text_352")
-                : ChineseNumberConvert.ToNumber(Discounted(item.m_coinCost, discount), 0));
+                : ChineseNumberConvert.ToNumber(OrnamentPrice.Discounted(item.m_coinCost, discount), 0));
             SetText("txtShare", Tr("qtr_jz"));
         }
         else
@@ -106,7 +96,7 @@ public sealed partial class BuildUncleMediator
             SetSprite("type2Icon", "can");
             SetText("type2Price", item.m_gemCost == -1
                 ? Tr("qtr_fl1")
-                : ChineseNumberConvert.ToNumber(Discounted(item.m_gemCost, discount), 0));
+                : ChineseNumberConvert.ToNumber(OrnamentPrice.Discounted(item.m_gemCost, discount), 0));
             SetText("txtShare", Tr("text_26"));
         }
         foreach (var entry in Entries) entry.SetSelect2(item);
@@ -117,13 +107,13 @@ public sealed partial class BuildUncleMediator
     void refreshBackgroundMusic()
     {
         var item = m_currentBuildItem;
-        Audio.PlayMusic(item is { m_music: { Length: > 0 } music } && !Owned(item) ? music : m_buildVO.m_bgm);
+        Audio.PlayMusic(item is { m_music: { Length: > 0 } music } && !OrnamentPrice.Owned(item, m_buildVO) ? music : m_buildVO.m_bgm);
     }
 
     void ItemsBack()
     {
         Audio.PlayButtonCancelSE();
-        if (m_currentBuildType == BUILD_TYPE_ITEM) MarkSeen(BUILD_TYPE_ITEM);
+        if (m_currentBuildType == BUILD_TYPE_ITEM) m_buildVO.MarkSeen(BUILD_TYPE_ITEM);
         RefreshMainPanel();
     }
 
@@ -131,7 +121,7 @@ public sealed partial class BuildUncleMediator
     {
         Audio.PlayButtonClickSE();
         if (m_currentBuildType != BUILD_TYPE_ITEM || m_currentBuildItem is not { } item) return;
-        if (PaysInCoins(item))
+        if (OrnamentPrice.PaysInCoins(item, m_buildVO))
         {
             onReturn(fromSelf: false);
             (m_buildItemNum, m_price) = (0, 0);
@@ -143,7 +133,7 @@ public sealed partial class BuildUncleMediator
             Notice(Tr("qtr_fl2"));
             return;
         }
-        var price = new Price(Discounted(item.m_gemCost, Discount(item)), MONETARY_GEM);
+        var price = new Price(OrnamentPrice.Discounted(item.m_gemCost, OrnamentPrice.Discount(item)), MONETARY_GEM);
         Notice(Tr("text_90", price), () => BuyWithGems(item, price), () => { });
     }
 
@@ -180,7 +170,7 @@ public sealed partial class BuildUncleMediator
         SetConfirmActive(false);
         SetText("name", $"{item.m_displayName} x0");
         if (item.m_coinCost == 0 && item.m_gemCost == 0) ShowFree();
-        else if (item.m_gemCost >= 1 && !Owned(item)) ShowNothingYet("can");
+        else if (item.m_gemCost >= 1 && !OrnamentPrice.Owned(item, m_buildVO)) ShowNothingYet("can");
         else if (item.m_coinCost >= 1) ShowNothingYet("icon_money");
         else ShowFree();
     }
@@ -208,12 +198,12 @@ public sealed partial class BuildUncleMediator
     void ShowPlaced(ItemGarnishVO item)
     {
         SetText("name", $"{item.m_displayName} x{m_buildItemNum}");
-        int discount = Discount(item);
+        int discount = OrnamentPrice.Discount(item);
         if (item.m_coinCost == item.m_gemCost) ShowFree();
-        else if (item.m_coinCost >= 1) SetPending(m_buildItemNum * Discounted(item.m_coinCost, discount), coins: true);
+        else if (item.m_coinCost >= 1) SetPending(m_buildItemNum * OrnamentPrice.Discounted(item.m_coinCost, discount), coins: true);
         // Bought once with gems, an item without a coin price costs nothing to place.
-        else if (Owned(item)) ShowFree();
-        else if (item.m_gemCost >= 1) SetPending(m_buildItemNum * Discounted(item.m_gemCost, discount), coins: false);
+        else if (OrnamentPrice.Owned(item, m_buildVO)) ShowFree();
+        else if (item.m_gemCost >= 1) SetPending(m_buildItemNum * OrnamentPrice.Discounted(item.m_gemCost, discount), coins: false);
         SetConfirmActive(true);
         Audio.PlayMusic(string.IsNullOrEmpty(item.m_music) ? m_buildVO.m_bgm : item.m_music);
     }

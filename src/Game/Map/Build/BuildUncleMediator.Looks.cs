@@ -132,7 +132,7 @@ public sealed partial class BuildUncleMediator
 
     void LooksBack(int kind)
     {
-        MarkSeen(kind);
+        m_buildVO.MarkSeen(kind);
         Audio.PlayButtonCancelSE();
         RefreshMainPanel();
     }
@@ -172,12 +172,6 @@ public sealed partial class BuildUncleMediator
         if (picked.Coins == picked.Gems) ShowFree();
         else if (picked.Coins >= 1) SetPending(picked.Coins, coins: true);
         else if (picked.Gems >= 1) SetPending(picked.Gems, coins: false);
-    }
-
-    void SetPending(int amount, bool coins)
-    {
-        (m_price, m_isCoin, m_canAfferd) = (amount, coins, CanPay(amount, coins));
-        ShowPrice(coins ? "icon_money" : "can", amount, m_canAfferd);
     }
 
     void ConfirmLook(int kind)

@@ -15,34 +15,6 @@ public sealed partial class BuildUncleMediator
     /// <summary>The texts of statue levels 0 to 5.</summary>
     public static readonly string[] StatueStrings = ["ew_167", "ew_168", "ew_169", "ew_170", "ew_171", "ew_172"];
 
-    delegate ref int MaterialCounter(EastStatueDroppedVO dropped);
-
-    /// <summary>The materials of statues, in the order of their list.</summary>
-    static readonly (int Id, string Sprite, string Name, MaterialCounter Count)[] Materials =
-    [
-        (60001, "buleprint1", "rw_060", m => ref m.m_numBlueprintPiece1),
-        (60002, "buleprint2", "rw_061", m => ref m.m_numBlueprintPiece2),
-        (60003, "buleprint3", "rw_062", m => ref m.m_numBlueprintPiece3),
-        (60004, "buleprint4", "rw_063", m => ref m.m_numBlueprintPiece4),
-        (60005, "buleprint5", "rw_064", m => ref m.m_numBlueprintPiece5),
-        (60006, "buleprint6", "rw_065", m => ref m.m_numBlueprintPiece6),
-        (61001, "material_rock", "rw_066", m => ref m.m_numMaterialRock),
-        (61002, "material_wood", "rw_067", m => ref m.m_numMaterialWood),
-        (61003, "material_metal", "rw_068", m => ref m.m_numMaterialMetal),
-        (61004, "material_marble", "rw_069", m => ref m.m_numMaterialJade),
-        (61005, "material_nanmu", "rw_070", m => ref m.m_numMaterialNanmu),
-        (61006, "material_jewelry", "rw_071", m => ref m.m_numMaterialJewel),
-        (61007, "material_tentacle", "rw_072", m => ref m.m_numMaterialSucker),
-        (61008, "material_hair", "rw_073", m => ref m.m_numMaterialHair),
-        (61009, "material_mucus", "rw_074", m => ref m.m_numMaterialFluid),
-        (61010, "material_glass", "rw_075", m => ref m.m_numMaterialColorfulGlass),
-        (61011, "material_paint1", "rw_076", m => ref m.m_numMaterialPaintWhite),
-        (61012, "material_paint2", "rw_077", m => ref m.m_numMaterialPaintBlack),
-        (61013, "material_paint3", "rw_078", m => ref m.m_numMaterialPaintRed),
-        (61014, "material_paint4", "rw_079", m => ref m.m_numMaterialPaintYellow),
-        (61015, "material_paint5", "rw_080", m => ref m.m_numMaterialPaintBlue),
-    ];
-
     public int m_StatueBuildType;
     public string m_curSelectStatueName = "";
     public bool m_isStatueDetail;
@@ -166,7 +138,7 @@ public sealed partial class BuildUncleMediator
         bool payable = true;
         SetText("StDetailPrice", Cost(statueVO.m_CoinCost, Profile.m_coin));
         SetText("StDetailButter", Cost(statueVO.m_RpCost, Profile.m_researchPoint));
-        var needs = Needs(statueVO);
+        var needs = StatueMaterials.Needs(statueVO);
         for (var i = 1; i <= 5; i++)
         {
             var icon = $"matIcon{i}";
@@ -206,24 +178,6 @@ public sealed partial class BuildUncleMediator
         }
     }
 
-    /// <summary>
-    /// The materials that a level asks for, with how many of each. An unknown material is null. The detail shows the first
-    /// five; an upgrade takes them all.
-    /// </summary>
-    static List<((int Id, string Sprite, string Name, MaterialCounter Count)? Material, int Needed)> Needs(StatueItemVO row)
-    {
-        List<((int, string, string, MaterialCounter)?, int)> needs = [];
-        foreach (var entry in (row.m_Materials ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var parts = entry.Split(':');
-            int id = int.TryParse(parts[0], out var parsed) ? parsed : 0;
-            int needed = parts.Length > 1 && int.TryParse(parts[1], out var count) ? count : 0;
-            int index = Array.FindIndex(Materials, material => material.Id == id);
-            needs.Add((index >= 0 ? Materials[index] : null, needed));
-        }
-        return needs;
-    }
-
     void ShowStatuePreview(string id, string? offset)
     {
         m_statuePreview?.Destroy();
@@ -249,11 +203,7 @@ public sealed partial class BuildUncleMediator
             return;
         }
         bDetailUpdated = false;
-        var profile = Px<ProfileProxy>();
-        profile.UpdateCoin(-statueVO.m_CoinCost);
-        profile.UpdateButter(-statueVO.m_RpCost);
-        foreach (var (material, needed) in Needs(statueVO))
-            if (material is { } m) m.Count(Dropped) -= needed;
+        StatueMaterials.Pay(statueVO, Px<ProfileProxy>(), Dropped);
         Statues.UpgradeStatue(id);
         showStatueDetail(Statues.GetNextStatueItemVOByID(id));
         Delay(StatueRefreshDelay, () =>
@@ -267,16 +217,16 @@ public sealed partial class BuildUncleMediator
     {
         SetUIType(MaterialsUI);
         SetText("Title", Tr("ew_173"));
-        LoadList("Scroll View4", Materials.Length, onSetMaterialIcon);
+        LoadList("Scroll View4", StatueMaterials.All.Length, onSetMaterialIcon);
     }
 
     public void onSetMaterialIcon(SceneObject go, int index)
     {
         Shown(go, index);
         var entry = go.Get<BuildItem>()!;
-        if (index < Materials.Length)
+        if (index < StatueMaterials.All.Length)
         {
-            var material = Materials[index];
+            var material = StatueMaterials.All[index];
             entry.SetStatueMat(material.Sprite, Tr(material.Name), material.Count(Dropped));
         }
         else entry.SetStatueMat("", "", 0);

@@ -1,4 +1,3 @@
-using System.Collections;
 using static WhiskerWard.Game.GameEnums;
 using static WhiskerWard.Game.MsgEnums;
 
@@ -15,13 +14,7 @@ public sealed partial class BuildUncleMediator : BaseMediator
 
     static readonly string[] Panels = [MainUI, LooksUI, ItemsUI, StatuesUI, StatueDetailUI, MaterialsUI];
 
-    /// <summary>The stars that each build level needs before the next; the last level is 4.</summary>
-    static readonly int[] StarsToLevelUp = [10, 30, 50, 80, 110];
-
-    const int TopLevel = 4;
     const float RefreshDelay = 0.1f, ReopenDelay = 0.15f, FadeTime = 0.25f;
-
-    static readonly Color Active = Color.FromBytes(25, 212, 65), Inactive = new(0.5f, 0.5f, 0.5f), Short = Color.Parse("FF5555");
 
     public int m_currentBuildType;
     public int m_level;
@@ -135,16 +128,15 @@ public sealed partial class BuildUncleMediator : BaseMediator
             RefreshStatueUI(isHalf: false);
         });
 
-        var sickrooms = Px<SickroomProxy>();
-        int stars = sickrooms.SICKROOM_STATUS_LIST.Sum(status => sickrooms.GetSickroomStar(status.m_id));
+        int stars = BuildLevel.Stars(Px<SickroomProxy>());
         m_buildVO = BuildVO.Saved;
         m_level = m_buildVO.m_buildLevel;
-        int needed = StarsToLevelUp[Math.Clamp(m_level, 0, StarsToLevelUp.Length - 1)];
+        int needed = BuildLevel.StarsNeeded(m_level);
         SetText("Level", Tr("kav_343", m_level + 1));
         SetText("StarBarNum", $"{stars}/{needed}");
         Widget("StarBar").SetProgress((float)stars / needed);
         var levelUp = Widget("btnLevel");
-        bool canLevelUp = stars >= needed && m_level < TopLevel;
+        bool canLevelUp = BuildLevel.CanLevelUp(stars, m_level);
         levelUp.SetButtonEnable(canLevelUp);
         levelUp.SetButtonCallback(canLevelUp ? LevelUp : null);
         SetText("Title", Tr("qtr_zx"));
@@ -167,34 +159,9 @@ public sealed partial class BuildUncleMediator : BaseMediator
 
     void LevelUp()
     {
-        BuildVO.Saved.m_buildLevel++;
-        BuildVO.Saved.refreshRedPointNum();
+        BuildLevel.Raise(BuildVO.Saved);
         Delay(RefreshDelay, RefreshMainPanel);
     }
-
-    /// <summary>Clears a kind's "new" count and remembers the entries that the player could pick as seen.</summary>
-    void MarkSeen(int kind)
-    {
-        var seen = m_buildVO.m_oldItemId;
-        IEnumerable<(string Id, int Level)> offered;
-        switch (kind)
-        {
-            case BUILD_TYPE_CORROID: (m_buildVO.newcorridor, offered) = (0, Of(Hospital.AvailableCorridor)); break;
-            case BUILD_TYPE_ROAD: (m_buildVO.newroad, offered) = (0, Of(Hospital.AvailableRoad)); break;
-            case BUILD_TYPE_LAWN: (m_buildVO.newlawn, offered) = (0, Of(Hospital.AvailableLawn)); break;
-            case BUILD_TYPE_GATE: (m_buildVO.newgate, offered) = (0, Of(Hospital.AvailableGate)); break;
-            case BUILD_TYPE_ITEM or BUILD_TYPE_STATUE: (m_buildVO.newitem, offered) = (0, Of(Hospital.AvailableMapItem)); break;
-            default:
-                return;
-        }
-        foreach (var (id, level) in offered)
-            if (level <= m_buildVO.m_buildLevel && !seen.Contains(id)) seen.Add(id);
-    }
-
-    static IEnumerable<(string, int)> Of(List<ReplaceableGarnishVO> looks) =>
-        looks.Select(look => (look.m_id, look.m_unlockLevel));
-
-    static IEnumerable<(string, int)> Of(List<ItemGarnishVO> items) => items.Select(item => (item.m_id, item.m_unlockLevel));
 
     void TurnBack()
     {
@@ -246,94 +213,7 @@ public sealed partial class BuildUncleMediator : BaseMediator
         }
         Delay(RefreshDelay, RefreshMainPanel);
         processTurnBack();
-        MarkSeen(m_currentBuildType);
-    }
-
-    /// <summary>Closes the screen, and a moment later opens the preview of what the open list has picked.</summary>
-    public IEnumerator delayBuild()
-    {
-        object? chosen = m_currentBuildType switch
-        {
-            BUILD_TYPE_CORROID => m_corridor,
-            BUILD_TYPE_ROAD => m_rode,
-            BUILD_TYPE_LAWN => m_lawn,
-            BUILD_TYPE_GATE => m_gate,
-            BUILD_TYPE_STATUE => m_currentBuildItem,
-            _ => null,
-        };
-        if (chosen == null) yield break;
-        onReturn(fromSelf: false);
-        yield return Wait.Seconds(ReopenDelay);
-        Send(MSG_ON_BUILD_UNCLE_UI2, chosen, $"{m_currentBuildType}");
-    }
-
-    void StartBuild() => GameFacade.Instance.StartRoutine(delayBuild());
-
-    /// <summary>The preview's bar: what the player owns, and the price so far.</summary>
-    public void InShow(object? o, string? type)
-    {
-        m_isNormal = false;
-        Widget("price").SetTextColor(Color.White);
-        SetText("txtCoin", ChineseNumberConvert.ToNumber(Math.Truncate(Profile.m_coin), 0));
-        SetText("txtGem", ChineseNumberConvert.ToNumber(Math.Truncate(Profile.m_gem), 0));
-        Show("DownPanel");
-        Show("Main", false);
-        SetConfirmActive(true);
-        m_typeinshow = type;
-        switch (type)
-        {
-            case BUILD_TYPE_CORROID_STR or BUILD_TYPE_ROAD_STR or BUILD_TYPE_LAWN_STR or BUILD_TYPE_GATE_STR:
-                PreviewLook(type);
-                break;
-            case BUILD_TYPE_ITEM_STR:
-                PreviewItems();
-                break;
-        }
-    }
-
-    void SetConfirmActive(bool active)
-    {
-        var yes = Widget("btnYes");
-        yes.SetButtonEnable(active);
-        yes.SetSpriteColor(active ? Active : Inactive);
-    }
-
-    /// <summary>Leaves a preview: the list comes back, and the map shows the saved choices again.</summary>
-    public void btnNo()
-    {
-        Audio.PlayButtonCancelSE();
-        Send(MSG_ON_BUILD_UNCLE_UI, null, m_typeinshow);
-        Widget("Main").PlayAnimation("Open");
-        Send(MSG_EXIT_MAP_EDIT_MODE);
-        RestoreSaved(m_typeinshow);
-    }
-
-    void RestoreSaved(string? type)
-    {
-        switch (type)
-        {
-            case BUILD_TYPE_CORROID_STR:
-                BuildCmd.Apply(Map, BuildCmd.CorridorKinds, m_buildVO.GetCorridorById(m_buildVO.m_corridor));
-                break;
-            case BUILD_TYPE_ROAD_STR:
-                BuildCmd.Apply(Map, BuildCmd.RoadKinds, m_buildVO.GetRoadById(m_buildVO.m_road));
-                break;
-            case BUILD_TYPE_LAWN_STR:
-                BuildCmd.Apply(Map, BuildCmd.LawnKinds, m_buildVO.GetLawnById(m_buildVO.m_lawn));
-                break;
-            case BUILD_TYPE_GATE_STR:
-                Map.ChangeGate(m_buildVO.GetGateById(m_buildVO.m_gate).m_templateName);
-                break;
-            case BUILD_TYPE_ITEM_STR or BUILD_TYPE_STATUE_STR:
-                UndoPlacements();
-                Audio.PlayMusic(m_buildVO.m_bgm);
-                break;
-        }
-    }
-
-    void UndoPlacements()
-    {
-        foreach (var placement in m_gtidItemList) Map.SetDecoration(placement.x, placement.y, placement.prename);
+        m_buildVO.MarkSeen(m_currentBuildType);
     }
 
     void ShowDesigner(DesignerVO designer)
@@ -350,22 +230,4 @@ public sealed partial class BuildUncleMediator : BaseMediator
         var pop = m_ui.GetWidget<SceneObject>("popm");
         if (pop is { Active: true }) pop.FadeTo(0, FadeTime, then: () => pop.Active = false);
     }
-
-    /// <summary>The price label of the bar, white when the player can pay it and red when not.</summary>
-    void ShowPrice(string icon, int amount, bool affordable)
-    {
-        SetSprite("icon", icon);
-        SetText("price", ChineseNumberConvert.ToNumber(amount, 0));
-        Widget("price").SetTextColor(affordable ? Color.White : Short);
-    }
-
-    void ShowFree()
-    {
-        SetSprite("icon", "icon_money");
-        SetText("price", Tr("text_352"));
-    }
-
-    static Price PriceOf(int amount, bool coins) => new(amount, coins ? MONETARY_COIN : MONETARY_GEM);
-
-    static bool CanPay(int amount, bool coins) => coins ? Profile.m_coin >= amount : Profile.m_gem >= amount;
 }

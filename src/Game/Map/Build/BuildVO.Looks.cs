@@ -28,18 +28,6 @@ public sealed partial class BuildVO
         m_item.AddRange(fresh);
     }
 
-    public void refreshRedPointNum()
-    {
-        newcorridor = Tables.AvailableCorridor.Count(look => IsNew(look.m_id, look.m_unlockLevel));
-        newroad = Tables.AvailableRoad.Count(look => IsNew(look.m_id, look.m_unlockLevel));
-        newlawn = Tables.AvailableLawn.Count(look => IsNew(look.m_id, look.m_unlockLevel));
-        newgate = Tables.AvailableGate.Count(gate => IsNew(gate.m_id, gate.m_unlockLevel));
-        newitem = Tables.AvailableMapItem.Count(item => IsNew(item.m_id, item.m_unlockLevel));
-        newsn = 0;
-    }
-
-    bool IsNew(string id, int unlockLevel) => unlockLevel <= m_buildLevel && !m_oldItemId.Contains(id);
-
     static ReplaceableGarnishVO Look(List<ReplaceableGarnishVO> table, string? id) =>
         table.Find(look => look.m_id == id) ?? table[0];
 }

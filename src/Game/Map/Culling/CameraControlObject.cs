@@ -10,6 +10,7 @@ public sealed class CameraControlObject : Component
     Vector2 m_savedPosition;
     float m_disableTime;
     VirtualCameraObject? m_virtualObject;
+    bool m_hasDestory;
     GoExtraInfo? _poolInfo;
     SickroomStatusVO? m_ssv;
 
@@ -50,6 +51,7 @@ public sealed class CameraControlObject : Component
 
     public override void OnDestroy()
     {
+        m_hasDestory = true;
         onObjPoolDestroy();
         _poolInfo?.onCreateEvent -= onObjPoolCreate;
         _poolInfo?.onDestroyEvent -= onObjPoolDestroy;
@@ -57,7 +59,7 @@ public sealed class CameraControlObject : Component
 
     public void RefreshData()
     {
-        if (m_virtualObject is not { } record) return;
+        if (m_hasDestory || m_virtualObject is not { } record) return;
         record.m_position = (m_dynamicObject ? CurrentPosition : m_savedPosition).WithZ();
         (record.m_isShow, record.m_layer, record.m_isEnable, record.m_needForceShow) = (Active, Owner.Layer, IsEnable, ForceShow);
     }

@@ -11,6 +11,9 @@ public sealed class ObjectActiveController : Component
     const int HideBatch = 30, NodeCapacity = 100;
     static readonly Rect World = new(-5000, -10000, 100000, 100000);
 
+    /// <summary>The layer of the map and all that stands on it.</summary>
+    public const string MAIN_LAYER_NAME = "Hospital";
+
     /// <summary>Margins beyond the view's top-left and bottom-right corners.</summary>
     public Vector2 m_offset1 = new(-1000, 1000), m_offset2 = new(1100, -1100);
 
@@ -19,9 +22,17 @@ public sealed class ObjectActiveController : Component
     readonly List<VirtualCameraObject> _found = [];
     QuadTree<VirtualCameraObject> m_staticQuadTree = new(World, NodeCapacity);
     Camera? m_mainCamera;
-    CameraStatus? _lastView;
+    int m_mainLayer = Layers.FromName(MAIN_LAYER_NAME);
+
+    // The screen's corners from the camera, in map units. A window's size can change at any time, so they follow the view.
+    Vector2 m_leftTop, m_rightBottom;
+    Vector3 m_lastCamPos;
+    float m_lastCamSize;
+    bool m_isLandscape;
     Vector2 _lastScreen;
-    Rect m_lastScreenRect, m_lastShowRect, _shownArea;
+    Vector2 m_showingLT, m_showingRB;
+    bool m_needRefreshScreenRect = true;
+    Rect m_lastScreenRect, m_lastShowRect;
     float m_hideStaticTime, m_refreshDynamicTime = DynamicPeriod;
     bool m_hasInit;
 
@@ -37,9 +48,14 @@ public sealed class ObjectActiveController : Component
     /// <summary>Before the map is built.</summary>
     public void ResetController()
     {
-        (m_mainCamera, _lastView) = (Get<Camera>(), null);
+        (m_isLandscape, _lastScreen) = (IsLandscape, Screen.Size);
+        m_mainCamera = Get<Camera>();
+        // A size no camera has, so that the first frame shows what is in view.
+        (m_lastCamPos, m_lastCamSize) = (Owner.LocalPosition, (m_mainCamera?.Size ?? 0) + 100);
+        m_mainLayer = Layers.FromName(MAIN_LAYER_NAME);
         (m_staticQuadTree, m_hideStaticTime, m_refreshDynamicTime) = (new(World, NodeCapacity), 0, DynamicPeriod);
-        m_lastShowRect = m_lastScreenRect = MeasureView();
+        m_needRefreshScreenRect = true;
+        m_lastShowRect = GetCurrentScreenRect();
     }
 
     /// <summary>After the map is built.</summary>
@@ -66,18 +82,28 @@ public sealed class ObjectActiveController : Component
 
     public void RemoveDynamicObject(VirtualCameraObject obj) => m_dynamicObjects.Remove(obj.ObjID);
 
+    static bool IsLandscape => Screen.Width >= Screen.Height;
+
     // Late, so that a camera that moved in this frame is drawn with its ground.
     public override void OnLateFrame()
     {
         if (!m_hasInit || m_mainCamera == null) return;
-        var view = new CameraStatus(Owner.LocalPosition, m_mainCamera.Size);
-        if (_lastView is not { } last || Screen.Size != _lastScreen || HasLeft(last, view))
+        var (position, size) = (Owner.LocalPosition, m_mainCamera.Size);
+        var moved = Vector3.Abs(position - m_lastCamPos);
+        // A window resized without turning shows more or less of the map as well.
+        if (IsLandscape != m_isLandscape || Screen.Size != _lastScreen || moved.X + moved.Y >= RefreshDistance
+            || Math.Abs(size - m_lastCamSize) >= RefreshZoom)
         {
-            (_lastView, _lastScreen, m_lastScreenRect) = (view, Screen.Size, MeasureView());
+            (m_lastCamPos, m_isLandscape, _lastScreen, m_lastCamSize) = (position, IsLandscape, Screen.Size, size);
+            m_needRefreshScreenRect = true;
             m_missions.Enqueue(Mission.ShowStatic);
         }
-        if (m_hideStaticTime > 0 && (m_hideStaticTime -= Clock.DeltaTime) <= 0) m_missions.Enqueue(Mission.HideStatic);
-        if ((m_refreshDynamicTime -= Clock.DeltaTime) <= 0)
+        if (m_hideStaticTime > 0 && (m_hideStaticTime -= Clock.DeltaTime) <= 0)
+        {
+            m_hideStaticTime = 0;
+            m_missions.Enqueue(Mission.HideStatic);
+        }
+        if (m_refreshDynamicTime > 0 && (m_refreshDynamicTime -= Clock.DeltaTime) <= 0)
         {
             m_refreshDynamicTime = DynamicPeriod;
             m_missions.Enqueue(Mission.Dynamic);
@@ -90,50 +116,59 @@ public sealed class ObjectActiveController : Component
         else RefreshAllDynamicObject();
     }
 
-    static bool HasLeft(CameraStatus last, CameraStatus now)
-    {
-        var moved = Vector3.Abs(now._cameraPosition - last._cameraPosition);
-        return moved.X + moved.Y >= RefreshDistance || Math.Abs(now._cameraOrthSize - last._cameraOrthSize) >= RefreshZoom;
-    }
-
     /// <summary>What the camera shows, in map units.</summary>
     Rect MeasureScreen() =>
         Rect.Around(Owner.LocalPosition.XY(), (m_mainCamera?.View.Size ?? default) / (Owner.Parent?.WorldScale ?? Vector2.One));
 
-    /// <summary>The screen with its margins.</summary>
-    Rect MeasureView()
+    /// <summary>The screen with its margins, measured again only after the camera moved.</summary>
+    public Rect GetCurrentScreenRect()
     {
-        var view = MeasureScreen();
-        return Rect.Between(view.Min + new Vector2(m_offset1.X, m_offset2.Y), view.Max + new Vector2(m_offset2.X, m_offset1.Y));
+        if (!m_needRefreshScreenRect) return m_lastScreenRect;
+        var half = (m_mainCamera?.View.Size ?? default) / (Owner.Parent?.WorldScale ?? Vector2.One) / 2;
+        (m_leftTop, m_rightBottom) = (new(-half.X, half.Y), new(half.X, -half.Y));
+        var at = Owner.LocalPosition.XY();
+        Vector2 leftTop = m_leftTop + m_offset1 + at, rightBottom = m_rightBottom + m_offset2 + at;
+        m_lastScreenRect = Rect.Between(new(leftTop.X, rightBottom.Y), new(rightBottom.X, leftTop.Y));
+        m_needRefreshScreenRect = false;
+        return m_lastScreenRect;
     }
 
     void ShowStaticObject()
     {
+        var view = GetCurrentScreenRect();
         _found.Clear();
-        m_staticQuadTree.Search(m_lastScreenRect, _found);
+        m_staticQuadTree.Search(view, _found);
         foreach (var obj in _found) obj.SetActive();
-        (_shownArea, m_lastShowRect, m_hideStaticTime) = (_shownArea.Union(m_lastShowRect), m_lastScreenRect, HideDelay);
+        // What the last show put up stays to be looked over by the next hide.
+        m_showingLT = new(Math.Min(m_showingLT.X, m_lastShowRect.X), Math.Max(m_showingLT.Y, m_lastShowRect.MaxY));
+        m_showingRB = new(Math.Max(m_showingRB.X, m_lastShowRect.MaxX), Math.Min(m_showingRB.Y, m_lastShowRect.Y));
+        (m_lastShowRect, m_hideStaticTime) = (view, HideDelay);
     }
 
     void HideStaticObject(bool forceAll)
     {
+        if (!m_hasInit) return;
+        var view = GetCurrentScreenRect();
         _found.Clear();
         if (forceAll) _found.AddRange(m_staticObjects.Values);
-        else m_staticQuadTree.Search(_shownArea, _found);
+        else m_staticQuadTree.Search(Rect.Between(new(m_showingLT.X, m_showingRB.Y), new(m_showingRB.X, m_showingLT.Y)), _found);
 
         var hidden = 0;
         foreach (var obj in _found)
         {
             obj.RefreshData();
-            if (obj.GetLayer() == Layers.Hospital && obj.GetActive() && !InView(obj))
+            if (obj.GetLayer() == m_mainLayer && obj.GetActive() && !view.Contains(obj.m_position.XY()))
                 obj.SetDeactive(hidden++ / HideBatch * HideBatchDelay);
         }
-        _shownArea = m_lastScreenRect;
+        (m_showingLT, m_showingRB) = (new(view.X, view.MaxY), new(view.MaxX, view.Y));
     }
 
     void RefreshAllDynamicObject()
     {
-        // The cap falls on the margins before the screen itself. Within each, those on show come first, so nobody flickers.
+        if (!m_hasInit) return;
+        // The cap falls on the margins before the screen itself, so that nobody who walks into sight stays unseen while
+        // others are kept on out of it. Within each, those on show come first, so nobody flickers.
+        var view = GetCurrentScreenRect();
         var screen = MeasureScreen();
         _found.Clear();
         Collect(onScreen: true, shown: true);
@@ -146,9 +181,9 @@ public sealed class ObjectActiveController : Component
         foreach (var obj in _found)
         {
             obj.RefreshData();
-            if (obj.GetLayer() != Layers.Hospital) obj.SetActive();
+            if (obj.GetLayer() != m_mainLayer) obj.SetActive();
             else if (!obj.GetEnable()) continue;
-            else if (!InView(obj) || (count > cap && !obj.GetNeedForceShow())) obj.SetDeactive(0);
+            else if (!view.Contains(obj.m_position.XY()) || (count > cap && !obj.GetNeedForceShow())) obj.SetDeactive(0);
             else
             {
                 obj.SetActive();
@@ -164,6 +199,4 @@ public sealed class ObjectActiveController : Component
             }
         }
     }
-
-    bool InView(VirtualCameraObject obj) => m_lastScreenRect.Contains(obj.m_position.XY());
 }

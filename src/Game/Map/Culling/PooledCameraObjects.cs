@@ -1,6 +1,9 @@
 namespace WhiskerWard.Game;
 
-/// <summary>A fixed part of the map that borrows a scene object from a pool for as long as it is in view.</summary>
+/// <summary>
+/// A fixed part of the map that borrows a scene object from a pool for as long as it is in view. The tile, the wall and the
+/// plain picture share it: each links its own kind of object, and a wall's lower drawing bound is the order kept here.
+/// </summary>
 public abstract class PooledCameraObject<T>(SimpleObjectPool pool) : VirtualCameraObject where T : CommonMapObject
 {
     protected T? m_linked;
@@ -13,6 +16,7 @@ public abstract class PooledCameraObject<T>(SimpleObjectPool pool) : VirtualCame
 
     public void SetZOrder(int z)
     {
+        if (z == m_zOrder) return;
         m_zOrder = z;
         if (m_linked != null) Sort(m_linked);
     }
@@ -46,7 +50,7 @@ public abstract class PooledCameraObject<T>(SimpleObjectPool pool) : VirtualCame
 
     protected override void onHide()
     {
-        if (m_linked == null) return;
+        if (m_destoryd || m_linked == null) return;
         pool.DestoryOne(m_linked.Owner, ParkingKey);
         (m_linked, m_isShow) = (null, false);
     }
@@ -65,6 +69,7 @@ public sealed class VirtualCameraTile(MapEntityVO entity, SimpleObjectPool pool)
 
     public void SetImage(string image)
     {
+        if (image == m_image) return;
         m_image = image;
         if (image != "") m_linked?.SetImage(image);
     }
@@ -77,19 +82,21 @@ public sealed class VirtualCameraWall(MapEntityVO entity, TileWallVO wall, Simpl
 {
     public const string PERFAB_NAME = "Prefabs/Wall/CommonWall";
 
+    readonly TileWallVO m_wall = wall;
     int m_maxZOrder = int.MaxValue;
 
     public override string Image => entity.m_realImageName;
 
     public void SetZOrder(int minZ, int maxZ)
     {
-        m_maxZOrder = maxZ;
-        SetZOrder(minZ);
+        if (minZ == m_zOrder && maxZ == m_maxZOrder) return;
+        (m_zOrder, m_maxZOrder) = (minZ, maxZ);
+        if (m_linked != null) Sort(m_linked);
     }
 
-    protected override void Dress(Wall linked) => linked.Show(entity, wall);
+    protected override void Dress(Wall linked) => linked.Show(entity, m_wall);
 
-    protected override void Sort(Wall linked) => linked.SetZOrder(wall.m_type, m_zOrder, m_maxZOrder);
+    protected override void Sort(Wall linked) => linked.SetZOrder(m_wall.m_type, m_zOrder, m_maxZOrder);
 }
 
 /// <summary>A plain picture that stands on the map and takes no taps.</summary>

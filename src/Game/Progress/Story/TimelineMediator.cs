@@ -51,7 +51,7 @@ public sealed class TimelineMediator(SceneObject view)
     protected override void Refresh()
     {
         bool open = Story.IS_TIMELINE_AVAILABLE;
-        Show("list", open);
+        Show("header", open);
         Show("btnQRScan", open && GameDefines.CAN_USE_QRCODE);
         Bind("btnQRScan", () =>
         {
@@ -63,7 +63,7 @@ public sealed class TimelineMediator(SceneObject view)
         int pages = Story.TIMELINE.Sum(chapter => chapter.m_linkedNodes.Length);
         int found = Story.TIMELINE.Sum(chapter => chapter.m_linkedNodes.Count(Story.HasStoryUnlocked));
         SetText("txtFound", open ? Tr("story_found", found, pages) : "");
-        if (open) Widget<LScrollView>("list").Load(Story.TIMELINE.Count, (row, i) => Fill(row, Story.TIMELINE[i]));
+        Widget<LScrollView>("list").Load(Story.TIMELINE.Count, (row, i) => Fill(row, Story.TIMELINE[i]));
     }
 
     void OnNetworkTime(DateTime time, bool known)

@@ -25,7 +25,7 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
     {
         MEDIATOR_JOB_FAIR_UI => "kav_322",
         MEDIATOR_DISPATCH_DOCTOR => "kav_106",
-        "EastMissionStateUI" => "text_235",
+        MEDIATOR_EAST_MISSION_STATE => "text_235",
         _ => null,
     };
 
@@ -106,7 +106,10 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
     {
         var ids = Roster.HIRED_DOCTORS;
         if (ids.Count == 0) return;
-        m_doctorVO = Roster.GetDoctorById(ids[(Math.Max(0, ids.IndexOf(m_doctorVO.m_id)) + by + ids.Count) % ids.Count])!;
+        // One not in the list pages as though it were first.
+        string id = ids[(Math.Max(0, ids.IndexOf(m_doctorVO.m_id)) + by + ids.Count) % ids.Count];
+        if (Roster.GetDoctorById(id) is not { } doctor) return;
+        m_doctorVO = doctor;
         Refresh();
     }
 

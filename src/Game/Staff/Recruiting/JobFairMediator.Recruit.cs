@@ -14,6 +14,9 @@ public sealed partial class JobFairMediator
     const int ComfortableCoins = 100000;
     const string CheapHireType = "HireType1";
 
+    /// <summary>A price beyond the purse: a light red, which stands out from its outline on the grey of a disabled button.</summary>
+    static readonly Color TooDear = Color.FromRgb(0xFF8F85);
+
     HireTypeVO m_hireType = null!;
     int m_curApplicantIndex;
     bool m_inInterview, m_exitDisable, m_regenerateCandidates;
@@ -183,14 +186,14 @@ public sealed partial class JobFairMediator
         RecruitTab.ShowTab(PanelApplicants);
         if (Recruit.APPLICANT.ElementAtOrDefault(m_curApplicantIndex) is not { } applicant)
         {
-            closeRecruit();
+            closeRecruit(costCan: false);
             return;
         }
 
         UICommonMethod.SetDoctorInfos(m_ui.GetPanel(PanelApplicants), applicant);
         // Hiring at the very last coin is not offered, though a tap would be taken.
         bool affordable = Profile.m_coin > applicant.m_hirePrice;
-        Widget("txtHirePrice").SetTextColor(affordable ? Color.White : new(1, 0, 0));
+        Widget("txtHirePrice").SetTextColor(affordable ? Color.White : TooDear);
         Widget("btnHire").SetButtonEnable(affordable);
         Widget("Doctor").PlayAnimation("Idle");
         Widget<SkilledField>("SkilledField").SetDoctorSkill(applicant);
@@ -222,7 +225,7 @@ public sealed partial class JobFairMediator
     {
         if (Recruit.InRecruit())
             SetText("txtRestRecruitTime", Tr("text_92", " " + UICommonMethod.TimeText((float)Recruit.SecondsLeft, true)));
-        else closeRecruit();
+        else closeRecruit(costCan: false);
     }
 
     void AskToEndEarly()
@@ -240,19 +243,23 @@ public sealed partial class JobFairMediator
             resumeUI();
             return;
         }
-        var (money, price) = (Px<ProfileProxy>(), new Price(CLOSE_RECRUIT_COST, MONETARY_GEM));
-        if (GameUtils.CheckIfMoneyInsufficient(money, price, new MsgBoxInfo(Tr("text_192"), Tr("text_193"), resumeUI, resumeUI)))
+        var price = new Price(CLOSE_RECRUIT_COST, MONETARY_GEM);
+        if (GameUtils.CheckIfMoneyInsufficient(Px<ProfileProxy>(), price, new MsgBoxInfo(Tr("text_192"), Tr("text_193"), resumeUI, resumeUI)))
             return;
         resumeUI();
-        money.SpendMoney(price);
-        money.AddPayDesire(1);
-        closeRecruit();
+        closeRecruit(costCan: true);
         Track(EVENT_NAME_USEGEM_END_RECRUIT, $"{CLOSE_RECRUIT_COST}", CLOSE_RECRUIT_COST);
     }
 
-    void closeRecruit()
+    /// <summary>Ends the recruitment, for gems when <paramref name="costCan"/>; the applicants left are forfeited.</summary>
+    void closeRecruit(bool costCan)
     {
         Recruit.EndRecruit();
+        if (costCan)
+        {
+            Px<ProfileProxy>().SpendMoney(new Price(CLOSE_RECRUIT_COST, MONETARY_GEM));
+            Px<ProfileProxy>().AddPayDesire(1);
+        }
         refreshRecruitTab();
     }
 }

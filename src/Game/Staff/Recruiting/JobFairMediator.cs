@@ -76,12 +76,7 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
     {
         Send(MSG_NOTIFICATION_KTPLAY, "doctorlist");
         showUI(true);
-        RefreshTabs();
-        Show("flashBtnRecruit", Px<MissionProxy>().IsInHireHintMode());
-        BindRecruitTab();
-        m_sort.Bind(m_ui);
-        Bind("btnExpandMaxDoctor", () => StepAsideFor(MSG_EXPAND_MAX_DOCTOR));
-        Bind("btnClose", onBack);
+        refreshUI();
         m_ui.m_switchCallback = (_, name) => OnTabShown(name);
 
         if (m_pxBridge.SHOW_RECRUIT_TAB_FIRST || Roster.HIRED_DOCTORS.Count == 0) tab = TAB_RECRUIT;
@@ -94,6 +89,17 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         {
             if (name == TAB_LIBRARY) Roster.CleanNewDoctorFlag();
         }
+    }
+
+    /// <summary>Both tabs, the hint that a mission asks for a hire, and the buttons' actions.</summary>
+    void refreshUI()
+    {
+        RefreshTabs();
+        Show("flashBtnRecruit", Px<MissionProxy>().IsInHireHintMode());
+        BindRecruitTab();
+        m_sort.Bind(m_ui);
+        Bind("btnExpandMaxDoctor", () => StepAsideFor(MSG_EXPAND_MAX_DOCTOR));
+        Bind("btnClose", onBack);
     }
 
     void onBack()

@@ -69,7 +69,7 @@ public sealed class RecognizeAvatarQRCmd : Command
         if (Px<RemoteConfigProxy>().IsEnable("ValentinesDaySwitch", false) && Profile.m_chocolateNum <= MostChocolatesBeforeScan)
         {
             var chocolates = new RewardVO { m_rewardType = REWARD_TYPE_CHOCOLATE, m_count = ChocolatesPerScan };
-            message += "\n" + string.Format(LanguageFormat.Arguments, chocolates.GetNameString(), ChocolatesPerScan);
+            message += "\n" + LanguageFormat.Fill(chocolates.GetNameString(), ChocolatesPerScan);
             Profile.m_chocolateNum += ChocolatesPerScan;
             Profile.m_popularChocolate += ChocolatesPerScan;
         }

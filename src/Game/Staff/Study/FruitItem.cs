@@ -3,6 +3,9 @@ namespace WhiskerWard.Game;
 /// <summary>A book or a food in the study list, with how many the player holds.</summary>
 public sealed class FruitItem : Component
 {
+    /// <summary>Shows the entry's own item again, with what is held now.</summary>
+    public const string Unchanged = "ZORVANE";
+
     static readonly Color m_grayColor = new(0.2f, 0.2f, 0.2f);
 
     public Label num = null!;
@@ -13,10 +16,10 @@ public sealed class FruitItem : Component
 
     public bool canUse => m_item.Held > 0;
 
-    /// <param name="id">An item's id. Any other text, such as "ZORVANE", only refreshes the item shown.</param>
-    public void setIcon(string? id = null)
+    /// <param name="id">An item's id. Any other text, such as <see cref="Unchanged"/>, only refreshes the item shown.</param>
+    public void setIcon(string id)
     {
-        m_item = StudyItem.Find(id) ?? m_item;
+        if (StudyItem.Find(id) is { } item) (m_item, kuang.Active) = (item, false);
         (num.Text, uiicon.SpriteName, uiicon.Color) = ($"{m_item.Held}", m_item.Icon, canUse ? Color.White : m_grayColor);
     }
 

@@ -16,9 +16,14 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
     static readonly string[] Rows = ["Popular", "Intellet", "Strength"];
 
     DoctorVO m_doctorVO = null!;
-    StudyItem? m_selected;
+    readonly List<string> itemIds = [];
+    string n_itemid = "";
     Routine? m_animation;
-    bool canClick;
+    bool isFruit, canClick;
+
+    // The figures as the screen last showed them, so that a use can be played out from there.
+    int n_popularExp, n_intellectExp, n_strengthExp;
+    int n_popularMax, n_intellectMax, n_strengthMax;
 
     public override string[] Interests => [MSG_ON_STUDY_BOOK_UI, MSG_TURN_BACK];
 
@@ -27,7 +32,7 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
     public override void HandleNotification(Notification note)
     {
         if (note.Name == MSG_ON_STUDY_BOOK_UI) Init((DoctorVO)note.Body!);
-        else if (m_isShow && m_selected != null)
+        else if (m_isShow && n_itemid != "")
         {
             Select(null);
             processTurnBack();
@@ -42,25 +47,35 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         showUI(true);
         m_doctorVO = doctor;
         Bind("btnClose", Close);
+        Select(null);
         Widget<DoctorUI>("UI2DSpriteDoctor").SetAvatar(doctor);
         SetText("txtName", $"[{doctor.GetDisplayName()}]");
         if (Rarity.Of(doctor) is { } rarity) Widget("txtName").SetTextColor(rarity.Color);
+        newFruitItems();
         SetText("txtLabel", Tr("qtr_lb"));
+        endRefresh();
+    }
 
-        var items = StudyItem.Listed();
-        Widget<LScrollView>("ScrollView").Load(items.Count, (entry, index) =>
+    void newFruitItems()
+    {
+        itemIds.Clear();
+        itemIds.AddRange(StudyItem.Listed().Select(item => item.Id));
+        Widget<LScrollView>("ScrollView").Load(itemIds.Count, (entry, index) =>
         {
-            var (fruit, item) = (entry.Get<FruitItem>()!, items[index]);
+            var (fruit, item) = (entry.Get<FruitItem>()!, StudyItem.Find(itemIds[index])!);
             fruit.setIcon(item.Id);
             entry.GetOrAdd<BaseAutoWidget>().SetTap(() =>
             {
                 if (!fruit.canUse || !canClick) return;
                 AudioMgr.SharedInstance.PlayButtonClickSE();
-                Select(item == m_selected ? null : item);
+                Select(item.Id == n_itemid ? null : item);
             });
         });
-        Select(null);
-        endRefresh();
+    }
+
+    void refreshScroll()
+    {
+        foreach (var entry in Entries) entry.setIcon(FruitItem.Unchanged);
     }
 
     void Close()
@@ -75,11 +90,15 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
     void Select(StudyItem? item)
     {
         var node = Widget<SceneObject>("FruitNode");
-        if (m_selected == null) TweenAlpha.Begin(node, 0.25f, 1).From = 0;
-        (m_selected, node.Active) = (item, item != null);
+        if (item != null && !node.Active) TweenAlpha.Begin(node, 0.25f, 1).From = 0;
+        (n_itemid, node.Active) = (item?.Id ?? "", item != null);
         Show("noChoice", item == null);
         foreach (var entry in Entries) entry.OnClickItem(item?.Id);
-        if (item == null) return;
+        if (item != null) setUse(item);
+    }
+
+    void setUse(StudyItem item)
+    {
         SetText("FruitName", Tr(item.NameKey));
         SetText("FruitDescribe", item.Description);
         SetSprite("FruitIcon", item.Icon);
@@ -89,43 +108,74 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
 
     void Use(StudyItem item)
     {
-        var property = m_doctorVO.Property(item.Property);
-        var (exp, final) = (property.Exp, property.Final);
         Px<ProfileProxy>().useBookById(item.Id, m_doctorVO);
+        Widget<SceneObject>("FruitNode").Active = false;
+        refreshScroll();
+        // A food fills the counter in one go, so it always plays out as a level-up, even from nothing.
+        if (item.IsFood) ShownExp(item.Property) = 1;
+        isFruit = item.IsFood;
+        m_animation = startRoutine(refreshUI());
         Select(null);
-        foreach (var entry in Entries) entry.setIcon();
-        canClick = false;
-        Widget("txtLabel").TweenText(Tr(Rng.Pick(item.IsFood ? m_useFruitTalk : m_useBookTalk)), 0.5f);
-        PlaySound("get_coin", 0.8f);
-        PlaySound("Heal6", 0.4f);
-        m_animation = startRoutine(refreshUI(property, exp, final));
     }
 
-    IEnumerator refreshUI(DoctorProperty property, int expBefore, int finalBefore)
-    {
-        string row = Rows[(int)property.Kind];
-        var bar = Widget<SceneObject>($"process{row}");
-        bool levelUp = property.Exp <= expBefore;
-        int reached = levelUp ? StudyItem.FullExp : property.Exp;
-        Count($"process{row}Value", expBefore, reached, "{0}" + OutOfFull);
-        TweenProgress.Begin(bar, 1, (float)reached / StudyItem.FullExp);
-        yield return Wait.Seconds(levelUp ? 1 : 1.1f);
+    void RefreshEatBookTalk() => Widget("txtLabel").TweenText(Tr(Rng.Pick(m_useBookTalk)), 0.5f);
 
-        if (levelUp)
+    void RefreshEatFruitTalk() => Widget("txtLabel").TweenText(Tr(Rng.Pick(m_useFruitTalk)), 0.5f);
+
+    IEnumerator refreshUI()
+    {
+        canClick = false;
+        if (isFruit) RefreshEatFruitTalk();
+        else RefreshEatBookTalk();
+        PlaySound("get_coin", 0.8f);
+        PlaySound("Heal6", 0.4f);
+
+        foreach (var (row, property) in Rows.Zip(m_doctorVO.Properties()))
         {
-            foreach (var flash in new[] { Color.White, BarGreen })
+            var (expBefore, finalBefore) = (ShownExp(property.Kind), ShownMax(property.Kind));
+            var bar = Widget<SceneObject>($"process{row}");
+            if (property.Exp > expBefore)
             {
-                TweenColor.Begin(Widget<SceneObject>($"process{row}Fill"), 0.25f, flash);
-                yield return Wait.Seconds(0.26f);
+                Count($"process{row}Value", expBefore, property.Exp, "{0}" + OutOfFull);
+                TweenProgress.Begin(bar, 1, (float)property.Exp / StudyItem.FullExp);
+                yield return Wait.Seconds(1.1f);
             }
-            var popNum = PopUp(Widget<SceneObject>($"txt{row}Value"), $"+{property.Final - finalBefore}");
-            yield return Wait.Seconds(1);
-            TweenAlpha.Begin(popNum, 0.5f, 0);
-            Count($"txt{row}Value", finalBefore, property.Final, $"{property.Current} / {{0}}");
-            yield return Wait.Seconds(0.6f);
-            if (!IsFull(property)) TweenProgress.Begin(bar, 0.25f, 0);
+            else if (property.Exp < expBefore)
+            {
+                Count($"process{row}Value", expBefore, StudyItem.FullExp, "{0}" + OutOfFull);
+                TweenProgress.Begin(bar, 1, 1);
+                yield return Wait.Seconds(1);
+                foreach (var flash in new[] { Color.White, BarGreen })
+                {
+                    TweenColor.Begin(Widget<SceneObject>($"process{row}Fill"), 0.25f, flash);
+                    yield return Wait.Seconds(0.26f);
+                }
+                var popNum = Widget<SceneObject>("popNum");
+                (popNum.Active, popNum.Opacity, popNum.Position) = (true, 0, Widget<SceneObject>($"txt{row}Value").Position);
+                yield return Wait.FixedStep;
+                PopUp(popNum, $"+{property.Final - finalBefore}");
+                yield return Wait.Seconds(1);
+                TweenAlpha.Begin(popNum, 0.5f, 0);
+                Count($"txt{row}Value", finalBefore, property.Final, $"{property.Current} / {{0}}");
+                yield return Wait.Seconds(0.6f);
+                if (!IsFull(property)) TweenProgress.Begin(bar, 0.25f, 0);
+            }
         }
         endRefresh();
+    }
+
+    ref int ShownExp(PropertyKind kind)
+    {
+        if (kind == PropertyKind.Popularity) return ref n_popularExp;
+        if (kind == PropertyKind.Intellect) return ref n_intellectExp;
+        return ref n_strengthExp;
+    }
+
+    ref int ShownMax(PropertyKind kind)
+    {
+        if (kind == PropertyKind.Popularity) return ref n_popularMax;
+        if (kind == PropertyKind.Intellect) return ref n_intellectMax;
+        return ref n_strengthMax;
     }
 
     void Count(string label, int from, int to, string format)
@@ -134,15 +184,13 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         (tween.From, tween.formater) = (from, format);
     }
 
-    SceneObject PopUp(SceneObject over, string text)
+    void PopUp(SceneObject popNum, string text)
     {
-        var popNum = Widget<SceneObject>("popNum");
-        (popNum.Active, popNum.Opacity, popNum.Position) = (true, 1, over.Position);
+        popNum.Opacity = 1;
         SetText("popNum", text);
         PlaySound("Item2", 0.65f);
         TweenScaleEx.Begin(popNum, 0.5f, new(1.5f), Vector3.One).From = Vector3.Zero;
         TweenPosition.Begin(popNum, 1.5f, popNum.LocalPosition + new Vector3(0, 100, 0));
-        return popNum;
     }
 
     void endRefresh()
@@ -151,13 +199,16 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         Show("popNum", false);
         foreach (var (row, property) in Rows.Zip(m_doctorVO.Properties()))
         {
+            (ShownExp(property.Kind), ShownMax(property.Kind)) = (property.Exp, property.Final);
+            // The bars measure what study can reach. Cut from the base times 1.15, some bases would come out one short.
             float scale = Math.Max(1, property.Base + property.BonusCap);
+            bool full = IsFull(property);
             Tween.StopAll(Widget<SceneObject>($"txt{row}Value"));
             SetText($"txt{row}Value", $"{property.Current} / {property.Final}");
             Widget($"bar{row}Current").SetProgress(property.Current / scale);
             Widget($"bar{row}Middle").SetProgress(property.Final / scale);
-            SetText($"process{row}Value", (IsFull(property) ? Tr("kav_344") : $"{property.Exp}") + OutOfFull);
-            Widget($"process{row}").SetProgress(IsFull(property) ? 1 : (float)property.Exp / StudyItem.FullExp);
+            SetText($"process{row}Value", (full ? Tr("kav_344") : $"{property.Exp}") + OutOfFull);
+            Widget($"process{row}").SetProgress(full ? 1 : (float)property.Exp / StudyItem.FullExp);
             Widget($"process{row}Fill").SetSpriteColor(BarGreen);
         }
     }

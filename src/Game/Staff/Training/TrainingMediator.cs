@@ -73,7 +73,7 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
     void Run()
     {
         m_ui.ShowTab(TAB_TRAINING);
-        SetText("txtTrainingTitle", string.Format(m_trainingVO.m_trainingString, m_doctorVO.GetDisplayName()));
+        SetText("txtTrainingTitle", LanguageFormat.Fill(m_trainingVO.m_trainingString, m_doctorVO.GetDisplayName()));
         SetSprite("trainingIcon", m_trainingVO.m_icon);
         Widget("Doctor").SetValue(m_doctorVO);
         PlaySound("Heal4", 0.5f);

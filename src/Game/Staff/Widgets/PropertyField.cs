@@ -8,9 +8,16 @@ public sealed class PropertyField : Component
     const int FullWidth = 300;
     const float Seconds = 0.25f;
 
+    public Label m_txtPopular = null!, m_txtIntellect = null!, m_txtStrength = null!;
+
+    // Each property's current value in front, and behind it the value that it can reach.
+    public Widget m_barPopularMiddle = null!, m_barPopularCurrent = null!, m_barIntelletMiddle = null!;
+    public Widget m_barIntelletCurrent = null!, m_barStrengthMiddle = null!, m_barStrengthCurrent = null!;
+
     /// <summary>Each in the order of <see cref="PropertyKind"/>.</summary>
-    public Label[] m_texts = [];
-    public Widget[] m_currentBars = [], m_middleBars = [];
+    Label[] m_texts => [m_txtPopular, m_txtIntellect, m_txtStrength];
+    Widget[] m_middleBars => [m_barPopularMiddle, m_barIntelletMiddle, m_barStrengthMiddle];
+    Widget[] m_currentBars => [m_barPopularCurrent, m_barIntelletCurrent, m_barStrengthCurrent];
 
     public void SetDoctorProperty(DoctorVO doctor)
     {

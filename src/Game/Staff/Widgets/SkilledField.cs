@@ -6,7 +6,9 @@ public sealed class SkilledField : Component
     const string OnDark = "FFA6EC", OnLight = "233569";
     const float Seconds = 0.25f;
 
-    public Label[] m_lines = [];
+    public Label m_textSkilledSick1 = null!, m_textSkilledSick2 = null!, m_textSkilledSick3 = null!;
+
+    Label[] m_lines => [m_textSkilledSick1, m_textSkilledSick2, m_textSkilledSick3];
 
     /// <summary>A skill below familiar is left out.</summary>
     public void SetDoctorSkill(DoctorVO doctor)

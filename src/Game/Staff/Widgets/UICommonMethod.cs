@@ -1,4 +1,3 @@
-using System.Globalization;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
@@ -28,7 +27,7 @@ public static class UICommonMethod
 
         SetHandbookDoctorInfos(panel, doctorVO);
         panel.Optional("txtTalk").SetValue(new LabelString(doctorVO.m_introduce).STRING);
-        panel.Optional("txtHirePrice").SetValue(doctorVO.m_hirePrice.ToString(CultureInfo.InvariantCulture));
+        panel.Optional("txtHirePrice").SetValue(LanguageFormat.Number(doctorVO.m_hirePrice, "#,0.##"));
         ShowLock(panel, doctorVO);
         ShowStatus(panel, doctorVO);
         panel.Find("txtDoctorComeFrom")?.Get<Label>()?.FadeIn(Origin(doctorVO), QuickFade);

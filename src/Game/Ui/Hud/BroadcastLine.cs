@@ -12,6 +12,9 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     // The to-do lines on show, so that they follow the progress they report and leave once their step is done.
     readonly Dictionary<Label, (MissionBoardVO Mission, int Step)> m_missionLines = [];
     (MissionBoardVO Mission, int Step)? m_postingMission;
+
+    // Lines of news that is past once something has happened: a built sickroom, say, once its doors are open.
+    readonly Dictionary<Label, Func<bool>> m_passingLines = [];
     readonly RandomCardStack m_sendComplainStack = new(1, 2);
     RandomCardStack? m_complainStack, m_recordStack;
     int m_lastShowMissionID = -1;
@@ -35,7 +38,7 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     /// <summary>Where the next message may begin.</summary>
     float Tail => m_broadcastMessages is [.., var newest] ? EndOf(newest) : float.MinValue;
 
-    public void addBroadcastMessage(string message, bool isImportant)
+    public void addBroadcastMessage(string message, bool isImportant, Func<bool>? over = null)
     {
         var mission = m_postingMission;
         m_postingMission = null;
@@ -47,6 +50,7 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         label.Owner.LocalPosition = left.LocalPosition with { X = Math.Max(Tail, right.X) };
         m_broadcastMessages.Add(label);
         if (mission is { } line) m_missionLines[label] = line;
+        if (over != null) m_passingLines[label] = over;
     }
 
     /// <summary>Takes every line off, as after a change of language: the next ones are written afresh.</summary>
@@ -59,6 +63,7 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     {
         m_broadcastMessages.Remove(label);
         m_missionLines.Remove(label);
+        m_passingLines.Remove(label);
         ObjectPool.SharedInstance.DestroyGO(label.Owner);
     }
 
@@ -70,6 +75,10 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         {
             if (mission.m_id != CurrentMissionId || missions.IsSubMissionFinish(mission, step)) Recycle(label);
             else label.Text = Tr("text_378", MissionText(missions, mission, step));
+        }
+        foreach (var (label, over) in m_passingLines.ToList())
+        {
+            if (over()) Recycle(label);
         }
     }
 
@@ -105,7 +114,8 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     {
         var missions = Px<MissionProxy>();
         var id = CurrentMissionId;
-        if (missions.GetMissionById(id) is { } mission && !missions.IsMissionFinish(id) && m_sendComplainStack.NextValue() == 0)
+        if (missions.GetMissionById(id) is { } mission && !missions.IsMissionFinish(id) && m_sendComplainStack.NextValue() == 0
+            && !ShowsTheOnlyStepLeft(missions, mission))
         {
             var step = NextStep(missions, mission);
             m_postingMission = (mission, step);
@@ -117,6 +127,11 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         Broadcast(Localization.Get(complaint, fallback: complaint));
         return true;
     }
+
+    /// <summary>The newest line already reminds of the one step left: a second would repeat it, so a complaint comes instead.</summary>
+    bool ShowsTheOnlyStepLeft(MissionProxy missions, MissionBoardVO mission) =>
+        m_broadcastMessages is [.., var newest] && m_missionLines.TryGetValue(newest, out var shown) && shown.Mission == mission
+        && Enumerable.Range(0, 3).All(index => index == shown.Step || missions.IsSubMissionFinish(mission, index));
 
     int NextStep(MissionProxy missions, MissionBoardVO mission)
     {

@@ -32,9 +32,7 @@ public sealed partial class HudUIMediator
         Show("btnAutoHarvest", m_sleepSickroomCount >= 2);
         RefreshGiftPackButton();
         RefreshOfferButton();
-        // News that no screen can show is no reason for a key.
-        Show("btnBillboard",
-            Channel.AllowAnnc && Px<BillboardProxy>().HasNewAnnouncement() && HasScreenFor(MsgEnums.MSG_ON_BILLBOARD_UI));
+        Show("btnBillboard", Channel.AllowAnnc && Px<BillboardProxy>().HasNewAnnouncement());
         RefreshMissionButton();
         refreshGroup();
     }

@@ -56,6 +56,8 @@ public sealed partial class HudUIMediator
         Show("HospitalHudUI", !east);
         Show("EastWorldHudUI", east);
         SetSprite("btnLeaderboard", east ? "top_2" : "top");
+        // Rudi Vurav ranks the player's contribution there, not the hospital: the caption names the board it opens.
+        Widget<Label>("txtRankCaption").Key = east ? "ew_board_tab" : "hud_rank";
         var rank = Widget<Label>("txtSickRank");
         (rank.Color, rank.OutlineColor) = east ? (EastRankColor, Color.White) : (Color.White, Color.Ink);
         RefreshRank();

@@ -51,7 +51,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 refreshUI();
                 break;
             case MSG_BROADCAST_MESSAGE or MSG_BROADCAST_IMPORTANT_MESSAGE:
-                m_broadcast.addBroadcastMessage(note.Type ?? "", note.Name == MSG_BROADCAST_IMPORTANT_MESSAGE);
+                m_broadcast.addBroadcastMessage(note.Type ?? "", note.Name == MSG_BROADCAST_IMPORTANT_MESSAGE, note.Body as Func<bool>);
                 break;
             case MSG_UPDATE_LEADERBOARD_PUSH:
                 flashLeaderboardBtn(true);

@@ -9,6 +9,9 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
     const float ReadingTime = 0.8f;
     const string MissionRewards = "missp";
 
+    // The box grows with its lines: the gift, the words and the button, and no empty card around one short line.
+    const float Bare = 474, PerLine = 46, Tallest = 860;
+
     readonly Queue<MsgBoxInfo> m_msgBoxArray = [];
     MsgBoxInfo? m_msgBoxInfo;
     bool m_clkEvent;
@@ -32,6 +35,8 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         // Over another screen the box dims it, as the mask dims the map, and keeps its buttons from a stray tap.
         Show("dim", m_openUiCount > 1);
         SetText("txtInfo", info.m_info);
+        int lines = Math.Max(Widget<Label>("txtInfo").LineCount, (info.m_info?.Split('\n').Length) ?? 1);
+        Widget<Widget>("frame").Height = Math.Min(Bare + PerLine * lines, Tallest);
         Show("present", !RewardIcon.ShowAll(Widget<SceneObject>("rewards"), info.m_rewards));
         Bind("btnOk", OnOk);
         AudioMgr.SharedInstance.PlayButtonGiftMessageSE();

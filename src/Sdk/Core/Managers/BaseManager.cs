@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace VOQ;
@@ -10,7 +11,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     where TSDKEnum : struct, Enum
 {
     static string[]? s_sdkenumNames;
-    static readonly Dictionary<TSDKEnum, List<FieldInfo>> s_sdkinfFieldMap = [];
+    // Shared by every game in the process, and several may start at once.
+    static readonly ConcurrentDictionary<TSDKEnum, List<FieldInfo>> s_sdkinfFieldMap = [];
 
     readonly List<TSDKEnum> m_validSDKEnums = [];
     readonly Dictionary<TSDKEnum, string> m_sdkProtocolMap = [];
@@ -75,8 +77,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     /// <summary>The record's fields that the native side is given, by name; the field list is kept per provider.</summary>
     public Hashtable GetSDKInfoFields(TSDKInfo record)
     {
-        if (!s_sdkinfFieldMap.TryGetValue(record.SdkEnum, out var fields))
-            s_sdkinfFieldMap[record.SdkEnum] = fields = ReflectionHelper.GetFieldInfoByAttribute(record.GetType(), typeof(SDKInfoField));
+        var fields = s_sdkinfFieldMap.GetOrAdd(record.SdkEnum,
+            _ => ReflectionHelper.GetFieldInfoByAttribute(record.GetType(), typeof(SDKInfoField)));
         var table = new Hashtable();
         foreach (var field in fields) table[field.Name] = field.GetValue(record);
         return table;

@@ -1,0 +1,87 @@
+namespace WhiskerWard.Game;
+
+/// <summary>Sits on a puzzle board and turns the taps and drags on its positions into position numbers for the album.</summary>
+public sealed class PuzzleController : Component
+{
+    /// <summary>Drawn in front of every piece of the board.</summary>
+    public const int DraggedDepth = 2000;
+
+    PuzzleMediator? pm;
+    Camera? uiCamera;
+    int curSelectIndex, curDragInIndex;
+    SceneObject? mDragedTR;
+    SceneObject? _over;
+
+    // The positions are bound each time the board shows, as they are all there by then.
+    public override void OnEnable()
+    {
+        if (Sole<GameFacade>.Current is { } facade)
+        {
+            pm ??= facade.RetrieveMediator(MPEnums.MEDIATOR_PUZZLE) as PuzzleMediator;
+            uiCamera = facade.m_uiCamera;
+        }
+        foreach (var position in Owner.Children)
+        {
+            if (position.Get<EventTrigger>() is not { } trigger) continue;
+            trigger.Clicked = () => onPuzzleSelected(position);
+            // The board's own background only takes taps: there is no piece on it to drag.
+            if (getIndex(position) == 0) continue;
+            trigger.DragStarted = () => onPuzzleDragStart(position);
+            trigger.DragEnded = () => onPuzzleDragEnd(position);
+        }
+    }
+
+    // A board put away mid-drag leaves no loose piece behind.
+    public override void OnDisable()
+    {
+        mDragedTR?.Destroy();
+        (mDragedTR, _over, curSelectIndex, curDragInIndex) = (null, null, 0, 0);
+    }
+
+    public override void OnFrame()
+    {
+        if (mDragedTR == null || uiCamera == null) return;
+        var world = uiCamera.ScreenToWorld(Screen.Flip(Input.PointerPosition));
+        mDragedTR.Position = world with { Z = mDragedTR.Position.Z };
+        var under = Screen.Pick(Input.PointerPosition) is { } picked && picked.Parent == Owner && getIndex(picked) > 0 ? picked : null;
+        // Leaving a position changes nothing: the last one entered stays the target, so a piece let go over a gap lands there.
+        if (under != null && under != _over) onPuzzleDragOver(under);
+        _over = under;
+    }
+
+    /// <summary>The number after a position's first letter: "p7" is position 7.</summary>
+    public static int getIndex(SceneObject position) =>
+        position.Name.Length > 1 && int.TryParse(position.Name.AsSpan(1), out var index) ? index : 0;
+
+    void onPuzzleSelected(SceneObject position)
+    {
+        if (pm is { isPuzzlling: true }) pm.onPuzzleClicked(getIndex(position));
+    }
+
+    void onPuzzleDragStart(SceneObject position)
+    {
+        if (pm is not { isPuzzlling: true } || mDragedTR != null) return;
+        curSelectIndex = getIndex(position);
+        // A copy as the piece now lies, which alone shows it while it is carried.
+        var copy = position.Clone(position.Parent);
+        (copy.LocalPosition, copy.Angle) = (position.LocalPosition, position.Angle);
+        if (copy.Get<ImageWidget>() is { } image)
+            (image.SpriteName, image.Depth) = (position.Get<ImageWidget>()?.SpriteName ?? "", DraggedDepth);
+        copy.Get<EventTrigger>()?.Enabled = false;
+        copy.Get<HitArea>()?.Enabled = false;
+        // The drag starts inside its own position: it enters it only on coming back.
+        (mDragedTR, _over) = (copy, position);
+        pm.onPuzzleDragStart(curSelectIndex);
+    }
+
+    void onPuzzleDragOver(SceneObject position) => curDragInIndex = getIndex(position);
+
+    void onPuzzleDragEnd(SceneObject position)
+    {
+        if (mDragedTR == null) return;
+        mDragedTR.Destroy();
+        var target = curDragInIndex;
+        (mDragedTR, _over, curSelectIndex, curDragInIndex) = (null, null, 0, 0);
+        pm?.onPuzzleDragEnd(target);
+    }
+}
