@@ -74,10 +74,11 @@ public sealed partial class GameFacade
         bridge.RETURN_UI_COUNT = 0;
         if (bridge.IN_TUTORIAL) return;
         bool frozen = Px<SaverSyncProxy>().IS_FREEZE;
-        // A box stands in front of every screen, and only its buttons answer it: while one is up the key closes nothing
-        // behind it, and does not lead to the quit under it.
+        // A box or the long-text panel stands in front of every screen, and only its buttons answer it: while one is up the key
+        // closes nothing behind it, and does not lead to the quit under it.
         if (!frozen && (RetrieveMediator(MPEnums.MEDIATOR_GIFT_MESSAGE_BOX) is GiftMsgBoxMediator { } gifts && gifts.TakeBackKey()
-            || RetrieveMediator(MPEnums.MEDIATOR_MESSAGE_BOX) is MessageBoxMediator { } boxes && boxes.TakeBackKey()))
+            || RetrieveMediator(MPEnums.MEDIATOR_MESSAGE_BOX) is MessageBoxMediator { } boxes && boxes.TakeBackKey()
+            || RetrieveMediator(MPEnums.MEDIATOR_HUGE_INFO) is HugeInfoMediator { } info && info.TakeBackKey()))
         {
             bridge.RETURN_UI_COUNT = 0;
             return;
@@ -89,7 +90,8 @@ public sealed partial class GameFacade
 
     void TryToLeave()
     {
-        Px<SaveDataProxy>().Save();
+        var saves = Px<SaveDataProxy>();
+        saves.Save();
         if (IAPManager.instance.IsUsingSDKExit())
         {
             IAPManager.instance.UnInit();
@@ -98,7 +100,8 @@ public sealed partial class GameFacade
         if (LoginManager.instance.APIV1?.IsUseSDKexit() == true) return;
         if (Clock.RealTime - m_lastTryBackTime > QuitWindow)
         {
-            VOQNative.Android_ShowAndroidToast(Tr("text_506"), true);
+            // The hint says the game was saved, so a save that the disk refused says so instead.
+            VOQNative.Android_ShowAndroidToast(Tr(saves.LastSaveFailed ? "leave_unsaved" : "text_506"), true);
         }
         else
         {

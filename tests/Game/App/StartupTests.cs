@@ -78,6 +78,15 @@ public sealed class StartupTests : IDisposable
         game.Play("expect text save_write_failed");
         Assert.Single(game.Heard.Sent, note => note.Name == MsgEnums.MSG_ON_MESSAGE_BOX);
 
+        // Leaving saves first, and the hint does not claim that it did.
+        game.Play("""
+            tap btnOk
+            wait 1
+            key Escape
+            expect toast leave_unsaved
+            expect no text text_506
+            """);
+
         game.Stop(kill: true);
         InStore("DROP TRIGGER refuse");
         game.Start();

@@ -13,6 +13,7 @@ public sealed class EastStateTests : IDisposable
     public EastStateTests()
     {
         Facade.Current.RegisterProxy(new SickProxy());
+        Facade.Current.RegisterProxy(new DoctorProxy());
         Facade.Current.Notifying += sent.Add;
         Px<SickProxy>().SetSickData([], [new() { m_sicks = ["Sick1"] }]);
         east.SetPuzzleData([new() { m_numPiece = 4, m_rewardPiece1 = 2, m_rewardPiece2 = -1, m_noRandomPieces = [3] }]);
@@ -190,7 +191,7 @@ public sealed class EastStateTests : IDisposable
     [Fact]
     public void A_puzzles_town_shows_only_once_it_is_unlocked()
     {
-        var town = east.CityList[0];
+        var town = east.m_cityInfoList[0];
         town.m_UnlockRequire = "Puzzle";
         Assert.False(east.IsShowCity(town.m_IconName));
         east.AddCityUnlock(town.m_ID);
@@ -209,5 +210,38 @@ public sealed class EastStateTests : IDisposable
         Assert.Equal([1, 3, 0], Enumerable.Range(1, 3).Select(gift => east.GetPuzzleGiftState(0, gift)));
         east.SetPuzzleDone(0);
         Assert.Equal(1, east.GetPuzzleGiftState(0, 3));
+    }
+
+    [Fact]
+    public void A_due_Clusu_waits_for_the_player_to_look_at_the_map()
+    {
+        east.EASTWORLDSAVE.m_nextClusuTime = 500;
+        east.UpdateMissionState(1000);
+        Assert.False(east.IsSpecialEventAppear());
+        Assert.DoesNotContain(MsgEnums.MSG_CLUSU_CREATE, sent.Select(note => note.Name));
+
+        east.m_isInEastWorld = true;
+        east.UpdateMissionState(1000);
+        Assert.True(east.IsSpecialEventAppear());
+        Assert.Equal(1, sent.Count(note => note.Name == MsgEnums.MSG_CLUSU_CREATE));
+
+        east.OnClusuDead(1000);
+        Assert.Equal((false, 1), (east.IsSpecialEventAppear(), east.KilledClusu()));
+        Assert.InRange(east.EASTWORLDSAVE.m_nextClusuTime, 1000 + 6 * 3600, 1000 + 10 * 3600);
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 2, true)]
+    [InlineData(4, 3, false)]
+    [InlineData(31, 5, true)]
+    [InlineData(32, 6, false)]
+    public void A_town_gains_a_level_each_time_its_visits_double(int visits, int level, bool oneMoreRaises)
+    {
+        east.GetCityStatusbyName("City1")!.enterTime = visits;
+        east.GetCityStatusLevelByName("City1", out int shown, out int next);
+        Assert.Equal((level, level == 6 ? -1 : 1 << level, oneMoreRaises), (shown, next, east.IsUpLevel("City1")));
+        Assert.Null(east.GetCityStatusbyName("Nowhere"));
     }
 }

@@ -31,6 +31,36 @@ public sealed class BuildScreenTests : IDisposable
         Assert.Equal(coins, Profile.m_coin);
     }
 
+    [Theory]
+    [InlineData(0, 30, 0, 30)] // priced in gems
+    [InlineData(500, 30, 500, 0)] // coins come first
+    [InlineData(20, 20, 0, 0)] // equal costs are free
+    public void A_road_is_charged_by_its_first_price_and_counted_under_its_id_and_price(int coinCost, int gemCost, int coins, int gems)
+    {
+        var road = new ReplaceableGarnishVO
+        {
+            m_id = "MapRoad9",
+            m_displayName = "Cobbles",
+            m_coinCost = coinCost,
+            m_gemCost = gemCost,
+            m_imageSet = ["road_10", "road_11"],
+        };
+        Px<HospitalProxy>().AllRoad.Add(road);
+        Px<HospitalProxy>().BuildStaticData(force: true);
+        (Profile.m_coin, Profile.m_gem) = (1000, 100);
+
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        (Screen.m_currentBuildType, Screen.m_rode) = (GameEnums.BUILD_TYPE_ROAD, road);
+        Send(MSG_ON_BUILD_UNCLE_UI2, road, GameEnums.BUILD_TYPE_ROAD_STR);
+        if (coinCost == gemCost) Assert.Equal(Tr("text_352"), Screen.m_ui.GetWidget<Label>("price").Text);
+        game.Tap("btnYes");
+
+        Assert.Equal((1000 - coins, 100 - gems), (Profile.m_coin, Profile.m_gem));
+        Assert.Equal("MapRoad9", BuildVO.Saved.m_road);
+        var labels = game.Heard.Sent.Select(note => note.Body).OfType<EventsInfo>().Where(info => info.m_action == "SetMapGarnish");
+        Assert.Equal(coins + gems == 0 ? [] : [$"MapRoad9{coins + gems}"], labels.Select(info => info.m_label));
+    }
+
     [Fact]
     public void A_look_that_the_player_cannot_pay_for_is_taken_off_the_map_again()
     {

@@ -79,4 +79,27 @@ public sealed class WardrobeTests : StaffTest
         Assert.NotEmpty(entries);
         Assert.All(entries, entry => Assert.Equal(entry.mfa!.m_id == faceId, entry.kuang.Active));
     }
+
+    [Fact]
+    public void Saving_counts_only_what_changed_and_an_unchanged_look_takes_no_ticket()
+    {
+        var avatar = CreateAvatar();
+        Send(MSG_ON_CLOTHES_UI, avatar.m_id);
+        game.Tap("btnClothBody2");
+        var entries = Sight.Find("ScrollView2/ClothItem").Select(entry => entry.Get<ClothItem>()!.mcg!).ToList();
+        int other = entries.FindIndex(group => Roster.Owns(group) && group != Roster.GetWornClothingGroup(avatar));
+        game.Tap($"ScrollView2/ClothItem[{other}]");
+        game.Tap("btnClothSave");
+        Assert.Equal(entries[other], Roster.GetWornClothingGroup(avatar));
+        var triggers = game.Heard.Sent.Select(note => note.Body).OfType<MissionTriggerVO>().Select(trigger => trigger.m_type);
+        Assert.Equal([GameEnums.MISSION_TRIGGER_TYPE_CHANGE_AVATAR_CLOTH], triggers);
+
+        var doctor = Hire();
+        Profile.m_clothingDoctorTicket = 1;
+        game.Heard.Forget();
+        Send(MSG_ON_CLOTHES_UI, doctor.m_id);
+        game.Tap("btnClothSave");
+        Assert.Equal(1, Profile.m_clothingDoctorTicket);
+        Assert.Contains(game.Heard.Sent, note => note.Name == MSG_RESET_DOCTOR_DONE && note.Type == doctor.m_id);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 
 namespace VOQ.Tests;
 
@@ -28,6 +29,17 @@ public sealed class ManagerTests
         void Init_FishInfo(Hashtable? args, object? callback) => Served.Add("fish");
         void Init_PeaInfo(Hashtable? args, object? callback) => Served.Add("pea");
     }
+
+    public enum Seat;
+
+    public sealed class SeatInfo(Seat seat) : BaseSDKInfo<Seat>(seat)
+    {
+        [SDKInfoField] public int number = (int)seat;
+    }
+
+    /// <summary>Each tag makes a manager class of its own, with a cache of fields of its own that starts empty.</summary>
+    public sealed class SeatManager<TTag>()
+        : ProtocolManager<SeatManager<TTag>, SeatInfo, Seat>("com.voq.seat", ProtocolCategory.Notify);
 
     const string Config = """
         { "platform": 2, "customDic": { "$type": "Settings", "Hungry": true }, "sdks": { "Android": { "$values": [
@@ -152,5 +164,33 @@ public sealed class ManagerTests
     {
         using var rig = SdkRig.Started();
         Assert.True(defaults().Count == count, module);
+    }
+
+    [Fact]
+    public void Games_that_start_together_in_one_process_each_read_every_providers_fields()
+    {
+        // A gallery or a test run starts several games at once, on threads of their own, and their managers share what
+        // they learn of the providers' classes. A cache that two games fill at the same moment must stay whole.
+        var race = typeof(ManagerTests).GetMethod(nameof(StartTogether), BindingFlags.NonPublic | BindingFlags.Static)!;
+        var tag = typeof(int);
+        for (var round = 0; round < 16; round++, tag = typeof(List<>).MakeGenericType(tag))
+            race.MakeGenericMethod(tag).Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
+
+    static void StartTogether<TTag>()
+    {
+        const int Games = 8;
+        var manager = new SeatManager<TTag>();
+        var seats = Enumerable.Range(0, 64).Select(number => new SeatInfo((Seat)number)).ToArray();
+        using var together = new Barrier(Games);
+        var games = Enumerable.Range(0, Games).Select(game => Task.Factory.StartNew(() =>
+        {
+            together.SignalAndWait();
+            return seats.Skip(game).Concat(seats.Take(game))
+                .Count(seat => (int)manager.GetSDKInfoFields(seat)["number"]! == (int)seat.SdkEnum);
+        }, TaskCreationOptions.LongRunning)).ToArray();
+
+        Assert.All(games, game => Assert.Equal(seats.Length, game.Result));
+        Assert.All(seats, seat => Assert.Equal((int)seat.SdkEnum, manager.GetSDKInfoFields(seat)["number"]));
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class Career
 
     static EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
 
-    static IEnumerable<CityInfoVO> Towns => East.CityList;
+    static IEnumerable<CityInfoVO> Towns => East.m_cityInfoList;
 
     static bool IsTownOpen(CityInfoVO town) => East.IsShowCity(town.m_IconName) && NextPiece(town) < 0;
 

@@ -149,6 +149,8 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
         {
             Settings.m_adSpeedupOption = (Math.Max(Settings.m_adSpeedupOption, 0) + by) % AdOptionTexts.Length;
             RefreshAdOption();
+            // What a video may now be offered for changed with it, so the screens that offer one look again.
+            Send(MSG_VEDIO_UPDATE);
         }
     }
 

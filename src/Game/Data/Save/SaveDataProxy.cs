@@ -21,6 +21,9 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     /// <summary>While set, the running game is not written.</summary>
     public bool SAVE_DISABLE { get; set; }
 
+    /// <summary>Whether the last save was refused by the disk, so that what is on it is older than the game.</summary>
+    public bool LastSaveFailed => m_diskRefused;
+
     /// <summary>The key under which an unreadable save was put aside at this start; null when all was well.</summary>
     public string? DamagedSaveKey { get; private set; }
 

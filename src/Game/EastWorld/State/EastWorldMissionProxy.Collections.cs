@@ -8,18 +8,22 @@ public sealed partial class EastWorldMissionProxy
     const int PuzzleGifts = 3, None = -1;
     const uint PieceBits = 0xFFFF, PresentedBit = 1 << 16;
 
-    public List<PuzzleVO> PuzzleList { get; private set; } = [];
-    public List<PuzzleGetedVO> PuzzleGeted => m_allSaveData.m_puzzleGetedVO ??= [];
+    List<PuzzleVO> m_puzzleList = [];
+    List<PuzzleGetedVO> m_getedPuzzle = [];
+    EastStatueDroppedVO m_eastStatusDropedVO = new();
+
+    public List<PuzzleVO> PuzzleList => m_puzzleList;
+    public List<PuzzleGetedVO> PuzzleGeted => m_getedPuzzle;
     public List<EastMissionResultVO> PhotoWallList { get; private set; } = [];
 
     /// <summary>How often each photo was obtained; negative until the player has looked at it.</summary>
     public List<int> PhotoWallCount => EASTWORLDSAVE.m_photoWallRecords ??= [];
 
-    public EastStatueDroppedVO MaterialDropped => m_allSaveData.m_eastStatueDroppedVO;
+    public EastStatueDroppedVO MaterialDropped => m_eastStatusDropedVO;
 
     IEnumerable<int> PuzzleIndexes => Enumerable.Range(0, PuzzleList.Count);
 
-    public void SetPuzzleData(List<PuzzleVO> puzzles) => PuzzleList = puzzles;
+    public void SetPuzzleData(List<PuzzleVO> puzzles) => m_puzzleList = puzzles;
 
     PuzzleGetedVO? ProgressOf(int puzzle) => PuzzleGeted.ElementAtOrDefault(puzzle);
 

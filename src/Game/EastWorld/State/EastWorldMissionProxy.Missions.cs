@@ -94,7 +94,7 @@ public sealed partial class EastWorldMissionProxy
     /// <summary>A new mission, not yet on offer; null when no city is free or no row fits.</summary>
     public EastWorldMissionStatusVO? randomMission(bool first, string? preferredCityId)
     {
-        if (PickOrNull(CityList.FindAll(city => IsShowCity(city.m_IconName) && IsFree(city.m_ID))) is not { } freeCity)
+        if (PickOrNull(m_cityInfoList.FindAll(city => IsShowCity(city.m_IconName) && IsFree(city.m_ID))) is not { } freeCity)
         {
             EASTWORLDSAVE.m_storePointNums++;
             return null;
@@ -226,7 +226,7 @@ public sealed partial class EastWorldMissionProxy
     static IEnumerable<string> DoctorsOf(EastWorldMissionStatusVO mission) =>
         mission.m_doctorInfoStr?.Where(id => !string.IsNullOrEmpty(id)) ?? [];
 
-    DoctorVO? FindDoctor(string? id) => string.IsNullOrEmpty(id) ? null : Px<DoctorProxy>().GetDoctorById(id);
+    DoctorVO? FindDoctor(string? id) => string.IsNullOrEmpty(id) ? null : pxDoctor.GetDoctorById(id);
 
     /// <summary>True when this friend's doctor has already helped today.</summary>
     public bool isDoctorCanScan(string doctorId) => FriendsTakenToday.Contains(doctorId);

@@ -8,10 +8,13 @@ public sealed partial class EastWorldMissionProxy
     readonly List<int> m_rankNotUsed = [];
     int[] m_rankStates = [];
 
-    public List<EastLeaderboardVO> Leaderboard { get; private set; } = [];
+    List<EastLeaderboardVO> m_listEastLeaderboardVO = [];
+    List<int> m_listLeaderboardRanks = [];
+
+    public List<EastLeaderboardVO> Leaderboard => m_listEastLeaderboardVO;
 
     /// <summary>For each rank, the index of its rival's name; 0 until one is chosen.</summary>
-    public List<int> RankList => m_allSaveData.m_eastLeaderboardRanks ??= [];
+    public List<int> RankList => m_listLeaderboardRanks;
 
     public int LastRewardRank => EASTWORLDSAVE.m_lastRewardPoints;
 

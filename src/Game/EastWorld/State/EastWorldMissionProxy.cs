@@ -18,14 +18,17 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
     List<EastWorldMissionVO> m_eastWorldMissionList = [];
     List<string> m_rankHospitalNameList = [];
     List<ClassificationVO> m_sickClassify = [];
+    List<CarInfoVO> m_carInfoList = [];
+    List<AiPathVO> m_aiPathList = [];
+    List<CureItemVO> m_listCureItem = [];
+    List<EastMissionResultVO> m_listMissionResult = [];
+    List<EastShopItemVO> m_eastShopItemList = [];
     AllSaveData m_allSaveData = null!;
+    DoctorProxy pxDoctor = null!;
 
-    public List<CityInfoVO> CityList { get; private set; } = [];
-    public List<CarInfoVO> CarList { get; private set; } = [];
-    public List<AiPathVO> AiPathList { get; private set; } = [];
-    public List<CureItemVO> CureItemList { get; private set; } = [];
-    public List<EastMissionResultVO> MissionResult { get; private set; } = [];
-    public List<EastShopItemVO> ShopItemList { get; private set; } = [];
+    public List<CityInfoVO> m_cityInfoList { get; private set; } = [];
+    public List<CureItemVO> CureItemList => m_listCureItem;
+    public List<EastMissionResultVO> MissionResult => m_listMissionResult;
     public EastWorldStatusVO EASTWORLDSAVE { get; private set; } = null!;
 
     // Older saves lack these lists.
@@ -42,8 +45,8 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
         List<CarInfoVO> cars, List<CureItemVO> cureItems, List<EastMissionResultVO> results, List<AiPathVO> aiPaths,
         List<EastShopItemVO> shopItems)
     {
-        (m_eastWorldMissionList, CityList, m_rankHospitalNameList, Leaderboard) = (missions, cities, rivalNames, leaderboard);
-        (CarList, CureItemList, MissionResult, AiPathList, ShopItemList) = (cars, cureItems, results, aiPaths, shopItems);
+        (m_eastWorldMissionList, m_cityInfoList, m_rankHospitalNameList, m_listEastLeaderboardVO) = (missions, cities, rivalNames, leaderboard);
+        (m_carInfoList, m_listCureItem, m_listMissionResult, m_aiPathList, m_eastShopItemList) = (cars, cureItems, results, aiPaths, shopItems);
         PhotoWallList = results.FindAll(result => result.m_onPhotoWall > 0);
         m_sickClassify = Px<SickProxy>().SICK_CLASSIFY_LIST;
     }
@@ -52,11 +55,14 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
     {
         m_allSaveData = save;
         EASTWORLDSAVE = save.m_eastWorldStatusVO ??= new();
-        save.m_eastStatueDroppedVO ??= new();
+        m_getedPuzzle = save.m_puzzleGetedVO ??= [];
+        m_listLeaderboardRanks = save.m_eastLeaderboardRanks ??= [];
+        pxDoctor = Px<DoctorProxy>();
         while (PuzzleGeted.Count < PuzzleList.Count) PuzzleGeted.Add(new() { m_rewardGeted = new bool[PuzzleGifts] });
         while (PhotoWallCount.Count < PhotoWallList.Count) PhotoWallCount.Add(0);
         KeepMissionsInTheirRows();
         InitLeaderboardRanks();
+        m_eastStatusDropedVO = save.m_eastStatueDroppedVO ??= new();
     }
 
     /// <summary>Rudi Vurav opens when the thirteenth sickroom is begun.</summary>
@@ -65,9 +71,9 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
 
     // Cities go by their id in the save and by their icon's name on the map.
 
-    public CityInfoVO? GetCityById(string? cityId) => CityList.Find(city => city.m_ID == cityId);
+    public CityInfoVO? GetCityById(string? cityId) => m_cityInfoList.Find(city => city.m_ID == cityId);
 
-    public CityInfoVO? GetCityByName(string? iconName) => CityList.Find(city => city.m_IconName == iconName);
+    public CityInfoVO? GetCityByName(string? iconName) => m_cityInfoList.Find(city => city.m_IconName == iconName);
 
     public bool IsShowCity(string? iconName) =>
         GetCityByName(iconName) is { } city
@@ -130,15 +136,15 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
 
     public EastWorldBuildStatusVO? GetBuildCD() => EASTWORLDSAVE.m_buildWaitCD;
 
-    public string? GetRandomCar() => GameUtils.GetRandomByWeight(CarList, car => car.m_NpcRate)?.m_ID;
+    public string? GetRandomCar() => GameUtils.GetRandomByWeight(m_carInfoList, car => car.m_NpcRate)?.m_ID;
 
     public string? GetRandomCarByLevel(int level) =>
-        GameUtils.GetRandomByWeight(CarList.Where(car => car.m_CarLevel == level), car => car.m_Rate)?.m_ID;
+        GameUtils.GetRandomByWeight(m_carInfoList.Where(car => car.m_CarLevel == level), car => car.m_Rate)?.m_ID;
 
-    public AiPathVO? GetAipathByName(string? name) => AiPathList.Find(path => path.m_AiPath == name);
+    public AiPathVO? GetAipathByName(string? name) => m_aiPathList.Find(path => path.m_AiPath == name);
 
     /// <summary>A route whose road exists; null when there is none.</summary>
-    public string? GetRandomAiPath() => PickOrNull(AiPathList.FindAll(IsUsable))?.m_AiPath;
+    public string? GetRandomAiPath() => PickOrNull(m_aiPathList.FindAll(IsUsable))?.m_AiPath;
 
     bool IsUsable(AiPathVO path) => string.IsNullOrEmpty(path.m_Construction) || FinishedRoads.Contains(path.m_Construction);
 

@@ -153,6 +153,76 @@ public sealed class RobotTalkAutoDir : Component
         foreach (var label in TalkLabels) label.Text = line;
     }
 
-    public override void OnLateFrame() =>
+    public override void OnLateFrame()
+    {
         (HorizontalNode.Active, VerticalNode.Active) = (Screen.IsLandscape, !Screen.IsLandscape);
+        KeepInView(Screen.IsLandscape ? HorizontalNode : VerticalNode);
+    }
+
+    /// <summary>The gap kept between a bubble and the window's edge, in pixels.</summary>
+    const float Margin = 10;
+
+    /// <summary>How far a bubble may slide from its place and still meet its tail, in the bubble's units.</summary>
+    const float Slide = 56;
+
+    Vector3? m_sideAt, m_sideTailAt;
+
+    /// <summary>
+    /// Keeps the bubble whole on the screen and out from under the hospital's buttons: the side one goes to the robot's other
+    /// side where its own side is cut or covered, and either slides along its edge, tail still attached, as far as that keeps
+    /// it in. Where it would still be cut or covered, it keeps quiet until the map moves on.
+    /// </summary>
+    void KeepInView(SceneObject node)
+    {
+        if (node.Children.FirstOrDefault(child => child.Get<Panel>() != null) is not { } panel
+            || panel.GetBelow<ImageWidget>() is not { } bubble || Camera.Showing(bubble.Owner) is not { } camera) return;
+        var tail = node.Children.FirstOrDefault(child => child.Get<SpriteRenderer>() != null);
+        var pixel = camera.View.Width / Screen.Width;
+        var view = camera.View.Inflate(-Margin * pixel);
+        var buttons = HudButtons();
+        bool clear;
+        if (node == HorizontalNode)
+        {
+            m_sideAt ??= node.LocalPosition;
+            m_sideTailAt ??= tail?.LocalPosition;
+            clear = Fit(flipped: false) || Fit(flipped: true);
+        }
+        else clear = Fit(flipped: false);
+
+        if (panel.Active != clear) panel.Active = clear;
+        if (tail != null && tail.Active != clear) tail.Active = clear;
+
+        bool Fit(bool flipped)
+        {
+            if (node == HorizontalNode) Place(flipped);
+            panel.LocalPosition = default;
+            var rect = bubble.WorldRect;
+            var shift = Math.Max(0, view.X - rect.X) + Math.Min(0, view.MaxX - rect.MaxX);
+            var reach = Slide * node.WorldScale.X;
+            panel.Position += new Vector3(Math.Clamp(shift, -reach, reach), 0, 0);
+            rect = bubble.WorldRect;
+            var onScreen = bubble.ScreenRect;
+            return rect.X >= view.X - pixel && rect.MaxX <= view.MaxX + pixel && !buttons.Any(button => button.Overlaps(onScreen));
+        }
+
+        void Place(bool flipped)
+        {
+            var (at, tailAt) = (m_sideAt!.Value, m_sideTailAt ?? default);
+            float side = flipped ? -1 : 1;
+            node.LocalPosition = at with { X = side * at.X };
+            if (tail == null) return;
+            tail.LocalPosition = tailAt with { X = side * tailAt.X };
+            tail.Get<SpriteRenderer>()!.FlipX = flipped;
+        }
+    }
+
+    /// <summary>Where the buttons and the news ticker of the hospital's screen are, in pixels.</summary>
+    static List<Rect> HudButtons()
+    {
+        if (Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_HUD_UI) is not BaseMediator { m_viewObject: { ActiveInScene: true } hud })
+            return [];
+        var parts = hud.AllBelow<Button>(includeInactive: false).Select(button => button.Owner.Get<Widget>())
+            .Append(hud.Find("tickerBand")?.Get<Widget>());
+        return [.. parts.Select(part => part is { Owner.ActiveInScene: true } ? part.ScreenRect : default).Where(rect => !rect.IsEmpty)];
+    }
 }

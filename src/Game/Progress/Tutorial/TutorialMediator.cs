@@ -17,7 +17,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap", "tapGuard"];
 
     /// <summary>The hand from below on the right, from below on the left, and from above on either side.</summary>
-    const float HandCorners = 0.15f, AimingTime = 0.4f;
+    const float HandCorners = 0.15f, HandEdge = 0.04f, AimingTime = 0.4f;
 
     /// <summary>How far the tap spot keeps from the edges of a view that is two high.</summary>
     const float EdgeMargin = 0.15f;
@@ -315,20 +315,23 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         // card's picture rather than its words. The middle comes first, and is kept where nothing is better.
         var target = spot.Target?.Widget?.WorldRect ?? default;
         var reach = target.Width > 3 * target.Height ? target.Width / 2 - target.Height / 4 : 0;
-        var end = reach + target.Height / 8;
-        float[] across = reach > 0 ? [0, -reach / 2, reach / 2, -reach * 3 / 4, reach * 3 / 4, -reach, reach, -end, end]
+        var (end, edge) = (reach + target.Height / 8, reach + target.Height / 4);
+        float[] across = reach > 0 ? [0, -reach / 2, reach / 2, -reach * 3 / 4, reach * 3 / 4, -reach, reach, -end, end, -edge, edge]
             : [0, -target.Width / 4, target.Width / 4];
-        float[] up = reach > 0 ? [0] : [0, target.Height / 4, -target.Height / 4];
+        float[] up = [0, target.Height / 4, -target.Height / 4];
         int Cost((Vector3 At, Vector3 Side) place)
         {
             (hand.Position, hand.LocalScale) = place;
-            // The corners of the turned picture are empty: words beneath them count for little.
+            // Two corners of the turned picture are empty, but the fingertip reaches into one and the cuff into the other: words
+            // are kept clear of the whole picture, and it may reach only a hair beyond the edge. A corner on the target's own
+            // words is still better than a hand cut off by the edge.
             var whole = finger.WorldRect;
             var box = whole.Inflate(-whole.Width * HandCorners);
+            var cut = whole.Inflate(-whole.Width * HandEdge);
             // A hand reaching in from beyond the edge is better than one on the target's own words.
-            bool inView = view.Contains(box.Min) && view.Contains(box.Max);
+            bool inView = view.Contains(cut.Min) && view.Contains(cut.Max);
             return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
-                + words.Sum(word => word.Box.Overlaps(box) ? word.Own ? 100 : 2 : word.Box.Overlaps(whole) ? 1 : 0);
+                + words.Sum(word => !word.Box.Overlaps(whole) ? 0 : !word.Own ? 1 : word.Box.Overlaps(box) ? 100 : 20);
         }
 
         var best = across.SelectMany(x => up.Select(y => new Vector3(x, y, 0))).Distinct()

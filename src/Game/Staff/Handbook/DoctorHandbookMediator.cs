@@ -71,8 +71,9 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
         var list = Widget<Loader>("Container");
         list.Load(doctor4add5.Count, Fill, loadAll: true, useObjectPool: false);
         ShowProgress();
-        // The first row of the grid is already in view.
-        list.m_scrollView.Offset = indexnum == -1 ? 0 : Math.Max(0, indexnum / IconsPerRow * RowHeight - RowMargin);
+        // Brings the row of the first new icon into view; the list springs back from beyond either end.
+        list.m_scrollView.ResetPosition();
+        if (indexnum != -1) list.m_scrollView.Offset += indexnum / IconsPerRow * RowHeight - RowMargin;
     }
 
     void ShowProgress()
@@ -83,6 +84,14 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
         Widget("barProgress").SetProgress(share);
         Show("JZ2", share >= SecondPlaque);
         Show("JZ3", share >= ThirdPlaque);
+        string language = Localization.Language switch
+        {
+            GameEnums.LANGUAGE_SIMPLIFIED_CHINESE => "prc",
+            GameEnums.LANGUAGE_TRADITIONAL_CHINESE => "roc",
+            _ => "eng",
+        };
+        for (int plaque = 1; plaque <= 3; plaque++)
+            Widget<ImageWidget>("JZ" + plaque).SpriteName = $"Images/plaque_{plaque}_{language}";
     }
 
     void Fill(SceneObject item, int index)

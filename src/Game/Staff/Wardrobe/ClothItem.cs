@@ -33,12 +33,19 @@ public sealed class ClothItem : Component
         (discount.Active, discountTxt.Text) = (percent != null, $"-{100 - percent}%");
         var designer = roster.GetDesignerByID(item.m_designerID);
         designerlogo.Owner.Active = designer != null;
-        if (designer != null) designerlogo.SpriteName = designer.m_icon;
+        if (designer != null) ShowAtOwnSize(designerlogo, designer.m_icon);
         newflag.Active = wardrobe.IsNew(item);
 
         if (Get<ClothItemPrice>() is not { } price) return;
         if (owned) price.HidePrice();
         else price.ShowPrice(wardrobe.GetDiscountPrice(item));
+    }
+
+    /// <summary>Puts a picture on an image, at the picture's own size.</summary>
+    public static void ShowAtOwnSize(ImageWidget image, string? sprite)
+    {
+        image.SpriteName = sprite ?? "";
+        if (image.Sprite is { } picture) image.Size = new(picture.Width, picture.Height);
     }
 
     /// <summary>Frames the entry when it shows the chosen item; an entry of the other kind is left as it is.</summary>

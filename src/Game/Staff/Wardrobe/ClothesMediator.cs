@@ -153,7 +153,7 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         touch.Released = () => DesignerPopup.Fade(curUI, false);
         touch.Pressed = () =>
         {
-            curUI.SetSprite("popTexture", designer.m_icon);
+            ClothItem.ShowAtOwnSize(curUI.Widget<ImageWidget>("popTexture"), designer.m_icon);
             curUI.SetText("popLabel", $"{Tr("qtr_designer", designer.m_desinerName)}\n{designer.m_desc}");
             DesignerPopup.Fade(curUI, true);
         };
@@ -209,14 +209,22 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         var lines = charged.Select(item =>
             $"{KindOf(item is FaceAvatarVO)}: {Tr("kav_282", item.m_displayName, Gems(Wardrobe.GetDiscountPrice(item)))}\n");
         var total = Gems(charged.Sum(Wardrobe.GetDiscountPrice));
-        Notice($"{Tr("qtr_sc")}\n\n{string.Concat(lines)}", () => Buy(unowned, total), ResumeAndClose);
+        Notice($"{Tr("qtr_sc")}\n\n{string.Concat(lines)}", () => Buy(unowned, total), () =>
+        {
+            ResumeAndClose();
+            Refresh();
+        });
     }
 
     void Buy(LookItemVO[] items, Price total)
     {
         if (Px<ProfileProxy>().IsMoneyInsufficient(total) != 0)
         {
-            ShowMessage("text_192", Tr("qtr_scf", total), resumeUI);
+            ShowMessage("text_192", Tr("qtr_scf", total), () =>
+            {
+                resumeUI();
+                Refresh();
+            });
             return;
         }
         Notice(Tr("qtr_scs", string.Concat(items.Select(item => $"[{item.m_displayName}]"))), () =>
