@@ -39,6 +39,11 @@ static class ExpectWords
         () => Drawn(play, target) is [_, ..] && Beneath(play, target) is [],
         () => $"beneath it lie {Members.Show(Beneath(play, target))}");
 
+    [Word("expect whole", "All that a target draws lies inside the window.")]
+    static void Whole(Play play, Source target) => Eventually(play,
+        () => Drawn(play, target) is [_, ..] && OutOfWindow(play, target) is [],
+        () => $"beyond the window's edge: {Members.Show(OutOfWindow(play, target))}");
+
     [Word("expect text", "Some label holds a text, or the text of a key.")]
     static void Text(Play play, string text) => Eventually(play, () => Sight.Labels(text).Any(), () => Read(Sight.Labels()));
 
@@ -126,6 +131,14 @@ static class ExpectWords
         return [.. Screen.Survey().Index()
             .Where(seen => seen.Item.Clip.Overlaps(seen.Item.Pixels) && nodes.Exists(seen.Item.Graphic.Owner.IsWithin))
             .Select(seen => seen.Index)];
+    }
+
+    /// <summary>The pixels of what a target draws that reach past the window's edge, give or take one.</summary>
+    static List<Rect> OutOfWindow(Play play, Source target)
+    {
+        var (seen, window) = (Screen.Survey(), Sight.Window.Inflate(1));
+        return [.. Drawn(play, target).Select(index => seen[index].Pixels)
+            .Where(pixels => !window.Contains(pixels.Min) || !window.Contains(pixels.Max))];
     }
 
     /// <summary>The texts drawn behind a target that it overlaps.</summary>

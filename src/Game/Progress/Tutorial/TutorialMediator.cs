@@ -17,7 +17,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     static readonly string[] Talk = ["bubbleTop", "bubbleBottom", "hand", "btnTap", "tapGuard"];
 
     /// <summary>The hand from below on the right, from below on the left, and from above on either side.</summary>
-    const float HandCorners = 0.15f, AimingTime = 0.4f;
+    const float HandCorners = 0.15f, HandEdge = 0.04f, AimingTime = 0.4f;
 
     /// <summary>How far the tap spot keeps from the edges of a view that is two high.</summary>
     const float EdgeMargin = 0.15f;
@@ -26,7 +26,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     const float BubbleClearance = 24;
     static readonly Vector3[] HandSides = [new(1, 1, 1), new(-1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
 
-    string m_talk = "";
+    string m_talk = "", m_talkLanguage = "";
     string? m_centredFor, m_loweredFor;
     Spot? m_aimedAt;
     Vector3 m_aimedHand;
@@ -183,9 +183,10 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
 
     void Say(string key, Spot? point, bool tap = false)
     {
-        if (key != m_talk)
+        // A language chosen in the settings midway takes over the words at once.
+        if (key != m_talk || m_talkLanguage != Localization.Language)
         {
-            m_talk = key;
+            (m_talk, m_talkLanguage) = (key, Localization.Language);
             SetText("txtTalkBottom", Tr(key));
             SetText("txtTalkTop", Tr(key));
         }
@@ -209,7 +210,8 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             m_centredFor = key;
             Send(MSG_MAPPING_SICKROOM, null, Room);
         }
-        else if (tap && top) KeepBubbleClear(key);
+        // So it does with a sickroom's own screen open, which brings the ward up under the words.
+        else if (top) KeepBubbleClear(tap ? key : $"{key} open");
         // A screen that has just opened is still finding its places; after that the hand holds still, unless words turn up
         // beneath it, as a counter's note does when it fills: then it moves to where it covers fewer.
         if (m_aimedAt != point.Value) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
@@ -299,7 +301,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
 
     /// <summary>
     /// Turns the hand to the side from which it covers the fewest words, none of the target's own if it can, and stays in
-    /// view. On a long bar it may point at either end instead.
+    /// view. It may point away from the middle of its target, out to the ends of a long bar.
     /// </summary>
     void Aim(Spot spot, bool always)
     {
@@ -309,22 +311,31 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             .Select(label => (Box: label.PrintedBounds.Transform(label.Owner.ToWorld), Own: label.Owner.IsWithin(spot.Target!)))
             .ToList() ?? [];
         var view = m_pxBridge.UI_CAMERA.View;
-        var reach = spot.Target?.Widget?.WorldRect is { } bar && bar.Width > 3 * bar.Height ? bar.Width / 2 - bar.Height / 4 : 0;
+        // Along a long bar the hand may point anywhere out to its ends; on a card or a button, at any quarter of it, such as a
+        // card's picture rather than its words. The middle comes first, and is kept where nothing is better.
+        var target = spot.Target?.Widget?.WorldRect ?? default;
+        var reach = target.Width > 3 * target.Height ? target.Width / 2 - target.Height / 4 : 0;
+        var (end, edge) = (reach + target.Height / 8, reach + target.Height / 4);
+        float[] across = reach > 0 ? [0, -reach / 2, reach / 2, -reach * 3 / 4, reach * 3 / 4, -reach, reach, -end, end, -edge, edge]
+            : [0, -target.Width / 4, target.Width / 4];
+        float[] up = [0, target.Height / 4, -target.Height / 4];
         int Cost((Vector3 At, Vector3 Side) place)
         {
             (hand.Position, hand.LocalScale) = place;
-            // The corners of the turned picture are empty, so it may reach a little beyond the edge; but the fingertip reaches
-            // into a corner, so words are kept clear of the whole picture.
+            // Two corners of the turned picture are empty, but the fingertip reaches into one and the cuff into the other: words
+            // are kept clear of the whole picture, and it may reach only a hair beyond the edge. A corner on the target's own
+            // words is still better than a hand cut off by the edge.
             var whole = finger.WorldRect;
             var box = whole.Inflate(-whole.Width * HandCorners);
+            var cut = whole.Inflate(-whole.Width * HandEdge);
             // A hand reaching in from beyond the edge is better than one on the target's own words.
-            bool inView = view.Contains(box.Min) && view.Contains(box.Max);
+            bool inView = view.Contains(cut.Min) && view.Contains(cut.Max);
             return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
-                + words.Sum(word => word.Box.Overlaps(whole) ? word.Own ? 100 : 1 : 0);
+                + words.Sum(word => !word.Box.Overlaps(whole) ? 0 : !word.Own ? 1 : word.Box.Overlaps(box) ? 100 : 20);
         }
 
-        var best = new[] { 0, -reach, reach }.Distinct()
-            .SelectMany(shift => HandSides.Select(side => (At: spot.At + new Vector3(shift, 0, 0), Side: side)))
+        var best = across.SelectMany(x => up.Select(y => new Vector3(x, y, 0))).Distinct()
+            .SelectMany(shift => HandSides.Select(side => (At: spot.At + shift, Side: side)))
             .Select(place => (Place: place, Cost: Cost(place))).MinBy(place => place.Cost);
         var (at, side) = always || best.Cost < Cost(kept) ? best.Place : kept;
         (hand.Position, hand.LocalScale, m_aimedHand) = (at, side, at);
