@@ -128,10 +128,14 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         return true;
     }
 
-    /// <summary>The newest line already reminds of the one step left: a second would repeat it, so a complaint comes instead.</summary>
+    /// <summary>
+    /// A line on the ticker already reminds of the one step left: a second would repeat it, so a complaint comes instead. Any
+    /// such line counts, not only the newest: the news between two reminders may leave early (a sickroom's "tap it" once the
+    /// doors are open), and would leave the two side by side.
+    /// </summary>
     bool ShowsTheOnlyStepLeft(MissionProxy missions, MissionBoardVO mission) =>
-        m_broadcastMessages is [.., var newest] && m_missionLines.TryGetValue(newest, out var shown) && shown.Mission == mission
-        && Enumerable.Range(0, 3).All(index => index == shown.Step || missions.IsSubMissionFinish(mission, index));
+        m_missionLines.Values.Any(shown => shown.Mission.m_id == mission.m_id
+            && Enumerable.Range(0, 3).All(index => index == shown.Step || missions.IsSubMissionFinish(mission, index)));
 
     int NextStep(MissionProxy missions, MissionBoardVO mission)
     {
