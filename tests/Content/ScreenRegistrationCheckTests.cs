@@ -29,32 +29,35 @@ public sealed class ScreenRegistrationCheckTests
     [Fact]
     public void A_new_pop_up_is_told_each_registration_that_it_lacks_until_it_has_them_all()
     {
-        var screen = new Screen("WardNewsMediator", "WardNewsUI", true, "11-128", "11-129", true);
         var now = Shipped;
+        // The next free pair of group "11", so that a screen added to the game leaves this one new.
+        int next = (now.Codes.Keys.Where(code => code.StartsWith("11-", StringComparison.Ordinal)).Max(code => int.Parse(code[3..])) / 2 + 1) * 2;
+        var (open, close) = ($"11-{next}", $"11-{next + 1}");
+        var screen = new Screen("WardNewsMediator", "WardNewsUI", true, open, close, true);
 
         Names(
         [
             "MPEnums does not hold: add `public const string MEDIATOR_WARD_NEWS = \"WardNewsUI\";`",
             "add `RegisterMediator(new WardNewsMediator(GetUI(MEDIATOR_WARD_NEWS)));`",
             "write content/Prefabs/UI/UI/WardNewsUI.xml",
-            "add `public const string MSG_ON_WARD_NEWS_UI = \"11-128\";`",
-            "add `public const string MSG_OFF_WARD_NEWS_UI = \"11-129\";`",
+            $"add `public const string MSG_ON_WARD_NEWS_UI = \"{open}\";`",
+            $"add `public const string MSG_OFF_WARD_NEWS_UI = \"{close}\";`",
             "add it to m_enableUIMaskNotifys in MaskMediator",
         ], Faults([screen], now));
 
         // The menu waits behind it for a close that it does not hear.
         var menu = Screens.Single(screen => screen.Class == "GameMenuMediator");
-        Names(["GameMenuMediator steps aside for WardNewsMediator but does not hear its close code 11-129"],
-            Faults([menu, screen], now with { Children = new Dictionary<string, HashSet<string>> { ["GameMenuMediator"] = ["11-128"] } })
+        Names([$"GameMenuMediator steps aside for WardNewsMediator but does not hear its close code {close}"],
+            Faults([menu, screen], now with { Children = new Dictionary<string, HashSet<string>> { ["GameMenuMediator"] = [open] } })
                 .Where(fault => fault.Screen == "GameMenuMediator"));
 
         now = now with
         {
             Names = new Dictionary<string, string>(now.Names) { ["WardNewsUI"] = "MEDIATOR_WARD_NEWS" },
-            Codes = new Dictionary<string, string>(now.Codes) { ["11-128"] = "MSG_ON_WARD_NEWS_UI", ["11-129"] = "MSG_OFF_WARD_NEWS_UI" },
+            Codes = new Dictionary<string, string>(now.Codes) { [open] = "MSG_ON_WARD_NEWS_UI", [close] = "MSG_OFF_WARD_NEWS_UI" },
             Facade = now.Facade + "RegisterMediator(new WardNewsMediator(GetUI(MEDIATOR_WARD_NEWS)));",
             Layouts = new HashSet<string>(now.Layouts) { "WardNewsUI" },
-            Masked = new HashSet<string>(now.Masked) { "11-128" },
+            Masked = new HashSet<string>(now.Masked) { open },
         };
         Assert.Empty(Faults([screen], now));
 
@@ -62,7 +65,7 @@ public sealed class ScreenRegistrationCheckTests
         Names(
         [
             "the facade gives WardNewsMediator the screen root MEDIATOR_SHOP",
-            "the next number after its open code \"11-128\": close with MSG_OFF_WARD_NEWS_UI",
+            $"the next number after its open code \"{open}\": close with MSG_OFF_WARD_NEWS_UI",
             "the mask lists the open code MSG_ON_WARD_NEWS_UI of WardNewsMediator, whose DimsMap is false",
         ], Faults([screen with { Close = "11-34", Dims = false }],
             now with { Facade = now.Facade.Replace("GetUI(MEDIATOR_WARD_NEWS)", "GetUI(MEDIATOR_SHOP)") }));

@@ -21,11 +21,13 @@ public sealed class AudioTests : IDisposable
         PlaySound("a");
         Assert.Equal(["Zorvane", "btn_click", "a", "a"], Playing);
 
-        var sources = Audio.Owner.Children.Count;
+        var sources = EffectSources;
         engine.Run(1);
         PlaySound("b");
-        Assert.Equal(sources, Audio.Owner.Children.Count);
+        Assert.Equal(sources, EffectSources);
     }
+
+    static int EffectSources => Audio.Owner.Children.Count(child => child.Name == "audioSource");
 
     [Fact]
     public void The_switches_silence_what_plays_and_a_missing_tune_keeps_the_old_one()
@@ -54,5 +56,28 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(spoken, Playing.Contains("b"));
         engine.Run(1.5f);
         Assert.Equal(AudioMgr.MUSIC_VOLUME, Music.Volume);
+    }
+
+    [Fact]
+    public void A_fade_down_is_overtaken_by_the_next_frame_and_a_tune_that_cannot_be_read_is_asked_for_once()
+    {
+        engine.Run(0.1f);
+        Audio.SetBGMEnable(false);
+        engine.Run(0.3f);
+        Assert.True(Music.Volume < AudioMgr.MUSIC_VOLUME);
+        engine.Run(1);
+        Assert.Equal(AudioMgr.MUSIC_VOLUME, Music.Volume);
+
+        Audio.SOUND_ENABLE = false;
+        Audio.SetBGMEnable(false);
+        engine.Run(1);
+        Assert.Equal(0.1f, Music.Volume, 3);
+        Audio.MUSIC_ENABLE = true;
+        Assert.Equal(0.1f, Music.Volume, 3);
+
+        Audio.PlayMusic("Unwritten");
+        Audio.PlayMusic("Unwritten");
+        Assert.Single(engine.Errors, error => error.Contains("Unwritten"));
+        Assert.Equal(["Zorvane"], Playing);
     }
 }

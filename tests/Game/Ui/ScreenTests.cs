@@ -8,7 +8,7 @@ public sealed class ScreenTests : IDisposable
         <panel>
           <TabPanel m_tabButtons="tabA tabB" m_tabContents="pageA pageB" />
           <button name="tabA" /><button name="tabB" />
-          <group name="pageA"><label name="txtInfo" text="a" /></group>
+          <group name="pageA"><label name="txtInfo" text="a" /><trigger name="clk" /></group>
           <group name="pageB" active="false"><label name="txtInfo" text="b" /><button name="btnOk" /></group>
         </panel>
         """;
@@ -80,6 +80,23 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal((1, false), (screen.m_ui.CURRENT_TAB_INDEX, screen.m_ui.GetPanel("pageA").Owner.Active));
         Assert.Equal("a", screen.m_ui.GetWidget("txtInfo").GetText());
         Assert.Equal("b", screen.m_ui.GetPanel("pageB").GetWidget("txtInfo").GetText());
+    }
+
+    [Fact]
+    public void A_widget_with_its_events_off_ignores_taps_until_the_screen_takes_events_again()
+    {
+        List<string> taps = [];
+        screen.showUI(true);
+        var ok = screen.m_ui.GetWidget<BaseAutoWidget>("btnOk");
+        ok.SetButtonCallback(() => taps.Add("ok"));
+        screen.m_ui.GetWidget("clk").SetTriggerCallback(() => taps.Add("clk"));
+        ok.SetEventEnable(false);
+        Click("btnOk");
+        screen.m_ui.SetUiEventEnable(true);
+        Click("btnOk");
+        screen.m_ui.GetWidget<EventTrigger>("clk").OnClick();
+
+        Assert.Equal(["ok", "clk"], taps);
     }
 
     [Fact]

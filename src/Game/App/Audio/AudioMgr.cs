@@ -12,13 +12,34 @@ public sealed class AudioMgr : Component
     const float ReleasePeriod = 0.25f;
     const int LongestRecordQueue = 3;
 
+    /// <summary>Music comes from the MP3s of the content's music folder, streamed as it plays; else from the resources.</summary>
+    public static bool m_allowStreamingMusic = true;
+
+    // The interface sounds, "Sounds/" and a name; the manager's layout may name others.
+    public string m_txtBtnClick = "btn_click", m_txtBtnCancel = "btn_cancel", m_txtGetCoin = "get_coin";
+    public string m_txtGiftMessage = "gift_message", m_txtPopTalk = "pop_talk", m_txtKillSpy = "kill_spy", m_txtHint = "hint";
+
     readonly List<AudioSource> m_audioSources = [];
     readonly Stack<AudioSource> m_freeAudioSources = [];
     readonly List<AudioClip> m_recardList = [];
-    AudioSource m_recordAudioSource = null!, m_musicAudioSource = null!;
     bool m_soundEnable = true, m_musicEnable = true;
+    bool m_isFadeing, m_isFadeout;
+    string m_streamingMusicPath = "";
 
-    public static AudioMgr SharedInstance => Sole<AudioMgr>.GetOrCreate(keepAcrossScenes: true);
+    /// <summary>The manager, made from its layout at the origin on first use.</summary>
+    public static AudioMgr SharedInstance
+    {
+        get
+        {
+            if (Sole<AudioMgr>.Current is { } manager) return manager;
+            ResourceCache.Load<Template>("AudioMgr")?.Instantiate();
+            return Sole<AudioMgr>.GetOrCreate(keepAcrossScenes: true);
+        }
+    }
+
+    AudioSource m_recordAudioSource => field ??= NewSource("audioSource_record");
+
+    AudioSource m_musicAudioSource => field ??= NewSource("audioSource_music");
 
     public bool MUSIC_ENABLE
     {
@@ -52,8 +73,12 @@ public sealed class AudioMgr : Component
 
     public override void OnCreate()
     {
-        m_recordAudioSource = NewSource("audioSource_record");
-        m_musicAudioSource = NewSource("audioSource_music");
+        if (!Sole<AudioMgr>.Claim(this))
+        {
+            Owner.Destroy();
+            return;
+        }
+        Owner.KeepAcrossScenes();
         SetProperty(Prefs.GetInt("MusicSetting", 1) == 1, Prefs.GetInt("SoundSetting", 1) == 1);
         PlayMusic(Prefs.GetString("LastPlayBGM", DEFAULT_MUSIC_NAME));
         InvokeRepeating(ReleaseSources, ReleasePeriod, ReleasePeriod);
@@ -78,12 +103,19 @@ public sealed class AudioMgr : Component
     /// <summary>Changes the music. If there is none of that name, the old music goes on.</summary>
     public void PlayMusic(string musicName)
     {
-        var music = m_musicAudioSource;
-        if (music.Clip?.Name == musicName || Find("Music/" + musicName) is not { } clip) return;
-        Log.Info("BGM path: " + clip.File);
-        music.Stop();
-        (music.Clip, music.Volume, music.Loop) = (clip, MUSIC_VOLUME, true);
-        if (m_musicEnable) music.Play();
+        if (m_musicAudioSource.Clip?.Name == musicName) return;
+        if (!m_allowStreamingMusic)
+        {
+            if (ResourceCache.Load<AudioClip>("Music/" + musicName) is { } clip) StartMusic(clip);
+            return;
+        }
+        // The host streams the file as it plays, so there is nothing to wait for before it starts.
+        var path = "Music/" + musicName + ".mp3";
+        if (path == m_streamingMusicPath) return;
+        m_streamingMusicPath = path;
+        Log.Info("BGM path: " + path);
+        if (Resources.Load<AudioClip>(path) is { } streamed) StartMusic(streamed);
+        else Log.Error("The music " + path + " cannot be read");
     }
 
     public AudioClip? GetResources(string name) => Find("Sounds/" + name);
@@ -121,30 +153,30 @@ public sealed class AudioMgr : Component
 
     public void FadeinBGM(float volume)
     {
-        if (m_musicAudioSource.Volume < volume && !IsFading(up: true)) Fade(volume);
+        if (m_musicAudioSource.Volume >= volume || m_isFadeing) return;
+        (m_isFadeing, m_isFadeout) = (true, false);
+        Fade(volume).Finished = () => m_isFadeing = false;
     }
 
     public void FadeoutBGM(float volume)
     {
-        if (m_musicAudioSource.Volume > volume && !IsFading(up: false)) Fade(volume);
+        if (m_musicAudioSource.Volume <= volume || m_isFadeout) return;
+        (m_isFadeout, m_isFadeing) = (true, false);
+        Fade(volume).Finished = () => m_isFadeout = false;
     }
 
-    public void PlayButtonClickSE() => ReplaySound(GetResources("btn_click"), 0.6f);
-    public void PlayButtonCancelSE() => ReplaySound(GetResources("btn_cancel"), 0.4f);
-    public void PlayButtonGetCoinSE() => ReplaySound(GetResources("get_coin"), 0.3f);
-    public void PlayButtonGiftMessageSE() => PlaySound(GetResources("gift_message"), 0.5f);
-    public void PlayButtonPopTalkSE() => ReplaySound(GetResources("pop_talk"), 0.75f);
-    public void PlayButtonKillSpySE() => PlaySound(GetResources("kill_spy"), 0.8f);
-    public void PlayButtonHintSE() => PlaySound(GetResources("hint"), 0.8f);
+    public void PlayButtonClickSE() => ReplaySound(GetResources(m_txtBtnClick), 0.6f);
+    public void PlayButtonCancelSE() => ReplaySound(GetResources(m_txtBtnCancel), 0.4f);
+    public void PlayButtonGetCoinSE() => ReplaySound(GetResources(m_txtGetCoin), 0.3f);
+    public void PlayButtonGiftMessageSE() => PlaySound(GetResources(m_txtGiftMessage), 0.5f);
+    public void PlayButtonPopTalkSE() => ReplaySound(GetResources(m_txtPopTalk), 0.75f);
+    public void PlayButtonKillSpySE() => PlaySound(GetResources(m_txtKillSpy), 0.8f);
+    public void PlayButtonHintSE() => PlaySound(GetResources(m_txtHint), 0.8f);
 
-    static bool SpeaksRecords => Localization.Language is "PRC" or "ROC";
+    static bool SpeaksRecords => LocalizeMgr.IsChinese;
 
-    static AudioClip? Find(string path)
-    {
-        var clip = Resources.Load<AudioClip>(path);
-        if (clip == null) Log.Missing("sound", path);
-        return clip;
-    }
+    /// <summary>A missing one is reported by the cache.</summary>
+    static AudioClip? Find(string path) => ResourceCache.Load<AudioClip>(path);
 
     static void Play(AudioSource source, AudioClip clip, float volume, float pitch)
     {
@@ -152,11 +184,23 @@ public sealed class AudioMgr : Component
         source.Play();
     }
 
-    bool IsFading(bool up) => m_musicAudioSource.Get<TweenAudio>() is { Enabled: true } fade && fade.To > fade.From == up;
+    void StartMusic(AudioClip clip)
+    {
+        var music = m_musicAudioSource;
+        music.Stop();
+        (music.Clip, music.Volume, music.Pitch, music.Loop) = (clip, MUSIC_VOLUME, 1, true);
+        if (m_musicEnable) music.Play();
+    }
 
-    void Fade(float volume) => TweenAudio.Begin(m_musicAudioSource.Owner, FadeTime, volume);
+    // A new fade takes over the one running, from the volume where it stands.
+    TweenAudio Fade(float volume) => TweenAudio.Begin(m_musicAudioSource.Owner, FadeTime, volume);
 
-    AudioSource NewSource(string name) => new SceneObject(name, Owner).Add<AudioSource>();
+    AudioSource NewSource(string name)
+    {
+        var source = new SceneObject(name, Owner).Add<AudioSource>();
+        source.PlayOnEnable = true;
+        return source;
+    }
 
     AudioSource TakeFreeSource()
     {
@@ -175,5 +219,6 @@ public sealed class AudioMgr : Component
             source.Clip = null;
             m_freeAudioSources.Push(source);
         }
+        if (!m_recordAudioSource.IsPlaying) m_recordAudioSource.Clip = null;
     }
 }

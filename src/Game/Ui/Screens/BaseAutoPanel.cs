@@ -27,6 +27,7 @@ public class BaseAutoPanel : BaseContainer
     public override void SetUiEventEnable(bool enable)
     {
         TakesEvents = enable;
+        foreach (var widget in Owner.AllBelow<BaseAutoWidget>()) widget.SetEventEnable(enable);
         foreach (var extra in m_extraWidgets) extra.Active = enable;
     }
 

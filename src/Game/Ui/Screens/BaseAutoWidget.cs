@@ -7,6 +7,7 @@ namespace WhiskerWard.Game;
 public sealed class BaseAutoWidget : Component, IAutoWidget
 {
     bool m_eventEnable = true;
+    Action? m_buttonCallback, m_triggerCallback;
 
     /// <summary>False while this widget, or a panel around it, has its events switched off.</summary>
     bool TakesEvents
@@ -34,7 +35,6 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
     public void SetProgress(float val) => Part<ProgressBar>()?.Value = val;
     public void RepositionTable() => Part<Container>()?.Reposition();
     public void SetAlpha(float alpha) => Owner.Opacity = alpha;
-    public void SetTriggerCallback(Action? callback) => SetButtonCallback(callback);
 
     public void SetValue(DoctorVO? doctorVO)
     {
@@ -55,11 +55,24 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
         if (Part<Label>() is { } label) TweenTextLabel.Begin(label.Owner, duration, text).from = label.Text;
     }
 
-    public void SetButtonCallback(Action? callback) => SetTap(() =>
+    public void SetButtonCallback(Action? callback)
     {
-        callback?.Invoke();
-        AudioMgr.SharedInstance.PlayButtonClickSE();
-    });
+        m_buttonCallback = callback;
+        SetTap(onButtonCallback);
+    }
+
+    /// <summary>The same for the object's event trigger, or, when it has none, for its tap.</summary>
+    public void SetTriggerCallback(Action? callback)
+    {
+        m_triggerCallback = callback;
+        if (Owner.GetBelow<EventTrigger>() is { } trigger) trigger.Clicked = onTriggerCallback;
+        else SetTap(onTriggerCallback);
+    }
+
+    /// <summary>The button's one handler: nothing while events are off, else the callback and then the click sound.</summary>
+    public void onButtonCallback() => Clicked(m_buttonCallback);
+
+    public void onTriggerCallback() => Clicked(m_triggerCallback);
 
     /// <summary>Makes this the one action of a tap, without a sound. Any object can take one.</summary>
     public void SetTap(Action action)
@@ -72,6 +85,13 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
         {
             if (TakesEvents) action();
         }
+    }
+
+    void Clicked(Action? callback)
+    {
+        if (!TakesEvents) return;
+        callback?.Invoke();
+        AudioMgr.SharedInstance.PlayButtonClickSE();
     }
 
     T? Part<T>() where T : class

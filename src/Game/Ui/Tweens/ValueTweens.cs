@@ -40,11 +40,17 @@ public sealed class TweenCameraSize : Tween<float>
 /// <summary>Fades an audio source.</summary>
 public sealed class TweenAudio : Tween<float>
 {
+    AudioSource? m_audioSource;
+
+    public TweenAudio() => To = 1;
+
+    public override void OnCreate() => m_audioSource = Get<AudioSource>();
+
     public static TweenAudio Begin(SceneObject go, float duration, float to) =>
         Begin<TweenAudio>(go, duration, go.Get<AudioSource>()?.Volume ?? 0.5f, to);
 
     protected override void Apply(float factor, bool isFinished) =>
-        Get<AudioSource>()?.Volume = isFinished ? To : Maths.Lerp(From, To, factor);
+        (m_audioSource ??= Get<AudioSource>())?.Volume = isFinished ? To : Maths.Lerp(From, To, factor);
 }
 
 /// <summary>Shows a row of frames in turn.</summary>

@@ -27,6 +27,7 @@ public sealed class SLSEventLogger
     /// <param name="Message">Its JSON.</param>
     readonly record struct EventRecord(long Pos, string Message);
 
+    readonly string logFilePath, commitFilePath;
     readonly FileStream logFileStream;
     readonly FileStream? commitFileStream;
     readonly EventSubmmitHandler m_submitHandler;
@@ -35,6 +36,9 @@ public sealed class SLSEventLogger
 
     // Records that end here or before were read back from disk, and may be damaged.
     readonly long replayedLength;
+
+    /// <summary>The offset up to which the collector had confirmed the log when the queue opened.</summary>
+    readonly long lastCommitLength;
 
     bool running = true;
     bool onSending;
@@ -46,19 +50,19 @@ public sealed class SLSEventLogger
         m_submitHandler = handler;
         m_networkReachability = network.getNetworkStatus();
         network.evtNetworkReachabilityChanged += OnNetworkReachabilityChanged;
-        logFileStream = Open(path + ".log");
-        var committed = 0;
+        (logFilePath, commitFilePath) = (path + ".log", path + ".commitlog");
+        logFileStream = Open(logFilePath);
         try
         {
-            commitFileStream = Open(path + ".commitlog");
-            committed = Math.Max(0, ReadLastInt(commitFileStream));
+            commitFileStream = Open(commitFilePath);
+            lastCommitLength = Math.Max(0, ReadLastInt(commitFileStream));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error("read commitFile failed:" + e.Message);
         }
 
-        if (committed < logFileStream.Length) Replay(committed);
+        if (lastCommitLength < logFileStream.Length) Replay(lastCommitLength);
         else Clean();
         replayedLength = logFileStream.Length;
     }
