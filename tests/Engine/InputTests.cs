@@ -28,6 +28,23 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void A_click_made_before_the_scenes_change_reaches_nothing_of_the_new_scene()
+    {
+        using var stand = new Stand(CountingButton, next: CountingButton);
+
+        // Pressed on the first scene while its frame was still being made: the new scene's button lies under the same pixel.
+        stand.Mouse(InputKind.PointerDown, "btn");
+        stand.Mouse(InputKind.PointerUp, "btn");
+        Scenes.Unload("Stand");
+        Scenes.LoadAdditive("Next");
+        stand.Engine.Frames();
+        Assert.Equal(0, stand.Get<Probe>("btn").Count);
+
+        stand.Click("btn");
+        Assert.Equal(1, stand.Get<Probe>("btn").Count);
+    }
+
+    [Fact]
     public void A_list_scrolls_by_drag_and_wheel_within_its_ends_and_hides_what_is_outside()
     {
         using var stand = new Stand("""

@@ -12,11 +12,12 @@ sealed class Stand : IDisposable
         </styles>
         """;
 
-    public Stand(string layout)
+    /// <param name="next">A layout of its own scene, "Next", for a test to load in place of the first.</param>
+    public Stand(string layout, string next = "")
     {
-        var scene = $"""<scene><root layer="GameUI"><camera /><panel fill="0">{"\n" + layout}</panel></root></scene>""";
-        var content = new MemoryContent().Add("Scenes/Stand.xml", scene).Add("Styles/Test.xml", Styles)
-            .Add("Localization.csv", "KEY,English,FR\nhi,Hello,Salut");
+        static string Scene(string layout) => $"""<scene><root layer="GameUI"><camera /><panel fill="0">{"\n" + layout}</panel></root></scene>""";
+        var content = new MemoryContent().Add("Scenes/Stand.xml", Scene(layout)).Add("Scenes/Next.xml", Scene(next))
+            .Add("Styles/Test.xml", Styles).Add("Localization.csv", "KEY,English,FR\nhi,Hello,Salut");
         foreach (var name in "abcd") content.Add(new Sprite($"{name}", new(-10, 0, 20, 20)));
         Engine = new(content, typeof(Stand).Assembly);
         Screen.Resize(1920, 1080);

@@ -44,6 +44,16 @@ public static class Input
     /// <summary>For the host. Safe from any thread.</summary>
     public static void Enqueue(InputEvent input) => S.Queue.Enqueue(input);
 
+    /// <summary>
+    /// The screen under the pointer has changed: what is waiting in the queue was aimed at the one before, which the player saw
+    /// while a long frame, such as a scene's loading, held the queue back. Its presses reach nothing.
+    /// </summary>
+    internal static void ForgetWaitingPresses()
+    {
+        var state = S;
+        state.Stale = state.Queue.Count;
+    }
+
     internal static void Process()
     {
         var state = S;
@@ -56,7 +66,7 @@ public static class Input
         {
             try
             {
-                state.Handle(input);
+                if (!state.Drops(input)) state.Handle(input);
             }
             catch (Exception error)
             {
@@ -75,6 +85,26 @@ public static class Input
         public TextInput? Focused;
         public Action<string>? FileDropped;
         public Action? BackKeyCapture;
+
+        /// <summary>How many of the events at the head of the queue were aimed at a screen that is gone.</summary>
+        public int Stale;
+
+        bool _droppedPress;
+
+        /// <summary>Drops a stale press and its release, wherever that comes: the pointer only moves.</summary>
+        public bool Drops(InputEvent input)
+        {
+            var stale = Stale > 0;
+            if (stale) Stale--;
+            switch (input.Kind)
+            {
+                case InputKind.PointerDown when stale: _droppedPress = true; break;
+                case InputKind.PointerUp when _droppedPress: _droppedPress = false; break;
+                default: return false;
+            }
+            Pointer.MoveTo(Screen.Flip(input.Position));
+            return true;
+        }
 
         public bool Repeats(InputEvent input) =>
             input.Kind == InputKind.PointerDown ? WentDown || WentUp : input.Kind == InputKind.KeyDown && KeysUp.Contains(input.Key);

@@ -46,7 +46,9 @@ public static class Scenes
     internal static void RunRequests()
     {
         var requests = S.Requests;
+        if (requests.Count == 0) return;
         for (var count = requests.Count; count > 0; count--) Log.Guard(requests.Dequeue());
+        Input.ForgetWaitingPresses();
     }
 
     static IWaitable Ask(Action request)
