@@ -81,6 +81,26 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void A_grid_given_room_closes_up_and_shrinks_its_cells_to_fit_and_gives_the_size_back()
+    {
+        using var stand = new Stand("""
+            <grid name="column" anchor="bottom-left" columns="2" cell="100 50" room="0 150">
+              <repeat count="7" from="0"><group name="c{i}" w="80" h="40" /></repeat>
+            </grid>
+            <grid name="row" anchor="top-left" columns="3" rows="2" cell="100 50" room="300 0">
+              <repeat count="7" from="0"><group name="r{i}" w="80" h="40" /></repeat>
+            </grid>
+            """);
+        Assert.Equal((new(0, 0, 200, 150), new(10, 4, 80, 30)), (stand.RectOf("column"), stand.RectOf("c6")));
+        Assert.Equal((new(0, 980, 300, 100), new(7, 985, 60, 40)), (stand.RectOf("row"), stand.RectOf("r4")));
+
+        stand["c6"].Active = stand["r6"].Active = false;
+        stand.Engine.Frames();
+        Assert.Equal((new(0, 0, 200, 150), new(110, 5, 80, 40)), (stand.RectOf("column"), stand.RectOf("c5")));
+        Assert.Equal((new(0, 980, 300, 100), new(10, 985, 80, 40)), (stand.RectOf("row"), stand.RectOf("r3")));
+    }
+
+    [Fact]
     public void Captions_side_by_side_share_the_size_at_which_all_fit()
     {
         using var stand = new Stand("""

@@ -120,31 +120,75 @@ public sealed class Table : Container
     Vector2 Turn(Vector2 size) => Vertical ? new(size.Y, size.X) : size;
 }
 
-/// <summary>Equal cells, filled from the upper left, with a child in the middle of each.</summary>
+/// <summary>
+/// Equal cells, filled from the upper left, with a child in the middle of each. Given room, a grid that would outgrow it
+/// closes its cells up to fit, and its children shrink with them.
+/// </summary>
 public sealed class Grid : Container
 {
+    readonly Dictionary<SceneObject, Vector2> _unshrunk = [];
+
     public Vector2 Cell { get; set; } = new(200);
 
     /// <summary>Cells per line; 0 puts all on one.</summary>
     public int Columns { get; set; }
 
+    /// <summary>Lines at most: past them the lines take more cells than <see cref="Columns"/>. 0 lets the lines go on.</summary>
+    public int Rows { get; set; }
+
+    /// <summary>The most that the cells may take across and down; 0 sets no bound on that axis.</summary>
+    public Vector2 Room { get; set; }
+
     /// <summary>Where a line that is not full lies.</summary>
     public Align Align { get; set; } = Align.Left;
 
-    protected override int Settings => HashCode.Combine(Cell, Columns, Align);
+    protected override int Settings => HashCode.Combine(Cell, Columns, Rows, Room, Align);
 
-    int PerLine => Columns > 0 ? Columns : Math.Max(Items.Count, 1);
+    int PerLine => Columns <= 0 ? Math.Max(Items.Count, 1)
+        : Rows > 0 ? Math.Max(Columns, (Items.Count + Rows - 1) / Rows)
+        : Columns;
 
-    protected override Vector2 Measure() => Cell * new Vector2(PerLine, (Items.Count + PerLine - 1) / PerLine);
+    Vector2 Needed => Cell * new Vector2(PerLine, (Items.Count + PerLine - 1) / PerLine);
+
+    /// <summary>What each axis of a cell is multiplied by so that the cells keep to the room.</summary>
+    Vector2 Shrink
+    {
+        get
+        {
+            var needed = Needed;
+            static float Axis(float room, float needed) => room > 0 && needed > room ? room / needed : 1;
+            return new(Axis(Room.X, needed.X), Axis(Room.Y, needed.Y));
+        }
+    }
+
+    protected override Vector2 Measure() => Needed * Shrink;
 
     protected override void Place(Rect inner)
     {
+        var shrink = Shrink;
+        var cell = Cell * shrink;
+        foreach (var gone in _unshrunk.Keys.Where(child => !Items.Contains(child)).ToList()) _unshrunk.Remove(gone);
         for (var i = 0; i < Items.Count; i++)
         {
+            Fit(Items[i], shrink);
             var (line, column) = Math.DivRem(i, PerLine);
             var missing = PerLine - Math.Min(PerLine, Items.Count - line * PerLine);
             var x = column + 0.5f - PerLine / 2f + missing * (int)Align / 2f;
-            Center(Items[i], new(inner.Center.X + x * Cell.X, inner.MaxY - (line + 0.5f) * Cell.Y));
+            Center(Items[i], new(inner.Center.X + x * cell.X, inner.MaxY - (line + 0.5f) * cell.Y));
         }
+    }
+
+    /// <summary>Shrinks a child as its cell shrinks, from the size it had before, and gives that back once there is room.</summary>
+    void Fit(SceneObject child, Vector2 shrink)
+    {
+        if (child.Widget is not { } widget) return;
+        if (shrink == Vector2.One)
+        {
+            if (_unshrunk.Remove(child, out var size)) widget.Size = size;
+            return;
+        }
+        if (!_unshrunk.TryGetValue(child, out var own)) _unshrunk[child] = own = widget.Size;
+        if (shrink.X < 1) widget.Width = own.X * shrink.X;
+        if (shrink.Y < 1) widget.Height = own.Y * shrink.Y;
     }
 }
