@@ -70,7 +70,8 @@ public sealed class MissionBoardMediator(SceneObject view)
         row.SetText("txtDone", Tr(done ? "mission_done" : "mission_to_do"));
         row.Show("progress", !done && !yesOrNo);
         row.Widget("progress").SetProgress((float)progress / aim);
-        row.SetText("txtProgress", $"{ChineseNumberConvert.Convert(progress)} / {ChineseNumberConvert.Convert(aim)}");
+        // Whole numbers, as the achievement cards and the ticker write them: never "6K" beside "500".
+        row.SetText("txtProgress", $"{ChineseNumberConvert.ToNumber(progress, 0)} / {ChineseNumberConvert.ToNumber(aim, 0)}");
     }
 
     static string RegionName()
