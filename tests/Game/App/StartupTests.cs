@@ -34,7 +34,19 @@ public sealed class StartupTests : IDisposable
         game.Stop(kill: true);
         game.Start();
         game.Play("expect text save_damaged");
-        Assert.Contains(Prefs.Keys, key => key.StartsWith("save_data_damaged"));
+        Assert.Contains(Prefs.Keys, key => Prefs.GetBytes(key) is { Length: > 0 } && key.StartsWith("save_data_damaged_"));
+
+        // Stopped before the player answered: the new hospital opens with the notice again, until it is answered.
+        game.Stop(kill: true);
+        game.Start();
+        game.Play("""
+            expect text save_damaged
+            tap btnOk
+            """);
+        game.Heard.Forget();
+        game.Restart();
+        game.Play("within 5 expect hidden LoadingScreen");
+        Assert.DoesNotContain(game.Heard.Sent, note => note.Body is MsgBoxInfo box && box.m_info == Tr("save_damaged"));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class InitGameLogicCmd : Command
         initSDK();
         if (GameChannelMgr.SharedInstance.CurrentChannelId == nameof(SUBCHANNELS.HuaWei)) AwaitPendingTransaction();
         SaveDataProxy.TellStoreRecovery();
-        if (Px<SaveDataProxy>().DamagedSaveKey != null) Notice(Localization.Get("save_damaged"));
+        SaveDataProxy.TellSavePutAside();
     }
 
     Step[] Steps() =>

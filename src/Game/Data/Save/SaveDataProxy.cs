@@ -27,6 +27,20 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     /// <summary>The key under which an unreadable save was put aside at this start; null when all was well.</summary>
     public string? DamagedSaveKey { get; private set; }
 
+    // Names the save put aside until the player has answered its notice, which a stop before then would otherwise lose.
+    const string UntoldDamageKey = "untold_damaged_save";
+
+    /// <summary>Tells the player that an unreadable save was put aside: at each start until the notice is answered.</summary>
+    public static void TellSavePutAside()
+    {
+        if (!Prefs.HasKey(UntoldDamageKey)) return;
+        Notice(Tr("save_damaged"), () =>
+        {
+            Prefs.DeleteKey(UntoldDamageKey);
+            Flush();
+        });
+    }
+
     /// <summary>The player asked to upload the save for a transfer instead of playing.</summary>
     public static bool UPLOAD_SAVER
     {
@@ -168,6 +182,7 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     {
         DamagedSaveKey = $"{SAVE_DATA_NAME}_damaged_{MD5Tool.GetMD5(damaged)[..8]}";
         Prefs.SetBytes(DamagedSaveKey, damaged);
+        Prefs.SetString(UntoldDamageKey, DamagedSaveKey);
         Flush();
     }
 }
