@@ -7,6 +7,10 @@ public sealed partial class EastWorldMainMediator
     const float FarZoom = 2.6f, NearZoom = 0.2f, ZoomSeconds = 0.2f;
     static readonly Vector3 StartPlace = new(684, 212, 0);
 
+    // Held upright, the view is the same height of map in a narrow strip, so the names of the towns at its lower edge
+    // would rest under the news line: the view starts a little further south there.
+    static readonly Vector3 UprightStartPlace = StartPlace - new Vector3(0, 50, 0);
+
     Camera? m_eCamera;
     float m_eCameraScale = StartSize;
     readonly float m_eMaxScale = 1.4f, m_eMinScale = 0.8f;
@@ -22,7 +26,7 @@ public sealed partial class EastWorldMainMediator
     {
         m_eCamera = GameFacade.Instance.m_eastworldCamera;
         m_eCamera.Size = m_eCameraScale = StartSize;
-        m_eCamera.Owner.LocalPosition = StartPlace;
+        m_eCamera.Owner.LocalPosition = Screen.Width < Screen.Height ? UprightStartPlace : StartPlace;
         maplt = mgr?.Owner.Find("LT");
         maprb = mgr?.Owner.Find("RD");
     }
