@@ -68,6 +68,20 @@ public sealed class MapControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_mission_board_lights_go_back_to_rest_when_no_mission_runs()
+    {
+        var status = Px<SaveDataProxy>().m_allSavedata.m_missionStatus;
+        var lights = State.GetStaticItem(STATIC_ITEM_MISSION_ENTRY)!.Get<MissionLights>()!;
+        lights.SetMissionStatus(false, false, false);
+
+        (status.m_curMainlineMission, status.m_curUrgencyMission) = ("", "");
+        Send(MSG_MISSION_START);
+
+        Assert.Equal(3, lights.m_lights.Length);
+        Assert.All(lights.m_lights, lamp => Assert.Equal(Color.White, lamp.Color));
+    }
+
+    [Fact]
     public void A_jump_to_a_place_leaves_the_focus_glides_there_and_then_opens_its_screen_with_the_type()
     {
         Send(MSG_FOCUS_ON_SICKROOM, null, Room);
