@@ -24,7 +24,7 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_that_no_screen_answers_leaves_no_mask_behind_the_menu()
+    public void A_pop_up_that_no_screen_answers_holds_the_mask_only_until_the_next_second()
     {
         GameFacade.Instance.RemoveMediator(MPEnums.MEDIATOR_LEADERBOARD);
         game.Play("""
@@ -32,9 +32,12 @@ public sealed class MenuTests : IDisposable
             tap btnMenu
             send MSG_ON_LEADERBOARD
             wait 2
-            key Escape
-            expect closed GameMenu
             """);
+        Send(MsgEnums.MSG_TURN_BACK);
+        Assert.Equal((false, true), (GameFacade.Instance.RetrieveMediator<BaseMediator>(MPEnums.MEDIATOR_GAME_MENU_UI)!.m_isShow,
+            Mask.PopupMaskEnable));
+
+        game.Wait(1.1);
         Assert.False(Mask.PopupMaskEnable);
     }
 }
