@@ -71,6 +71,15 @@ public sealed class SickroomTests : WardFixture
     }
 
     [Fact]
+    public void The_new_mark_is_missing_rather_than_broken_when_the_watch_cannot_answer()
+    {
+        Rooms.GetSickroomStatusById(Id).m_newUnlock = true;
+        Assert.True(Rooms.HasNewSickroom());
+        GameFacade.Instance.RemoveProxy(MPEnums.PROXY_WATCH);
+        Assert.False(Rooms.HasNewSickroom());
+    }
+
+    [Fact]
     public void Figures_follow_the_doctor_and_the_satisfaction()
     {
         Open();
