@@ -236,6 +236,28 @@ public sealed class SickroomTests : WardFixture
         }));
     }
 
+    [Theory]
+    [InlineData(SICKROOM_MISSION_HAVE_DOCTOR, 0, true)]
+    [InlineData(SICKROOM_MISSION_HAVE_SPECIALIST, 0, false)]
+    [InlineData(SICKROOM_MISSION_FOUND_VIP, 0, false)]
+    [InlineData(SICKROOM_MISSION_UPGRADED, 2, true)]
+    [InlineData(SICKROOM_MISSION_UPGRADED, 3, false)]
+    [InlineData(SICKROOM_MISSION_TREATED_PATIENT, 9, true)]
+    [InlineData(SICKROOM_MISSION_TREATED_PATIENT, 10, false)]
+    [InlineData(9, 0, false)]
+    public void A_star_counts_each_goal_met_by_its_own_deed(int type, int value, bool done)
+    {
+        Open();
+        Doctor.m_skilledSick.Remove(Room.m_sickName);
+        (State.m_level, State.m_sickmanFinish, State.m_foundVIP) = (1, 9, false);
+        Room.m_missionA = new() { m_missionType = SICKROOM_MISSION_HAVE_DOCTOR };
+        Room.m_missionB = new() { m_missionType = SICKROOM_MISSION_TREATED_PATIENT, m_value = 10 };
+        Room.m_missionC = new() { m_missionType = type, m_value = value };
+        Assert.Equal([true, false, done], new[] { MISSION_A, MISSION_B, MISSION_C }.Select(slot => Rooms.IsMissionDone(Id, slot)));
+        Assert.Equal(done ? 2 : 1, Rooms.GetSickroomStar(Id));
+        Assert.False(Rooms.IsMissionDone("Sickroom999", MISSION_A));
+    }
+
     [Fact]
     public void A_star_is_kept_when_its_doctor_leaves()
     {
