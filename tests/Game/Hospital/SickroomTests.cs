@@ -154,7 +154,8 @@ public sealed class SickroomTests : WardFixture
     {
         var watch = new SickroomVO
         {
-            m_id = "SickroomWatch9", m_sickName = "WatchSick9",
+            m_id = "SickroomWatch9",
+            m_sickName = "WatchSick9",
             m_unlockFunction = new() { m_value = SICKROOM_UNLOCK_FUNCTION_WATCH },
         };
         var fresh = new SickroomVO { m_id = "Sickroom99", m_sickName = "Sick99" };
