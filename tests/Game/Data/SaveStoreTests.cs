@@ -140,6 +140,7 @@ public sealed class SaveStoreTests : IDisposable
         string fresh = Encoding.UTF8.GetString(RecordXml.Write(new AllSaveData()));
         Assert.Contains("<m_version>73</m_version>", fresh);
         Assert.DoesNotContain("m_deviceId", fresh);
+        Assert.All(Enumerable.Range(0, 200), _ => Assert.InRange(new AllSaveData().m_abTestID, 1, 100));
 
         var store = Open();
         Assert.Contains("<m_deviceId />", Encoding.UTF8.GetString(store.SyncSavedata(noDeviceId: true)));
