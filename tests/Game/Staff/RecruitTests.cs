@@ -84,6 +84,25 @@ public sealed class RecruitTests : StaffTest
         Assert.Equal(("DoctorTuiTu1_0_1", DOCTOR_COME_FROM_SYSTEM, "ew_101", true),
             (explorer.m_id, explorer.m_comeFrom, explorer.m_comeFromID, explorer.m_isLock));
         Assert.Contains(explorer.m_id, Roster.HANDBOOK_NEWDOCTORS);
+        Assert.Contains(game.Heard.Sent,
+            note => note.Body is MissionTriggerVO { m_type: MISSION_TRIGGER_TYPE_HIRE_DOCTOR, m_strParam: "DoctorTuiTu1_0_1" });
+    }
+
+    [Fact]
+    public void An_applicant_too_dear_stays_an_applicant_and_the_game_is_saved_all_the_same()
+    {
+        Profile.m_recruitTicket = 3;
+        Send(MSG_START_RECRUIT, Headhunter, RECRUIT_BY_TICKET);
+        var applicant = Recruit.APPLICANT[0];
+        Profile.m_coin = applicant.m_hirePrice - 1;
+        game.Allowed.Add("[HireDoctorCmd]: no enough money. ");
+        Send(MSG_HIRE_DOCTOR, applicant, Headhunter.m_id);
+        game.Stop(kill: true);
+        game.Start();
+
+        Assert.Equal((applicant.m_hirePrice - 1, 2), (Profile.m_coin, Profile.m_recruitTicket));
+        Assert.Contains(Recruit.APPLICANT, doctor => doctor.m_uniqueID == applicant.m_uniqueID);
+        Assert.False(Roster.HasHiredDoctor(applicant.m_uniqueID));
     }
 
     [Fact]

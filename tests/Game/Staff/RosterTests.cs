@@ -111,6 +111,9 @@ public sealed class RosterTests : StaffTest
         doctor.m_sickExp["Sick1"] = 900;
         Assert.Equal(0.01, Rate(), 4);
         Assert.Equal(0.2, DispatchDoctorCmd.CalculateMisdiagnosisRate("", "Sick1"), 4);
+        // The floor is the doctor's: the disease alone may be surer still.
+        Px<SickProxy>().GetSickById("Sick1")!.m_misdiagnosisRate = 0.005f;
+        Assert.Equal(0.005, DispatchDoctorCmd.CalculateMisdiagnosisRate("", "Sick1"), 4);
 
         double Rate() => DispatchDoctorCmd.CalculateMisdiagnosisRate(doctor.m_id, "Sick1");
     }
@@ -124,7 +127,13 @@ public sealed class RosterTests : StaffTest
         Send(MSG_DISPATCH_DOCTOR, mover, "Sickroom2");
         Assert.Equal("Sickroom1", rooms.GetSickroomWithDoctor(mover.m_id));
 
-        Box.m_okCallback!();
+        var move = Box;
+        Assert.Equal((Tr("text_190"), Tr("text_191")), (move.m_txtOk, move.m_txtCancel));
+        game.Heard.Forget();
+
+        move.m_okCallback!();
+        Assert.Equal(["Sickroom1", "Sickroom2"],
+            game.Heard.Sent.Where(note => note.Name == MSG_DOCTOR_DISPATCH_CHANGED).Select(note => note.Type));
         Assert.Equal("Sickroom2", rooms.GetSickroomWithDoctor(mover.m_id));
         Assert.Equal(DOCTOR_WORKING_STATUES_IDLE, replaced.m_workingStatues);
         Assert.Equal(rooms.GetSick("Sickroom1").m_misdiagnosisRate, rooms.GetSickroomStatusById("Sickroom1").m_misdiagnosisRate);
