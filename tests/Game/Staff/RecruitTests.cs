@@ -139,6 +139,7 @@ public sealed class RecruitTests : StaffTest
     [Fact]
     public void A_ticket_pays_for_a_doctors_place_even_without_gems()
     {
+        Assert.Equal((2, 2), (Profile.m_candidateCount, Profile.m_maxDoctor));
         Px<ProfileProxy>().ReduceGem(1000);
         Profile.m_expandDoctorLimitTicket = 1;
         Send(MSG_EXPAND_MAX_DOCTOR);
