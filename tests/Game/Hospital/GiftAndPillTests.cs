@@ -105,6 +105,116 @@ public sealed class GiftAndPillTests : WardFixture
     }
 
     [Theory]
+    [InlineData(3, 3, 0, true)]
+    [InlineData(3, 2, 1, false)]
+    [InlineData(3, 0, 3, false)]
+    public void A_pill_is_taken_whatever_it_does_and_cures_below_one(int severity, int effect, int left, bool cured)
+    {
+        Save.m_pillStatuesVO.m_PillPatients = [$"PillPatient1:{severity}"];
+        Pills.LoadSaveData(Save);
+        var pill = new PillVO { m_id = "pill1", m_noDisease = effect, m_spring = 99 };
+        Pills.AddPillCount(pill, 1);
+        Assert.Equal(effect, Pills.UsePill(pill, "PillPatient1"));
+        Assert.Equal((0, left, cured), (Pills.GetPillCount("pill1"), Pills.GetPillPatientStatue("PillPatient1")!.severity,
+            Sent(MsgEnums.MSG_PILL_PATIENT_CURE).Count == 1));
+        Assert.Equal(0, Pills.UsePill(pill, "PillPatient1"));
+    }
+
+    [Theory]
+    [InlineData(50, 0f)]
+    [InlineData(20, 0.5f)]
+    [InlineData(0, 1f)]
+    [InlineData(null, 1f)]
+    public void Cure_progress_starts_below_the_least_severity_and_ends_at_nothing(int? severity, float progress)
+    {
+        Assert.Equal(40, Pills.GetPillPatientVOByPatientID("PillPatient1")!.m_minSeverity);
+        Save.m_pillStatuesVO.m_PillPatients = severity is { } value ? [$"PillPatient1:{value}"] : [];
+        Pills.LoadSaveData(Save);
+        Assert.Equal(progress, Pills.GetSeverity("PillPatient1"), 0.0001f);
+    }
+
+    [Fact]
+    public void An_arrival_puts_the_next_hours_off_and_a_failed_one_leaves_it()
+    {
+        var statues = Save.m_pillStatuesVO;
+        for (double now = 0; now < 3000; now += 1000)
+        {
+            var patient = Pills.GeneratePillPatient(now)!;
+            var row = Pills.GetPillPatientVOByPatientID(patient.patientID)!;
+            Assert.InRange(statues.m_nextPatientTime - now, 3600, 17999);
+            Assert.InRange(patient.severity, row.m_minSeverity, row.m_maxSeverity - 1);
+            Assert.Equal($"{patient.patientID}:{patient.severity}", statues.m_PillPatients[^1]);
+        }
+
+        // Everybody is already waiting, so every draw finds someone present.
+        statues.m_PillPatients = [.. Enumerable.Range(1, 5).Select(n => $"PillPatient{n}:50")];
+        Pills.LoadSaveData(Save);
+        double next = statues.m_nextPatientTime;
+        Assert.Null(Pills.GeneratePillPatient(next + 1));
+        Assert.Equal((next, 5), (statues.m_nextPatientTime, statues.m_PillPatients.Count));
+    }
+
+    [Fact]
+    public void A_research_takes_every_slot_and_starts_the_rest_which_making_leaves_alone()
+    {
+        var gifts = Px<PatientGiftProxy>();
+        foreach (var id in new[] { "Bloom", "Bloom", "Plaster", "Plaster", "Wand", "Wand", "Wand", "Wand" }) gifts.AddGift(id, false);
+        Profile.m_time = 50000;
+        Send(MsgEnums.MSG_RESEARCH_PILL, new[] { "Bloom", "Plaster", "Bloom", "Plaster" }
+            .Select(id => gifts.GetCollectibleGiftById(id)!).ToArray());
+        AssertMade(MsgEnums.MSG_RESEARCH_PILL_DONE);
+        Assert.Equal((0, 0, 50000d), (gifts.GetGiftCount("Bloom"), gifts.GetGiftCount("Plaster"), Pills.GetResearchTime()));
+        Assert.Equal(Pills.Cooldown, Pills.CooldownLeft);
+
+        Pills.SavePillFormula("pill9", ["Wand", "Wand", "Wand", "Wand"]);
+        Profile.m_time += 60;
+        Send(MsgEnums.MSG_MAKE_PILL, Pills.GetPillVO("pill9"));
+        Assert.Equal("pill9", AssertMade(MsgEnums.MSG_MAKE_PILL_DONE).m_id);
+        Assert.Equal((0, 50000d), (gifts.GetGiftCount("Wand"), Pills.GetResearchTime()));
+
+        PillVO AssertMade(string done)
+        {
+            var note = Sent(done).Single();
+            var made = (PillVO)note.Body!;
+            Assert.InRange(int.Parse(note.Type!), made.m_minCount, made.m_maxCount);
+            Assert.Equal(int.Parse(note.Type!), Pills.GetPillCount(made.m_id));
+            return made;
+        }
+    }
+
+    [Fact]
+    public void A_video_takes_two_hours_off_the_rest_however_long_it_is()
+    {
+        Px<RemoteConfigProxy>().TryParseCfg("""m_remoteParam1:{"PillColldown":10800}""");
+        Pills.SetResearchTime(Profile.m_time);
+        double started = Pills.GetResearchTime();
+        Send(MsgEnums.MSG_INSTANT_PILL_RESEARCH);
+        Game.Wait(10);
+        Assert.Equal((started - 7200, 1), (Pills.GetResearchTime(), Sent(MsgEnums.MSG_INSTANT_PILL_RESEARCH_DONE).Count));
+    }
+
+    [Theory]
+    [InlineData(false, 100, false)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 100, true)]
+    public void Every_answer_to_ending_the_rest_reports_back_and_only_a_payment_is_kept(bool ok, int gems, bool paid)
+    {
+        AskForGems();
+        Px<ProfileProxy>().ReduceGem(Gems);
+        Px<ProfileProxy>().AddGem(gems, null);
+        Pills.SetResearchTime(Profile.m_time);
+        double started = Pills.GetResearchTime();
+        Send(MsgEnums.MSG_INSTANT_PILL_RESEARCH);
+        Prefs.DeleteKey(SaveDataProxy.SAVE_DATA_NAME);
+        (ok ? LastBox.m_okCallback : LastBox.m_cancelCallback)!();
+
+        float price = Px<ProfileProxy>().GetTimeCost(7200);
+        Assert.Equal((paid ? gems - price : gems, paid ? 0 : started), (Gems, Pills.GetResearchTime()));
+        Assert.Equal((ok && !paid, paid), (Sent(MsgEnums.MSG_NO_ENOUGH_CAN).Count == 1, Prefs.GetBytes(SaveDataProxy.SAVE_DATA_NAME) != null));
+        Assert.Single(Sent(MsgEnums.MSG_INSTANT_PILL_RESEARCH_DONE));
+    }
+
+    [Theory]
     [InlineData("KEY,English\nj1,One\nj2,Two\n", "One Two")]
     [InlineData("KEY,English\nj1,One\nj1,Again\n", "")]
     [InlineData(null, "")]

@@ -62,9 +62,12 @@ public sealed class PersistentSaveTests : IDisposable
     [Fact]
     public void An_upload_is_checked_before_it_is_sent_and_signed_when_asked()
     {
-        Assert.Equal(-10013, Upload(Words, user: Friend).error!.code);
+        var otherUser = Upload(Words, user: Friend).error!;
+        Assert.Equal((-10013, "userid not match. userid:device-0001 - useridInput:friend/of mine"),
+            (otherUser.code, otherUser.message));
         Assert.Equal("File Data is empty", Upload([]).error!.message);
         Assert.Equal("CodeSign MethodName not match", Upload(Words, signer: _ => []).error!.message);
+        Assert.StartsWith("CombineVOQSIGNHeader failed.", Upload(Words, signer: Unsigned.GetHTPDataSign).error!.message);
         Assert.Empty(_rig.Requests("/v2/savefile"));
 
         _rig.Answer("/v2/savefile", Reply.Failure(ApiError.Forbidden, "no"));
@@ -73,6 +76,93 @@ public sealed class PersistentSaveTests : IDisposable
         Assert.Equal((-10001, 200), (refused.code, refused.rawcode));
         Assert.Matches(
             @"^v2\.(\d+)\.device-0001/2/main\1[0-9a-f]{32}$", _rig.Requests("/v2/savefile").Single().Headers["X-VOQ-SIGN"]);
+    }
+
+    [Fact]
+    public void A_fault_in_the_callers_request_changer_reaches_the_caller_alone()
+    {
+        var answer = _rig.Await<string>(done =>
+        {
+            try
+            {
+                UploadDataV2(NetRig.User, Words, true, 2, _ => done("called back"),
+                    finalRequestModifer: _ => throw new InvalidOperationException("mine"));
+            }
+            catch (InvalidOperationException e)
+            {
+                done(e.Message);
+            }
+        });
+
+        Assert.Equal("mine", answer);
+        Assert.Empty(_rig.Requests("/v2/savefile"));
+    }
+
+    [Theory]
+    [InlineData(Platform.Android, 3, "v2.17.signature")]
+    [InlineData(Platform.Android, 1, "v1.17.signature")]
+    [InlineData(Platform.IOS, 3, "o1.17.signature")]
+    public void The_upload_signature_names_its_platform_and_algorithm(Platform platform, int algorithm, string expected)
+    {
+        using var sdk = new SdkRig { Platform = platform }.Start();
+
+        Assert.Equal(expected, CombineVOQSIGNHeader(
+            new Hashtable { [HTP_ALGINDEXKEY] = algorithm, [HTP_DATASIGNEDKEY] = "signature" }, "17"));
+    }
+
+    [Fact]
+    public void Without_a_network_nothing_is_uploaded_whatever_the_data()
+    {
+        _rig.Sdk.Device["com.voq.native.android"].Answer("GetNetworkStatus", _ => new { status = 0 });
+
+        Assert.Equal(("network no reachable", -10004), (Upload([]).error!.message, Upload(Words).error!.code));
+        var snapshot = _rig.Await<APIResult<SnapshotUploadRet>>(done => UploadSnapshot(NetRig.User, "", Words, true, 2, done));
+        Assert.Equal((-10008, "snapshotID is null or empty"), (snapshot.error!.code, snapshot.error.message));
+        Assert.Empty(_rig.Requests("/v2"));
+        Assert.Contains(
+            _rig.Reports, report => report is { Category: TAG_V2, Action: "UploadFailed", Label: "network no reachable" });
+    }
+
+    [Theory]
+    [InlineData("[{\"name\":\"Main\",\"len\":3}]", true, "abc", null)]
+    [InlineData("[{\"name\":\"Patch\",\"len\":3},{\"name\":\"OldMainPatch\",\"len\":3}]", false, "def", "def")]
+    [InlineData("[{\"name\":\"main\",\"len\":3},{\"name\":\"Patch\",\"len\":0}]", false, null, null)]
+    public void A_reply_fills_the_files_that_its_names_announce(string files, bool force, string? main, string? patch)
+    {
+        var head = $"{{\"success\":true,\"data\":{{\"forceUpdate\":{(force ? "true" : "false")}}},\"files\":{files}}}\r\n\r\n";
+        // Each file is enciphered on its own.
+        byte[] Sealed(string text) => EncryptOptimizeBytes(Encoding.UTF8.GetBytes(text), calcSeed(NetRig.User))!;
+        byte[] body = [.. Encoding.UTF8.GetBytes(head), .. Sealed("abc"), .. Sealed("def")];
+        _rig.Answer("/v2/savefile", _rig.Services.Site.Keys.Signed(SigningKeys.Save, new Reply(body)));
+
+        var data = _rig.Await(() => DownloadDataV2(2, 30)).data!;
+
+        Assert.Equal((force, main, patch), (data.forceUpdate, Text(data.mainData), Text(data.patchData)));
+
+        static string? Text(byte[]? bytes) => bytes is null ? null : Encoding.UTF8.GetString(bytes);
+    }
+
+    [Fact]
+    public void Nothing_is_fetched_without_a_friend_or_a_share_code()
+    {
+        var friend = _rig.Await(() => DownloadFriendDataV2(2, 30, "")).error!;
+        var snapshot = _rig.Await(() => GetSnapShot(2, 30, null)).error!;
+
+        Assert.Equal([(-10008L, "friendId is empty"), (-10008L, "shareCode is empty")],
+            [(friend.code, friend.message), (snapshot.code, snapshot.message)]);
+        Assert.Empty(_rig.Requests("/v2"));
+    }
+
+    [Fact]
+    public void A_download_before_the_service_is_initialised_is_never_trusted()
+    {
+        _rig.Sdk.Restart();
+        NetRig.SignIn(NetRig.User);
+
+        var refused = _rig.Await(() => DownloadDataV2(2, 30)).error!;
+
+        Assert.Equal(-10014, refused.code);
+        Assert.StartsWith("Verify SIG Heaser Failed With Exception.", refused.message);
     }
 
     [Fact]
@@ -122,7 +212,38 @@ public sealed class PersistentSaveTests : IDisposable
         Assert.Empty(_rig.Requests("/savefile"));
     }
 
+    [Theory]
+    [InlineData("", 200, -10002, "Parse SnapshotInfos Failed", 0)]
+    [InlineData("null", 200, -10001, "null", 200)]
+    [InlineData("{\"success\":false,\"error\":{\"code\":-10011,\"message\":\"no\"}}", 200, -10001, null, 200)]
+    [InlineData("busy", 500, -10001, "Resp_Code:500", 500)]
+    public void A_snapshot_list_that_cannot_be_read_fails_with_the_reply(
+        string body, int status, int code, string? message, int rawcode)
+    {
+        _rig.Answer("/v2/snapshots/self/getall", Reply.Text(body, status));
+
+        var error = _rig.Await<APIResult<SnapshotInfos>>(GetAllSnapshots).error!;
+
+        Assert.Equal((code, message ?? body, rawcode), (error.code, error.message, error.rawcode));
+        Assert.Contains(_rig.Reports, report => report is { Category: TAG_V2, Action: "GetAllSnapshotsFailed" });
+    }
+
+    [Fact]
+    public void A_shared_snapshot_without_the_services_signature_is_refused()
+    {
+        _rig.Answer("/v2/snapshots/shared", Reply.Text("{\"success\":true,\"files\":[]}\r\n\r\n"));
+
+        var error = _rig.Await<APIResult<DownloadedData>>(done => GetSnapshotByShareCode(2, "CODE", done)).error!;
+
+        Assert.Equal((-10014, "HEADER_X_VOQ_SIG missing!"), (error.code, error.message));
+    }
+
     static Hashtable GetHTPDataSign(string input) => new() { [HTP_ALGINDEXKEY] = 3, [HTP_DATASIGNEDKEY] = input };
+
+    static class Unsigned
+    {
+        public static Hashtable GetHTPDataSign(string input) => new() { [HTP_DATASIGNEDKEY] = input };
+    }
 
     APIResult Upload(byte[] data, bool main = true, string user = NetRig.User, Func<string, Hashtable>? signer = null) =>
         _rig.Await<APIResult>(done => UploadDataV2(user, data, main, 2, done, signer));

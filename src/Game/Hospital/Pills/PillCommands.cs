@@ -52,7 +52,11 @@ public sealed class InstantPillResearchCmd : Command
         void confirmed()
         {
             // The rest can end while the confirmation is open.
-            if (pills.CooldownLeft > 0 && SkipPayment.TryPay(price)) pills.SetResearchTime(0);
+            if (pills.CooldownLeft > 0 && SkipPayment.TryPay(price))
+            {
+                pills.SetResearchTime(0);
+                Px<SaveDataProxy>().Save();
+            }
             done();
         }
 

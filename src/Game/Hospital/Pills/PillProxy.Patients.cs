@@ -68,9 +68,9 @@ public sealed partial class PillProxy
             int severity = Rng.Range(row.m_minSeverity, row.m_maxSeverity);
             var patient = new PillPatientStatueVO { patientID = row.m_patientID[0], severity = severity };
             if (!takeSpot(patient)) return null;
-            m_dicPillPatient[patient.patientID] = patient;
+            m_pillStatues.m_PillPatients.Add(getPillPatientString(patient));
             m_pillStatues.m_nextPatientTime = now + Rng.Range(ShortestGap, LongestGap);
-            save();
+            m_dicPillPatient[patient.patientID] = patient;
             return patient;
         }
 

@@ -15,7 +15,10 @@ public sealed class HospitalScene : Component
     /// <summary>The size that the camera has, or is on its way to.</summary>
     public float m_cameraScale = 1;
 
-    public bool IN_MOVING { get; private set; }
+    bool m_inMoving;
+
+    /// <summary>Whether the camera is gliding to a cell.</summary>
+    public bool IN_MOVING => m_inMoving;
 
     /// <summary>Turns pixels into the unit of a drag, so that the ground stays under the pointer.</summary>
     public float DragPerPixel => 1 / (Screen.Height * m_map.Owner.WorldScale.Y);
@@ -30,7 +33,7 @@ public sealed class HospitalScene : Component
     public void MoveToGrid(WaittingArea area, bool instant)
     {
         var target = (m_map.GridToCoordinate(area._x, area._y) + new Vector2(area._offsetX, area._offsetY)).WithZ();
-        IN_MOVING = !instant;
+        m_inMoving = !instant;
         if (instant)
         {
             m_camera.Get<TweenPosition>()?.Enabled = false;
@@ -38,7 +41,7 @@ public sealed class HospitalScene : Component
             return;
         }
         var glide = TweenPosition.Begin(m_camera.Owner, GlideTime, target);
-        (glide.Ease, glide.Finished) = (Ease.EaseOut, () => IN_MOVING = false);
+        (glide.Ease, glide.Finished) = (Ease.EaseOut, () => m_inMoving = false);
     }
 
     public void ScaleMap(float size, bool instant)

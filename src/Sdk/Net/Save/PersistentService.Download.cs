@@ -98,7 +98,7 @@ public partial class PersistentService
         if (response.VOQ_SIG is not { } signature) return "HEADER_X_VOQ_SIG missing!";
         try
         {
-            var verifier = S.Verifier ?? throw new InvalidOperationException("not inited");
+            var verifier = S.s_rsa ?? throw new InvalidOperationException("not inited");
             return verifier.VerifyData(response.Data!, Convert.FromBase64String(signature)) ? null : "Verify SIG Heaser Failed.";
         }
         catch (Exception e)

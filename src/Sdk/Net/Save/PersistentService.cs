@@ -21,8 +21,8 @@ public partial class PersistentService
 
     sealed class State
     {
-        public string? Url;
-        public RSAHelper? Verifier;
+        public string? _url;
+        public RSAHelper? s_rsa;
     }
 
     public string Version => EncrypterVersion;
@@ -34,10 +34,10 @@ public partial class PersistentService
         {
             var config = VOQServerConfig.currentConfig;
             if (DnsChecker.instance.result == DnsLocationDetector.ResultEnum.China)
-                VOQFramework.Log("PersistentService set china url:" + (S.Url = config.GAMESAVE_SERVER_CHINA));
+                VOQFramework.Log("PersistentService set china url:" + (S._url = config.GAMESAVE_SERVER_CHINA));
             if (DnsChecker.instance.result == DnsLocationDetector.ResultEnum.Global)
-                VOQFramework.Log("PersistentService set global url:" + (S.Url = config.GAMESAVE_SERVER_GLOBAL));
-            return S.Url = string.IsNullOrEmpty(S.Url) ? config.GAMESAVE_SERVER_CHINA : S.Url;
+                VOQFramework.Log("PersistentService set global url:" + (S._url = config.GAMESAVE_SERVER_GLOBAL));
+            return S._url = string.IsNullOrEmpty(S._url) ? config.GAMESAVE_SERVER_CHINA : S._url;
         }
     }
 
@@ -50,7 +50,10 @@ public partial class PersistentService
         ? APIError.create(APICommonError.NetworkError, "network no reachable")
         : null;
 
-    public static void Init(string? url = null) => (S.Url, S.Verifier) = (url, Deployment.Current.Verifier(Deployment.SaveKey));
+    /// <summary>Without an address, the China one until a region is detected.</summary>
+    public static void Init(string? url = null) => (S._url, S.s_rsa) = (
+        string.IsNullOrEmpty(url) ? VOQServerConfig.currentConfig.GAMESAVE_SERVER_CHINA : url,
+        Deployment.Current.Verifier(Deployment.SaveKey));
 
     public static string calcSeed(string? userId) => ServiceHelper.Header.SeedOf(userId);
 
