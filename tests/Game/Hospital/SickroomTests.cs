@@ -68,6 +68,147 @@ public sealed class SickroomTests : WardFixture
         Assert.Equal(SICKROOM_STATUS_WORKING, State.m_status);
         Assert.True(State.m_sickmanFinish > waiting + 100);
         Assert.Equal(State.m_sickmanFinish, Assert.Single(Sent(MSG_HARVEST_INCOME)).Body);
+
+        // Every period ends with patients to collect, so it is harvested in the step that fills it: nothing to announce.
+        State.m_misdiagnosisRate = 0;
+        Game.Heard.Forget();
+        Rooms.UpdateTime(Id, 2000);
+        Assert.Equal(SICKROOM_STATUS_WORKING, State.m_status);
+        Assert.Single(Sent(MSG_HARVEST_INCOME));
+        Assert.Empty(Sent(MSG_UPDATE_SICKROOM_STATUS));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    public void A_patient_who_finishes_within_the_tick_gives_it_their_diagnosis(float rate, bool misdiagnosed)
+    {
+        Open();
+        (Profile.m_misdiagnosisRateFactor, State.m_misdiagnosisRate, Profile.m_troubleAppearTime) = (1, rate, double.MaxValue);
+        (State.m_patientNeedTime, State.m_patientProcessTime, State.m_minSatisfaction, State.m_satisfaction) = (30, 27, 5, 6);
+        Game.Heard.Forget();
+        Rooms.UpdateTime(Id, 1);
+        Assert.Empty(Game.Heard.Sent);
+        Assert.Equal((1f, 28f), (State.m_processTime, State.m_patientProcessTime));
+
+        for (int patient = 0; patient < 2; patient++)
+        {
+            State.m_patientProcessTime = State.m_patientNeedTime - 0.4f;
+            Rooms.UpdateTime(Id, 1);
+        }
+
+        var told = Game.Heard.Sent.Where(note => note.Type == Id && note.Name is MSG_FINISH_PATIENT or MSG_SICKROOM_INFO_CHANGED);
+        Assert.Equal([MSG_FINISH_PATIENT, MSG_SICKROOM_INFO_CHANGED, MSG_FINISH_PATIENT, MSG_SICKROOM_INFO_CHANGED],
+            told.Select(note => note.Name));
+        Assert.All(Sent(MSG_FINISH_PATIENT), note => Assert.Equal(misdiagnosed, note.Body));
+        int cured = misdiagnosed ? 0 : 2;
+        Assert.Equal((cured, cured * Rooms.GetPerPatientIncome(Id), 5), (State.m_unharvestSickman, State.m_unharvestCoin,
+            State.m_satisfaction));
+        Assert.Equal(cured * Rooms.GetPerPatientButter(Id), State.m_unharvestButter, 0.001);
+    }
+
+    [Theory]
+    [InlineData(3, 200)]
+    [InlineData(4, 20)]
+    public void A_crowded_hospital_announces_only_some_of_its_full_rooms(int alreadyFull, int announced)
+    {
+        Open();
+        foreach (var other in Rooms.SICKROOM_LIST.Select(room => room.m_id).Where(other => other != Id).Take(alreadyFull))
+            Rooms.ChangeSickroomStatus(other, SICKROOM_STATUS_HARVEST);
+        string line = Tr("text_171", Room.m_displayName);
+        Rng.Seed(3);
+        Game.Heard.Forget();
+        for (int period = 0; period < 200; period++)
+        {
+            (State.m_status, State.m_processTime) = (SICKROOM_STATUS_WORKING, Rooms.GetTheoryWorkingTime(Id));
+            (State.m_patientNeedTime, State.m_patientProcessTime) = (1, 0);
+            Rooms.UpdateTime(Id, 1);
+            Assert.Equal(SICKROOM_STATUS_HARVEST, State.m_status);
+        }
+
+        int heard = Sent(MSG_BROADCAST_IMPORTANT_MESSAGE).Count(note => note.Type == line);
+        Assert.InRange(heard, announced * 0.5, announced * 1.5);
+    }
+
+    [Fact]
+    public void A_full_room_waits_for_its_harvest_even_with_nobody_to_collect()
+    {
+        Open();
+        Rooms.ChangeSickroomStatus(Id, SICKROOM_STATUS_HARVEST);
+        (State.m_processTime, State.m_patientNeedTime, State.m_unharvestSickman) = (50, 30, 0);
+        var handbill = new SickAdVO(Room.m_sickName, 100, 0, 0);
+        Px<PromotionProxy>().AddSickAd(handbill);
+        Game.Heard.Forget();
+        Rooms.UpdateTime(Id, 30);
+        Rooms.UpdateTime(Id, 30);
+        Assert.Equal((SICKROOM_STATUS_HARVEST, 50f, 40.0), (State.m_status, State.m_processTime, handbill.m_displayTime));
+        Assert.DoesNotContain(Game.Heard.Sent, note => note.Type == Id);
+
+        Rooms.HarvestSickroom(Id);
+        Assert.Equal(0, Assert.Single(Sent(MSG_HARVEST_INCOME)).Body);
+        Assert.Equal((SICKROOM_STATUS_WORKING, 0f, 0f), (State.m_status, State.m_processTime, State.m_patientNeedTime));
+    }
+
+    [Fact]
+    public void A_lookup_makes_a_locked_state_where_the_last_unlocked_room_only_looks()
+    {
+        var watch = new SickroomVO
+        {
+            m_id = "SickroomWatch9",
+            m_sickName = "WatchSick9",
+            m_unlockFunction = new() { m_value = SICKROOM_UNLOCK_FUNCTION_WATCH },
+        };
+        var fresh = new SickroomVO { m_id = "Sickroom99", m_sickName = "Sick99" };
+        Rooms.SetSickroomData([.. Rooms.SICKROOM_LIST, watch, fresh]);
+        Open(doctor: null);
+        int states = Rooms.SICKROOM_STATUS_LIST.Count;
+        Assert.Equal(Id, Rooms.LAST_UNLOCK_SICKROOM_ID);
+        Assert.Equal(states, Rooms.SICKROOM_STATUS_LIST.Count);
+
+        Assert.Equal(SICKROOM_STATUS_LOCKED, Rooms.GetSickroomStatusById(fresh.m_id).m_status);
+        Assert.Same(Rooms.GetSickroomStatusById(fresh.m_id), Rooms.SICKROOM_STATUS_LIST[^1]);
+        Rooms.ChangeSickroomStatus(watch.m_id, SICKROOM_STATUS_WORKING);
+        Assert.Equal((watch.m_id, watch), (Rooms.LAST_UNLOCK_SICKROOM_ID, Rooms.GetSickroomBySickId(watch.m_sickName)));
+        Assert.DoesNotContain(watch.m_id, Rooms.UNLOCKED_SICKROOMS);
+    }
+
+    [Fact]
+    public void A_room_without_a_doctor_stands_still_and_shows_its_period_over()
+    {
+        Open(doctor: null);
+        Assert.Equal(0, Rooms.GetSickroomProgress(Id));
+        State.m_processTime = 5;
+        Rooms.UpdateTime(Id, 100);
+        Assert.Equal((5f, 1f), (State.m_processTime, Rooms.GetSickroomProgress(Id)));
+    }
+
+    [Fact]
+    public void The_new_mark_is_missing_rather_than_broken_when_the_watch_cannot_answer()
+    {
+        Rooms.GetSickroomStatusById(Id).m_newUnlock = true;
+        Assert.True(Rooms.HasNewSickroom());
+        GameFacade.Instance.RemoveProxy(MPEnums.PROXY_WATCH);
+        Assert.False(Rooms.HasNewSickroom());
+    }
+
+    [Fact]
+    public void A_second_state_of_one_room_in_a_save_is_left_out()
+    {
+        var save = new AllSaveData { m_sickroomStatus = [new(Id) { m_level = 2 }, new(Id) { m_level = 3 }] };
+        Rooms.LoadSaveData(save);
+        Assert.Equal(2, Rooms.GetSickroomStatusById(Id).m_level);
+        Assert.Contains(Game.Heard.Log, entry => entry.Message.Contains("The key already exist: " + Id));
+    }
+
+    [Fact]
+    public void A_new_doctor_is_never_skilled_in_a_disease_of_the_watch()
+    {
+        var sicks = new SickProxy();
+        sicks.SetSickData([new() { m_id = "WatchSick1" }, new() { m_id = "Sick7" }, new() { m_id = "WatchSick2" }], []);
+        Assert.All(Enumerable.Range(0, 20).Select(_ => sicks.GetRandomSick()), id => Assert.Equal("Sick7", id));
+        sicks.SetSickData([new() { m_id = "Sick8" }], []);
+        Assert.Equal("Sick7", sicks.GetRandomSick());
+        Assert.Equal((false, null, true), (sicks.HasSick("Sick7"), sicks.GetSickById("Sick7"), sicks.HasSick("Sick8")));
     }
 
     [Fact]
@@ -94,6 +235,28 @@ public sealed class SickroomTests : WardFixture
             Doctor.m_sickExp[Room.m_sickName] = experience;
             return Rooms.GetPerPatientMinTherapyTime(Id);
         }));
+    }
+
+    [Theory]
+    [InlineData(SICKROOM_MISSION_HAVE_DOCTOR, 0, true)]
+    [InlineData(SICKROOM_MISSION_HAVE_SPECIALIST, 0, false)]
+    [InlineData(SICKROOM_MISSION_FOUND_VIP, 0, false)]
+    [InlineData(SICKROOM_MISSION_UPGRADED, 2, true)]
+    [InlineData(SICKROOM_MISSION_UPGRADED, 3, false)]
+    [InlineData(SICKROOM_MISSION_TREATED_PATIENT, 9, true)]
+    [InlineData(SICKROOM_MISSION_TREATED_PATIENT, 10, false)]
+    [InlineData(9, 0, false)]
+    public void A_star_counts_each_goal_met_by_its_own_deed(int type, int value, bool done)
+    {
+        Open();
+        Doctor.m_skilledSick.Remove(Room.m_sickName);
+        (State.m_level, State.m_sickmanFinish, State.m_foundVIP) = (1, 9, false);
+        Room.m_missionA = new() { m_missionType = SICKROOM_MISSION_HAVE_DOCTOR };
+        Room.m_missionB = new() { m_missionType = SICKROOM_MISSION_TREATED_PATIENT, m_value = 10 };
+        Room.m_missionC = new() { m_missionType = type, m_value = value };
+        Assert.Equal([true, false, done], new[] { MISSION_A, MISSION_B, MISSION_C }.Select(slot => Rooms.IsMissionDone(Id, slot)));
+        Assert.Equal(done ? 2 : 1, Rooms.GetSickroomStar(Id));
+        Assert.False(Rooms.IsMissionDone("Sickroom999", MISSION_A));
     }
 
     [Fact]

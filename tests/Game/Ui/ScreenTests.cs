@@ -13,13 +13,27 @@ public sealed class ScreenTests : IDisposable
         </panel>
         """;
 
-    readonly TestEngine engine = new(new MemoryContent().Add("Prefabs/UI/UI/Sample.xml", Layout), typeof(TabPanel).Assembly);
+    const string Animated = """
+        <panel>
+          <TabPanel />
+          <Animator>
+            <state name="Open" length=".2"><track alpha="0 1" /></state>
+            <state name="Close" length=".2"><track alpha="1 0" /></state>
+          </Animator>
+        </panel>
+        """;
+
+    readonly TestEngine engine = new(
+        new MemoryContent().Add("Prefabs/UI/UI/Sample.xml", Layout).Add("Prefabs/UI/UI/Animated.xml", Animated)
+            .Add("Prefabs/UI/UI/Parent.xml", Animated).Add("Prefabs/UI/UI/Child.xml", Animated),
+        typeof(TabPanel).Assembly);
     readonly List<string> sent = [];
+    readonly GameFacade facade;
     readonly Sample screen;
 
     public ScreenTests()
     {
-        var facade = new SceneObject().Add(new GameFacade { ScreenRoot = new(), Enabled = false });
+        facade = new SceneObject().Add(new GameFacade { ScreenRoot = new(), Enabled = false });
         facade.RegisterProxy(new BridgeProxy());
         facade.RegisterMediator(screen = new(facade.GetUI("Sample")));
         Facade.Current.Notifying += note => sent.Add(note.Name);
@@ -53,6 +67,8 @@ public sealed class ScreenTests : IDisposable
         screen.m_ui.Bind("btnOk", () => taps++);
         screen.hideUI();
         screen.returnUI(Closed);
+        Assert.Equal((0, 1, true), (sent.Count, BaseMediator.m_openUiCount, screen.m_isHide));
+        Assert.Equal(0, Px<BridgeProxy>().RETURN_UI_COUNT);
         Click("btnOk");
         screen.resumeUI();
         Click("btnOk");
@@ -64,6 +80,76 @@ public sealed class ScreenTests : IDisposable
         engine.Frames(2);
         screen.returnUI(Closed);
         Assert.False(screen.m_isShow);
+    }
+
+    [Theory]
+    [InlineData("open open", 1)]
+    [InlineData("close", 0)]
+    [InlineData("open return", 0)]
+    [InlineData("open close open", 1)]
+    [InlineData("bound-open", 0)]
+    // A counted layer bound open never closes this way; if it did, it would take a screen that it never added.
+    [InlineData("bound-open return", -1)]
+    [InlineData("uncounted open", 0)]
+    public void Only_a_counted_screen_opened_and_not_yet_closed_counts(string steps, int count)
+    {
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "open": screen.showUI(true); break;
+                case "close": screen.showUI(false); break;
+                case "return": screen.returnUI(Closed); break;
+                case "bound-open": screen.Bind(show: true, countUI: true); break;
+                case "uncounted": screen.Bind(show: false, countUI: false); break;
+            }
+        }
+        Assert.Equal(count, BaseMediator.m_openUiCount);
+    }
+
+    [Fact]
+    public void A_screen_opens_through_its_animation_only_when_it_is_on_already_and_asked_to()
+    {
+        var animated = new Sample(facade.GetUI("Animated"), "Animated");
+        facade.RegisterMediator(animated);
+        var animator = () => animated.m_viewObject.Get<Animator>()!;
+
+        animated.showUI(true);
+        Assert.Equal((true, null), (animated.m_viewObject.Active, animator().CurrentState));
+
+        animated.returnUI(Closed);
+        Assert.Equal((true, "Close"), (animated.m_viewObject.Active, animator().CurrentState));
+        animated.showUI(true, isani: false);
+        Assert.Equal((true, null), (animated.m_viewObject.Active, animator().CurrentState));
+
+        animated.returnUI(Closed);
+        animated.showUI(true);
+        Assert.Equal("Open", animator().CurrentState);
+
+        animated.returnUI(Closed);
+        engine.Run(0.5f);
+        Assert.False(animated.m_viewObject.Active);
+        animated.showUI(true);
+        Assert.Equal((true, null), (animated.m_viewObject.Active, animator().CurrentState));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_child_closed_by_the_back_key_resumes_its_parent_in_the_same_delivery(bool parentFirst, bool parentStaysOpen)
+    {
+        var child = new Sample(facade.GetUI("Child"), "Child");
+        var parent = new Parent(facade.GetUI("Parent"));
+        BaseMediator[] order = parentFirst ? [parent, child] : [child, parent];
+        foreach (var mediator in order) facade.RegisterMediator(mediator);
+        parent.showUI(true);
+        parent.hideUI();
+        child.showUI(true);
+
+        Send(MsgEnums.MSG_TURN_BACK);
+
+        Assert.Equal((parentStaysOpen, false), (parent.m_isShow, child.m_isShow));
+        Assert.Equal(parentStaysOpen ? 1 : 2, Px<BridgeProxy>().RETURN_UI_COUNT);
     }
 
     [Fact]
@@ -106,5 +192,24 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(["Missing widget 'Sample/txtGone'"], engine.Errors);
     }
 
-    sealed class Sample(SceneObject view) : BaseMediator("Sample", view);
+    class Sample(SceneObject view, string name = "Sample") : BaseMediator(name, view)
+    {
+        public override string[] Interests => [MsgEnums.MSG_TURN_BACK];
+
+        public override void HandleNotification(Notification note) => returnUI(Closed);
+
+        public void Bind(bool show, bool countUI) => initUI(show, countUI);
+    }
+
+    /// <summary>Steps aside for the child, and comes back when it hears the child close.</summary>
+    sealed class Parent(SceneObject view) : Sample(view, "Parent")
+    {
+        public override string[] Interests => [MsgEnums.MSG_TURN_BACK, Closed];
+
+        public override void HandleNotification(Notification note)
+        {
+            if (note.Name == Closed && m_isHide) resumeUI();
+            else if (note.Name == MsgEnums.MSG_TURN_BACK) returnUI("99-04");
+        }
+    }
 }

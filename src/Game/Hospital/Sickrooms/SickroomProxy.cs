@@ -97,8 +97,18 @@ public sealed partial class SickroomProxy() : Proxy(MPEnums.PROXY_SICKROOM)
         return null;
     }
 
-    public bool HasNewSickroom() =>
-        SICKROOM_STATUS_LIST.Exists(state => state.m_newUnlock) || Px<WatchProxy>().GetWatchNewBuild();
+    /// <summary>Whether a sickroom, here or on the watch, is new. The menu's mark asks; a failure shows no mark.</summary>
+    public bool HasNewSickroom()
+    {
+        try
+        {
+            return Px<WatchProxy>().GetWatchNewBuild() || SICKROOM_STATUS_LIST.Exists(state => state.m_newUnlock);
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
 
     public void CleanNewSickroomFlag(string id)
     {

@@ -99,7 +99,7 @@ public abstract class BaseMediator : Mediator
 
     public void freezeUI() => m_freeze = true;
 
-    /// <summary>Thaws a moment later, so that the back press that closed a child does not close this screen too.</summary>
+    /// <summary>Thaws at the first fixed step after this frame: the press that closed a child must not close this too.</summary>
     public void unfreezeUI() => GameFacade.Instance.StartRoutine(Thaw());
 
     /// <summary>Runs steps for as long as the screen's panel is on.</summary>
@@ -123,8 +123,9 @@ public abstract class BaseMediator : Mediator
 
     IEnumerator Thaw()
     {
-        // A frame may hold several fixed steps, and one may follow the key press within its frame.
-        yield return null;
+        // Taps are taken before the fixed steps of their frame, so the step to wait for is one of a later frame.
+        yield return Wait.EndOfFrame;
+        yield return Wait.FixedStep;
         m_freeze = false;
     }
 

@@ -37,8 +37,17 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
         MSG_ON_CONNECTING_UI, MSG_OFF_CONNECTING_UI, MSG_TIME_TICK, .. m_enableUIMaskNotifys, .. m_disableUIMaskNotifys,
     ];
 
-    public bool PopupMaskEnable => m_popupMask.IsShown;
-    public bool DialogMaskEnable => m_dialogMask.IsShown;
+    public bool PopupMaskEnable
+    {
+        get => m_popupMask.IsShown;
+        set => m_popupMask.Show(value);
+    }
+
+    public bool DialogMaskEnable
+    {
+        get => m_dialogMask.IsShown;
+        set => m_dialogMask.Show(value);
+    }
 
     public override void OnRegister()
     {
@@ -51,8 +60,7 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
 
     public override void HandleNotification(Notification note)
     {
-        // A close without its open must not leave a debt that the next pop-up would pay with its mask, and the open of a
-        // pop-up that no screen answers must not raise a mask that no close would take down.
+        // A close without its open must not leave a debt that the next pop-up or box would pay with its mask.
         switch (note.Name)
         {
             case MSG_ON_MESSAGE_BOX or MSG_ON_AUTH_BOX_UI:
@@ -67,25 +75,30 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
             case MSG_ON_CONNECTING_UI or MSG_OFF_CONNECTING_UI:
                 Show("ConnectMask", note.Name == MSG_ON_CONNECTING_UI);
                 break;
+            case MSG_TIME_TICK when m_popupCount > 0 && m_openUiCount == 0:
+                // An open whose screen never came, or never closed: nothing counted is open any more.
+                m_popupCount = 0;
+                Refresh();
+                break;
             case MSG_TIME_TICK:
-                if (m_openUiCount == 0) m_popupCount = 0;
                 break;
             default:
-                bool opens = m_enableUIMaskNotifys.Contains(note.Name);
-                if (!opens || HasScreenFor(note.Name)) m_popupCount = Math.Max(m_popupCount + (opens ? 1 : -1), 0);
+                m_popupCount = Math.Max(m_popupCount + (m_enableUIMaskNotifys.Contains(note.Name) ? 1 : -1), 0);
                 break;
         }
         Refresh();
     }
 
     /// <summary>Takes the mask down, unless something that it counts is still open.</summary>
-    public void PopupMaskClose() => Close(m_popupMask);
-
-    public void DialogMaskClose() => Close(m_dialogMask);
-
-    void Close(MaskArea mask)
+    public void PopupMaskClose()
     {
-        mask.Show(false);
+        PopupMaskEnable = false;
+        Refresh();
+    }
+
+    public void DialogMaskClose()
+    {
+        DialogMaskEnable = false;
         Refresh();
     }
 
@@ -98,8 +111,8 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
 
     void Refresh()
     {
-        m_popupMask.Show(m_popupCount > 0);
-        m_dialogMask.Show(m_dialogCount > 0);
+        PopupMaskEnable = m_popupCount > 0;
+        DialogMaskEnable = m_dialogCount > 0;
         m_pxBridge.HAS_POPUP_UI = PopupMaskEnable || DialogMaskEnable;
         GestureMgr.Instance.SetMapGestureEnable(!m_pxBridge.HAS_POPUP_UI && !m_inTutorial);
         Send(MSG_UPDATE_MASK_STATUS);
@@ -111,6 +124,9 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
         const float FaintAlpha = 0.15f, FadeTime = 0.15f;
 
         readonly SceneObject _area;
+
+        /// <summary>The touch blockers of the sheet, gathered the first time that it changes.</summary>
+        readonly List<HitArea> _blockers = [];
 
         public MaskArea(SceneObject area)
         {
@@ -126,7 +142,8 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
             if (show == IsShown) return;
             IsShown = show;
             _area.Active = true;
-            foreach (var blocker in _area.AllBelow<HitArea>()) blocker.Enabled = show;
+            if (_blockers.Count == 0) _blockers.AddRange(_area.AllBelow<HitArea>());
+            foreach (var blocker in _blockers) blocker.Enabled = show;
             if (show) _area.FadeTo(1, FadeTime);
             else _area.FadeTo(FaintAlpha, FadeTime, delay: FadeTime, then: () => _area.Active = false);
         }
