@@ -69,7 +69,7 @@ public sealed class BuildItem : Component
         foreach (var part in parts)
             part?.Active = false;
         Preview(rVO.m_previewImg);
-        texture.Color = color;
+        (texture.Owner.Active, texture.Color) = (true, color);
         mItem = rVO;
     }
 
