@@ -45,6 +45,19 @@ public sealed class FacadeTests : IDisposable
     }
 
     [Fact]
+    public void The_developer_scene_loads_behind_the_connecting_notice()
+    {
+        game.Start();
+        game.Heard.Forget();
+        GameFacade.Instance.loadDebugScene();
+        game.Wait(0.5);
+
+        string[] notices = [MSG_ON_CONNECTING_UI, MSG_OFF_CONNECTING_UI];
+        Assert.Equal(notices, game.Heard.Sent.Select(note => note.Name).Where(notices.Contains));
+        Assert.True(Scenes.IsLoaded("Debug"));
+    }
+
+    [Fact]
     public void A_pause_or_resume_before_the_hospital_is_built_does_nothing()
     {
         game.Start();
