@@ -81,13 +81,15 @@ public sealed class WalkingTests : IDisposable
     public void Nobody_is_placed_twice_outside_the_map_or_on_a_blocked_cell()
     {
         var map = SmallMap.Of(".#.");
-        var walker = new SceneObject().Add<Witness>();
+        var (walker, arrivals) = (new SceneObject().Add<Witness>(), new Arrivals());
+        map.AddMapHook(arrivals);
 
         Assert.False(map.AddMoveableItem(walker, new(3, 0)));
         Assert.False(map.AddMoveableItem(walker, new(1, 0)));
         Assert.True(map.AddMoveableItem(walker, new(2, 0)));
         Assert.False(map.AddMoveableItem(walker, new(0, 0)));
         Assert.Equal(["Can't add moveable item, The grid is block. x=1 y=0"], engine.Errors);
+        Assert.Equal((walker, 2), (Assert.Single(arrivals.Seen), walker.X));
     }
 
     [Theory]
@@ -118,6 +120,15 @@ public sealed class WalkingTests : IDisposable
             walker.AddDest(stop);
         }
         return walker;
+    }
+
+    sealed class Arrivals : IMapHook
+    {
+        public List<MoveableItem> Seen { get; } = [];
+
+        public void onAddMoveableItem(MoveableItem item) => Seen.Add(item);
+
+        public void onRemoveMoveableItem(MoveableItem item) => Seen.Remove(item);
     }
 
     sealed class Witness : MoveableItem
