@@ -55,6 +55,7 @@ public sealed class TileMapTests : IDisposable
         Assert.Equal(["MapRegion-0", "MapRegion-1", "MapRegion-2", "MapRegion-3", "MapRegion-4"],
             map.m_mapRegions.Select(region => region.Owner.Name));
         Assert.Equal([5], map.m_placeholderRegion.Keys);
+        Assert.Single(map.m_placeholderRegion[5].Get<MapRegion>()!.m_tileInfos[GameEnums.TILE_GRASS_NORMAL]);
         Assert.Equal(["RegionPlaceholder5"], map.Owner.Children.Select(child => child.Name).Where(name => name.StartsWith("Region")));
         Assert.Empty(engine.Errors);
     }
