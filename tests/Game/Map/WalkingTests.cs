@@ -18,7 +18,10 @@ public sealed class WalkingTests : IDisposable
     [InlineData("3./..", 0, 1, "00 10 11 01")]
     [InlineData("../7.", 0, 1, "00 10 11 01")]
     [InlineData("..../....", 3, 1, "00 11 21 31")]
+    [InlineData("..", 1, 0, "00 10")]
     [InlineData("..", 0, 0, "00")]
+    // Reached from (1, 0) and then from (1, 1) at the same cost, (2, 1) keeps the first way.
+    [InlineData("...#./.....", 4, 0, "00 10 21 31 41 40")]
     [InlineData(".#", 1, 0, "")]
     [InlineData(".#.", 2, 0, "")]
     public void A_path_goes_round_walls_and_never_cuts_a_corner(string rows, int x, int y, string cells)
@@ -31,6 +34,22 @@ public sealed class WalkingTests : IDisposable
     }
 
     [Fact]
+    public void Cells_link_along_the_axes_and_round_free_corners_in_a_fixed_order()
+    {
+        var map = SmallMap.Of("../..");
+
+        Assert.Equal("10:1 01:1 11:1.414", Links(0, 0));
+        Assert.Equal("00:1 11:1 01:1.414", Links(1, 0));
+
+        string Links(int x, int y)
+        {
+            var node = map.GetNode(x, y)!;
+            return string.Join(' ', node.m_neighbors.Zip(node.m_neighborsWeight,
+                (next, cost) => FormattableString.Invariant($"{next.m_x}{next.m_y}:{cost}")));
+        }
+    }
+
+    [Fact]
     public void Only_tracked_routes_are_kept_and_a_therapy_spot_keeps_just_one()
     {
         var (map, cache) = (SmallMap.Of("...."), PathCache.Inst);
@@ -39,7 +58,9 @@ public sealed class WalkingTests : IDisposable
         cache.TrackDstSickRoom(therapy);
 
         Assert.Same(cache.GetCache(map, gate, seat), cache.GetCache(map, gate, seat));
-        Assert.Same(cache.GetCache(map, seat, therapy), cache.GetCache(map, other, therapy));
+        var toTherapy = cache.GetCache(map, seat, therapy);
+        Assert.Same(toTherapy, cache.GetCache(map, other, therapy));
+        Assert.Equal((1, 0), (toTherapy[0]._x, toTherapy[0]._y));
         Assert.Empty(engine.Errors);
 
         Assert.NotSame(cache.GetCache(map, seat, other), cache.GetCache(map, seat, other));
