@@ -22,9 +22,12 @@ public sealed class WalkingTests : IDisposable
     [InlineData("..", 0, 0, "00")]
     // Reached from (1, 0) and then from (1, 1) at the same cost, (2, 1) keeps the first way.
     [InlineData("...#./.....", 4, 0, "00 10 21 31 41 40")]
+    // Which of equally good nodes is taken first: only a strictly better one moves up or down the open list, the left
+    // child before the right.
+    [InlineData("....../.#9.91/....7./..1..7/.9..7.", 4, 2, "00 10 20 21 22 32 42")]
     [InlineData(".#", 1, 0, "")]
     [InlineData(".#.", 2, 0, "")]
-    public void A_path_goes_round_walls_and_never_cuts_a_corner(string rows, int x, int y, string cells)
+    public void A_path_goes_round_walls_never_cuts_a_corner_and_settles_ties_alike(string rows, int x, int y, string cells)
     {
         var map = SmallMap.Of(rows);
 
