@@ -142,10 +142,10 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         switch (Status)
         {
             case SICKROOM_STATUS_WORKING:
-                welcomeFirstPatient();
                 askForPatients();
                 break;
             case SICKROOM_STATUS_UPGRADE or SICKROOM_STATUS_HARVEST:
+                m_therapyMachine?.Idle();
                 dismissPatients();
                 break;
             case SICKROOM_STATUS_RESEARCH:
