@@ -65,4 +65,21 @@ public sealed class MapCameraTests : IDisposable
         Assert.Equal(1.3f, Camera.Size, 4);
         Assert.NotEqual(new Vector3(5000, 5000, 0), Place);
     }
+
+    [Fact]
+    public void On_a_map_smaller_than_the_view_the_camera_keeps_to_its_left_and_bottom_edges_whichever_way_it_is_dragged()
+    {
+        var map = Camera.Owner.Parent!;
+        map.Find("LT")!.LocalPosition = new(0, 100, 0);
+        map.Find("RD")!.LocalPosition = new(200, 0, 0);
+        var half = Camera.View.Size / 2 / map.WorldScale.Y;
+        var from = new Vector2(640, 360);
+        game.Do(new(InputKind.PointerDown, from));
+        foreach (var by in new Vector2[] { new(-40, 40), new(-80, 80), new(40, -40), new(80, -80) })
+        {
+            game.Do(new(InputKind.PointerMove, from + by));
+            Assert.Equal(new Vector2(0 + half.X, 0 + half.Y), Place.XY());
+        }
+        game.Do(new(InputKind.PointerUp, from));
+    }
 }

@@ -45,11 +45,13 @@ public sealed partial class EastWorldMainMediator
     {
         if (maplt == null || maprb == null) return wanted.WithZ();
         var (elt, erb, lt, rd) = (emaplt, emaprb, maplt.LocalPosition, maprb.LocalPosition);
+        // The second limit is held against the first one's result: on a map narrower or lower than a wide window's view,
+        // held against the wanted place instead, the camera would jump from edge to edge as the player drags.
         float x = wanted.X, y = wanted.Y;
-        if (wanted.X > rd.X - erb.X) x = rd.X - erb.X;
-        if (wanted.X < lt.X + erb.X) x = lt.X + erb.X;
-        if (wanted.Y > lt.Y - elt.Y) y = lt.Y - elt.Y;
-        if (wanted.Y < rd.Y + elt.Y) y = rd.Y + elt.Y;
+        if (x > rd.X - erb.X) x = rd.X - erb.X;
+        if (x < lt.X + erb.X) x = lt.X + erb.X;
+        if (y > lt.Y - elt.Y) y = lt.Y - elt.Y;
+        if (y < rd.Y + elt.Y) y = rd.Y + elt.Y;
         return new(x, y, 0);
     }
 
