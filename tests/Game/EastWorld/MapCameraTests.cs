@@ -17,7 +17,6 @@ public sealed class MapCameraTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static EastWorldMainMediator Map => (EastWorldMainMediator)Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_EASTWORLD_MAIN)!;
     static Camera Camera => GameFacade.Instance.m_eastworldCamera;
     static Vector3 Place => Camera.Owner.LocalPosition;
 
