@@ -28,7 +28,8 @@ public sealed class SaveVerify
         ArgumentNullException.ThrowIfNull(save);
         try
         {
-            m_document = new XmlDocument();
+            // Whitespace is kept as it stands: a name of blanks is a name, and the save is written back as it was read.
+            m_document = new XmlDocument { PreserveWhitespace = true };
             using (var reader = XmlReader.Create(new MemoryStream(save), Reading)) m_document.Load(reader);
         }
         catch (XmlException e)
@@ -42,6 +43,7 @@ public sealed class SaveVerify
         if (root == null)
         {
             Log.Info("all save null");
+            Log.Info("处理存档出错:" + "no AllSaveData");
             return;
         }
 
@@ -51,25 +53,44 @@ public sealed class SaveVerify
         if (profile == null)
         {
             Log.Info("m_profileVO null");
+            Log.Info("处理存档出错:" + "no m_profileVO");
             return;
         }
 
         isPorcessed = true;
-        serial = root["m_deviceId"]?.InnerText ?? "";
-        if (root["m_deviceId"] == null) Log.Info("serial m_deviceId null");
-
-        // The player id is read whatever else is missing: the account flows tell games apart by it.
+        // The player id is read whatever else is missing: the account flows tell games apart by it, and two saves that both
+        // lacked something before it would otherwise pass for the same player's.
         m_deviceNode = profile["m_deviceID"];
         deviceId = m_deviceNode?.InnerText ?? "";
         if (m_deviceNode == null) Log.Info("m_deviceid null");
 
-        m_time = profile["m_time"];
-        if (m_time == null) Log.Info("m_time null");
-        else if (double.TryParse(m_time.InnerText, NumberStyles.Float, CultureInfo.InvariantCulture, out var time)) gameTime = time;
-        else Log.Info("处理存档出错:m_time");
+        // The rest is read in order, up to the first element that is missing or does not hold its number.
+        string? failure = null;
+        if (root["m_deviceId"] is not { } serialNode) failure = Missing("serial m_deviceId null", "m_deviceId");
+        else
+        {
+            serial = serialNode.InnerText;
+            m_time = profile["m_time"];
+            if (m_time == null) failure = Missing("m_time null", "m_time");
+            else if (!double.TryParse(m_time.InnerText, NumberStyles.Float, CultureInfo.InvariantCulture, out var time))
+                failure = "m_time is no number: " + m_time.InnerText;
+            else
+            {
+                gameTime = time;
+                m_gem = profile["m_gem"];
+                if (m_gem == null) failure = "no m_gem";
+                else if (!int.TryParse(m_gem.InnerText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems))
+                    failure = "m_gem is no whole number: " + m_gem.InnerText;
+                else gem = gems;
+            }
+        }
+        if (failure != null) Log.Info("处理存档出错:" + failure);
+    }
 
-        m_gem = profile["m_gem"];
-        if (m_gem != null && int.TryParse(m_gem.InnerText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems)) gem = gems;
+    static string Missing(string line, string element)
+    {
+        Log.Info(line);
+        return "no " + element;
     }
 
     public bool SetTime(double time)
@@ -99,7 +120,12 @@ public sealed class SaveVerify
     {
         if (m_document == null) return [];
         var stream = new MemoryStream();
-        var settings = new XmlWriterSettings { Encoding = new UTF8Encoding(true), CheckCharacters = false, Indent = true };
+        var settings = new XmlWriterSettings
+        {
+            Encoding = new UTF8Encoding(true),
+            CheckCharacters = false,
+            NewLineHandling = NewLineHandling.Entitize,
+        };
         using (var writer = XmlWriter.Create(stream, settings)) m_document.Save(writer);
         return stream.ToArray();
     }
