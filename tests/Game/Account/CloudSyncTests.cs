@@ -93,4 +93,32 @@ public sealed class CloudSyncTests : IDisposable
         game.Restart();
         Assert.Equal(1234, Px<ProfileProxy>().PROFILE_VO.m_coin);
     }
+
+    [Fact]
+    public void An_error_of_the_account_server_has_the_players_words_where_it_has_any()
+    {
+        game.Start();
+        var time = new DateTime(2026, 12, 29, 17, 5, 0);
+        string clockWrong = Tr("text_720");
+        (string Code, string? Detail, string? Message)[] cases =
+        [
+            ("err_AuthProviderMobSMSPhoneFormat", null, Tr("text_710")),
+            ("err_AuthProviderMobSMSVerifiyCodeWrong", null, Tr("text_713")),
+            ("err_AuthProviderMobSMSVerifiyTooOften", null, Tr("text_712")),
+            ("err_SaveProfileFailed", null, Tr("text_722")),
+            ("err_ValidateTimeError", "", clockWrong),
+            ("err_ValidateTimeError", ParloError.ERROR_MAGIC + $$$"""{"Code":"x","Detail":{"Time":{{{time.Ticks}}}}}""",
+                clockWrong.Replace("{0}", "12/29/2026 17:05")),
+            ("err_ValidateTimeError", $$$"""{"Detail":{"Time":{{{time.Ticks}}}}}""", clockWrong.Replace("{0}", "12/29/2026 17:05")),
+            ("err_ValidateTimeError", ParloError.ERROR_MAGIC + "not json", clockWrong.Replace("{0}", "[0]")),
+            ("err_ValidateTimeError", """{"Detail":{"Time":-1}}""", clockWrong.Replace("{0}", "[0]")),
+            ("err_relogin", null, null),
+            ("err_sdkerr", "anything", null),
+        ];
+        foreach (var (code, detail, message) in cases)
+        {
+            bool has = SaverSyncProxy.getErrorInfo(code, detail, out var said);
+            Assert.Equal((message != null, message ?? ""), (has, said));
+        }
+    }
 }
