@@ -35,6 +35,8 @@ public sealed class SaveCheckTests
         true, "1.0.0", "s", 0, 0, "P")]
     [InlineData("<AllSaveData><m_deviceId>s</m_deviceId><m_profileVO><m_time>x</m_time><m_gem>3</m_gem></m_profileVO></AllSaveData>",
         true, "1.0.0", "s", 0, 0, "")]
+    [InlineData("<AllSaveData><m_deviceId>s</m_deviceId><m_profileVO><m_time>7</m_time><m_gem>1E+07</m_gem></m_profileVO></AllSaveData>",
+        true, "1.0.0", "s", 7, 10_000_000, "")]
     [InlineData("<AllSaveData><m_profileVO><m_time>7</m_time><m_gem>3</m_gem><m_deviceID>P</m_deviceID></m_profileVO></AllSaveData>",
         true, "1.0.0", "", 0, 0, "P")]
     public void A_damaged_or_partial_save_still_reads_what_it_holds(string xml, bool processed, string version, string serial,
@@ -43,6 +45,17 @@ public sealed class SaveCheckTests
         var save = new SaveVerify(Encoding.UTF8.GetBytes(xml));
         Assert.Equal((processed, version, serial, time, gems, player),
             (save.isPorcessed, save.gameVersion, save.serial, save.gameTime, save.gem, save.deviceId));
+    }
+
+    [Theory]
+    [InlineData("12.5")]
+    [InlineData("many")]
+    public void Gems_that_do_not_read_are_not_written_over(string gems)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(Save.Replace("<m_gem>10</m_gem>", $"<m_gem>{gems}</m_gem>"));
+        var save = new SaveVerify(bytes);
+        Assert.Throws<InvalidOperationException>(() => save.AddGem(300));
+        Assert.Contains($"<m_gem>{gems}</m_gem>", Encoding.UTF8.GetString(save.ApplySave()));
     }
 
     [Fact]

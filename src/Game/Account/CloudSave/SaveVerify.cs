@@ -14,6 +14,7 @@ public sealed class SaveVerify
 
     readonly XmlDocument? m_document;
     readonly XmlNode? m_time, m_deviceNode, m_gem;
+    bool m_gemRead;
 
     /// <summary>The bytes are a save: a document with the root and its profile.</summary>
     public bool isPorcessed { get; }
@@ -79,13 +80,19 @@ public sealed class SaveVerify
                 gameTime = time;
                 m_gem = profile["m_gem"];
                 if (m_gem == null) failure = "no m_gem";
-                else if (!int.TryParse(m_gem.InnerText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems))
-                    failure = "m_gem is no whole number: " + m_gem.InnerText;
-                else gem = gems;
+                else if (WholeNumber(m_gem.InnerText) is { } gems) (gem, m_gemRead) = (gems, true);
+                else failure = "m_gem is no whole number: " + m_gem.InnerText;
             }
         }
         if (failure != null) Log.Info("处理存档出错:" + failure);
     }
+
+    // The profile writes its count as a single-precision number, which is "1E+07" for ten million.
+    static int? WholeNumber(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value == Math.Floor(value)
+        && value is >= int.MinValue and <= int.MaxValue
+            ? (int)value
+            : null;
 
     static string Missing(string line, string element)
     {
@@ -96,7 +103,7 @@ public sealed class SaveVerify
     public bool SetTime(double time)
     {
         if (m_time == null) return false;
-        m_time.InnerText = time.ToString("R", CultureInfo.InvariantCulture);
+        m_time.InnerText = XmlConvert.ToString(time);
         return true;
     }
 
@@ -107,10 +114,13 @@ public sealed class SaveVerify
         return true;
     }
 
-    /// <summary>Adds gems. Our saves keep no check value beside the count, so only the count changes.</summary>
+    /// <summary>
+    /// Adds gems. Our saves keep no check value beside the count, so only the count changes. A count that could not be read
+    /// is not written over.
+    /// </summary>
     public void AddGem(int count)
     {
-        if (m_gem == null) throw new InvalidOperationException("The save has no gems to add to.");
+        if (m_gem == null || !m_gemRead) throw new InvalidOperationException("The save has no gem count to add to.");
         gem += count;
         m_gem.InnerText = gem.ToString(CultureInfo.InvariantCulture);
     }
