@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml.Linq;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game.Tests;
@@ -183,5 +184,42 @@ public sealed class MigrationTests : IDisposable
 
         Assert.Equal([id, "", "", null], Enumerable.Range(1, 4).Select(number => Room(number).m_doctor));
         Assert.Equal(DOCTOR_WORKING_STATUES_WORKING, Live.m_doctors[0].m_workingStatues);
+        Assert.Equal(["Sickroom2", "Sickroom3"], game.Heard.Sent
+            .Where(note => note is { Name: MsgEnums.MSG_DISPATCH_DOCTOR, Body: null }).Select(note => note.Type));
+    }
+
+    [Theory]
+    [InlineData(true, false, new string[0])]
+    [InlineData(false, true, new[] { "Sick1", "Sick2" })]
+    public void A_doctor_saved_without_skills_or_experience_gets_them_filled(bool noSkills, bool noExperience, string[] skills)
+    {
+        var doctor = Live.m_doctors[0];
+        (doctor.m_skilledSick, doctor.m_sickExp) = ([.. skills], []);
+        var document = XDocument.Load(new MemoryStream(RecordXml.Write(Live)));
+        var saved = document.Root!.Element("m_doctors")!.Elements().First();
+        XNamespace xsi = "http://www.w3.org/2001/XMLSchema-instance";
+        foreach (var (member, absent) in new[] { ("m_skilledSick", noSkills), ("m_sickExp", noExperience) })
+        {
+            if (absent) saved.Element(member)!.ReplaceWith(new XElement(member, new XAttribute(xsi + "nil", "true")));
+        }
+        Px<SaveDataProxy>().Save(Encoding.UTF8.GetBytes(document.ToString(SaveOptions.DisableFormatting)));
+        game.Stop(kill: true);
+        game.Start();
+
+        doctor = Live.m_doctors[0];
+        Assert.Equal(skills, doctor.m_skilledSick);
+        Assert.Equal(skills.ToDictionary(skill => skill, _ => 0), doctor.m_sickExp);
+    }
+
+    [Theory]
+    [InlineData("", LANGUAGE_SYSTEM)]
+    [InlineData("English", "English")]
+    public void Every_start_fills_the_language_and_notes_the_client_and_channel(string language, string kept)
+    {
+        StartFrom(73, save => (save.m_settingsVO.m_language, save.m_subChannel) = (language, "stale"));
+        Assert.Equal(kept, Live.m_settingsVO.m_language);
+        Assert.Equal(GameChannelMgr.SharedInstance.CurrentSubChannelID, Live.m_subChannel);
+        Assert.NotEqual("", Live.m_profileVO.m_clientId);
+        Assert.Equal(Live.m_profileVO.m_clientId, Prefs.GetString("LastLoginDeviceID"));
     }
 }

@@ -114,22 +114,60 @@ public sealed class SaveStoreTests : IDisposable
         SaveDataProxy.SetAccount("_guest");
         Open().Save();
         SaveDataProxy.SetAccount("");
-        var disabled = Open();
+        var disabled = Open("<m_deviceId>elsewhere</m_deviceId>");
+        Prefs.DeleteKey("save_data");
         disabled.SAVE_DISABLE = true;
         disabled.Save();
         Assert.Equal(["save_data_guest"], Prefs.Keys);
+        Assert.Equal("elsewhere", disabled.m_allSavedata.m_deviceId);
     }
 
     [Fact]
     public void A_save_from_another_device_is_reported_once()
     {
-        List<object?> events = [];
-        Facade.Current.Notifying += note => events.Add((note.Body as EventsInfo)?.m_action);
+        List<(object?, string)> events = [];
         var store = Open("<m_deviceId>elsewhere</m_deviceId>");
+        Facade.Current.Notifying += note => events.Add(((note.Body as EventsInfo)?.m_action, store.m_allSavedata.m_deviceId));
         store.Save();
         store.Save();
-        Assert.Equal(["id_vel_001"], events);
+        Assert.Equal([("id_vel_001", "elsewhere")], events);
+        Assert.Contains($"<m_deviceId>{App.DeviceId}</m_deviceId>", Stored);
     }
+
+    [Fact]
+    public void A_save_for_a_transfer_names_no_device_until_the_next_save()
+    {
+        string fresh = Encoding.UTF8.GetString(RecordXml.Write(new AllSaveData()));
+        Assert.Contains("<m_version>73</m_version>", fresh);
+        Assert.DoesNotContain("m_deviceId", fresh);
+        Assert.All(Enumerable.Range(0, 200), _ => Assert.InRange(new AllSaveData().m_abTestID, 1, 100));
+
+        var store = Open();
+        Assert.Contains("<m_deviceId />", Encoding.UTF8.GetString(store.SyncSavedata(noDeviceId: true)));
+        Assert.Equal("", store.m_allSavedata.m_deviceId);
+        store.Save();
+        Assert.Equal(App.DeviceId, store.m_allSavedata.m_deviceId);
+        Assert.NotEqual("", App.DeviceId);
+    }
+
+    [Fact]
+    public void A_deleted_save_loads_as_a_new_game()
+    {
+        var store = Open("<m_profileVO><m_coin>5</m_coin></m_profileVO>");
+        store.Save(null);
+        Assert.False(Prefs.HasKey("save_data"));
+        store.Read();
+        Assert.False(store.Load());
+        Assert.Equal(360, store.m_allSavedata.m_profileVO.m_coin);
+    }
+
+    [Theory]
+    [InlineData("<AllSaveData />", "1.0.0")]
+    [InlineData("<AllSaveData><m_gameVersion /></AllSaveData>", "1.0.0")]
+    [InlineData("<AllSaveData><m_gameVersion>2.3.1</m_gameVersion></AllSaveData>", "2.3.1")]
+    [InlineData("", "")]
+    public void The_version_that_wrote_a_save_is_read_from_its_bytes(string saved, string version) =>
+        Assert.Equal(version, Open().GetSaverGameVersion(Encoding.UTF8.GetBytes(saved)));
 
     [Fact]
     public void An_old_save_is_stamped_only_after_its_whole_migration()

@@ -30,13 +30,48 @@ public sealed class GrowthTests : StaffTest
         Assert.Equal(1_000_000 - 10 * cases.Length, Profile.m_coin);
     }
 
-    [Fact]
-    public void A_training_with_two_prices_asks_about_no_gems_and_takes_the_coins()
+    [Theory]
+    [InlineData(0.19f, 0)]
+    [InlineData(0.2f, 2)]
+    [InlineData(0.3f, 1)]
+    public void A_roll_below_the_failure_odds_fails_and_one_below_both_odds_succeeds_twice(float roll, int multiplier) =>
+        Assert.Equal(multiplier, TrainingDoctorCmd.Outcome(roll,
+            new TrainingVO { m_probabilityFailure = 0.2f, m_probabilitySuperSuccess = 0.1f }));
+
+    [Theory]
+    [InlineData(100, 0, "100", false, 100, 0)]
+    [InlineData(0, 3, "3", true, 0, 3)]
+    [InlineData(100, 5, "100", true, 100, 0)]
+    public void A_gem_price_is_confirmed_and_coins_are_charged_where_a_row_names_both(
+        int coins, int gems, string listed, bool asked, int coinsTaken, int gemsTaken)
     {
-        Roster.TRAINING_LIST[0].m_costGem = 5;
+        (Roster.TRAINING_LIST[0].m_costCoin, Roster.TRAINING_LIST[0].m_costGem) = (coins, gems);
         Send(MSG_ON_TRAINING, null, Hire().m_id);
+        Assert.Equal(listed, Sight.Find("ItemTrainType[0]")[0].Get<ItemTrainType>()!.m_txtPrice.Text);
         game.Tap("ItemTrainType[0]");
-        Assert.Equal((999_900, 1000f, 0), ((int)Profile.m_coin, Gems, Count(MSG_ON_MESSAGE_BOX)));
+        Assert.Equal(asked, Count(MSG_ON_MESSAGE_BOX) == 1);
+        if (asked)
+        {
+            Assert.Equal(Tr("kav_263", new Price(gems, GameEnums.MONETARY_GEM)), Box.m_info);
+            Box.m_okCallback!();
+        }
+        Assert.Equal((1_000_000 - coinsTaken, 1000f - gemsTaken), ((int)Profile.m_coin, Gems));
+    }
+
+    [Theory]
+    [InlineData(1200, 0)]
+    [InlineData(18000, 10800)]
+    public void A_video_takes_two_hours_off_a_rest(float left, float remains)
+    {
+        var doctor = Hire(GameEnums.DOCTOR_RARE_PURPLE);
+        doctor.m_lastTrainingTime = Profile.m_time - (Roster.GetTrainingCooldown(doctor.m_id) - left);
+        Send(MSG_INSTANT_TRAINING, null, doctor.m_id);
+        game.Wait(5);
+
+        Assert.Equal(1, Count(MSG_INSTANT_TRAINING_DONE));
+        Assert.InRange(Math.Max(0, Roster.GetRestLeft(doctor)), remains - 10, remains);
+        Assert.Contains(game.Heard.Sent.Select(note => note.Body).OfType<EventsInfo>(),
+            info => (info.m_action, info.m_label) == ("AD=>InstantTraining", "4"));
     }
 
     [Fact]

@@ -88,6 +88,10 @@ public sealed class RosterTests : StaffTest
             Assert.Equal(Roster.GetTendencyById(doctor.m_tendency)!.m_basePrice[doctor.m_rare]
                 + doctor.Properties().Sum(p => p.Current) * factors[doctor.m_rare], doctor.m_hirePrice);
             Assert.False(doctor is { m_rare: DOCTOR_RARE_PURPLE, m_tendency: "Tendency2" });
+            // A coat of the light layer alone has no other pattern, and its tail takes the light colour.
+            if (doctor is { m_showDarkLayer: false, m_showWhiteLayer: false })
+                Assert.Equal((doctor.m_lightColor, doctor.m_lightColor, "", ""),
+                    (doctor.m_tailBgColor, doctor.m_tailColor, doctor.m_darkPattern, doctor.m_whitePattern));
             Assert.True(doctor.m_tendency != "Tendency16"
                 || doctor.Properties().All(p => p.Current == 1 && p.Base == doctor.m_popularSlationary));
 
@@ -97,6 +101,32 @@ public sealed class RosterTests : StaffTest
             doctor.CheckDoctorProperty();
             Assert.Equal(studied, doctor.Properties().Select(p => p.Final));
         });
+    }
+
+    [Fact]
+    public void A_given_tendency_gives_way_only_where_the_rarity_forbids_it()
+    {
+        Assert.Equal("Tendency1", GameUtils.CreateRandomDoctor(DOCTOR_RARE_PURPLE, "Tendency2").m_tendency);
+        Assert.Equal("Tendency2", GameUtils.CreateRandomDoctor(DOCTOR_RARE_ORANGE, "Tendency2").m_tendency);
+        var prodigies = Enumerable.Range(0, 200).Select(_ => GameUtils.CreateRandomDoctor(DOCTOR_RARE_WHITE, "Tendency19"));
+        var bases = prodigies.SelectMany(doctor => doctor.Properties()).ToList();
+        Assert.Equal((208, 227), (bases.Min(p => p.Base), bases.Max(p => p.Base)));
+        Assert.All(bases, p => Assert.Equal(p.Base * 3 / 4, p.Maturity));
+    }
+
+    [Fact]
+    public void A_doctor_rolled_anew_keeps_its_name_and_place_but_not_its_skills()
+    {
+        var doctor = Hire(DOCTOR_RARE_WHITE, "Tendency17");
+        foreach (string sick in new[] { "Sick1", "Sick2", "Sick3" }) doctor.AddSkill(sick, 900);
+        (doctor.m_firstName, doctor.m_lastName, doctor.m_comeFrom) = ("first_7", "last_3", DOCTOR_COME_FROM_SYSTEM);
+        Roster.ResetDoctor(doctor.m_id);
+
+        Assert.Equal(("first_7", "last_3", DOCTOR_COME_FROM_SYSTEM), (doctor.m_firstName, doctor.m_lastName, doctor.m_comeFrom));
+        Assert.Contains(doctor.m_rare, new[] { DOCTOR_RARE_ORANGE, DOCTOR_RARE_PURPLE });
+        Assert.Equal(doctor.m_skilledSick.Order(), doctor.m_sickExp.Keys.Order());
+        Assert.InRange(doctor.m_skilledSick.Count, 0, 2);
+        Assert.Same(doctor, Roster.GetDoctorById(doctor.m_id));
     }
 
     [Fact]
@@ -111,6 +141,9 @@ public sealed class RosterTests : StaffTest
         doctor.m_sickExp["Sick1"] = 900;
         Assert.Equal(0.01, Rate(), 4);
         Assert.Equal(0.2, DispatchDoctorCmd.CalculateMisdiagnosisRate("", "Sick1"), 4);
+        // The floor is the doctor's: the disease alone may be surer still.
+        Px<SickProxy>().GetSickById("Sick1")!.m_misdiagnosisRate = 0.005f;
+        Assert.Equal(0.005, DispatchDoctorCmd.CalculateMisdiagnosisRate("", "Sick1"), 4);
 
         double Rate() => DispatchDoctorCmd.CalculateMisdiagnosisRate(doctor.m_id, "Sick1");
     }
@@ -124,7 +157,13 @@ public sealed class RosterTests : StaffTest
         Send(MSG_DISPATCH_DOCTOR, mover, "Sickroom2");
         Assert.Equal("Sickroom1", rooms.GetSickroomWithDoctor(mover.m_id));
 
-        Box.m_okCallback!();
+        var move = Box;
+        Assert.Equal((Tr("text_190"), Tr("text_191")), (move.m_txtOk, move.m_txtCancel));
+        game.Heard.Forget();
+
+        move.m_okCallback!();
+        Assert.Equal(["Sickroom1", "Sickroom2"],
+            game.Heard.Sent.Where(note => note.Name == MSG_DOCTOR_DISPATCH_CHANGED).Select(note => note.Type));
         Assert.Equal("Sickroom2", rooms.GetSickroomWithDoctor(mover.m_id));
         Assert.Equal(DOCTOR_WORKING_STATUES_IDLE, replaced.m_workingStatues);
         Assert.Equal(rooms.GetSick("Sickroom1").m_misdiagnosisRate, rooms.GetSickroomStatusById("Sickroom1").m_misdiagnosisRate);

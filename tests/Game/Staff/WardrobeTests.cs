@@ -102,4 +102,25 @@ public sealed class WardrobeTests : StaffTest
         Assert.Equal(1, Profile.m_clothingDoctorTicket);
         Assert.Contains(game.Heard.Sent, note => note.Name == MSG_RESET_DOCTOR_DONE && note.Type == doctor.m_id);
     }
+
+    [Fact]
+    public void A_designers_story_survives_a_turn_and_goes_back_before_their_page()
+    {
+        game.Play("resize 720 1280");
+        Send(MSG_ON_DESIGNER_UI);
+        game.Tap("person3_2");
+        Assert.Equal(Roster.GetDesignerByID("Designer3")!.m_desc, Sight.Find("popLabel")[0].Get<Label>()!.Text);
+
+        game.Play("resize 1280 720\nexpect shown ui1\nexpect hidden ui2\nexpect shown popTexture");
+        Assert.Same(Sight.Find("person3")[0].Get<ImageWidget>()!.Sprite, Sight.Find("popTexture")[0].Get<ImageWidget>()!.Sprite);
+        game.Play("key Escape\nexpect hidden popm\nexpect open DesignerUI");
+
+        game.Tap("person1");
+        game.Heard.Sounds.Clear();
+        game.Tap("pop");
+        game.Tap("pop"); // while it fades
+        game.Play("expect open DesignerUI\ntap btnClose\nexpect closed DesignerUI");
+        Assert.Equal(["btn_cancel"], game.Heard.Sounds.Select(Path.GetFileName));
+        Assert.Equal(1, Count(MSG_OFF_DESIGNER_UI));
+    }
 }

@@ -8,8 +8,11 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     /// <summary>What outlives a reload of the game scene.</summary>
     sealed class Session
     {
-        public string AccountId = "";
-        public bool UploadSaver;
+        /// <summary>The suffix of the store key.</summary>
+        public string m_accountId = "";
+
+        /// <summary>A save upload for a device transfer is pending at start.</summary>
+        public bool m_uploadSaver;
     }
 
     byte[]? m_buffer;
@@ -44,14 +47,14 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     /// <summary>The player asked to upload the save for a transfer instead of playing.</summary>
     public static bool UPLOAD_SAVER
     {
-        get => Runtime.Shared<Session>().UploadSaver;
-        set => Runtime.Shared<Session>().UploadSaver = value;
+        get => Runtime.Shared<Session>().m_uploadSaver;
+        set => Runtime.Shared<Session>().m_uploadSaver = value;
     }
 
-    public static string SAVE_DATA_NAME => "save_data" + Runtime.Shared<Session>().AccountId;
+    public static string SAVE_DATA_NAME => "save_data" + Runtime.Shared<Session>().m_accountId;
 
     /// <summary>Sets the suffix of the store key: empty, or "_guest" in offline guest mode.</summary>
-    public static void SetAccount(string accountId) => Runtime.Shared<Session>().AccountId = accountId;
+    public static void SetAccount(string accoundId) => Runtime.Shared<Session>().m_accountId = accoundId;
 
     /// <summary>Writes the settings store to disk. False when the disk refused; what was on it stays.</summary>
     public static bool Flush()
@@ -88,8 +91,8 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
         string device = App.DeviceId;
         if (!string.IsNullOrEmpty(m_allSavedata.m_deviceId) && device != "" && m_allSavedata.m_deviceId != device)
         {
-            m_allSavedata.m_deviceId = device;
             SendNotification(MsgEnums.MSG_EVENT_STATISTIC, new EventsInfo(GameDefines.EVENT_NAME_DEVICE_ID_CHANGE, device));
+            m_allSavedata.m_deviceId = device;
         }
         Save(SyncSavedata(noDeviceId: false));
     }
@@ -156,13 +159,16 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     /// <summary>Whether the game could start from these bytes.</summary>
     public static bool CanRead(byte[]? saver) => deserializeSaver(saver) != null;
 
-    static AllSaveData? deserializeSaver(byte[]? bytes)
+    static AllSaveData? deserializeSaver(byte[]? bytes) => bytes is null or [] ? null : TryParse(bytes) ?? safeDeserializeSaver(bytes);
+
+    static AllSaveData? safeDeserializeSaver(byte[] bytes)
     {
-        if (bytes is null or []) return null;
-        if (TryParse(bytes) is { } save) return save;
         Log.Info("[SaveDataProxy]: safeDeserializeSaver");
-        return TryParse(Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes).Replace("\uFFFD", "")));
+        return TryParse(Encoding.UTF8.GetBytes(stripNonValidXMLCharacters(Encoding.UTF8.GetString(bytes))));
     }
+
+    /// <summary>Drops what undecodable byte sequences became when the bytes were read as text.</summary>
+    static string stripNonValidXMLCharacters(string text) => text.Replace("\uFFFD", "");
 
     static AllSaveData? TryParse(byte[] bytes)
     {

@@ -216,11 +216,11 @@ public sealed class Patient : MutiSpriteItem
 /// <summary>Hands out depths in turn, in pairs, to things that may overlap.</summary>
 sealed class DepthTurns
 {
-    int _lite, _notation;
+    int m_liteLookBaseDrpth, m_baseOrder;
 
-    public int NextLite(int range) => Next(ref _lite, range);
+    public int NextLite(int range) => Next(ref m_liteLookBaseDrpth, range);
 
-    public int NextNotation(int range) => Next(ref _notation, range);
+    public int NextNotation(int range) => Next(ref m_baseOrder, range);
 
     static int Next(ref int turn, int range)
     {

@@ -41,6 +41,7 @@ public sealed class CreatePatientCmd : SickroomCommand
         patient.m_name = Px<NameProxy>().GetRandomName();
         if (onMap) return;
         patient.LITE_MODE = false;
+        // A patient pictured in a screen is no patient on the map: a tap on it must not count as one.
         patient.EnableCollider(false);
     }
 

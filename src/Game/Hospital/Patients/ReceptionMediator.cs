@@ -50,8 +50,13 @@ public sealed class ReceptionMediator() : BaseMediator(MPEnums.MEDIATOR_RECEPTIO
     void serve(SickroomRequest request)
     {
         var (hospital, seat) = (Px<HospitalProxy>(), request.m_destArea);
-        if (hospital.GetRandomEntry() is not { } entry) return;
         var patient = CreatePatientCmd.Request(request.m_sickroomId);
+        // With no way in, nobody comes: the seat stays free rather than held by a patient who is nowhere.
+        if (hospital.GetRandomEntry() is not { } entry)
+        {
+            ObjectPool.SharedInstance.DestroyGO(patient.Owner);
+            return;
+        }
         hospital.TILE_MAP.AddMoveableItem(patient, entry, 0);
         if (hospital.PATH_ENTER is { } entrance) patient.AddDest(entrance);
 

@@ -32,7 +32,7 @@ static class DoctorRoller
     const float ProdigyChance = 0.005f;
     const float LateBloomerOrProdigyChance = 0.055f;
 
-    /// <summary>Coins for each point of current property, by rarity.</summary>
+    /// <summary>Coins for each point of current property, by rarity; none above purple.</summary>
     static readonly int[] PriceFactors = [9, 19, 49, 199, 399];
 
     public static void Roll(DoctorVO doctor, int rare, string? tendencyId, string? outfitId)
@@ -51,7 +51,7 @@ static class DoctorRoller
         doctor.m_lastName = Px<NameProxy>().GetRandomLastName();
         doctor.m_introduce = Rng.Pick(tendency.m_textIntroduce).GetOriginalString();
         doctor.m_hirePrice = tendency.m_basePrice[doctor.m_rare]
-            + (doctor.m_strength + doctor.m_intellect + doctor.m_popular) * PriceFactors[doctor.m_rare];
+            + (doctor.m_strength + doctor.m_intellect + doctor.m_popular) * PriceFactors.ElementAtOrDefault(doctor.m_rare);
 
         RollFur(doctor);
         doctor.Wear(roster.GetClothingGroupByID(outfitId) ?? roster.GetRandomClothingGroup());

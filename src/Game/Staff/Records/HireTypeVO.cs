@@ -20,7 +20,9 @@ public sealed class HireTypeVO
     public int m_orangeNumber;
     public int m_purpleNumber;
 
-    public Price GetPrice() => new(m_hireMoneyType == GameEnums.MONETARY_COIN ? m_hireCoinCost : m_hireGemCost, m_hireMoneyType);
+    public Price GetPrice() => m_hireMoneyType == GameEnums.MONETARY_GEM
+        ? new(m_hireGemCost, GameEnums.MONETARY_GEM)
+        : new(m_hireCoinCost, GameEnums.MONETARY_COIN);
 }
 
 /// <summary>The saved state of the job fair.</summary>

@@ -45,8 +45,9 @@ public sealed class FireDoctorCmd : Command
     public override void Execute(Notification note)
     {
         if (Px<DoctorProxy>().GetDoctorById(note.Type) is not { } doctor) return;
+        string? sickroomId = Px<SickroomProxy>().GetSickroomWithDoctor(doctor.m_id);
         Px<DoctorProxy>().RemoveDoctor(doctor.m_id);
-        if (Px<SickroomProxy>().GetSickroomWithDoctor(doctor.m_id) is { } sickroomId)
+        if (sickroomId != null)
         {
             Px<SickroomProxy>().GetSickroomStatusById(sickroomId).m_doctor = "";
             Send(MSG_DOCTOR_DISPATCH_CHANGED, null, sickroomId);

@@ -9,6 +9,8 @@ namespace WhiskerWard.Game;
 /// </summary>
 public sealed class StartRecruitCmd : Command
 {
+    /// <summary>True while someone could answer a recruitment of this type.</summary>
+    // Locked doctors cannot answer: counting them would take the payment for a recruitment that brings nobody.
     public static bool IfHasCandidate(HireTypeVO hireType) => Px<RecruitProxy>().GetPool(hireType).Count > 0;
 
     public override void Execute(Notification note)

@@ -42,12 +42,21 @@ public sealed class TrainingDoctorCmd : Command
         Send(MSG_UPDATE_DOCTOR, doctor);
     }
 
+    /// <summary>What a roll from 0 to 1 multiplies the gains by: 0 for a failure, 2 for a big success, else 1.</summary>
+    public static int Outcome(float roll, TrainingVO training) =>
+        roll < training.m_probabilityFailure ? 0
+        : roll < training.m_probabilityFailure + training.m_probabilitySuperSuccess ? 2
+        : 1;
+
     static void Train(DoctorVO doctor, TrainingVO training)
     {
-        float roll = Rng.Value;
-        var (multiplier, remarks) = roll < training.m_probabilityFailure ? (0, training.m_textFailure)
-            : roll < training.m_probabilityFailure + training.m_probabilitySuperSuccess ? (2, training.m_textSuperSuccess)
-            : (1, training.m_textSuccess);
+        int multiplier = Outcome(Rng.Value, training);
+        var remarks = multiplier switch
+        {
+            0 => training.m_textFailure,
+            2 => training.m_textSuperSuccess,
+            _ => training.m_textSuccess,
+        };
 
         var board = Px<BridgeProxy>();
         board.POPULARITY_INC = Raise(doctor.Property(PropertyKind.Popularity), training.m_upgradePopularity, multiplier);

@@ -15,6 +15,7 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
     /// </summary>
     const int CoinsPer100Patients = 5, ResearchPer1000Patients = 5;
 
+    string m_aimDoctor = "";
     DoctorVO m_doctorVO = null!;
     TrainingVO m_trainingVO = null!;
     SceneObject? m_effect;
@@ -25,14 +26,15 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
 
     public override void HandleNotification(Notification note)
     {
-        if (note.Name == MSG_ON_TRAINING) Open(Roster.GetDoctorById(note.Type)!);
+        if (note.Name == MSG_ON_TRAINING) Open(note.Type ?? "");
         else if (m_isShow) Run();
     }
 
-    void Open(DoctorVO doctor)
+    void Open(string doctorId)
     {
         Send(MSG_NOTIFICATION_KTPLAY, "training");
-        m_doctorVO = doctor;
+        m_aimDoctor = doctorId;
+        var doctor = m_doctorVO = Roster.GetDoctorById(doctorId)!;
         doctor.CheckDoctorProperty();
         showUI(true);
         m_ui.ShowTab(TAB_CHOOSE_TRAIN);
@@ -60,14 +62,16 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
         item.AsWidget().SetButtonCallback(() => Choose(training));
     }
 
+    /// <summary>
+    /// Any gem price is confirmed first, even on a row that also names coins: the command charges the coins then.
+    /// </summary>
     void Choose(TrainingVO training)
     {
         m_trainingVO = training;
-        var price = TrainingDoctorCmd.PriceOf(training);
-        if (price is { m_unit: GameEnums.MONETARY_GEM, m_amount: > 0 }) Notice(Tr("kav_263", price), Train, () => { });
+        if (training.m_costGem >= 1) Notice(Tr("kav_263", new Price(training.m_costGem, GameEnums.MONETARY_GEM)), Train, () => { });
         else Train();
 
-        void Train() => Send(MSG_TRAINING_DOCTOR, training, m_doctorVO.m_id);
+        void Train() => Send(MSG_TRAINING_DOCTOR, training, m_aimDoctor);
     }
 
     void Run()

@@ -13,28 +13,48 @@ public sealed class DesignerMediator(SceneObject view) : BaseMediator(MPEnums.ME
 
     public override void HandleNotification(Notification note)
     {
-        if (note.Name == MSG_ON_DESIGNER_UI) Open();
-        if (!m_isShow) return;
-        if (note.Name == MSG_TURN_BACK) Back();
-        else ChooseLayout();
+        switch (note.Name)
+        {
+            case MSG_ON_DESIGNER_UI:
+                Open();
+                break;
+            case MSG_TURN_BACK when m_isShow:
+                Back();
+                break;
+            case MSG_ORIENTATION_CHANGE:
+                ChooseLayout();
+                break;
+        }
     }
 
     void Open()
     {
         showUI(true);
+        ChooseLayout();
         Show("popm", ispop = false);
-        foreach (string area in new[] { "clickbg", "pop", "btnClose", "btnClose_2" }) Bind(area, Back);
+        // Each area gets its own sound: a bound button would add the click to the cancel of going back.
+        foreach (string area in new[] { "clickbg", "btnClose", "btnClose_2" }) OnTap(area, Back);
+        OnTap("pop", () =>
+        {
+            if (!ispop) return;
+            AudioMgr.SharedInstance.PlayButtonCancelSE();
+            DesignerPopup.Fade(m_ui, ispop = false);
+        });
         foreach (int number in Enumerable.Range(1, Designers))
         {
-            var designer = Px<DoctorProxy>().GetDesignerByID("Designer" + number)!;
             foreach (string portrait in new[] { $"person{number}", $"person{number}_2" })
             {
-                SetText(portrait, designer.m_desinerName);
-                // Both layouts show the portrait of the first.
-                Bind(portrait, () => Introduce(designer, Widget<ImageWidget>($"person{number}").Sprite));
+                SetText(portrait, Px<DoctorProxy>().GetDesignerByID("Designer" + number)!.m_desinerName);
+                OnTap(portrait, () =>
+                {
+                    AudioMgr.SharedInstance.PlayButtonClickSE();
+                    Introduce(number);
+                });
             }
         }
     }
+
+    void OnTap(string area, Action action) => Widget<SceneObject>(area)?.GetOrAdd<BaseAutoWidget>().SetTap(action);
 
     void ChooseLayout()
     {
@@ -49,11 +69,13 @@ public sealed class DesignerMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Show("ui2", upright);
     }
 
-    void Introduce(DesignerVO designer, Sprite? portrait)
+    void Introduce(int number)
     {
-        Widget<ImageWidget>("popTexture").Sprite = portrait;
-        SetText("popLabel", designer.m_desc);
         DesignerPopup.Fade(m_ui, ispop = true);
+        var designer = Px<DoctorProxy>().GetDesignerByID("Designer" + number)!;
+        // Both layouts show the portrait of the first.
+        Widget<ImageWidget>("popTexture").Sprite = Widget<ImageWidget>($"person{number}").Sprite;
+        SetText("popLabel", designer.m_desc);
     }
 
     void Back()
