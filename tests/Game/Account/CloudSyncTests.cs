@@ -121,4 +121,40 @@ public sealed class CloudSyncTests : IDisposable
             Assert.Equal((message != null, message ?? ""), (has, said));
         }
     }
+
+    [Fact]
+    public void A_signed_in_game_backs_up_when_asked_and_after_each_interval_of_its_own_account_only()
+    {
+        game.Start();
+        SignInFromTheSettings("7700900351");
+        game.Play("tap MessageBoxUI/btnOk");
+        var sync = Px<SaverSyncProxy>();
+        int Heard(string name) => game.Heard.Sent.Count(note => note.Name == name);
+
+        // The settings' button: at once, and the success is told twice, the second time a tenth of a second later.
+        game.Heard.Forget();
+        Assert.True(sync.SyncSaver(100000));
+        game.Wait(5);
+        Assert.Equal((1, 1, 2), (Heard(MSG_UPLOADING_SAVER_BEGIN), Heard(MSG_UPLOADING_SAVER_END), Heard(MSG_UPLOADING_SAVER_SUCCESS)));
+
+        // Without a setting of its own the interval is 180 game seconds, counted from the last backup.
+        game.Heard.Forget();
+        game.Wait(170);
+        Assert.Equal(0, Heard(MSG_UPLOADING_SAVER_BEGIN));
+        game.Wait(15);
+        Assert.Equal(1, Heard(MSG_UPLOADING_SAVER_BEGIN));
+
+        // A save of another account is neither counted nor backed up.
+        string account = AccountMgr.Inst.SaveAccountId;
+        game.Wait(5);
+        sync.Save();
+        int counted = Stored().m_syncTick;
+        AccountMgr.Inst.SetSaveAccountId("someone-else");
+        game.Heard.Forget();
+        game.Wait(10);
+        Assert.False(sync.SyncSaver(100000));
+        sync.Save();
+        Assert.Equal((0, counted), (Heard(MSG_UPLOADING_SAVER_BEGIN), Stored().m_syncTick));
+        AccountMgr.Inst.SetSaveAccountId(account);
+    }
 }
