@@ -185,6 +185,101 @@ public sealed class BuildScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_in_the_statue_list_marks_the_ornaments_as_seen()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea6");
+        Send(MSG_TURN_BACK);
+        game.Wait(0.2);
+
+        Assert.True(Screen.m_ui.GetWidget<SceneObject>(BuildUncleMediator.MainUI).Active);
+        Assert.Equal(0, BuildVO.Saved.newitem);
+        var open = Px<HospitalProxy>().AvailableMapItem.Where(item => item.m_unlockLevel == 0).Select(item => item.m_id);
+        Assert.Equal(open, BuildVO.Saved.m_oldItemId);
+    }
+
+    [Fact]
+    public void The_back_key_in_a_statues_detail_goes_back_to_the_statues_and_is_used_up()
+    {
+        Px<StatueProxy>().UpgradeStatue("StatueFishLeap");
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea6");
+        game.Tap("BuildItem[2]"); // the fish leap
+        game.Tap("btnResearch3");
+        Assert.True(Screen.m_isStatueDetail);
+        int consumed = Px<BridgeProxy>().RETURN_UI_COUNT;
+
+        Send(MSG_TURN_BACK);
+
+        Assert.True(Screen.m_ui.GetWidget<SceneObject>(BuildUncleMediator.StatuesUI).Active);
+        Assert.Equal((true, false, consumed + 1), (Screen.m_isShow, Screen.m_isStatueDetail, Px<BridgeProxy>().RETURN_UI_COUNT));
+    }
+
+    [Fact]
+    public void The_back_key_in_a_preview_puts_the_saved_floor_back_and_returns_to_the_list()
+    {
+        var mint = Px<HospitalProxy>().AllCorridor.Find(look => look.m_id == "MapCorridor2")!;
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea1");
+        game.Tap("BuildItem[1]");
+        game.Tap("btnBuild");
+        game.Wait(0.3);
+        Assert.Equal((true, mint.m_imageSet[0]), (Screen.m_ui.GetWidget<SceneObject>("DownPanel").Active,
+            Corridor.m_baseVirtualTile!.Image));
+
+        Send(MSG_TURN_BACK);
+        game.Wait(0.2);
+
+        Assert.Equal("CorridorTile", Corridor.m_baseVirtualTile!.Image);
+        Assert.True(Screen.m_ui.GetWidget<SceneObject>(BuildUncleMediator.LooksUI).Active);
+        Assert.False(Screen.m_ui.GetWidget<SceneObject>("DownPanel").Active);
+        Assert.NotEqual(GameEnums.MAP_MODE_EDIT, Px<HospitalProxy>().MAP_MODE);
+        Assert.Equal("MapCorridor1", BuildVO.Saved.m_corridor);
+    }
+
+    [Theory]
+    [InlineData("Catnap", true)]
+    [InlineData(AudioMgr.DEFAULT_MUSIC_NAME, false)]
+    public void Leaving_the_build_screen_brings_the_saved_music_back_when_another_was_tried(string tried, bool restored)
+    {
+        AudioMgr.SharedInstance.PlayMusic("Catnap");
+        Prefs.SetString("LastPlayBGM", tried);
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Heard.Sounds.Clear();
+
+        Send(MSG_TURN_BACK);
+
+        Assert.False(Screen.m_isShow);
+        Assert.Equal(restored, game.Heard.Sounds.Contains("Music/" + BuildVO.Saved.m_bgm));
+    }
+
+    [Fact]
+    public void A_build_button_without_a_chosen_look_does_nothing()
+    {
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea2");
+        Screen.m_rode = null;
+        game.Heard.Sent.Clear();
+
+        GameFacade.Instance.StartRoutine(Screen.delayBuild());
+        game.Wait(0.3);
+
+        Assert.True(Screen.m_isShow);
+        Assert.True(Screen.m_ui.GetWidget<SceneObject>(BuildUncleMediator.LooksUI).Active);
+        Assert.DoesNotContain(game.Heard.Sent, note => note.Name is MSG_ON_BUILD_UNCLE_UI2 or MSG_OFF_BUILD_UNCLE_UI);
+    }
+
+    [Theory]
+    [InlineData(10, 0, true)]
+    [InlineData(9, 0, false)]
+    [InlineData(30, 1, true)]
+    [InlineData(29, 1, false)]
+    [InlineData(110, 3, true)] // the last step, to the fifth level
+    [InlineData(999, 4, false)] // the top, whatever the stars
+    public void The_build_level_rises_once_the_stars_reach_its_need(int stars, int level, bool open) =>
+        Assert.Equal(open, BuildLevel.CanLevelUp(stars, level));
+
+    [Fact]
     public void Scrolling_back_to_the_first_entries_keeps_the_chosen_ornament()
     {
         Send(MSG_ON_BUILD_UNCLE_UI, null, null);

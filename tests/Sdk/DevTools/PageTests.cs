@@ -157,6 +157,27 @@ public class PageTests
         Assert.Empty(Cards());
     }
 
+    [Fact]
+    public void The_redeem_page_redeems_the_typed_code_for_the_typed_user()
+    {
+        using var rig = new NetRig();
+        var console = new Console(typeof(DevSampleRedeem), "redeem");
+        string Result() => string.Join('\n', console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("html"))
+            .OfType<string>().Where(html => html.Contains("RedeemResult")));
+
+        console.Send("初始化Redeem");
+        console.Send("兑换码Code", "finish", "WHISKERS");
+        console.Send("用户ID", "finish", NetRig.User);
+        console.Send("兑换:WHISKERS");
+        rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return !Result().Contains("pending");
+        });
+
+        Assert.Contains("A saucer of milk", Result());
+    }
+
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }

@@ -203,6 +203,70 @@ public sealed class PersistentSaveTests : IDisposable
     }
 
     [Fact]
+    public void The_first_version_fetches_only_the_files_that_the_addresses_name()
+    {
+        NetRig.SignIn(Friend);
+        Assert.Equal("OK", _rig.Await<string>(done => UploadData(Words, true, 1, done)));
+        Assert.Equal("OK 喵 save -", DownloadV1(1, null));
+        Assert.Single(_rig.Requests("/savefile/files"));
+
+        // A friend's files come deciphered with the friend's seed.
+        MakeFriends(Friend, NetRig.User);
+        NetRig.SignIn(NetRig.User);
+        Assert.Equal("OK 喵 save -", DownloadV1(1, Friend));
+
+        _rig.Answer("/savefile", Reply.Json(new { baseURL = _rig.Url("savefile/files/"), patchFileURL = "patch" }));
+        Assert.Equal("Can't get baseUrl or mainUrl - -", DownloadV1(1, null));
+        Assert.Equal(2, _rig.Requests("/savefile/files").Count);
+
+        _rig.Answer("/savefile", Reply.Text("false"));
+        Assert.Equal("OK 200 false", _rig.Await<string>(done => UploadData(Words, false, 1, done)));
+        Assert.Contains(_rig.Reports, report => report is { Category: "PersistentServiceLog", Action: "Upload", Label: "false" });
+
+        string DownloadV1(int version, string? friend)
+        {
+            void Got(Action<string> done, string status, byte[]? main, byte[]? patch) =>
+                done($"{status} {(main is null ? "-" : Encoding.UTF8.GetString(main))} {(patch is null ? "-" : "+")}");
+            return _rig.Await<string>(done =>
+            {
+                if (friend is null) DownloadData(version, (status, main, patch) => Got(done, status, main, patch));
+                else DownloadFriendData(version, friend, (status, main, patch) => Got(done, status, main, patch));
+            });
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "/savefile", -10006, "ResponseCode: 404", 404, "MetaFailed")]
+    [InlineData(false, "/savefile/files", -10001, "download failed:", 0, "MainFailed")]
+    [InlineData(true, "/savefile/files", -10001, "download failed:", 0, "FriendMainFailed")]
+    [InlineData(true, "", -10008, "friendId is empty", 0, null)]
+    public void A_failed_step_of_a_later_download_fails_it_as_that_step_did(
+        bool friend, string refused, int code, string message, int rawcode, string? step)
+    {
+        Assert.True(_rig.Await<APIResult>(done => UploadDataNew(Words, true, 1, done)).success);
+        MakeFriends(NetRig.User, Friend);
+        NetRig.SignIn(friend ? Friend : NetRig.User);
+        if (refused != "") _rig.Answer(refused, Reply.Text("not here", 404));
+
+        var error = _rig.Await(() => friend ? DownloadFriendDataNew(1, refused == "" ? "" : NetRig.User) : DownloadDataNew(1))
+            .error!;
+
+        Assert.Equal((code, message, rawcode), (error.code, error.message, error.rawcode));
+        Assert.Equal(step, _rig.Reports.SingleOrDefault(report => report.Category == TAG_V1_1)?.Action);
+    }
+
+    [Fact]
+    public void A_later_upload_of_nothing_sends_nothing()
+    {
+        Assert.True(_rig.Await<APIResult>(done => UploadDataNew([], true, 1, done)).success);
+        Assert.True(_rig.Await<APIResult>(done => UploadDataNew(null, false, 1, done)).success);
+
+        Assert.All(_rig.Requests("/savefile"), request => Assert.Equal("", request.Body));
+        Assert.Equal("OK - -", _rig.Await<string>(done => DownloadData(1, (status, main, patch) =>
+            done($"{status} {(main is [] ? "-" : "?")} {(patch is [] ? "-" : "?")}"))));
+    }
+
+    [Fact]
     public void The_older_versions_refuse_bytes_that_their_cipher_would_destroy()
     {
         var refusal = JsonHelper.ParseObject(_rig.Await<string>(done => UploadData(Binary, true, 1, done)));

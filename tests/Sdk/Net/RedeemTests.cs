@@ -22,6 +22,20 @@ public sealed class RedeemTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"success\":false,\"error\":{\"code\":7,\"message\":\"busy now\"}}", 7, 7, "busy now")]
+    [InlineData("{\"success\":false}", -1, -1, null)]
+    public void A_refusal_keeps_the_servers_code_as_its_raw_code(string body, int code, int rawcode, string? label)
+    {
+        _rig.Answer("/service/redeem", _rig.Services.Site.Keys.Signed(SigningKeys.Redeem, Reply.Text(body)));
+        VOQRedeemService.Init();
+
+        var error = Redeem("WHISKERS").error!;
+
+        Assert.Equal((code, rawcode), (error.code, error.rawcode));
+        Assert.Equal(("error", label), (Assert.Single(_rig.Reports).Action, Assert.Single(_rig.Reports).Label));
+    }
+
+    [Theory]
     [InlineData("WHISKERS", NetRig.User, null, "signull")]
     [InlineData("WHISKERS", NetRig.User, SigningKeys.Runtime, "siginvalid")]
     [InlineData("OTHER", NetRig.User, SigningKeys.Redeem, "siginvalid_1")]
@@ -51,6 +65,21 @@ public sealed class RedeemTests : IDisposable
         string RedeemToInfo() =>
             _rig.Await<string>(
                 done => RedeemService.DoRedeemToInfo("WHISKERS", (status, info) => done($"{status} {info?.code?.type}")));
+    }
+
+    [Fact]
+    public void The_first_client_asks_the_China_address_until_it_is_initialised()
+    {
+        using var rig = new NetRig(_ => Deployment.Current.Hosts[HostName.ApiGlobal] = "http://global.invalid/");
+        string DoRedeem(string code) =>
+            rig.Await<string>(done => RedeemService.DoRedeem(code, (status, text) => done($"{status} {text}")));
+
+        // The code arrives whole, quote and all, so the service knows it for one that it never issued.
+        Assert.Contains("\"errorCode\":101", DoRedeem("no\"such"));
+        RedeemService.Init();
+        Assert.StartsWith("Failed Failed==>", DoRedeem("WHISKERS"));
+
+        Assert.Single(rig.Requests("/service/redeem/code"));
     }
 
     APIResult<RedeemResult> Redeem(string code) => _rig.Await(() => VOQRedeemService.redeem(code, NetRig.User));

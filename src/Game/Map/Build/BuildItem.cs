@@ -69,7 +69,7 @@ public sealed class BuildItem : Component
         foreach (var part in parts)
             part?.Active = false;
         Preview(rVO.m_previewImg);
-        texture.Color = color;
+        (texture.Owner.Active, texture.Color) = (true, color);
         mItem = rVO;
     }
 
@@ -129,6 +129,7 @@ public sealed class BuildItem : Component
         designerlogo.Owner.Active = designer != null;
         if (designer == null) return;
         designerlogo.SpriteName = designer.m_icon;
+        designerlogo.UseNaturalSize();
         var touch = designerlogo.Owner.GetOrAdd<EventTrigger>();
         touch.Pressed = () => Send(MSG_OPEN_DESIGNER, designer);
         touch.Released = () => Send(MSG_CLOSE_DESIGNER);

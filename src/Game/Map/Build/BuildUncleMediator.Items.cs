@@ -8,7 +8,8 @@ public sealed partial class BuildUncleMediator
 {
     const string Removal = ItemOnGrid.Nothing, ConcertTemplate = "Concert";
 
-    static readonly Color Pressed = Color.FromBytes(78, 149, 205), Released = Color.FromBytes(173, 255, 245);
+    /// <summary>The colours of the chosen size button and of the others.</summary>
+    public readonly Color m_pressColor = Color.FromBytes(78, 149, 205), m_releaseColor = Color.FromBytes(173, 255, 245);
 
     public ItemGarnishVO? m_currentBuildItem;
     public List<ItemGarnishVO> m_garnishList = [];
@@ -40,9 +41,9 @@ public sealed partial class BuildUncleMediator
     {
         m_sizeType = size;
         m_garnishList = Hospital.GetAvailableItemLis(size);
-        Widget("btnSmall").SetSpriteColor(size == 1 ? Pressed : Released);
-        Widget("btnMid").SetSpriteColor(size == 2 ? Pressed : Released);
-        Widget("btnBig").SetSpriteColor(size == 5 ? Pressed : Released);
+        Widget("btnSmall").SetSpriteColor(size == 1 ? m_pressColor : m_releaseColor);
+        Widget("btnMid").SetSpriteColor(size == 2 ? m_pressColor : m_releaseColor);
+        Widget("btnBig").SetSpriteColor(size == 5 ? m_pressColor : m_releaseColor);
         if (m_currentBuildType == BUILD_TYPE_ITEM) LoadList("Scroll View2", m_garnishList.Count, onSetIcon2);
     }
 

@@ -218,7 +218,9 @@ public sealed partial class BuildUncleMediator : BaseMediator
 
     void ShowDesigner(DesignerVO designer)
     {
-        SetSprite("popTexture", designer.m_icon);
+        var picture = Widget<ImageWidget>("popTexture");
+        picture.SpriteName = designer.m_icon;
+        picture.UseNaturalSize();
         SetText("popLabel", Tr("qtr_designer", designer.m_desinerName) + "\n" + designer.m_desc);
         var pop = m_ui.GetWidget<SceneObject>("popm");
         pop.Active = true;
@@ -228,6 +230,6 @@ public sealed partial class BuildUncleMediator : BaseMediator
     void HideDesigner()
     {
         var pop = m_ui.GetWidget<SceneObject>("popm");
-        if (pop is { Active: true }) pop.FadeTo(0, FadeTime, then: () => pop.Active = false);
+        if (pop is { Active: true }) pop.FadeTo(0, FadeTime, from: 1, then: () => pop.Active = false);
     }
 }

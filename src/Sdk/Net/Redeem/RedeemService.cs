@@ -32,15 +32,18 @@ public static class RedeemService
 
     static RedeemEndpoint? Endpoint => Runtime.Shared<State>().Endpoint;
 
+    /// <summary>The redeem address in force: none until <see cref="Init"/>, then the one for the player's region.</summary>
+    public static string? url => Endpoint?.Url;
+
     /// <summary>May run again: each run starts from the global address and follows the location afresh.</summary>
     public static void Init() => Runtime.Shared<State>().Endpoint = new();
 
     /// <summary>Calls back with "OK" and the signed reply, or with "Failed" and why.</summary>
     public static void DoRedeem(string code, Action<string, string?>? callback)
     {
-        var url = (Endpoint?.Url ?? VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA) + "code";
+        var address = (url ?? VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA) + "code";
         VOQHttpRequest.MakeVOQRequestWithString(
-            RedeemEndpoint.RequestName, "POST", url, RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout)
+            RedeemEndpoint.RequestName, "POST", address, RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout)
             // Without a callback the reply concerns nobody, and is not even reported to analytics.
             .Then(reply => callback is null ? default : Read(reply.Status, reply.Response))
             .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.Text), e => (Status: Failed, Text: e.Message));

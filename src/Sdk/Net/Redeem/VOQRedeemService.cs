@@ -25,6 +25,14 @@ public static class VOQRedeemService
         public RedeemEndpoint? Endpoint;
     }
 
+    /// <summary>The address in force and the verifier, made once per process.</summary>
+    static RedeemEndpoint? Endpoint => Runtime.Shared<State>().Endpoint;
+
+    static bool s_inited => Endpoint is not null;
+
+    /// <summary>The redeem address in force: the one for the player's region, the global one until a region is known.</summary>
+    static string s_url => Endpoint?.Url ?? VOQServerConfig.currentConfig.REDEEM_SERVER_GLOBAL;
+
     public static void Init() => Runtime.Shared<State>().Endpoint ??= new();
 
     public static long MapResultCode(long code) => code switch
@@ -39,16 +47,16 @@ public static class VOQRedeemService
 
     public static async Task<Result> redeem(string? code, string? userId = null)
     {
-        if (Runtime.Shared<State>().Endpoint is not { } endpoint) return Result.Error(APICommonError.DevError, "not inited");
+        if (!s_inited) return Result.Error(APICommonError.DevError, "not inited");
         if (string.IsNullOrEmpty(code)) return Result.Error(APICommonError.ParamInvalid, "code is empty");
         try
         {
-            var request = VOQWebRequest.CreateVOQRequest(RedeemEndpoint.RequestName, "POST", endpoint.Url + "v2/code",
+            var request = VOQWebRequest.CreateVOQRequest(RedeemEndpoint.RequestName, "POST", s_url + "v2/code",
                 RedeemEndpoint.Body(code), null, RedeemEndpoint.Timeout);
             if (!string.IsNullOrEmpty(userId) && userId != request.VOQUserId)
                 return Result.Error(APICommonError.DevError, "account not match");
             if (string.IsNullOrEmpty(request.VOQUserId)) return Result.Error(APICommonError.NeedLogin, "user invalid");
-            return Read(await request.sendAsync(), code, endpoint);
+            return Read(await request.sendAsync(), code, Endpoint!);
         }
         catch (Exception e)
         {
