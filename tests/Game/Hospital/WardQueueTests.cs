@@ -110,6 +110,22 @@ public sealed class WardQueueTests : WardFixture
         Assert.True(first.m_isFirstPatient);
     }
 
+    [Fact]
+    public void A_first_patient_who_cannot_be_made_is_let_go_and_a_second_greeting_finds_the_seat_taken()
+    {
+        Rooms.ChangeSickroomStatus(Id, SICKROOM_STATUS_UNLOCKED);
+        var kind = Rooms.GetSick(Id).m_patientID;
+        Rooms.GetSick(Id).m_patientID = "nobody";
+        Send(MSG_SHOW_FIRST_PATIENT, null, Id);
+        Assert.Empty(Sent(MSG_MOVE_TO_GRID));
+
+        Rooms.GetSick(Id).m_patientID = kind;
+        Send(MSG_SHOW_FIRST_PATIENT, null, Id);
+        Send(MSG_SHOW_FIRST_PATIENT, null, Id);
+        Assert.Single(Sent(MSG_MOVE_TO_GRID));
+        Assert.Single(Px<HospitalProxy>().TILE_MAP.Owner.AllBelow<Patient>(), patient => patient.m_isFirstPatient);
+    }
+
     [Theory]
     [InlineData(-1, "Effect/SkillEffect.1")]
     [InlineData(0, "Effect/SkillEffect.2")]

@@ -55,7 +55,7 @@ public sealed partial class SickroomMediator
             Send(MSG_MOVE_TO_GRID, seat);
             Send(MSG_MAP_SCALE, FirstPatientZoom, bool.FalseString);
         }
-        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException)
+        catch (Exception e)
         {
             Log.Warning($"[SickroomMediator] the first patient of {sickroomId} could not be shown: {e.Message}");
         }
