@@ -17,6 +17,14 @@ public sealed class GeometryTests
         GameUtils.GetItemZOrder(new() { m_height = 10 }, new() { m_x = 4, m_y = 7, m_width = width, m_height = height }));
 
     [Theory]
+    [InlineData(0, 0, -400)]
+    [InlineData(9, 0, -760)]
+    [InlineData(0, 9, -40)]
+    [InlineData(9, 9, -400)]
+    public void Cells_lower_on_the_screen_draw_in_later_bands(int x, int y, int band) =>
+        Assert.Equal(band, GameUtils.GetTileZ(10, 10, x, y));
+
+    [Theory]
     [InlineData(2, 3, 2, 3)]
     [InlineData(10, 10, 5, 5)]
     [InlineData(-8, -12, -3, -7)]
