@@ -6,25 +6,37 @@ namespace WhiskerWard.Game;
 /// <summary>Decodes the stored map record (MS-NRBF). Only data is read: no type named in the bytes is ever loaded.</summary>
 public static class MapRecordReader
 {
-    /// <summary>The whole record, or null when the bytes hold another kind of object. Damaged bytes throw.</summary>
+    /// <summary>
+    /// The whole record, or null when the bytes hold another kind of object. Damaged bytes throw
+    /// <see cref="InvalidDataException"/>, whatever part of them is damaged.
+    /// </summary>
     public static TileMapVO? Read(byte[] bytes)
     {
-        if (NrbfDecoder.Decode(new MemoryStream(bytes)) is not ClassRecord { TypeName.Name: nameof(TileMapVO) } map) return null;
-        return new TileMapVO
+        try
         {
-            m_width = map.GetInt32("m_width"),
-            m_height = map.GetInt32("m_height"),
-            m_tileWidth = map.GetInt32("m_tileWidth"),
-            m_tileHeight = map.GetInt32("m_tileHeight"),
-            m_xOffset = map.GetInt32("m_xOffset"),
-            m_yOffset = map.GetInt32("m_yOffset"),
-            m_tiles = map.GetArrayRecord("m_tiles") is { } tiles ? [.. Elements(tiles).Select(ReadTile)] : null,
-            m_staticItems = ReadList(map, "m_staticItems", ReadItem),
-            m_mapEntities = ReadDictionary(map, "m_mapEntities", ReadEntity),
-            m_tilesID = (map.GetArrayRecord("m_tilesID") as SZArrayRecord<int>)?.GetArray(),
-            m_mapTiles = ReadDictionary(map, "m_mapTiles", ReadTile),
-        };
+            var root = NrbfDecoder.Decode(new MemoryStream(bytes));
+            return root is ClassRecord { TypeName.Name: nameof(TileMapVO) } map ? ReadMap(map) : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"The map record is damaged: {e.Message}", e);
+        }
     }
+
+    static TileMapVO ReadMap(ClassRecord map) => new()
+    {
+        m_width = map.GetInt32("m_width"),
+        m_height = map.GetInt32("m_height"),
+        m_tileWidth = map.GetInt32("m_tileWidth"),
+        m_tileHeight = map.GetInt32("m_tileHeight"),
+        m_xOffset = map.GetInt32("m_xOffset"),
+        m_yOffset = map.GetInt32("m_yOffset"),
+        m_tiles = map.GetArrayRecord("m_tiles") is { } tiles ? [.. Elements(tiles).Select(ReadTile)] : null,
+        m_staticItems = ReadList(map, "m_staticItems", ReadItem),
+        m_mapEntities = ReadDictionary(map, "m_mapEntities", ReadEntity),
+        m_tilesID = (map.GetArrayRecord("m_tilesID") as SZArrayRecord<int>)?.GetArray(),
+        m_mapTiles = ReadDictionary(map, "m_mapTiles", ReadTile),
+    };
 
     static TileVO ReadTile(ClassRecord tile) => new()
     {
