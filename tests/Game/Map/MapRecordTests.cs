@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml.Linq;
 using System.Xml.Serialization;
 using WhiskerWard.Desktop;
 
@@ -71,6 +72,26 @@ public sealed class MapRecordTests
         game.Content.Add(file, Stored);
         game.Start();
         Assert.Equal(12_345, Px<ProfileProxy>().PROFILE_VO.m_coin);
+    }
+
+    [Fact]
+    public void Experience_per_disease_keeps_its_stored_form()
+    {
+        var doctor = new DoctorVO { m_sickExp = { ["Sick9"] = 57, ["Sick2"] = 0 } };
+        var stored = XDocument.Load(new MemoryStream(RecordXml.Write(doctor))).Root!.Element("m_sickExp")!;
+
+        Assert.Equal(["Sick9/57", "Sick2/0"], stored.Elements("item")
+            .Select(item => $"{item.Element("key")!.Element("string")!.Value}/{item.Element("value")!.Element("int")!.Value}"));
+
+        // As an older version wrote it, with the namespaces of its serializer.
+        const string Older = """
+            <DoctorVO xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance" xmlns:xsd="http://www.w3.org/2001/XMLSchema">
+              <m_sickExp>
+                <item><key><string>Sick4</string></key><value><int>12</int></value></item>
+              </m_sickExp>
+            </DoctorVO>
+            """;
+        Assert.Equal(12, RecordXml.Read<DoctorVO>(Encoding.UTF8.GetBytes(Older))!.m_sickExp["Sick4"]);
     }
 
     const string Pair = "<item><key><string>Sick1</string></key><value><int>3</int></value></item>";
