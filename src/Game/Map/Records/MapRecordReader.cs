@@ -80,19 +80,34 @@ public static class MapRecordReader
         m_visible = item.GetBoolean("m_visible"),
     };
 
+    /// <summary>Every entry up to the list's count: a count beyond its entries, or an entry missing, is damage.</summary>
     static List<T> ReadList<T>(ClassRecord owner, string member, Func<ClassRecord, T> read)
     {
         var list = Required(owner, member);
-        return [.. Elements(list.GetArrayRecord("_items")).Take(list.GetInt32("_size")).Select(read)];
+        var (entries, size) = (Entries(list, "_items", member), list.GetInt32("_size"));
+        if (size < 0 || size > entries.Length)
+            throw new SerializationException($"The map record's {member} counts {size} of {entries.Length} entries.");
+        return [.. entries.Take(size).Select(entry => read(Entry(entry, member)))];
     }
 
     static SerializableDictionary<int, T> ReadDictionary<T>(ClassRecord owner, string member, Func<ClassRecord, T> read)
     {
         var dictionary = new SerializableDictionary<int, T>();
-        foreach (var pair in Elements(Required(owner, member).GetArrayRecord("KeyValuePairs")))
+        foreach (var entry in Entries(Required(owner, member), "KeyValuePairs", member))
+        {
+            var pair = Entry(entry, member);
             dictionary.Add(pair.GetInt32("key"), read(Required(pair, "value")));
+        }
         return dictionary;
     }
+
+    static SerializationRecord?[] Entries(ClassRecord holder, string array, string member) =>
+        holder.GetArrayRecord(array) is SZArrayRecord<SerializationRecord> entries
+            ? entries.GetArray()
+            : throw new SerializationException($"The map record's {member} holds no entries.");
+
+    static ClassRecord Entry(SerializationRecord? entry, string member) =>
+        entry as ClassRecord ?? throw new SerializationException($"The map record's {member} lacks an entry.");
 
     static ClassRecord Required(ClassRecord owner, string member) =>
         owner.GetClassRecord(member) ?? throw new SerializationException($"The map record lacks {member}.");
