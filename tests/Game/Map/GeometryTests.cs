@@ -1,4 +1,3 @@
-using System.Runtime.Serialization;
 using System.Xml.Serialization;
 using CsCheck;
 using WhiskerWard.Desktop;
@@ -62,8 +61,7 @@ public sealed class GeometryTests
         var map = MapRecordReader.Read(bytes)!;
 
         Assert.Equal(map.m_width * map.m_height, map.Cells().Count());
-        var failure = Record.Exception(() => MapRecordReader.Read(bytes[..^100]));
-        Assert.True(failure is SerializationException or EndOfStreamException);
+        Assert.IsType<InvalidDataException>(Record.Exception(() => MapRecordReader.Read(bytes[..^100])));
     }
 
     [Theory]
