@@ -127,8 +127,8 @@ public sealed class SickroomActionTests : WardFixture
 
         Assert.Equal((floor, after, upkeep, (double)left),
             (State.m_minSatisfaction, State.m_satisfaction, State.m_perPatientMaintenanceCost, Profile.m_coin));
-        Assert.Equal([MSG_SICKROOM_INFO_CHANGED, MSG_UPDATE_SATISFACTION],
-            Game.Heard.Sent.Select(note => note.Name).Where(name => name is MSG_SICKROOM_INFO_CHANGED or MSG_UPDATE_SATISFACTION));
+        string[] told = [MSG_SICKROOM_INFO_CHANGED, MSG_UPDATE_SATISFACTION];
+        Assert.Equal(told, Game.Heard.Sent.Select(note => note.Name).Where(told.Contains));
         Assert.Equal(Id, Sent(MSG_SICKROOM_INFO_CHANGED)[0].Type);
     }
 

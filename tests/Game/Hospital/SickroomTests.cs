@@ -276,7 +276,7 @@ public sealed class SickroomTests : WardFixture
     [Fact]
     public void Totals_count_the_open_sickrooms_and_their_vips()
     {
-        string[] open = [.. Rooms.SICKROOM_LIST.Where(room => room.m_unlockFunction?.m_value != SICKROOM_UNLOCK_FUNCTION_WATCH).Take(3).Select(room => room.m_id)];
+        string[] open = [.. Rooms.SICKROOM_LIST.Take(3).Select(room => room.m_id)];
         foreach (var room in Rooms.SICKROOM_LIST)
         {
             var state = Rooms.GetSickroomStatusById(room.m_id);
