@@ -378,7 +378,8 @@ public sealed class SickroomTests : WardFixture
     [InlineData(96 * 3600 - 60, 0, 0, 95, 0)]
     [InlineData(3660, 0, 61, 0, 0)]
     [InlineData(119, 119, 0, 0, 0)]
-    [InlineData(7.2f, 8, 0, 0, 0)]
+    [InlineData(7.2f, 7.2f, 0, 0, 0)]
+    [InlineData(0, 0, 0, 0, 0)]
     public void The_display_shows_one_unit(float left, float seconds, int minutes, int hours, int days) =>
         Assert.Equal(GameUtils.GetTimeString(seconds, minutes, hours, days), SickroomScreen.InOneUnit(left));
 }
