@@ -49,8 +49,8 @@ public sealed class SickroomSignTests : WardFixture
         screen.SetSickroomStatus(State, autoHarvest: true);
         Game.Wait(0.5);
         Assert.Equal([false, false], Frames());
-        Assert.Equal((true, 1f, "3", true),
-            (screen.m_progressBar.Owner.Active, screen.m_progressBar.Value, screen.m_txtTimer.Text, screen.m_flashScreen.Owner.Active));
+        Assert.Equal((true, 1f, "3"), (screen.m_progressBar.Owner.Active, screen.m_progressBar.Value, screen.m_txtTimer.Text));
+        Assert.True(screen.m_flashScreen.Owner.Active);
     }
 
     [Fact]
