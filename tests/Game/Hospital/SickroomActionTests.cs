@@ -70,6 +70,7 @@ public sealed class SickroomActionTests : WardFixture
         Tap();
 
         Assert.Equal(after, State.m_status);
+        Assert.Equal(tutorial == 1 ? ["get_coin"] : [], Game.Heard.Sounds.Select(Path.GetFileName));
         Assert.Equal(tutorial, Sent(MSG_TRIGGER_TUTORIAL_START_SICKROOM).Count);
         Assert.Equal(tutorial, Sent(MSG_TAP_EFFECT).Count);
         Assert.Empty(Sent(MSG_ON_MESSAGE_BOX));
@@ -105,6 +106,7 @@ public sealed class SickroomActionTests : WardFixture
         Tap();
 
         Assert.Empty(Sent(MSG_HARVEST_INCOME));
+        Assert.Equal(["btn_click"], Game.Heard.Sounds.Select(Path.GetFileName));
         Assert.Equal(passed, Sent(MSG_CLICK_PATIENT).Count(note => note is { Body: true, Type: Id }));
         Assert.Equal(passed == 1, Px<BridgeProxy>().CURRENT_PATIENT == null);
     }
