@@ -10,6 +10,8 @@ public sealed partial class GameFacade
 
     bool m_running = true;
     int m_curOrientation;
+
+    // Long before any press, so that the first one warns however soon after the start it comes.
     float m_lastTryBackTime = float.MinValue;
 
     /// <summary>A window has no upside down, so landscape is always "left".</summary>

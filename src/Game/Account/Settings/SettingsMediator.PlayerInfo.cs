@@ -6,6 +6,7 @@ public sealed partial class SettingsMediator
     /// <summary>Pats left before the doctor has had enough.</summary>
     int randomunm;
 
+    /// <summary>Whether the head turns back next. Each opening of the screen starts again with a turn forward.</summary>
     bool m_twistBack;
 
     void ShowPlayerInfo()
@@ -13,7 +14,7 @@ public sealed partial class SettingsMediator
         m_ui.ShowTab("playerinfo");
         Bind("btnpReturn", () => m_ui.ShowTab("ui"));
         Bind("doctorbtn", PatDoctor);
-        (randomunm, m_twistBack) = (Rng.Range(3, 15), false);
+        randomunm = Rng.Range(3, 15);
         TwistHead(1);
 
         var rooms = Px<SickroomProxy>();

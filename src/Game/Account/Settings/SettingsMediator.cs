@@ -84,7 +84,7 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
         Bind("btnClose", () => Send(MSG_TURN_BACK));
         Bind("btnPInfo", ShowPlayerInfo);
         if (m_needRebuild) Assemble();
-        m_inputed = false;
+        (m_inputed, m_twistBack) = (false, false);
         m_refresh?.Invoke();
     }
 
