@@ -19,7 +19,7 @@ public sealed class Door : Component, IMapNodeHook
     public SceneObject[] StarLights = [];
 
     readonly List<MoveableItem> m_moveableItems = [];
-    float m_doorLine, _timer;
+    float m_doorLine, m_openingTimer, m_closingTimer;
 
     public int m_status { get; private set; }
     public string? SICKROOMVOID { get; set; }
@@ -61,21 +61,21 @@ public sealed class Door : Component, IMapNodeHook
 
     public override void OnFrame()
     {
-        _timer -= Clock.DeltaTime;
         switch (m_status)
         {
             case STATUS_CLOSED when m_moveableItems.Count > 0:
                 Begin(STATUS_OPENING);
                 break;
-            case STATUS_OPENING when _timer <= 0:
+            case STATUS_OPENING:
+                if ((m_openingTimer -= Clock.DeltaTime) > 0) break;
                 foreach (var item in m_moveableItems) item.PAUSE = false;
                 m_status = STATUS_OPENED;
                 break;
             case STATUS_OPENED when m_moveableItems.Count == 0:
                 Begin(STATUS_CLOSING);
                 break;
-            case STATUS_CLOSING when _timer <= 0:
-                m_status = STATUS_CLOSED;
+            case STATUS_CLOSING:
+                if ((m_closingTimer -= Clock.DeltaTime) <= 0) m_status = STATUS_CLOSED;
                 break;
         }
     }
@@ -126,7 +126,9 @@ public sealed class Door : Component, IMapNodeHook
 
     void Begin(int swing)
     {
-        (m_status, _timer) = (swing, swing == STATUS_OPENING ? OPENING_TIME : CLOSING_TIME);
+        m_status = swing;
+        if (swing == STATUS_OPENING) m_openingTimer = OPENING_TIME;
+        else m_closingTimer = CLOSING_TIME;
         m_animator?.Play(swing == STATUS_OPENING ? "Open" : "Close");
     }
 }
