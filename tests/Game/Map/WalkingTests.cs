@@ -183,6 +183,15 @@ public sealed class WalkingTests : IDisposable
         Witness Ahead() => Walk(map, new(5, 0), new WaittingArea(15, 0));
     }
 
+    [Fact]
+    public void A_door_of_odd_size_across_its_axis_is_refused_with_its_place()
+    {
+        var door = new SceneObject("door").Add<Door>();
+        door.m_doorDir = DoorDir.eAxisYDoor;
+        door.onInstallToMap(SmallMap.Of("..../...."), new VirtualStaticItem(0, new() { m_x = 3, m_y = 1, m_width = 2, m_height = 1 }));
+        Assert.Equal(["[Door]: onInstallToMap, error door size with direction. x:3 y:1"], engine.Errors);
+    }
+
     static Door InstalledDoor(TileMap map)
     {
         var door = new SceneObject("door").Add<Door>();

@@ -43,8 +43,11 @@ public sealed class Door : Component, IMapNodeHook
     {
         var (start, size) = m_doorDir == DoorDir.eAxisXDoor ? (item.GRID_X, item.WIDTH) : (item.GRID_Y, item.HEIGHT);
         if (size % 2 != 0)
-            throw new InvalidOperationException(
-                $"[Door]: onInstallToMap, error door size with direction. x:{item.GRID_X} y:{item.GRID_Y}");
+        {
+            // One bad door must not stop the rest of the map from being connected.
+            Log.Error($"[Door]: onInstallToMap, error door size with direction. x:{item.GRID_X} y:{item.GRID_Y}");
+            return;
+        }
         m_doorLine = start + (size - 1) / 2f;
     }
 
