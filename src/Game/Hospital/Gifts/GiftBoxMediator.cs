@@ -59,11 +59,11 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
         AudioMgr.SharedInstance.PlayButtonClickSE();
         if (!entry.canUse)
         {
-            foreach (var other in Entries) other.OnClickItem(entry.m_cvo.m_id);
+            foreach (var other in Entries) other.OnClickItem(entry.m_id);
             return;
         }
 
-        Gifts.ReduceGift(entry.m_cvo.m_id);
+        Gifts.ReduceGift(entry.m_id);
         hideUI();
         Send(MSG_ON_LOTTERY_UI, null, GroupOf(entry.m_cvo));
     }
