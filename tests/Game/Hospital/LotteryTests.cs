@@ -52,4 +52,16 @@ public sealed class LotteryTests : WardFixture
         var reward = Assert.Single((RewardVO[])Sent(MsgEnums.MSG_GET_REWARDS).Single(note => note.Type == "Lottery").Body!);
         Assert.Equal((REWARD_TYPE_COIN, granted), (reward.m_rewardType, reward.m_count));
     }
+
+    [Theory]
+    [InlineData(true, true, "Cherry", "708152")]
+    [InlineData(false, true, "Clover", "712243")]
+    [InlineData(false, false, "Bloom", "700001")]
+    public void A_festival_fills_the_gifts_and_mid_autumn_comes_first(bool midAutumn, bool christmas, string gift, string group)
+    {
+        string on(bool value) => value ? "true" : "false";
+        Px<RemoteConfigProxy>().TryParseCfg(
+            $$"""m_remoteSwitcher:{"MidAutumnFestival":{{on(midAutumn)}},"ChristmasStocking":{{on(christmas)}}}""");
+        Assert.Equal(group, GiftBoxMediator.GroupOf(Gifts.GetCollectibleGiftById(gift)!));
+    }
 }
