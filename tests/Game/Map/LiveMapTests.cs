@@ -62,6 +62,24 @@ public sealed class LiveMapTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_region_is_plain_lawn_and_a_bare_floor_is_filed_under_no_kind()
+    {
+        var record = Px<GameDataProxy>().TILE_MAP_DATA;
+        var (id, placeholder) = Map.m_placeholderRegion.First();
+        var lawn = placeholder.Get<MapRegion>()!.m_tileInfos;
+        Assert.Equal(record.Cells().Count(cell => cell.Tile.m_regionID == id), lawn[TILE_GRASS_NORMAL].Count);
+        Assert.Equal(lawn[TILE_GRASS_NORMAL].Count, lawn.Values.Sum(cells => cells.Count));
+
+        var bare = record.Cells().Where(cell => record.GetMapEntity(cell.Tile.m_btEntity)?.m_imageName == "BaseTile")
+            .Select(cell => $"bTile_{cell.X}_{cell.Y}").ToHashSet();
+        var floors = Map.m_mapRegions.SelectMany(region => region.m_virtualObjects).Select(floor => floor.m_name).ToList();
+        Assert.NotEmpty(bare);
+        Assert.DoesNotContain(floors, bare.Contains);
+        Assert.DoesNotContain(Map.m_mapRegions.SelectMany(region => region.m_tileInfos.Values.SelectMany(cells => cells)),
+            cell => cell.m_baseTileEntity?.m_imageName == "BaseTile");
+    }
+
+    [Fact]
     public void Strange_names_in_a_save_load_nothing_and_leave_the_hospital_running()
     {
         game.Allowed.Add("../");

@@ -18,16 +18,38 @@ public sealed class WalkingTests : IDisposable
     [InlineData("3./..", 0, 1, "00 10 11 01")]
     [InlineData("../7.", 0, 1, "00 10 11 01")]
     [InlineData("..../....", 3, 1, "00 11 21 31")]
+    [InlineData("..", 1, 0, "00 10")]
     [InlineData("..", 0, 0, "00")]
+    // Reached from (1, 0) and then from (1, 1) at the same cost, (2, 1) keeps the first way.
+    [InlineData("...#./.....", 4, 0, "00 10 21 31 41 40")]
+    // Which of equally good nodes is taken first: only a strictly better one moves up or down the open list, the left
+    // child before the right.
+    [InlineData("....../.#9.91/....7./..1..7/.9..7.", 4, 2, "00 10 20 21 22 32 42")]
     [InlineData(".#", 1, 0, "")]
     [InlineData(".#.", 2, 0, "")]
-    public void A_path_goes_round_walls_and_never_cuts_a_corner(string rows, int x, int y, string cells)
+    public void A_path_goes_round_walls_never_cuts_a_corner_and_settles_ties_alike(string rows, int x, int y, string cells)
     {
         var map = SmallMap.Of(rows);
 
         // Twice, for a search must leave nothing behind in the cells.
         for (var search = 0; search < 2; search++)
             Assert.Equal(cells, string.Join(' ', AStar.GetPath(map, 0, 0, x, y).m_path.Select(cell => $"{cell._x}{cell._y}")));
+    }
+
+    [Fact]
+    public void Cells_link_along_the_axes_and_round_free_corners_in_a_fixed_order()
+    {
+        var map = SmallMap.Of("../..");
+
+        Assert.Equal("10:1 01:1 11:1.414", Links(0, 0));
+        Assert.Equal("00:1 11:1 01:1.414", Links(1, 0));
+
+        string Links(int x, int y)
+        {
+            var node = map.GetNode(x, y)!;
+            return string.Join(' ', node.m_neighbors.Zip(node.m_neighborsWeight,
+                (next, cost) => FormattableString.Invariant($"{next.m_x}{next.m_y}:{cost}")));
+        }
     }
 
     [Fact]
@@ -39,7 +61,9 @@ public sealed class WalkingTests : IDisposable
         cache.TrackDstSickRoom(therapy);
 
         Assert.Same(cache.GetCache(map, gate, seat), cache.GetCache(map, gate, seat));
-        Assert.Same(cache.GetCache(map, seat, therapy), cache.GetCache(map, other, therapy));
+        var toTherapy = cache.GetCache(map, seat, therapy);
+        Assert.Same(toTherapy, cache.GetCache(map, other, therapy));
+        Assert.Equal((1, 0), (toTherapy[0]._x, toTherapy[0]._y));
         Assert.Empty(engine.Errors);
 
         Assert.NotSame(cache.GetCache(map, seat, other), cache.GetCache(map, seat, other));
@@ -81,13 +105,15 @@ public sealed class WalkingTests : IDisposable
     public void Nobody_is_placed_twice_outside_the_map_or_on_a_blocked_cell()
     {
         var map = SmallMap.Of(".#.");
-        var walker = new SceneObject().Add<Witness>();
+        var (walker, arrivals) = (new SceneObject().Add<Witness>(), new Arrivals());
+        map.AddMapHook(arrivals);
 
         Assert.False(map.AddMoveableItem(walker, new(3, 0)));
         Assert.False(map.AddMoveableItem(walker, new(1, 0)));
         Assert.True(map.AddMoveableItem(walker, new(2, 0)));
         Assert.False(map.AddMoveableItem(walker, new(0, 0)));
         Assert.Equal(["Can't add moveable item, The grid is block. x=1 y=0"], engine.Errors);
+        Assert.Equal((walker, 2), (Assert.Single(arrivals.Seen), walker.X));
     }
 
     [Theory]
@@ -118,6 +144,15 @@ public sealed class WalkingTests : IDisposable
             walker.AddDest(stop);
         }
         return walker;
+    }
+
+    sealed class Arrivals : IMapHook
+    {
+        public List<MoveableItem> Seen { get; } = [];
+
+        public void onAddMoveableItem(MoveableItem item) => Seen.Add(item);
+
+        public void onRemoveMoveableItem(MoveableItem item) => Seen.Remove(item);
     }
 
     sealed class Witness : MoveableItem

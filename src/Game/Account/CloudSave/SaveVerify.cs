@@ -14,6 +14,7 @@ public sealed class SaveVerify
 
     readonly XmlDocument? m_document;
     readonly XmlNode? m_time, m_deviceNode, m_gem;
+    bool m_gemRead;
 
     /// <summary>The bytes are a save: a document with the root and its profile.</summary>
     public bool isPorcessed { get; }
@@ -28,7 +29,8 @@ public sealed class SaveVerify
         ArgumentNullException.ThrowIfNull(save);
         try
         {
-            m_document = new XmlDocument();
+            // Whitespace is kept as it stands: a name of blanks is a name, and the save is written back as it was read.
+            m_document = new XmlDocument { PreserveWhitespace = true };
             using (var reader = XmlReader.Create(new MemoryStream(save), Reading)) m_document.Load(reader);
         }
         catch (XmlException e)
@@ -42,6 +44,7 @@ public sealed class SaveVerify
         if (root == null)
         {
             Log.Info("all save null");
+            Log.Info("处理存档出错:" + "no AllSaveData");
             return;
         }
 
@@ -51,31 +54,56 @@ public sealed class SaveVerify
         if (profile == null)
         {
             Log.Info("m_profileVO null");
+            Log.Info("处理存档出错:" + "no m_profileVO");
             return;
         }
 
         isPorcessed = true;
-        serial = root["m_deviceId"]?.InnerText ?? "";
-        if (root["m_deviceId"] == null) Log.Info("serial m_deviceId null");
-
-        // The player id is read whatever else is missing: the account flows tell games apart by it.
+        // The player id is read whatever else is missing: the account flows tell games apart by it, and two saves that both
+        // lacked something before it would otherwise pass for the same player's.
         m_deviceNode = profile["m_deviceID"];
         deviceId = m_deviceNode?.InnerText ?? "";
         if (m_deviceNode == null) Log.Info("m_deviceid null");
 
-        m_time = profile["m_time"];
-        if (m_time == null) Log.Info("m_time null");
-        else if (double.TryParse(m_time.InnerText, NumberStyles.Float, CultureInfo.InvariantCulture, out var time)) gameTime = time;
-        else Log.Info("处理存档出错:m_time");
+        // The rest is read in order, up to the first element that is missing or does not hold its number.
+        string? failure = null;
+        if (root["m_deviceId"] is not { } serialNode) failure = Missing("serial m_deviceId null", "m_deviceId");
+        else
+        {
+            serial = serialNode.InnerText;
+            m_time = profile["m_time"];
+            if (m_time == null) failure = Missing("m_time null", "m_time");
+            else if (!double.TryParse(m_time.InnerText, NumberStyles.Float, CultureInfo.InvariantCulture, out var time))
+                failure = "m_time is no number: " + m_time.InnerText;
+            else
+            {
+                gameTime = time;
+                m_gem = profile["m_gem"];
+                if (m_gem == null) failure = "no m_gem";
+                else if (WholeNumber(m_gem.InnerText) is { } gems) (gem, m_gemRead) = (gems, true);
+                else failure = "m_gem is no whole number: " + m_gem.InnerText;
+            }
+        }
+        if (failure != null) Log.Info("处理存档出错:" + failure);
+    }
 
-        m_gem = profile["m_gem"];
-        if (m_gem != null && int.TryParse(m_gem.InnerText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems)) gem = gems;
+    // The profile writes its count as a single-precision number, which is "1E+07" for ten million.
+    static int? WholeNumber(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value == Math.Floor(value)
+        && value is >= int.MinValue and <= int.MaxValue
+            ? (int)value
+            : null;
+
+    static string Missing(string line, string element)
+    {
+        Log.Info(line);
+        return "no " + element;
     }
 
     public bool SetTime(double time)
     {
         if (m_time == null) return false;
-        m_time.InnerText = time.ToString("R", CultureInfo.InvariantCulture);
+        m_time.InnerText = XmlConvert.ToString(time);
         return true;
     }
 
@@ -86,10 +114,13 @@ public sealed class SaveVerify
         return true;
     }
 
-    /// <summary>Adds gems. Our saves keep no check value beside the count, so only the count changes.</summary>
+    /// <summary>
+    /// Adds gems. Our saves keep no check value beside the count, so only the count changes. A count that could not be read
+    /// is not written over.
+    /// </summary>
     public void AddGem(int count)
     {
-        if (m_gem == null) throw new InvalidOperationException("The save has no gems to add to.");
+        if (m_gem == null || !m_gemRead) throw new InvalidOperationException("The save has no gem count to add to.");
         gem += count;
         m_gem.InnerText = gem.ToString(CultureInfo.InvariantCulture);
     }
@@ -99,7 +130,12 @@ public sealed class SaveVerify
     {
         if (m_document == null) return [];
         var stream = new MemoryStream();
-        var settings = new XmlWriterSettings { Encoding = new UTF8Encoding(true), CheckCharacters = false, Indent = true };
+        var settings = new XmlWriterSettings
+        {
+            Encoding = new UTF8Encoding(true),
+            CheckCharacters = false,
+            NewLineHandling = NewLineHandling.Entitize,
+        };
         using (var writer = XmlWriter.Create(stream, settings)) m_document.Save(writer);
         return stream.ToArray();
     }

@@ -38,12 +38,17 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     public override void OnRegister()
     {
         string stored = Prefs.GetString(StoreKey, "");
-        if (stored != "") m_saver = ReadRecord(stored);
-        Log($"{VOQ.DevTool.Secrets.MaskedJson(stored)}反序列号 {m_saver.m_freeze}");
+        if (stored != "")
+        {
+            m_saver = ReadRecord(stored);
+            Log($"{VOQ.DevTool.Secrets.MaskedJson(stored)}反序列号 {m_saver.m_freeze}");
+        }
+
+        // The game ended while the account's hospital replaced this one. A choice that was cut off too names the freeze.
         if (m_saver.m_forceGetProfile)
         {
             m_saver.m_forceGetProfile = false;
-            (m_freezeInfo, m_saver.m_freeze) = ("[1]", true);
+            (m_freezeInfo, m_saver.m_freeze) = (m_saver.m_processLock ? "[2]" : "[1]", true);
             Save();
         }
 
