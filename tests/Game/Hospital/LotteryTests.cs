@@ -47,7 +47,7 @@ public sealed class LotteryTests : WardFixture
 
         var buttons = Sight.Find("LotteryUI/btnAgain").Concat(Sight.Find("LotteryUI/btnDouble"));
         Assert.All(buttons, button => Assert.False(button.Get<Button>()!.IsEnabled));
-        Assert.Single(Sent(MsgEnums.MSG_EVENT_STATISTIC), note => note.Body is EventsInfo { m_action: var action } && action == statistic);
+        Assert.Single(Sent(MsgEnums.MSG_EVENT_STATISTIC), note => (note.Body as EventsInfo)?.m_action == statistic);
         Game.Play("tap btnGetReward");
         var reward = Assert.Single((RewardVO[])Sent(MsgEnums.MSG_GET_REWARDS).Single(note => note.Type == "Lottery").Body!);
         Assert.Equal((REWARD_TYPE_COIN, granted), (reward.m_rewardType, reward.m_count));

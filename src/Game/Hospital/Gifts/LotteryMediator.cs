@@ -123,8 +123,9 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
 
         // The gift is spent already: a group that yields nothing pays what a failed opening always pays.
         if (gifts.GetRandomItem(groupId) is not [var first, ..]) return gifts.GetFinalRandomReward(groupId);
-        return gifts.GetDropItemById(first.m_droppedItemId) is { m_type.m_value: >= ITEM_TYPE_RANDOM_COIN and <= ITEM_TYPE_SIMPLE_REWARD } item
-            ? gifts.toReward(item, first.m_count) ?? new() : new();
+        var item = gifts.GetDropItemById(first.m_droppedItemId);
+        bool plain = item?.m_type.m_value is >= ITEM_TYPE_RANDOM_COIN and <= ITEM_TYPE_SIMPLE_REWARD;
+        return (plain ? gifts.toReward(item!, first.m_count) : null) ?? new();
     }
 
     void offer(RewardVO reward)
