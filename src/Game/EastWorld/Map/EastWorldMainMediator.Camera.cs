@@ -19,8 +19,8 @@ public sealed partial class EastWorldMainMediator
 
     float MapScale => mgr?.Owner.WorldScale.Y is > 0 and var scale ? scale : 1;
 
-    // A pixel of drag moves the camera by this share of the view's height.
-    static float DragPerPixel => 1f / Screen.Height;
+    // A drag is measured in the map's own units, so that the map follows the finger and a fling is fast enough to coast.
+    float DragPerPixel => 1 / (Screen.Height * MapScale);
 
     void initCamera()
     {
@@ -31,19 +31,27 @@ public sealed partial class EastWorldMainMediator
         maprb = mgr?.Owner.Find("RD");
     }
 
-    /// <summary>The half size of the view in map units: where the corners "ELT" and "ERB" stand from the camera.</summary>
+    /// <summary>The half size of the view in map units, as the window has it now.</summary>
     Vector2 HalfView => m_eCamera == null ? default : m_eCamera.View.Size / 2 / MapScale;
+
+    /// <summary>Where the view's top-left corner stands from the camera, in map units.</summary>
+    Vector2 emaplt => HalfView * new Vector2(-1, 1);
+
+    /// <summary>Where the view's bottom-right corner stands from the camera, in map units.</summary>
+    Vector2 emaprb => HalfView * new Vector2(1, -1);
 
     /// <summary>The nearest place to the wanted one from which the view stays on the map; the left and bottom limits win.</summary>
     Vector3 checkCameraPos(Vector2 wanted)
     {
         if (maplt == null || maprb == null) return wanted.WithZ();
-        var (half, lt, rd) = (HalfView, maplt.LocalPosition, maprb.LocalPosition);
+        var (elt, erb, lt, rd) = (emaplt, emaprb, maplt.LocalPosition, maprb.LocalPosition);
+        // The second limit is held against the first one's result: on a map narrower or lower than a wide window's view,
+        // held against the wanted place instead, the camera would jump from edge to edge as the player drags.
         float x = wanted.X, y = wanted.Y;
-        if (wanted.X > rd.X - half.X) x = rd.X - half.X;
-        if (wanted.X < lt.X + half.X) x = lt.X + half.X;
-        if (wanted.Y > lt.Y - half.Y) y = lt.Y - half.Y;
-        if (wanted.Y < rd.Y + half.Y) y = rd.Y + half.Y;
+        if (x > rd.X - erb.X) x = rd.X - erb.X;
+        if (x < lt.X + erb.X) x = lt.X + erb.X;
+        if (y > lt.Y - elt.Y) y = lt.Y - elt.Y;
+        if (y < rd.Y + elt.Y) y = rd.Y + elt.Y;
         return new(x, y, 0);
     }
 
@@ -57,7 +65,7 @@ public sealed partial class EastWorldMainMediator
         if (m_eCamera == null) return;
         StopFollowing();
         m_dragSpeed = m_dragSpeed.LengthSquared() < RestingSpeedSquared ? delta : Vector2.Lerp(m_dragSpeed, delta, DragSmoothing);
-        moveEcamera(m_eCamera.Owner.LocalPosition.XY() - delta * m_eCamera.Size * 2 / MapScale);
+        moveEcamera(m_eCamera.Owner.LocalPosition.XY() - delta * m_eCamera.Size * 2);
     }
 
     void onProcessInertia()

@@ -31,7 +31,10 @@ public sealed partial class EastWorldMissionProxy
 
     public EastWorldMissionStatusVO? GetMissionStatusByCity(string? iconName) => GetMissionByCityName(iconName);
 
-    public bool IsMissionByCityName(string? iconName) => GetMissionByCityName(iconName)?.m_status == EAST_MISSION_STATUS_INIT;
+    /// <summary>Whether any mission of the city waits to be started, not only its first.</summary>
+    public bool IsMissionByCityName(string? iconName) =>
+        GetCityByName(iconName) is { } city
+        && Missions.Exists(mission => mission.m_cityId == city.m_ID && mission.m_status == EAST_MISSION_STATUS_INIT);
 
     public bool isNewMission() => Missions.Exists(mission => mission.m_status == EAST_MISSION_STATUS_INIT);
 
