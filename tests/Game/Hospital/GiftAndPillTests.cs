@@ -44,6 +44,38 @@ public sealed class GiftAndPillTests : WardFixture
     }
 
     [Fact]
+    public void A_first_gift_is_new_and_the_next_adds_one_and_gifts_granted_as_rewards_keep_the_pace_of_patients()
+    {
+        const string Gift = "Bloom";
+        Gifts.AddGift(Gift, fromPatient: false);
+        Gifts.AddGift(Gift, fromPatient: false);
+        Gifts.AddGift(Gift, fromPatient: false);
+        Assert.Equal(["Bloom-New", "Bloom-Add", "Bloom-Add"], Sent(MsgEnums.MSG_EVENT_STATISTIC).Select(note => (EventsInfo)note.Body!)
+            .Where(info => info.m_action == GameDefines.EVENT_NAME_GET_PATIENT_GIFT).Select(info => info.m_label));
+        Assert.Equal([Gift], Save.m_patientGiftVO.m_newGiftId);
+        Assert.Equal(3, Gifts.GetGiftCount(Gift));
+        Assert.Equal((0, true), (Profile.m_todayGiftnum, Gifts.canGiveGift()));
+
+        // Gifts collected from patients count toward the day and, every third, a rest.
+        for (int i = 0; i < 3; i++) Gifts.AddGift(Gift, fromPatient: true);
+        Assert.Equal((6, 3), (Gifts.GetGiftCount(Gift), Profile.m_todayGiftnum));
+        Assert.Equal(Profile.m_time + 1800, Profile.m_PatientGiftAppearTime);
+        Assert.False(Gifts.canGiveGift());
+    }
+
+    [Fact]
+    public void An_entry_left_empty_in_the_table_opens_to_the_consolation_coins()
+    {
+        Game.Allowed.AddRange(["_GetRewardError", "GetFinalRandomRewardFailed"]);
+        var group = Gifts.GetDropGroupById("700001")!;
+        (group.m_group1Weight, group.m_group2Weight, group.m_group3Weight, group.m_group4Weight, group.m_group5Weight) = (1, 0, 0, 0, 0);
+        group.m_group1Items = [null!];
+        var reward = Gifts.GetFinalRandomReward(group.m_id);
+        Assert.Equal((REWARD_TYPE_COIN, 1000), (reward.m_rewardType, reward.m_count));
+        Assert.Contains(Game.Heard.Log, entry => entry.Message == "_GetRewardError   ID:700001,  Idx:0");
+    }
+
+    [Fact]
     public void A_recorded_formula_always_makes_its_pill_and_any_other_draws()
     {
         CollectibleGiftVO[] blooms = [.. Enumerable.Repeat(Gifts.GetCollectibleGiftById("Bloom")!, 4)];

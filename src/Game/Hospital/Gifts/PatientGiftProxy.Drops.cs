@@ -6,11 +6,15 @@ namespace WhiskerWard.Game;
 // Drop groups: the weighted draw of what is inside a gift.
 public sealed partial class PatientGiftProxy
 {
-    const int MaxDraws = 11;
+    const int RandomEntry = -999;
+    const int MostFailedDraws = 10;
     const int ConsolationCoins = 1000;
 
     List<DroppedGroupVO> m_droppedGroupList = [];
     List<DroppedItemVO> m_droppedItemList = [];
+
+    /// <summary>The draws that gave nothing, of the reward being asked for.</summary>
+    int m_iFinalRewardCount;
 
     public DroppedGroupVO? GetDropGroupById(string? id) => m_droppedGroupList.Find(group => group.m_id == id);
 
@@ -26,17 +30,17 @@ public sealed partial class PatientGiftProxy
             return null;
         }
 
+        // A sub-group with nothing in it could give no entry at all, so it never takes part.
         var candidates = SubGroups(group).FindAll(sub => sub is { Weight: > 0, Items.Length: > 0 });
-        List<DroppedItemSetVO> drawn = [];
-        while (candidates.Count > 0 && drawn.Count < group.m_maxDropCount)
+        List<DroppedItemSetVO[]> chosen = [];
+        for (int left = Math.Min(candidates.Count, group.m_maxDropCount); left > 0; left--)
         {
             int index = GameUtils.GetRandomIndexByWeights([.. candidates.Select(sub => sub.Weight)]);
-            var items = candidates[index].Items;
-            drawn.Add(items[Rng.Range(0, items.Length)]);
+            chosen.Add(candidates[index].Items);
             candidates.RemoveAt(index);
         }
 
-        return drawn;
+        return chosen.ConvertAll(items => items[Rng.Range(0, items.Length)]);
     }
 
     public static List<(DroppedItemSetVO[] Items, int Weight)> SubGroups(DroppedGroupVO group) =>
@@ -47,11 +51,16 @@ public sealed partial class PatientGiftProxy
     ];
 
     /// <summary>The reward of opening a gift. There is always one.</summary>
-    public RewardVO GetFinalRandomReward(string? groupId) => TryDrawReward(groupId) ?? giveUp(groupId);
-
-    RewardVO? TryDrawReward(string? groupId)
+    public RewardVO GetFinalRandomReward(string? groupId)
     {
-        for (int draw = 0; draw < MaxDraws; draw++)
+        m_iFinalRewardCount = 0;
+        return _GetReward(groupId) ?? giveUp(groupId);
+    }
+
+    /// <summary>Draws the group and turns the draw into a reward, again after each draw that gives nothing. Null gives up.</summary>
+    RewardVO? _GetReward(string? groupId)
+    {
+        while (true)
         {
             if (GetRandomItem(groupId) is not { } entries)
             {
@@ -59,26 +68,45 @@ public sealed partial class PatientGiftProxy
                 return null;
             }
 
-            // An entry with nothing left to give passes its turn to the one before it.
-            for (int index = entries.Count == 0 ? -1 : Rng.Range(0, entries.Count); index >= 0; index--)
+            var reward = _GetFinalRandomReward(entries, RandomEntry, out int emptyEntry);
+            if (emptyEntry >= 0)
             {
-                if (entries[index] is not { } entry)
-                {
-                    Log.Error($"_GetRewardError   ID:{groupId},  Idx:{index}");
-                    return null;
-                }
-
-                if (GetDropItemById(entry.m_droppedItemId) is not { } item)
-                {
-                    Log.Error("GetFinalRandomReward Failed  ");
-                    break;
-                }
-
-                if (toReward(item, entry.m_count) is { } reward) return reward;
+                Log.Error($"_GetRewardError   ID:{groupId},  Idx:{emptyEntry}");
+                return null;
             }
+
+            if (reward != null) return reward;
+            if (++m_iFinalRewardCount > MostFailedDraws) return null;
+        }
+    }
+
+    /// <summary>
+    /// The reward of one entry of a draw, or of a random one for <see cref="RandomEntry"/>. An entry that the table left
+    /// empty gives none and is named in <paramref name="emptyEntry"/>, which is -1 otherwise.
+    /// </summary>
+    RewardVO? _GetFinalRandomReward(List<DroppedItemSetVO> entries, int index, out int emptyEntry)
+    {
+        emptyEntry = -1;
+        if (entries.Count == 0 || index >= entries.Count) return null;
+        if (index == RandomEntry) index = Rng.Range(0, entries.Count);
+        if (index < 0) return null;
+        if (entries[index] is not { } entry)
+        {
+            emptyEntry = index;
+            return null;
         }
 
-        return null;
+        if (GetDropItemById(entry.m_droppedItemId) is not { } item)
+        {
+            Log.Error("GetFinalRandomReward Failed  ");
+            return null;
+        }
+
+        // A puzzle with no piece left to give passes its turn to the entry before it.
+        var reward = toReward(item, entry.m_count);
+        return reward == null && item.m_type.m_value == ITEM_TYPE_RANDOM_PUZZLE
+            ? _GetFinalRandomReward(entries, index - 1, out emptyEntry)
+            : reward;
     }
 
     static RewardVO giveUp(string? groupId)

@@ -55,7 +55,7 @@ public sealed partial class SickroomMediator
             Send(MSG_MOVE_TO_GRID, seat);
             Send(MSG_MAP_SCALE, FirstPatientZoom, bool.FalseString);
         }
-        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException)
+        catch (Exception e)
         {
             Log.Warning($"[SickroomMediator] the first patient of {sickroomId} could not be shown: {e.Message}");
         }
@@ -82,7 +82,6 @@ public sealed partial class SickroomMediator
 
     void dismissPatients()
     {
-        m_therapyMachine?.Idle();
         packOff(m_therapyArea);
         foreach (var seat in m_waittingAreas)
             if (seat._people != m_firstPatient) packOff(seat);
@@ -104,8 +103,8 @@ public sealed partial class SickroomMediator
             showOutcome(treated, misdiagnosed);
         }
 
-        if (!IsWorking || m_waittingAreas.Count == 0 || m_therapyArea == null) return;
-        if (m_waittingAreas[0]._people is Patient next)
+        if (!IsWorking || m_waittingAreas.Count == 0) return;
+        if (m_therapyArea != null && m_waittingAreas[0]._people is Patient next)
         {
             PathCache.Inst.TrackDstSickRoom(m_therapyArea);
             next.EnableCollider(false);

@@ -133,7 +133,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         var patient = IsWorking && m_therapyArea.IsArrived ? m_therapyArea._people : null;
         patient?.Owner.Active = !HasDoctor;
         if (patient != null && HasDoctor) m_therapyMachine.Working(patient.IS_VIP);
-        else m_therapyMachine.Idle();
+        else if (Status is SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST or SICKROOM_STATUS_UPGRADE) m_therapyMachine.Idle();
     }
 
     void onStatusChanged()
@@ -142,10 +142,10 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         switch (Status)
         {
             case SICKROOM_STATUS_WORKING:
-                welcomeFirstPatient();
                 askForPatients();
                 break;
             case SICKROOM_STATUS_UPGRADE or SICKROOM_STATUS_HARVEST:
+                m_therapyMachine?.Idle();
                 dismissPatients();
                 break;
             case SICKROOM_STATUS_RESEARCH:
