@@ -104,6 +104,91 @@ public sealed class LiveMapTests : IDisposable
         AssertClockRuns();
     }
 
+    [Theory]
+    [InlineData(TILE_GRASS_NORMAL, true)]
+    [InlineData(TILE_INDOOR, false)]
+    public void A_new_floor_reaches_the_lawn_of_locked_regions_only_if_it_is_grass_and_never_the_border(int kind, bool lawn)
+    {
+        static IEnumerable<string?> Images(MapRegion region, int kind) =>
+            region.m_tileInfos[kind].Select(tile => tile.m_baseVirtualTile?.Image);
+        var placeholders = Map.m_placeholderRegion.Values.Select(region => region.Get<MapRegion>()!).ToList();
+        var border = Images(Map.m_aroundRegion!, kind).ToList();
+        Assert.NotEmpty(placeholders);
+        Assert.True(!lawn || border.Count > 0);
+
+        Map.ChangeTile(kind, "floor_wood");
+
+        Assert.All(Map.m_mapRegions.SelectMany(region => Images(region, kind)), image => Assert.Equal("floor_wood", image));
+        Assert.Equal(lawn, placeholders.SelectMany(region => Images(region, TILE_GRASS_NORMAL)).All(image => image == "floor_wood"));
+        Assert.Equal(border, Images(Map.m_aroundRegion!, kind));
+    }
+
+    [Fact]
+    public void Edit_mode_marks_the_slots_of_one_size_leaves_the_others_and_unmarks_every_slot_when_it_ends()
+    {
+        OpenRegions(1);
+        var slots = Map.Slots.ToList();
+        ItemOnGrid Sized(int kind, int width) => slots.First(slot => slot.m_staticItemVO.m_type == kind && slot.m_staticItemVO.m_width == width);
+        static bool Marked(ItemOnGrid slot) =>
+            slot.m_staticItem.Owner.Find(TileMap.SlotMarker)!.Active && slot.m_staticItem.Owner.Find(TileMap.SlotPointer)!.Active;
+        var (small, middle, large) = (Sized(STATIC_ITEM_EDITABLE_GARNISH, 1), Sized(STATIC_ITEM_EDITABLE_GARNISH, 2), Sized(STATIC_ITEM_EDITABLE_GARNISH, 5));
+        var statue = Sized(STATIC_ITEM_STATUE, 2);
+        small.m_staticItem.Owner.Find(TileMap.SlotMarker)!.Active = true;
+        small.m_staticItem.Owner.Find(TileMap.SlotPointer)!.Active = true;
+        middle.m_staticItem.Owner.Active = false;
+
+        Map.EnableEditMode(true, ITEM_SIZE_2);
+        Assert.Equal((true, true, false, false), (Marked(small), Marked(middle), Marked(large), Marked(statue)));
+        Assert.All(slots.Where(slot => slot.m_staticItemVO.m_type == STATIC_ITEM_EDITABLE_GARNISH && slot.m_staticItemVO.m_width == 2), slot => Assert.True(Marked(slot)));
+
+        large.m_staticItem.Owner.Active = false;
+        Map.EnableEditMode(false);
+        Assert.All(slots, slot => Assert.True(slot.m_staticItem.Owner.Active && !Marked(slot)));
+    }
+
+    [Fact]
+    public void A_slot_is_emptied_by_NULL_as_often_as_asked_and_by_a_template_that_is_not_shipped()
+    {
+        game.Allowed.Add("NoSuchOrnament");
+        var (x, y) = (SmallSlot.m_x, SmallSlot.m_y);
+        var slot = Map.GetItemOnGrid(x, y)!;
+
+        Assert.True(Map.SetDecoration(x, y, "OrnamentBench"));
+        Assert.Equal(("OrnamentBench", 1, 1), (slot.m_decoPrefabName, slot.m_decoItem!.WIDTH, slot.m_decoItem.HEIGHT));
+        Assert.Contains(slot.m_decoItem, Map.m_dynamicStaticItem);
+        Assert.True(Map.SetDecoration(x, y, "NoSuchOrnament"));
+        Assert.Equal((ItemOnGrid.Nothing, null), (slot.m_decoPrefabName, slot.m_decoItem));
+
+        Map.SetDecoration(x, y, "OrnamentBench");
+        var bench = slot.m_decoItem!;
+        Assert.True(Map.SetDecoration(x, y, "NULL"));
+        Assert.True(Map.SetDecoration(x, y, ""));
+        Assert.Equal((ItemOnGrid.Nothing, null), (slot.m_decoPrefabName, slot.m_decoItem));
+        Assert.DoesNotContain(bench, Map.m_dynamicStaticItem);
+        Assert.False(Map.SetDecoration(-1, -1, "OrnamentBench"));
+    }
+
+    [Fact]
+    public void Only_the_first_region_with_a_gate_gets_the_new_gate()
+    {
+        OpenRegions(1);
+        var first = Map.m_mapRegions.First(region => region.m_hospitalGate != null);
+        var other = Map.m_mapRegions.First(region => region != first);
+        var old = first.m_hospitalGate!.m_staticItem;
+        var otherGate = ObjectPool.SharedInstance.CreateGO("Prefabs/StaticItem/DoorTitle", GameDefines.LAYER_HOSPITAL)!.Get<StaticMapItem>()!;
+        other.m_hospitalGate = new() { m_staticItemVO = new(), m_staticItem = otherGate };
+
+        Map.ChangeGate("GateGarden");
+
+        var gate = first.m_hospitalGate.m_staticItem;
+        Assert.NotSame(old, gate);
+        Assert.Equal(("Prefabs/StaticItem/GateGarden", first.m_hospitalGate.m_coordOnMap), (gate.Owner.Get<GoExtraInfo>()?.TYPE_NAME, gate.Owner.LocalPosition));
+        Assert.Same(first.m_hospitalGate.m_staticItemVO, gate.STATIC_ITEM_VO);
+        Assert.Contains(gate, first.m_staticItems);
+        Assert.DoesNotContain(old, first.m_staticItems);
+        Assert.Same(otherGate, other.m_hospitalGate.m_staticItem);
+    }
+
     [Fact]
     public void A_fish_tree_ripens_across_restarts_pays_once_and_is_forgotten_when_removed()
     {
@@ -231,7 +316,7 @@ public sealed class LiveMapTests : IDisposable
     }
 
     [Fact]
-    public void A_partner_answers_with_its_own_line_and_bubbles_leave_with_their_speaker()
+    public void A_partner_answers_with_its_own_line_unless_busy_and_bubbles_leave_with_their_speaker()
     {
         var partner = Speaker("map_spy_1", null);
         var speaker = Speaker("map_desk_1", partner);
@@ -244,15 +329,91 @@ public sealed class LiveMapTests : IDisposable
         game.Wait(2.9);
         Assert.True(partner.ALLOW_POP);
 
-        static IEnumerable<string> Spoken() =>
-            Map.Owner.AllBelow<Label>(includeInactive: false)
-                .Where(label => label.Owner.Name == "txtLabel").Select(label => label.Text);
+        // A partner who is speaking already does not answer as well.
+        partner.PopEmoji();
+        speaker.Owner.Active = true;
+        speaker.PopEmoji();
+        Assert.Equal([Tr("map_spy_1"), Tr("map_desk_1")], Spoken());
+    }
 
-        static StaticItemPopEmoji Speaker(string line, StaticItemPopEmoji? other)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bubble_ends_when_its_time_is_up_or_its_anchor_hides_and_speech_a_frame_after(bool speaks)
+    {
+        const float Frame = 0.25f;
+        var figure = speaks ? Speaker("map_desk_1", null) : Speaker(null, null);
+        figure.m_popNode = new SceneObject("pop", figure.Owner) { Y = 40 };
+
+        figure.PopEmoji();
+        for (var shown = Frame; shown < 2.8f; shown += Frame) game.Step(Frame);
+        Assert.False(figure.ALLOW_POP);
+        game.Step(Frame);
+        Assert.Equal(!speaks, figure.ALLOW_POP);
+        game.Step(Frame);
+        Assert.True(figure.ALLOW_POP);
+
+        figure.PopEmoji();
+        game.Step();
+        figure.m_popNode.Active = false;
+        game.Step();
+        Assert.Equal(!speaks, figure.ALLOW_POP);
+        game.Step();
+        Assert.True(figure.ALLOW_POP);
+    }
+
+    [Fact]
+    public void Each_speech_bubble_lies_over_the_last_until_the_depths_wrap_after_sixteen()
+    {
+        var shown = Bubbles().ToHashSet();
+        var depths = Enumerable.Range(0, 17).Select(_ =>
         {
-            var figure = new SceneObject("Speaker", Map.Owner);
-            return figure.Add(new StaticItemPopEmoji { m_popNode = figure, m_talks = [line], otherPopEmoji = other });
-        }
+            Speaker("map_desk_1", null).PopEmoji();
+            var bubble = Bubbles().Single(shown.Add);
+            return bubble.Get<Panel>()!.Depth;
+        }).ToList();
+
+        var first = (depths[0] - 100) / 3;
+        Assert.Equal(Enumerable.Range(first, 17).Select(step => 100 + step % 16 * 3), depths);
+
+        static IEnumerable<SceneObject> Bubbles() =>
+            Map.Owner.Children.Where(child => child.Name.StartsWith("EmojiTalk", StringComparison.Ordinal)).ToList();
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_figure_shown_inside_a_screen_pops_nothing_unless_it_is_of_the_second_map(bool inEastworld, bool quiet)
+    {
+        var figure = Speaker("map_desk_1", null);
+        (figure.InEastworld, figure.Owner.Layer) = (inEastworld, Layers.GameUI);
+
+        figure.PopEmoji();
+        Assert.Equal(quiet, figure.ALLOW_POP);
+    }
+
+    static IEnumerable<string> Spoken() =>
+        Map.Owner.AllBelow<Label>(includeInactive: false).Where(label => label.Owner.Name == "txtLabel").Select(label => label.Text);
+
+    /// <summary>A figure on the map that pops only when asked: a line, or with none an emoji.</summary>
+    static StaticItemPopEmoji Speaker(string? line, StaticItemPopEmoji? other)
+    {
+        var figure = new SceneObject("Speaker", Map.Owner);
+        return figure.Add(new StaticItemPopEmoji
+        {
+            m_popNode = figure,
+            m_autoPopTimeMax = 0,
+            otherPopEmoji = other,
+            m_talks = line == null ? [] : [line],
+            m_emojis = line == null ? [Resources.Sprite("map_tree")!] : [],
+        });
+    }
+
+    static void OpenRegions(int last)
+    {
+        Px<MapRegionProxy>().UnlockArea(last);
+        Send(MSG_UPDATE_MAP_REGION);
+        Send(MSG_UPDATE_MAP_REGION);
     }
 
     void AssertClockRuns()
