@@ -62,13 +62,15 @@ public sealed partial class BuildUncleMediator
         }
         entry.Set2(item, m_level);
         entry.SetSelect2(m_currentBuildItem);
-        go.AsWidget().SetButtonCallback(() => TapItem(index));
+        // Silent: a locked ornament takes the tap without a sound, an open one clicks as it is picked.
+        go.GetOrAdd<BaseAutoWidget>().SetTap(() => TapItem(index));
     }
 
     void TapItem(int index)
     {
         var item = m_garnishList[index];
         if (item.m_unlockLevel > m_level) return;
+        Audio.PlayButtonClickSE();
         m_currentBuildItem = item;
         SetText("txtShare", item.m_templateName == Removal ? item.m_displayName : Tr("qtr_jz"));
         refreshItem();
