@@ -89,9 +89,7 @@ public sealed partial class BuildUncleMediator
         else if (OrnamentPrice.PaysInCoins(item, m_buildVO))
         {
             SetSprite("type2Icon", "icon_money");
-            SetText("type2Price", item.m_coinCost == 0
-                ? Tr("text_352")
-                : ChineseNumberConvert.ToNumber(OrnamentPrice.Discounted(item.m_coinCost, discount), 0));
+            SetText("type2Price", ChineseNumberConvert.ToNumber(OrnamentPrice.Discounted(item.m_coinCost, discount), 0));
             SetText("txtShare", Tr("qtr_jz"));
         }
         else
