@@ -229,13 +229,14 @@ public sealed partial class BuildUncleMediator
         // What was placed for nothing is kept as well, or it would vanish at the next start.
         if (m_price != 0) Px<ProfileProxy>().SpendMoney(price);
         m_buildVO.AddItemLis(m_gtidItemList);
-        if (m_currentBuildItem is { m_templateName: not Removal } item)
+        var placed = m_currentBuildItem is { m_templateName: not Removal } item ? item : null;
+        if (placed != null)
         {
             TriggerMission(MISSION_TRIGGER_TYPE_DO_DECORATION, m_gtidItemList.Count);
-            TriggerMission(MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL, 1, item.m_id);
-            if (!string.IsNullOrEmpty(item.m_music)) ChangeMusic(item.m_music);
+            TriggerMission(MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL, 1, placed.m_id);
         }
         Track("SetMapGarnish", m_gtidItemList[0].name + m_price);
+        if (!string.IsNullOrEmpty(placed?.m_music)) ChangeMusic(placed.m_music);
         if (!m_buildVO.m_item.Any(placement => placement.name == ConcertTemplate))
         {
             ChangeMusic(AudioMgr.DEFAULT_MUSIC_NAME);
