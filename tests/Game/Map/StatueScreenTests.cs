@@ -15,6 +15,7 @@ public sealed class StatueScreenTests : IDisposable
     static BuildUncleMediator Screen => (BuildUncleMediator)Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_BUILD_UNCLE)!;
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
     static StatueProxy Statues => Px<StatueProxy>();
+    static TileMap Map => Px<HospitalProxy>().TILE_MAP;
     static EastStatueDroppedVO Dropped => Px<EastWorldMissionProxy>().MaterialDropped;
 
     static string Text(string label) => Screen.m_ui.GetWidget<Label>(label).Text ?? "";
@@ -109,5 +110,31 @@ public sealed class StatueScreenTests : IDisposable
         Assert.Equal(100_000 - twoLevels[0].m_CoinCost, Profile.m_coin);
         game.Wait(0.2);
         Assert.True(Screen.bDetailUpdated);
+    }
+
+    [Fact]
+    public void A_second_spot_in_one_preview_gives_the_first_back_what_it_held_and_keeps_one_placement()
+    {
+        Send(MSG_GET_REWARDS, new[] { new RewardVO(GameEnums.REWARD_TYPE_UNLOCK_REGION, 2, null) });
+        var spots = Map.Slots.Where(slot => slot.m_staticItemVO.m_type == GameEnums.STATIC_ITEM_STATUE).Take(2).ToList();
+        Assert.Equal(2, spots.Count);
+        var before = spots[0].m_decoPrefabName;
+        SetLevel(Sage, 1);
+        Profile.m_coin = 10_000;
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea6");
+        game.Tap("BuildItem[1]");
+        game.Tap("btnBuild3");
+        game.Wait(0.3);
+
+        Send(MSG_CLICK_EDITABLE_GRID, spots[0]);
+        Send(MSG_CLICK_EDITABLE_GRID, spots[1]);
+
+        Assert.Equal((before, Sage), (spots[0].m_decoPrefabName, spots[1].m_decoPrefabName));
+        Assert.Equal([(spots[1].m_staticItemVO.m_x, spots[1].m_staticItemVO.m_y)], Screen.m_gtidItemList.Select(placement => (placement.x, placement.y)));
+        Assert.Equal($"{Screen.m_currentBuildItem!.m_displayName} x1", Text("name"));
+        game.Tap("btnYes");
+        Assert.Equal(10_000 - 500, Profile.m_coin);
+        Assert.Equal([Sage], BuildVO.Saved.m_item.Select(placement => placement.name));
     }
 }
