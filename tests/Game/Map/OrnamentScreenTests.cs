@@ -4,6 +4,9 @@ namespace WhiskerWard.Game.Tests;
 
 public sealed class OrnamentScreenTests : IDisposable
 {
+    const int DO_DECORATION = GameEnums.MISSION_TRIGGER_TYPE_DO_DECORATION,
+        ADD_SPECIFIC_ORNAMENTAL = GameEnums.MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL;
+
     readonly GameHarness game = new GameHarness().Start();
 
     public OrnamentScreenTests() => Px<BridgeProxy>().IN_TUTORIAL = false;
@@ -15,11 +18,13 @@ public sealed class OrnamentScreenTests : IDisposable
     static TileMap Map => Px<HospitalProxy>().TILE_MAP;
     static ItemGarnishVO Item(string id) => Px<HospitalProxy>().GetItemGarnishByID(id)!;
     static string Text(string label) => Screen.m_ui.GetWidget<Label>(label).Text ?? "";
+    static string? Icon => Screen.m_ui.GetWidget<ImageWidget>("type2Icon").SpriteName;
 
     List<T> SentBodies<T>() => [.. game.Heard.Sent.Select(note => note.Body).OfType<T>()];
 
     static List<ItemOnGrid> Spots(int size) =>
-        [.. Map.Slots.Where(slot => slot.m_staticItemVO is { m_type: GameEnums.STATIC_ITEM_EDITABLE_GARNISH } spot && spot.m_width == size)];
+        [.. Map.Slots.Where(slot => slot.m_staticItemVO is { m_type: GameEnums.STATIC_ITEM_EDITABLE_GARNISH, m_width: var width }
+            && width == size)];
 
     static void Discount(string id, int percent) =>
         Px<RemoteConfigProxy>().TryParseCfg($$"""m_remoteParam1:{"Discount{{id}}":{{percent}}}""");
@@ -31,7 +36,7 @@ public sealed class OrnamentScreenTests : IDisposable
         game.Tap("BuildArea5");
         var item = Item(id);
         if (item.m_size != 1) Screen.refreshItemGarnish(item.m_size);
-        (Screen.m_currentBuildItem = item).m_id.ToString();
+        Screen.m_currentBuildItem = item;
         Screen.refreshItem();
     }
 
@@ -71,8 +76,7 @@ public sealed class OrnamentScreenTests : IDisposable
         Assert.Equal(400, Profile.m_coin);
         Assert.Equal(3, BuildVO.Saved.m_item.Count(placement => placement.name == "OrnamentPalm"));
         var triggers = SentBodies<MissionTriggerVO>().Select(trigger => (trigger.m_type, trigger.m_intParam, trigger.m_strParam));
-        Assert.Equal([(GameEnums.MISSION_TRIGGER_TYPE_DO_DECORATION, 3, null), (GameEnums.MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL, 1, "MapItem2")],
-            triggers);
+        Assert.Equal([(DO_DECORATION, 3, null), (ADD_SPECIFIC_ORNAMENTAL, 1, "MapItem2")], triggers);
         Assert.Equal(["SetMapGarnishOrnamentPalm600", $"ChangeMusic{AudioMgr.DEFAULT_MUSIC_NAME}"],
             SentBodies<EventsInfo>().Select(info => info.m_action + info.m_label));
     }
@@ -89,20 +93,21 @@ public sealed class OrnamentScreenTests : IDisposable
         (Profile.m_coin, Profile.m_gem) = (1000, gems);
         var (price, coins) = discount == -99 ? (15, 100) : (7, 50);
         Pick("MapItem15");
-        Assert.Equal(("can", $"{price}"), (Screen.m_ui.GetWidget<ImageWidget>("type2Icon").SpriteName, Text("type2Price")));
+        Assert.Equal(("can", $"{price}"), (Icon, Text("type2Price")));
 
         game.Tap("btnBuild2");
         var ask = SentBodies<MsgBoxInfo>().Last();
         Assert.Equal(Tr("text_90", new Price(price, GameEnums.MONETARY_GEM)), ask.m_info);
         game.Tap("btn2Ok");
 
-        Assert.Equal((bought, bought ? gems - price : gems), (BuildVO.Saved.m_itemNeedCan.Contains("MapItem15"), (int)Profile.m_gem));
+        Assert.Equal((bought, bought ? gems - price : gems),
+            (BuildVO.Saved.m_itemNeedCan.Contains("MapItem15"), (int)Profile.m_gem));
         if (!bought)
         {
             Assert.Equal(Tr("qtr_wfjs", new Price(price, GameEnums.MONETARY_GEM)), SentBodies<MsgBoxInfo>().Last().m_info);
             return;
         }
-        Assert.Equal(("icon_money", $"{coins}"), (Screen.m_ui.GetWidget<ImageWidget>("type2Icon").SpriteName, Text("type2Price")));
+        Assert.Equal(("icon_money", $"{coins}"), (Icon, Text("type2Price")));
         PlaceAndConfirm("MapItem15", 2);
         Assert.Equal((1000 - 2 * coins, gems - price), ((int)Profile.m_coin, (int)Profile.m_gem));
     }
@@ -165,7 +170,6 @@ public sealed class OrnamentScreenTests : IDisposable
         if (owned) BuildVO.Saved.m_itemNeedCan.Add(id);
         Pick(id);
 
-        Assert.Equal((icon, price.StartsWith("text_", StringComparison.Ordinal) ? Tr(price) : price),
-            (Screen.m_ui.GetWidget<ImageWidget>("type2Icon").SpriteName, Text("type2Price")));
+        Assert.Equal((icon, price.StartsWith("text_", StringComparison.Ordinal) ? Tr(price) : price), (Icon, Text("type2Price")));
     }
 }

@@ -113,7 +113,7 @@ public sealed class StatueScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_second_spot_in_one_preview_gives_the_first_back_what_it_held_and_keeps_one_placement()
+    public void A_second_spot_in_one_preview_gives_the_first_back_what_it_held_and_the_statue_stands_once()
     {
         Send(MSG_GET_REWARDS, new[] { new RewardVO(GameEnums.REWARD_TYPE_UNLOCK_REGION, 2, null) });
         var spots = Map.Slots.Where(slot => slot.m_staticItemVO.m_type == GameEnums.STATIC_ITEM_STATUE).Take(2).ToList();
@@ -131,10 +131,14 @@ public sealed class StatueScreenTests : IDisposable
         Send(MSG_CLICK_EDITABLE_GRID, spots[1]);
 
         Assert.Equal((before, Sage), (spots[0].m_decoPrefabName, spots[1].m_decoPrefabName));
-        Assert.Equal([(spots[1].m_staticItemVO.m_x, spots[1].m_staticItemVO.m_y)], Screen.m_gtidItemList.Select(placement => (placement.x, placement.y)));
+        Assert.Equal([(spots[1].m_staticItemVO.m_x, spots[1].m_staticItemVO.m_y)],
+            Screen.m_gtidItemList.Select(placement => (placement.x, placement.y)));
         Assert.Equal($"{Screen.m_currentBuildItem!.m_displayName} x1", Text("name"));
         game.Tap("btnYes");
         Assert.Equal(10_000 - 500, Profile.m_coin);
         Assert.Equal([Sage], BuildVO.Saved.m_item.Select(placement => placement.name));
+
+        // Back in the list, the statue that stands cannot be placed a second time.
+        Assert.Equal((Tr("ew_175"), false), (Text("txtBuild3"), Button("btnBuild3").IsEnabled));
     }
 }
