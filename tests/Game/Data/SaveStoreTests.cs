@@ -91,10 +91,16 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(("ab", null), (store.m_allSavedata.m_subChannel, store.DamagedSaveKey));
     }
 
+    const string DiseaseTwice = "<AllSaveData><m_doctors><DoctorVO><m_sickExp>"
+        + "<item><key><string>Sick1</string></key><value><int>1</int></value></item>"
+        + "<item><key><string>Sick1</string></key><value><int>2</int></value></item>"
+        + "</m_sickExp></DoctorVO></m_doctors></AllSaveData>";
+
     [Theory]
     [InlineData("<AllSaveData><m_profileVO><m_coin>99")]
     [InlineData("<AllSaveData><m_version>soon</m_version></AllSaveData>")]
     [InlineData("<AllSaveData><m_doctors><DoctorVO><m_sickExp><item>")]
+    [InlineData(DiseaseTwice)]
     [InlineData("<html/>")]
     public void An_unreadable_save_is_kept_aside(string damaged)
     {

@@ -229,12 +229,63 @@ public sealed class SickroomTests : WardFixture
             0.01);
         Assert.Equal(400 + 4 * Doctor.m_strength, Rooms.GetTheoryWorkingTime(Id), 0.01);
 
+        // Experience counts only in a disease that the doctor is skilled in.
+        Doctor.m_sickExp[Room.m_sickName] = 900;
+        Assert.Equal(20, Rooms.GetPerPatientMinTherapyTime(Id));
         Doctor.m_skilledSick.Add(Room.m_sickName);
         Assert.Equal([19, 19, 18, 17], new[] { 0, 299, 300, 900 }.Select(experience =>
         {
             Doctor.m_sickExp[Room.m_sickName] = experience;
             return Rooms.GetPerPatientMinTherapyTime(Id);
         }));
+    }
+
+    [Fact]
+    public void A_doctor_lengthens_the_working_period_and_adds_to_each_patients_pay()
+    {
+        Open();
+        Room.m_workingTime = 400;
+        (Doctor.m_strength, Doctor.m_popular, Doctor.m_intellect) = (25, 40, 40);
+        Assert.Equal((500f, Room.m_sickmanIncomeCoin + 2, Room.m_sickmanIncomeRP + 0.2f),
+            (Rooms.GetTheoryWorkingTime(Id), Rooms.GetPerPatientIncome(Id), Rooms.GetPerPatientButter(Id)));
+        Assert.Equal((0f, Room.m_sickmanIncomeCoin, Room.m_sickmanIncomeRP),
+            (Rooms.GetTheoryWorkingTimeWithDoctor(Id, ""), Rooms.GetPerPatientIncomeWithDoctor(Id, ""),
+                Rooms.GetPerPatientButterWithDoctor(Id, "")));
+
+        // At exactly nine tenths satisfaction the sliding rule still applies, a hair short of the full factor of 4.
+        (Room.m_maxSatisfaction, State.m_satisfaction) = (100, 90);
+        Assert.Equal(3.99996f, Rooms.GetPerPatientGrowMaxTherapyTime(Room, State) / Room.m_growMaxTherapyTime, 0.000005f);
+    }
+
+    [Theory]
+    [InlineData(0, 1, MONETARY_COIN)]
+    [InlineData(2, 3, MONETARY_COIN)]
+    [InlineData(3, 4, MONETARY_GEM)]
+    // At the top level -1 coins says that no upgrade is left.
+    [InlineData(4, 0, MONETARY_COIN)]
+    public void An_upgrade_is_priced_and_timed_by_the_level_it_leaves(int level, int column, int unit)
+    {
+        (Room.m_upgradeCost1, Room.m_upgradeCost2, Room.m_upgradeCost3, Room.m_upgradeCost4) = (10, 20, 30, 40);
+        (Room.m_upgradeTime1, Room.m_upgradeTime2, Room.m_upgradeTime3, Room.m_upgradeTime4) = (100, 200, 300, 400);
+        State.m_level = level;
+        var price = Rooms.GetLevelUpCost(Id);
+        Assert.Equal((column == 0 ? -1 : column * 10, unit, column * 100f),
+            ((int)price.m_amount, price.m_unit, Rooms.GetUpgradeTime(Room, State)));
+    }
+
+    [Fact]
+    public void Totals_count_the_open_sickrooms_and_their_vips()
+    {
+        string[] open = [.. Rooms.SICKROOM_LIST.Take(3).Select(room => room.m_id)];
+        foreach (var room in Rooms.SICKROOM_LIST)
+        {
+            var state = Rooms.GetSickroomStatusById(room.m_id);
+            bool unlocked = open.Contains(room.m_id);
+            (state.m_status, state.m_satisfaction, state.m_foundVIP) =
+                (unlocked ? SICKROOM_STATUS_WORKING : SICKROOM_STATUS_LOCKED, 10, room.m_id == open[1]);
+        }
+
+        Assert.Equal((30, 7 / 198f), (Rooms.ALL_SATISFACTION, Rooms.GetCollectPercent()));
     }
 
     [Theory]
@@ -327,7 +378,8 @@ public sealed class SickroomTests : WardFixture
     [InlineData(96 * 3600 - 60, 0, 0, 95, 0)]
     [InlineData(3660, 0, 61, 0, 0)]
     [InlineData(119, 119, 0, 0, 0)]
-    [InlineData(7.2f, 8, 0, 0, 0)]
+    [InlineData(7.2f, 7.2f, 0, 0, 0)]
+    [InlineData(0, 0, 0, 0, 0)]
     public void The_display_shows_one_unit(float left, float seconds, int minutes, int hours, int days) =>
         Assert.Equal(GameUtils.GetTimeString(seconds, minutes, hours, days), SickroomScreen.InOneUnit(left));
 }

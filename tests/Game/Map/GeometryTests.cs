@@ -1,4 +1,3 @@
-using System.Runtime.Serialization;
 using System.Xml.Serialization;
 using CsCheck;
 using WhiskerWard.Desktop;
@@ -15,6 +14,14 @@ public sealed class GeometryTests
     public void An_item_is_drawn_with_the_cell_on_its_middle_diagonal(int width, int height, int x, int y) => Assert.Equal(
         GameUtils.GetTileZ(10, 10, x, y),
         GameUtils.GetItemZOrder(new() { m_height = 10 }, new() { m_x = 4, m_y = 7, m_width = width, m_height = height }));
+
+    [Theory]
+    [InlineData(0, 0, -400)]
+    [InlineData(9, 0, -760)]
+    [InlineData(0, 9, -40)]
+    [InlineData(9, 9, -400)]
+    public void Cells_lower_on_the_screen_draw_in_later_bands(int x, int y, int band) =>
+        Assert.Equal(band, GameUtils.GetTileZ(10, 10, x, y));
 
     [Theory]
     [InlineData(2, 3, 2, 3)]
@@ -54,8 +61,7 @@ public sealed class GeometryTests
         var map = MapRecordReader.Read(bytes)!;
 
         Assert.Equal(map.m_width * map.m_height, map.Cells().Count());
-        var failure = Record.Exception(() => MapRecordReader.Read(bytes[..^100]));
-        Assert.True(failure is SerializationException or EndOfStreamException);
+        Assert.IsType<InvalidDataException>(Record.Exception(() => MapRecordReader.Read(bytes[..^100])));
     }
 
     [Theory]

@@ -62,6 +62,24 @@ public sealed class LiveMapTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_region_is_plain_lawn_and_a_bare_floor_is_filed_under_no_kind()
+    {
+        var record = Px<GameDataProxy>().TILE_MAP_DATA;
+        var (id, placeholder) = Map.m_placeholderRegion.First();
+        var lawn = placeholder.Get<MapRegion>()!.m_tileInfos;
+        Assert.Equal(record.Cells().Count(cell => cell.Tile.m_regionID == id), lawn[TILE_GRASS_NORMAL].Count);
+        Assert.Equal(lawn[TILE_GRASS_NORMAL].Count, lawn.Values.Sum(cells => cells.Count));
+
+        var bare = record.Cells().Where(cell => record.GetMapEntity(cell.Tile.m_btEntity)?.m_imageName == "BaseTile")
+            .Select(cell => $"bTile_{cell.X}_{cell.Y}").ToHashSet();
+        var floors = Map.m_mapRegions.SelectMany(region => region.m_virtualObjects).Select(floor => floor.m_name).ToList();
+        Assert.NotEmpty(bare);
+        Assert.DoesNotContain(floors, bare.Contains);
+        Assert.DoesNotContain(Map.m_mapRegions.SelectMany(region => region.m_tileInfos.Values.SelectMany(cells => cells)),
+            cell => cell.m_baseTileEntity?.m_imageName == "BaseTile");
+    }
+
+    [Fact]
     public void Strange_names_in_a_save_load_nothing_and_leave_the_hospital_running()
     {
         game.Allowed.Add("../");
@@ -84,6 +102,91 @@ public sealed class LiveMapTests : IDisposable
         game.Restart();
 
         AssertClockRuns();
+    }
+
+    [Theory]
+    [InlineData(TILE_GRASS_NORMAL, true)]
+    [InlineData(TILE_INDOOR, false)]
+    public void A_new_floor_reaches_the_lawn_of_locked_regions_only_if_it_is_grass_and_never_the_border(int kind, bool lawn)
+    {
+        static IEnumerable<string?> Images(MapRegion region, int kind) =>
+            region.m_tileInfos[kind].Select(tile => tile.m_baseVirtualTile?.Image);
+        var placeholders = Map.m_placeholderRegion.Values.Select(region => region.Get<MapRegion>()!).ToList();
+        var border = Images(Map.m_aroundRegion!, kind).ToList();
+        Assert.NotEmpty(placeholders);
+        Assert.True(!lawn || border.Count > 0);
+
+        Map.ChangeTile(kind, "floor_wood");
+
+        Assert.All(Map.m_mapRegions.SelectMany(region => Images(region, kind)), image => Assert.Equal("floor_wood", image));
+        Assert.Equal(lawn, placeholders.SelectMany(region => Images(region, TILE_GRASS_NORMAL)).All(image => image == "floor_wood"));
+        Assert.Equal(border, Images(Map.m_aroundRegion!, kind));
+    }
+
+    [Fact]
+    public void Edit_mode_marks_the_slots_of_one_size_leaves_the_others_and_unmarks_every_slot_when_it_ends()
+    {
+        OpenRegions(1);
+        var slots = Map.Slots.ToList();
+        ItemOnGrid Sized(int kind, int width) => slots.First(slot => slot.m_staticItemVO.m_type == kind && slot.m_staticItemVO.m_width == width);
+        static bool Marked(ItemOnGrid slot) =>
+            slot.m_staticItem.Owner.Find(TileMap.SlotMarker)!.Active && slot.m_staticItem.Owner.Find(TileMap.SlotPointer)!.Active;
+        var (small, middle, large) = (Sized(STATIC_ITEM_EDITABLE_GARNISH, 1), Sized(STATIC_ITEM_EDITABLE_GARNISH, 2), Sized(STATIC_ITEM_EDITABLE_GARNISH, 5));
+        var statue = Sized(STATIC_ITEM_STATUE, 2);
+        small.m_staticItem.Owner.Find(TileMap.SlotMarker)!.Active = true;
+        small.m_staticItem.Owner.Find(TileMap.SlotPointer)!.Active = true;
+        middle.m_staticItem.Owner.Active = false;
+
+        Map.EnableEditMode(true, ITEM_SIZE_2);
+        Assert.Equal((true, true, false, false), (Marked(small), Marked(middle), Marked(large), Marked(statue)));
+        Assert.All(slots.Where(slot => slot.m_staticItemVO.m_type == STATIC_ITEM_EDITABLE_GARNISH && slot.m_staticItemVO.m_width == 2), slot => Assert.True(Marked(slot)));
+
+        large.m_staticItem.Owner.Active = false;
+        Map.EnableEditMode(false);
+        Assert.All(slots, slot => Assert.True(slot.m_staticItem.Owner.Active && !Marked(slot)));
+    }
+
+    [Fact]
+    public void A_slot_is_emptied_by_NULL_as_often_as_asked_and_by_a_template_that_is_not_shipped()
+    {
+        game.Allowed.Add("NoSuchOrnament");
+        var (x, y) = (SmallSlot.m_x, SmallSlot.m_y);
+        var slot = Map.GetItemOnGrid(x, y)!;
+
+        Assert.True(Map.SetDecoration(x, y, "OrnamentBench"));
+        Assert.Equal(("OrnamentBench", 1, 1), (slot.m_decoPrefabName, slot.m_decoItem!.WIDTH, slot.m_decoItem.HEIGHT));
+        Assert.Contains(slot.m_decoItem, Map.m_dynamicStaticItem);
+        Assert.True(Map.SetDecoration(x, y, "NoSuchOrnament"));
+        Assert.Equal((ItemOnGrid.Nothing, null), (slot.m_decoPrefabName, slot.m_decoItem));
+
+        Map.SetDecoration(x, y, "OrnamentBench");
+        var bench = slot.m_decoItem!;
+        Assert.True(Map.SetDecoration(x, y, "NULL"));
+        Assert.True(Map.SetDecoration(x, y, ""));
+        Assert.Equal((ItemOnGrid.Nothing, null), (slot.m_decoPrefabName, slot.m_decoItem));
+        Assert.DoesNotContain(bench, Map.m_dynamicStaticItem);
+        Assert.False(Map.SetDecoration(-1, -1, "OrnamentBench"));
+    }
+
+    [Fact]
+    public void Only_the_first_region_with_a_gate_gets_the_new_gate()
+    {
+        OpenRegions(1);
+        var first = Map.m_mapRegions.First(region => region.m_hospitalGate != null);
+        var other = Map.m_mapRegions.First(region => region != first);
+        var old = first.m_hospitalGate!.m_staticItem;
+        var otherGate = ObjectPool.SharedInstance.CreateGO("Prefabs/StaticItem/DoorTitle", GameDefines.LAYER_HOSPITAL)!.Get<StaticMapItem>()!;
+        other.m_hospitalGate = new() { m_staticItemVO = new(), m_staticItem = otherGate };
+
+        Map.ChangeGate("GateGarden");
+
+        var gate = first.m_hospitalGate.m_staticItem;
+        Assert.NotSame(old, gate);
+        Assert.Equal(("Prefabs/StaticItem/GateGarden", first.m_hospitalGate.m_coordOnMap), (gate.Owner.Get<GoExtraInfo>()?.TYPE_NAME, gate.Owner.LocalPosition));
+        Assert.Same(first.m_hospitalGate.m_staticItemVO, gate.STATIC_ITEM_VO);
+        Assert.Contains(gate, first.m_staticItems);
+        Assert.DoesNotContain(old, first.m_staticItems);
+        Assert.Same(otherGate, other.m_hospitalGate.m_staticItem);
     }
 
     [Fact]
@@ -159,6 +262,13 @@ public sealed class LiveMapTests : IDisposable
             var figure = new SceneObject("Speaker", Map.Owner);
             return figure.Add(new StaticItemPopEmoji { m_popNode = figure, m_talks = [line], otherPopEmoji = other });
         }
+    }
+
+    static void OpenRegions(int last)
+    {
+        Px<MapRegionProxy>().UnlockArea(last);
+        Send(MSG_UPDATE_MAP_REGION);
+        Send(MSG_UPDATE_MAP_REGION);
     }
 
     void AssertClockRuns()

@@ -9,6 +9,57 @@ public sealed class VisitorTests : IDisposable
     public void Dispose() => game.Dispose();
 
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
+    static AllSaveData Save => Px<SaveDataProxy>().m_allSavedata;
+
+    static bool Placed(string name) => Px<HospitalProxy>().TILE_MAP.m_dynamicStaticItem.Any(item => item.Owner.Name == name);
+
+    [Fact]
+    public void Visitors_are_looked_for_at_the_fifth_second_of_the_map_and_then_every_tenth()
+    {
+        int Ticks() => game.Heard.Sent.SkipWhile(note => note.Name != MSG_HOSPITAL_CREATE_DONE).Count(note => note.Name == MSG_TIME_TICK);
+        Assert.True(Ticks() < 5 && !Placed("ADPlayer"));
+
+        game.Until(() => Placed("ADPlayer"), () => "the video player never came");
+        Assert.Equal(5, Ticks());
+        Px<SpyProxy>().RestartSpyDog(immediately: true);
+        game.Until(() => Placed("DogSpy"), () => "the spy never came", patience: 12);
+        Assert.Equal(15, Ticks());
+    }
+
+    [Fact]
+    public void Without_a_drug_shop_no_pill_patient_comes_even_when_one_is_due()
+    {
+        Save.m_pillStatuesVO.m_nextPatientTime = 0;
+        game.Heard.Forget();
+        game.Wait(11);
+        Assert.DoesNotContain(game.Heard.Sent, note => note.Name == MSG_CREATE_PILL_PATIENT);
+
+        Assert.True(Px<HospitalProxy>().TILE_MAP.SetDecoration(13, 31, "DragShop"));
+        game.Wait(11);
+        Assert.Contains(game.Heard.Sent, note => note.Name == MSG_CREATE_PILL_PATIENT);
+    }
+
+    [Fact]
+    public void A_fight_lasts_while_the_taps_come_and_ends_in_disappointment_without_a_kill()
+    {
+        Px<SpyProxy>().UnlockSpyDog();
+        Px<TroubleProxy>().AddSpot(new WaittingArea(20, 20));
+        (Px<TroubleProxy>().haveappear, Profile.m_fistTrouble) = (true, false);
+        HospitalMediator.Current!.createTrouble(isFirst: true);
+        var trouble = Px<HospitalProxy>().TILE_MAP.m_dynamicStaticItem.Single(item => item.Owner.Name.StartsWith("MedicalTrouble"));
+        var animator = trouble.Owner.GetBelow<Animator>()!;
+        bool Disappointed() => game.Heard.Sounds.Any(sound => sound.EndsWith("Disappointment"));
+
+        trouble.onClick();
+        game.Wait(1.5);
+        trouble.onClick();
+        game.Wait(1.2);
+        Assert.Equal(("Fighting", false), (animator.CurrentState, Disappointed()));
+
+        game.Wait(0.8);
+        Assert.Equal(("Idle", true), (animator.CurrentState, Disappointed()));
+        Assert.Contains(trouble, Px<HospitalProxy>().TILE_MAP.m_dynamicStaticItem);
+    }
 
     [Fact]
     public void Visitors_that_share_a_spot_never_stand_on_it_together()
@@ -49,19 +100,23 @@ public sealed class VisitorTests : IDisposable
         Assert.Equal(1, kills);
     }
 
-    [Fact]
-    public void A_troublemaker_left_alone_fines_at_least_10000_coins_and_never_below_none()
+    [Theory]
+    [InlineData(4000, 0)]
+    [InlineData(50000, 40000)]
+    [InlineData(250000, 225000)]
+    [InlineData(250009, 225009)]
+    public void A_troublemaker_left_alone_fines_at_least_10000_coins_and_never_below_none(int coins, int left)
     {
         Px<SpyProxy>().UnlockSpyDog();
         Px<TroubleProxy>().AddSpot(new WaittingArea(20, 20));
-        (Profile.m_coin, Profile.m_fistTrouble) = (4000, false);
+        (Profile.m_coin, Profile.m_fistTrouble) = (coins, false);
         Px<TroubleProxy>().haveappear = true;
         HospitalMediator.Current!.createTrouble(isFirst: true);
         Assert.Contains(Profile.m_troubleBoold, new[] { 1000, 1500, 2000 });
 
         Send(MSG_KILL_TROUBLE);
 
-        Assert.Equal(0, Profile.m_coin);
+        Assert.Equal(left, Profile.m_coin);
         Assert.False(Px<TroubleProxy>().haveappear);
     }
 

@@ -132,7 +132,17 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
 
     static object Parse(string path, TextAsset asset, Type type)
     {
-        if (type == typeof(TileMapVO)) return MapRecordReader.Read(asset.Bytes);
+        if (type == typeof(TileMapVO))
+        {
+            try
+            {
+                return MapRecordReader.Read(asset.Bytes);
+            }
+            catch (InvalidDataException e)
+            {
+                throw new InvalidDataException($"{path}: {e.Message}", e);
+            }
+        }
         if (type != typeof(List<string>)) return GameUtils.ParseJsonResource(path, asset, type);
         return asset.Text.Replace("\r", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
     }

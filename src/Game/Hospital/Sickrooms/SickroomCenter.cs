@@ -23,6 +23,9 @@ public sealed class SickroomCenter : Component
         if (state.m_status == m_currentStatus) return;
         m_currentStatus = state.m_status;
         m_bubble.Active = true;
+        // The states that the bubble has no icon for leave the icons as they were.
+        if (m_currentStatus is not (SICKROOM_STATUS_UNLOCKED or SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST
+            or SICKROOM_STATUS_FINISH_RESEARCH or SICKROOM_STATUS_FINISH_UPGRADE)) return;
         m_nodeNotReserch.Active = m_currentStatus == SICKROOM_STATUS_UNLOCKED;
         m_nodeNeedDoctor.Active = m_currentStatus == SICKROOM_STATUS_WORKING;
         m_nodeHarvest.Active = m_currentStatus == SICKROOM_STATUS_HARVEST;

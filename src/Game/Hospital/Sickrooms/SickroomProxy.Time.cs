@@ -122,7 +122,7 @@ public sealed partial class SickroomProxy
         WorkStep step = new(0);
         if (state.m_patientNeedTime <= 0)
         {
-            state.m_patientNeedTime = drawTherapyTime(room, state, shift);
+            state.m_patientNeedTime = getPerPatientTherapyTime(room, state, shift);
             step = new(time);
         }
         else if (time < rest)
@@ -145,7 +145,7 @@ public sealed partial class SickroomProxy
     WorkStep finishPatient(SickroomVO room, SickroomStatusVO state, double left, in Shift shift)
     {
         state.m_patientProcessTime = 0;
-        state.m_patientNeedTime = drawTherapyTime(room, state, shift);
+        state.m_patientNeedTime = getPerPatientTherapyTime(room, state, shift);
         bool misdiagnosed = Rng.Range(0f, 1f) < state.m_misdiagnosisRate * m_profileVO.m_misdiagnosisRateFactor;
         if (state.m_satisfaction > state.m_minSatisfaction) state.m_satisfaction--;
         if (misdiagnosed) return new(left, Finished: true, Misdiagnosed: true);
@@ -158,7 +158,7 @@ public sealed partial class SickroomProxy
     }
 
     // The longest treatment shrinks with satisfaction, which every patient lowers, so it is read afresh.
-    float drawTherapyTime(SickroomVO room, SickroomStatusVO state, in Shift shift) =>
+    float getPerPatientTherapyTime(SickroomVO room, SickroomStatusVO state, in Shift shift) =>
         shift.DrawTherapyTime(GetPerPatientOriginalMaxTherapyTime(room) - GetPerPatientGrowMaxTherapyTime(room, state));
 
     void endWorkingPeriod(SickroomVO room, SickroomStatusVO state)

@@ -17,7 +17,6 @@ public sealed class SickroomScreen : StaticMapItemGroup
     public float m_sleepFlashDuration, m_needDoctorFlashDuration;
 
     int m_hahaIndex;
-    bool m_laughing;
 
     public override void SetSickroomStatus(SickroomStatusVO state, bool autoHarvest)
     {
@@ -27,9 +26,13 @@ public sealed class SickroomScreen : StaticMapItemGroup
         SetAutoHarvest(laughing);
         switch (state.m_status)
         {
-            case SICKROOM_STATUS_RESEARCH or SICKROOM_STATUS_UPGRADE:
-                var color = state.m_status == SICKROOM_STATUS_RESEARCH ? m_constructColor : m_upgradeColor;
-                show(InOneUnit(sickrooms.GetTimeLeft(state.m_id)), sickrooms.GetSickroomProgress(state.m_id), color);
+            // Time left is the phase's length less the time spent, which also holds before the first second of a research.
+            case SICKROOM_STATUS_RESEARCH:
+                float progress = sickrooms.GetSickroomProgress(state.m_id);
+                show(InOneUnit(sickrooms.GetTimeLeft(state.m_id)), progress == 0 ? 0.001f : progress, m_constructColor);
+                break;
+            case SICKROOM_STATUS_UPGRADE:
+                show(InOneUnit(sickrooms.GetTimeLeft(state.m_id)), sickrooms.GetSickroomProgress(state.m_id), m_upgradeColor);
                 break;
             case SICKROOM_STATUS_WORKING when laughing:
                 show("", 0, m_workingColor);
@@ -54,32 +57,36 @@ public sealed class SickroomScreen : StaticMapItemGroup
         }
     }
 
-    /// <summary>
-    /// A time in the one unit that suits it: days from four, hours and minutes from two. The last seconds count down as the
-    /// sickroom's panel counts them, rounded up, so that the two agree and "0 s" means done.
-    /// </summary>
+    /// <summary>A time in the one unit that suits it, the rest dropped: days from four, hours and minutes from two.</summary>
     public static string InOneUnit(float seconds) => (int)seconds switch
     {
         >= 4 * 86400 and var total => GameUtils.GetTimeString(0, 0, 0, total / 86400),
         >= 2 * 3600 and var total => GameUtils.GetTimeString(0, 0, total / 3600, 0),
         >= 2 * 60 and var total => GameUtils.GetTimeString(0, total / 60, 0, 0),
-        _ => GameUtils.GetTimeString(MathF.Ceiling(Math.Max(seconds, 0)), 0, 0, 0),
+        _ => GameUtils.GetTimeString(Math.Max(seconds, 0), 0, 0, 0),
     };
 
     public void SetProgressBar(float value, bool force = false) => m_progressBar.Value = value;
 
     public void SetAutoHarvest(bool enable)
     {
-        if (enable == m_laughing) return;
-        (m_laughing, m_hahaIndex) = (enable, 0);
-        HahahaFlash();
-        if (enable) InvokeRepeating(HahahaFlash, LaughPeriod, LaughPeriod);
-        else CancelInvoke(HahahaFlash);
+        bool running = IsInvoking(HahahaFlash);
+        if (!enable)
+        {
+            foreach (var frame in m_spriteHahaha) frame.Active = false;
+            if (running) CancelInvoke(HahahaFlash);
+        }
+        else if (!running)
+        {
+            m_hahaIndex = 0;
+            HahahaFlash();
+            InvokeRepeating(HahahaFlash, LaughPeriod, LaughPeriod);
+        }
     }
 
     void HahahaFlash()
     {
-        for (int i = 0; i < m_spriteHahaha.Length; i++) m_spriteHahaha[i].Active = m_laughing && i == m_hahaIndex;
+        for (int i = 0; i < m_spriteHahaha.Length; i++) m_spriteHahaha[i].Active = i == m_hahaIndex;
         m_hahaIndex = (m_hahaIndex + 1) % m_spriteHahaha.Length;
     }
 

@@ -62,7 +62,6 @@ public sealed partial class HospitalMediator
     void RefreshOtherSystemStatues()
     {
         if (--m_tickCount > 0) return;
-        m_tickCount = VisitorPeriod;
         refreshAdPlayer();
         refreshBeggar();
         refreshSpyDog();
@@ -72,6 +71,7 @@ public sealed partial class HospitalMediator
         refreshChristmasSock();
         refreshFishTree();
         refreshPillPatient();
+        m_tickCount = VisitorPeriod;
     }
 
     void refreshAdPlayer()
@@ -87,11 +87,18 @@ public sealed partial class HospitalMediator
         m_beggar.Active = deals.IsDealAvailable();
         if (!m_beggar.Active) return;
 
-        var present = deals.IsBeggarAppear();
-        m_beggar.GetBelow<Animator>()?.Play(present ? "Idle" : "BeggarNone");
-        if (!present || !wasHidden) return;
-        AudioMgr.SharedInstance.PlayRecord("Sounds/Record/boardcast_03");
-        Broadcast(Tr("text_313"), important: true);
+        var animator = m_beggar.GetBelow<Animator>();
+        if (!deals.IsBeggarAppear())
+        {
+            animator?.Play("BeggarNone");
+            return;
+        }
+        if (wasHidden)
+        {
+            AudioMgr.SharedInstance.PlayRecord("Sounds/Record/boardcast_03");
+            Broadcast(Tr("text_313"), important: true);
+        }
+        animator?.Play("Idle");
     }
 
     void refreshSpyDog()
@@ -209,12 +216,23 @@ public sealed partial class HospitalMediator
     }
 
     /// <summary>Null when every spot is taken; the next round tries again.</summary>
-    StaticMapItem? PlaceVisitor(string template, VisitorProxy spots, Action tap) =>
-        spots.GetRandomSpot(out var x, out var y) ? PlaceVisitor(template, x, y, tap) : null;
-
-    StaticMapItem? PlaceVisitor(string template, int x, int y, Action tap)
+    StaticMapItem? PlaceVisitor(string template, VisitorProxy spots, Action tap)
     {
-        if (TileMap.TakeItem(template, new() { m_x = x, m_y = y }) is not { } visitor) return null;
+        if (TileMap.TakeItem(template, new()) is not { } visitor) return null;
+        if (!spots.GetRandomSpot(out var x, out var y))
+        {
+            ObjectPool.SharedInstance.DestroyGO(visitor.Owner);
+            return null;
+        }
+        return PlaceVisitor(visitor, x, y, tap);
+    }
+
+    StaticMapItem? PlaceVisitor(string template, int x, int y, Action tap) =>
+        TileMap.TakeItem(template, new()) is { } visitor ? PlaceVisitor(visitor, x, y, tap) : null;
+
+    StaticMapItem PlaceVisitor(StaticMapItem visitor, int x, int y, Action tap)
+    {
+        (visitor.STATIC_ITEM_VO.m_x, visitor.STATIC_ITEM_VO.m_y) = (x, y);
         Map.AddStaticItem(visitor);
         visitor.CLICK_CALLBACK = tap;
         return visitor;

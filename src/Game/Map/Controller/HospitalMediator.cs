@@ -94,6 +94,13 @@ public sealed partial class HospitalMediator(SceneObject view) : BaseMediator(MP
 
     void BuildHospital()
     {
+        if (Px<GameDataProxy>().TILE_MAP_DATA == null)
+        {
+            // No hospital can stand without its map: the player is told, and the stored save is left as it was.
+            Log.ErrorWithoutTrace($"{GameDefines.HOSPITAL_MAP_FILE} holds no map record.");
+            Startup.Fail();
+            return;
+        }
         m_viewObject.Active = true;
         Delay(GreetingDelay, () => Broadcast(Tr("text_168")));
         initialHospital();
@@ -111,7 +118,7 @@ public sealed partial class HospitalMediator(SceneObject view) : BaseMediator(MP
 
     void initialHospital()
     {
-        var record = Px<GameDataProxy>().TILE_MAP_DATA ?? throw new InvalidDataException("The hospital's map could not be read.");
+        var record = Px<GameDataProxy>().TILE_MAP_DATA;
         var sickrooms = Px<SickroomProxy>().SICKROOM_LIST;
         m_curRegion = Px<MapRegionProxy>().CUR_MAX_REGION;
         State.MAP_CAMERA = m_hospital.m_camera;

@@ -72,9 +72,9 @@ public sealed class HospitalProxy() : Proxy(MPEnums.PROXY_HOSPITAL)
     public WaittingArea GetStaticItemPosition(int type) =>
         GetStaticMapItem(type) is { } item ? new(item.GRID_X, item.GRID_Y) : new(0, 0);
 
-    public WaittingArea? GetRandomEntry() => ENTRIES.Count > 0 ? Rng.Pick(ENTRIES) : null;
+    public WaittingArea? GetRandomEntry() => Any(ENTRIES);
 
-    public WaittingArea? GetRandomExit() => EXITS.Count > 0 ? Rng.Pick(EXITS) : null;
+    public WaittingArea? GetRandomExit() => Any(EXITS);
 
     public List<ItemGarnishVO> GetItemLis(int size) => AllMapItem.FindAll(item => item.m_size == size);
 
@@ -88,6 +88,9 @@ public sealed class HospitalProxy() : Proxy(MPEnums.PROXY_HOSPITAL)
         BuildStaticData(force: false);
         return offered;
     }
+
+    /// <summary>Nothing when the list is missing or empty.</summary>
+    static WaittingArea? Any(List<WaittingArea>? cells) => cells is { Count: > 0 } ? Rng.Pick(cells) : null;
 
     static void Refill<T>(List<T> list, IEnumerable<T> content)
     {

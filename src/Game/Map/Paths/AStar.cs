@@ -92,10 +92,23 @@ public static class AStar
                 (node.m_parentNode, node.m_g) = (from, cost);
                 node.m_h = Math.Abs(node.m_x - dstX) + Math.Abs(node.m_y - dstY);
                 node.m_f = node.m_g + node.m_h;
-                if (node.m_list == NO_LIST) _open.Add(node);
+                if (node.m_list == OPEN_LIST)
+                {
+                    updateNode(node);
+                    return;
+                }
                 node.m_list = OPEN_LIST;
-                for (var i = _open.LastIndexOf(node); i > 1 && _open[i / 2].m_f > node.m_f; i /= 2) Swap(i, i / 2);
+                _open.Add(node);
+                MoveUp(_open.Count - 1);
             }
+        }
+
+        /// <summary>Moves an open node up the heap after it was reached at a lower cost.</summary>
+        void updateNode(MapNode node) => MoveUp(_open.LastIndexOf(node));
+
+        void MoveUp(int i)
+        {
+            for (; i > 1 && _open[i / 2].m_f > _open[i].m_f; i /= 2) Swap(i, i / 2);
         }
 
         public void Clean()

@@ -140,7 +140,12 @@ public class MoveableItem : Component
         Owner.LocalPosition = point.WithZ();
         var (x, y) = map.CoordinateToGrid(point.X, point.Y);
         SetGridPosition(x, y);
-        return m_routeLength < walked;
+        if (m_routeLength >= walked) return false;
+
+        m_route.Clear();
+        m_routeMagnitude.Clear();
+        (m_timer, m_curRouteNode, m_curAccuDis) = (0, 1, 0);
+        return true;
     }
 
     Vector2 PointAt(float distance)

@@ -6,25 +6,37 @@ namespace WhiskerWard.Game;
 /// <summary>Decodes the stored map record (MS-NRBF). Only data is read: no type named in the bytes is ever loaded.</summary>
 public static class MapRecordReader
 {
-    /// <summary>The whole record, or null when the bytes hold another kind of object. Damaged bytes throw.</summary>
+    /// <summary>
+    /// The whole record, or null when the bytes hold another kind of object. Damaged bytes throw
+    /// <see cref="InvalidDataException"/>, whatever part of them is damaged.
+    /// </summary>
     public static TileMapVO? Read(byte[] bytes)
     {
-        if (NrbfDecoder.Decode(new MemoryStream(bytes)) is not ClassRecord { TypeName.Name: nameof(TileMapVO) } map) return null;
-        return new TileMapVO
+        try
         {
-            m_width = map.GetInt32("m_width"),
-            m_height = map.GetInt32("m_height"),
-            m_tileWidth = map.GetInt32("m_tileWidth"),
-            m_tileHeight = map.GetInt32("m_tileHeight"),
-            m_xOffset = map.GetInt32("m_xOffset"),
-            m_yOffset = map.GetInt32("m_yOffset"),
-            m_tiles = map.GetArrayRecord("m_tiles") is { } tiles ? [.. Elements(tiles).Select(ReadTile)] : null,
-            m_staticItems = ReadList(map, "m_staticItems", ReadItem),
-            m_mapEntities = ReadDictionary(map, "m_mapEntities", ReadEntity),
-            m_tilesID = (map.GetArrayRecord("m_tilesID") as SZArrayRecord<int>)?.GetArray(),
-            m_mapTiles = ReadDictionary(map, "m_mapTiles", ReadTile),
-        };
+            var root = NrbfDecoder.Decode(new MemoryStream(bytes));
+            return root is ClassRecord { TypeName.Name: nameof(TileMapVO) } map ? ReadMap(map) : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"The map record is damaged: {e.Message}", e);
+        }
     }
+
+    static TileMapVO ReadMap(ClassRecord map) => new()
+    {
+        m_width = map.GetInt32("m_width"),
+        m_height = map.GetInt32("m_height"),
+        m_tileWidth = map.GetInt32("m_tileWidth"),
+        m_tileHeight = map.GetInt32("m_tileHeight"),
+        m_xOffset = map.GetInt32("m_xOffset"),
+        m_yOffset = map.GetInt32("m_yOffset"),
+        m_tiles = map.GetArrayRecord("m_tiles") is { } tiles ? [.. Elements(tiles).Select(ReadTile)] : null,
+        m_staticItems = ReadList(map, "m_staticItems", ReadItem),
+        m_mapEntities = ReadDictionary(map, "m_mapEntities", ReadEntity),
+        m_tilesID = (map.GetArrayRecord("m_tilesID") as SZArrayRecord<int>)?.GetArray(),
+        m_mapTiles = ReadDictionary(map, "m_mapTiles", ReadTile),
+    };
 
     static TileVO ReadTile(ClassRecord tile) => new()
     {
@@ -68,19 +80,34 @@ public static class MapRecordReader
         m_visible = item.GetBoolean("m_visible"),
     };
 
+    /// <summary>Every entry up to the list's count: a count beyond its entries, or an entry missing, is damage.</summary>
     static List<T> ReadList<T>(ClassRecord owner, string member, Func<ClassRecord, T> read)
     {
         var list = Required(owner, member);
-        return [.. Elements(list.GetArrayRecord("_items")).Take(list.GetInt32("_size")).Select(read)];
+        var (entries, size) = (Entries(list, "_items", member), list.GetInt32("_size"));
+        if (size < 0 || size > entries.Length)
+            throw new SerializationException($"The map record's {member} counts {size} of {entries.Length} entries.");
+        return [.. entries.Take(size).Select(entry => read(Entry(entry, member)))];
     }
 
     static SerializableDictionary<int, T> ReadDictionary<T>(ClassRecord owner, string member, Func<ClassRecord, T> read)
     {
         var dictionary = new SerializableDictionary<int, T>();
-        foreach (var pair in Elements(Required(owner, member).GetArrayRecord("KeyValuePairs")))
+        foreach (var entry in Entries(Required(owner, member), "KeyValuePairs", member))
+        {
+            var pair = Entry(entry, member);
             dictionary.Add(pair.GetInt32("key"), read(Required(pair, "value")));
+        }
         return dictionary;
     }
+
+    static SerializationRecord?[] Entries(ClassRecord holder, string array, string member) =>
+        holder.GetArrayRecord(array) is SZArrayRecord<SerializationRecord> entries
+            ? entries.GetArray()
+            : throw new SerializationException($"The map record's {member} holds no entries.");
+
+    static ClassRecord Entry(SerializationRecord? entry, string member) =>
+        entry as ClassRecord ?? throw new SerializationException($"The map record's {member} lacks an entry.");
 
     static ClassRecord Required(ClassRecord owner, string member) =>
         owner.GetClassRecord(member) ?? throw new SerializationException($"The map record lacks {member}.");

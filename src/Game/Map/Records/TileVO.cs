@@ -15,16 +15,18 @@ public sealed class TileVO
     public string Property =>
         FormattableString.Invariant($"{m_btEntity},{m_upEntity},{m_block},{m_regionID},{m_photoRegionID}");
 
-    public string WallProperty => string.Join('|', m_walls.Select(wall => wall.Property));
+    public string WallProperty => m_walls is null ? "" : string.Join('|', m_walls.Select(wall => wall.Property));
 
     public static bool operator ==(TileVO? a, TileVO? b) => Equals(a, b);
 
     public static bool operator !=(TileVO? a, TileVO? b) => !Equals(a, b);
 
+    /// <summary>A tile whose wall list is missing equals no other.</summary>
     public override bool Equals(object? obj) =>
-        obj is TileVO other && Property == other.Property && WallProperty == other.WallProperty;
+        obj is TileVO { m_walls: { } walls } other && m_walls is not null && Property == other.Property
+        && m_walls.Count == walls.Count && WallProperty == other.WallProperty;
 
-    public override int GetHashCode() => (Property + string.Concat(m_walls.Select(wall => wall.Property))).GetHashCode();
+    public override int GetHashCode() => (Property + string.Concat(m_walls?.Select(wall => wall.Property) ?? [])).GetHashCode();
 }
 
 /// <summary>A piece of wall on a side or corner of a cell; the kind is a numeric-keypad direction.</summary>

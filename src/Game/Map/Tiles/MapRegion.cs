@@ -120,17 +120,22 @@ public sealed class MapRegion : Component
         foreach (var tile in m_tileInfos[kind]) (overlay ? tile.m_uponVirtualTile : tile.m_baseVirtualTile)?.SetImage(image);
     }
 
-    /// <summary>Sows the flowers anew over all the grass.</summary>
+    /// <summary>
+    /// Sows the flowers anew over all the grass. A rate beyond 0 to 1 is taken as its nearest end, so that it never asks for
+    /// more flowers than there are cells.
+    /// </summary>
     public void ChangeGrass(string grassImage, string flowerImage, float flowerRate)
     {
         List<TileOnGrid> lawn = [.. m_tileInfos[TILE_GRASS_NORMAL], .. m_tileInfos[TILE_GRASS_FLOWER]];
-        for (var flowers = Maths.RoundToInt(lawn.Count * Maths.Clamp01(flowerRate)); flowers > 0; flowers--)
+        List<TileOnGrid> flowers = [];
+        for (var count = Maths.RoundToInt(lawn.Count * Maths.Clamp01(flowerRate)); count > 0; count--)
         {
             var drawn = Rng.Range(0, lawn.Count);
-            lawn[drawn].m_baseVirtualTile?.SetImage(flowerImage);
+            flowers.Add(lawn[drawn]);
             lawn.RemoveAt(drawn);
         }
         foreach (var tile in lawn) tile.m_baseVirtualTile?.SetImage(grassImage);
+        foreach (var tile in flowers) tile.m_baseVirtualTile?.SetImage(flowerImage);
     }
 
     static int KindOf(MapEntityVO? entity) => Array.IndexOf(KindImages, entity?.m_imageName) + 1;
