@@ -129,6 +129,23 @@ public sealed class OrnamentScreenTests : IDisposable
         Assert.Empty(BuildVO.Saved.m_itemNeedCan);
     }
 
+    [Fact]
+    public void The_removal_entry_empties_a_spot_for_nothing_and_the_empty_spot_is_kept()
+    {
+        Profile.m_coin = 1000;
+        PlaceAndConfirm("MapItem2", 1);
+        var spot = Spots(1)[0];
+        Assert.Equal("OrnamentPalm", spot.m_decoPrefabName);
+
+        PlaceAndConfirm("MapItemClear1", 1);
+
+        Assert.Equal(("NULL", 800), (spot.m_decoPrefabName, (int)Profile.m_coin));
+        Assert.Equal(["NULL"], BuildVO.Saved.m_item.Select(placement => placement.name));
+        Assert.Empty(SentBodies<MissionTriggerVO>());
+        Assert.Equal(["SetMapGarnishNULL0", $"ChangeMusic{AudioMgr.DEFAULT_MUSIC_NAME}"],
+            SentBodies<EventsInfo>().Select(info => info.m_action + info.m_label));
+    }
+
     [Theory]
     [InlineData(-99, 200)]
     [InlineData(50, 100)]
