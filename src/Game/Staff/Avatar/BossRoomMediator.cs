@@ -27,7 +27,16 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
 
     public override void HandleNotification(Notification note)
     {
-        if (note.Name == MSG_ON_BOSS_ROOM) Open();
+        switch (note.Name)
+        {
+            case MSG_ON_BOSS_ROOM:
+                Open();
+                break;
+            case MSG_OFF_CLOTHES_UI:
+                // The wardrobe may close after this screen has, when the shop took the player away from both.
+                m_inWardrobe = false;
+                break;
+        }
         if (!m_isShow) return;
         switch (note.Name)
         {
@@ -41,7 +50,6 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
                 resumeUI();
                 break;
             case MSG_OFF_CLOTHES_UI:
-                m_inWardrobe = false;
                 resumeUI();
                 break;
             case MSG_CREATE_PLAYER_AVATAR or MSG_RESET_DOCTOR_DONE or MSG_RENAME_AVATAR_DOCTOR_DONE:
