@@ -32,6 +32,9 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
             case MSG_ON_BOSS_ROOM:
                 Open();
                 break;
+            case MSG_OFF_MOBILE_INPUT_UI:
+                OnInputClosed();
+                return;
             case MSG_OFF_CLOTHES_UI:
                 // The wardrobe may close after this screen has, when the shop took the player away from both.
                 m_inWardrobe = false;
@@ -54,9 +57,6 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
                 break;
             case MSG_CREATE_PLAYER_AVATAR or MSG_RESET_DOCTOR_DONE or MSG_RENAME_AVATAR_DOCTOR_DONE:
                 RefreshAvatar();
-                break;
-            case MSG_OFF_MOBILE_INPUT_UI:
-                OnInputClosed();
                 break;
             case MSG_RECEIVE_NETWORK_TIME:
                 OnNetworkTime((DateTime)note.Body!, note.Type == "true");
@@ -183,9 +183,16 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
     void OnInputClosed()
     {
         unfreezeUI();
-        if (m_inRename) Send(MSG_RENAME_AVATAR_DOCTOR, null, Px<NameProxy>().FilterString(SharedInput.Value));
-        else if (m_inInputCode) LookUpShortCode();
-        m_inRename = m_inInputCode = false;
+        if (m_inRename)
+        {
+            m_inRename = false;
+            Send(MSG_RENAME_AVATAR_DOCTOR, null, Px<NameProxy>().FilterString(SharedInput.Value));
+        }
+        if (m_inInputCode)
+        {
+            m_inInputCode = false;
+            LookUpShortCode();
+        }
     }
 
     void FillAffair(int index, SecretaryVO affair)
