@@ -131,10 +131,14 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
         UICommonMethod.SetHandbookDoctorInfos(m_ui.GetPanel("AvatarInfo"), avatar);
         Widget<SkilledField>("SkilledField").SetHandBookDoctorSkill2(avatar, lightBack: false);
         Widget<PropertyField>("PropertyField").SetDoctorProperty(avatar);
-        Show("iconFreeReset", Profile.m_resetDoctorTiekct > 0);
-        Show("iconFreeRename", Profile.m_renameDoctorTicket > 0);
-        SetText("txtResetTicketNumber", $"{Profile.m_resetDoctorTiekct}");
-        SetText("txtRenameTicketNumber", $"{Profile.m_renameDoctorTicket}");
+        ShowTickets("iconFreeReset", "txtResetTicketNumber", Profile.m_resetDoctorTiekct);
+        ShowTickets("iconFreeRename", "txtRenameTicketNumber", Profile.m_renameDoctorTicket);
+    }
+
+    void ShowTickets(string mark, string number, int tickets)
+    {
+        Show(mark, tickets > 0);
+        if (tickets > 0) SetText(number, $"{tickets}");
     }
 
     void CreateAvatar()
