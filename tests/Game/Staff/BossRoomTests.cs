@@ -113,6 +113,12 @@ public sealed class BossRoomTests : StaffTest
 
         Send(MSG_RESET_AVATAR);
         Assert.Equal(gems - ResetAvatarCmd.Cost.m_amount, Gems);
+
+        var lived = (UploadAvatarVO.Of(avatar), avatar.m_rare, avatar.m_tendency);
+        Profile.m_gem = ResetAvatarCmd.Cost.m_amount - 1;
+        Send(MSG_RESET_AVATAR);
+        Assert.Equal(1, Count(MSG_NO_ENOUGH_CAN));
+        Assert.Equal((lived, ResetAvatarCmd.Cost.m_amount - 1), ((UploadAvatarVO.Of(avatar), avatar.m_rare, avatar.m_tendency), Gems));
     }
 
     [Fact]
