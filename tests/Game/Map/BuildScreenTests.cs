@@ -1,3 +1,4 @@
+using static WhiskerWard.Game.GameEnums;
 using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game.Tests;
@@ -170,6 +171,83 @@ public sealed class BuildScreenTests : IDisposable
         Assert.Equal("NULL", Map.GetItemOnGrid(strange.m_x, strange.m_y)!.m_decoPrefabName);
         Assert.Equal("OrnamentPalm", Map.GetItemOnGrid(plain.m_x, plain.m_y)!.m_decoPrefabName);
     }
+
+    [Fact]
+    public void A_new_hospital_wears_the_first_looks_with_a_fifth_of_its_grass_in_flower()
+    {
+        Assert.Equal(["CorridorTile"], Images(TILE_INDOOR, upon: false));
+        Assert.Equal(["road_10"], Images(TILE_OUTDOOR_CORE, upon: false));
+        Assert.Equal(["road_11"], Images(TILE_OUTDOOR_EDGE, upon: false));
+        var gate = Map.m_mapRegions.Single(region => region.m_hospitalGate != null).m_hospitalGate!;
+        Assert.Equal("DoorTitle", gate.m_staticItem.Owner.Name);
+        Assert.All(Map.Slots, slot => Assert.Equal(ItemOnGrid.Nothing, slot.m_decoPrefabName));
+        foreach (var region in Map.m_mapRegions)
+        {
+            List<TileOnGrid> lawn = [.. region.m_tileInfos[TILE_GRASS_NORMAL], .. region.m_tileInfos[TILE_GRASS_FLOWER]];
+            var flowers = lawn.Count(tile => tile.m_baseVirtualTile!.Image == "grass_1");
+            Assert.Equal(Maths.RoundToInt(lawn.Count * 0.2f), flowers);
+        }
+    }
+
+    [Fact]
+    public void Saved_looks_go_to_their_tile_kinds_and_a_lost_one_falls_back_to_the_first()
+    {
+        (BuildVO.Saved.m_corridor, BuildVO.Saved.m_lawn, BuildVO.Saved.m_bgm) = ("Marble", "MapLawn2", "Pawlka");
+        game.Heard.Sounds.Clear();
+
+        Send(MSG_BUILD);
+
+        Assert.Equal(["CorridorTile"], Images(TILE_INDOOR, upon: false));
+        Assert.Equal("Marble", BuildVO.Saved.m_corridor);
+        (int Kind, string Image)[] edges =
+        [
+            (TILE_GRASS_EDGE_LEFT_TOP, "B2"), (TILE_GRASS_EDGE_RIGHT_TOP, "B1"), (TILE_GRASS_EDGE_LEFT_DOWN, "B3"),
+            (TILE_GRASS_EDGE_RIGHT_DOWN, "B4"), (TILE_GRASS_EDGE_UP, "B8"), (TILE_GRASS_EDGE_DOWN, "B6"),
+            (TILE_GRASS_EDGE_LEFT, "B5"), (TILE_GRASS_EDGE_RIGHT, "B7"),
+        ];
+        // Not every kind of edge lies in the open regions; the two that are easily swapped do.
+        foreach (var (kind, image) in edges)
+            Assert.All(Images(kind, upon: true), shown => Assert.Equal("lawn_meadow_" + image, shown));
+        Assert.Equal(["lawn_meadow_B2"], Images(TILE_GRASS_EDGE_LEFT_TOP, upon: true));
+        Assert.Equal(["lawn_meadow_B1"], Images(TILE_GRASS_EDGE_RIGHT_TOP, upon: true));
+        Assert.Contains("Music/Pawlka", game.Heard.Sounds);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 2, 2)] // the third floor and road open at the second level
+    public void New_marks_count_only_what_the_build_level_opens_and_the_player_has_not_seen(int level, int corridors, int roads)
+    {
+        var choices = BuildVO.Saved;
+        (choices.m_buildLevel, choices.m_oldItemId, choices.newsn) = (level, ["MapCorridor2", "MapRoad1"], 4);
+
+        choices.refreshRedPointNum();
+
+        Assert.Equal((corridors, roads, 0), (choices.newcorridor, choices.newroad, choices.newsn));
+    }
+
+    [Fact]
+    public void A_statue_figure_is_tinted_by_its_name_without_the_copy_mark_and_stands_bare_as_a_preview()
+    {
+        var figure = ResourceCache.Load<Template>(GameUtils.StaticItemFolder + "StatueCatSage")!.Instantiate(Map.Owner);
+        figure.Name = "StatueCatSage(Clone)";
+        var control = figure.Get<StatueControl>()!;
+        game.Step();
+        Assert.Equal((Color.Black, Color.Black), (control.mStatue!.Color, control.mPedestal!.Color));
+
+        Assert.True(Px<StatueProxy>().UpgradeStatue("StatueCatSage"));
+        control.UpdateStatue();
+        var bronze = Color.FromBytes(196, 160, 120); // the first level's colour in the table
+        Assert.Equal((bronze, bronze), (control.mStatue.Color, control.mPedestal.Color));
+
+        control.SetAsUIMode();
+        var (statue, pedestal) = (control.mStatue.Owner, control.mPedestal.Owner);
+        Assert.Equal((Layers.GameUI, true, false), (statue.Layer, statue.Active, pedestal.Active));
+    }
+
+    static IEnumerable<string> Images(int kind, bool upon) =>
+        Map.m_mapRegions.SelectMany(region => region.m_tileInfos[kind])
+            .Select(tile => (upon ? tile.m_uponVirtualTile : tile.m_baseVirtualTile)!.Image).Distinct();
 
     [Fact]
     public void The_back_key_in_a_list_marks_what_could_be_picked_as_seen_and_returns_to_the_main_panel()

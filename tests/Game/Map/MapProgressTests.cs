@@ -2,9 +2,9 @@ namespace WhiskerWard.Game.Tests;
 
 public sealed class MapProgressTests : IDisposable
 {
-    readonly TestEngine engine = new();
+    readonly GameHarness game = new GameHarness().Start();
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(0, 0, "a", "a", 0, 1)]
@@ -30,23 +30,66 @@ public sealed class MapProgressTests : IDisposable
             new() { m_id = id, m_rpCount = cost, m_population = population };
     }
 
+    [Theory]
+    [InlineData("", 10, 0, true)] // by default the eleventh region is the last, and opens one disease
+    [InlineData("", 10, 1, false)]
+    [InlineData("", 9, 5, true)]
+    [InlineData("""{"max_region":3,"max_sick_of_region":2}""", 2, 1, true)]
+    [InlineData("""{"max_region":3,"max_sick_of_region":2}""", 2, 2, false)]
+    [InlineData("""{"max_region":3,"max_sick_of_region":2}""", 3, 9, true)] // past the limit the cap no longer holds
+    public void The_remote_limits_close_scanning_only_in_the_last_region_they_allow(
+        string limits, int region, int scanned, bool open)
+    {
+        Assert.True(Px<RemoteConfigProxy>().TryParseCfg("m_remoteParam1:" + (limits == "" ? "{}" : limits)));
+        var regions = new MapRegionProxy();
+        regions.LoadSaveData(new());
+        regions.UnlockArea(region);
+        for (var i = 0; i < scanned; i++) regions.ScanNewSick("");
+
+        Assert.Equal(open, regions.IsNextScannableSickOpen());
+    }
+
+    [Fact]
+    public void A_disease_named_twice_by_the_tables_stops_the_start()
+    {
+        var regions = new MapRegionProxy();
+        List<LeafVO> leaves = [new() { m_id = "a" }, new() { m_id = "b" }];
+
+        Assert.Throws<ArgumentException>(() =>
+            regions.SetMapRegion([new() { m_leafs = ["a"] }], [.. leaves, new() { m_id = "a" }]));
+        Assert.Throws<ArgumentException>(() =>
+            regions.SetMapRegion([new() { m_leafs = ["a", "b"] }, new() { m_leafs = ["b"] }], leaves));
+    }
+
     [Fact]
     public void A_statue_is_black_until_researched_and_stops_at_its_highest_level()
     {
         var statues = new StatueProxy();
-        statues.SetData([Row("Owl", 1), Row("Owl", 2), Row("Fish", 1), Row("Fish", 2)], [], []);
-        statues.LoadSaveData(new() { m_eastStatuesBuildVO = new() { m_listStatueLevel = [2] } });
+        statues.SetData([Row("Owl", 1), Row("Owl", 2), Row("Fish", 1), Row("Fish", 2), Row("Cat", 1), Row("Cat", 2)], [], []);
+        var saved =
+            new EastStatuesBuildVO { m_listStatueLevel = [2], m_listStatueUnlocked = [false], m_listStatueBuilded = [true] };
+        statues.LoadSaveData(new() { m_eastStatuesBuildVO = saved });
 
-        Assert.Equal((Color.Black, 1, 1), Look("Fish"));
+        // Statues that the save does not know yet join it unresearched.
+        Assert.Equal([2, 0, 0], saved.m_listStatueLevel);
+        Assert.Equal([false, true, true], saved.m_listStatueUnlocked);
+        Assert.Equal([true, false, false], saved.m_listStatueBuilded);
+        Assert.Equal((Color.Black, false, 1, 1), Look("Fish"));
         Assert.True(statues.UpgradeStatue("Fish"));
-        Assert.Equal((Color.FromBytes(1, 0, 0), 1, 2), Look("Fish"));
+        Assert.Equal((Color.FromBytes(1, 0, 0), true, 1, 2), Look("Fish"));
         Assert.False(statues.UpgradeStatue("Owl"));
-        Assert.Equal((Color.FromBytes(2, 0, 0), 2, 2), Look("Owl"));
+        Assert.Equal((Color.FromBytes(2, 0, 0), true, 2, 2), Look("Owl"));
         Assert.False(statues.UpgradeStatue("Nobody"));
-        Assert.Equal((Color.Black, null, null), Look("Nobody"));
+        Assert.Equal((Color.Black, true, null, null), Look("Nobody"));
+        Assert.Equal(-1, statues.GetStatueLevel("Nobody"));
 
-        (Color, int?, int?) Look(string id) =>
-            (statues.GetStatueColor(id),
+        // A level beyond the table's highest has no rows to show.
+        saved.m_listStatueLevel[2] = 3;
+        Assert.False(statues.UpgradeStatue("Cat"));
+        Assert.Equal((Color.White, true, null, null), Look("Cat"));
+
+        (Color, bool, int?, int?) Look(string id) =>
+            (statues.GetStatueColor(id), statues.IsStatueBuildUnlocked(id),
                 statues.GetCurStatueItemVOByID(id)?.m_Level, statues.GetNextStatueItemVOByID(id)?.m_Level);
 
         static StatueItemVO Row(string id, int level) =>

@@ -36,7 +36,11 @@ public sealed class StatueProxy() : Proxy(MPEnums.PROXY_STATUE)
     public StatueItemVO? GetCurStatueItemVOByID(string id) => Row(id, Math.Max(GetStatueLevel(id), 1));
 
     /// <summary>At the highest level, the row of that level.</summary>
-    public StatueItemVO? GetNextStatueItemVOByID(string id) => Row(id, Math.Min(GetStatueLevel(id) + 1, MaxLevel(id)));
+    public StatueItemVO? GetNextStatueItemVOByID(string id)
+    {
+        var level = GetStatueLevel(id);
+        return Row(id, (level == MaxLevel(id) ? level - 1 : level) + 1);
+    }
 
     public bool CanUpgrade(string id) => IndexOf(id) >= 0 && GetStatueLevel(id) < MaxLevel(id);
 

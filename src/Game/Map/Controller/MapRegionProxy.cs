@@ -62,8 +62,8 @@ public sealed class MapRegionProxy() : Proxy(MPEnums.PROXY_MAP_REGION)
     public bool IsNextScannableSickOpen()
     {
         var remote = Px<RemoteConfigProxy>();
-        return remote.GetNumParam1("max_region", DefaultMaxRegion) != CUR_MAX_REGION + 1
-            || CUR_MAX_SICK_IN_REGION + 1 <= remote.GetNumParam1("max_sick_of_region", DefaultMaxSickOfRegion);
+        return remote.GetNumParam1(GameDefines.OPENED_REGION_KEY, DefaultMaxRegion) != CUR_MAX_REGION + 1
+            || CUR_MAX_SICK_IN_REGION + 1 <= remote.GetNumParam1(GameDefines.OPENED_SICK_IN_REGION_KEY, DefaultMaxSickOfRegion);
     }
 
     public void ScanNewSick(string id) => m_mapRegionStatus.m_maxSickInRegion++;

@@ -21,14 +21,17 @@ public interface IStaticMapItem
 /// <summary>A place for walkers or visitors, which needs no scene object.</summary>
 public sealed class VirtualStaticItem(int index, StaticItemVO record) : IStaticMapItem
 {
-    public StaticItemVO STATIC_ITEM_VO { get; set; } = record;
-    public int ITEM_VO_INDEX => index;
+    StaticItemVO m_itemVO = record;
+    readonly int m_itemVOIndex = index;
+
+    public StaticItemVO STATIC_ITEM_VO { get => m_itemVO; set => m_itemVO = value; }
+    public int ITEM_VO_INDEX => m_itemVOIndex;
     public Action? CLICK_CALLBACK { get; set; }
     public SceneObject? GO => null;
-    public int GRID_X => STATIC_ITEM_VO.m_x;
-    public int GRID_Y => STATIC_ITEM_VO.m_y;
-    public int WIDTH => STATIC_ITEM_VO.m_width;
-    public int HEIGHT => STATIC_ITEM_VO.m_height;
+    public int GRID_X => m_itemVO.m_x;
+    public int GRID_Y => m_itemVO.m_y;
+    public int WIDTH => m_itemVO.m_width;
+    public int HEIGHT => m_itemVO.m_height;
     public bool IS_BLOCK => false;
 
     public void SetSickroomStatus(SickroomStatusVO status, bool autoHarvest) { }

@@ -7,6 +7,8 @@ public sealed class SpriteOrders
 
     public int Order { get; private set; }
 
+    public bool Noted => _parts != null;
+
     public void Set(SceneObject root, int order)
     {
         if (order == Order) return;

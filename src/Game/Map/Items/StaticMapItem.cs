@@ -3,8 +3,11 @@ namespace WhiskerWard.Game;
 /// <summary>A static item with a scene object. A tap on the object's hit area runs <see cref="onClick"/>.</summary>
 public class StaticMapItem : CommonMapObject, IStaticMapItem
 {
-    public virtual StaticItemVO STATIC_ITEM_VO { get; set; } = new();
-    public int ITEM_VO_INDEX { get; private set; }
+    StaticItemVO m_itemVO = new();
+    int m_staticItemVOIndex;
+
+    public virtual StaticItemVO STATIC_ITEM_VO { get => m_itemVO; set => m_itemVO = value; }
+    public int ITEM_VO_INDEX => m_staticItemVOIndex;
     public Action? CLICK_CALLBACK { get; set; }
     public SceneObject GO => Owner;
     public int GRID_X => STATIC_ITEM_VO.m_x;
@@ -13,7 +16,7 @@ public class StaticMapItem : CommonMapObject, IStaticMapItem
     public int HEIGHT => STATIC_ITEM_VO.m_height;
     public bool IS_BLOCK => STATIC_ITEM_VO.m_block;
 
-    public void SetStaticItem(int voIndex, StaticItemVO itemVO) => (ITEM_VO_INDEX, STATIC_ITEM_VO) = (voIndex, itemVO);
+    public void SetStaticItem(int voIndex, StaticItemVO itemVO) => (m_staticItemVOIndex, STATIC_ITEM_VO) = (voIndex, itemVO);
 
     public override void SetZOrder(int z) => base.SetZOrder(z + STATIC_ITEM_VO.m_zOrder);
 
@@ -36,6 +39,9 @@ public class StaticMapItemGroup : StaticMapItem
     readonly SpriteOrders m_renderers = new();
 
     public int m_savedOrder => m_renderers.Order;
+
+    /// <summary>Whether the sprites and their own orders have been noted.</summary>
+    public bool m_init => m_renderers.Noted;
 
     public override void SetZOrder(int z) => m_renderers.Set(Owner, z);
 

@@ -7,5 +7,8 @@ public class MutiSpriteItem : MoveableItem
 
     public int m_savedOrder => m_renderers.Order;
 
+    /// <summary>Whether the sprites and their own orders have been noted.</summary>
+    public bool m_init => m_renderers.Noted;
+
     public override void SetZOrder(int z) => m_renderers.Set(Owner, z);
 }
