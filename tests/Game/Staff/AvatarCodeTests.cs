@@ -30,6 +30,48 @@ public sealed class AvatarCodeTests : StaffTest
         Assert.Equal(Code(Plain.Replace("||F9", "|FFFFFF|F9")), swap.ToText());
     }
 
+    [Theory]
+    [InlineData(0, "null|0|null|0|null|0")]
+    [InlineData(1, "1|z|null|0|null|0")]
+    [InlineData(5, "1|z|2|By|3|Cx")]
+    public void Any_doctor_comes_back_as_it_went_with_its_first_three_skills(int skills, string pairs)
+    {
+        foreach (int rare in Enumerable.Range(GameEnums.DOCTOR_RARE_WHITE, 5))
+        {
+            var sent = Hire(rare, $"Tendency{rare + 1}");
+            (sent.m_firstName, sent.m_lastName) = ("Ada", "Paws");
+            sent.m_sickExp.Clear();
+            sent.m_skilledSick.Clear();
+            foreach (int n in Enumerable.Range(1, skills)) sent.AddSkill($"Sick{n}", 61 * n);
+            var swap = new SwapAvatarInfoVO { m_doctor = sent, m_deviceId = "friend", m_expireTime = game.Time.UtcNow };
+            string code = swap.ToText();
+            Assert.Equal(pairs, string.Join('|', EncryptTool.Decryptor(code).Split('\r')[32..38]));
+
+            var read = SwapAvatarInfoVO.CreateFromText(code)!;
+            var back = read.m_doctor;
+            Assert.Equal(Carried(sent, Math.Min(skills, 3)), Carried(back, back.m_skilledSick.Count));
+            Assert.Equal(("friend", game.Time.UtcNow, "", 0f), (read.m_deviceId, read.m_expireTime, back.m_id, back.m_hirePrice));
+        }
+
+        static string Carried(DoctorVO d, int skills) => string.Join(";",
+            d.m_constellation, d.m_tendency, d.m_rare, d.m_firstName, d.m_lastName, UploadAvatarVO.Of(d),
+            string.Join(",", d.Properties().Select(p => (p.Current, p.Maturity, p.Base, p.Bonus))),
+            string.Join(",", d.m_skilledSick.Take(skills).Select(id => (id, d.m_sickExp[id]))));
+    }
+
+    [Theory]
+    [InlineData("Ada\tPaws", "Ada", "Paws")]
+    [InlineData("Ada\tvon\tPaws", "Ada", "von\tPaws")]
+    [InlineData("\tPaws", "", "Paws")]
+    [InlineData("李四", "四", "李")]
+    [InlineData("李", "", "李")]
+    [InlineData("", "", "")]
+    public void A_name_is_split_at_its_first_tab_or_else_after_its_first_letter(string field, string first, string last)
+    {
+        var d = SwapAvatarInfoVO.CreateFromText(Code(Plain.Replace("Ada\tPaws", field)))!.m_doctor;
+        Assert.Equal((first, last), (d.m_firstName, d.m_lastName));
+    }
+
     [Fact]
     public void The_two_older_layouts_are_still_read()
     {
