@@ -110,6 +110,20 @@ public sealed class AvatarCodeTests : StaffTest
     }
 
     [Fact]
+    public void While_the_valentines_switch_is_on_the_first_three_friends_bring_chocolates()
+    {
+        Configure(switches: "ValentinesDaySwitch: true");
+        Profile.m_maxDoctor += 4;
+        int held = Profile.m_popularChocolate;
+        var seen = Enumerable.Range(1, 4).Select(n =>
+        {
+            string message = Scan(Code(Plain.Replace("friend", $"friend {n}")));
+            return (message.StartsWith(Tr("text_325", "Ada Paws") + "\n"), Profile.m_chocolateNum, Profile.m_popularChocolate - held);
+        });
+        Assert.Equal([(true, 3, 3), (true, 6, 6), (true, 9, 9), (false, 9, 9)], seen);
+    }
+
+    [Fact]
     public void Whatever_a_field_holds_the_roster_stays_fit_to_show_and_save()
     {
         string[] fields = Plain.Split('|');
@@ -194,6 +208,18 @@ public sealed class AvatarCodeTests : StaffTest
         game.Until(() => Count(MSG_OFF_CONNECTING_UI) > 0, () => "the request never ended");
         game.Wait(1);
         Assert.Equal((boxes, 0), (Count(MSG_ON_MESSAGE_BOX), Count(MSG_ON_QR_SHOW)));
+    }
+
+    [Fact]
+    public void A_store_that_answers_without_an_id_says_so_rather_than_show_no_code()
+    {
+        WithoutQrCodes();
+        CreateAvatar();
+        game.Tamper = (request, reply) => request.Path.EndsWith("share.ashx") ? Services.Reply.Json(new { }) : reply;
+        Send(MSG_SHOW_AVATAR_QR, Clock.Now);
+        game.Until(() => Count(MSG_OFF_CONNECTING_UI) > 0, () => "the request never ended");
+        game.Wait(1);
+        Assert.Equal((Tr("avatar_share_failed"), 0), (Box.m_info, Count(MSG_ON_QR_SHOW)));
     }
 
     static string Code(string plain) => EncryptTool.Encryptor(plain.Replace('|', '\r'));
