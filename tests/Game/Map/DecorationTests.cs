@@ -1,3 +1,6 @@
+using static WhiskerWard.Game.GameEnums;
+using static WhiskerWard.Game.MsgEnums;
+
 namespace WhiskerWard.Game.Tests;
 
 public sealed class DecorationTests
@@ -21,6 +24,64 @@ public sealed class DecorationTests
 
         static void Switch(string state) =>
             Assert.True(Px<RemoteConfigProxy>().TryParseCfg($$"""m_remoteSwitcher:{"Fair":{{state}}}"""));
+    }
+
+    [Theory]
+    [InlineData(MAP_MODE_EXPLORER, MSG_CAPTURE_MAP_ITEM)]
+    [InlineData(MAP_MODE_DETAIL, MSG_EXIT_FOCUS + " " + MSG_CAPTURE_MAP_ITEM)]
+    [InlineData(MAP_MODE_EDIT, "")]
+    public void A_photo_is_offered_of_the_item_at_its_figure_s_head_but_never_while_editing(int mode, string expected)
+    {
+        using var game = new GameHarness().Start();
+        var bench = new SceneObject("Bench", Px<HospitalProxy>().TILE_MAP.Owner);
+        bench.Add(new StaticMapItem { STATIC_ITEM_VO = new() { m_x = 5, m_y = 7 } });
+        bench.Add(new StaticItemPopEmoji { m_popNode = new SceneObject("overhead", bench) { X = 12, Y = 80 }, m_autoPopTimeMax = 0 });
+        Px<HospitalProxy>().MAP_MODE = mode;
+        game.Heard.Forget();
+
+        bench.Add<CapturedItem>().onCapture();
+
+        var sent = game.Heard.Sent.Where(note => note.Name is MSG_EXIT_FOCUS or MSG_CAPTURE_MAP_ITEM).ToList();
+        Assert.Equal(expected, string.Join(" ", sent.Select(note => note.Name)));
+        if (sent.LastOrDefault() is not { Name: MSG_CAPTURE_MAP_ITEM } photo) return;
+        var area = Assert.IsType<WaittingArea>(photo.Body);
+        Assert.Equal((5, 7, 12f, 80f, 0f, "Bench"), (area._x, area._y, area._offsetX, area._offsetY, area._waittingTime, photo.Type));
+    }
+
+    [Fact]
+    public void A_saved_animation_waits_for_its_object_and_starts_afresh_each_time_it_comes_back()
+    {
+        using var engine = new TestEngine();
+        var walker = new SceneObject("Walker") { Active = false };
+        var animator = walker.Add(new Animator { Start = "Idle", States = [new() { Name = "Idle", Loop = true }, new() { Name = "Walk", Loop = true }] });
+        var saver = walker.Add<AnimationStateSaver>();
+
+        saver.Play("Walk");
+        Assert.Null(animator.CurrentState);
+        walker.Active = true;
+        Assert.Equal(("Walk", 0f), (animator.CurrentState, animator.Progress));
+
+        engine.Frames(10);
+        var progress = animator.Progress;
+        saver.Play("Walk");
+        Assert.Equal(progress, animator.Progress);
+
+        walker.Active = false;
+        walker.Active = true;
+        Assert.Equal(("Walk", 0f), (animator.CurrentState, animator.Progress));
+    }
+
+    [Fact]
+    public void A_scrolling_picture_comes_round_again_either_way()
+    {
+        using var engine = new TestEngine();
+        var picture = new SceneObject("Screen").Add(new SpriteRenderer());
+        var scroll = picture.Owner.Add(new UVAnimation { XSpeed = 0.8f, YSpeed = -0.5f, Offset = new(0.9f, 0.05f) });
+
+        engine.Runtime.Step(0.25f);
+
+        Assert.Equal(0.1f, scroll.Offset.X, 4);
+        Assert.Equal(0.925f, scroll.Offset.Y, 4);
     }
 
     [Fact]

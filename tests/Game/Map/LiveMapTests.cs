@@ -240,7 +240,7 @@ public sealed class LiveMapTests : IDisposable
     }
 
     [Fact]
-    public void A_partner_answers_with_its_own_line_and_bubbles_leave_with_their_speaker()
+    public void A_partner_answers_with_its_own_line_unless_busy_and_bubbles_leave_with_their_speaker()
     {
         var partner = Speaker("map_spy_1", null);
         var speaker = Speaker("map_desk_1", partner);
@@ -253,15 +253,84 @@ public sealed class LiveMapTests : IDisposable
         game.Wait(2.9);
         Assert.True(partner.ALLOW_POP);
 
-        static IEnumerable<string> Spoken() =>
-            Map.Owner.AllBelow<Label>(includeInactive: false)
-                .Where(label => label.Owner.Name == "txtLabel").Select(label => label.Text);
+        // A partner who is speaking already does not answer as well.
+        partner.PopEmoji();
+        speaker.Owner.Active = true;
+        speaker.PopEmoji();
+        Assert.Equal([Tr("map_spy_1"), Tr("map_desk_1")], Spoken());
+    }
 
-        static StaticItemPopEmoji Speaker(string line, StaticItemPopEmoji? other)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bubble_ends_when_its_time_is_up_or_its_anchor_hides_and_speech_a_frame_after(bool speaks)
+    {
+        const float Frame = 0.25f;
+        var figure = speaks ? Speaker("map_desk_1", null) : Speaker(null, null);
+        figure.m_popNode = new SceneObject("pop", figure.Owner) { Y = 40 };
+
+        figure.PopEmoji();
+        for (var shown = Frame; shown < 2.8f; shown += Frame) game.Step(Frame);
+        Assert.False(figure.ALLOW_POP);
+        game.Step(Frame);
+        Assert.Equal(!speaks, figure.ALLOW_POP);
+        game.Step(Frame);
+        Assert.True(figure.ALLOW_POP);
+
+        figure.PopEmoji();
+        game.Step();
+        figure.m_popNode.Active = false;
+        game.Step();
+        Assert.Equal(!speaks, figure.ALLOW_POP);
+        game.Step();
+        Assert.True(figure.ALLOW_POP);
+    }
+
+    [Fact]
+    public void Each_speech_bubble_lies_over_the_last_until_the_depths_wrap_after_sixteen()
+    {
+        var shown = Bubbles().ToHashSet();
+        var depths = Enumerable.Range(0, 17).Select(_ =>
         {
-            var figure = new SceneObject("Speaker", Map.Owner);
-            return figure.Add(new StaticItemPopEmoji { m_popNode = figure, m_talks = [line], otherPopEmoji = other });
-        }
+            Speaker("map_desk_1", null).PopEmoji();
+            var bubble = Bubbles().Single(shown.Add);
+            return bubble.Get<Panel>()!.Depth;
+        }).ToList();
+
+        var first = (depths[0] - 100) / 3;
+        Assert.Equal(Enumerable.Range(first, 17).Select(step => 100 + step % 16 * 3), depths);
+
+        static IEnumerable<SceneObject> Bubbles() =>
+            Map.Owner.Children.Where(child => child.Name.StartsWith("EmojiTalk", StringComparison.Ordinal)).ToList();
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_figure_shown_inside_a_screen_pops_nothing_unless_it_is_of_the_second_map(bool inEastworld, bool quiet)
+    {
+        var figure = Speaker("map_desk_1", null);
+        (figure.InEastworld, figure.Owner.Layer) = (inEastworld, Layers.GameUI);
+
+        figure.PopEmoji();
+        Assert.Equal(quiet, figure.ALLOW_POP);
+    }
+
+    static IEnumerable<string> Spoken() =>
+        Map.Owner.AllBelow<Label>(includeInactive: false).Where(label => label.Owner.Name == "txtLabel").Select(label => label.Text);
+
+    /// <summary>A figure on the map that pops only when asked: a line, or with none an emoji.</summary>
+    static StaticItemPopEmoji Speaker(string? line, StaticItemPopEmoji? other)
+    {
+        var figure = new SceneObject("Speaker", Map.Owner);
+        return figure.Add(new StaticItemPopEmoji
+        {
+            m_popNode = figure,
+            m_autoPopTimeMax = 0,
+            otherPopEmoji = other,
+            m_talks = line == null ? [] : [line],
+            m_emojis = line == null ? [Resources.Sprite("map_tree")!] : [],
+        });
     }
 
     static void OpenRegions(int last)

@@ -60,10 +60,28 @@ public sealed class HospitalCheck : Check
         Refer(GiftBaker.Source, "drop group", opened, groups.Select(group => group.m_id));
         Refer(GiftBaker.Drops, "item", dropped, items.Select(item => item.m_id));
 
+        var festive = gifts.SelectMany(GiftBoxMediator.GroupsOf).Except(gifts.Select(gift => gift.m_droppedGroupId));
+        Refer(GiftBaker.Drops, "drop group that a festive gift holds", festive, groups.Select(group => group.m_id));
+        foreach (var group in LotteryFaults(gifts, groups, items))
+            Report(context, GiftBaker.Drops, group, ["a gift holds it, and the lottery makes nothing of a puzzle piece or material"]);
+
         void Refer(string file, string kind, IEnumerable<string> used, IEnumerable<string> defined)
         {
             foreach (var name in used.Except(defined)) Report(context, file, name, [$"there is no such {kind}"]);
         }
+    }
+
+    /// <summary>The groups inside a gift that can draw what the lottery turns into nothing: a puzzle piece or a material.</summary>
+    public static IEnumerable<string> LotteryFaults(List<CollectibleGiftVO> gifts, List<DroppedGroupVO> groups,
+        List<DroppedItemVO> items)
+    {
+        var opened = gifts.SelectMany(GiftBoxMediator.GroupsOf).ToHashSet();
+        var unfit = items.Where(item => item.m_type.m_value is < GameEnums.ITEM_TYPE_RANDOM_COIN
+            or > GameEnums.ITEM_TYPE_SIMPLE_REWARD).Select(item => item.m_id).ToHashSet();
+        bool drawsUnfit((DroppedItemSetVO[] Items, int Weight) tier) =>
+            tier is { Weight: > 0, Items: { } entries } && entries.Any(entry => unfit.Contains(entry.m_droppedItemId));
+        return groups.Where(group => opened.Contains(group.m_id) && PatientGiftProxy.SubGroups(group).Any(drawsUnfit))
+            .Select(group => group.m_id);
     }
 
     static IEnumerable<string> Choices(DroppedItemVO item) =>

@@ -33,12 +33,15 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
     }
 
     /// <summary>The drop group that is inside a gift today.</summary>
-    public static string GroupOf(CollectibleGiftVO gift)
-    {
-        string? festive = Array.Find(Festivals, festival => Px<RemoteConfigProxy>().IsEnable(festival.Switch, false)).Groups;
-        string group = gift.m_droppedGroupId;
-        return festive != null && group is ("700001" or "700002" or "700003") ? festive + group[^1] : group;
-    }
+    public static string GroupOf(CollectibleGiftVO gift) => festive(gift.m_droppedGroupId,
+        Array.Find(Festivals, festival => Px<RemoteConfigProxy>().IsEnable(festival.Switch, false)).Groups);
+
+    /// <summary>Every drop group that may be inside a gift, whichever festival is on.</summary>
+    public static IEnumerable<string> GroupsOf(CollectibleGiftVO gift) =>
+        Festivals.Select(festival => festive(gift.m_droppedGroupId, festival.Groups)).Prepend(gift.m_droppedGroupId).Distinct();
+
+    static string festive(string group, string? festival) =>
+        festival != null && group is ("700001" or "700002" or "700003") ? festival + group[^1] : group;
 
     void open()
     {
@@ -59,11 +62,11 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
         AudioMgr.SharedInstance.PlayButtonClickSE();
         if (!entry.canUse)
         {
-            foreach (var other in Entries) other.OnClickItem(entry.m_cvo.m_id);
+            foreach (var other in Entries) other.OnClickItem(entry.m_id);
             return;
         }
 
-        Gifts.ReduceGift(entry.m_cvo.m_id);
+        Gifts.ReduceGift(entry.m_id);
         hideUI();
         Send(MSG_ON_LOTTERY_UI, null, GroupOf(entry.m_cvo));
     }

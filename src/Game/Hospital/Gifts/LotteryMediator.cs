@@ -1,4 +1,5 @@
 using System.Collections;
+using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
@@ -6,6 +7,7 @@ namespace WhiskerWard.Game;
 public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_LOTTERY, view)
 {
     const int IconsPerSpin = 32, IconsPerTick = 7, Rings = 20;
+    const int RingDepth = -50;
     const float IconTime = 0.08f, RingInterval = 0.15f, RingTime = 0.45f;
 
     /// <summary>The reward types that flash past: mostly money, then tickets and books.</summary>
@@ -13,7 +15,14 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         [1, 2, 3, 1, 2, 3, 1, 2, 3, 1, 2, 3, .. Enumerable.Range(10, 7), 27, 28, .. Enumerable.Range(35, 13)];
 
     string m_groupId = "";
-    Routine? m_rings;
+
+    /// <summary>The rings of the last spin, which the next one clears away.</summary>
+    readonly List<SceneObject> destroyLis = [];
+
+    /// <summary>The count that was drawn, which a doubling doubles.</summary>
+    int m_rewardCount;
+
+    Routine? m_spin, m_rings;
 
     /// <summary>What is on offer; null while the icons spin and once it is collected.</summary>
     RewardVO? m_reward;
@@ -38,10 +47,16 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         Show("btnDouble", videos);
         Show("NoAdNode", !videos);
         Bind("btnGetReward", onCollect);
-        Bind("btnAgain", () => afterVideo(GameDefines.EVENT_NAME_AD_RESET_LOTTERY, _ => startRoutine(spin(offerVideo: false))));
-        Bind("btnDouble", () => afterVideo(GameDefines.EVENT_NAME_AD_DOUBLE_LOTTERY,
-            won => offer(new(won.m_rewardType, won.m_count * 2, won.m_target))));
-        startRoutine(spin(offerVideo: true));
+        Bind("btnAgain", () => afterVideo(GameDefines.EVENT_NAME_AD_RESET_LOTTERY, _ => startSpin(offerVideo: false)));
+        Bind("btnDouble", () => afterVideo(GameDefines.EVENT_NAME_AD_DOUBLE_LOTTERY, doubleReward));
+        startSpin(offerVideo: true);
+    }
+
+    // The spin runs on the game's own root, so that a screen closed during its last moments still comes to rest.
+    void startSpin(bool offerVideo)
+    {
+        stopRoutine(m_spin);
+        m_spin = GameFacade.Instance.StartRoutine(spin(offerVideo));
     }
 
     IEnumerator spin(bool offerVideo)
@@ -56,7 +71,7 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         Show("rewardIcon");
         Widget("Robot").PlayAnimation("Rolling");
         stopRoutine(m_rings);
-        m_rings = startRoutine(spreadRings());
+        m_rings = GameFacade.Instance.StartRoutine(spreadRings());
         PlaySound("Item2", 0.5f);
         var deck = new RandomCardStack(Teasers.Length - 1, 2);
         for (int shown = 1; shown <= IconsPerSpin; shown++)
@@ -66,9 +81,11 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
             if (shown % IconsPerTick == 0) PlaySound("Ice5", 0.6f, 0.8f);
         }
 
+        // The prize is drawn as its name and the collect button appear, so that neither shows for a moment dead or stale.
         PlaySound("Bell3");
+        offer(DrawReward(m_groupId));
+        showPrize(true);
         Widget("Robot").PlayAnimation("Finish");
-        offer(Px<PatientGiftProxy>().GetFinalRandomReward(m_groupId));
         enableVideos(offerVideo && Px<AdProxy>().CanWatchVideoAd(GameEnums.AD_SPEEDUP_TYPE_NO_LIMIT, true, "AdResetPatientGift"));
         yield return Wait.Seconds(0.1f);
 
@@ -80,30 +97,53 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
 
     IEnumerator spreadRings()
     {
+        destroyLis.ForEach(ring => ring.Destroy());
+        destroyLis.Clear();
         var centre = Widget<SceneObject>("Circle");
-        centre.DestroyChildren();
-        centre.FadeTo(1, 0);
         for (int i = 0; i < Rings && ResourceCache.Load<Template>("Prefabs/" + GameDefines.CIRCLE) is { } template; i++)
         {
+            // The template starts each ring as a point of the first colour; later rings lie on top.
             var ring = template.Instantiate(centre);
+            ring.Widget?.Depth = RingDepth + i;
+            destroyLis.Add(ring);
             TweenScale.Begin(ring, RingTime, new(12, 12, 1)).Ease = Ease.EaseInOut;
             var fade = TweenColor.Begin(ring, RingTime, Color.FromRgb(i % 2 == 0 ? 0xF9F3C1 : 0xE1691A));
             (fade.Delay, fade.Ease) = (RingInterval, Ease.EaseOut);
             yield return Wait.Seconds(RingInterval);
         }
+    }
 
-        centre.FadeTo(0, RingTime);
+    /// <summary>
+    /// What a gift of the group holds: only the first entry of the draw counts, and only the kinds that are plain rewards give
+    /// one. Any other kind leaves the reward empty.
+    /// </summary>
+    public static RewardVO DrawReward(string groupId)
+    {
+        var gifts = Px<PatientGiftProxy>();
+
+        // The gift is spent already: a group that yields nothing pays what a failed opening always pays.
+        if (gifts.GetRandomItem(groupId) is not [var first, ..]) return gifts.GetFinalRandomReward(groupId);
+        var item = gifts.GetDropItemById(first.m_droppedItemId);
+        bool plain = item?.m_type.m_value is >= ITEM_TYPE_RANDOM_COIN and <= ITEM_TYPE_SIMPLE_REWARD;
+        return (plain ? gifts.toReward(item!, first.m_count) : null) ?? new();
     }
 
     void offer(RewardVO reward)
     {
-        m_reward = reward;
+        (m_reward, m_rewardCount) = (reward, reward.m_count);
+        showNameText();
         showIcon(reward);
-        SetText("rewardTxt", LanguageFormat.Fill(reward.GetNameString(), reward.m_count));
-        SetText("hintLabel", LanguageFormat.Fill(reward.GetUsageString(), reward.m_count));
-        showPrize(true);
         Show("btnHint");
+        SetText("hintLabel", LanguageFormat.Fill(reward.GetUsageString(), m_rewardCount));
     }
+
+    void doubleReward(RewardVO reward)
+    {
+        reward.m_count = 2 * m_rewardCount;
+        showNameText();
+    }
+
+    void showNameText() => SetText("rewardTxt", LanguageFormat.Fill(m_reward!.GetNameString(), m_reward.m_count));
 
     void showPrize(bool show)
     {
@@ -111,10 +151,11 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         Show("btnGetReward", show);
     }
 
+    // A reward without an icon leaves the last one in place.
     void showIcon(RewardVO reward)
     {
-        reward.GetIcon(out string sprite, out _);
-        SetSprite("rewardIcon", sprite);
+        reward.GetIcon(out string sprite, out string atlas);
+        if (atlas != "") ClothItem.ShowAtOwnSize(Widget<ImageWidget>("rewardIcon"), sprite);
     }
 
     void enableVideos(bool enable)
@@ -138,7 +179,6 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         m_reward = null;
         Track(GameDefines.EVENT_NAME_OPEN_PATIENT_GIFT, $"{m_groupId}_{reward.m_rewardType}");
         GiveRewards("Lottery", reward);
-        Widget<SceneObject>("Circle").DestroyChildren();
         returnUI(MsgEnums.MSG_OFF_LOTTERY_UI);
     }
 }

@@ -115,8 +115,9 @@ public sealed partial class PatientGiftProxy
         return new(REWARD_TYPE_COIN, ConsolationCoins);
     }
 
+    /// <summary>What one drawn entry gives; null when it gives nothing.</summary>
     // Always a new record: the lottery may double the count, and the table's own must stay as it is.
-    RewardVO? toReward(DroppedItemVO item, int count) => item.m_type.m_value switch
+    internal RewardVO? toReward(DroppedItemVO item, int count) => item.m_type.m_value switch
     {
         ITEM_TYPE_RANDOM_COIN => new(REWARD_TYPE_COIN, rollRange(item.m_pram)),
         ITEM_TYPE_RANDOM_BUTTER => new(REWARD_TYPE_BUTTER, rollRange(item.m_pram)),

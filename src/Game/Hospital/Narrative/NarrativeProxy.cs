@@ -15,19 +15,22 @@ public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
     readonly ExtraTexts<ExSickJokeVO> m_exJokes = new("exjokes.dat", (key, text) => new(key) { m_joke = text });
     readonly ExtraTexts<LocalizeText> m_exBoardcast = new("exboardcast.dat", (_, text) => text);
 
-    public List<SickJokeVO> SICK_JOKES { get; private set; } = [];
-    public List<string> BOARDCAST { get; private set; } = [];
+    List<SickJokeVO> m_jokeList = [];
+    List<string> m_boardcastList = [];
+
+    public List<SickJokeVO> SICK_JOKES => m_jokeList;
+    public List<string> BOARDCAST => m_boardcastList;
     public List<ExSickJokeVO> EX_SICK_JOKES => m_exJokes.Entries;
     public List<LocalizeText> EX_BOARDCAST => m_exBoardcast.Entries;
 
     public void SetData(List<SickJokeVO> jokes, List<string> complaints)
     {
-        SICK_JOKES = jokes;
-        BOARDCAST = [.. complaints];
+        m_jokeList = jokes;
+        m_boardcastList = [.. complaints];
         if (GameChannelMgr.SharedInstance.AllowOutsideLink) return;
         // These two speak of the world outside the game.
-        BOARDCAST.Remove("complain_033");
-        BOARDCAST.Remove("complain_035");
+        m_boardcastList.Remove("complain_033");
+        m_boardcastList.Remove("complain_035");
     }
 
     public void LoadCache()

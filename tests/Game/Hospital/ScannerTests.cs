@@ -1,0 +1,31 @@
+namespace WhiskerWard.Game.Tests;
+
+public sealed class ScannerTests : WardFixture
+{
+    static MapRegionStatusVO Progress => Px<SaveDataProxy>().m_allSavedata.m_mapRegionStatus;
+
+    [Theory]
+    [InlineData(10, true, "text_118")]
+    [InlineData(3, true, "text_598")]
+    [InlineData(3, false, "text_655")]
+    public void A_scan_with_nothing_to_find_says_why_and_closes_without_charging(int region, bool exhausted, string reason)
+    {
+        var regions = Px<MapRegionProxy>();
+        Progress.m_maxRegion = region;
+        Progress.m_maxSickInRegion = exhausted ? regions.GetFlowerByIndex(region)!.m_leafs.Count : 0;
+        // The remote limit holds back the first disease of the fourth region.
+        Px<RemoteConfigProxy>().TryParseCfg("""m_remoteParam1:{"max_region":4,"max_sick_of_region":0}""");
+        Profile.m_researchPoint = 100000.4f;
+        Send(MsgEnums.MSG_ON_SCANNER);
+        Game.Play("expect open ScanerUI");
+
+        bool nothingLeft = regions.GetNextUnscanedSick() == null;
+        Assert.Equal(nothingLeft ? "100000 / ???" : $"100000 / {regions.GetNextUnscanedSick()!.m_rpCount}",
+            Sight.Find("ScanerUI/txtProgressScan")[0].Get<Label>()!.Text);
+        Assert.Equal(1, Sight.Find("ScanerUI/progressScan")[0].Get<ProgressBar>()!.Value);
+        Game.Play("tap btnScan\nexpect closed ScanerUI");
+        Assert.Equal((Tr(reason == "text_598" ? "text_225" : "text_117"), Tr(reason)), (LastBox.m_title, LastBox.m_info));
+        Assert.Equal((100000.4f, region), (Profile.m_researchPoint, Progress.m_maxRegion));
+        Assert.Empty(Sent(MsgEnums.MSG_SCAN_NEW_SICK));
+    }
+}
