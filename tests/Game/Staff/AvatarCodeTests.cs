@@ -158,7 +158,7 @@ public sealed class AvatarCodeTests : StaffTest
         CreateAvatar();
         OpenOffice();
         Assert.Equal(Tr("text_342"), Enter(id + "&x=#"));
-        Assert.Equal(Tr("text_325", " Ada"), Enter(id.ToLowerInvariant()));
+        Assert.Equal(Tr("text_325", "Ada"), Enter(id.ToLowerInvariant()));
         Assert.Equal(look, UploadAvatarVO.Of(Roster.DOCTOR_LIST[^1]));
 
         SwitchTo("A");
