@@ -128,6 +128,7 @@ public sealed class AvatarCodeTests : StaffTest
             Profile.m_maxDoctor++;
             Send(MSG_ON_BOSS_ROOM);
             game.Tap("btnOffice");
+            Assert.Equal(Tr("pmw_004"), Sight.Find("btnQRScan/Label")[0].Get<Label>()!.Text);
         }
 
         string Enter(string code)

@@ -8,6 +8,55 @@ public sealed class AvatarSyncTests : StaffTest
         game.Services.Site.Db.Query("SELECT fields FROM objects WHERE class = 'DoctorAvatar'", row => row.GetString(0));
 
     [Fact]
+    public void An_unknown_outfit_arrives_as_the_first_on_offer_with_its_own_ornaments_and_ears_stay_at_home()
+    {
+        var friend = Hire();
+        friend.m_ear = "ear_home";
+        var look = Roster.GetDoctorAppearance(friend) with
+        {
+            m_face = "face_far",
+            m_avatarBody = "body_far",
+            m_avatarArm = "arm_far",
+            m_avatarFoot = "foot_far",
+            m_avatarHeadOrnaments = "hat_cowboy",
+            m_avatarBodyOrnaments = "prop_far",
+            m_ear = "ear_far",
+        };
+        Assert.Null(Roster.GetDoctorAppearance(friend).m_ear);
+
+        Roster.ApplyAppearanceToDoctor(look, friend);
+        var first = Roster.AVAILABLE_CLOTHING_GROUP_LIST[0];
+        var dressed = UploadAvatarVO.Of(friend);
+        Assert.Equal(look with
+        {
+            m_avatarBody = first.m_avatarBody,
+            m_avatarArm = first.m_avatarArm,
+            m_avatarFoot = first.m_avatarFoot,
+            m_ear = "ear_home",
+        }, dressed);
+        friend.CheckDoctorClothing();
+        Assert.Equal(dressed, UploadAvatarVO.Of(friend));
+    }
+
+    [Fact]
+    public void The_avatar_is_sent_at_most_once_a_minute_and_only_when_it_has_changed()
+    {
+        CreateAvatar("Ada");
+        game.Wait(61);
+        game.Heard.Forget();
+        Roster.SyncSelfAvatarDoctor(forceSync: true);
+        Roster.SyncSelfAvatarDoctor(forceSync: true);
+        Assert.Equal(1, Count(MSG_UPLOAD_AVATAR_APPEARANCE));
+
+        game.Wait(61);
+        Profile.m_needUploadAvatar = false;
+        Roster.SyncSelfAvatarDoctor();
+        Assert.Equal(1, Count(MSG_UPLOAD_AVATAR_APPEARANCE));
+        Roster.SyncSelfAvatarDoctor(forceSync: true);
+        Assert.Equal(2, Count(MSG_UPLOAD_AVATAR_APPEARANCE));
+    }
+
+    [Fact]
     public void The_avatar_keeps_one_record_that_this_device_alone_changes_and_friends_read()
     {
         var avatar = CreateAvatar("Ada");

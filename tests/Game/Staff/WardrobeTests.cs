@@ -16,6 +16,44 @@ public sealed class WardrobeTests : StaffTest
         Assert.Contains(sweetheart, Roster.AVAILABLE_CLOTHING_GROUP_LIST);
     }
 
+    [Theory]
+    [InlineData(50, "", false, true)]
+    [InlineData(50, "LookSwitch", false, false)]
+    [InlineData(50, "LookSwitch", true, true)]
+    [InlineData(0, "", false, true)]
+    [InlineData(0, "LookSwitch", true, false)]
+    [InlineData(0, "LookOn", false, true)]
+    [InlineData(LookItemVO.NotForSale, "LookSwitch", false, true)]
+    public void An_outfit_and_a_face_are_offered_by_their_price_their_switch_and_whether_they_are_owned(
+        int price, string unlockSwitch, bool owned, bool offered)
+    {
+        Configure(switches: "LookOn: true, LookSwitch: false");
+        LookItemVO[] items = [Roster.GetClothingGroupByID("ClothingGroup5")!, Roster.ALL_FACE_LIST[3]];
+        foreach (var item in items)
+        {
+            (item.m_price, item.m_unlockSwitch) = (price, unlockSwitch);
+            Roster.UNLOCKED_CLOTHING_LIST.Remove(item.m_id);
+            Roster.UNLOCKED_FACE_LIST.Remove(item.m_id);
+            if (owned) Roster.Own(item);
+        }
+        Roster.BuildStaticData(force: true);
+        Assert.Equal(offered, Roster.AVAILABLE_CLOTHING_GROUP_LIST.Contains(items[0]));
+        Assert.Equal(offered, Roster.AVAILABLE_FACE_LIST.Contains(items[1]));
+    }
+
+    [Fact]
+    public void What_is_offered_is_worked_out_again_only_once_the_remote_configuration_is_new()
+    {
+        var outfit = Roster.GetClothingGroupByID("ClothingGroup5")!;
+        Configure();
+        Assert.Contains(outfit, Roster.AVAILABLE_CLOTHING_GROUP_LIST);
+
+        outfit.m_unlockSwitch = "LookSwitch";
+        Assert.Contains(outfit, Roster.AVAILABLE_CLOTHING_GROUP_LIST);
+        Configure();
+        Assert.DoesNotContain(outfit, Roster.AVAILABLE_CLOTHING_GROUP_LIST);
+    }
+
     [Fact]
     public void A_sale_does_not_give_away_what_is_not_for_sale()
     {

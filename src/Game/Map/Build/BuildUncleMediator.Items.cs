@@ -62,13 +62,15 @@ public sealed partial class BuildUncleMediator
         }
         entry.Set2(item, m_level);
         entry.SetSelect2(m_currentBuildItem);
-        go.AsWidget().SetButtonCallback(() => TapItem(index));
+        // Silent: a locked ornament takes the tap without a sound, an open one clicks as it is picked.
+        go.GetOrAdd<BaseAutoWidget>().SetTap(() => TapItem(index));
     }
 
     void TapItem(int index)
     {
         var item = m_garnishList[index];
         if (item.m_unlockLevel > m_level) return;
+        Audio.PlayButtonClickSE();
         m_currentBuildItem = item;
         SetText("txtShare", item.m_templateName == Removal ? item.m_displayName : Tr("qtr_jz"));
         refreshItem();
@@ -87,9 +89,7 @@ public sealed partial class BuildUncleMediator
         else if (OrnamentPrice.PaysInCoins(item, m_buildVO))
         {
             SetSprite("type2Icon", "icon_money");
-            SetText("type2Price", item.m_coinCost == 0
-                ? Tr("text_352")
-                : ChineseNumberConvert.ToNumber(OrnamentPrice.Discounted(item.m_coinCost, discount), 0));
+            SetText("type2Price", ChineseNumberConvert.ToNumber(OrnamentPrice.Discounted(item.m_coinCost, discount), 0));
             SetText("txtShare", Tr("qtr_jz"));
         }
         else
@@ -229,13 +229,14 @@ public sealed partial class BuildUncleMediator
         // What was placed for nothing is kept as well, or it would vanish at the next start.
         if (m_price != 0) Px<ProfileProxy>().SpendMoney(price);
         m_buildVO.AddItemLis(m_gtidItemList);
-        if (m_currentBuildItem is { m_templateName: not Removal } item)
+        var placed = m_currentBuildItem is { m_templateName: not Removal } item ? item : null;
+        if (placed != null)
         {
             TriggerMission(MISSION_TRIGGER_TYPE_DO_DECORATION, m_gtidItemList.Count);
-            TriggerMission(MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL, 1, item.m_id);
-            if (!string.IsNullOrEmpty(item.m_music)) ChangeMusic(item.m_music);
+            TriggerMission(MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL, 1, placed.m_id);
         }
         Track("SetMapGarnish", m_gtidItemList[0].name + m_price);
+        if (!string.IsNullOrEmpty(placed?.m_music)) ChangeMusic(placed.m_music);
         if (!m_buildVO.m_item.Any(placement => placement.name == ConcertTemplate))
         {
             ChangeMusic(AudioMgr.DEFAULT_MUSIC_NAME);

@@ -147,6 +147,7 @@ public sealed partial class BuildUncleMediator
             var (material, needed) = needs[i - 1];
             int owned = material is { } m ? m.Count(Dropped) : 0;
             SetSprite(icon, material?.Sprite ?? "");
+            Widget<ImageWidget>(icon).UseNaturalSize();
             bool enough = owned >= needed;
             payable &= enough;
             SetText($"matNum{i}", enough ? $"{owned}/{needed}" : $"[FF5555]{owned}[-]/{needed}");

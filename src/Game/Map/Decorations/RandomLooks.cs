@@ -146,8 +146,11 @@ public sealed class RobotTalkAutoDir : Component
     public string[] TalkStrings = [""];
     public Label[] TalkLabels = [];
 
+    bool m_isHorizontal;
+
     public override void OnEnable()
     {
+        SetLayout();
         OnLateFrame();
         var line = Rng.Pick(TalkStrings);
         foreach (var label in TalkLabels) label.Text = line;
@@ -155,8 +158,14 @@ public sealed class RobotTalkAutoDir : Component
 
     public override void OnLateFrame()
     {
-        (HorizontalNode.Active, VerticalNode.Active) = (Screen.IsLandscape, !Screen.IsLandscape);
-        KeepInView(Screen.IsLandscape ? HorizontalNode : VerticalNode);
+        if (Screen.IsLandscape != m_isHorizontal) SetLayout();
+        KeepInView(m_isHorizontal ? HorizontalNode : VerticalNode);
+    }
+
+    void SetLayout()
+    {
+        m_isHorizontal = Screen.IsLandscape;
+        (HorizontalNode.Active, VerticalNode.Active) = (m_isHorizontal, !m_isHorizontal);
     }
 
     /// <summary>The gap kept between a bubble and the window's edge, in pixels.</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace WhiskerWard.Game;
 
 /// <summary>Now and then pops an emoji or a line of speech over a figure. A partner answers line for line.</summary>
@@ -23,7 +25,8 @@ public sealed class StaticItemPopEmoji : Component
 
     RandomCardStack? m_cardStack;
     SceneObject? _bubble;
-    float _shownFor;
+    Routine? _showing;
+    float _depthOffset;
 
     public float RefreshTime { get; set; }
     public float TIME_MAX { get; set; }
@@ -46,13 +49,6 @@ public sealed class StaticItemPopEmoji : Component
         ResetTimeMax();
     }
 
-    public override void OnLateFrame()
-    {
-        if (_bubble == null) return;
-        _bubble.Position = m_popNode.Position with { Z = _bubble.Position.Z };
-        if ((_shownFor += Clock.DeltaTime) >= ShowTime || !m_popNode.ActiveInScene) PutAway();
-    }
-
     // The bubble is no child of the figure, and would outlive it.
     public override void OnDisable() => PutAway();
 
@@ -68,15 +64,35 @@ public sealed class StaticItemPopEmoji : Component
         ALLOW_POP = false;
         AudioMgr.SharedInstance.PlayButtonPopTalkSE();
         var drawn = m_cardStack.NextValue();
-        if (drawn < m_emojis.Length) ShowEmoji(m_emojis[drawn]);
+        var speaks = drawn >= m_emojis.Length;
+        if (!speaks) ShowEmoji(m_emojis[drawn]);
         else Speak(type == AnyLine ? drawn - m_emojis.Length : type);
-        ALLOW_POP = _bubble == null;
+        if (_bubble == null) ALLOW_POP = true;
+        else _showing = StartRoutine(Show(_bubble, speaks));
     }
+
+    /// <summary>Keeps the bubble over the figure until its time is up or the anchor is hidden.</summary>
+    IEnumerator Show(SceneObject bubble, bool speaks)
+    {
+        for (var shownFor = 0f; ;)
+        {
+            yield return null;
+            shownFor += Clock.DeltaTime;
+            Follow(bubble);
+            if (shownFor >= ShowTime || !m_popNode.ActiveInScene) break;
+        }
+        // Speech stays up for one frame more than an emoji.
+        if (speaks) yield return null;
+        PutAway();
+    }
+
+    void Follow(SceneObject bubble) => bubble.Position = m_popNode.Position + new Vector3(0, 0, _depthOffset);
 
     void ShowEmoji(Sprite emoji)
     {
-        if (Open("Emoji", InEastworld ? GameDefines.LAYER_GAME_UI : GameDefines.LAYER_HOSPITAL) is not { } bubble) return;
-        bubble.Z += Rng.Range(-5f, 0f);
+        // Emoji bubbles side by side keep one order in depth.
+        var layer = InEastworld ? GameDefines.LAYER_GAME_UI : GameDefines.LAYER_HOSPITAL;
+        if (Open("Emoji", layer, depthOffset: Rng.Range(-5f, 0f)) is not { } bubble) return;
         bubble.Find("pop/emoji")!.Get<ImageWidget>()!.Sprite = emoji;
     }
 
@@ -90,7 +106,7 @@ public sealed class StaticItemPopEmoji : Component
 
         // A bubble is drawn whole, frame and words, over those that came before it.
         var speech = Runtime.Shared<Speech>();
-        speech.m_talkBaseOrder = (speech.m_talkBaseOrder + DepthStep) % (DeepestBase + DepthStep);
+        if ((speech.m_talkBaseOrder += DepthStep) > DeepestBase) speech.m_talkBaseOrder = 0;
         bubble.Get<Panel>()!.Depth = speech.m_talkBaseOrder + 100;
 
         if (m_allowVoise && m_voises.ElementAtOrDefault(line) is { Length: > 0 } voice && MaySpeakAloud())
@@ -101,19 +117,21 @@ public sealed class StaticItemPopEmoji : Component
         LocalizeMgr.IsChinese && !GameChannelMgr.SharedInstance.IsGreenSwitch
         && !(Owner.Name == "Nana" && Px<EastWorldMissionProxy>().m_isInEastWorld);
 
-    SceneObject? Open(string template, string poolLayer)
+    SceneObject? Open(string template, string poolLayer, float depthOffset = 0)
     {
-        (_bubble, _shownFor) = (ObjectPool.SharedInstance.CreateGO("Prefabs/Emoji/" + template, poolLayer, Owner.Parent), 0);
-        _bubble?.ResetPlace();
-        _bubble?.Position = m_popNode.Position;
-        _bubble?.Get<Animator>()?.Play("ShowOnce");
+        (_bubble, _depthOffset) = (ObjectPool.SharedInstance.CreateGO("Prefabs/Emoji/" + template, poolLayer, Owner.Parent), depthOffset);
+        if (_bubble == null) return null;
+        _bubble.ResetPlace();
+        Follow(_bubble);
+        _bubble.Get<Animator>()?.Play("ShowOnce");
         return _bubble;
     }
 
     void PutAway()
     {
+        _showing?.Stop();
         if (_bubble != null) Sole<ObjectPool>.Current?.DestroyGO(_bubble);
-        (_bubble, ALLOW_POP) = (null, true);
+        (_bubble, _showing, ALLOW_POP) = (null, null, true);
     }
 
     sealed class Speech

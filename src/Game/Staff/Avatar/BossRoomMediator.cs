@@ -27,7 +27,19 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
 
     public override void HandleNotification(Notification note)
     {
-        if (note.Name == MSG_ON_BOSS_ROOM) Open();
+        switch (note.Name)
+        {
+            case MSG_ON_BOSS_ROOM:
+                Open();
+                break;
+            case MSG_OFF_MOBILE_INPUT_UI:
+                OnInputClosed();
+                return;
+            case MSG_OFF_CLOTHES_UI:
+                // The wardrobe may close after this screen has, when the shop took the player away from both.
+                m_inWardrobe = false;
+                break;
+        }
         if (!m_isShow) return;
         switch (note.Name)
         {
@@ -41,14 +53,10 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
                 resumeUI();
                 break;
             case MSG_OFF_CLOTHES_UI:
-                m_inWardrobe = false;
                 resumeUI();
                 break;
             case MSG_CREATE_PLAYER_AVATAR or MSG_RESET_DOCTOR_DONE or MSG_RENAME_AVATAR_DOCTOR_DONE:
                 RefreshAvatar();
-                break;
-            case MSG_OFF_MOBILE_INPUT_UI:
-                OnInputClosed();
                 break;
             case MSG_RECEIVE_NETWORK_TIME:
                 OnNetworkTime((DateTime)note.Body!, note.Type == "true");
@@ -123,10 +131,14 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
         UICommonMethod.SetHandbookDoctorInfos(m_ui.GetPanel("AvatarInfo"), avatar);
         Widget<SkilledField>("SkilledField").SetHandBookDoctorSkill2(avatar, lightBack: false);
         Widget<PropertyField>("PropertyField").SetDoctorProperty(avatar);
-        Show("iconFreeReset", Profile.m_resetDoctorTiekct > 0);
-        Show("iconFreeRename", Profile.m_renameDoctorTicket > 0);
-        SetText("txtResetTicketNumber", $"{Profile.m_resetDoctorTiekct}");
-        SetText("txtRenameTicketNumber", $"{Profile.m_renameDoctorTicket}");
+        ShowTickets("iconFreeReset", "txtResetTicketNumber", Profile.m_resetDoctorTiekct);
+        ShowTickets("iconFreeRename", "txtRenameTicketNumber", Profile.m_renameDoctorTicket);
+    }
+
+    void ShowTickets(string mark, string number, int tickets)
+    {
+        Show(mark, tickets > 0);
+        if (tickets > 0) SetText(number, $"{tickets}");
     }
 
     void CreateAvatar()
@@ -175,9 +187,16 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
     void OnInputClosed()
     {
         unfreezeUI();
-        if (m_inRename) Send(MSG_RENAME_AVATAR_DOCTOR, null, Px<NameProxy>().FilterString(SharedInput.Value));
-        else if (m_inInputCode) LookUpShortCode();
-        m_inRename = m_inInputCode = false;
+        if (m_inRename)
+        {
+            m_inRename = false;
+            Send(MSG_RENAME_AVATAR_DOCTOR, null, Px<NameProxy>().FilterString(SharedInput.Value));
+        }
+        if (m_inInputCode)
+        {
+            m_inInputCode = false;
+            LookUpShortCode();
+        }
     }
 
     void FillAffair(int index, SecretaryVO affair)

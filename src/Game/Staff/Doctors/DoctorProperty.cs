@@ -18,6 +18,14 @@ public readonly record struct DoctorProperty(DoctorVO Doctor, PropertyKind Kind)
     /// <summary>As far as training can take it.</summary>
     public int Final => Base + Bonus;
 
+    /// <summary>The most that any doctor can reach, whatever its tendency.</summary>
+    public int Ceiling => (int)(Kind switch
+    {
+        PropertyKind.Popularity => GameDefines.DOCTOR_POPULAR_MAX,
+        PropertyKind.Intellect => GameDefines.DOCTOR_INTELLECT_MAX,
+        _ => GameDefines.DOCTOR_STRENGTH_MAX,
+    });
+
     /// <summary>The most that study can add.</summary>
     public int BonusCap => (int)(Base * BonusShare);
 

@@ -8,7 +8,6 @@ namespace WhiskerWard.Game;
 /// </summary>
 public sealed class DoctorVO
 {
-    public const int PropertyCeiling = 327;
     public const string FallbackTendency = "Tendency1";
 
     static readonly (string Title, string Field)[] ExportColumns =
@@ -130,9 +129,16 @@ public sealed class DoctorVO
     {
         var roster = Px<DoctorProxy>();
         var tendency = roster.GetTendencyById(m_tendency) ?? roster.GetTendencyById(m_tendency = FallbackTendency)!;
-        Property(PropertyKind.Popularity).Clamp(Math.Min(PropertyCeiling, tendency.PopularMax));
-        Property(PropertyKind.Intellect).Clamp(Math.Min(PropertyCeiling, tendency.IntellectMax));
-        Property(PropertyKind.Strength).Clamp(Math.Min(PropertyCeiling, tendency.StrengthMax));
+        foreach (var property in Properties())
+        {
+            int most = property.Kind switch
+            {
+                PropertyKind.Popularity => tendency.PopularMax,
+                PropertyKind.Intellect => tendency.IntellectMax,
+                _ => tendency.StrengthMax,
+            };
+            property.Clamp(Math.Min(property.Ceiling, most));
+        }
     }
 
     /// <summary>Replaces clothes that belong to no outfit.</summary>

@@ -91,6 +91,7 @@ public sealed partial class DoctorProxy
         (uav with { m_ear = dv.m_ear }).PutOn(dv);
         dv.Wear(GetWornClothingGroup(dv));
         (dv.m_avatarHeadOrnaments, dv.m_avatarBodyOrnaments) = (uav.m_avatarHeadOrnaments, uav.m_avatarBodyOrnaments);
+        dv.CheckDoctorClothing();
     }
 
     public void SyncSelfAvatarDoctor(bool forceSync = false)

@@ -137,13 +137,18 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
             .Load(m_ownDoctors.Count, (card, index) => onSetDoctor(card, Roster.GetDoctorById(m_ownDoctors[index])!));
     }
 
-    /// <param name="changed">Null for all.</param>
+    /// <param name="changed">Null for all: each card is filled again from the roster, for the doctor at its place.</param>
     void refreshDoctorItemInfos(DoctorVO? changed)
     {
-        foreach (var item in Widget<Loader>("MyDoctorContainer").ITEM_LIST)
+        var list = Widget<Loader>("MyDoctorContainer");
+        foreach (var (position, item) in list.ITEM_LIST.Index())
         {
-            var shown = item.Get<DoctorCardItem>()!.DOCTOR_VO;
-            if (changed == null || changed.m_id == shown.m_id) onSetDoctor(item, changed ?? shown);
+            if (changed == null)
+            {
+                if (Roster.GetDoctorById(m_ownDoctors.ElementAtOrDefault(list.INDEX_FROM + position)) is { } doctor)
+                    onSetDoctor(item, doctor);
+            }
+            else if (changed.m_id == item.Get<DoctorCardItem>()!.DOCTOR_VO.m_id) onSetDoctor(item, changed);
         }
     }
 
@@ -152,6 +157,7 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         var card = item.Get<DoctorCardItem>()!;
         card.SetDoctor(doctor);
         card.SetSkillExp(false);
+        card.SetTraining(true, doctor);
         card.Toggle.Value = false;
         item.AsWidget().SetButtonCallback(() => StepAsideFor(MSG_ON_DOCTOR_DETAIL_UI, doctor, MediatorName));
     }

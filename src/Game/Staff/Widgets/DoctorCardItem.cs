@@ -94,8 +94,8 @@ public sealed class DoctorCardItem : Component
 
     static void SetBars(ImageWidget front, ImageWidget back, DoctorProperty property)
     {
-        front.FillAmount = (float)property.Current / DoctorVO.PropertyCeiling;
-        back.FillAmount = (float)property.Final / DoctorVO.PropertyCeiling;
+        front.FillAmount = (float)property.Current / property.Ceiling;
+        back.FillAmount = (float)property.Final / property.Ceiling;
     }
 
     void SetBusy(Color background, string textKey, string icon, Color tint)

@@ -27,8 +27,8 @@ public sealed class PropertyField : Component
             if (property.Current < property.Final)
                 TweenNumberLabel.Begin(m_texts[i].Owner, Seconds, property.Current).formater = "{0}/" + property.Final;
             else SetText(m_texts[i], $"{Tr("kav_344")}/{property.Final}");
-            Grow(m_middleBars[i], property.Final);
-            Grow(m_currentBars[i], property.Current);
+            Grow(m_middleBars[i], property.Final, property.Ceiling);
+            Grow(m_currentBars[i], property.Current, property.Ceiling);
         }
     }
 
@@ -42,13 +42,14 @@ public sealed class PropertyField : Component
         {
             SetText(m_texts[i], onlySeen ? "?" : $"{property.Final}");
             (m_currentBars[i].Owner.Active, m_middleBars[i].Owner.Active) = (false, !onlySeen);
-            m_middleBars[i].Width = WidthOf(property.Final);
+            m_middleBars[i].Width = WidthOf(property.Final, property.Ceiling);
         }
     }
 
-    static int WidthOf(int value) => value * FullWidth / DoctorVO.PropertyCeiling;
+    static int WidthOf(int value, int ceiling) => value * FullWidth / ceiling;
 
-    static void Grow(Widget bar, int value) => TweenSize.Begin(bar.Owner, Seconds, new(WidthOf(value), bar.Height));
+    static void Grow(Widget bar, int value, int ceiling) =>
+        TweenSize.Begin(bar.Owner, Seconds, new(WidthOf(value, ceiling), bar.Height));
 
     static void SetText(Label label, string text)
     {
