@@ -40,15 +40,19 @@ public sealed class GameDataStartupTests : IDisposable
         Assert.Same(save.m_profileVO, Px<IAPProxy>().m_profileVO);
         Assert.Same(save.m_settingsVO, Px<SettingProxy>().SETTINGS_VO);
 
-        // The installation's first start is counted once; every start is counted as it begins and as it has bound the save.
+        // The installation's first start and first hospital are counted once; every start as it begins, binds and plays.
         game.Until(() => game.IsPlayable, () => "the hospital did not open", GameHarness.BootPatience);
         Px<SaveDataProxy>().Save();
         game.Stop();
         BootUntilStepOneEnds();
         Assert.False(Px<BridgeProxy>().IS_FIRST_PLAY);
+        game.Until(() => game.IsPlayable, () => "the hospital did not open", GameHarness.BootPatience);
+        game.Wait(1);
         var logs = LocalAnalytics.LoadAllLogs();
-        Assert.Equal((1, 2, 2), (Counted(logs, "FirstTimeOpenGame"), Counted(logs, "GameStartInit"), Counted(logs, "GameFinishInit")));
-        Assert.Equal(1, Prefs.GetInt("FirstTimeOpenGame"));
+        Assert.Equal((1, 1, 2, 2, 2),
+            (Counted(logs, "FirstTimeOpenGame"), Counted(logs, "FirstTimeLoadMapDone"), Counted(logs, "GameStartInit"),
+                Counted(logs, "GameFinishInit"), Counted(logs, "GameStart")));
+        Assert.Equal((1, 1), (Prefs.GetInt("FirstTimeOpenGame"), Prefs.GetInt("FirstTimeLoadMapDone")));
     }
 
     [Fact]
