@@ -99,7 +99,8 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal((REWARD_TYPE_GEM, 60), ((RewardVO[])reward.Body!).Select(r => (r.m_rewardType, r.m_count)).Single());
         var trigger = (MissionTriggerVO)Assert.Single(sent, note => note.Name == MsgEnums.MSG_MISSION_TRIGGER).Body!;
         Assert.Equal((MISSION_TRIGGER_TYPE_PURCHASE_CAN, 60), (trigger.m_type, trigger.m_intParam));
-        Assert.Equal((60, "AddGem", "60"), (Record.m_purchaseGemCount, Statistics.Single().m_action, Statistics.Single().m_label));
+        var statistic = Statistics.Single();
+        Assert.Equal((60, "AddGem", "60"), (Record.m_purchaseGemCount, statistic.m_action, statistic.m_label));
     }
 
     [Fact]
