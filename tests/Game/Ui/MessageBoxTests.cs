@@ -156,4 +156,41 @@ public sealed class MessageBoxTests : IDisposable
         Assert.StartsWith("A long line of terms.", Shown(Huge));
         Assert.Equal(0, scroll.Offset);
     }
+
+    static MobileInputMediator Typing => GameFacade.Instance.RetrieveMediator<MobileInputMediator>(MPEnums.MEDIATOR_MOBILE_INPUT)!;
+
+    [Theory]
+    [InlineData("false", 20, "cat\r\nnap\n", "catnap", "11")]
+    [InlineData("", 20, "cat\nnap", "cat\nnap", "13")]
+    [InlineData(null, 4, "catnap", "catn", "0")]
+    [InlineData("false", 0, "catnap", "", "0")]
+    public void Typed_text_is_cut_at_the_limit_and_loses_its_line_breaks_only_in_a_field_of_one_line(
+        string? type, int limit, string typed, string stored, string left)
+    {
+        var field = new SceneObject("field").Add(new TextInput { CharacterLimit = limit, Multiline = true });
+        Send(MSG_ON_MOBILE_INPUT_UI, field, type);
+        Typing.m_ui.GetWidget<TextInput>("MobileInputCon").Value = typed;
+        Assert.EndsWith(" " + left, Shown(Typing, "Txtnum"));
+
+        game.Tap("MobileInputUI/MobileInputOk");
+        Assert.Equal(stored, field.Value);
+        Assert.False(Typing.m_isShow);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_typing_without_its_text_and_passes_on_once_it_is_closed()
+    {
+        var field = new SceneObject("field").Add(new TextInput { CharacterLimit = 10, Value = "Tom" });
+        string? done = null;
+        Px<BridgeProxy>().ON_INPUT_DONE = text => done = text;
+        Send(MSG_ON_MOBILE_INPUT_UI, field, "false");
+        Typing.m_ui.GetWidget<TextInput>("MobileInputCon").Value = "Tomcat";
+        game.Heard.Forget();
+        game.Press(Key.Escape);
+
+        Assert.Equal(("Tom", "Tom", false), (field.Value, done, Typing.m_isShow));
+        Assert.Equal(1, Count(MSG_OFF_MOBILE_INPUT_UI));
+        game.Press(Key.Escape);
+        Assert.Equal(1, Count(MSG_OFF_MOBILE_INPUT_UI));
+    }
 }
