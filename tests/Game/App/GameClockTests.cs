@@ -46,6 +46,26 @@ public sealed class GameClockTests : IDisposable
     }
 
     [Fact]
+    public void An_action_leaves_the_queue_once_it_has_run_and_not_before()
+    {
+        List<string> ran = [];
+        var hurried = new DelayActionInfo(() => ran.Add("hurried"), 60);
+        DelayActionInfo? rearmed = null;
+        rearmed = new DelayActionInfo(() =>
+        {
+            ran.Add("once");
+            rearmed!._dalayTime = 0.5f;
+        }, 0);
+        Send(MSG_DELAY_ACTION, hurried);
+        Send(MSG_DELAY_ACTION, rearmed);
+        // After the hurried one has had its turn in this frame: it runs on the next.
+        Delay(0, () => hurried._dalayTime = 0);
+
+        game.Wait(2);
+        Assert.Equal(["once", "hurried"], ran);
+    }
+
+    [Fact]
     public void Work_from_other_threads_arrives_with_notifications_before_actions()
     {
         var threads = ThreadMgr.SharedInstance;
