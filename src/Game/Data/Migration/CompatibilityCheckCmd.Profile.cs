@@ -80,7 +80,7 @@ public sealed partial class CompatibilityCheckCmd
         if (Fetched(2)) Profile.m_resetDoctorTiekct += 3;
         if (Fetched(7)) Profile.m_resetDoctorTiekct += 1;
         if (Fetched(9)) Profile.m_resetDoctorTiekct += 1;
-        if (Fetched(8)) Doctors.AddIdleDoctor(GameUtils.CreateRandomDoctor(DOCTOR_RARE_PURPLE, "", ""), null, true, true);
+        if (Fetched(8)) m_pxDoctor.AddIdleDoctor(GameUtils.CreateRandomDoctor(DOCTOR_RARE_PURPLE, "", ""), null, true, true);
 
         bool Fetched(int pack) => Px<GiftPackProxy>().GetGiftPackStatus($"GiftpackVO{pack}") == GIFTPACK_STATUS_FETCHED;
     }
