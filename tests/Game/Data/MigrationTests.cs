@@ -41,8 +41,11 @@ public sealed class MigrationTests : IDisposable
     [Fact]
     public void The_oldest_save_goes_through_every_step()
     {
+        // All but the move of the ornaments, which is for the one version whose map moved.
+        var spot = Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems.First(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH);
         StartFrom(0, save =>
         {
+            save.m_buildVO.m_item = [new(spot.m_x, spot.m_y - 14, "Old", "")];
             var doctor = save.m_doctors[0];
             (doctor.m_name, doctor.m_skilledSick) = ("Tom", ["Sick1", "Sick2", "Sick1", "Sick1"]);
             (save.m_profileVO.m_curFlowerIndex, save.m_profileVO.m_curLeafIndex) = (1, 2);
@@ -59,6 +62,7 @@ public sealed class MigrationTests : IDisposable
         Assert.Equal(10 + 4, Live.m_missionStatus.m_finishedMainlineMission.Count);
         Assert.All([5, 11, 17], number => Assert.Equal(SICKROOM_STATUS_UNLOCKED, Room(number).m_status));
         Assert.Empty(Live.m_patientGiftVO.m_GiftId);
+        Assert.Equal((spot.m_x, spot.m_y - 14), Live.m_buildVO.m_item.Select(item => (item.x, item.y)).Single());
 
         // The proxies must be left holding the records that are saved.
         Assert.Equal(1, Px<MapRegionProxy>().CUR_MAX_REGION);
@@ -72,6 +76,55 @@ public sealed class MigrationTests : IDisposable
     {
         StartFrom(version, save => save.m_missionStatus.m_finishedMainlineMission = ["MainMissionBoard1-3"]);
         Assert.Equal(runs, Live.m_missionStatus.m_finishedMainlineMission.Contains("NewMainMB1-4"));
+    }
+
+    [Theory]
+    [InlineData(4.5f, true, true)]
+    [InlineData(4.6f, false, true)]
+    [InlineData(72.9f, false, true)]
+    [InlineData(73f, false, false)]
+    [InlineData(float.NaN, false, false)]
+    public void A_row_runs_only_for_saves_below_it(float version, bool rated, bool identityForgotten)
+    {
+        // Rated anew below 4.6 whatever the room's state; the identity check is reset below 73.
+        StartFrom(version, save =>
+        {
+            (Room(10).m_status, Room(10).m_doctor, Room(10).m_misdiagnosisRate) = (SICKROOM_STATUS_LOCKED, "", 0.99f);
+            save.m_antiAddictionVO.m_name = "Kept";
+        });
+
+        string sick = Px<SickroomProxy>().GetSickroomById("Sickroom10")!.m_sickName;
+        float rate = Px<SickProxy>().GetSickById(sick)!.m_misdiagnosisRate;
+        Assert.NotEqual(0.99f, rate);
+        Assert.Equal(rated ? rate : 0.99f, Room(10).m_misdiagnosisRate);
+        Assert.Equal(identityForgotten ? null : "Kept", Live.m_antiAddictionVO.m_name);
+    }
+
+    [Theory]
+    [InlineData("", false, "L", "F")]
+    [InlineData("A", false, "A", "")]
+    [InlineData("Tom", false, "T", "om")]
+    [InlineData("\U00020BB7野家", false, "\U00020BB7", "野家")]
+    [InlineData("Tom", true, "Tom", "")]
+    public void A_name_is_split_into_its_first_character_and_the_rest(string name, bool own, string last, string first)
+    {
+        StartFrom(9, save =>
+        {
+            var doctor = save.m_doctors.First(doctor => doctor.m_id != save.m_profileVO.m_avatarDoctor);
+            (doctor.m_name, doctor.m_lastName, doctor.m_firstName) = (name, "L", "F");
+            if (own) save.m_profileVO.m_avatarDoctor = doctor.m_id;
+        });
+
+        var doctor = Live.m_doctors.First(doctor => doctor.m_name == name);
+        Assert.Equal((last, first), (doctor.m_lastName, doctor.m_firstName));
+    }
+
+    [Fact]
+    public void A_device_id_and_an_unfinished_main_line_are_left_alone()
+    {
+        StartFrom(5, save => (save.m_profileVO.m_deviceID, save.m_missionStatus.m_finishedMainlineMission) = ("Kept", []));
+        Assert.Equal("Kept", Live.m_profileVO.m_deviceID);
+        Assert.DoesNotContain(Live.m_missionStatus.m_finishedMainlineMission, id => id.StartsWith("MainMissionBoard"));
     }
 
     [Fact]

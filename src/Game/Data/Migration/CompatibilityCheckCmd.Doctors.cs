@@ -97,7 +97,12 @@ public sealed partial class CompatibilityCheckCmd
         {
             string name = doctor.m_name ?? "";
             if (doctor.m_id == Profile.m_avatarDoctor) (doctor.m_lastName, doctor.m_firstName) = (name, "");
-            else if (name != "") (doctor.m_lastName, doctor.m_firstName) = (name[..1], name[1..]);
+            else if (name != "")
+            {
+                // A whole character: half of one beyond the first plane would not survive the next save.
+                int first = StringInfo.GetNextTextElementLength(name);
+                (doctor.m_lastName, doctor.m_firstName) = (name[..first], name[first..]);
+            }
         }
     }
 
