@@ -127,16 +127,33 @@ public sealed class MigrationTests : IDisposable
         Assert.DoesNotContain(Live.m_missionStatus.m_finishedMainlineMission, id => id.StartsWith("MainMissionBoard"));
     }
 
-    [Fact]
-    public void An_ornament_that_moves_onto_another_is_paid_for()
+    [Theory]
+    [InlineData(0, 360, 5)]
+    [InlineData(1, 100_360, 6)]
+    [InlineData(40, 4_000_360, 35)]
+    public void Ornaments_that_move_onto_others_are_paid_for(int collisions, double coins, float gems)
     {
-        var spot = Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems.First(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH);
+        // Cells whose neighbours along the move take no ornament, so that each ornament meets only what is put beside it.
+        var cells = Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems
+            .Where(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH).Select(item => (item.m_x, item.m_y)).ToHashSet();
+        var free = cells.Where(cell => !cells.Contains((cell.m_x, cell.m_y + 14)) && !cells.Contains((cell.m_x, cell.m_y - 14)))
+            .Take(collisions + 2).ToList();
+        Assert.Equal(collisions + 2, free.Count);
         string ornament = Px<GameDataProxy>().ITEM_ITEM.First(item => item.m_templateName != "NULL").m_templateName;
-        StartFrom(69,
-            save => save.m_buildVO.m_item = [new(spot.m_x, spot.m_y - 14, "Old", ""), new(spot.m_x, spot.m_y, ornament, "")]);
+        var (moving, staying) = (free[^2], free[^1]);
+        StartFrom(69, save => save.m_buildVO.m_item =
+        [
+            .. free.Take(collisions).SelectMany(cell =>
+                new GridItemVO[] { new(cell.m_x, cell.m_y - 14, "Old", ""), new(cell.m_x, cell.m_y, ornament, "") }),
+            new(moving.m_x, moving.m_y - 14, "Moved", ""),
+            new(staying.m_x, staying.m_y, "Stays", ""),
+        ]);
 
-        Assert.Equal(ornament, Live.m_buildVO.m_item.Single(item => (item.x, item.y) == (spot.m_x, spot.m_y)).name);
-        Assert.Equal((100_360, 6), (Live.m_profileVO.m_coin, Live.m_profileVO.m_gem));
+        var placed = Live.m_buildVO.m_item.ToDictionary(item => (item.x, item.y), item => item.name);
+        Assert.Equal(collisions + 2, placed.Count);
+        Assert.All(free.Take(collisions), cell => Assert.Equal(ornament, placed[cell]));
+        Assert.Equal(("Moved", "Stays"), (placed[moving], placed[staying]));
+        Assert.Equal((coins, gems), (Live.m_profileVO.m_coin, Live.m_profileVO.m_gem));
     }
 
     [Fact]

@@ -44,7 +44,8 @@ public sealed partial class CompatibilityCheckCmd
         }
     }
 
-    string? DiseaseOf(SickroomStatusVO room) => m_pxSickroom.SICKROOM_LIST.FirstOrDefault(row => row.m_id == room.m_id)?.m_sickName;
+    string? DiseaseOf(SickroomStatusVO room) =>
+        m_pxSickroom.SICKROOM_LIST.FirstOrDefault(row => row.m_id == room.m_id)?.m_sickName;
 
     void fixBugDoctorRare()
     {

@@ -10,6 +10,9 @@ public sealed partial class CompatibilityCheckCmd : Command
     SickroomProxy m_pxSickroom = null!;
     SickProxy m_pxSick = null!;
 
+    // The cells that take ornaments, by their coordinates; filled when first asked.
+    HashSet<(int X, int Y)>? m_garnishTileIDs;
+
     AllSaveData Save => m_pxSave.m_allSavedata;
     ProfileVO Profile => Save.m_profileVO;
     MissionProxy Missions => Px<MissionProxy>();
@@ -100,7 +103,8 @@ public sealed partial class CompatibilityCheckCmd : Command
     /// <summary>Runs at every start, and changes nothing in a consistent save but the channel.</summary>
     void saveDataErrorFix()
     {
-        foreach (string id in m_pxDoctor.HIRED_DOCTORS.Where(id => !m_pxDoctor.HasHiredDoctor(id)).ToList()) m_pxDoctor.RemoveDoctor(id);
+        foreach (string id in m_pxDoctor.HIRED_DOCTORS.Where(id => !m_pxDoctor.HasHiredDoctor(id)).ToList())
+            m_pxDoctor.RemoveDoctor(id);
         foreach (var room in StaffedRooms().Where(room => !m_pxDoctor.HasHiredDoctor(room.m_doctor))) room.m_doctor = null;
         foreach (var doctor in m_pxDoctor.HIRED_DOCTORS.Select(m_pxDoctor.GetDoctorById).OfType<DoctorVO>())
         {
