@@ -156,6 +156,70 @@ public sealed class MigrationTests : IDisposable
         Assert.Equal((coins, gems), (Live.m_profileVO.m_coin, Live.m_profileVO.m_gem));
     }
 
+    [Theory]
+    [InlineData(SICKROOM_STATUS_WORKING, SICKROOM_STATUS_WORKING)]
+    [InlineData(SICKROOM_STATUS_LOCKED, SICKROOM_STATUS_HARVEST)]
+    public void A_finished_mission_opens_only_the_locked_rooms_it_promised(int before, int after)
+    {
+        StartFrom(35.5f, save =>
+        {
+            save.m_missionStatus.m_finishedMainlineMission = ["MainMissionBoard11"];
+            (Room(29).m_status, Room(35).m_status, Room(41).m_status) = (SICKROOM_STATUS_LOCKED, before, SICKROOM_STATUS_LOCKED);
+            game.Heard.Forget();
+        });
+
+        Assert.Equal((SICKROOM_STATUS_UNLOCKED, after, SICKROOM_STATUS_LOCKED),
+            (Room(29).m_status, Room(35).m_status, Room(41).m_status));
+        int announced = before == SICKROOM_STATUS_LOCKED ? 2 : 1;
+        Assert.Equal(announced, game.Heard.Sent.Count(note => note.Name == MsgEnums.MSG_UNLOCK_NEW_SICKROOM));
+    }
+
+    [Fact]
+    public void A_doctor_comes_from_the_last_pool_that_lists_them_and_the_player_from_themselves()
+    {
+        static string Pool(string name) => $"Settings/DefaultDoctors_{name}.xml";
+        List<DoctorVO> Read(string name) => RecordXml.Read<List<DoctorVO>>(game.Content.Read(Pool(name)))!;
+        var later = new[] { 6, 7, 8, 9, 10 }.SelectMany(type => Read($"HireType{type}")).Select(row => row.m_uniqueID)
+            .ToHashSet();
+        var row = Read("HireType3").First(row => !later.Contains(row.m_uniqueID));
+        game.Content.Add(Pool("Sprcial"), RecordXml.Write((List<DoctorVO>)[.. Read("Sprcial"), row]));
+
+        string[] ids = [];
+        StartFrom(54, save =>
+        {
+            var doctors = Enumerable.Range(0, 3).Select(_ => GameUtils.CreateRandomDoctor()).ToArray();
+            (doctors[0].m_uniqueID, doctors[0].m_device) = (row.m_uniqueID, "");
+            doctors[1].m_device = doctors[2].m_device = "A friend's";
+            foreach (var doctor in doctors) Px<DoctorProxy>().AddIdleDoctor(doctor, null, false, true);
+            save.m_profileVO.m_avatarDoctor = doctors[2].m_id;
+            ids = [.. doctors.Select(doctor => doctor.m_id)];
+        });
+
+        Assert.Equal([(DOCTOR_COME_FROM_HIRE, "HireType3"), (DOCTOR_COME_FROM_FRIEND, ""), (DOCTOR_COME_FROM_PLAYER, "")],
+            ids.Select(id => Px<DoctorProxy>().GetDoctorById(id)!).Select(doctor => (doctor.m_comeFrom, doctor.m_comeFromID)));
+    }
+
+    [Theory]
+    [InlineData(46, false, true)]
+    [InlineData(47, false, false)]
+    [InlineData(46, true, false)]
+    public void The_rank_doctor_is_given_from_rank_46_to_those_who_lack_him(int rank, bool hired, bool given)
+    {
+        const string RankDoctor = "DoctorTuiTu1_0_0";
+        StartFrom(70.5f, _ =>
+        {
+            var east = Px<EastWorldMissionProxy>();
+            east.EASTWORLDSAVE.m_contribution = east.Leaderboard.First(row => row.m_rank == rank).m_contribution;
+            Assert.Equal(rank, east.CurEastRank);
+            if (hired) Px<DoctorProxy>().AddIdleDoctor(GameUtils.CreateRandomDoctor(), RankDoctor, false, true);
+            game.Heard.Forget();
+        });
+
+        Assert.Equal(given, game.Heard.Sent.Any(note => note is { Name: MsgEnums.MSG_GET_REWARDS, Body: RewardVO[] rewards }
+            && rewards.Any(reward => reward.m_rewardType == REWARD_TYPE_SPECIAL_DOCTOR && reward.m_target == RankDoctor)));
+        Assert.Equal(given || hired, Px<DoctorProxy>().GetDoctorById(RankDoctor) != null);
+    }
+
     [Fact]
     public void A_failed_step_is_told_in_the_players_language_and_leaves_the_old_save_for_the_next_start()
     {
