@@ -101,4 +101,60 @@ public sealed class DecorationTests
         pool.CreateOne(9);
         Assert.Equal((7, 4), (pool.CreateCount, pool.PoolCount));
     }
+
+    [Fact]
+    public void A_pool_counts_what_it_parks_and_takes_the_blank_stack_before_another_image()
+    {
+        using var engine = new TestEngine(new MemoryContent().Add("Prefabs/Tile.xml", "<object />"));
+        var pool = new SceneObject().Add<SimpleObjectPool>();
+        pool.Init(pool.Owner, "Tile", growth: 5);
+        pool.CreateSome(1, 4);
+        var shownBefore = pool.GetStack(4).Peek();
+        pool.CreateSome(3, SimpleObjectPool.BlankKey);
+        Assert.Equal((4, 4), (pool.CreateCount, pool.PoolCount));
+
+        var taken = pool.CreateOne(SimpleObjectPool.BlankKey);
+        Assert.Equal(3, pool.PoolCount);
+        pool.DestoryOne(taken, 7);
+        Assert.Equal(4, pool.PoolCount);
+        Assert.Same(taken, pool.CreateOne(7));
+
+        // A new image draws on the blank stack although the stack of 4 comes first in the map.
+        pool.CreateOne(5);
+        pool.CreateOne(5);
+        Assert.Same(shownBefore, pool.GetStack(4).Peek());
+        Assert.Same(shownBefore, pool.CreateOne(5));
+        Assert.Equal((4, 0), (pool.CreateCount, pool.PoolCount));
+    }
+
+    [Fact]
+    public void A_pool_that_cannot_grow_hands_out_a_fresh_copy_as_the_template_made_it()
+    {
+        using var engine = new TestEngine(new MemoryContent().Add("Prefabs/Tile.xml", """<object layer="Capture" />"""));
+        var pool = new SceneObject().Add<SimpleObjectPool>();
+        pool.Init(pool.Owner, "Tile", growth: 0);
+
+        var fresh = pool.CreateOne(3);
+        Assert.Equal((Layers.Capture, pool.Owner), (fresh.Layer, fresh.Parent));
+        Assert.Equal((0, 0), (pool.CreateCount, pool.PoolCount));
+    }
+
+    [Fact]
+    public void Parking_moves_every_level_of_a_hierarchy_unless_its_root_is_parked_already()
+    {
+        using var engine = new TestEngine(
+            new MemoryContent().Add("Prefabs/Tile.xml", "<object><object name=\"wall\"><object name=\"shade\" /></object></object>"));
+        var pool = new SceneObject().Add<SimpleObjectPool>();
+        pool.Init(pool.Owner, "Tile", growth: 1);
+        var tile = pool.CreateOne(SimpleObjectPool.BlankKey);
+        var shade = tile.Find("wall/shade")!;
+        Assert.Equal((Layers.Hospital, Layers.Hospital), (tile.Layer, shade.Layer));
+
+        pool.DestoryOne(tile, 2);
+        Assert.Equal((Layers.Unused, Layers.Unused), (tile.Layer, shade.Layer));
+
+        shade.Layer = Layers.Hospital;
+        SimpleObjectPool.SetLayer(tile, Layers.Unused);
+        Assert.Equal(Layers.Hospital, shade.Layer);
+    }
 }

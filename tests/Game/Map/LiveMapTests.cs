@@ -216,6 +216,82 @@ public sealed class LiveMapTests : IDisposable
     }
 
     [Fact]
+    public void A_fish_tree_keeps_the_whole_second_it_was_placed_and_grows_by_the_game_clock()
+    {
+        var (x, y) = (SmallSlot.m_x, SmallSlot.m_y);
+        Px<TempDataProxy>().SaveTmpData("FishTreeCount", "3");
+        Px<ProfileProxy>().PROFILE_VO.m_time = 1000.5;
+        Map.SetDecoration(x, y, "FishTree");
+        var tree = (FishTree)Map.GetItemOnGrid(x, y)!.m_decoItem!;
+        Assert.StartsWith("1000#", Px<TempDataProxy>().GetTmpData($"FishTree_{x}_{y}"));
+
+        Assert.Equal(
+            [0, 1, 1, 2, 2, 3],
+            new[] { 4599, 4600, 11799, 11800, 22599, 22600 }.Select(now =>
+            {
+                tree.UpdateFishTree(now);
+                return tree.m_iTreeState;
+            }));
+        Assert.Equal([false, false, false, true, false, false], tree.treeFake.Select(look => look.Active));
+    }
+
+    [Theory]
+    [InlineData("2", true)]
+    [InlineData("3", false)]
+    public void A_new_fish_tree_can_be_real_only_while_at_most_two_real_ones_are_counted(string counted, bool real)
+    {
+        var (x, y) = (SmallSlot.m_x, SmallSlot.m_y);
+        Px<TempDataProxy>().SaveTmpData("FishTreeCount", counted);
+        var lucky = Enumerable.Range(1, 100).First(seed =>
+        {
+            Rng.Seed(seed);
+            return Rng.Value < 0.25f;
+        });
+
+        Rng.Seed(lucky);
+        Map.SetDecoration(x, y, "FishTree");
+
+        Assert.EndsWith(real ? "#True#False" : "#False#False", Px<TempDataProxy>().GetTmpData($"FishTree_{x}_{y}"));
+        Assert.Equal(real ? "3" : counted, Px<TempDataProxy>().GetTmpData("FishTreeCount"));
+    }
+
+    [Theory]
+    [InlineData(true, "kav_364", REWARD_TYPE_GEM, 10)]
+    [InlineData(false, "kav_365", REWARD_TYPE_BUTTER, 1)]
+    public void A_ripe_fish_tree_pays_by_its_kind_a_moment_after_the_one_tap_that_picks_it(
+        bool real, string text, int type, int count)
+    {
+        var (x, y) = (SmallSlot.m_x, SmallSlot.m_y);
+        var now = Math.Round(Px<ProfileProxy>().PROFILE_VO.m_time);
+        Px<TempDataProxy>().SaveTmpData($"FishTree_{x}_{y}", FormattableString.Invariant($"{now - 6 * 3600}#{real}#false"));
+        Map.SetDecoration(x, y, "FishTree");
+        var tree = (FishTree)Map.GetItemOnGrid(x, y)!.m_decoItem!;
+        var taps = 0;
+        tree.CLICK_CALLBACK = () => taps++;
+        List<RewardVO> paid = [];
+        Facade.Current.Notifying += note => paid.AddRange(note.Name == MSG_GET_REWARDS ? (RewardVO[])note.Body! : []);
+        Assert.Equal(FishTree.Ripe, tree.m_iTreeState);
+
+        tree.onClick();
+        var picked = Math.Round(Px<ProfileProxy>().PROFILE_VO.m_time);
+        Assert.Equal((FishTree.Picked, 0), (tree.m_iTreeState, paid.Count));
+        game.Wait(0.15);
+        Assert.Empty(paid);
+        game.Wait(0.1);
+        tree.onClick();
+        game.Wait(0.5);
+
+        Assert.Equal(
+            [(REWARD_TYPE_TEXT, 1, Tr(text)), (type, count, "")],
+            paid.Select(reward => (reward.m_rewardType, reward.m_count, reward.m_target?.ToString() ?? "")));
+        Assert.Equal(2, taps);
+        tree.UpdateFishTree(picked + 35999);
+        Assert.Equal(FishTree.Picked, tree.m_iTreeState);
+        tree.UpdateFishTree(picked + 36000);
+        Assert.Equal(FishTree.Bare, tree.m_iTreeState);
+    }
+
+    [Fact]
     public void Reloads_count_the_real_fish_trees_afresh()
     {
         var (x, y) = (SmallSlot.m_x, SmallSlot.m_y);

@@ -222,6 +222,72 @@ public sealed class WalkingTests : IDisposable
         Assert.Equal((goal, Door.STATUS_CLOSED), (walker.X, door.m_status));
     }
 
+    [Theory]
+    [InlineData(10, 5, 15, true)] // columns 9, 10, 11 ahead
+    [InlineData(11, 15, 5, true)] // the other way
+    [InlineData(12, 5, 15, false)] // 11, 12, 13, 14: all beyond the line
+    [InlineData(8, 5, 15, false)] // 7, 8, 9, 10, 11: the crossing would be the fourth step
+    [InlineData(10, 5, 10, false)] // the route ends in the door's cell
+    public void A_door_at_column_10_holds_only_those_who_cross_it_within_three_steps(int hooked, int from, int goal, bool held)
+    {
+        var map = SmallMap.Of("................");
+        var door = InstalledDoor(map);
+        map.GetNode(hooked, 0)!.AddHook(door);
+        var walker = Walk(map, new(from, 0), new WaittingArea(goal, 0));
+
+        engine.RunUntil(() => walker.X == hooked, seconds: 12);
+        Assert.Equal((held, held ? Door.STATUS_OPENING : Door.STATUS_CLOSED), (walker.PAUSE, door.m_status));
+    }
+
+    [Fact]
+    public void Who_comes_while_a_door_opens_waits_with_the_rest_and_who_comes_while_it_closes_opens_it_afresh()
+    {
+        var map = SmallMap.Of("................");
+        var door = InstalledDoor(map);
+        var animator = door.m_animator!;
+        var (first, second, late) = (Ahead(), Ahead(), Ahead());
+        engine.RunUntil(() => first.X == 9);
+        foreach (var walker in new[] { first, second, late }) walker.PAUSE = true;
+
+        door.onMoveableItemEnter(first);
+        engine.Run(0.4f);
+        door.onMoveableItemEnter(second);
+        Assert.Equal((Door.STATUS_OPENING, true), (door.m_status, second.PAUSE));
+        engine.Run(0.35f);
+        Assert.Equal((Door.STATUS_OPENED, false, false), (door.m_status, first.PAUSE, second.PAUSE));
+
+        door.onMoveableItemLeave(first);
+        door.onMoveableItemLeave(second);
+        engine.Run(0.25f);
+        Assert.Equal((Door.STATUS_CLOSING, "Close"), (door.m_status, animator.CurrentState));
+
+        door.onMoveableItemEnter(late);
+        Assert.Equal((Door.STATUS_OPENING, "Open", 0f), (door.m_status, animator.CurrentState, animator.Progress));
+        engine.Run(0.6f);
+        Assert.Equal((Door.STATUS_OPENING, true), (door.m_status, late.PAUSE));
+        engine.Run(0.15f);
+        Assert.Equal((Door.STATUS_OPENED, false), (door.m_status, late.PAUSE));
+
+        Witness Ahead() => Walk(map, new(5, 0), new WaittingArea(15, 0));
+    }
+
+    [Fact]
+    public void A_door_of_odd_size_across_its_axis_is_refused_with_its_place()
+    {
+        var door = new SceneObject("door").Add<Door>();
+        door.m_doorDir = DoorDir.eAxisYDoor;
+        door.onInstallToMap(SmallMap.Of("..../...."), new VirtualStaticItem(0, new() { m_x = 3, m_y = 1, m_width = 2, m_height = 1 }));
+        Assert.Equal(["[Door]: onInstallToMap, error door size with direction. x:3 y:1"], engine.Errors);
+    }
+
+    static Door InstalledDoor(TileMap map)
+    {
+        var door = new SceneObject("door").Add<Door>();
+        door.m_animator = door.Owner.Add(new Animator { States = [new() { Name = "Open" }, new() { Name = "Close" }] });
+        door.onInstallToMap(map, new VirtualStaticItem(0, new() { m_x = 10, m_y = 0, m_width = 2, m_height = 1 }));
+        return door;
+    }
+
     static Witness Walk(TileMap map, WaittingArea from, params WaittingArea[] stops)
     {
         var walker = new SceneObject().Add(new Witness { m_velocity = OneStepASecond });

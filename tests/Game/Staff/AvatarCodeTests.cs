@@ -30,6 +30,48 @@ public sealed class AvatarCodeTests : StaffTest
         Assert.Equal(Code(Plain.Replace("||F9", "|FFFFFF|F9")), swap.ToText());
     }
 
+    [Theory]
+    [InlineData(0, "null|0|null|0|null|0")]
+    [InlineData(1, "1|z|null|0|null|0")]
+    [InlineData(5, "1|z|2|By|3|Cx")]
+    public void Any_doctor_comes_back_as_it_went_with_its_first_three_skills(int skills, string pairs)
+    {
+        foreach (int rare in Enumerable.Range(GameEnums.DOCTOR_RARE_WHITE, 5))
+        {
+            var sent = Hire(rare, $"Tendency{rare + 1}");
+            (sent.m_firstName, sent.m_lastName) = ("Ada", "Paws");
+            sent.m_sickExp.Clear();
+            sent.m_skilledSick.Clear();
+            foreach (int n in Enumerable.Range(1, skills)) sent.AddSkill($"Sick{n}", 61 * n);
+            var swap = new SwapAvatarInfoVO { m_doctor = sent, m_deviceId = "friend", m_expireTime = game.Time.UtcNow };
+            string code = swap.ToText();
+            Assert.Equal(pairs, string.Join('|', EncryptTool.Decryptor(code).Split('\r')[32..38]));
+
+            var read = SwapAvatarInfoVO.CreateFromText(code)!;
+            var back = read.m_doctor;
+            Assert.Equal(Carried(sent, Math.Min(skills, 3)), Carried(back, back.m_skilledSick.Count));
+            Assert.Equal(("friend", game.Time.UtcNow, "", 0f), (read.m_deviceId, read.m_expireTime, back.m_id, back.m_hirePrice));
+        }
+
+        static string Carried(DoctorVO d, int skills) => string.Join(";",
+            d.m_constellation, d.m_tendency, d.m_rare, d.m_firstName, d.m_lastName, UploadAvatarVO.Of(d),
+            string.Join(",", d.Properties().Select(p => (p.Current, p.Maturity, p.Base, p.Bonus))),
+            string.Join(",", d.m_skilledSick.Take(skills).Select(id => (id, d.m_sickExp[id]))));
+    }
+
+    [Theory]
+    [InlineData("Ada\tPaws", "Ada", "Paws")]
+    [InlineData("Ada\tvon\tPaws", "Ada", "von\tPaws")]
+    [InlineData("\tPaws", "", "Paws")]
+    [InlineData("李四", "四", "李")]
+    [InlineData("李", "", "李")]
+    [InlineData("", "", "")]
+    public void A_name_is_split_at_its_first_tab_or_else_after_its_first_letter(string field, string first, string last)
+    {
+        var d = SwapAvatarInfoVO.CreateFromText(Code(Plain.Replace("Ada\tPaws", field)))!.m_doctor;
+        Assert.Equal((first, last), (d.m_firstName, d.m_lastName));
+    }
+
     [Fact]
     public void The_two_older_layouts_are_still_read()
     {
@@ -68,6 +110,20 @@ public sealed class AvatarCodeTests : StaffTest
     }
 
     [Fact]
+    public void While_the_valentines_switch_is_on_the_first_three_friends_bring_chocolates()
+    {
+        Configure(switches: "ValentinesDaySwitch: true");
+        Profile.m_maxDoctor += 4;
+        int held = Profile.m_popularChocolate;
+        var seen = Enumerable.Range(1, 4).Select(n =>
+        {
+            string message = Scan(Code(Plain.Replace("friend", $"friend {n}")));
+            return (message.StartsWith(Tr("text_325", "Ada Paws") + "\n"), Profile.m_chocolateNum, Profile.m_popularChocolate - held);
+        });
+        Assert.Equal([(true, 3, 3), (true, 6, 6), (true, 9, 9), (false, 9, 9)], seen);
+    }
+
+    [Fact]
     public void Whatever_a_field_holds_the_roster_stays_fit_to_show_and_save()
     {
         string[] fields = Plain.Split('|');
@@ -102,7 +158,7 @@ public sealed class AvatarCodeTests : StaffTest
         CreateAvatar();
         OpenOffice();
         Assert.Equal(Tr("text_342"), Enter(id + "&x=#"));
-        Assert.Equal(Tr("text_325", " Ada"), Enter(id.ToLowerInvariant()));
+        Assert.Equal(Tr("text_325", "Ada"), Enter(id.ToLowerInvariant()));
         Assert.Equal(look, UploadAvatarVO.Of(Roster.DOCTOR_LIST[^1]));
 
         SwitchTo("A");
@@ -153,6 +209,18 @@ public sealed class AvatarCodeTests : StaffTest
         game.Until(() => Count(MSG_OFF_CONNECTING_UI) > 0, () => "the request never ended");
         game.Wait(1);
         Assert.Equal((boxes, 0), (Count(MSG_ON_MESSAGE_BOX), Count(MSG_ON_QR_SHOW)));
+    }
+
+    [Fact]
+    public void A_store_that_answers_without_an_id_says_so_rather_than_show_no_code()
+    {
+        WithoutQrCodes();
+        CreateAvatar();
+        game.Tamper = (request, reply) => request.Path.EndsWith("share.ashx") ? Services.Reply.Json(new { }) : reply;
+        Send(MSG_SHOW_AVATAR_QR, Clock.Now);
+        game.Until(() => Count(MSG_OFF_CONNECTING_UI) > 0, () => "the request never ended");
+        game.Wait(1);
+        Assert.Equal((Tr("avatar_share_failed"), 0), (Box.m_info, Count(MSG_ON_QR_SHOW)));
     }
 
     static string Code(string plain) => EncryptTool.Encryptor(plain.Replace('|', '\r'));

@@ -94,4 +94,45 @@ public sealed class AvatarSyncTests : StaffTest
         game.Wait(2);
         Assert.Contains(Records(), fields => fields.Contains("hat_cowboy") && fields.Contains("\"name\":\"Bo\""));
     }
+
+    [Fact]
+    public void Only_friends_doctors_are_asked_for_and_a_look_that_cannot_be_read_ends_the_redressing()
+    {
+        var asked = new List<string>();
+        game.Tamper = (request, reply) =>
+        {
+            if (request.Path.EndsWith("/classes/DoctorAvatar")) asked.Add(request.Query("where"));
+            return reply;
+        };
+        Hire();
+        Send(MSG_DOWNLOAD_PLAYERS_AVATAR);
+        game.Wait(2);
+        Assert.Empty(asked);
+
+        var (first, second) = (Hire(), Hire());
+        (first.m_device, second.m_device, first.m_ear) = ("friend 1", "friend 2", "ear_07");
+        var dressed = Roster.GetDoctorAppearance(first) with { m_avatarHeadOrnaments = "hat_cowboy" };
+        Store("friend 1", JsonTool.Serialize(dressed));
+        Store("friend 2", "{\"m_showDarkLayer\": \"perhaps\"}");
+        var before = UploadAvatarVO.Of(second);
+        game.Allowed.Add("[DownloadFriendsAvatarCmd]");
+        Send(MSG_DOWNLOAD_PLAYERS_AVATAR);
+        game.Wait(2);
+
+        Assert.Equal(["{\"player_device_id\":{\"$in\":[\"friend 1\",\"friend 2\"]}}"], asked);
+        Assert.Equal(dressed with { m_ear = "ear_07" }, UploadAvatarVO.Of(first));
+        Assert.Equal(before, UploadAvatarVO.Of(second));
+        Assert.Contains(game.Heard.Log, entry => entry.Message.StartsWith("[DownloadFriendsAvatarCmd]"));
+    }
+
+    /// <summary>A record of the friend's own, as the friend's game would have stored it.</summary>
+    void Store(string device, string look)
+    {
+        var db = game.Services.Site.Db;
+        string id = $"record of {device}";
+        db.Execute("INSERT INTO objects VALUES ('DoctorAvatar', $1, $2)", id, JsonTool.Serialize(
+            new Dictionary<string, object> { ["player_device_id"] = device, ["avatar"] = look, ["name"] = "Bo", ["objectId"] = id }));
+        db.Execute("INSERT INTO object_owners VALUES ('DoctorAvatar', $1, $2)", id, device);
+        db.Execute("INSERT INTO short_ids VALUES ($1, $1, NULL)", device);
+    }
 }

@@ -11,6 +11,8 @@ public sealed class DoctorRecordTests : StaffTest
     [InlineData("KR", "Zyx", "Wvu", "WvuZyx")]
     [InlineData("English", "Zyx", "Wvu", "Zyx Wvu")]
     [InlineData("DE", "Zyx", "Wvu", "Zyx Wvu")]
+    [InlineData("English", "", "Wvu", "Wvu")]
+    [InlineData("English", "Zyx", "", "Zyx")]
     public void A_name_puts_the_family_first_only_in_the_east_asian_languages(
         string language, string first, string last, string shown)
     {

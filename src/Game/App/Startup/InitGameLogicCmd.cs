@@ -146,10 +146,26 @@ public sealed class InitGameLogicCmd : Command
             ["Screen"] = $"{Screen.Width}x{Screen.Height}",
             ["TimeZone"] = TimeZoneInfo.Local.GetUtcOffset(Clock.UtcNow).TotalHours.ToString(CultureInfo.InvariantCulture),
             ["GameLanguage"] = Localization.Language,
-            ["SystemLanguage"] = App.Locale,
+            ["SystemLanguage"] = SystemLanguageName(),
             ["deviceUniqueID"] = App.DeviceId,
         },
     };
+
+    /// <summary>The English name of the device's language, such as "English" or "Chinese (Simplified)".</summary>
+    static string SystemLanguageName()
+    {
+        try
+        {
+            var culture = CultureInfo.GetCultureInfo(App.Locale);
+            while (!culture.IsNeutralCulture && !culture.Parent.Equals(CultureInfo.InvariantCulture)) culture = culture.Parent;
+            return culture.IsNeutralCulture ? culture.EnglishName : App.Locale;
+        }
+        catch (CultureNotFoundException)
+        {
+            // A locale that the system does not know is still worth counting as it stands.
+            return App.Locale;
+        }
+    }
 
     // None of these may keep the player from playing.
     void initSDK()

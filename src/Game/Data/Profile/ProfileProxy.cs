@@ -53,7 +53,7 @@ public sealed partial class ProfileProxy() : Proxy(MPEnums.PROXY_PROFILE)
         if (amount >= BigGemGain)
         {
             string label = amount.ToString(CultureInfo.InvariantCulture);
-            var statistic = new EventsInfo(GameDefines.EVENT_NAME_BIG_GEM_EVENT, label, (int)amount);
+            var statistic = new EventsInfo(GameDefines.EVENT_NAME_BIG_GEM_EVENT, label) { m_value = (long)amount };
             statistic.m_param["Tag"] = tag ?? "";
             SendNotification(MsgEnums.MSG_EVENT_STATISTIC, statistic);
         }

@@ -15,13 +15,30 @@ public sealed class SimpleObjectPool : Component
 
     public static int KeyOf(string image) => image == "" ? BlankKey : image.GetHashCode();
 
+    /// <summary>Moves a hierarchy to a layer; one that is already there is left as it is, children and all.</summary>
     public static void SetLayer(SceneObject root, int layerID)
     {
-        if (root.Layer != layerID) root.SetLayer(layerID);
+        if (root.Layer == layerID) return;
+        // Tiles park and return many times a second: one shared stack, no recursion.
+        var stack = Runtime.Shared<PoolLayers>().m_layerStack;
+        stack.Clear();
+        stack.Push(root);
+        while (stack.TryPop(out var node))
+        {
+            node.Layer = layerID;
+            var children = node.Children;
+            for (var i = 0; i < children.Count; i++) stack.Push(children[i]);
+        }
+        stack.Clear();
     }
 
-    public void Init(SceneObject parent, string prefabName, int growth) =>
+    public void Init(SceneObject parent, string prefabName, int growth)
+    {
         (m_parent, m_prefabName, m_poolGrownSpeed) = (parent, prefabName, growth);
+        var shared = Runtime.Shared<PoolLayers>();
+        if (shared.m_unusedLayer >= 0) return;
+        (shared.m_unusedLayer, shared.m_gameLayer) = (Layers.FromName("Unused"), Layers.FromName("Hospital"));
+    }
 
     public void CreateSome(int preSize, int key)
     {
@@ -36,13 +53,13 @@ public sealed class SimpleObjectPool : Component
         if (stack == null) CreateSome(m_poolGrownSpeed, BlankKey);
         if (!(stack ?? GetStack(BlankKey)).TryPop(out var go)) return LoadTemplate().Instantiate(m_parent);
         PoolCount--;
-        SetLayer(go, Layers.Hospital);
+        SetLayer(go, Runtime.Shared<PoolLayers>().m_gameLayer);
         return go;
     }
 
     public void DestoryOne(SceneObject go, int key)
     {
-        SetLayer(go, Layers.Unused);
+        SetLayer(go, Runtime.Shared<PoolLayers>().m_unusedLayer);
         GetStack(key).Push(go);
         PoolCount++;
     }
@@ -59,6 +76,13 @@ public sealed class SimpleObjectPool : Component
     }
 
     Stack<SceneObject>? Stocked(int key) => m_pool.TryGetValue(key, out var stack) && stack.Count > 0 ? stack : null;
+
+    /// <summary>What all pools share: the two layer numbers, looked up by the first <see cref="Init"/>, and the scratch stack.</summary>
+    sealed class PoolLayers
+    {
+        public int m_unusedLayer = -1, m_gameLayer = -1;
+        public readonly Stack<SceneObject> m_layerStack = new();
+    }
 
     Template LoadTemplate() =>
         ResourceCache.Load<Template>(m_prefabName) ?? throw new InvalidOperationException($"The map needs \"{m_prefabName}\".");

@@ -19,7 +19,7 @@ public sealed class Door : Component, IMapNodeHook
     public SceneObject[] StarLights = [];
 
     readonly List<MoveableItem> m_moveableItems = [];
-    float m_doorLine, _timer;
+    float m_doorLine, m_openingTimer, m_closingTimer;
 
     public int m_status { get; private set; }
     public string? SICKROOMVOID { get; set; }
@@ -43,8 +43,11 @@ public sealed class Door : Component, IMapNodeHook
     {
         var (start, size) = m_doorDir == DoorDir.eAxisXDoor ? (item.GRID_X, item.WIDTH) : (item.GRID_Y, item.HEIGHT);
         if (size % 2 != 0)
-            throw new InvalidOperationException(
-                $"[Door]: onInstallToMap, error door size with direction. x:{item.GRID_X} y:{item.GRID_Y}");
+        {
+            // One bad door must not stop the rest of the map from being connected.
+            Log.Error($"[Door]: onInstallToMap, error door size with direction. x:{item.GRID_X} y:{item.GRID_Y}");
+            return;
+        }
         m_doorLine = start + (size - 1) / 2f;
     }
 
@@ -61,21 +64,21 @@ public sealed class Door : Component, IMapNodeHook
 
     public override void OnFrame()
     {
-        _timer -= Clock.DeltaTime;
         switch (m_status)
         {
             case STATUS_CLOSED when m_moveableItems.Count > 0:
                 Begin(STATUS_OPENING);
                 break;
-            case STATUS_OPENING when _timer <= 0:
+            case STATUS_OPENING:
+                if ((m_openingTimer -= Clock.DeltaTime) > 0) break;
                 foreach (var item in m_moveableItems) item.PAUSE = false;
                 m_status = STATUS_OPENED;
                 break;
             case STATUS_OPENED when m_moveableItems.Count == 0:
                 Begin(STATUS_CLOSING);
                 break;
-            case STATUS_CLOSING when _timer <= 0:
-                m_status = STATUS_CLOSED;
+            case STATUS_CLOSING:
+                if ((m_closingTimer -= Clock.DeltaTime) <= 0) m_status = STATUS_CLOSED;
                 break;
         }
     }
@@ -126,7 +129,9 @@ public sealed class Door : Component, IMapNodeHook
 
     void Begin(int swing)
     {
-        (m_status, _timer) = (swing, swing == STATUS_OPENING ? OPENING_TIME : CLOSING_TIME);
+        m_status = swing;
+        if (swing == STATUS_OPENING) m_openingTimer = OPENING_TIME;
+        else m_closingTimer = CLOSING_TIME;
         m_animator?.Play(swing == STATUS_OPENING ? "Open" : "Close");
     }
 }

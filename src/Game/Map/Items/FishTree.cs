@@ -31,6 +31,7 @@ public sealed class FishTree : StaticMapItemGroup
 
     public override void onSMICreate()
     {
+        base.onSMICreate();
         (m_bInit, m_bNormal, m_bReap, m_fTimeCreate, m_iTreeState) = (false, false, false, 0, -1);
         HospitalMediator.Current?.RegistFishTree(this);
         UpdateFishTree(Now);
@@ -38,6 +39,7 @@ public sealed class FishTree : StaticMapItemGroup
 
     public override void onSMIDestroy()
     {
+        base.onSMIDestroy();
         HospitalMediator.Current?.UnregistFishTree(this);
         Saved.RemoveTmpData(Key);
         if (m_bNormal) m_iNormalTreeCount--;

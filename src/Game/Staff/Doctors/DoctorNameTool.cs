@@ -6,6 +6,9 @@ public static class DoctorNameTool
     public static string GetLocalizeName(string? firstName, string? lastName)
     {
         string first = NameStringTable.Get(firstName), last = NameStringTable.Get(lastName);
-        return Localization.Language is "PRC" or "ROC" or "JP" or "KR" ? last + first : $"{first} {last}";
+        if (Localization.Language is "PRC" or "ROC" or "JP" or "KR")
+            return last + first;
+        // A renamed avatar keeps one name only; it should not start with a stray space.
+        return first.Length == 0 || last.Length == 0 ? first + last : $"{first} {last}";
     }
 }

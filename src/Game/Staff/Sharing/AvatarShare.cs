@@ -12,17 +12,13 @@ public static class AvatarShare
     static string Url => Deployment.Current.Url("share.ashx");
 
     /// <summary>The service derives the same salt from the application's secret.</summary>
-    static string Salt => MD5Tool.GetMD5(AppIdentifier.Sig);
+    public static string Salt => MD5Tool.GetMD5(AppIdentifier.Sig);
 
+    /// <param name="body">The signed request, as <see cref="GenAvatarQRCmd.makePostBody"/> makes it.</param>
     /// <param name="done">Given whether the service answered with success, and the short id of its answer (null when it gave none).</param>
-    public static void Store(SwapAvatarInfoVO swap, Action<bool, string?> done)
-    {
-        var (ts, device, data) = (BasisHelper.TimeStampNow(), swap.m_deviceId, swap.ToText());
-        string sign = Helper.CalculateMD5Hash($"{Salt}{ts}{device}{data}").ToLowerInvariant();
-        string body = JsonTool.Serialize(new { ts, device, data, sign });
+    public static void Store(string body, Action<bool, string?> done) =>
         VOQHttpRequest.MakeNormalRequest("onGenAvatarQRCmd", "POST", Url, body, null, Timeout,
             (_, reply) => done(reply is { StatusCode: 200 }, Member<GenAvatarQRCmd.StoreResponse>(reply, answer => answer.id)));
-    }
 
     /// <param name="done">Given the avatar code, or <see cref="Error"/>.</param>
     public static void Fetch(string id, Action<string> done) =>

@@ -8,27 +8,37 @@ public sealed class GenAvatarQRCmd : Command
     public override void Execute(Notification note)
     {
         var now = Px<BridgeProxy>().NET_TIME = (DateTime)note.Body!;
-        var swap = new SwapAvatarInfoVO
+        var avatar = Px<DoctorProxy>().AvatarDoctor!;
+        var saiv = new SwapAvatarInfoVO
         {
-            m_doctor = Px<DoctorProxy>().AvatarDoctor!,
+            m_doctor = avatar,
             m_deviceId = Px<ProfileProxy>().PROFILE_VO.m_deviceID,
             m_expireTime = now.ToUniversalTime(),
         };
-        if (GameDefines.CAN_USE_QRCODE) Send(MSG_ON_QR_SHOW, swap.m_doctor, swap.ToText());
-        else getDoctorShortCode(swap);
+        if (GameDefines.CAN_USE_QRCODE) Send(MSG_ON_QR_SHOW, avatar, saiv.ToText());
+        else getDoctorShortCode(avatar, saiv, BasisHelper.TimeStampNow());
     }
 
-    static void getDoctorShortCode(SwapAvatarInfoVO swap)
+    /// <summary>The store request's body: the code, and who made it when, signed with the salt that the service shares.</summary>
+    public static string makePostBody(SwapAvatarInfoVO saiv, long timeStamp)
     {
+        var (device, data) = (saiv.m_deviceId, saiv.ToText());
+        string sign = Helper.CalculateMD5Hash($"{AvatarShare.Salt}{timeStamp}{device}{data}").ToLowerInvariant();
+        return JsonTool.Serialize(new { ts = timeStamp, device, data, sign });
+    }
+
+    static void getDoctorShortCode(DoctorVO avatar, SwapAvatarInfoVO saiv, long timeStamp)
+    {
+        string body = makePostBody(saiv, timeStamp);
         Send(MSG_ON_CONNECTING_UI);
-        AvatarShare.Store(swap, (answered, id) =>
+        AvatarShare.Store(body, (answered, id) =>
         {
             Send(MSG_OFF_CONNECTING_UI);
             // A lost or refused request is only logged; the player can ask again.
             if (!answered) return;
             // A success without an id would show an empty code as if it were one.
             if (id == null) Notice(Tr("avatar_share_failed"));
-            else ThreadMgr.SharedInstance.SendNotification(MSG_ON_QR_SHOW, swap.m_doctor, QRShowMediator.CODE_ONLY_PREFIX + id);
+            else ThreadMgr.SharedInstance.SendNotification(MSG_ON_QR_SHOW, avatar, QRShowMediator.CODE_ONLY_PREFIX + id);
         });
     }
 

@@ -120,6 +120,7 @@ public sealed class SwapAvatarInfoVO
         swap.m_expireTime = new DateTime((long)NumberConvert.Convert62toNumber(next()), DateTimeKind.Utc);
         ReadName(next(), d);
         d.CheckDoctorProperty();
+        d.CheckDoctorClothing();
         return swap;
 
         string Pattern(Dictionary<string, string> table, string fallback) =>
@@ -154,8 +155,12 @@ public sealed class SwapAvatarInfoVO
     }
 
     /// <summary>A name without a tab is a Chinese one, whose first character is the family name.</summary>
-    static void ReadName(string field, DoctorVO doctor) => (doctor.m_firstName, doctor.m_lastName) =
-        field.Split('\t', 2) is [var first, var last] ? (first, last) : (field[1..], field[..1]);
+    static void ReadName(string field, DoctorVO doctor) => (doctor.m_firstName, doctor.m_lastName) = field.Split('\t', 2) switch
+    {
+        [var first, var last] => (first, last),
+        _ when field == "" => ("", ""),
+        _ => (field[1..], field[..1]),
+    };
 
     static int Decimal(string field) => int.Parse(field, CultureInfo.InvariantCulture);
 }
