@@ -9,8 +9,8 @@ public sealed class ThreadMgr : Component
     readonly ConcurrentQueue<Action?> m_actionList = [];
     volatile string[] m_excaption = [];
 
-    /// <summary>Comes with the game scene. Before that, first ask for it on the main thread.</summary>
-    public static ThreadMgr SharedInstance => Sole<ThreadMgr>.GetOrCreate(keepAcrossScenes: false);
+    /// <summary>The game scene's dispatcher; none before it is made or once the game is torn down.</summary>
+    public static ThreadMgr? SharedInstance => Sole<ThreadMgr>.Current;
 
     public override void OnCreate() => Sole<ThreadMgr>.Current = this;
 
