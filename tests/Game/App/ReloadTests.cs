@@ -30,4 +30,21 @@ public sealed class ReloadTests : IDisposable
 
         Assert.Equal(heard, game.Heard.Sent.Count(note => note.Name == answer));
     }
+
+    [Fact]
+    public void A_reload_starts_the_blackboard_over()
+    {
+        game.Play($"let rooms = 1\ninclude {Path.Combine(Play.RepoRoot, "tests", "playtests", "setups", "grown.play")}");
+        var old = Px<BridgeProxy>();
+        game.Until(() => old is { CREATED_PATIENT: not null, CREATED_DOCTOR: not null }, () => "no patient or doctor came");
+        (old.LAST_QR_TEXT, old.RETURN_UI_COUNT, old.IN_TUTORIAL) = ("a friend's doctor", 2, true);
+
+        game.Play("reload");
+
+        // The new game makes patients and doctors of its own, but none of the old ones.
+        var fresh = Px<BridgeProxy>();
+        Assert.NotSame(old.CREATED_PATIENT, fresh.CREATED_PATIENT);
+        Assert.NotSame(old.CREATED_DOCTOR, fresh.CREATED_DOCTOR);
+        Assert.Equal((null, 0, false), (fresh.LAST_QR_TEXT, fresh.RETURN_UI_COUNT, fresh.IN_TUTORIAL));
+    }
 }
