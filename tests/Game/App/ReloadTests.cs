@@ -47,4 +47,14 @@ public sealed class ReloadTests : IDisposable
         Assert.NotSame(old.CREATED_DOCTOR, fresh.CREATED_DOCTOR);
         Assert.Equal((null, 0, false), (fresh.LAST_QR_TEXT, fresh.RETURN_UI_COUNT, fresh.IN_TUTORIAL));
     }
+
+    [Fact]
+    public void The_sdk_starts_once_however_often_the_game_reloads()
+    {
+        game.Start();
+        game.Play("reload\nreload");
+
+        Assert.True(ThirdPartSdkMgr.m_loaded);
+        Assert.Single(game.Heard.Log, entry => entry.Message.StartsWith(">>>> Init Analytics Channel:", StringComparison.Ordinal));
+    }
 }
