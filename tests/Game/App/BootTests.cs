@@ -31,6 +31,32 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_screen_shows_the_newest_errors_first_each_cut_short()
+    {
+        game.Settings["developerMode"] = "true";
+        game.Boot(scene: null);
+        game.Allowed.AddRange(["first", "second", "Stale touch", "more"]);
+        Scenes.Load(Loading.LOADING_SCENE);
+        game.Wait(0.1);
+        var label = SceneObject.FindAll<BootErrorLog>().Single().m_errorLabel;
+
+        Log.Error("first" + new string('x', 400));
+        Log.Error("Stale touch detected!");
+        Log.Error("second" + new string('x', 400));
+        game.Wait(0.1);
+
+        Assert.True(label.Owner.ActiveInScene);
+        var lines = label.Text.Split('\n');
+        Assert.Equal([("*second", 303), ("*first", 303)], lines.Select(line => (line[..line.IndexOf('x')], line.Length)));
+        Assert.All(lines, line => Assert.EndsWith("...", line));
+
+        for (var i = 0; i < 4; i++) Log.Error("more" + new string('x', 400));
+        game.Wait(0.1);
+        Assert.Equal(1000, label.Text.Length);
+        Assert.StartsWith("*more", label.Text);
+    }
+
+    [Fact]
     public void A_demand_to_update_outlasts_a_restart_without_the_services()
     {
         var published = Directory.CreateDirectory(Path.Combine(game.DataFolder, "../../services/documents/game"));

@@ -27,6 +27,9 @@ public sealed class ToolTests : IDisposable
     [InlineData("1.2.3", "1.2.10", true)]
     [InlineData("1.3.0", "1.2.10", false)]
     [InlineData("2.1.1", "2.1.9", false)]
+    [InlineData("1.2.3", "1.2.4", true)]
+    [InlineData("2.0.1", "2.0.2", false)]
+    [InlineData("1.10", "1.9", false)]
     [InlineData("1.2", "1.2.0", false)]
     [InlineData("", "1.0.1", true)]
     public void Versions_compare_by_number(string current, string minimum, bool older) =>

@@ -141,4 +141,28 @@ public sealed class StatueScreenTests : IDisposable
         // Back in the list, the statue that stands cannot be placed a second time.
         Assert.Equal((Tr("ew_175"), false), (Text("txtBuild3"), Button("btnBuild3").IsEnabled));
     }
+
+    [Theory]
+    [InlineData("btnNo", 10_000)] // cancelled
+    [InlineData("btnYes", 499)] // a coin short
+    public void A_statue_taken_back_from_the_map_can_be_placed_again(string button, int coins)
+    {
+        var spot = Map.Slots.First(slot => slot.m_staticItemVO.m_type == GameEnums.STATIC_ITEM_STATUE);
+        var before = spot.m_decoPrefabName;
+        SetLevel(Sage, 1);
+        Profile.m_coin = coins;
+        Send(MSG_ON_BUILD_UNCLE_UI);
+        game.Tap("BuildArea6");
+        game.Tap("BuildItem[1]");
+        game.Tap("btnBuild3");
+        game.Wait(0.3);
+        Send(MSG_CLICK_EDITABLE_GRID, spot);
+        Assert.Equal(Sage, spot.m_decoPrefabName);
+
+        game.Tap(button);
+        if (coins < 500) game.Tap("btnOk"); // the price of the sage, which the notice asks for
+
+        Assert.Equal((before, 0), (spot.m_decoPrefabName, BuildVO.Saved.m_item.Count));
+        Assert.Equal((Tr("ew_161"), true), (Text("txtBuild3"), Button("btnBuild3").IsEnabled));
+    }
 }

@@ -36,5 +36,5 @@ public sealed class LogoLocalize : Component
     public string m_spritePRC = "", m_spriteROC = "";
 
     public override void OnCreate() =>
-        Owner.AsWidget().SetSprite(GameUtils.GetSystemLanguage() == "ROC" ? m_spriteROC : m_spritePRC);
+        Owner.AsWidget().SetSprite(GameUtils.GetSystemLanguage() == GameEnums.LANGUAGE_TRADITIONAL_CHINESE ? m_spriteROC : m_spritePRC);
 }

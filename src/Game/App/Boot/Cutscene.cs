@@ -9,10 +9,15 @@ public sealed class Cutscene : Component
 
     bool m_hasEnd;
 
+    /// <summary>The boot controller that loads the game once the movie is over.</summary>
+    Loading? m_gameLoader;
+
     public override void OnFirstFrame()
     {
         Startup.CountOnce(GameDefines.EVENT_NAME_FIRST_TIME_MOVIE_START);
         m_skipBtn.Active = false;
+        m_hasEnd = false;
+        m_gameLoader = SceneObject.FindAll<Loading>().FirstOrDefault();
         m_skipBtn.AsWidget().SetButtonCallback(End);
         Invoke(() => m_skipBtn.Active = true, SkipDelay);
     }
@@ -23,7 +28,7 @@ public sealed class Cutscene : Component
         m_hasEnd = true;
         Startup.CountOnce(GameDefines.EVENT_NAME_FIRST_TIME_MOVIE_END);
         AudioMgr.SharedInstance.SetBGMEnable(true);
-        Loading.Instance?.LoadGame();
+        m_gameLoader?.LoadGame();
         Owner.Destroy();
     }
 }

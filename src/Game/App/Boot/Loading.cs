@@ -70,7 +70,7 @@ public sealed class Loading : Component
     {
         Prefs.SetString(AgreementKey, "agree");
         SetActive(loadingHintGo, true);
-        Invoke(LoadOtherScenes, 0);
+        StartRoutine(LoadOtherScenesNextFrame());
     }
 
     public void StartLoad()
@@ -94,21 +94,31 @@ public sealed class Loading : Component
 
     IEnumerator Greet()
     {
-        var hint = Tr($"complain_{Rng.Pick(HintNumbers):D3}");
-        foreach (var label in HintLabels) label.Text = hint;
         if (ShowsHealthAdvice) yield return ShowHealthAdvice();
+        else PickHint();
         m_healthGamePanel.Active = false;
         CheckPermission();
+    }
+
+    void PickHint()
+    {
+        var hint = Tr($"complain_{Rng.Pick(HintNumbers):D3}");
+        foreach (var label in HintLabels) label.Text = hint;
     }
 
     IEnumerator ShowHealthAdvice()
     {
         var panel = m_healthGamePanel;
         var curtain = panel.Widget<SceneObject>("foreground");
+        panel.Show("background", true);
+        panel.Show("Texture", true);
+        curtain.AsWidget().SetSpriteColor(Color.Black);
+        panel.Opacity = 1;
         panel.Active = true;
         curtain.FadeTo(0, 0.35f, from: 1);
         yield return Wait.Seconds(1.85f);
         curtain.FadeTo(1, 0.35f);
+        PickHint();
         yield return Wait.Seconds(1.35f);
         panel.Show("background", false);
         panel.Show("Texture", false);
@@ -151,6 +161,12 @@ public sealed class Loading : Component
         LoginMgr.Instance.Init();
         if (AllowSDKLogin) Scenes.LoadAdditive(LOGIN_SCENE);
         else StartLoad();
+    }
+
+    IEnumerator LoadOtherScenesNextFrame()
+    {
+        yield return null;
+        LoadOtherScenes();
     }
 
     void PlayMovieOrLoadGame()

@@ -91,9 +91,12 @@ public sealed partial class BuildUncleMediator
         }
     }
 
+    /// <summary>Takes a preview's placements off the map again.</summary>
     void UndoPlacements()
     {
         foreach (var placement in m_gtidItemList) Map.SetDecoration(placement.x, placement.y, placement.prename);
+        // The statue list came back while the statue still stood in the preview: it may be placed after all.
+        if (m_typeinshow == BUILD_TYPE_STATUE_STR) refreshStatueItem();
     }
 
     void SetPending(int amount, bool coins)

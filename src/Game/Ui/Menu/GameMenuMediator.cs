@@ -26,7 +26,7 @@ public sealed class GameMenuMediator(SceneObject view) : BaseMediator(MPEnums.ME
                 returnUI(MSG_OFF_GAME_MENU);
                 break;
             case MSG_UPDATE_SICK_AD:
-                if (m_isShow) refreshShareAdStatus();
+                refreshShareAdStatus();
                 break;
             default:
                 // A child has closed. Coming back a moment later keeps the same back press from closing the menu too.
