@@ -41,8 +41,11 @@ public sealed class MigrationTests : IDisposable
     [Fact]
     public void The_oldest_save_goes_through_every_step()
     {
+        // All but the move of the ornaments, which is for the one version whose map moved.
+        var spot = Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems.First(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH);
         StartFrom(0, save =>
         {
+            save.m_buildVO.m_item = [new(spot.m_x, spot.m_y - 14, "Old", "")];
             var doctor = save.m_doctors[0];
             (doctor.m_name, doctor.m_skilledSick) = ("Tom", ["Sick1", "Sick2", "Sick1", "Sick1"]);
             (save.m_profileVO.m_curFlowerIndex, save.m_profileVO.m_curLeafIndex) = (1, 2);
@@ -59,6 +62,7 @@ public sealed class MigrationTests : IDisposable
         Assert.Equal(10 + 4, Live.m_missionStatus.m_finishedMainlineMission.Count);
         Assert.All([5, 11, 17], number => Assert.Equal(SICKROOM_STATUS_UNLOCKED, Room(number).m_status));
         Assert.Empty(Live.m_patientGiftVO.m_GiftId);
+        Assert.Equal((spot.m_x, spot.m_y - 14), Live.m_buildVO.m_item.Select(item => (item.x, item.y)).Single());
 
         // The proxies must be left holding the records that are saved.
         Assert.Equal(1, Px<MapRegionProxy>().CUR_MAX_REGION);
@@ -74,16 +78,146 @@ public sealed class MigrationTests : IDisposable
         Assert.Equal(runs, Live.m_missionStatus.m_finishedMainlineMission.Contains("NewMainMB1-4"));
     }
 
-    [Fact]
-    public void An_ornament_that_moves_onto_another_is_paid_for()
+    [Theory]
+    [InlineData(4.5f, true, true)]
+    [InlineData(4.6f, false, true)]
+    [InlineData(72.9f, false, true)]
+    [InlineData(73f, false, false)]
+    [InlineData(float.NaN, false, false)]
+    public void A_row_runs_only_for_saves_below_it(float version, bool rated, bool identityForgotten)
     {
-        var spot = Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems.First(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH);
-        string ornament = Px<GameDataProxy>().ITEM_ITEM.First(item => item.m_templateName != "NULL").m_templateName;
-        StartFrom(69,
-            save => save.m_buildVO.m_item = [new(spot.m_x, spot.m_y - 14, "Old", ""), new(spot.m_x, spot.m_y, ornament, "")]);
+        // Rated anew below 4.6 whatever the room's state; the identity check is reset below 73.
+        StartFrom(version, save =>
+        {
+            (Room(10).m_status, Room(10).m_doctor, Room(10).m_misdiagnosisRate) = (SICKROOM_STATUS_LOCKED, "", 0.99f);
+            save.m_antiAddictionVO.m_name = "Kept";
+        });
 
-        Assert.Equal(ornament, Live.m_buildVO.m_item.Single(item => (item.x, item.y) == (spot.m_x, spot.m_y)).name);
-        Assert.Equal((100_360, 6), (Live.m_profileVO.m_coin, Live.m_profileVO.m_gem));
+        string sick = Px<SickroomProxy>().GetSickroomById("Sickroom10")!.m_sickName;
+        float rate = Px<SickProxy>().GetSickById(sick)!.m_misdiagnosisRate;
+        Assert.NotEqual(0.99f, rate);
+        Assert.Equal(rated ? rate : 0.99f, Room(10).m_misdiagnosisRate);
+        Assert.Equal(identityForgotten ? null : "Kept", Live.m_antiAddictionVO.m_name);
+    }
+
+    [Theory]
+    [InlineData("", false, "L", "F")]
+    [InlineData("A", false, "A", "")]
+    [InlineData("Tom", false, "T", "om")]
+    [InlineData("\U00020BB7野家", false, "\U00020BB7", "野家")]
+    [InlineData("Tom", true, "Tom", "")]
+    public void A_name_is_split_into_its_first_character_and_the_rest(string name, bool own, string last, string first)
+    {
+        StartFrom(9, save =>
+        {
+            var doctor = save.m_doctors.First(doctor => doctor.m_id != save.m_profileVO.m_avatarDoctor);
+            (doctor.m_name, doctor.m_lastName, doctor.m_firstName) = (name, "L", "F");
+            if (own) save.m_profileVO.m_avatarDoctor = doctor.m_id;
+        });
+
+        var doctor = Live.m_doctors.First(doctor => doctor.m_name == name);
+        Assert.Equal((last, first), (doctor.m_lastName, doctor.m_firstName));
+    }
+
+    [Fact]
+    public void A_device_id_and_an_unfinished_main_line_are_left_alone()
+    {
+        StartFrom(5, save => (save.m_profileVO.m_deviceID, save.m_missionStatus.m_finishedMainlineMission) = ("Kept", []));
+        Assert.Equal("Kept", Live.m_profileVO.m_deviceID);
+        Assert.DoesNotContain(Live.m_missionStatus.m_finishedMainlineMission, id => id.StartsWith("MainMissionBoard"));
+    }
+
+    [Theory]
+    [InlineData(0, 360, 5)]
+    [InlineData(1, 100_360, 6)]
+    [InlineData(40, 4_000_360, 35)]
+    public void Ornaments_that_move_onto_others_are_paid_for(int collisions, double coins, float gems)
+    {
+        // Cells whose neighbours along the move take no ornament, so that each ornament meets only what is put beside it.
+        var cells = Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems
+            .Where(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH).Select(item => (item.m_x, item.m_y)).ToHashSet();
+        var free = cells.Where(cell => !cells.Contains((cell.m_x, cell.m_y + 14)) && !cells.Contains((cell.m_x, cell.m_y - 14)))
+            .Take(collisions + 2).ToList();
+        Assert.Equal(collisions + 2, free.Count);
+        string ornament = Px<GameDataProxy>().ITEM_ITEM.First(item => item.m_templateName != "NULL").m_templateName;
+        var (moving, staying) = (free[^2], free[^1]);
+        StartFrom(69, save => save.m_buildVO.m_item =
+        [
+            .. free.Take(collisions).SelectMany(cell =>
+                new GridItemVO[] { new(cell.m_x, cell.m_y - 14, "Old", ""), new(cell.m_x, cell.m_y, ornament, "") }),
+            new(moving.m_x, moving.m_y - 14, "Moved", ""),
+            new(staying.m_x, staying.m_y, "Stays", ""),
+        ]);
+
+        var placed = Live.m_buildVO.m_item.ToDictionary(item => (item.x, item.y), item => item.name);
+        Assert.Equal(collisions + 2, placed.Count);
+        Assert.All(free.Take(collisions), cell => Assert.Equal(ornament, placed[cell]));
+        Assert.Equal(("Moved", "Stays"), (placed[moving], placed[staying]));
+        Assert.Equal((coins, gems), (Live.m_profileVO.m_coin, Live.m_profileVO.m_gem));
+    }
+
+    [Theory]
+    [InlineData(SICKROOM_STATUS_WORKING, SICKROOM_STATUS_WORKING)]
+    [InlineData(SICKROOM_STATUS_LOCKED, SICKROOM_STATUS_HARVEST)]
+    public void A_finished_mission_opens_only_the_locked_rooms_it_promised(int before, int after)
+    {
+        StartFrom(35.5f, save =>
+        {
+            save.m_missionStatus.m_finishedMainlineMission = ["MainMissionBoard11"];
+            (Room(29).m_status, Room(35).m_status, Room(41).m_status) = (SICKROOM_STATUS_LOCKED, before, SICKROOM_STATUS_LOCKED);
+            game.Heard.Forget();
+        });
+
+        Assert.Equal((SICKROOM_STATUS_UNLOCKED, after, SICKROOM_STATUS_LOCKED),
+            (Room(29).m_status, Room(35).m_status, Room(41).m_status));
+        int announced = before == SICKROOM_STATUS_LOCKED ? 2 : 1;
+        Assert.Equal(announced, game.Heard.Sent.Count(note => note.Name == MsgEnums.MSG_UNLOCK_NEW_SICKROOM));
+    }
+
+    [Fact]
+    public void A_doctor_comes_from_the_last_pool_that_lists_them_and_the_player_from_themselves()
+    {
+        static string Pool(string name) => $"Settings/DefaultDoctors_{name}.xml";
+        List<DoctorVO> Read(string name) => RecordXml.Read<List<DoctorVO>>(game.Content.Read(Pool(name)))!;
+        var later = new[] { 6, 7, 8, 9, 10 }.SelectMany(type => Read($"HireType{type}")).Select(row => row.m_uniqueID)
+            .ToHashSet();
+        var row = Read("HireType3").First(row => !later.Contains(row.m_uniqueID));
+        game.Content.Add(Pool("Sprcial"), RecordXml.Write((List<DoctorVO>)[.. Read("Sprcial"), row]));
+
+        string[] ids = [];
+        StartFrom(54, save =>
+        {
+            var doctors = Enumerable.Range(0, 3).Select(_ => GameUtils.CreateRandomDoctor()).ToArray();
+            (doctors[0].m_uniqueID, doctors[0].m_device) = (row.m_uniqueID, "");
+            doctors[1].m_device = doctors[2].m_device = "A friend's";
+            foreach (var doctor in doctors) Px<DoctorProxy>().AddIdleDoctor(doctor, null, false, true);
+            save.m_profileVO.m_avatarDoctor = doctors[2].m_id;
+            ids = [.. doctors.Select(doctor => doctor.m_id)];
+        });
+
+        Assert.Equal([(DOCTOR_COME_FROM_HIRE, "HireType3"), (DOCTOR_COME_FROM_FRIEND, ""), (DOCTOR_COME_FROM_PLAYER, "")],
+            ids.Select(id => Px<DoctorProxy>().GetDoctorById(id)!).Select(doctor => (doctor.m_comeFrom, doctor.m_comeFromID)));
+    }
+
+    [Theory]
+    [InlineData(46, false, true)]
+    [InlineData(47, false, false)]
+    [InlineData(46, true, false)]
+    public void The_rank_doctor_is_given_from_rank_46_to_those_who_lack_him(int rank, bool hired, bool given)
+    {
+        const string RankDoctor = "DoctorTuiTu1_0_0";
+        StartFrom(70.5f, _ =>
+        {
+            var east = Px<EastWorldMissionProxy>();
+            east.EASTWORLDSAVE.m_contribution = east.Leaderboard.First(row => row.m_rank == rank).m_contribution;
+            Assert.Equal(rank, east.CurEastRank);
+            if (hired) Px<DoctorProxy>().AddIdleDoctor(GameUtils.CreateRandomDoctor(), RankDoctor, false, true);
+            game.Heard.Forget();
+        });
+
+        Assert.Equal(given, game.Heard.Sent.Any(note => note is { Name: MsgEnums.MSG_GET_REWARDS, Body: RewardVO[] rewards }
+            && rewards.Any(reward => reward.m_rewardType == REWARD_TYPE_SPECIAL_DOCTOR && reward.m_target == RankDoctor)));
+        Assert.Equal(given || hired, Px<DoctorProxy>().GetDoctorById(RankDoctor) != null);
     }
 
     [Fact]

@@ -11,21 +11,21 @@ public sealed partial class CompatibilityCheckCmd
 
     void fixBugSkilledSick()
     {
-        foreach (var doctor in Doctors.DOCTOR_LIST)
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
             doctor.m_skilledSick = [.. Enumerable.Reverse(doctor.m_skilledSick).Distinct().Reverse()];
     }
 
     void fixBugMisdiagnosisRate()
     {
-        foreach (var sickroom in Sickrooms.SICKROOM_LIST)
+        foreach (var sickroom in m_pxSickroom.SICKROOM_LIST)
         {
-            var room = Sickrooms.GetSickroomStatusById(sickroom.m_id);
+            var room = m_pxSickroom.GetSickroomStatusById(sickroom.m_id);
             if (room.m_status != SICKROOM_STATUS_LOCKED && !string.IsNullOrEmpty(room.m_doctor))
                 room.m_misdiagnosisRate = DispatchDoctorCmd.CalculateMisdiagnosisRate(room.m_doctor, sickroom.m_sickName);
         }
     }
 
-    void fixSickroomMisdiagnosisRate() => RecalculateMisdiagnosis(Sickrooms.SICKROOM_STATUS_LIST);
+    void fixSickroomMisdiagnosisRate() => RecalculateMisdiagnosis(m_pxSickroom.SICKROOM_STATUS_LIST);
 
     void RecalculateMisdiagnosis(IEnumerable<SickroomStatusVO> rooms)
     {
@@ -40,17 +40,18 @@ public sealed partial class CompatibilityCheckCmd
     {
         foreach (var room in OpenStaffedRooms())
         {
-            if (DiseaseOf(room) is { } sickId) Doctors.GetDoctorById(room.m_doctor)?.m_sickExp.TryAdd(sickId, 0);
+            if (DiseaseOf(room) is { } sickId) m_pxDoctor.GetDoctorById(room.m_doctor)?.m_sickExp.TryAdd(sickId, 0);
         }
     }
 
-    string? DiseaseOf(SickroomStatusVO room) => Sickrooms.SICKROOM_LIST.FirstOrDefault(row => row.m_id == room.m_id)?.m_sickName;
+    string? DiseaseOf(SickroomStatusVO room) =>
+        m_pxSickroom.SICKROOM_LIST.FirstOrDefault(row => row.m_id == room.m_id)?.m_sickName;
 
     void fixBugDoctorRare()
     {
-        foreach (var doctor in Doctors.DOCTOR_LIST)
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
-            if (Doctors.GetTendencyById(doctor.m_tendency) is not { } tendency) continue;
+            if (m_pxDoctor.GetTendencyById(doctor.m_tendency) is not { } tendency) continue;
             doctor.m_popularMaturity = Redraw(tendency.m_popularityMaturity);
             doctor.m_popularSlationary = Redraw(tendency.m_popularitySlationary);
             doctor.m_popular = Math.Min(doctor.m_popular, doctor.GetFinalPopular());
@@ -68,7 +69,7 @@ public sealed partial class CompatibilityCheckCmd
 
     void fixDoctorNameWithSymbol()
     {
-        foreach (var doctor in Doctors.DOCTOR_LIST.Where(doctor => HasSymbol(doctor.m_name)))
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST.Where(doctor => HasSymbol(doctor.m_name)))
             doctor.m_name = Px<NameProxy>().GetRandomName();
 
         // By whole characters, so that a symbol beyond the first plane, such as an emoji, is found too.
@@ -89,21 +90,26 @@ public sealed partial class CompatibilityCheckCmd
         Px<RecruitProxy>().UnlockHireType("HireType3");
     }
 
-    void fixTrainingMode() => Doctors.UnlockTraining("Training23");
+    void fixTrainingMode() => m_pxDoctor.UnlockTraining("Training23");
 
     void fixDoctorLastName()
     {
-        foreach (var doctor in Doctors.DOCTOR_LIST)
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
             string name = doctor.m_name ?? "";
             if (doctor.m_id == Profile.m_avatarDoctor) (doctor.m_lastName, doctor.m_firstName) = (name, "");
-            else if (name != "") (doctor.m_lastName, doctor.m_firstName) = (name[..1], name[1..]);
+            else if (name != "")
+            {
+                // A whole character: half of one beyond the first plane would not survive the next save.
+                int first = StringInfo.GetNextTextElementLength(name);
+                (doctor.m_lastName, doctor.m_firstName) = (name[..first], name[first..]);
+            }
         }
     }
 
     void fixSpDoctorConstellation()
     {
-        foreach (var doctor in Doctors.DOCTOR_LIST)
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
             if (doctor.m_uniqueID == "DoctorCreater8_4_2") doctor.m_constellation = "Constellation6";
             if (doctor.m_uniqueID == "DoctorCreater6_4_0") doctor.m_constellation = "Constellation3";
@@ -112,10 +118,10 @@ public sealed partial class CompatibilityCheckCmd
 
     void fixMissingAvatar()
     {
-        var faces = Doctors.AVAILABLE_FACE_LIST.Where(face => face.m_price == 0).Select(face => face.m_id);
-        Doctors.UNLOCKED_FACE_LIST.AddRange([.. faces.Except(Doctors.UNLOCKED_FACE_LIST)]);
-        var outfits = Doctors.AVAILABLE_CLOTHING_GROUP_LIST.Where(outfit => outfit.m_price == 0).Select(outfit => outfit.m_id);
-        Doctors.UNLOCKED_CLOTHING_LIST.AddRange([.. outfits.Except(Doctors.UNLOCKED_CLOTHING_LIST)]);
+        var faces = m_pxDoctor.AVAILABLE_FACE_LIST.Where(face => face.m_price == 0).Select(face => face.m_id);
+        m_pxDoctor.UNLOCKED_FACE_LIST.AddRange([.. faces.Except(m_pxDoctor.UNLOCKED_FACE_LIST)]);
+        var outfits = m_pxDoctor.AVAILABLE_CLOTHING_GROUP_LIST.Where(outfit => outfit.m_price == 0).Select(outfit => outfit.m_id);
+        m_pxDoctor.UNLOCKED_CLOTHING_LIST.AddRange([.. outfits.Except(m_pxDoctor.UNLOCKED_CLOTHING_LIST)]);
     }
 
     void fixTendency16() =>
@@ -125,7 +131,7 @@ public sealed partial class CompatibilityCheckCmd
 
     void CapTendency(string tendency, Func<int, int> capOfRarity)
     {
-        foreach (var doctor in Doctors.DOCTOR_LIST.Where(doctor => doctor.m_tendency == tendency))
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST.Where(doctor => doctor.m_tendency == tendency))
         {
             int cap = capOfRarity(doctor.m_rare);
             Cap(cap, ref doctor.m_popularSlationary, ref doctor.m_popularAdd, ref doctor.m_popular);
@@ -149,7 +155,7 @@ public sealed partial class CompatibilityCheckCmd
         AddPool("Sprcial", (DOCTOR_COME_FROM_GIFTPACK, ""));
         foreach (int type in HireTypesWithPools) AddPool($"HireType{type}", (DOCTOR_COME_FROM_HIRE, $"HireType{type}"));
 
-        foreach (var doctor in Doctors.DOCTOR_LIST)
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
             (doctor.m_comeFrom, doctor.m_comeFromID) = (DOCTOR_COME_FROM_REWARD, "");
             if (doctor.m_id == Profile.m_avatarDoctor) doctor.m_comeFrom = DOCTOR_COME_FROM_PLAYER;
@@ -170,17 +176,17 @@ public sealed partial class CompatibilityCheckCmd
 
     void fixDoctorWatchSickSkill()
     {
-        foreach (var doctor in Doctors.DOCTOR_LIST)
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
             if (doctor.m_skilledSick.Exists(id => id.StartsWith("Watch", StringComparison.Ordinal)))
-                GameUtils.createDoctorSickSkill(Px<SickProxy>(), doctor);
+                GameUtils.createDoctorSickSkill(m_pxSick, doctor);
         }
     }
 
     void fixDoctorWorkingStatues()
     {
         var working = OpenStaffedRooms().Select(room => room.m_doctor).ToHashSet();
-        foreach (var doctor in Doctors.DOCTOR_LIST)
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
             doctor.m_workingStatues = East.isOutWorkInEast(doctor.m_id) ? DOCTOR_WORKING_STATUES_VISITING
                 : working.Contains(doctor.m_id) ? DOCTOR_WORKING_STATUES_WORKING
@@ -202,7 +208,7 @@ public sealed partial class CompatibilityCheckCmd
     void fixDoctorSkillMaxError()
     {
         var diseases = Px<GameDataProxy>().SICKS_DATA;
-        foreach (var doctor in Doctors.DOCTOR_LIST)
+        foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
             foreach (var sick in diseases.Where(sick => doctor.m_skilledSick.Contains(sick.m_id)))
             {
@@ -217,7 +223,7 @@ public sealed partial class CompatibilityCheckCmd
     void fixTuituDoctor()
     {
         const string RankDoctor = "DoctorTuiTu1_0_0";
-        if (East.CurEastRank <= 46 && Doctors.GetDoctorById(RankDoctor) == null)
+        if (East.CurEastRank <= 46 && m_pxDoctor.GetDoctorById(RankDoctor) == null)
             SendNotification(MsgEnums.MSG_GET_REWARDS, new RewardVO[] { new(REWARD_TYPE_SPECIAL_DOCTOR, 1, RankDoctor) });
     }
 

@@ -21,14 +21,14 @@ public sealed partial class CompatibilityCheckCmd
         if (IsFinished(finished) && !IsFinished(next)) StartIfIdle(next);
     }
 
-    int StatusOf(int room) => Sickrooms.GetSickroomStatusById($"Sickroom{room}").m_status;
+    int StatusOf(int room) => m_pxSickroom.GetSickroomStatusById($"Sickroom{room}").m_status;
 
     bool IsLocked(int room) => StatusOf(room) == SICKROOM_STATUS_LOCKED;
 
     void Unlock(int room, bool announce)
     {
         if (!IsLocked(room)) return;
-        Sickrooms.ChangeSickroomStatus($"Sickroom{room}", SICKROOM_STATUS_UNLOCKED);
+        m_pxSickroom.ChangeSickroomStatus($"Sickroom{room}", SICKROOM_STATUS_UNLOCKED);
         if (announce) SendNotification(MsgEnums.MSG_UNLOCK_NEW_SICKROOM);
     }
 
@@ -124,7 +124,7 @@ public sealed partial class CompatibilityCheckCmd
     void fixMissionSickroom2()
     {
         if (IsFinished("11") && StatusOf(35) is SICKROOM_STATUS_LOCKED or SICKROOM_STATUS_UNLOCKED)
-            Sickrooms.ChangeSickroomStatus("Sickroom35", SICKROOM_STATUS_HARVEST);
+            m_pxSickroom.ChangeSickroomStatus("Sickroom35", SICKROOM_STATUS_HARVEST);
     }
 
     void fixMisdiagnosisRate()

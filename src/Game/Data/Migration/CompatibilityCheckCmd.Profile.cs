@@ -80,7 +80,7 @@ public sealed partial class CompatibilityCheckCmd
         if (Fetched(2)) Profile.m_resetDoctorTiekct += 3;
         if (Fetched(7)) Profile.m_resetDoctorTiekct += 1;
         if (Fetched(9)) Profile.m_resetDoctorTiekct += 1;
-        if (Fetched(8)) Doctors.AddIdleDoctor(GameUtils.CreateRandomDoctor(DOCTOR_RARE_PURPLE, "", ""), null, true, true);
+        if (Fetched(8)) m_pxDoctor.AddIdleDoctor(GameUtils.CreateRandomDoctor(DOCTOR_RARE_PURPLE, "", ""), null, true, true);
 
         bool Fetched(int pack) => Px<GiftPackProxy>().GetGiftPackStatus($"GiftpackVO{pack}") == GIFTPACK_STATUS_FETCHED;
     }
@@ -139,18 +139,13 @@ public sealed partial class CompatibilityCheckCmd
     {
         const int Shift = 14, CoinsPerLoss = 100_000, MostGems = 30;
         const string Empty = "NULL";
-        var spots = Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems
-            .Where(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH)
-            .Select(item => (item.m_x, item.m_y))
-            .ToHashSet();
-
         var ornaments = Save.m_buildVO.m_item;
         OrderedDictionary<(int, int), GridItemVO> placed = [], unmoved = [];
         foreach (var item in ornaments)
         {
-            if (spots.Contains((item.x, item.y + Shift)))
+            if (IsStaticItemEditableGarnish(item.x, item.y + Shift))
                 placed[(item.x, item.y + Shift)] = new(item.x, item.y + Shift, item.name, item.prename);
-            if (spots.Contains((item.x, item.y))) unmoved[(item.x, item.y)] = item;
+            if (IsStaticItemEditableGarnish(item.x, item.y)) unmoved[(item.x, item.y)] = item;
         }
 
         int lost = 0;
@@ -166,5 +161,14 @@ public sealed partial class CompatibilityCheckCmd
         if (lost == 0) return;
         Px<ProfileProxy>().UpdateCoin(lost * CoinsPerLoss);
         Px<ProfileProxy>().AddGem(Math.Min(lost, MostGems), nameof(fixNewMapBuildOffset));
+    }
+
+    /// <summary>Whether the player may place an ornament on this cell of the hospital map.</summary>
+    bool IsStaticItemEditableGarnish(int x, int y)
+    {
+        m_garnishTileIDs ??= [.. Px<GameDataProxy>().TILE_MAP_DATA.m_staticItems
+            .Where(item => item.m_type == STATIC_ITEM_EDITABLE_GARNISH)
+            .Select(item => (item.m_x, item.m_y))];
+        return m_garnishTileIDs.Contains((x, y));
     }
 }

@@ -5,17 +5,27 @@ namespace WhiskerWard.Game;
 /// <summary>Brings a save of an older version up to date, and then repairs any save. Both work on the live records.</summary>
 public sealed partial class CompatibilityCheckCmd : Command
 {
-    AllSaveData Save => Px<SaveDataProxy>().m_allSavedata;
+    SaveDataProxy m_pxSave = null!;
+    DoctorProxy m_pxDoctor = null!;
+    SickroomProxy m_pxSickroom = null!;
+    SickProxy m_pxSick = null!;
+
+    // The cells that take ornaments, by their coordinates; filled when first asked.
+    HashSet<(int X, int Y)>? m_garnishTileIDs;
+
+    AllSaveData Save => m_pxSave.m_allSavedata;
     ProfileVO Profile => Save.m_profileVO;
-    DoctorProxy Doctors => Px<DoctorProxy>();
-    SickroomProxy Sickrooms => Px<SickroomProxy>();
     MissionProxy Missions => Px<MissionProxy>();
     EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
 
     public override void Execute(Notification note)
     {
+        m_pxSave = Px<SaveDataProxy>();
+        m_pxDoctor = Px<DoctorProxy>();
+        m_pxSickroom = Px<SickroomProxy>();
+        m_pxSick = Px<SickProxy>();
         float version = Save.m_version;
-        if (version < GameDefines.SAVE_DATA_VERSION) Px<SaveDataProxy>().Migrate(() => RunSteps(version));
+        if (version < GameDefines.SAVE_DATA_VERSION) m_pxSave.Migrate(() => RunSteps(version));
         saveDataErrorFix();
     }
 
@@ -93,9 +103,10 @@ public sealed partial class CompatibilityCheckCmd : Command
     /// <summary>Runs at every start, and changes nothing in a consistent save but the channel.</summary>
     void saveDataErrorFix()
     {
-        foreach (string id in Doctors.HIRED_DOCTORS.Where(id => !Doctors.HasHiredDoctor(id)).ToList()) Doctors.RemoveDoctor(id);
-        foreach (var room in StaffedRooms().Where(room => !Doctors.HasHiredDoctor(room.m_doctor))) room.m_doctor = null;
-        foreach (var doctor in Doctors.HIRED_DOCTORS.Select(Doctors.GetDoctorById).OfType<DoctorVO>())
+        foreach (string id in m_pxDoctor.HIRED_DOCTORS.Where(id => !m_pxDoctor.HasHiredDoctor(id)).ToList())
+            m_pxDoctor.RemoveDoctor(id);
+        foreach (var room in StaffedRooms().Where(room => !m_pxDoctor.HasHiredDoctor(room.m_doctor))) room.m_doctor = null;
+        foreach (var doctor in m_pxDoctor.HIRED_DOCTORS.Select(m_pxDoctor.GetDoctorById).OfType<DoctorVO>())
         {
             // Every skill and every dispatch reads the table, also for a doctor who has no skill yet.
             doctor.m_sickExp ??= [];
@@ -140,7 +151,7 @@ public sealed partial class CompatibilityCheckCmd : Command
             SendNotification(MsgEnums.MSG_DISPATCH_DOCTOR, null, room.m_id);
 
             // Recalling made the doctor idle, but the first room still has them.
-            if (Doctors.GetDoctorById(id) is not { } doctor)
+            if (m_pxDoctor.GetDoctorById(id) is not { } doctor)
             {
                 room.m_doctor = "";
                 SendNotification(MsgEnums.MSG_DOCTOR_DISPATCH_CHANGED, null, room.m_id);
@@ -151,7 +162,7 @@ public sealed partial class CompatibilityCheckCmd : Command
     }
 
     List<SickroomStatusVO> StaffedRooms() =>
-        [.. Sickrooms.SICKROOM_STATUS_LIST.Where(room => !string.IsNullOrEmpty(room.m_doctor))];
+        [.. m_pxSickroom.SICKROOM_STATUS_LIST.Where(room => !string.IsNullOrEmpty(room.m_doctor))];
 
     IEnumerable<SickroomStatusVO> OpenStaffedRooms() => StaffedRooms().Where(room => room.m_status != SICKROOM_STATUS_LOCKED);
 }
