@@ -230,7 +230,12 @@ public sealed class ToolTests : IDisposable
     [InlineData("HuaWei", "ChineseSpecialPayment", "HuaWei")]
     [InlineData("MuZhiWan", null, null)]
     [InlineData("1", null, null)]
-    public void An_unmapped_channel_quits(string name, string? group, string? subChannel)
+    [InlineData("default", null, null)]
+    [InlineData("googleplay", null, null)]
+    [InlineData("", null, null)]
+    [InlineData(null, null, null)]
+    [InlineData("iQiYi", "Dunmere", "iQiYi")]
+    public void An_unmapped_channel_quits(string? name, string? group, string? subChannel)
     {
         GameChannel.InitGameChannel(name);
         Assert.Equal((group, subChannel, group == null),
