@@ -98,11 +98,16 @@ public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_M
     void RunDelayedActions(float deltaTime)
     {
         // An action may queue more, which join this same walk, or reload the game, which ends it.
+        List<DelayActionInfo>? done = null;
         for (var i = 0; i < m_delayActions.Count && IsRegistered; i++)
         {
-            if ((m_delayActions[i]._dalayTime -= deltaTime) <= 0) Log.Guard(m_delayActions[i]._action);
+            var delayed = m_delayActions[i];
+            if ((delayed._dalayTime -= deltaTime) > 0) continue;
+            Log.Guard(delayed._action);
+            (done ??= []).Add(delayed);
         }
-        m_delayActions.RemoveAll(static delayed => delayed._dalayTime <= 0);
+        // Only what ran leaves: a record whose time another action cut short waits for its own turn.
+        if (done != null) m_delayActions.RemoveAll(done.Contains);
     }
 
     static void Refuse()
