@@ -19,7 +19,7 @@ public sealed class ToolTests : IDisposable
         timeset_s,{0}s
         coins,{0} coins
         half,{0}
-        """));
+        """).Add("NameTable.txt", [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes("KEY\tPRC\tEnglish\r\n喵\tMiao\t\r\n")]));
 
     public void Dispose() => engine.Dispose();
 
@@ -194,6 +194,44 @@ public sealed class ToolTests : IDisposable
         _ = label.STRING;
         Localization.Language = language;
         Assert.Equal(shown, label.STRING);
+    }
+
+    [Fact]
+    public void An_empty_cell_reads_the_first_column_except_in_the_name_table()
+    {
+        StringTable.Load("KEY\tPRC\tEnglish\r\ncode:cat\t猫\t\r\n");
+        Localization.Language = "English";
+        Assert.Equal(("猫", "喵"), (StringTable.Get("code:cat"), NameStringTable.Get("喵")));
+        Assert.Equal((false, "code:dog"), (StringTable.TryGet("code:dog", out _), StringTable.Get("code:dog")));
+        Assert.Equal((true, ""), (StringTable.TryGet("", out string empty), empty));
+    }
+
+    [Fact]
+    public void Labels_are_equal_by_their_source_text()
+    {
+        LabelString? absent = null;
+        Assert.True(Equals(new LabelString("Tea"), new LabelString("Tea")));
+        Assert.False(Equals(new LabelString("Tea"), new LabelString("tea")));
+        Assert.False(Equals(new LabelString("Tea"), absent));
+        Assert.False(new LabelString("Tea").Equals((object)"Tea"));
+        Assert.True(Equals(absent, null));
+        Assert.Equal(new LabelString("Tea").GetHashCode(), new LabelString("Tea").GetHashCode());
+    }
+
+    [Theory]
+    [InlineData("PRC", "joke", "哈")]
+    [InlineData("DE", "joke", "Ha")]
+    [InlineData("English", "quiet", "")]
+    [InlineData("English", "missing", "missing")]
+    public void A_text_group_reads_its_column_or_its_first_and_a_missing_key_as_itself(string language, string key, string shown)
+    {
+        var group = new LocalizeTextGroup();
+        group.Load(Encoding.UTF8.GetBytes("KEY,English,PRC\r\n,skipped,row\r\njoke,Ha,哈\r\nquiet,,静\r\n"));
+        Localization.Language = language;
+        Assert.Equal(["joke", "quiet"], group.KEY_LIST);
+        Assert.Equal(shown, (string)new LocalizeText { LOCALIZE_GROUP = group, KEY = key });
+        Assert.Equal(key, (string)new LocalizeText { KEY = key });
+        Assert.Throws<ArgumentException>(() => new LocalizeTextGroup().Load(Encoding.UTF8.GetBytes("KEY,PRC\r\na,1\r\na,2\r\n")));
     }
 
     [Theory]
