@@ -29,7 +29,7 @@ public sealed class TableReaderTests
     [InlineData("KEY,A\nk,\xC3(\xFF", "A; k=\uFFFD(\uFFFD")]
     public void A_csv_table_holds_a_row_of_cells_under_each_key(string csv, string shown)
     {
-        // Bytes that are no UTF-8 come through unchanged as Latin-1 escapes, so build them by hand.
+        // A row of bytes that are no UTF-8 is written with one Latin-1 character per byte.
         byte[] bytes = csv.Contains('\xFF') ? Encoding.Latin1.GetBytes(csv) : Encoding.UTF8.GetBytes(csv);
         var table = new LoadTable();
         Assert.True(table.Load(bytes, TableFileType.CSV));
