@@ -138,6 +138,59 @@ public sealed class ToolTests : IDisposable
         Assert.ThrowsAny<CryptographicException>(() => EncryptTool.Decryptor(new byte[5]));
     }
 
+    // Made with: printf TEXT | openssl enc -des-cbc -K 4b713732576d3425 -iv 5462336823523870 -base64
+    [Theory]
+    [InlineData("w", "9TPkvyXCa1k=")]
+    [InlineData("12345678", "omN8HhWrb40esH+kC8bt+Q==")]
+    [InlineData("猫 🐈", "Ckwn4+WTzo2x7WJoayJefw==")]
+    public void The_cipher_text_is_standard_des_cbc_in_base64(string plain, string cipher)
+    {
+        Assert.Equal(cipher, EncryptTool.Encryptor(plain));
+        Assert.Equal(plain, EncryptTool.Decryptor(cipher));
+    }
+
+    [Fact]
+    public void Deciphering_honours_a_byte_order_mark_and_refuses_what_is_not_its_own()
+    {
+        // The plain text of the first is a UTF-8 byte-order mark and "bom"; the raw bytes below are of "AQID" and "not base64!".
+        Assert.Equal("bom", EncryptTool.Decryptor("PhpogaMnGW8="));
+        Assert.Equal([1, 2, 3], EncryptTool.Decryptor(Convert.FromHexString("c515ed6a0cd00a66")));
+        Assert.Throws<FormatException>(() => EncryptTool.Decryptor(Convert.FromHexString("9d5b685546a7cff086d7e45b8434ec78")));
+        Assert.All<Func<object>>([() => EncryptTool.Encryptor(""), () => EncryptTool.Encryptor(null)], encipher =>
+            Assert.Equal("The data you want to encryptor is null.", Assert.Throws<ArgumentException>(encipher).Message));
+        Assert.All<Func<object>>([() => EncryptTool.Decryptor(""), () => EncryptTool.Decryptor((string?)null), () => EncryptTool.Decryptor([]),
+            () => EncryptTool.Decryptor((byte[]?)null)], decipher =>
+            Assert.Equal("The data you want to decryptor is null.", Assert.Throws<ArgumentException>(decipher).Message));
+    }
+
+    // The digests were made with: printf TEXT | openssl dgst -md5
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("   ", "code:")]
+    [InlineData("Hello World", "code:helloworld")]
+    [InlineData(" \tHello World\u3000\n", "code:helloworld")]
+    [InlineData("一二三四五六七八九十", "code:一二三四五六七八九十")]
+    [InlineData("一二三四五六七八九十十", "90f1fd3cd33e089ea064632bac602eae")]
+    public void A_text_code_is_the_text_itself_up_to_32_bytes_and_its_md5_beyond(string text, string? code) =>
+        Assert.Equal(code, StringCodeTool.GetStringCode(text));
+
+    [Fact]
+    public void Digests_are_standard_md5_in_lower_case()
+    {
+        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", MD5Tool.GetMD5([]));
+        Assert.Equal("e40e0ee36ba47cbbaa26e0049da16bbe", MD5Tool.GetMD5("whiskers"));
+    }
+
+    [Fact]
+    public void Packing_writes_what_bzip2_writes_and_refuses_what_is_no_stream()
+    {
+        // Made with: printf 'whiskers whiskers whiskers' | bzip2 -4
+        Assert.Equal("QlpoNDFBWSZTWeJcsZgAAAuRgEAAAmgYgCAAIbUGmhDAjkyDMGRQrIvF3JFOFCQ4lyxmAA==",
+            Convert.ToBase64String(BZip2CompressTool.Compress("whiskers whiskers whiskers"u8.ToArray(), 4)!));
+        Assert.Null(BZip2CompressTool.Decompress("not bzip2"u8.ToArray()));
+        Assert.Null(BZip2CompressTool.Decompress([]));
+    }
+
     [Fact]
     public void A_damaged_bzip2_stream_never_unpacks_to_something_else()
     {

@@ -1,3 +1,5 @@
+using WhiskerWard.Game.TableReader;
+
 namespace WhiskerWard.Game;
 
 /// <summary>Translations of the tables' texts, keyed by their text codes.</summary>
