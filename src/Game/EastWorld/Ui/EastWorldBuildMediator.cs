@@ -15,6 +15,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
 
     CityInfoVO? n_cityInfo;
     bool canShow;
+    Routine? m_applying;
     Price coin_car = new(0, MONETARY_COIN), butter_car = new(0, MONETARY_BUTTER);
 
     static EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
@@ -74,7 +75,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
         {
             case "1":
                 ShowOnly("buildAsk");
-                Bind("btnOk", () => GameFacade.Instance.StartRoutine(startApply()));
+                Bind("btnOk", () => m_applying = GameFacade.Instance.StartRoutine(startApply()));
                 Bind("btnMoney", btnMoney);
                 break;
             case "2":
@@ -197,7 +198,8 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
             var city = n_cityInfo;
             Bind("btnOk4", () => Delay(0.01f, () =>
             {
-                n_cityInfo = city;
+                // The panel may have been closed in that moment.
+                if (n_cityInfo != city) return;
                 Init("3");
                 RefreshCDTime();
             }));
@@ -226,7 +228,12 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
             Profile.SpendMoney(price);
             build.m_startTime -= rest;
             OnReturn();
-        }, resumeUI));
+        }, () =>
+        {
+            resumeUI();
+            // The panel missed the road's opening while it stood aside.
+            if (East.GetBuildStatusById(city) != build) OnReturn();
+        }));
     }
 
     // The video may end after the panel has closed, so the town comes with it.
@@ -256,6 +263,9 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
     void OnReturn()
     {
         if (!m_isShow || m_isHide) return;
+        // An application cut short is no application: nothing is rolled and the crew does not rest.
+        m_applying?.Stop();
+        m_applying = null;
         n_cityInfo = null;
         returnUI(MSG_OFF_EASTWORLD_BUILD_UI);
     }
