@@ -191,20 +191,25 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
         {
             (coin_car, butter_car) = (new(0, MONETARY_COIN), new(0, MONETARY_BUTTER));
             StartBuild(isReturn: false);
-            Bind("btnOk4", () => Delay(0.01f, OnReturn));
+            Bind("btnOk4", btnReturnIE);
         }
-        else
-        {
-            var city = n_cityInfo;
-            Bind("btnOk4", () => Delay(0.01f, () =>
-            {
-                // The panel may have been closed in that moment.
-                if (n_cityInfo != city) return;
-                Init("3");
-                RefreshCDTime();
-            }));
-        }
+        else Bind("btnOk4", btnMoneyIE);
         East.StartBuildCD();
+    }
+
+    void btnReturnIE() => Delay(0.01f, OnReturn);
+
+    /// <summary>After a refusal, the panel turns to the crew's rest.</summary>
+    void btnMoneyIE()
+    {
+        var city = n_cityInfo;
+        Delay(0.01f, () =>
+        {
+            // The panel may have been closed in that moment.
+            if (n_cityInfo != city) return;
+            Init("3");
+            RefreshCDTime();
+        });
     }
 
     /// <summary>Gems finish the construction at once; without enough of them the player is offered more.</summary>
