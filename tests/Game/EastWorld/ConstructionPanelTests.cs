@@ -116,4 +116,17 @@ public sealed class ConstructionPanelTests : IDisposable
         game.Wait(1);
         Assert.False(Panel.m_isShow);
     }
+
+    [Fact]
+    public void A_video_takes_two_hours_off_a_road_with_one_left_and_the_road_opens_at_the_next_check()
+    {
+        East.StartBuildStatus(Tabby);
+        Open();
+        game.Heard.Sent.Clear();
+        game.Tap("btnSpeed1");
+        game.Until(() => East.FinishedRoads.Contains("Road1"), () => "the road did not open after the video", 60);
+        Assert.False(East.isBuildStatus(Tabby));
+        Assert.Contains(game.Heard.Sent.Select(note => note.Body).OfType<EventsInfo>(),
+            e => e.m_action == GameDefines.EVENT_NAME_AD_EASTWORLD && e.m_label == "buildCD");
+    }
 }
