@@ -140,7 +140,7 @@ public static partial class GameUtils
     /// <summary>The default when the resource is missing. A malformed one throws, naming itself.</summary>
     public static T? DeserializeJsonFile<T>(string path, bool decompress = false)
     {
-        if (LoadResource(path) is not { } asset) return default;
+        if (ResourceCache.Load<TextAsset>(path) is not { } asset) return default;
         if (decompress)
             asset = new(BZip2CompressTool.Decompress(asset.Bytes) ?? throw new InvalidDataException($"{path} is damaged."));
         return (T?)ParseJsonResource(path, asset, typeof(T));
