@@ -139,7 +139,7 @@ public sealed class ToolTests : IDisposable
     }
 
     [Fact]
-    public void Loops_count_both_ways_and_clamps_test_the_minimum_first()
+    public void Loops_count_both_ways_clamps_test_the_minimum_first_and_digits_are_picked_out()
     {
         List<int> calls = [];
         ScriptTool.Range(3, 1, calls.Add);
@@ -150,6 +150,16 @@ public sealed class ToolTests : IDisposable
         Assert.Equal(10, GameUtils.KeepRange(5, 10, 1));
         Assert.Equal((3, 0, 1.5f), (NumberConvert.FindInt("Tendency3"), NumberConvert.FindInt("none"), NumberConvert.FindFloat("x1.5")));
         Assert.Throws<FormatException>(() => NumberConvert.FindFloat("1.2.3"));
+        Assert.Throws<FormatException>(() => NumberConvert.FindInt("Sick99999999999"));
+        Assert.Throws<FormatException>(() => NumberConvert.FindFloat(new string('9', 40)));
+    }
+
+    [Theory]
+    [InlineData("1.2.x", "1.2.3")]
+    [InlineData("1.2.3", "1.99999999999.0")]
+    public void A_version_part_that_is_no_32_bit_number_is_a_format_error(string current, string minimum)
+    {
+        Assert.Throws<FormatException>(() => GameUtils.IsVersionSmaller(current, minimum));
     }
 
     [Fact]

@@ -48,9 +48,12 @@ public static partial class GameUtils
         }
         return false;
 
-        static int Part(string? version, int index) => int.Parse(
+        // A part too large for a 32-bit number is as wrong as one that is no number at all.
+        static int Part(string? version, int index) => int.TryParse(
             (string.IsNullOrEmpty(version) ? "1.0.0" : version).Split('.').ElementAtOrDefault(index) ?? "0",
-            CultureInfo.InvariantCulture);
+            NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)
+            ? number
+            : throw new FormatException($"\"{version}\" is not a version number.");
     }
 
     public static void SecondToTimeFormat(float timeInSec, out int hour, out int min) =>
