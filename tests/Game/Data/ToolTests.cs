@@ -112,7 +112,10 @@ public sealed class ToolTests : IDisposable
         var drawn = Enumerable.Range(0, 2000).CountBy(_ => GameUtils.GetRandomIndexByWeights([0, 1, 0, 3])).ToDictionary();
         Assert.Equal([1, 3], drawn.Keys.Order());
         Assert.InRange(drawn[1], 420, 580);
-        Assert.Equal(0, GameUtils.GetRandomIndexByWeights([0, 0]));
+        Assert.Equal((0, 0, 2), (GameUtils.GetRandomIndexByWeights([0, 0]), GameUtils.GetRandomIndexByWeights([]),
+            GameUtils.GetRandomIndexByWeights([0, 0, 5])));
+        // A total past the 32-bit range wraps to below zero, which draws 0: the first weight that holds it wins.
+        Assert.Equal(1, GameUtils.GetRandomIndexByWeights([0, int.MaxValue, 2]));
         // A range with nothing in it gives its lower bound, whichever way round it is.
         Assert.Equal([5], Enumerable.Range(0, 20).SelectMany(_ => new[] { Rng.Range(5, 5), Rng.Range(5, 2) }).Distinct());
     }

@@ -14,7 +14,10 @@ public static partial class GameUtils
     /// <summary>An index drawn in proportion to its weight; 0 when there is no weight at all.</summary>
     public static int GetRandomIndexByWeights(IReadOnlyList<int> weights)
     {
-        int draw = Rng.Range(0, Math.Max(weights.Sum(), 0));
+        // A 32-bit total: past its range it wraps round rather than failing the draw, and zero or less draws 0.
+        int total = 0;
+        foreach (int weight in weights) total += weight;
+        int draw = Rng.Range(0, total);
         for (int i = 0; i < weights.Count; i++)
         {
             draw -= weights[i];
