@@ -24,8 +24,14 @@ public sealed class GameFPS : Component
 
     public override void OnCreate()
     {
-        if (Sole<GameFPS>.Claim(this)) m_label?.Owner.Active = m_enablePrint;
-        else Destroy();
+        if (!Sole<GameFPS>.Claim(this)) Destroy();
+    }
+
+    // By now the scene has given the meter its label and switch.
+    public override void OnFirstFrame()
+    {
+        (m_updateCount, m_time) = (0, 0);
+        m_label?.Owner.Active = m_enablePrint;
     }
 
     public override void OnLateFrame()

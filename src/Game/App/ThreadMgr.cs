@@ -9,15 +9,15 @@ public sealed class ThreadMgr : Component
     readonly ConcurrentQueue<Action?> m_actionList = [];
     volatile string[] m_excaption = [];
 
-    /// <summary>Comes with the game scene. Before that, first ask for it on the main thread.</summary>
-    public static ThreadMgr SharedInstance => Sole<ThreadMgr>.GetOrCreate(keepAcrossScenes: false);
+    /// <summary>The game scene's dispatcher; none before it is made or once the game is torn down.</summary>
+    public static ThreadMgr? SharedInstance => Sole<ThreadMgr>.Current;
 
     public override void OnCreate() => Sole<ThreadMgr>.Current = this;
 
     public void SendNotification(string name, object? body = null, string? type = null) =>
         m_msgList.Enqueue(new(name, body, type));
 
-    /// <summary>Queues a bare notification; the texts are logged as errors after it.</summary>
+    /// <summary>Queues a bare notification; the texts are logged as errors after each drain from then on.</summary>
     public void SendNotification(string name, List<string> exceptions)
     {
         m_excaption = [.. exceptions];
@@ -33,8 +33,13 @@ public sealed class ThreadMgr : Component
     {
         if (!m_msgList.IsEmpty)
         {
-            while (GameFacade.Exists && m_msgList.TryDequeue(out var note)) GameFacade.Instance.NotifyObservers(note);
-            if (!GameFacade.Exists) return;
+            // Only this thread takes from the queue, so what it peeks at is what it then takes.
+            while (m_msgList.TryPeek(out _))
+            {
+                // Without a facade the notifications, and the actions behind them, wait for one.
+                if (!GameFacade.Exists) return;
+                if (m_msgList.TryDequeue(out var note)) GameFacade.Instance.NotifyObservers(note);
+            }
             foreach (var text in m_excaption) Log.Error(text);
         }
         while (m_actionList.TryDequeue(out var action)) action?.Invoke();

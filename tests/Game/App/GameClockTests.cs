@@ -158,7 +158,7 @@ public sealed class GameClockTests : IDisposable
     [Fact]
     public void Work_from_other_threads_arrives_with_notifications_before_actions()
     {
-        var threads = ThreadMgr.SharedInstance;
+        var threads = ThreadMgr.SharedInstance!;
         bool? noteCameFirst = null;
         threads.RunAsThread(() =>
         {

@@ -20,7 +20,10 @@ public sealed class NetworkTimeTests
             Intercept = (_, _) => Task.FromResult(Reply.Text(reply)),
         });
         Deployment.Current.Connect(services.Address, services.PublicKey);
-        new SceneObject().Add(new GameFacade { Enabled = false }).RegisterMediator(new TimeManagerMediator());
+        // The answers come back through the dispatcher that the game scene holds beside its facade.
+        var game = new SceneObject();
+        game.Add<ThreadMgr>();
+        game.Add(new GameFacade { Enabled = false }).RegisterMediator(new TimeManagerMediator());
         string? outcome = null;
         Facade.Current.Notifying += note =>
             outcome = note.Name is MSG_RECEIVE_NETWORK_TIME or MSG_ON_MESSAGE_BOX ? note.Name : outcome;

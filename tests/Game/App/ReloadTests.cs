@@ -30,4 +30,31 @@ public sealed class ReloadTests : IDisposable
 
         Assert.Equal(heard, game.Heard.Sent.Count(note => note.Name == answer));
     }
+
+    [Fact]
+    public void A_reload_starts_the_blackboard_over()
+    {
+        game.Play($"let rooms = 1\ninclude {Path.Combine(Play.RepoRoot, "tests", "playtests", "setups", "grown.play")}");
+        var old = Px<BridgeProxy>();
+        game.Until(() => old is { CREATED_PATIENT: not null, CREATED_DOCTOR: not null }, () => "no patient or doctor came");
+        (old.LAST_QR_TEXT, old.RETURN_UI_COUNT, old.IN_TUTORIAL) = ("a friend's doctor", 2, true);
+
+        game.Play("reload");
+
+        // The new game makes patients and doctors of its own, but none of the old ones.
+        var fresh = Px<BridgeProxy>();
+        Assert.NotSame(old.CREATED_PATIENT, fresh.CREATED_PATIENT);
+        Assert.NotSame(old.CREATED_DOCTOR, fresh.CREATED_DOCTOR);
+        Assert.Equal((null, 0, false), (fresh.LAST_QR_TEXT, fresh.RETURN_UI_COUNT, fresh.IN_TUTORIAL));
+    }
+
+    [Fact]
+    public void The_sdk_starts_once_however_often_the_game_reloads()
+    {
+        game.Start();
+        game.Play("reload\nreload");
+
+        Assert.True(ThirdPartSdkMgr.m_loaded);
+        Assert.Single(game.Heard.Log, entry => entry.Message.StartsWith(">>>> Init Analytics Channel:", StringComparison.Ordinal));
+    }
 }

@@ -10,9 +10,13 @@ public sealed class ReminderTests : IDisposable
 
     static IReadOnlyList<Reminder> Pending => ((DesktopDevice)App.Native!).Get<LocalNotifications>().Pending;
 
-    static int? DelayOf(string key) => Pending.FirstOrDefault(reminder => reminder.Text == Tr(key)) is { } found
-        ? (int)Math.Round(found.Due - Clock.RealSeconds)
-        : null;
+    static int? DelayOf(params string[] keys) => DelaysOf(keys) is [var first, ..] ? first : null;
+
+    static List<int> DelaysOf(params string[] keys) =>
+    [
+        .. Pending.Where(reminder => keys.Any(key => reminder.Text == Tr(key)))
+            .Select(reminder => (int)Math.Round(reminder.Due - Clock.RealSeconds)).Order(),
+    ];
 
     void PauseAt(string localTime)
     {
@@ -23,11 +27,15 @@ public sealed class ReminderTests : IDisposable
     [Fact]
     public void Pausing_schedules_and_resuming_cancels()
     {
-        var room = Px<SickroomProxy>().GetSickroomStatusById("Sickroom4");
-        room.m_status = GameEnums.SICKROOM_STATUS_RESEARCH;
-        room.m_processTime = Px<SickroomProxy>().GetSickroomById("Sickroom4")!.m_buildingTime - 120;
+        foreach (var (id, left) in new[] { ("Sickroom4", 120), ("Sickroom5", 1000.5f) })
+        {
+            var room = Px<SickroomProxy>().GetSickroomStatusById(id);
+            room.m_status = GameEnums.SICKROOM_STATUS_RESEARCH;
+            room.m_processTime = Px<SickroomProxy>().GetSickroomById(id)!.m_buildingTime - left;
+        }
         PauseAt("2025-03-12 14:00");
-        Assert.Equal((300, 28_800), (DelayOf("text_244"), DelayOf("text_619")));
+        Assert.Equal([300, 1001], DelaysOf("text_244"));
+        Assert.Equal(28_800, DelayOf("text_619"));
 
         game.Runtime.Pause(false);
         Assert.Empty(Pending);
@@ -43,6 +51,34 @@ public sealed class ReminderTests : IDisposable
     {
         PauseAt(pausedAt);
         Assert.Equal(delay, DelayOf(key));
+    }
+
+    [Theory]
+    [InlineData(5, 1000, "2018_new_002", 300)]
+    [InlineData(4, 4000.7, "2018_new_002", 2200)]
+    [InlineData(2, 1000, "2018_new_003", 1000)]
+    public void Free_videos_remind_when_they_have_refilled(int watched, double refill, string key, int delay)
+    {
+        var (videos, now) = (Px<SaveDataProxy>().m_allSavedata.m_adPlayerVO, Px<ProfileProxy>().PROFILE_VO.m_time);
+        (videos.m_watchedCount, videos.m_startTime) = (watched, now);
+        videos.m_startTime += refill - Px<AdPlayerProxy>().GetRestFullArriveTime();
+        PauseAt("2025-03-12 14:00");
+        Assert.Equal(delay, DelayOf(key));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Auto_harvest_takes_the_place_of_the_ward_reminders(bool auto)
+    {
+        game.Play("grow 2");
+        var profile = Px<ProfileProxy>().PROFILE_VO;
+        // The end is kept as a float, to some tens of seconds.
+        profile.m_autoHavestTime = (float)profile.m_time + (auto ? 3600 : -100);
+        PauseAt("2025-03-12 14:00");
+        Assert.Equal(auto, DelayOf("text_245") is > 3500 and < 3700);
+        Assert.Equal(!auto, DelayOf("text_242", "kav_122", "kav_123", "kav_124", "kav_125", "kav_126") != null);
+        Assert.Equal(auto, DelayOf("text_245") != null);
     }
 
     [Fact]

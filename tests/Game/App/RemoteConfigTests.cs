@@ -10,12 +10,40 @@ public sealed class RemoteConfigTests
     [InlineData("m_minVersion:\"1.2.0\"\nm_announceNum:1\n", false)]
     [InlineData("m_announceNum:99999999999", false)]
     [InlineData("m_announceReward:[{\"m_target\":{\"STRING\":[]}}]", false)]
+    [InlineData("<html><body>Sign in at http://portal:8080/</body></html>\r\n", false)]
+    [InlineData("", false)]
     public void One_bad_value_rejects_the_whole_file(string text, bool accepted)
     {
         using var engine = new TestEngine();
         Assert.Equal(accepted, RemoteConfig.TryParse(text, out var config));
         Assert.Equal(accepted ? "1.2.0" : null, config?.m_minVersion);
         Assert.Equal(!accepted, engine.Messages.Any(line => line.StartsWith("Config parse fail ====>")));
+    }
+
+    [Fact]
+    public void A_record_reads_back_as_it_was_written()
+    {
+        using var engine = new TestEngine();
+        var filled = new RemoteConfig
+        {
+            m_announceText = new() { ["PRC"] = "你好\r\nline: two" },
+            m_announceReward = [new(GameEnums.REWARD_TYPE_GEM, 5, "gem")],
+            m_remoteSwitcher = new() { ["GreenSwitch"] = false },
+            m_remoteParam1 = new() { ["AdDayLimit"] = -3 },
+            m_downloadUrl = "https://example.org:8443/get?a=b",
+            m_adWeightCfg = new() { ["Video"] = [new() { ["Unity"] = 5 }, []] },
+        };
+        foreach (var written in new[] { new RemoteConfig(), filled })
+        {
+            string text = written.ToString();
+            Assert.Equal(typeof(RemoteConfig).GetFields().Length, text.Split("\r\n").Count(line => line != ""));
+            Assert.True(RemoteConfig.TryParse(text, out var read));
+            Assert.Equal(text, read.ToString());
+            Assert.Equal(written.m_announceTime, read.m_announceTime);
+        }
+        Assert.True(RemoteConfig.TryParse(new RemoteConfig().ToString(), out var fresh));
+        Assert.Equal(["Interstitial", "Video"], fresh.m_adWeightCfg.Keys);
+        Assert.All(fresh.m_adWeightCfg.Values, Assert.Empty);
     }
 
     [Fact]
@@ -30,6 +58,21 @@ public sealed class RemoteConfigTests
         Px<RemoteConfigProxy>().Fetch();
         game.Play("expect log \"Config parse fail\"");
         Assert.False(GameChannelMgr.SharedInstance.IsGreenSwitch);
+
+        // A page served in the file's place names none of its fields.
+        string cached = Px<RemoteConfigProxy>().GetLocalCfgMd5();
+        game.Tamper = (request, reply) => request.Path.EndsWith("/GooglePlay.cfg", StringComparison.Ordinal)
+            ? Services.Reply.Text("<html><body>Sign in at http://portal/</body></html>")
+            : reply;
+        game.Play("forget");
+        Px<RemoteConfigProxy>().Fetch();
+        game.Play("""
+            within 5 expect log "no field named"
+            expect not sent 10-15
+            """);
+        Assert.Equal(cached, Px<RemoteConfigProxy>().GetLocalCfgMd5());
+        Assert.False(GameChannelMgr.SharedInstance.IsGreenSwitch);
+        game.Tamper = null;
 
         game.Service = ServiceState.Down;
         game.Restart();

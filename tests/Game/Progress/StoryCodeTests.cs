@@ -24,9 +24,12 @@ public sealed class StoryCodeTests : IDisposable
     {
         var page = Timeline.CURRENT_DROPABLE_STORY_NODE[0];
         Timeline.UnlockStoryNode(page.m_id);
+        Px<BridgeProxy>().NET_TIME = new DateTime(2020, 1, 1);
         Send(MsgEnums.MSG_SHOW_STORY_NODE_QR, page);
         var code = game.Heard.Sent.Last(note => note.Name == MsgEnums.MSG_ON_QR_SHOW).Type!;
         Assert.True(GameUtils.IsStoryNodeCode(code));
+        // The screen's date is the one stamped on the code, not that of an older avatar code.
+        Assert.Equal(SwapStoryNodeVO.CreateFromText(code)!.m_expireTime, Px<BridgeProxy>().NET_TIME);
 
         game.Player = "B";
         game.Restart();

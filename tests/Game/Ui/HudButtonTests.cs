@@ -36,7 +36,7 @@ public sealed class HudButtonTests : IDisposable
     }
 
     [Fact]
-    public void The_ticker_never_reminds_of_the_same_step_twice_running()
+    public void With_one_step_left_every_reminder_on_the_ticker_is_of_that_step()
     {
         var missions = Px<MissionProxy>();
         var mission = missions.GetMissionById(missions.CUR_MAINLINE_MISSION)!;
@@ -45,7 +45,8 @@ public sealed class HudButtonTests : IDisposable
         game.Wait(600);
 
         var lines = game.Heard.Sent.Where(note => note.Name == MSG_BROADCAST_MESSAGE).Select(note => note.Type).ToList();
-        Assert.Contains(lines, line => line!.StartsWith("To do:", StringComparison.Ordinal));
-        Assert.DoesNotContain(lines.Zip(lines.Skip(1)), pair => pair.First == pair.Second);
+        var reminders = lines.Where(line => line!.StartsWith("To do:", StringComparison.Ordinal)).Distinct().ToList();
+        Assert.Equal(["To do: Build 1 sickroom (0/1)"], reminders);
+        Assert.True(lines.Count(line => line == reminders[0]) > 1, "the one step left is reminded of again");
     }
 }

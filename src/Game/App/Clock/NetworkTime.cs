@@ -16,7 +16,7 @@ static class NetworkTime
         GameFacade.Instance.DownloadFile(GameDefines.TIME_SERVER, request =>
         {
             if (request.Error == null && Read(request.Text) is { } time) Answer(time.ToLocalTime(), GameDefines.TRUE);
-            else ThreadMgr.SharedInstance.CallAction(OfferLocalTime);
+            else ThreadMgr.SharedInstance?.CallAction(OfferLocalTime);
         });
     }
 
@@ -48,9 +48,9 @@ static class NetworkTime
         Send(MSG_OFF_CONNECTING_UI);
         var box = new MsgBoxInfo(Tr("text_225"), Tr("gnt_001"),
             () => Answer(Clock.Now, GameDefines.TRUE), () => Answer(Clock.Now, GameDefines.FALSE));
-        ThreadMgr.SharedInstance.SendNotification(MSG_ON_MESSAGE_BOX, box);
+        ThreadMgr.SharedInstance?.SendNotification(MSG_ON_MESSAGE_BOX, box);
     }
 
     static void Answer(DateTime time, string accepted) =>
-        ThreadMgr.SharedInstance.SendNotification(MSG_RECEIVE_NETWORK_TIME, time, accepted);
+        ThreadMgr.SharedInstance?.SendNotification(MSG_RECEIVE_NETWORK_TIME, time, accepted);
 }

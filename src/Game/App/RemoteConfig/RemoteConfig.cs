@@ -30,26 +30,34 @@ public sealed class RemoteConfig
     public Dictionary<string, List<string>> m_logFilter = [];
     public Dictionary<string, string> m_cfgAdJust = [];
 
-    /// <summary>Unknown names are ignored; one bad value rejects the whole text.</summary>
+    /// <summary>
+    /// Unknown names are ignored; one bad value rejects the whole text. So does a text that names no field at all, such as
+    /// an error page served in its place, which would otherwise put every default back and be kept as the last good file.
+    /// </summary>
     public static bool TryParse(string text, out RemoteConfig config)
     {
         config = new();
+        bool named = false;
         foreach (string line in text.Split(LineEnd))
         {
             if (line.Split(':', 2) is not [var name, var value]) continue;
             if (Array.Find(Fields, known => known.Name == name) is not { } field) continue;
+            named = true;
             try
             {
                 field.SetValue(config, JsonTool.Deserialize(value, field.FieldType));
             }
             catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException)
             {
-                Log.Info($"Config parse fail ====>{name} - {value}");
+                Log.Warning($"Config parse fail ====>{name} - {value}");
                 config = null;
                 return false;
             }
         }
-        return true;
+        if (named) return true;
+        Log.Warning($"Config parse fail ====>no field named in {text.Length} characters");
+        config = null;
+        return false;
     }
 
     public override string ToString() =>

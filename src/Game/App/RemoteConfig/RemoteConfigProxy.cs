@@ -59,7 +59,7 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
 
     void OnDownloaded(WebRequest reply)
     {
-        if (reply.Error != null || reply.Text == "" || !TryParseCfg(reply.Text)) return;
+        if (reply.Error != null || !TryParseCfg(reply.Text)) return;
         CacheFile.Write(m_localFilePath, Encoding.ASCII.GetBytes(EncryptTool.Encryptor(reply.Text)));
         SendNotification(MsgEnums.MSG_UPDATE_REMOTE_CONFIG);
     }

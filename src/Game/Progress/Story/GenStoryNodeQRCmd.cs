@@ -9,7 +9,8 @@ public sealed class GenStoryNodeQRCmd : Command
     {
         string? id = note.Body switch { StoryNodeVO node => node.m_id, string text => text, _ => note.Type };
         if (id == null || !Px<TimelineProxy>().HasStoryUnlocked(id)) return;
-        var swap = new SwapStoryNodeVO { m_storyNodeId = id, m_expireTime = Clock.UtcNow };
+        // The screen dates the code by the bridge's time, which must be the code's own stamp.
+        var swap = new SwapStoryNodeVO { m_storyNodeId = id, m_expireTime = Px<BridgeProxy>().NET_TIME = Clock.UtcNow };
         if (GameDefines.CAN_USE_QRCODE) Send(MSG_ON_QR_SHOW, id, swap.ToText());
     }
 }

@@ -94,6 +94,8 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         if (!IsRunning) return;
         foreach (int set in new[] { ScanSet, WardSet, HarvestSet }) Mark(set);
         m_pxBridge.IN_TUTORIAL = m_pxBridge.IN_LAOGE = false;
+        // Reminders are registered again once the player has seen what they are for.
+        Px<NotificationProxy>().Regist();
         Send(MSG_END_TUTORIAL);
         Px<SaveDataProxy>().Save();
         Send(MSG_CHECK_MISSION, null, "sp");

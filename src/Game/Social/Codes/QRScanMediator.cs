@@ -99,9 +99,9 @@ public sealed class QRScanMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     void ExamineFrame(Webcam camera)
     {
-        if (camera.Frame is not { } frame) return;
+        if (camera.Frame is not { } frame || ThreadMgr.SharedInstance is not { } threads) return;
         TurnUpright(camera);
-        var (pixels, threads, scan) = (frame.Pixels.ToArray(), ThreadMgr.SharedInstance, m_scanNumber);
+        var (pixels, scan) = (frame.Pixels.ToArray(), m_scanNumber);
         threads.RunAsThread(() =>
         {
             var grey = new Texture(frame.PixelWidth, frame.PixelHeight, GameUtils.Convert2QrTexture(pixels));

@@ -38,7 +38,7 @@ public sealed class GenAvatarQRCmd : Command
             if (!answered) return;
             // A success without an id would show an empty code as if it were one.
             if (id == null) Notice(Tr("avatar_share_failed"));
-            else ThreadMgr.SharedInstance.SendNotification(MSG_ON_QR_SHOW, avatar, QRShowMediator.CODE_ONLY_PREFIX + id);
+            else ThreadMgr.SharedInstance?.SendNotification(MSG_ON_QR_SHOW, avatar, QRShowMediator.CODE_ONLY_PREFIX + id);
         });
     }
 

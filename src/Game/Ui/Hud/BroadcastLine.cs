@@ -17,7 +17,7 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     readonly Dictionary<Label, Func<bool>> m_passingLines = [];
     readonly RandomCardStack m_sendComplainStack = new(1, 2);
     RandomCardStack? m_complainStack, m_recordStack;
-    int m_lastShowMissionID = -1, m_lastComplaint = -1;
+    int m_lastShowMissionID = -1;
 
     /// <summary>The mainline mission, or the urgent one when there is none.</summary>
     public static string CurrentMissionId =>
@@ -29,12 +29,10 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         {
             var (plain, extra) = (Px<NarrativeProxy>().BOARDCAST, Px<NarrativeProxy>().EX_BOARDCAST);
             if (plain.Count + extra.Count == 0) return "";
+            // Dealt from the lines there were at the first complaint: lines added later are never drawn.
             m_complainStack ??= new(plain.Count + extra.Count - 1, 3);
-            // The deck holds each line three times and may lay two copies side by side: the same line never comes twice running.
             int card = m_complainStack.NextValue();
-            for (int draw = 0; draw < 3 && card == m_lastComplaint && plain.Count + extra.Count > 1; draw++) card = m_complainStack.NextValue();
             if (card >= plain.Count + extra.Count) card = 0; // the downloaded lines have become fewer
-            m_lastComplaint = card;
             return card < plain.Count ? plain[card] : extra[card - plain.Count].ToString();
         }
     }
@@ -95,11 +93,10 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
             label.Owner.Y = right.Y;
             label.Owner.MoveTo(right.LocalPosition with { X = label.Owner.X - Speed * deltaTime }, deltaTime);
         }
-        if (Tail < right.X && SendComplainOrMission() && Rng.Range(0, 100) < 10)
-        {
-            var record = FirstRecord + (m_recordStack ??= new(LastRecord - FirstRecord, 3)).NextValue();
-            AudioMgr.SharedInstance.PlayRecord($"Sounds/Record/boardcast_{record:00}");
-        }
+        if (Tail >= right.X || !SendComplainOrMission()) return;
+        m_recordStack ??= new(LastRecord - FirstRecord, 3);
+        if (Rng.Range(0, 100) >= 10) return;
+        AudioMgr.SharedInstance.PlayRecord($"Sounds/Record/boardcast_{FirstRecord + m_recordStack.NextValue():00}");
     }
 
     public void RefreshBroadcastMsgYAxis()
@@ -118,8 +115,7 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     {
         var missions = Px<MissionProxy>();
         var id = CurrentMissionId;
-        if (missions.GetMissionById(id) is { } mission && !missions.IsMissionFinish(id) && m_sendComplainStack.NextValue() == 0
-            && !ShowsTheOnlyStepLeft(missions, mission))
+        if (missions.GetMissionById(id) is { } mission && !missions.IsMissionFinish(id) && m_sendComplainStack.NextValue() == 0)
         {
             var step = NextStep(missions, mission);
             m_postingMission = (mission, step);
@@ -131,15 +127,6 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         Broadcast(Localization.Get(complaint, fallback: complaint));
         return true;
     }
-
-    /// <summary>
-    /// A line on the ticker already reminds of the one step left: a second would repeat it, so a complaint comes instead. Any
-    /// such line counts, not only the newest: the news between two reminders may leave early (a sickroom's "tap it" once the
-    /// doors are open), and would leave the two side by side.
-    /// </summary>
-    bool ShowsTheOnlyStepLeft(MissionProxy missions, MissionBoardVO mission) =>
-        m_missionLines.Values.Any(shown => shown.Mission.m_id == mission.m_id
-            && Enumerable.Range(0, 3).All(index => index == shown.Step || missions.IsSubMissionFinish(mission, index)));
 
     int NextStep(MissionProxy missions, MissionBoardVO mission)
     {

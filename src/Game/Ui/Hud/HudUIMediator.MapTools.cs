@@ -101,9 +101,9 @@ public sealed partial class HudUIMediator
         Node("CameraFlash").FadeTo(0, FlashTime, from: 1);
         yield return Wait.Seconds(FlashWait);
         Show("CameraFlash", false);
-        cameraing2 = false;
         Track(GameDefines.EVENT_NAME_SHARE_PHOTO_START, name);
         Send(MSG_ON_SCENE_SHOT_UI, m_screenShot);
+        cameraing2 = false;
     }
 
     Vector2 OnScreen(string marker) => m_pxBridge.UI_CAMERA.WorldToScreen(Node(marker).Position).XY();

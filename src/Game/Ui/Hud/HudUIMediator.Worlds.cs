@@ -135,6 +135,7 @@ public sealed partial class HudUIMediator
         AudioMgr.SharedInstance.PlayButtonClickSE();
         if (n_focasMission is not { } mission) return;
         SetSprite("carAddress", mission.m_cityIcon);
+        Widget<ImageWidget>("carAddress").UseNaturalSize();
         n_focasCar = ResourceCache.Load<Template>("Prefabs/EastWorld/Car/" + mission.m_carName)?.Instantiate(Node("carParent"));
         n_focasCar?.ResetPlace();
         n_focasCar?.SetLayer(Layers.GameUI);
