@@ -60,13 +60,11 @@ public sealed class ResourceCache : Component
         }
 
         // Only a synchronous load stamps an entry, so one made here stays until such a load gives it a time.
-        Action<object?> done = needCache
-            ? resource =>
-            {
-                if (resource != null) m_cacheList[key] = resource;
-                callback?.Invoke(resource as T);
-            }
-            : resource => callback?.Invoke(resource as T);
+        Action<object?> done = resource =>
+        {
+            if (needCache && resource != null) m_cacheList[key] = resource;
+            callback?.Invoke(resource as T);
+        };
         StartRoutine(StartLoadResourceAsync<T>(new AsyncData { m_path = path, m_callback = done }));
     }
 
