@@ -284,6 +284,20 @@ public sealed class EastStateTests : IDisposable
     }
 
     [Fact]
+    public void The_album_puts_what_waits_first_and_what_is_finished_last()
+    {
+        east.SetPuzzleData([.. Enumerable.Range(0, 4).Select(_ => new PuzzleVO { m_numPiece = 2, m_rewardPiece1 = 9, m_rewardPiece2 = -1 })]);
+        east.LoadSaveData(save);
+        Assert.Equal([0, 1, 2, 3], east.GetOrderedPuzzleIndex());
+
+        east.CollectNewPuzzlePiece(3, 0);
+        east.NewPieceChecked(3);
+        east.CollectNewPuzzlePiece(2, 0);
+        (east.PuzzleGeted[0].m_piecesState, east.PuzzleGeted[0].m_rewardGeted[2]) = (0b11 | 1 << 16, true);
+        Assert.Equal([2, 3, 1, 0], east.GetOrderedPuzzleIndex());
+    }
+
+    [Fact]
     public void A_due_Clusu_waits_for_the_player_to_look_at_the_map()
     {
         east.EASTWORLDSAVE.m_nextClusuTime = 500;
