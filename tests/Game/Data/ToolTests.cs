@@ -19,7 +19,7 @@ public sealed class ToolTests : IDisposable
         timeset_s,{0}s
         coins,{0} coins
         half,{0}
-        """));
+        """).Add("NameTable.txt", [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes("KEY\tPRC\tEnglish\r\n喵\tMiao\t\r\n")]));
 
     public void Dispose() => engine.Dispose();
 
@@ -138,6 +138,59 @@ public sealed class ToolTests : IDisposable
         Assert.ThrowsAny<CryptographicException>(() => EncryptTool.Decryptor(new byte[5]));
     }
 
+    // Made with: printf TEXT | openssl enc -des-cbc -K 4b713732576d3425 -iv 5462336823523870 -base64
+    [Theory]
+    [InlineData("w", "9TPkvyXCa1k=")]
+    [InlineData("12345678", "omN8HhWrb40esH+kC8bt+Q==")]
+    [InlineData("猫 🐈", "Ckwn4+WTzo2x7WJoayJefw==")]
+    public void The_cipher_text_is_standard_des_cbc_in_base64(string plain, string cipher)
+    {
+        Assert.Equal(cipher, EncryptTool.Encryptor(plain));
+        Assert.Equal(plain, EncryptTool.Decryptor(cipher));
+    }
+
+    [Fact]
+    public void Deciphering_honours_a_byte_order_mark_and_refuses_what_is_not_its_own()
+    {
+        // The plain text of the first is a UTF-8 byte-order mark and "bom"; the raw bytes below are of "AQID" and "not base64!".
+        Assert.Equal("bom", EncryptTool.Decryptor("PhpogaMnGW8="));
+        Assert.Equal([1, 2, 3], EncryptTool.Decryptor(Convert.FromHexString("c515ed6a0cd00a66")));
+        Assert.Throws<FormatException>(() => EncryptTool.Decryptor(Convert.FromHexString("9d5b685546a7cff086d7e45b8434ec78")));
+        Assert.All<Func<object>>([() => EncryptTool.Encryptor(""), () => EncryptTool.Encryptor(null)], encipher =>
+            Assert.Equal("The data you want to encryptor is null.", Assert.Throws<ArgumentException>(encipher).Message));
+        Assert.All<Func<object>>([() => EncryptTool.Decryptor(""), () => EncryptTool.Decryptor((string?)null), () => EncryptTool.Decryptor([]),
+            () => EncryptTool.Decryptor((byte[]?)null)], decipher =>
+            Assert.Equal("The data you want to decryptor is null.", Assert.Throws<ArgumentException>(decipher).Message));
+    }
+
+    // The digests were made with: printf TEXT | openssl dgst -md5
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("   ", "code:")]
+    [InlineData("Hello World", "code:helloworld")]
+    [InlineData(" \tHello World\u3000\n", "code:helloworld")]
+    [InlineData("一二三四五六七八九十", "code:一二三四五六七八九十")]
+    [InlineData("一二三四五六七八九十十", "90f1fd3cd33e089ea064632bac602eae")]
+    public void A_text_code_is_the_text_itself_up_to_32_bytes_and_its_md5_beyond(string text, string? code) =>
+        Assert.Equal(code, StringCodeTool.GetStringCode(text));
+
+    [Fact]
+    public void Digests_are_standard_md5_in_lower_case()
+    {
+        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", MD5Tool.GetMD5([]));
+        Assert.Equal("e40e0ee36ba47cbbaa26e0049da16bbe", MD5Tool.GetMD5("whiskers"));
+    }
+
+    [Fact]
+    public void Packing_writes_what_bzip2_writes_and_refuses_what_is_no_stream()
+    {
+        // Made with: printf 'whiskers whiskers whiskers' | bzip2 -4
+        Assert.Equal("QlpoNDFBWSZTWeJcsZgAAAuRgEAAAmgYgCAAIbUGmhDAjkyDMGRQrIvF3JFOFCQ4lyxmAA==",
+            Convert.ToBase64String(BZip2CompressTool.Compress("whiskers whiskers whiskers"u8.ToArray(), 4)!));
+        Assert.Null(BZip2CompressTool.Decompress("not bzip2"u8.ToArray()));
+        Assert.Null(BZip2CompressTool.Decompress([]));
+    }
+
     [Fact]
     public void A_damaged_bzip2_stream_never_unpacks_to_something_else()
     {
@@ -196,6 +249,44 @@ public sealed class ToolTests : IDisposable
         Assert.Equal(shown, label.STRING);
     }
 
+    [Fact]
+    public void An_empty_cell_reads_the_first_column_except_in_the_name_table()
+    {
+        StringTable.Load("KEY\tPRC\tEnglish\r\ncode:cat\t猫\t\r\n");
+        Localization.Language = "English";
+        Assert.Equal(("猫", "喵"), (StringTable.Get("code:cat"), NameStringTable.Get("喵")));
+        Assert.Equal((false, "code:dog"), (StringTable.TryGet("code:dog", out _), StringTable.Get("code:dog")));
+        Assert.Equal((true, ""), (StringTable.TryGet("", out string empty), empty));
+    }
+
+    [Fact]
+    public void Labels_are_equal_by_their_source_text()
+    {
+        LabelString? absent = null;
+        Assert.True(Equals(new LabelString("Tea"), new LabelString("Tea")));
+        Assert.False(Equals(new LabelString("Tea"), new LabelString("tea")));
+        Assert.False(Equals(new LabelString("Tea"), absent));
+        Assert.False(new LabelString("Tea").Equals((object)"Tea"));
+        Assert.True(Equals(absent, null));
+        Assert.Equal(new LabelString("Tea").GetHashCode(), new LabelString("Tea").GetHashCode());
+    }
+
+    [Theory]
+    [InlineData("PRC", "joke", "哈")]
+    [InlineData("DE", "joke", "Ha")]
+    [InlineData("English", "quiet", "")]
+    [InlineData("English", "missing", "missing")]
+    public void A_text_group_reads_its_column_or_its_first_and_a_missing_key_as_itself(string language, string key, string shown)
+    {
+        var group = new LocalizeTextGroup();
+        group.Load(Encoding.UTF8.GetBytes("KEY,English,PRC\r\n,skipped,row\r\njoke,Ha,哈\r\nquiet,,静\r\n"));
+        Localization.Language = language;
+        Assert.Equal(["joke", "quiet"], group.KEY_LIST);
+        Assert.Equal(shown, (string)new LocalizeText { LOCALIZE_GROUP = group, KEY = key });
+        Assert.Equal(key, (string)new LocalizeText { KEY = key });
+        Assert.Throws<ArgumentException>(() => new LocalizeTextGroup().Load(Encoding.UTF8.GetBytes("KEY,PRC\r\na,1\r\na,2\r\n")));
+    }
+
     [Theory]
     [InlineData("\"Tea\"", "Tea")]
     [InlineData("""{"STRING":"Tea"}""", "Tea")]
@@ -230,7 +321,12 @@ public sealed class ToolTests : IDisposable
     [InlineData("HuaWei", "ChineseSpecialPayment", "HuaWei")]
     [InlineData("MuZhiWan", null, null)]
     [InlineData("1", null, null)]
-    public void An_unmapped_channel_quits(string name, string? group, string? subChannel)
+    [InlineData("default", null, null)]
+    [InlineData("googleplay", null, null)]
+    [InlineData("", null, null)]
+    [InlineData(null, null, null)]
+    [InlineData("iQiYi", "Dunmere", "iQiYi")]
+    public void An_unmapped_channel_quits(string? name, string? group, string? subChannel)
     {
         GameChannel.InitGameChannel(name);
         Assert.Equal((group, subChannel, group == null),
