@@ -339,12 +339,53 @@ public sealed class EastStateTests : IDisposable
     }
 
     [Fact]
-    public void Rivals_take_a_slot_each_and_the_first_name_none_even_when_names_run_short()
+    public void Rivals_keep_a_slot_each_and_the_first_name_never_keeps_one()
     {
-        // Two names, "a" and "b": "a" counts as an empty slot, so only "b" is handed out, and then there is none left.
+        // Two names, "a" and "b". "a" may be shown once, but a slot holding it counts as empty and takes "b" next time.
         east.GetHospitalName(1);
-        east.GetHospitalName(2);
+        Assert.Equal("b", east.GetHospitalName(1));
+        Assert.Equal("a", east.GetHospitalName(2));
         Assert.Equal([1, 0], east.RankList.Take(2));
+
+        // "a" is free again after every load, so a fresh board shows it now and then.
+        Assert.Contains("a", Enumerable.Range(0, 40).Select(_ =>
+        {
+            save.m_eastLeaderboardRanks = [];
+            east.LoadSaveData(save);
+            return east.GetHospitalName(1);
+        }));
+
+        // At load, a rival repeated or no longer in the list leaves its slot empty.
+        save.m_eastLeaderboardRanks = [1, 1, 7, -1];
+        east.LoadSaveData(save);
+        Assert.Equal([1, 0, 0, 0], east.RankList);
+        Assert.Equal("a", east.GetHospitalName(2));
+    }
+
+    [Fact]
+    public void Rivals_move_at_most_once_an_hour_unless_a_reward_waits()
+    {
+        // Rank 51, with the rewards down to rank 50 granted: none waits.
+        (east.EASTWORLDSAVE.m_lastRewardPoints, east.Contribution) = (50, 12);
+        for (int i = 0; i < east.RankList.Count; i++) east.RankList[i] = i + 1;
+        Assert.Equal(0, east.GetRankState(5));
+        east.UpdateRankTime = 0;
+        east.UpdateRankList();
+        int[] slots = [.. east.RankList], marks = [.. Enumerable.Range(1, slots.Length).Select(east.GetRankState)];
+        Assert.Equal(3600, east.UpdateRankTime);
+        Assert.Contains(marks, mark => mark != 0);
+        // Only the ranks down to three below the player's stay filled.
+        Assert.Equal(54, slots.Count(slot => slot != 0));
+        Assert.All(slots.Skip(54), slot => Assert.Equal(0, slot));
+
+        east.UpdateRankTime = 1;
+        east.UpdateRankList();
+        Assert.Equal(slots, east.RankList);
+        Assert.Equal(marks, Enumerable.Range(1, slots.Length).Select(east.GetRankState));
+
+        east.EASTWORLDSAVE.m_lastRewardPoints = 999;
+        east.UpdateRankList();
+        Assert.Equal(3600, east.UpdateRankTime);
     }
 
     [Fact]
@@ -385,6 +426,50 @@ public sealed class EastStateTests : IDisposable
         Assert.Equal([1, 3, 0], Enumerable.Range(1, 3).Select(gift => east.GetPuzzleGiftState(0, gift)));
         east.SetPuzzleDone(0);
         Assert.Equal(1, east.GetPuzzleGiftState(0, 3));
+    }
+
+    [Fact]
+    public void A_photo_counts_every_time_it_comes_and_is_new_until_looked_at()
+    {
+        EastMissionResultVO Story(int id, int wall) => new() { m_id = id, m_onPhotoWall = wall };
+        var (first, second, none) = (Story(1, 1), Story(2, 2), Story(3, 0));
+        east.SetData([], [], [], [], [], [], [first, none, second], [], []);
+        east.LoadSaveData(save);
+        Assert.Equal([first, second], east.PhotoWallList);
+        Assert.False(east.IsAnyPuzzleCollected());
+
+        east.RecordMissionResult(first);
+        Assert.False(east.IsResultNeedToShowed(first));
+        east.RecordMissionResult(first);
+        east.RecordMissionResult(none);
+        east.RecordMissionResult(null);
+        Assert.Equal([-2, 0], east.PhotoWallCount);
+        Assert.Equal((true, 1), (east.HasPhotoWallUnchecked(), east.GetPhotoWallCollectedCount()));
+        Assert.Equal((true, false, false), (east.IsResultNeedToShowed(second), east.IsResultNeedToShowed(none), east.IsResultNeedToShowed(null)));
+
+        east.PhotoWallChecked(0);
+        east.RecordMissionResult(first);
+        Assert.Equal([3, 0], east.PhotoWallCount);
+        Assert.False(east.HasPhotoWallUnchecked());
+
+        // The picture's presented mark alone counts as something collected.
+        east.SetPuzzleDone(0);
+        Assert.True(east.IsAnyPuzzleCollected());
+        Assert.Equal((0, false, 0, false), (east.GetPuzzleGiftState(5, 1), east.GetPuzzleHasNewPiece(5), east.GetPuzzleCollectedCount(5), east.GetPuzzleDone(5)));
+    }
+
+    [Fact]
+    public void The_album_puts_what_waits_first_and_what_is_finished_last()
+    {
+        east.SetPuzzleData([.. Enumerable.Range(0, 4).Select(_ => new PuzzleVO { m_numPiece = 2, m_rewardPiece1 = 9, m_rewardPiece2 = -1 })]);
+        east.LoadSaveData(save);
+        Assert.Equal([0, 1, 2, 3], east.GetOrderedPuzzleIndex());
+
+        east.CollectNewPuzzlePiece(3, 0);
+        east.NewPieceChecked(3);
+        east.CollectNewPuzzlePiece(2, 0);
+        (east.PuzzleGeted[0].m_piecesState, east.PuzzleGeted[0].m_rewardGeted[2]) = (0b11 | 1 << 16, true);
+        Assert.Equal([2, 3, 1, 0], east.GetOrderedPuzzleIndex());
     }
 
     [Fact]
