@@ -60,6 +60,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The running engine's one instance of a class, made on first use and disposed with the engine.</summary>
     public static T Shared<T>() where T : class, new() => Current.Get<T>();
 
+    /// <summary>The running engine's instance of a class if it has been made; null with none, or with no engine running.</summary>
+    public static T? SharedIfMade<T>() where T : class => CurrentOrNull?.Find<T>();
+
     /// <summary>Marks background work, such as a request, that the game is waiting for.</summary>
     public static T Track<T>(T task) where T : Task
     {
@@ -74,10 +77,12 @@ public sealed class Runtime : IDisposable
 
     public void Enqueue(Action action) => _posted.Enqueue(action);
 
-    public T Get<T>() where T : class, new()
+    public T Get<T>() where T : class, new() => Find<T>() ?? Create<T>();
+
+    T? Find<T>() where T : class
     {
         var shared = _shared;
-        return Slot<T>.Index < shared.Length && shared[Slot<T>.Index] is T found ? found : Create<T>();
+        return Slot<T>.Index < shared.Length ? shared[Slot<T>.Index] as T : null;
     }
 
     /// <summary>Makes this the engine that the calling code's static calls reach.</summary>

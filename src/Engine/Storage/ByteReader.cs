@@ -5,27 +5,31 @@ namespace WhiskerWard.Engine;
 /// <summary>Reads UTF-8 bytes by the line or by the CSV row. Every CSV table of the game is read with it.</summary>
 public sealed class ByteReader(byte[]? buffer)
 {
-    readonly List<string> m_row = [];
-    int m_offset;
+    // The caller's bytes, not a copy.
+    readonly byte[]? mBuffer = buffer;
 
-    public bool canRead => m_offset < buffer?.Length;
+    // One list per reader, reused for every row, so that readers in parallel tests or on two threads never share a row.
+    readonly List<string> mTemp = [];
+    int mOffset;
+
+    public bool canRead => mOffset < mBuffer?.Length;
 
     /// <summary>The next line, or null at the end. CR and LF each end a line, so the pair leaves an empty one.</summary>
     public string? ReadLine(bool skipEmptyLines = true)
     {
-        while (skipEmptyLines && canRead && buffer![m_offset] < ' ') m_offset++;
+        while (skipEmptyLines && canRead && mBuffer![mOffset] < ' ') mOffset++;
         if (!canRead) return null;
-        var rest = buffer.AsSpan(m_offset);
+        var rest = mBuffer.AsSpan(mOffset);
         int length = rest.IndexOfAny((byte)'\r', (byte)'\n');
         if (length < 0) length = rest.Length;
-        m_offset += length + 1;
+        mOffset += length + 1;
         return Encoding.UTF8.GetString(rest[..length]);
     }
 
     /// <summary>The next row, or null at the end or inside a quote that never closes. The next call reuses the list.</summary>
     public List<string>? ReadCSV()
     {
-        m_row.Clear();
+        mTemp.Clear();
         string line = "";
         bool quoted = false;
         int start = 0;
@@ -36,7 +40,7 @@ public sealed class ByteReader(byte[]? buffer)
             {
                 if (line[i] == ',' && !quoted)
                 {
-                    m_row.Add(line[start..i]);
+                    mTemp.Add(line[start..i]);
                     start = i + 1;
                 }
                 else if (line[i] != '"') continue;
@@ -44,16 +48,16 @@ public sealed class ByteReader(byte[]? buffer)
                 else if (i + 1 < line.Length && line[i + 1] == '"') i++;
                 else
                 {
-                    m_row.Add(line[start..i].Replace("\"\"", "\""));
-                    if (i + 1 == line.Length) return m_row;
+                    mTemp.Add(line[start..i].Replace("\"\"", "\""));
+                    if (i + 1 == line.Length) return mTemp;
                     quoted = false;
                     if (line[i + 1] == ',') start = ++i + 1;
                 }
             }
-            if (start >= line.Length) return m_row;
+            if (start >= line.Length) return mTemp;
             if (quoted) continue;
-            m_row.Add(line[start..]);
-            return m_row;
+            mTemp.Add(line[start..]);
+            return mTemp;
         }
         return null;
     }

@@ -76,15 +76,6 @@ public sealed partial class GameFacade
         bridge.RETURN_UI_COUNT = 0;
         if (bridge.IN_TUTORIAL) return;
         bool frozen = Px<SaverSyncProxy>().IS_FREEZE;
-        // A box or the long-text panel stands in front of every screen, and only its buttons answer it: while one is up the key
-        // closes nothing behind it, and does not lead to the quit under it.
-        if (!frozen && (RetrieveMediator(MPEnums.MEDIATOR_GIFT_MESSAGE_BOX) is GiftMsgBoxMediator { } gifts && gifts.TakeBackKey()
-            || RetrieveMediator(MPEnums.MEDIATOR_MESSAGE_BOX) is MessageBoxMediator { } boxes && boxes.TakeBackKey()
-            || RetrieveMediator(MPEnums.MEDIATOR_HUGE_INFO) is HugeInfoMediator { } info && info.TakeBackKey()))
-        {
-            bridge.RETURN_UI_COUNT = 0;
-            return;
-        }
         if (!frozen) Send(MSG_TURN_BACK);
         if (bridge.RETURN_UI_COUNT == 0 && m_inited) TryToLeave();
         bridge.RETURN_UI_COUNT = 0;

@@ -80,6 +80,23 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
+    public void Reduced_content_stays_on_until_the_remote_configuration_turns_it_off()
+    {
+        using var game = new GameHarness().Start();
+        game.Play("expect sent 10-15");
+        Assert.False(GameChannelMgr.SharedInstance.IsGreenSwitch);
+        game.Services.Site.Documents.Publish("game/GooglePlay.json", """{"m_minVersion":"1.0.0"}""");
+        Px<RemoteConfigProxy>().Fetch();
+        game.Until(() => GameChannelMgr.SharedInstance.IsGreenSwitch, () => "a file without the switch left it off");
+
+        game.Play("set GameChannelMgr.SharedInstance.m_config.GreenSwitch true");
+        game.Services.Site.Documents.Publish("game/GooglePlay.json", """{"m_remoteSwitcher":{"GreenSwitch":false}}""");
+        Px<RemoteConfigProxy>().Fetch();
+        game.Until(() => Px<RemoteConfigProxy>().IsEnable("GreenSwitch", true) == false, () => "the file never came");
+        Assert.True(GameChannelMgr.SharedInstance.IsGreenSwitch);
+    }
+
+    [Fact]
     public void An_outdated_game_stays_stopped_through_an_offline_restart_until_the_demand_is_lowered()
     {
         using var game = new GameHarness().Start();

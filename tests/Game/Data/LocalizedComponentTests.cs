@@ -17,10 +17,35 @@ public sealed class LocalizedComponentTests
         Assert.Equal((chineseShown, englishShown), (chinese.Active, english.Active));
 
         var image = group.Add<ImageWidget>();
+        (group.LocalScale, group.LocalPosition) = (new(2, 2, 1), new(7, -3, 0));
         group.Add(new LocalizeUISprite { m_engSprite = Picture("english"), m_krSprite = Picture("korean") });
         Assert.Equal((picture, 30), (image.SpriteName, image.Width));
+        Assert.Equal((new Vector3(2, 2, 1), new Vector3(7, -3, 0)), (group.LocalScale, group.LocalPosition));
 
         static Sprite Picture(string name) => new(name, Rect.Around(default, new(30, 10)));
+    }
+
+    [Fact]
+    public void Objects_made_before_anything_asked_for_the_language_show_the_saved_one()
+    {
+        using var engine = new TestEngine();
+        Prefs.SetString("language", "JP");
+        SceneObject group = new(), japanese = new("ja", group), english = new("en", group);
+        group.Add(new LocalizeActive { m_JP = japanese, m_ENG = english, m_needRecheck = false });
+        engine.Frames(2);
+        Assert.Equal((true, false), (japanese.Active, english.Active));
+    }
+
+    [Fact]
+    public void A_label_that_goes_before_its_first_frame_leaves_without_making_a_manager()
+    {
+        using var engine = new TestEngine();
+        SceneObject brief = new("brief");
+        brief.Add<Label>();
+        brief.Add<LocalizeFont>();
+        brief.DestroyNow();
+        engine.Frames(1);
+        Assert.Null(Runtime.SharedIfMade<LocalizeMgr>());
     }
 
     [Fact]

@@ -19,7 +19,9 @@ public sealed class ToolTests : IDisposable
         timeset_s,{0}s
         coins,{0} coins
         half,{0}
-        """));
+        """)
+        .Add("NameTable.txt", [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes("KEY\tPRC\tEnglish\r\n喵\tMiao\t\r\n")])
+        .Add("Settings/Doses.json", "[1, 2]"));
 
     public void Dispose() => engine.Dispose();
 
@@ -112,7 +114,10 @@ public sealed class ToolTests : IDisposable
         var drawn = Enumerable.Range(0, 2000).CountBy(_ => GameUtils.GetRandomIndexByWeights([0, 1, 0, 3])).ToDictionary();
         Assert.Equal([1, 3], drawn.Keys.Order());
         Assert.InRange(drawn[1], 420, 580);
-        Assert.Equal(0, GameUtils.GetRandomIndexByWeights([0, 0]));
+        Assert.Equal((0, 0, 2), (GameUtils.GetRandomIndexByWeights([0, 0]), GameUtils.GetRandomIndexByWeights([]),
+            GameUtils.GetRandomIndexByWeights([0, 0, 5])));
+        // A total past the 32-bit range wraps to below zero, which draws 0: the first weight that holds it wins.
+        Assert.Equal(1, GameUtils.GetRandomIndexByWeights([0, int.MaxValue, 2]));
         // A range with nothing in it gives its lower bound, whichever way round it is.
         Assert.Equal([5], Enumerable.Range(0, 20).SelectMany(_ => new[] { Rng.Range(5, 5), Rng.Range(5, 2) }).Distinct());
     }
@@ -127,6 +132,86 @@ public sealed class ToolTests : IDisposable
     }
 
     [Fact]
+    public void A_deck_of_one_value_or_of_no_copies_deals_zeros()
+    {
+        var pair = new RandomCardStack(max: 1, times: 2);
+        Assert.Equal([0, 0, 1, 1], Enumerable.Range(0, 4).Select(_ => pair.NextValue()).Order());
+
+        var single = new RandomCardStack(max: 0, times: 3);
+        Assert.All(Enumerable.Range(0, 10).Select(_ => single.NextValue()), value => Assert.Equal(0, value));
+        var empty = new RandomCardStack(max: 4, times: 0) { LastValue = 3 };
+        Assert.Equal((0, 0, 3), (empty.NextValue(), empty.NextValue(), empty.LastValue));
+    }
+
+    [Fact]
+    public void Loops_count_both_ways_clamps_test_the_minimum_first_and_digits_are_picked_out()
+    {
+        List<int> calls = [];
+        ScriptTool.Range(3, 1, calls.Add);
+        ScriptTool.Range(0, 0, calls.Add);
+        ScriptTool.Times(0, calls.Add);
+        ScriptTool.Times(2, calls.Add);
+        Assert.Equal([3, 2, 1, 0, 0, 1], calls);
+        Assert.Equal(10, GameUtils.KeepRange(5, 10, 1));
+        Assert.Equal((3, 0, 1.5f), (NumberConvert.FindInt("Tendency3"), NumberConvert.FindInt("none"), NumberConvert.FindFloat("x1.5")));
+        Assert.Throws<FormatException>(() => NumberConvert.FindFloat("1.2.3"));
+        Assert.Throws<FormatException>(() => NumberConvert.FindInt("Sick99999999999"));
+        Assert.Throws<FormatException>(() => NumberConvert.FindFloat(new string('9', 40)));
+    }
+
+    [Theory]
+    [InlineData("1.2.x", "1.2.3")]
+    [InlineData("1.2.3", "1.99999999999.0")]
+    public void A_version_part_that_is_no_32_bit_number_is_a_format_error(string current, string minimum)
+    {
+        Assert.Throws<FormatException>(() => GameUtils.IsVersionSmaller(current, minimum));
+    }
+
+    [Fact]
+    public void A_json_table_is_read_through_the_cache_and_a_missing_one_is_none()
+    {
+        Assert.Equal([1, 2], GameUtils.DeserializeJsonFile<int[]>("Settings/Doses")!);
+        Assert.Equal(1, ResourceCache.Instance.m_cachedObjectNumber);
+        Assert.Null(GameUtils.DeserializeJsonFile<int[]>("Settings/Nothing"));
+        Assert.Equal(["[ResourceCache]Can't load the resource: Settings/Nothing"], engine.Errors);
+    }
+
+    // Patients turn into silhouettes with every sprite under them; a doctor already seen fades only what is on show. An
+    // object's own sprite goes before a sprite widget beside it.
+    [Fact]
+    public void Silhouettes_reach_hidden_sprites_and_fading_only_shown_sprite_widgets()
+    {
+        var look = new SceneObject("look");
+        var body = look.Add(new SpriteRenderer());
+        var frame = look.Add(new ImageWidget());
+        var hidden = new SceneObject("hidden", look) { Active = false }.Add(new ImageWidget());
+        var name = new SceneObject("name", look).Add(new Label());
+        var sparkle = new SceneObject("sparkle", look).Add(new Particles());
+        var face = new SceneObject("face", look).Add(new ImageWidget());
+
+        GameUtils.BlackSpriteRenderGo(look, true);
+        Assert.Equal([true, false, true, false, false, true],
+            new Graphic[] { body, frame, hidden, name, sparkle, face }.Select(graphic => graphic.Color == Color.Black));
+        GameUtils.BlackSpriteRenderGo(look, false);
+
+        GameUtils.TransSpriteRenderGo(look, false);
+        GameUtils.TransSpriteRenderGo(look, true);
+        Assert.Equal([0.2f, 1, 1, 1, 1, 0.2f],
+            new Graphic[] { body, frame, hidden, name, sparkle, face }.Select(graphic => MathF.Round(graphic.Color.A, 3)));
+    }
+
+    [Fact]
+    public void A_dim_picture_is_stretched_and_its_dark_greys_deepened_for_the_decoder()
+    {
+        // Greys 100 and 120 differ too little to stretch; a third of 177 stretches the span to the full scale.
+        byte[] dim = [100, 100, 100, 7, 120, 120, 120, 7];
+        Assert.Equal([0, 0, 0, 255, 14, 14, 14, 255], GameUtils.Convert2QrTexture(dim));
+        Assert.Equal([0, 0, 0, 255, 46, 46, 46, 255, 255, 255, 255, 255], GameUtils.Convert2QrTexture([.. dim, 90, 255, 0, 7]));
+        Assert.Equal(new byte[3], GameUtils.Convert2QrTexture([9, 9, 9]));
+        Assert.Null(GameUtils.Convert2QrTexture([]));
+    }
+
+    [Fact]
     public void The_cipher_speaks_both_of_its_forms()
     {
         // Made with: openssl enc -des-cbc
@@ -136,6 +221,59 @@ public sealed class ToolTests : IDisposable
         Assert.Throws<ArgumentException>(() => EncryptTool.Decryptor(""));
         Assert.Throws<FormatException>(() => EncryptTool.Decryptor("not base 64!"));
         Assert.ThrowsAny<CryptographicException>(() => EncryptTool.Decryptor(new byte[5]));
+    }
+
+    // Made with: printf TEXT | openssl enc -des-cbc -K 4b713732576d3425 -iv 5462336823523870 -base64
+    [Theory]
+    [InlineData("w", "9TPkvyXCa1k=")]
+    [InlineData("12345678", "omN8HhWrb40esH+kC8bt+Q==")]
+    [InlineData("猫 🐈", "Ckwn4+WTzo2x7WJoayJefw==")]
+    public void The_cipher_text_is_standard_des_cbc_in_base64(string plain, string cipher)
+    {
+        Assert.Equal(cipher, EncryptTool.Encryptor(plain));
+        Assert.Equal(plain, EncryptTool.Decryptor(cipher));
+    }
+
+    [Fact]
+    public void Deciphering_honours_a_byte_order_mark_and_refuses_what_is_not_its_own()
+    {
+        // The plain text of the first is a UTF-8 byte-order mark and "bom"; the raw bytes below are of "AQID" and "not base64!".
+        Assert.Equal("bom", EncryptTool.Decryptor("PhpogaMnGW8="));
+        Assert.Equal([1, 2, 3], EncryptTool.Decryptor(Convert.FromHexString("c515ed6a0cd00a66")));
+        Assert.Throws<FormatException>(() => EncryptTool.Decryptor(Convert.FromHexString("9d5b685546a7cff086d7e45b8434ec78")));
+        Assert.All<Func<object>>([() => EncryptTool.Encryptor(""), () => EncryptTool.Encryptor(null)], encipher =>
+            Assert.Equal("The data you want to encryptor is null.", Assert.Throws<ArgumentException>(encipher).Message));
+        Assert.All<Func<object>>([() => EncryptTool.Decryptor(""), () => EncryptTool.Decryptor((string?)null), () => EncryptTool.Decryptor([]),
+            () => EncryptTool.Decryptor((byte[]?)null)], decipher =>
+            Assert.Equal("The data you want to decryptor is null.", Assert.Throws<ArgumentException>(decipher).Message));
+    }
+
+    // The digests were made with: printf TEXT | openssl dgst -md5
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("   ", "code:")]
+    [InlineData("Hello World", "code:helloworld")]
+    [InlineData(" \tHello World\u3000\n", "code:helloworld")]
+    [InlineData("一二三四五六七八九十", "code:一二三四五六七八九十")]
+    [InlineData("一二三四五六七八九十十", "90f1fd3cd33e089ea064632bac602eae")]
+    public void A_text_code_is_the_text_itself_up_to_32_bytes_and_its_md5_beyond(string text, string? code) =>
+        Assert.Equal(code, StringCodeTool.GetStringCode(text));
+
+    [Fact]
+    public void Digests_are_standard_md5_in_lower_case()
+    {
+        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", MD5Tool.GetMD5([]));
+        Assert.Equal("e40e0ee36ba47cbbaa26e0049da16bbe", MD5Tool.GetMD5("whiskers"));
+    }
+
+    [Fact]
+    public void Packing_writes_what_bzip2_writes_and_refuses_what_is_no_stream()
+    {
+        // Made with: printf 'whiskers whiskers whiskers' | bzip2 -4
+        Assert.Equal("QlpoNDFBWSZTWeJcsZgAAAuRgEAAAmgYgCAAIbUGmhDAjkyDMGRQrIvF3JFOFCQ4lyxmAA==",
+            Convert.ToBase64String(BZip2CompressTool.Compress("whiskers whiskers whiskers"u8.ToArray(), 4)!));
+        Assert.Null(BZip2CompressTool.Decompress("not bzip2"u8.ToArray()));
+        Assert.Null(BZip2CompressTool.Decompress([]));
     }
 
     [Fact]
@@ -196,6 +334,44 @@ public sealed class ToolTests : IDisposable
         Assert.Equal(shown, label.STRING);
     }
 
+    [Fact]
+    public void An_empty_cell_reads_the_first_column_except_in_the_name_table()
+    {
+        StringTable.Load("KEY\tPRC\tEnglish\r\ncode:cat\t猫\t\r\n");
+        Localization.Language = "English";
+        Assert.Equal(("猫", "喵"), (StringTable.Get("code:cat"), NameStringTable.Get("喵")));
+        Assert.Equal((false, "code:dog"), (StringTable.TryGet("code:dog", out _), StringTable.Get("code:dog")));
+        Assert.Equal((true, ""), (StringTable.TryGet("", out string empty), empty));
+    }
+
+    [Fact]
+    public void Labels_are_equal_by_their_source_text()
+    {
+        LabelString? absent = null;
+        Assert.True(Equals(new LabelString("Tea"), new LabelString("Tea")));
+        Assert.False(Equals(new LabelString("Tea"), new LabelString("tea")));
+        Assert.False(Equals(new LabelString("Tea"), absent));
+        Assert.False(new LabelString("Tea").Equals((object)"Tea"));
+        Assert.True(Equals(absent, null));
+        Assert.Equal(new LabelString("Tea").GetHashCode(), new LabelString("Tea").GetHashCode());
+    }
+
+    [Theory]
+    [InlineData("PRC", "joke", "哈")]
+    [InlineData("DE", "joke", "Ha")]
+    [InlineData("English", "quiet", "")]
+    [InlineData("English", "missing", "missing")]
+    public void A_text_group_reads_its_column_or_its_first_and_a_missing_key_as_itself(string language, string key, string shown)
+    {
+        var group = new LocalizeTextGroup();
+        group.Load(Encoding.UTF8.GetBytes("KEY,English,PRC\r\n,skipped,row\r\njoke,Ha,哈\r\nquiet,,静\r\n"));
+        Localization.Language = language;
+        Assert.Equal(["joke", "quiet"], group.KEY_LIST);
+        Assert.Equal(shown, (string)new LocalizeText { LOCALIZE_GROUP = group, KEY = key });
+        Assert.Equal(key, (string)new LocalizeText { KEY = key });
+        Assert.Throws<ArgumentException>(() => new LocalizeTextGroup().Load(Encoding.UTF8.GetBytes("KEY,PRC\r\na,1\r\na,2\r\n")));
+    }
+
     [Theory]
     [InlineData("\"Tea\"", "Tea")]
     [InlineData("""{"STRING":"Tea"}""", "Tea")]
@@ -230,7 +406,12 @@ public sealed class ToolTests : IDisposable
     [InlineData("HuaWei", "ChineseSpecialPayment", "HuaWei")]
     [InlineData("MuZhiWan", null, null)]
     [InlineData("1", null, null)]
-    public void An_unmapped_channel_quits(string name, string? group, string? subChannel)
+    [InlineData("default", null, null)]
+    [InlineData("googleplay", null, null)]
+    [InlineData("", null, null)]
+    [InlineData(null, null, null)]
+    [InlineData("iQiYi", "Dunmere", "iQiYi")]
+    public void An_unmapped_channel_quits(string? name, string? group, string? subChannel)
     {
         GameChannel.InitGameChannel(name);
         Assert.Equal((group, subChannel, group == null),

@@ -226,8 +226,7 @@ public sealed class AvatarCodeTests : StaffTest
     static string Code(string plain) => EncryptTool.Encryptor(plain.Replace('|', '\r'));
 
     static void WithoutQrCodes() => typeof(GameChannelMgr)
-        .GetField(
-            $"<{nameof(GameChannelMgr.CurrentSubChannelID)}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .GetField("m_subChannelID", BindingFlags.Instance | BindingFlags.NonPublic)!
         .SetValue(GameChannelMgr.SharedInstance, nameof(SUBCHANNELS.MiguCloud));
 
     string Scan(string code, double hoursLater = 0)

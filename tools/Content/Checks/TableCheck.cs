@@ -29,6 +29,8 @@ public sealed class TableCheck : Check
             if (!channels.Exists(row => row.m_id == channel.ToString().Trim('_')))
                 context.Error("channels/channels.json", 1, $"no row for {channel}");
         }
+        foreach (var row in channels.Where(row => GameChannelMgr.ParseChannelColor(row.ChannelColor) == null))
+            context.Error("channels/channels.json", 1, $"the colour of {row.m_id} is not RRGGBB");
     }
 
     static object? Parse(CheckContext context, string resource, Type type)

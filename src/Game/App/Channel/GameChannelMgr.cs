@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace WhiskerWard.Game;
 
 /// <summary>The switches and the store products of the channel that this build is published through.</summary>
@@ -6,29 +8,32 @@ public sealed class GameChannelMgr
     public const string CHANNEL_CONFIG_DATA = "Settings/ChannelConfigVO";
 
     readonly ChannelConfigVO m_config;
+    readonly CHANNELS m_currentChannel;
+    readonly string m_subChannelID = "";
+    readonly List<IapItemVO> m_iapItems = [];
 
     public GameChannelMgr()
     {
-        CurrentChannel =
+        m_currentChannel =
             Enum.Parse<CHANNELS>(GameChannel.Channel ?? throw new InvalidOperationException("No channel is chosen."));
-        CurrentSubChannelID = GameChannel.SubChannel!;
+        m_subChannelID = GameChannel.SubChannel!;
         var channels = GameUtils.DeserializeJsonFile<List<ChannelConfigVO>>(CHANNEL_CONFIG_DATA);
-        m_config = channels?.Find(row => row.m_id == CurrentSubChannelID)
-            ?? throw new InvalidDataException($"{CHANNEL_CONFIG_DATA} has no row for \"{CurrentSubChannelID}\".");
+        m_config = channels?.Find(row => row.m_id == m_subChannelID)
+            ?? throw new InvalidDataException($"{CHANNEL_CONFIG_DATA} has no row for \"{m_subChannelID}\".");
 
-        IapItems = GameUtils.DeserializeJsonFile<List<IapItemVO>>("Settings/" + IapItemFileName) ?? [];
-        foreach (var (item, storeId) in IapItems.Zip(IapItemIDs ?? [])) item.m_smsId = storeId;
-        IapItems.ForEach(item => item.RefreshDesplayPrice());
+        m_iapItems = GameUtils.DeserializeJsonFile<List<IapItemVO>>("Settings/" + IapItemFileName) ?? [];
+        foreach (var (item, storeId) in m_iapItems.Zip(IapItemIDs ?? [])) item.m_smsId = storeId;
+        m_iapItems.ForEach(item => item.RefreshDesplayPrice());
 
-        Log.Info($"current channel is: {CurrentChannel}");
-        Log.Info($"current sub channel is: {CurrentSubChannelID}");
+        Log.Info($"current channel is: {m_currentChannel}");
+        Log.Info($"current sub channel is: {m_subChannelID}");
     }
 
     public static GameChannelMgr SharedInstance => Runtime.Shared<GameChannelMgr>();
 
-    public CHANNELS CurrentChannel { get; }
-    public string CurrentSubChannelID { get; }
-    public List<IapItemVO> IapItems { get; }
+    public CHANNELS CurrentChannel => m_currentChannel;
+    public string CurrentSubChannelID => m_subChannelID;
+    public List<IapItemVO> IapItems => m_iapItems;
 
     /// <summary>Reduced content. It stays on until the remote configuration turns it off.</summary>
     public bool IsGreenSwitch => m_config.GreenSwitch || (Remote?.IsEnable("GreenSwitch", true) ?? false);
@@ -40,7 +45,8 @@ public sealed class GameChannelMgr
     public VedioAdType[]? CurrentVedioAd => m_config.VidelAds;
     public FullScreenAdType[]? CurrentFullScreenAD => m_config.FullScreenAds;
     public string CurrentChannelId => m_config.m_id;
-    public Color ChannelColor => Color.Parse(m_config.ChannelColor);
+    public Color ChannelColor => ParseChannelColor(m_config.ChannelColor)
+        ?? throw new FormatException($"The channel colour \"{m_config.ChannelColor}\" is not RRGGBB.");
 
     public bool AllowGiftpack => m_config.AllowGiftpack;
     public int ShopItemCount => m_config.ShopItemCount;
@@ -67,6 +73,13 @@ public sealed class GameChannelMgr
     public bool WeChatGiftPack => m_config.WeChatGiftPack;
     public bool AllowIAP => m_config.AllowIAP;
     public bool AllowShare => m_config.AllowShare;
+
+    /// <summary>Six hexadecimal digits RRGGBB from the first character, opaque; anything after them is not read.</summary>
+    public static Color? ParseChannelColor(string? text) =>
+        text is { Length: >= 6 }
+        && int.TryParse(text.AsSpan(0, 6), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int rgb)
+            ? Color.FromRgb(rgb)
+            : null;
 
     static RemoteConfigProxy? Remote => Facade.Current.FindProxy<RemoteConfigProxy>();
 }

@@ -15,12 +15,22 @@ public sealed class LabelString(string? text = "") : IEquatable<LabelString>
     {
         get
         {
-            string language = Localization.Language;
-            // An empty translation is looked up again, since a table that arrives later may hold one.
-            if (language != m_language || m_savedLocalizeString.Length == 0)
-                (m_savedLocalizeString, m_language) = (LocalizeString.Replace("\\n", "\n"), language);
-            return m_savedLocalizeString;
+            try
+            {
+                string language = Localization.Language;
+                // An empty translation is looked up again, since a table that arrives later may hold one.
+                if (language != m_language || m_savedLocalizeString.Length == 0)
+                    (m_savedLocalizeString, m_language) = (LocalizeString.Replace("\\n", "\n"), language);
+                return m_savedLocalizeString;
+            }
+            catch (Exception e)
+            {
+                // A text on screen is never worth a failed screen.
+                Log.Warning(e.Message);
+                return "";
+            }
         }
+        // A new text is translated afresh, even in the language of the old one.
         set => (m_string, m_language) = (value, null);
     }
 

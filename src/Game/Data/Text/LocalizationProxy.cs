@@ -33,10 +33,13 @@ public sealed class LocalizationProxy() : Proxy(MPEnums.PROXY_LOCALIZATION)
 
     public bool applyLocalizationText(byte[]? data) => Decipher(data) is { } csv && Localization.LoadCsv(csv);
 
-    /// <summary>True once the bytes decipher; a text that is no table leaves the string table as it was.</summary>
+    /// <summary>
+    /// True once the bytes decipher; a text that is no table leaves the string table as it was, and an empty one brings back
+    /// the built-in table.
+    /// </summary>
     public bool applyStringTable(byte[]? data)
     {
-        if (Decipher(data) is not [_, ..] table) return false;
+        if (Decipher(data) is not { } table) return false;
         StringTable.Load(Encoding.Unicode.GetString(table));
         return true;
     }

@@ -70,10 +70,8 @@ public sealed class LocalizeMgr
 
     public static void AddLocalizeFont(LocalizeFont font) => SharedInstance.Add(font);
 
-    public static void RemoveLocalizeFont(LocalizeFont font)
-    {
-        if (Runtime.CurrentOrNull != null) SharedInstance.Remove(font);
-    }
+    /// <summary>Makes no manager: a label that goes before anything asked for one has nothing to leave.</summary>
+    public static void RemoveLocalizeFont(LocalizeFont font) => Runtime.SharedIfMade<LocalizeMgr>()?.Remove(font);
 
     public void Add(LocalizeFont font)
     {

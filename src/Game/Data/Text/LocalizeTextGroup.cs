@@ -3,11 +3,12 @@ namespace WhiskerWard.Game;
 /// <summary>A small downloaded CSV table of texts, such as extra jokes.</summary>
 public sealed class LocalizeTextGroup
 {
+    readonly List<string> m_keyList = [];
     readonly Dictionary<string, string[]> m_textData = [];
     readonly Dictionary<string, int> m_languageKeyToIndex = [];
 
     /// <summary>The keys, in file order.</summary>
-    public List<string> KEY_LIST { get; } = [];
+    public List<string> KEY_LIST => m_keyList;
 
     /// <summary>A language or a key that occurs twice throws; the group is then to be discarded.</summary>
     public void Load(byte[]? bytes)
@@ -19,7 +20,7 @@ public sealed class LocalizeTextGroup
         {
             if (key == "") continue;
             m_textData.Add(key, [.. row.Skip(1)]);
-            KEY_LIST.Add(key);
+            m_keyList.Add(key);
         }
     }
 
@@ -31,10 +32,13 @@ public sealed class LocalizeTextGroup
 /// <summary>An entry of a text group. Without a group it reads as its key.</summary>
 public sealed class LocalizeText
 {
-    public LocalizeTextGroup? LOCALIZE_GROUP { private get; set; }
-    public string KEY { private get; set; } = "";
+    LocalizeTextGroup? m_localizeGroup;
+    string m_key = "";
 
-    public override string ToString() => LOCALIZE_GROUP?.GetString(KEY) ?? KEY;
+    public LocalizeTextGroup? LOCALIZE_GROUP { set => m_localizeGroup = value; }
+    public string KEY { set => m_key = value; }
+
+    public override string ToString() => m_localizeGroup?.GetString(m_key) ?? m_key;
 
     public static implicit operator string(LocalizeText text) => text.ToString();
 }

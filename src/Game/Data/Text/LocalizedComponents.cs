@@ -46,7 +46,8 @@ public sealed class LocalizeActive : Component
 
     public void ChecklanguageChange()
     {
-        if (m_curLanguage == Localization.Language) return;
+        _ = LocalizeMgr.SharedInstance;
+        if (m_curLanguage.Length > 0 && m_curLanguage == Localization.Language) return;
         m_curLanguage = Localization.Language;
         LocalizeObject();
     }
@@ -81,9 +82,11 @@ public abstract class LocalizePicture : Component
 /// <summary>For an image widget, which takes the picture's own size.</summary>
 public sealed class LocalizeUISprite : LocalizePicture
 {
+    public ImageWidget? m_renderer;
+
     protected override void Show(Sprite? picture)
     {
-        if (Get<ImageWidget>() is not { } image) return;
+        if ((m_renderer ??= Get<ImageWidget>()) is not { } image) return;
         image.Sprite = picture;
         if (picture != null) image.Size = new(picture.Width, picture.Height);
     }

@@ -1,3 +1,5 @@
+using WhiskerWard.Game.TableReader;
+
 namespace WhiskerWard.Game;
 
 /// <summary>Translations of the tables' texts, keyed by their text codes.</summary>
@@ -47,28 +49,26 @@ public static class NameStringTable
 /// <summary>A tab-separated table with a column for each language. The built-in one is loaded at first use.</summary>
 abstract class TranslationTable(string resource)
 {
-    LoadTable? m_table;
+    bool m_hasInit;
+
+    /// <summary>A row's texts by its key, one per column.</summary>
+    Dictionary<string, string?[]> m_dictionary = [];
+
+    /// <summary>The column of each language.</summary>
+    Dictionary<string, int> m_head = [];
 
     /// <summary>The current language's column, else the default language's, else -1.</summary>
-    public int LanguageIndex => Rows.mHeadIndices.TryGetValue(Localization.Language, out int column)
+    public int LanguageIndex => m_head.TryGetValue(Localization.Language, out int column)
         ? column
-        : Rows.mHeadIndices.GetValueOrDefault(StringTable.DEFAULT_LANGUAGE, -1);
-
-    LoadTable Rows
-    {
-        get
-        {
-            if (m_table == null) Load(null);
-            return m_table ??= new();
-        }
-    }
+        : m_head.GetValueOrDefault(StringTable.DEFAULT_LANGUAGE, -1);
 
     public bool Load(string? text)
     {
         if (string.IsNullOrEmpty(text)) text = Resources.Text(resource) ?? "";
         var table = new LoadTable();
+        // A text without a single language column would take every translation away.
         if (!table.LoadUnicodeText(text) || table.mRowHeads.Length == 0) return false;
-        m_table = table;
+        (m_head, m_dictionary, m_hasInit) = (table.mHeadIndices, table.mDictionary, true);
         return true;
     }
 
@@ -76,8 +76,9 @@ abstract class TranslationTable(string resource)
     {
         text = "";
         if (string.IsNullOrEmpty(key)) return true;
+        if (!m_hasInit) Load(null);
         int column = LanguageIndex;
-        if (column < 0 || !Rows.mDictionary.TryGetValue(key, out var row)) return false;
+        if (column < 0 || !m_dictionary.TryGetValue(key, out var row) || column >= row.Length) return false;
         text = row[column] is { Length: > 0 } cell ? cell : Untranslated(key, row);
         return true;
     }

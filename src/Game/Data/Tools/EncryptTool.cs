@@ -11,6 +11,10 @@ public static class EncryptTool
     public static string STATIC_KEY_64 => App.Setting("dataCipherKey", "Kq72Wm4%");
     public static string STATIC_IV_64 => App.Setting("dataCipherIV", "Tb3h#R8p");
 
+    // Read afresh for each call, since the keys are settings of the running game.
+    static byte[] byKey => Encoding.UTF8.GetBytes(STATIC_KEY_64);
+    static byte[] byIV => Encoding.UTF8.GetBytes(STATIC_IV_64);
+
     /// <summary>The Base64 of the enciphered text.</summary>
     public static string Encryptor(string? data)
     {
@@ -34,8 +38,8 @@ public static class EncryptTool
     static DES Cipher()
     {
         var cipher = DES.Create();
-        cipher.Key = Encoding.UTF8.GetBytes(STATIC_KEY_64);
-        cipher.IV = Encoding.UTF8.GetBytes(STATIC_IV_64);
+        cipher.Key = byKey;
+        cipher.IV = byIV;
         return cipher;
     }
 }

@@ -3,7 +3,7 @@ namespace WhiskerWard.Game;
 /// <summary>Splits share codes and configuration texts. Only a long text keeps the empty piece after a last separator.</summary>
 public static class FastSplit
 {
-    const int LongestShortInput = 1023;
+    internal const int LongestShortInput = 1023;
 
     public static string[] StringSplit(string input, string separator) =>
         input.Length > LongestShortInput ? DefaultSplit(input, separator) : CustomSplit(input, separator);
@@ -12,10 +12,4 @@ public static class FastSplit
 
     public static string[] CustomSplit(string input, string separator) =>
         input.Split(separator) is var pieces && pieces is [_, .., ""] ? pieces[..^1] : pieces;
-
-    /// <summary>The split that tables use: a short input that could not even hold the separator has no pieces.</summary>
-    public static List<string> SplitF(string input, string separator) =>
-        input.Length <= LongestShortInput && (separator == "" || input.Length < separator.Length)
-            ? []
-            : [.. StringSplit(input, separator)];
 }

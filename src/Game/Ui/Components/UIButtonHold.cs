@@ -25,6 +25,9 @@ public sealed class UIButtonHold : Component
 
     public void SetShowEvent(Action? showEvent) => m_showEvent = showEvent;
 
+    // The target may lie outside the button, so it is put right before the button is first shown too.
+    public override void OnCreate() => m_target.Active = !m_holdState;
+
     public override void OnEnable() => m_target.Active = !m_holdState;
 
     public override void OnPress(bool pressed) => OBJECT_ENABLE = pressed == m_holdState;
@@ -32,6 +35,7 @@ public sealed class UIButtonHold : Component
     void Fade(bool show)
     {
         m_target.Active = true;
+        m_target.Widget!.Enabled = true;
         AutoDisable.Cancel(m_target);
         m_target.FadeTo(show ? 1 : 0, FadeTime);
         if (show) AudioMgr.SharedInstance.PlayButtonHintSE();

@@ -64,5 +64,6 @@ public sealed class PlayScaningAnim : Component
         BaseWidget?.FadeTo(0, 0.35f);
     }
 
-    public void PlayAnimationDone() => BaseWidget?.FadeTo(1, 0);
+    // At once, and the fade of the scan, if it still runs, ends there too.
+    public void PlayAnimationDone() => BaseWidget?.FadeTo(1, 0, from: 1);
 }

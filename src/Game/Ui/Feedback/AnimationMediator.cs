@@ -47,13 +47,14 @@ public sealed class AnimationMediator(SceneObject view) : BaseMediator(MPEnums.M
     {
         if (Facade.RetrieveMediator(MPEnums.MEDIATOR_HUD_UI) is not HudUIMediator hud) return;
         var kind = m_pxBridge.DROP_ITEM_TYPE;
-        var counter = kind switch
+        Vector3? counter = kind switch
         {
             GameEnums.DROP_ITEM_COIN => hud.GetCoinIconWorldPosition(),
             GameEnums.DROP_ITEM_RP => hud.GetRPIconWorldPosition(),
-            _ => hud.GetMenuWorldPosition(),
+            GameEnums.DROP_ITEM_STORY_NODE or GameEnums.DROP_ITEM_PATIENT_GIFT => hud.GetMenuWorldPosition(),
+            _ => null,
         };
-        var destination = Stage.WorldToLocal(counter) with { Z = 0 };
+        var destination = counter is { } world ? Stage.WorldToLocal(world) with { Z = 0 } : Vector3.Zero;
         FeedbackPool.Take(GameDefines.EFFECT_COLLECT_ITEM, Stage)?.Get<CollectedItems>()
             ?.CollectTo(kind, m_pxBridge.DROP_ITEM_FLOAT_COUNT, m_pxBridge.DROP_ITEM_SPRITE_NAME, source, destination);
     }

@@ -24,8 +24,11 @@ public sealed class CollectedItems : Component
         };
         for (var i = 0; i < icons && FeedbackPool.Take(template, Owner) is { } icon; i++)
         {
-            if (!string.IsNullOrEmpty(spriteName)) icon.AsWidget().SetSprite(spriteName);
-            if (itemType == GameEnums.DROP_ITEM_PATIENT_GIFT) icon.LocalScale = new(2, 2, 1);
+            if (!string.IsNullOrEmpty(spriteName))
+            {
+                icon.AsWidget().SetSprite(spriteName);
+                if (itemType == GameEnums.DROP_ITEM_PATIENT_GIFT) icon.LocalScale = new(2, 2, 1);
+            }
             Launch(icon, srcPos, destPos, Stagger * i);
         }
         m_emitter?.Owner.LocalPosition = srcPos;
@@ -46,11 +49,11 @@ public sealed class CollectedItems : Component
 
     void Launch(SceneObject icon, Vector3 source, Vector3 destination, float delay)
     {
+        var (u, v) = (FeedbackPool.InUnitDisc(), FeedbackPool.InUnitDisc());
         var duration = Rng.Range(1.2f, 1.9f);
         icon.LocalPosition = source;
         var flight = TweenBezier.Begin(icon, duration, destination,
-            source + (m_rangeRatio * FeedbackPool.InUnitDisc()).WithZ(),
-            destination + (0.3f * m_rangeRatio * FeedbackPool.InUnitDisc()).WithZ());
+            (source.XY() + m_rangeRatio * u).WithZ(), (destination.XY() + 0.3f * m_rangeRatio * v).WithZ());
         (flight.Ease, flight.Delay) = (m_tweenCurve, delay);
         TweenRotation.Begin(icon, duration, new(0, 0, Rng.Range(-180, 180))).Delay = delay;
         icon.FadeTo(0, FadeTime, delay: delay + duration - FadeTime, from: 1);

@@ -45,5 +45,13 @@ public sealed class ScreenEffectMediator(SceneObject view) : BaseMediator(MPEnum
 /// <summary>The paw print under a finger.</summary>
 public sealed class TapScreenEffect : Component
 {
-    public void Reset() => Owner.RestartTweens();
+    public TweenAlpha? m_tweenAlpha;
+    public TweenScale? m_tweenScale;
+
+    /// <summary>Plays the fade and the growth again from their starts.</summary>
+    public void Reset()
+    {
+        m_tweenAlpha?.Replay();
+        m_tweenScale?.Replay();
+    }
 }

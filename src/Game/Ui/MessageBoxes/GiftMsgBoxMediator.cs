@@ -43,9 +43,6 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         Delay(ReadingTime, () => m_clkEvent = true);
     }
 
-    /// <summary>The back key, while the box is in front, is the box's, as for a message box: only its button closes it.</summary>
-    public bool TakeBackKey() => m_isShow && !m_isHide;
-
     void OnOk()
     {
         if (!m_clkEvent) return;

@@ -14,7 +14,4 @@ public sealed class HugeInfoMediator(SceneObject view) : BaseMediator(MPEnums.ME
         if (!string.IsNullOrEmpty(note.Type)) SetText("txtInfo", note.Type);
         Widget<ScrollView>("Panel").ResetPosition();
     }
-
-    /// <summary>Only its OK button closes the panel; while it is up the back key reaches nothing behind it.</summary>
-    public bool TakeBackKey() => m_isShow && !m_isHide;
 }

@@ -48,12 +48,6 @@ public sealed class MessageBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         Bind("btnAuth", OnAuthenticate);
     }
 
-    /// <summary>
-    /// The back key, while a box is in front, is the box's: a box is answered only by its buttons, so it stays, but nothing
-    /// behind it closes and the game does not offer to quit under it.
-    /// </summary>
-    public bool TakeBackKey() => m_isShow && !m_isHide;
-
     void OnOk() => Answer(m_msgBoxInfo?.m_okCallback, playSound: true);
 
     void OnMoreGems()

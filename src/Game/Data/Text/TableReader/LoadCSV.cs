@@ -1,4 +1,4 @@
-namespace WhiskerWard.Game;
+namespace WhiskerWard.Game.TableReader;
 
 /// <summary>A CSV table of texts: a header that names the languages, then a row for each key.</summary>
 public sealed class LoadCSV
@@ -25,8 +25,14 @@ public sealed class LoadCSV
     {
         if (row is not [not "" and var key, _, ..]) return;
         if (mDictionary.ContainsKey(key)) Console.WriteLine($"Localization key '{key}' is already present");
+        mDictionary[key] = ExtractStrings(row);
+    }
+
+    /// <summary>The row's cells after its key, one per language: a short row leaves nulls, a long one loses its extra cells.</summary>
+    string?[] ExtractStrings(List<string> row)
+    {
         var cells = new string[mLanguages.Length];
         row.CopyTo(1, cells, 0, Math.Min(row.Count - 1, cells.Length));
-        mDictionary[key] = cells;
+        return cells;
     }
 }

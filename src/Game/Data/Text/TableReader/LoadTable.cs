@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace WhiskerWard.Game;
+namespace WhiskerWard.Game.TableReader;
 
 public enum TableFileType { CSV, UnicodeText }
 
