@@ -112,6 +112,18 @@ public sealed class MapTownTests : IDisposable
     }
 
     [Fact]
+    public void Each_traffic_car_draws_its_own_travel_time_from_its_road_s_longest_down_to_its_shortest()
+    {
+        game.Wait(6);
+        var cars = (List<SceneObject>)Map("cars_AI")!;
+        var times = (List<int>)Map("carSusTime_AI")!;
+        Assert.Equal(5, cars.Count);
+        var roads = cars.Select(car => East.GetAipathByName(car.Name)!).ToList();
+        Assert.All(roads.Zip(times), pair => Assert.InRange(pair.Second, pair.First.m_AiMinTime + 2, pair.First.m_AiMaxTime));
+        Assert.Contains(roads.Zip(times), pair => pair.Second < pair.First.m_AiMaxTime);
+    }
+
+    [Fact]
     public void Vusk_leaving_after_a_lost_lantern_game_puts_off_the_next_visitor_as_a_win_does()
     {
         Send(MSG_VUSK_CREATE);
