@@ -276,16 +276,16 @@ sealed class ObjectStoreService(Site site) : IService
     }
 
     /// <summary>
-    /// Lets through the record's owner and its account, and a record's first changer when it has none. The owner signed in
-    /// takes its account along, so that the record follows the player to another device.
+    /// Lets through the record's owner and its account, and anyone when it has none: the first whose change is stored takes
+    /// it. The owner signed in takes its account along, so that the record follows the player to another device.
     /// </summary>
     void CheckOwner(Request request, Caller caller)
     {
         var (className, id) = (request["class"], request["id"]);
         var owner = db.Value<string>("SELECT owner FROM object_owners WHERE class = $1 AND id = $2", className, id);
         var account = db.Value<string>("SELECT account FROM object_accounts WHERE class = $1 AND id = $2", className, id);
-        if (owner is null || owner == caller.Device) Own(className, id, caller);
-        else if (account is null || account != caller.Account) throw Refuse("another's record", 403);
+        if (owner is not null && owner != caller.Device && (account is null || account != caller.Account))
+            throw Refuse("another's record", 403);
     }
 
     (string ObjectId, string CreatedAt) Insert(string className, JsonObject fields)
@@ -302,7 +302,8 @@ sealed class ObjectStoreService(Site site) : IService
         var (fields, changes, updatedAt) = (Stored(request), Parse(request.Text), site.UtcNow.ToString("O"));
         if (request["class"] == RedeemTable && !IsClaim(fields, changes)) throw Refuse("a code can only be claimed, once", 409);
         var caller = CallerOf(request);
-        if (request["class"] switch { RedeemTable => false, TransferTable => !IsTaking(fields, changes), _ => true })
+        bool owned = request["class"] switch { RedeemTable => false, TransferTable => !IsTaking(fields, changes), _ => true };
+        if (owned)
         {
             CheckOwner(request, caller);
             HoldDevice(request["class"], changes, caller);
@@ -316,6 +317,7 @@ sealed class ObjectStoreService(Site site) : IService
             fields[name] = value?.DeepClone();
         fields["updatedAt"] = updatedAt;
         if (Encoding.UTF8.GetByteCount(fields.ToJsonString()) > LargestRecord) throw Refuse("the record is too large", 413);
+        if (owned) Own(request["class"], request["id"], caller);
         db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"],
             fields.ToJsonString());
         return Reply.Json(new { updatedAt });
