@@ -84,6 +84,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
             SetText("Description", Requirement());
         SetText("Tips", Tip);
         SetSprite("CityIcon", city.m_Image);
+        Widget<ImageWidget>("CityIcon")?.UseNaturalSize();
         SetText("distanceTxt", DurationText(MissionSeconds()));
         SetText("moneyTxt", Number(East.GetRewardNum(mission, REWARD_TYPE_COIN, true)));
         SetText("butterTxt", Number(East.GetRewardNum(mission, REWARD_TYPE_BUTTER, true)));
