@@ -146,6 +146,20 @@ public sealed class DispatchScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_car_video_frees_the_high_level_car_and_picks_it()
+    {
+        Dispatch();
+        game.Tap("car3");
+        Assert.Equal("-" + ChineseNumberConvert.ToNumber(East.GetCityById(mission.m_cityId)!.m_Gem, 0), Text("carcanTxt"));
+        game.Tap("btnSpeed");
+        game.Until(East.isFreeHighLevelCar, () => "the video gave no free car");
+
+        Assert.Equal((3, Tr("text_352")), (mission.m_carLevel, Text("carcanTxt")));
+        Assert.False(Shown("btnSpeed"));
+        Assert.Contains(game.Heard.Sent, note => note.Body is EventsInfo { m_action: GameDefines.EVENT_NAME_AD_EASTWORLD, m_label: "highLevelCar" });
+    }
+
+    [Fact]
     public void A_special_doctor_alone_leaves_go_disabled_and_stays_when_the_screen_is_closed_unstarted()
     {
         var special = GameUtils.CreateRandomDoctor(DOCTOR_RARE_PURPLE, "", "");
