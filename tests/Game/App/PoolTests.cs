@@ -78,6 +78,44 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void One_path_loaded_as_two_kinds_is_cached_twice_and_released_apart()
+    {
+        var template = ResourceCache.Load<Template>("Prefabs/Ball");
+        var text = ResourceCache.Load<TextAsset>("Prefabs/Ball");
+        Assert.Equal((true, true, 2), (template != null, text != null, ResourceCache.Instance.m_cachedObjectNumber));
+
+        ResourceCache.Instance.ReleaseCache(("Prefabs/Ball", typeof(TextAsset)));
+        Assert.Same(template, ResourceCache.Load<Template>("Prefabs/Ball", needCache: false));
+        Assert.NotSame(text, ResourceCache.Load<TextAsset>("Prefabs/Ball", needCache: false));
+        Assert.Equal(1, ResourceCache.Instance.m_cachedObjectNumber);
+    }
+
+    // An entry that only a background load made has no time, so it stays until a synchronous load stamps it.
+    [Fact]
+    public void A_background_load_answers_later_unless_cached_and_its_entry_lasts_until_stamped()
+    {
+        var answers = new List<TextAsset?>();
+        ResourceCache.LoadAsync<TextAsset>("Note", needCache: true, answers.Add);
+        ResourceCache.LoadAsync<TextAsset>("Missing", needCache: true, answers.Add);
+        Assert.Empty(answers);
+        engine.Frames(2);
+        Assert.Equal((2, true, null), (answers.Count, answers[0] != null, answers[1]));
+        Assert.Empty(engine.Errors);
+
+        ResourceCache.LoadAsync<TextAsset>("Note", needCache: true, answers.Add);
+        Assert.Same(answers[0], answers[2]);
+        ResourceCache.LoadAsync<TextAsset>("Note", needCache: false, answers.Add);
+        Assert.Equal(3, answers.Count);
+
+        engine.Run(200);
+        Assert.Equal(4, answers.Count);
+        Assert.Equal(1, ResourceCache.Instance.m_cachedObjectNumber);
+        Assert.Same(answers[0], ResourceCache.Load<TextAsset>("Note", needCache: false));
+        engine.Run(101);
+        Assert.Equal(0, ResourceCache.Instance.m_cachedObjectNumber);
+    }
+
+    [Fact]
     public void Unloading_on_pause_keeps_a_template_in_use_so_its_waiting_objects_are_reused()
     {
         var ball = Pool.CreateGO("Ball", "GameUI")!;

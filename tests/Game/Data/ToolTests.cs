@@ -19,7 +19,9 @@ public sealed class ToolTests : IDisposable
         timeset_s,{0}s
         coins,{0} coins
         half,{0}
-        """).Add("NameTable.txt", [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes("KEY\tPRC\tEnglish\r\n喵\tMiao\t\r\n")]));
+        """)
+        .Add("NameTable.txt", [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes("KEY\tPRC\tEnglish\r\n喵\tMiao\t\r\n")])
+        .Add("Settings/Doses.json", "[1, 2]"));
 
     public void Dispose() => engine.Dispose();
 
@@ -112,7 +114,10 @@ public sealed class ToolTests : IDisposable
         var drawn = Enumerable.Range(0, 2000).CountBy(_ => GameUtils.GetRandomIndexByWeights([0, 1, 0, 3])).ToDictionary();
         Assert.Equal([1, 3], drawn.Keys.Order());
         Assert.InRange(drawn[1], 420, 580);
-        Assert.Equal(0, GameUtils.GetRandomIndexByWeights([0, 0]));
+        Assert.Equal((0, 0, 2), (GameUtils.GetRandomIndexByWeights([0, 0]), GameUtils.GetRandomIndexByWeights([]),
+            GameUtils.GetRandomIndexByWeights([0, 0, 5])));
+        // A total past the 32-bit range wraps to below zero, which draws 0: the first weight that holds it wins.
+        Assert.Equal(1, GameUtils.GetRandomIndexByWeights([0, int.MaxValue, 2]));
         // A range with nothing in it gives its lower bound, whichever way round it is.
         Assert.Equal([5], Enumerable.Range(0, 20).SelectMany(_ => new[] { Rng.Range(5, 5), Rng.Range(5, 2) }).Distinct());
     }
@@ -124,6 +129,86 @@ public sealed class ToolTests : IDisposable
         var decks = Enumerable.Range(0, 300).Select(_ => stack.NextValue()).Chunk(6).ToList();
         Assert.All(decks, deck => Assert.Equal([0, 0, 1, 1, 2, 2], deck.Order()));
         Assert.All(decks.Zip(decks.Skip(1)), pair => Assert.NotEqual(pair.First[^1], pair.Second[0]));
+    }
+
+    [Fact]
+    public void A_deck_of_one_value_or_of_no_copies_deals_zeros()
+    {
+        var pair = new RandomCardStack(max: 1, times: 2);
+        Assert.Equal([0, 0, 1, 1], Enumerable.Range(0, 4).Select(_ => pair.NextValue()).Order());
+
+        var single = new RandomCardStack(max: 0, times: 3);
+        Assert.All(Enumerable.Range(0, 10).Select(_ => single.NextValue()), value => Assert.Equal(0, value));
+        var empty = new RandomCardStack(max: 4, times: 0) { LastValue = 3 };
+        Assert.Equal((0, 0, 3), (empty.NextValue(), empty.NextValue(), empty.LastValue));
+    }
+
+    [Fact]
+    public void Loops_count_both_ways_clamps_test_the_minimum_first_and_digits_are_picked_out()
+    {
+        List<int> calls = [];
+        ScriptTool.Range(3, 1, calls.Add);
+        ScriptTool.Range(0, 0, calls.Add);
+        ScriptTool.Times(0, calls.Add);
+        ScriptTool.Times(2, calls.Add);
+        Assert.Equal([3, 2, 1, 0, 0, 1], calls);
+        Assert.Equal(10, GameUtils.KeepRange(5, 10, 1));
+        Assert.Equal((3, 0, 1.5f), (NumberConvert.FindInt("Tendency3"), NumberConvert.FindInt("none"), NumberConvert.FindFloat("x1.5")));
+        Assert.Throws<FormatException>(() => NumberConvert.FindFloat("1.2.3"));
+        Assert.Throws<FormatException>(() => NumberConvert.FindInt("Sick99999999999"));
+        Assert.Throws<FormatException>(() => NumberConvert.FindFloat(new string('9', 40)));
+    }
+
+    [Theory]
+    [InlineData("1.2.x", "1.2.3")]
+    [InlineData("1.2.3", "1.99999999999.0")]
+    public void A_version_part_that_is_no_32_bit_number_is_a_format_error(string current, string minimum)
+    {
+        Assert.Throws<FormatException>(() => GameUtils.IsVersionSmaller(current, minimum));
+    }
+
+    [Fact]
+    public void A_json_table_is_read_through_the_cache_and_a_missing_one_is_none()
+    {
+        Assert.Equal([1, 2], GameUtils.DeserializeJsonFile<int[]>("Settings/Doses")!);
+        Assert.Equal(1, ResourceCache.Instance.m_cachedObjectNumber);
+        Assert.Null(GameUtils.DeserializeJsonFile<int[]>("Settings/Nothing"));
+        Assert.Equal(["[ResourceCache]Can't load the resource: Settings/Nothing"], engine.Errors);
+    }
+
+    // Patients turn into silhouettes with every sprite under them; a doctor already seen fades only what is on show. An
+    // object's own sprite goes before a sprite widget beside it.
+    [Fact]
+    public void Silhouettes_reach_hidden_sprites_and_fading_only_shown_sprite_widgets()
+    {
+        var look = new SceneObject("look");
+        var body = look.Add(new SpriteRenderer());
+        var frame = look.Add(new ImageWidget());
+        var hidden = new SceneObject("hidden", look) { Active = false }.Add(new ImageWidget());
+        var name = new SceneObject("name", look).Add(new Label());
+        var sparkle = new SceneObject("sparkle", look).Add(new Particles());
+        var face = new SceneObject("face", look).Add(new ImageWidget());
+
+        GameUtils.BlackSpriteRenderGo(look, true);
+        Assert.Equal([true, false, true, false, false, true],
+            new Graphic[] { body, frame, hidden, name, sparkle, face }.Select(graphic => graphic.Color == Color.Black));
+        GameUtils.BlackSpriteRenderGo(look, false);
+
+        GameUtils.TransSpriteRenderGo(look, false);
+        GameUtils.TransSpriteRenderGo(look, true);
+        Assert.Equal([0.2f, 1, 1, 1, 1, 0.2f],
+            new Graphic[] { body, frame, hidden, name, sparkle, face }.Select(graphic => MathF.Round(graphic.Color.A, 3)));
+    }
+
+    [Fact]
+    public void A_dim_picture_is_stretched_and_its_dark_greys_deepened_for_the_decoder()
+    {
+        // Greys 100 and 120 differ too little to stretch; a third of 177 stretches the span to the full scale.
+        byte[] dim = [100, 100, 100, 7, 120, 120, 120, 7];
+        Assert.Equal([0, 0, 0, 255, 14, 14, 14, 255], GameUtils.Convert2QrTexture(dim));
+        Assert.Equal([0, 0, 0, 255, 46, 46, 46, 255, 255, 255, 255, 255], GameUtils.Convert2QrTexture([.. dim, 90, 255, 0, 7]));
+        Assert.Equal(new byte[3], GameUtils.Convert2QrTexture([9, 9, 9]));
+        Assert.Null(GameUtils.Convert2QrTexture([]));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using static WhiskerWard.Game.EastWorldMissionProxy;
 using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game.Tests;
@@ -15,6 +16,9 @@ public sealed class EastStateTests : IDisposable
         Facade.Current.RegisterProxy(new SickProxy());
         Facade.Current.RegisterProxy(new DoctorProxy());
         Facade.Current.Notifying += sent.Add;
+        Px<DoctorProxy>().SetDoctorDatas(
+            [], [new() { m_id = DoctorVO.FallbackTendency, m_popularMax = 999, m_intellectMax = 999, m_strengthMax = 999 }],
+            [], [], [], [], [], []);
         Px<SickProxy>().SetSickData([], [new() { m_sicks = ["Sick1"] }]);
         east.SetPuzzleData([new() { m_numPiece = 4, m_rewardPiece1 = 2, m_rewardPiece2 = -1, m_noRandomPieces = [3] }]);
         east.SetData(
@@ -46,6 +50,16 @@ public sealed class EastStateTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
+    /// <summary>Doctors "d0", "d1" and so on, with these popularities.</summary>
+    DoctorVO[] Hire(params int[] popularities)
+    {
+        DoctorVO[] doctors = [.. popularities.Select((_, i) => new DoctorVO { m_id = $"d{i}" })];
+        save.m_doctors.AddRange(doctors);
+        Px<DoctorProxy>().LoadSaveData(save);
+        foreach (var (doctor, popular) in doctors.Zip(popularities)) doctor.m_popular = popular;
+        return doctors;
+    }
+
     [Fact]
     public void The_introductory_missions_come_first_and_cost_no_point()
     {
@@ -70,6 +84,167 @@ public sealed class EastStateTests : IDisposable
         Assert.Equal((EAST_MISSION_STATUS_MISSION, 1600), (mission.m_status, mission.m_startCureTime));
         east.UpdateMissionState(2501);
         Assert.Equal([MsgEnums.MSG_EASTMISSION_FINISH_CURE], sent.Select(note => note.Name));
+    }
+
+    [Fact]
+    public void A_mission_keeps_its_doctors_away_until_collected_and_a_late_special_patient_is_still_found()
+    {
+        var doctor = Hire(0)[0];
+        doctor.m_workingStatues = DOCTOR_WORKING_STATUES_VISITING;
+        var mission = new EastWorldMissionStatusVO
+        {
+            m_missionId = "11",
+            m_cityId = "1",
+            m_status = EAST_MISSION_STATUS_MISSION,
+            m_startCureTime = 1000,
+            m_specialPtStartTime = 1899.5,
+            m_doctorInfoStr = ["d0", "nobody", null],
+        };
+        east.Missions.Add(mission);
+        east.GetCityStatusbyName("City1");
+
+        // The cure of 900 seconds and the special patient both fall due before this tick.
+        east.UpdateMissionState(1901);
+        Assert.Equal((EAST_MISSION_STATUS_COMPLETE, true), (mission.m_status, mission.m_bSpecialPtFound));
+        Assert.Equal(
+            [MsgEnums.MSG_EASTMISSION_FINISH_CURE, MsgEnums.MSG_EASTMISSION_SPPATIENT, MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE],
+            sent.Select(note => note.Name));
+        Assert.True(east.isOutWorkInEast("d0"));
+
+        sent.Clear();
+        east.MissionComplete(mission, success: true);
+        Assert.Equal((false, DOCTOR_WORKING_STATUES_IDLE, 1, 2, 1),
+            (east.isOutWorkInEast("d0"), doctor.m_workingStatues, east.EASTWORLDSAVE.m_MissionNum, east.Contribution,
+                east.GetCityStatusbyName("City1")!.enterTime));
+        Assert.Empty(east.Missions);
+        Assert.Equal(MsgEnums.MSG_EAST_REFRESH_MAP, sent[^1].Name);
+    }
+
+    [Fact]
+    public void A_mission_whose_row_is_gone_cures_for_its_time_and_finds_no_special_patient()
+    {
+        var mission = new EastWorldMissionStatusVO { m_missionId = "gone", m_cureTime = 1, m_status = EAST_MISSION_STATUS_CAR };
+        east.Missions.Add(mission);
+        east.StartCure(mission, 1000);
+        east.UpdateMissionState(2800);
+        Assert.Equal((EAST_MISSION_STATUS_MISSION, 1000, false), (mission.m_status, mission.m_startCureTime, mission.m_bSpecialPtFound));
+        east.UpdateMissionState(2801);
+        Assert.Equal([MsgEnums.MSG_EASTMISSION_FINISH_CURE], sent.Select(note => note.Name));
+    }
+
+    [Fact]
+    public void Doctors_chosen_for_a_mission_that_never_left_are_free_after_a_restart()
+    {
+        east.Missions.Add(new() { m_status = EAST_MISSION_STATUS_INIT, m_doctorInfoStr = ["a", "b", "c"] });
+        east.Missions.Add(new() { m_status = EAST_MISSION_STATUS_CAR, m_doctorInfoStr = ["d", null, null] });
+        east.checkCanNotOutDoctor();
+        Assert.Equal([false, false, false, true], new[] { "a", "b", "c", "d" }.Select(east.isOutWorkInEast));
+    }
+
+    [Fact]
+    public void Below_the_third_region_only_the_first_refill_and_a_towns_own_call_bring_missions()
+    {
+        save.m_mapRegionStatus.m_maxRegion = 1;
+        Assert.True(east.RefreshMissionPoint());
+        Assert.False(east.RefreshMissionPoint());
+        Assert.Equal((1, 3), (east.Missions.Count, east.EASTWORLDSAVE.m_storePointNums));
+
+        // A town's own call takes no point; the introductory mission even gives one back.
+        string taken = east.Missions[0].m_cityId, wanted = taken == "1" ? "2" : "1";
+        east.CreateMissionByCityId(wanted);
+        Assert.Equal((wanted, "532", 4), (east.Missions[1].m_cityId, east.Missions[1].m_missionId, east.EASTWORLDSAVE.m_storePointNums));
+
+        // A town that already has a mission gets none of its own: another free town does.
+        east.CreateMissionByCityId(taken);
+        Assert.Equal(3, east.Missions.DistinctBy(mission => mission.m_cityId).Count());
+    }
+
+    [Theory]
+    [InlineData("1", "1", "", 80)]
+    [InlineData("1", "4", "", NO_RATE)]
+    [InlineData("2", "Sick1", "", 100)]
+    [InlineData("3", "", "Constellation3", 284)]
+    [InlineData("3", "", "Constellation2", 220)]
+    [InlineData("3", "", "Constellation1", 140)]
+    [InlineData("3", "", "Constellation9", 80)]
+    [InlineData("4", "1", "", NO_RATE)]
+    public void A_doctors_rate_is_the_score_against_the_levels_requirement(string type, string parameter, string sign, int rate)
+    {
+        east.GetMissionInfoById("11")!.m_Ability = east.GetMissionInfoById("21")!.m_Ability = ["1:80"];
+        east.GetMissionInfoById("31")!.m_Ability = ["1:100"];
+        string row = type == "4" ? "11" : $"{type}1";
+        var mission = new EastWorldMissionStatusVO { m_missionId = row, m_missionType = type, m_missionPara = parameter, m_missionLevel = "1" };
+        Assert.Equal(rate, east.GetDoctorSuccessRateSingleByDoctorId(mission, null, new() { m_popular = 64, m_constellation = sign }));
+        Assert.Equal(NO_RATE, east.GetDoctorSuccessRateSingleByDoctorId(mission, "nobody"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 40, 45 }, "NpcDoctor3", 100)]
+    [InlineData(new[] { 40, 45 }, "NpcDoctor9", 85)]
+    [InlineData(new[] { 40, 45 }, "friend", 100)]
+    [InlineData(new int[0], "NpcDoctor3", 30)]
+    [InlineData(new int[0], "friend", 80)]
+    [InlineData(new[] { 0 }, null, 1)]
+    public void The_success_value_adds_the_shares_and_the_extra_doctor(int[] popularities, string? extra, int value)
+    {
+        save.m_eastWorldStatusVO.m_freshmanMission = 2;
+        var mission = new EastWorldMissionStatusVO
+        {
+            m_missionId = "11",
+            m_missionType = "1",
+            m_missionPara = "1",
+            m_missionLevel = "1",
+            m_doctorNum = Math.Max(popularities.Length - 1, 0),
+            m_doctorInfoStr = [.. Hire(popularities).Select(doctor => doctor.m_id), null],
+            m_npcDoctor = extra == null ? null : new() { m_id = extra, m_popular = 40 },
+        };
+        east.GetDoctorValue(mission, out var rates, out int shown);
+        Assert.Equal(value, shown);
+        Assert.Equal(4, rates.Count);
+        Assert.Equal(NO_RATE, rates[popularities.Length]);
+    }
+
+    [Theory]
+    [InlineData("NpcDoctor3", true, 1f)]
+    [InlineData("NpcDoctor3", false, 0.3f)]
+    [InlineData("friend", false, 0.5f)]
+    public void A_top_town_pays_most_and_a_failure_at_most_half(string extra, bool success, float successFactor)
+    {
+        east.GetCityStatusbyName("City1")!.enterTime = 32;
+        var mission = new EastWorldMissionStatusVO
+        {
+            m_missionId = "11",
+            m_missionType = "1",
+            m_missionPara = "1",
+            m_missionLevel = "3",
+            m_cityId = "1",
+            m_cureTime = 5,
+            m_npcDoctor = new() { m_id = extra, m_popular = 160 },
+        };
+        Assert.Equal(1.1f * 1.4f * 6f * successFactor, east.GetMissionStatusFloat(mission, success), 5);
+    }
+
+    [Fact]
+    public void A_story_is_drawn_only_from_those_whose_requirements_the_mission_meets()
+    {
+        east.MissionResult.AddRange(
+        [
+            new() { m_id = 1, m_resultType = 1, m_resultSuccess = 0, m_msCityLevel = 4, m_weight = 1 },
+            new() { m_id = 2, m_resultType = 2, m_resultSuccess = 0, m_weight = 1 },
+            new() { m_id = 3, m_resultType = 1, m_resultSuccess = 2, m_msDoctorCount = 1, m_weight = 1 },
+            new() { m_id = 4, m_resultType = 1, m_resultSuccess = 1, m_msCarLevel = 2, m_weight = 1 },
+        ]);
+        var mission = new EastWorldMissionStatusVO { m_missionId = "11", m_missionLevel = "1", m_cityId = "1", m_carLevel = 1 };
+        var visits = east.GetCityStatusbyName("City1")!;
+        visits.enterTime = 7;
+        Assert.Null(east.GetRandomMissionResult(mission, success: true));
+        Assert.Null(east.GetRandomMissionResult(mission, success: false));
+
+        mission.m_doctorInfoStr = ["a", null, null];
+        Assert.Equal(3, east.GetRandomMissionResult(mission, success: false)?.m_id);
+        visits.enterTime = 8;
+        Assert.Equal(1, east.GetRandomMissionResult(mission, success: true)?.m_id);
+        Assert.Equal(2, east.GetMissionResultByID(2)?.m_resultType);
     }
 
     [Fact]
@@ -164,12 +339,53 @@ public sealed class EastStateTests : IDisposable
     }
 
     [Fact]
-    public void Rivals_take_a_slot_each_and_the_first_name_none_even_when_names_run_short()
+    public void Rivals_keep_a_slot_each_and_the_first_name_never_keeps_one()
     {
-        // Two names, "a" and "b": "a" counts as an empty slot, so only "b" is handed out, and then there is none left.
+        // Two names, "a" and "b". "a" may be shown once, but a slot holding it counts as empty and takes "b" next time.
         east.GetHospitalName(1);
-        east.GetHospitalName(2);
+        Assert.Equal("b", east.GetHospitalName(1));
+        Assert.Equal("a", east.GetHospitalName(2));
         Assert.Equal([1, 0], east.RankList.Take(2));
+
+        // "a" is free again after every load, so a fresh board shows it now and then.
+        Assert.Contains("a", Enumerable.Range(0, 40).Select(_ =>
+        {
+            save.m_eastLeaderboardRanks = [];
+            east.LoadSaveData(save);
+            return east.GetHospitalName(1);
+        }));
+
+        // At load, a rival repeated or no longer in the list leaves its slot empty.
+        save.m_eastLeaderboardRanks = [1, 1, 7, -1];
+        east.LoadSaveData(save);
+        Assert.Equal([1, 0, 0, 0], east.RankList);
+        Assert.Equal("a", east.GetHospitalName(2));
+    }
+
+    [Fact]
+    public void Rivals_move_at_most_once_an_hour_unless_a_reward_waits()
+    {
+        // Rank 51, with the rewards down to rank 50 granted: none waits.
+        (east.EASTWORLDSAVE.m_lastRewardPoints, east.Contribution) = (50, 12);
+        for (int i = 0; i < east.RankList.Count; i++) east.RankList[i] = i + 1;
+        Assert.Equal(0, east.GetRankState(5));
+        east.UpdateRankTime = 0;
+        east.UpdateRankList();
+        int[] slots = [.. east.RankList], marks = [.. Enumerable.Range(1, slots.Length).Select(east.GetRankState)];
+        Assert.Equal(3600, east.UpdateRankTime);
+        Assert.Contains(marks, mark => mark != 0);
+        // Only the ranks down to three below the player's stay filled.
+        Assert.Equal(54, slots.Count(slot => slot != 0));
+        Assert.All(slots.Skip(54), slot => Assert.Equal(0, slot));
+
+        east.UpdateRankTime = 1;
+        east.UpdateRankList();
+        Assert.Equal(slots, east.RankList);
+        Assert.Equal(marks, Enumerable.Range(1, slots.Length).Select(east.GetRankState));
+
+        east.EASTWORLDSAVE.m_lastRewardPoints = 999;
+        east.UpdateRankList();
+        Assert.Equal(3600, east.UpdateRankTime);
     }
 
     [Fact]
@@ -210,6 +426,50 @@ public sealed class EastStateTests : IDisposable
         Assert.Equal([1, 3, 0], Enumerable.Range(1, 3).Select(gift => east.GetPuzzleGiftState(0, gift)));
         east.SetPuzzleDone(0);
         Assert.Equal(1, east.GetPuzzleGiftState(0, 3));
+    }
+
+    [Fact]
+    public void A_photo_counts_every_time_it_comes_and_is_new_until_looked_at()
+    {
+        EastMissionResultVO Story(int id, int wall) => new() { m_id = id, m_onPhotoWall = wall };
+        var (first, second, none) = (Story(1, 1), Story(2, 2), Story(3, 0));
+        east.SetData([], [], [], [], [], [], [first, none, second], [], []);
+        east.LoadSaveData(save);
+        Assert.Equal([first, second], east.PhotoWallList);
+        Assert.False(east.IsAnyPuzzleCollected());
+
+        east.RecordMissionResult(first);
+        Assert.False(east.IsResultNeedToShowed(first));
+        east.RecordMissionResult(first);
+        east.RecordMissionResult(none);
+        east.RecordMissionResult(null);
+        Assert.Equal([-2, 0], east.PhotoWallCount);
+        Assert.Equal((true, 1), (east.HasPhotoWallUnchecked(), east.GetPhotoWallCollectedCount()));
+        Assert.Equal((true, false, false), (east.IsResultNeedToShowed(second), east.IsResultNeedToShowed(none), east.IsResultNeedToShowed(null)));
+
+        east.PhotoWallChecked(0);
+        east.RecordMissionResult(first);
+        Assert.Equal([3, 0], east.PhotoWallCount);
+        Assert.False(east.HasPhotoWallUnchecked());
+
+        // The picture's presented mark alone counts as something collected.
+        east.SetPuzzleDone(0);
+        Assert.True(east.IsAnyPuzzleCollected());
+        Assert.Equal((0, false, 0, false), (east.GetPuzzleGiftState(5, 1), east.GetPuzzleHasNewPiece(5), east.GetPuzzleCollectedCount(5), east.GetPuzzleDone(5)));
+    }
+
+    [Fact]
+    public void The_album_puts_what_waits_first_and_what_is_finished_last()
+    {
+        east.SetPuzzleData([.. Enumerable.Range(0, 4).Select(_ => new PuzzleVO { m_numPiece = 2, m_rewardPiece1 = 9, m_rewardPiece2 = -1 })]);
+        east.LoadSaveData(save);
+        Assert.Equal([0, 1, 2, 3], east.GetOrderedPuzzleIndex());
+
+        east.CollectNewPuzzlePiece(3, 0);
+        east.NewPieceChecked(3);
+        east.CollectNewPuzzlePiece(2, 0);
+        (east.PuzzleGeted[0].m_piecesState, east.PuzzleGeted[0].m_rewardGeted[2]) = (0b11 | 1 << 16, true);
+        Assert.Equal([2, 3, 1, 0], east.GetOrderedPuzzleIndex());
     }
 
     [Fact]

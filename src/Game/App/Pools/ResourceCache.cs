@@ -49,10 +49,23 @@ public sealed class ResourceCache : Component
         return (T)resource;
     }
 
+    /// <summary>A resource already cached is handed over at once, before this returns; otherwise on a later frame.</summary>
     public void LoadResourceAsync<T>(string path, bool needCache, Action<T?>? callback) where T : class
     {
-        if (needCache && m_cacheList.TryGetValue((path, typeof(T)), out var cached)) callback?.Invoke((T)cached);
-        else StartRoutine(StartLoadResourceAsync(path, needCache, callback));
+        var key = (path, typeof(T));
+        if (needCache && m_cacheList.TryGetValue(key, out var cached))
+        {
+            callback?.Invoke(cached as T);
+            return;
+        }
+
+        // Only a synchronous load stamps an entry, so one made here stays until such a load gives it a time.
+        Action<object?> done = resource =>
+        {
+            if (needCache && resource != null) m_cacheList[key] = resource;
+            callback?.Invoke(resource as T);
+        };
+        StartRoutine(StartLoadResourceAsync<T>(new AsyncData { m_path = path, m_callback = done }));
     }
 
     public void ReleaseCache((string Path, Type Kind) key)
@@ -69,11 +82,17 @@ public sealed class ResourceCache : Component
         }
     }
 
-    IEnumerator StartLoadResourceAsync<T>(string path, bool needCache, Action<T?>? callback) where T : class
+    // Shipped resources are read from local storage, so the load itself is done in one frame.
+    IEnumerator StartLoadResourceAsync<T>(AsyncData data) where T : class
     {
         yield return null;
-        var resource = Resources.Load<T>(path);
-        if (needCache && resource != null) m_cacheList[(path, typeof(T))] = resource;
-        callback?.Invoke(resource);
+        data.m_callback?.Invoke(Resources.Load<T>(data.m_path));
+    }
+
+    /// <summary>One asynchronous load: what to load and whom to hand the result, or none.</summary>
+    public sealed class AsyncData
+    {
+        public string m_path = "";
+        public Action<object?>? m_callback;
     }
 }

@@ -3,21 +3,25 @@ namespace WhiskerWard.Game;
 // Tinting, and reading QR codes.
 public static partial class GameUtils
 {
-    /// <summary>Makes every sprite at or below an object a black silhouette, or gives it its colours back.</summary>
+    /// <summary>Makes every sprite at or below an object, hidden ones too, a black silhouette, or gives it its colours back.</summary>
     public static void BlackSpriteRenderGo(SceneObject go, bool isBlack)
     {
-        foreach (var sprite in go.AllBelow<Graphic>().Where(graphic => graphic is not Label))
-            sprite.Color = isBlack ? Color.Black : Color.White;
+        foreach (var node in go.Tree())
+        {
+            if (SpriteOf(node) is { } sprite) sprite.Color = isBlack ? Color.Black : Color.White;
+        }
     }
 
     /// <summary>Makes the sprites of an object and its active children faint. Nothing brings them back.</summary>
     public static void TransSpriteRenderGo(SceneObject go, bool isTrans)
     {
         if (!isTrans) return;
-        foreach (var sprite in go.All<Graphic>().Where(graphic => graphic is not Label))
-            sprite.Color = sprite.Color.WithAlpha(Math.Max(sprite.Color.A - 0.8f, 0));
+        if (SpriteOf(go) is { } sprite) sprite.Color = sprite.Color.WithAlpha(Math.Max(sprite.Color.A - 0.8f, 0));
         foreach (var child in go.Children.Where(child => child.Active)) TransSpriteRenderGo(child, isTrans);
     }
+
+    // Looks are drawn with sprites of their own, or with sprite widgets in screens. The own sprite goes first.
+    static Graphic? SpriteOf(SceneObject node) => (Graphic?)node.Get<SpriteRenderer>() ?? node.Get<ImageWidget>();
 
     public static bool IsStoryNodeCode(string? code) =>
         SwapStoryNodeVO.CreateFromText(code)?.m_storyNodeId?.StartsWith("StoryItem", StringComparison.Ordinal) ?? false;
@@ -31,7 +35,7 @@ public static partial class GameUtils
         var greys = new int[pixels.Length / 4];
         for (int i = 0; i < greys.Length; i++) greys[i] = convert2Grayscale(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2]);
 
-        int darkest = greys.Min(), spread = greys.Max() - darkest;
+        int darkest = greys.Aggregate(255, Math.Min), spread = greys.Aggregate(0, Math.Max) - darkest;
         var result = new byte[pixels.Length];
         for (int i = 0; i < greys.Length; i++)
         {

@@ -14,7 +14,10 @@ public static partial class GameUtils
     /// <summary>An index drawn in proportion to its weight; 0 when there is no weight at all.</summary>
     public static int GetRandomIndexByWeights(IReadOnlyList<int> weights)
     {
-        int draw = Rng.Range(0, Math.Max(weights.Sum(), 0));
+        // A 32-bit total: past its range it wraps round rather than failing the draw, and zero or less draws 0.
+        int total = 0;
+        foreach (int weight in weights) total += weight;
+        int draw = Rng.Range(0, total);
         for (int i = 0; i < weights.Count; i++)
         {
             draw -= weights[i];
@@ -48,9 +51,12 @@ public static partial class GameUtils
         }
         return false;
 
-        static int Part(string? version, int index) => int.Parse(
+        // A part too large for a 32-bit number is as wrong as one that is no number at all.
+        static int Part(string? version, int index) => int.TryParse(
             (string.IsNullOrEmpty(version) ? "1.0.0" : version).Split('.').ElementAtOrDefault(index) ?? "0",
-            CultureInfo.InvariantCulture);
+            NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)
+            ? number
+            : throw new FormatException($"\"{version}\" is not a version number.");
     }
 
     public static void SecondToTimeFormat(float timeInSec, out int hour, out int min) =>
@@ -140,7 +146,7 @@ public static partial class GameUtils
     /// <summary>The default when the resource is missing. A malformed one throws, naming itself.</summary>
     public static T? DeserializeJsonFile<T>(string path, bool decompress = false)
     {
-        if (LoadResource(path) is not { } asset) return default;
+        if (ResourceCache.Load<TextAsset>(path) is not { } asset) return default;
         if (decompress)
             asset = new(BZip2CompressTool.Decompress(asset.Bytes) ?? throw new InvalidDataException($"{path} is damaged."));
         return (T?)ParseJsonResource(path, asset, typeof(T));

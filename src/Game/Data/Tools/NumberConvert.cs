@@ -26,11 +26,20 @@ public static class NumberConvert
         return result;
     }
 
-    /// <summary>The number that the digits of a text make: 3 for "Tendency3", 0 when there are none.</summary>
-    public static int FindInt(string str) => int.Parse(Keep(str, char.IsNumber), CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The number that the digits of a text make: 3 for "Tendency3", 0 when there are none. Digits that make no 32-bit number
+    /// are a format error, too large ones included.
+    /// </summary>
+    public static int FindInt(string str) =>
+        int.TryParse(Keep(str, char.IsNumber), NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)
+            ? number
+            : throw new FormatException($"\"{str}\" holds no 32-bit number.");
 
     public static float FindFloat(string str) =>
-        float.Parse(Keep(str, c => char.IsNumber(c) || c == '.'), CultureInfo.InvariantCulture);
+        float.TryParse(Keep(str, c => char.IsNumber(c) || c == '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out float number)
+        && float.IsFinite(number)
+            ? number
+            : throw new FormatException($"\"{str}\" holds no number.");
 
     static string Keep(string text, Func<char, bool> wanted) => string.Concat(text.Where(wanted).DefaultIfEmpty('0'));
 }

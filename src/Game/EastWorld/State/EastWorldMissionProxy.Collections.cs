@@ -60,7 +60,15 @@ public sealed partial class EastWorldMissionProxy
         : Enumerable.Range(1, PuzzleGifts).Any(gift => GetPuzzleGiftState(puzzle, gift) == GIFT_CLAIMABLE);
 
     /// <summary>The album's order: what needs attention first, what is finished last.</summary>
-    public List<int> GetOrderedPuzzleIndex() => [.. PuzzleIndexes.OrderByDescending(GetPuzzleCompareValue)];
+    public List<int> GetOrderedPuzzleIndex()
+    {
+        List<int> order = [.. PuzzleIndexes];
+        order.Sort(puzzleCompareF);
+        return order;
+    }
+
+    /// <summary>Orders two puzzles by falling priority.</summary>
+    public int puzzleCompareF(int a, int b) => GetPuzzleCompareValue(b).CompareTo(GetPuzzleCompareValue(a));
 
     public int GetPuzzleCompareValue(int puzzle) =>
         100 * GetPuzzleCollectedCount(puzzle) + 100 - puzzle

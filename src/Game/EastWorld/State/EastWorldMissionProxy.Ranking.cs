@@ -53,8 +53,8 @@ public sealed partial class EastWorldMissionProxy
     }
 
     /// <summary>
-    /// Makes the slots, empties those that repeat a rival, and gathers the names that are free. The first name is taken as
-    /// soon as any slot is empty, so it never fills a slot that would count as empty.
+    /// Makes the slots, empties those that repeat a rival, and gathers the names that are free. Name 0 always stays free:
+    /// a slot holding it counts as empty and takes another name the next time it is shown.
     /// </summary>
     public void InitLeaderboardRanks()
     {
@@ -62,9 +62,9 @@ public sealed partial class EastWorldMissionProxy
         HashSet<int> used = [];
         for (int i = 0; i < RankList.Count; i++)
         {
-            if (RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && used.Contains(RankList[i])))
+            // A name the list no longer has would leave the slot without a name to show.
+            if (RankList[i] < 0 || RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && !used.Add(RankList[i])))
                 RankList[i] = EmptySlot;
-            used.Add(RankList[i]);
         }
         m_rankNotUsed.Clear();
         m_rankNotUsed.AddRange(Enumerable.Range(0, m_rankHospitalNameList.Count).Except(used));
@@ -81,7 +81,7 @@ public sealed partial class EastWorldMissionProxy
     {
         // Names of cleared slots do not come back by themselves.
         if (m_rankNotUsed.Count == 0) InitLeaderboardRanks();
-        if (m_rankNotUsed.Count == 0) return; // fewer rivals than ranks: the slot keeps the first name
+        if (m_rankNotUsed.Count == 0) return;
         RankList[rank - 1] = Rng.Pick(m_rankNotUsed);
         m_rankNotUsed.Remove(RankList[rank - 1]);
     }
