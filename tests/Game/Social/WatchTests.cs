@@ -115,4 +115,20 @@ public sealed class WatchTests
         link.GetMessageFromWatch("""{"m_id":1,"m_deviceId":"w1"}""");
         Assert.Equal("w1", Assert.Single(heard).m_deviceId);
     }
+
+    [Fact]
+    public void The_console_unlock_shows_the_watch_message_once_on_the_next_frame()
+    {
+        using var game = new GameHarness().Start();
+        var mediator = GameFacade.Instance.RetrieveMediator<WatchMediator>(MPEnums.MEDIATOR_WATCH)!;
+        game.Heard.Sent.Clear();
+        mediator.DebugWatchUnlockRoom();
+        mediator.DebugWatchUnlockRoom();
+        Assert.True(mediator.m_isShowUnlockWatchRoom);
+        game.Wait(1);
+
+        var box = (MsgBoxInfo)Assert.Single(game.Heard.Sent, note => note.Name == MsgEnums.MSG_ON_MESSAGE_BOX).Body!;
+        Assert.Equal((Tr("w_001"), Tr("w_002")), (box.m_title, box.m_info));
+        Assert.False(mediator.m_isShowUnlockWatchRoom);
+    }
 }
