@@ -131,4 +131,26 @@ public sealed class WatchTests
         Assert.Equal((Tr("w_001"), Tr("w_002")), (box.m_title, box.m_info));
         Assert.False(mediator.m_isShowUnlockWatchRoom);
     }
+
+    [Fact]
+    public void A_restore_refuses_flags_beyond_the_room_count_and_needs_no_flags_at_all()
+    {
+        using var game = new GameHarness().Start();
+        var watch = Px<WatchProxy>();
+        watch.MsgConnect(new() { m_deviceId = "w" });
+        Dictionary<string, object> Context(string flags) => JsonTool.Deserialize<Dictionary<string, object>>(
+            $$"""{"SAVE_ROOMSAVES":"x","SAVE_APPLE":1,"SAVE_ROOMCOUNT":2,"SAVE_UNLOCKROOM":0{{flags}}}""")!;
+
+        Assert.False(watch.BackupSaveVO(new() { ["SAVE_ROOMSAVES"] = "" }));
+        Assert.Equal("", watch.WATCH_SAVE.m_roomSave);
+        Assert.True(watch.BackupSaveVO(Context("")));
+        Assert.Equal(("x", 2), (watch.WATCH_SAVE.m_roomSave, watch.WATCH_SAVE.m_roomCount));
+        Assert.Empty(watch.GetWatchNewBuildList());
+
+        Assert.True(watch.BackupSaveVO(Context(""","SAVE_ROOMBUILD":[true,false,true]""")));
+        Assert.Equal([0], watch.GetWatchNewBuildList());
+        Assert.False(watch.IsWatchSickBuild(2));
+        Assert.False(Px<SickroomProxy>().IsLocked("Watchroom01"));
+        Assert.True(Px<SickroomProxy>().IsLocked("Watchroom03"));
+    }
 }
