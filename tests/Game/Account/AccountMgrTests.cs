@@ -79,6 +79,13 @@ public sealed class AccountMgrTests : IDisposable
         Assert.Equal(AccountMgr.SUCCESS, Upload(force: true));
         Assert.Equal([$"RequestSaveProfileUrl {token}", "POST override=1"], Heard());
 
+        // An answer that is no success, though no error either, leaves the upload failed.
+        var tamper = game.Tamper;
+        game.Tamper = (request, reply) => request.Path == "/profiles" ? new Services.Reply([], 304) : tamper!(request, reply);
+        Assert.Equal(AccountMgr.SDK_ERROR, Upload());
+        game.Tamper = tamper;
+        Heard();
+
         // A token that the server no longer knows is not replaced behind the caller's back: the caller is told to log in.
         Accounts.SetProfileToken("stale");
         Assert.Equal(AccountMgr.RELOGIN, Upload());
