@@ -112,6 +112,37 @@ public sealed class MapTownTests : IDisposable
     }
 
     [Fact]
+    public void Each_traffic_car_draws_its_own_travel_time_from_its_road_s_longest_down_to_its_shortest()
+    {
+        game.Wait(6);
+        var cars = (List<SceneObject>)Map("cars_AI")!;
+        var times = (List<int>)Map("carSusTime_AI")!;
+        Assert.Equal(5, cars.Count);
+        var roads = cars.Select(car => East.GetAipathByName(car.Name)!).ToList();
+        Assert.All(roads.Zip(times), pair => Assert.InRange(pair.Second, pair.First.m_AiMinTime + 2, pair.First.m_AiMaxTime));
+        Assert.Contains(roads.Zip(times), pair => pair.Second < pair.First.m_AiMaxTime);
+    }
+
+    [Fact]
+    public void Cars_that_arrive_together_leave_together_and_every_other_car_still_moves_on_that_second()
+    {
+        game.Wait(6);
+        var cars = ((List<SceneObject>)Map("cars_AI")!).ToList();
+        var starts = (List<double>)Map("carStartTime_AI")!;
+        (starts[1], starts[2]) = (Now - 100_000, Now - 100_000);
+        var staying = new[] { cars[0], cars[3], cars[4] };
+        var before = staying.Select(car => car.Get<TweenPosition>()!.To).ToList();
+
+        game.Wait(1);
+
+        var now = (List<SceneObject>)Map("cars_AI")!;
+        Assert.DoesNotContain(cars[1], now);
+        Assert.DoesNotContain(cars[2], now);
+        Assert.Equal(staying, now.Take(3));
+        Assert.All(staying.Zip(before), pair => Assert.NotEqual(pair.Second, pair.First.Get<TweenPosition>()!.To));
+    }
+
+    [Fact]
     public void Vusk_leaving_after_a_lost_lantern_game_puts_off_the_next_visitor_as_a_win_does()
     {
         Send(MSG_VUSK_CREATE);

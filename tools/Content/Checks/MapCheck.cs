@@ -52,7 +52,10 @@ public sealed class MapRules(TileMapVO map, HospitalShape shape)
         STATIC_ITEM_DOCTOR_POSITION, STATIC_ITEM_PATH_ENTER, STATIC_ITEM_PATH_EXIT, STATIC_ITEM_PATH_RECEPTION,
     ];
 
-    public IEnumerable<string> Faults() => [.. CountFaults(), .. RoomFaults(), .. WalkingFaults()];
+    // The lawn's trees stand taller than a cell is deep: one on the cell just below a slot on the screen hides what stands there.
+    static readonly string[] Trees = ["map_tree", "map_cherry", "map_maple", "map_pine"];
+
+    public IEnumerable<string> Faults() => [.. CountFaults(), .. RoomFaults(), .. WalkingFaults(), .. SightFaults()];
 
     /// <summary>The regions that the plans draw.</summary>
     int Drawn => field == 0 ? field = Enumerable.Range(0, map.m_width * map.m_height)
@@ -110,6 +113,18 @@ public sealed class MapRules(TileMapVO map, HospitalShape shape)
             var cells = reached.Select(node => (node.m_x, node.m_y)).ToHashSet();
             foreach (var stop in stops.Where(stop => !stop.Footprint().All(cells.Contains)))
                 yield return $"{Describe(stop)} cannot be reached from the gate";
+        }
+    }
+
+    IEnumerable<string> SightFaults()
+    {
+        var trees = map.m_staticItems.Where(item => Trees.Contains(map.GetMapEntity(item.m_entity)?.m_imageName))
+            .SelectMany(item => item.Footprint()).ToHashSet();
+        foreach (var slot in Of(STATIC_ITEM_EDITABLE_GARNISH))
+        {
+            var footprint = slot.Footprint().ToHashSet();
+            if (footprint.Select(cell => (cell.X - 1, cell.Y + 1)).Any(front => !footprint.Contains(front) && trees.Contains(front)))
+                yield return $"{Describe(slot)}, a slot, stands just behind a tree that hides what is put in it";
         }
     }
 

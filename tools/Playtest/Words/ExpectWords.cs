@@ -39,6 +39,11 @@ static class ExpectWords
         () => Drawn(play, target) is [_, ..] && Beneath(play, target) is [],
         () => $"beneath it lie {Members.Show(Beneath(play, target))}");
 
+    [Word("expect apart", "Nothing that a target draws overlaps what another draws.")]
+    static void Apart(Play play, Source target, Source other) => Eventually(play,
+        () => Drawn(play, target) is [_, ..] && Drawn(play, other) is [_, ..] && Meeting(play, target, other) is [],
+        () => $"they meet at {string.Join(", ", Meeting(play, target, other).Select(Show).Distinct())}");
+
     [Word("expect whole", "All that a target draws lies inside the window.")]
     static void Whole(Play play, Source target) => Eventually(play,
         () => Drawn(play, target) is [_, ..] && OutOfWindow(play, target) is [],
@@ -139,6 +144,20 @@ static class ExpectWords
         var (seen, window) = (Screen.Survey(), Sight.Window.Inflate(1));
         return [.. Drawn(play, target).Select(index => seen[index].Pixels)
             .Where(pixels => !window.Contains(pixels.Min) || !window.Contains(pixels.Max))];
+    }
+
+    static string Show(Rect pixels) => $"{pixels.Width:0}x{pixels.Height:0} at {pixels.X:0},{pixels.Y:0}";
+
+    /// <summary>The pixels where what a target draws overlaps what another draws, by more than a pixel or two.</summary>
+    static List<Rect> Meeting(Play play, Source target, Source other)
+    {
+        var seen = Screen.Survey();
+        var theirs = Visible(other).ToList();
+        return [.. Visible(target).SelectMany(mine => theirs.Where(one => mine.Overlaps(one)).Select(one => mine.Intersect(one)))];
+
+        IEnumerable<Rect> Visible(Source which) => Drawn(play, which)
+            .Select(index => seen[index].Pixels.Intersect(seen[index].Clip).Inflate(-2))
+            .Where(pixels => pixels is { Width: > 0, Height: > 0 });
     }
 
     /// <summary>The texts drawn behind a target that it overlaps.</summary>

@@ -33,7 +33,7 @@ public sealed partial class EastWorldMainMediator
     SceneObject? n_facousCar;
     bool isMoving;
 
-    Vector3 WithDepth(Vector2 place) => place.WithZ((place.Y + (mgr?.baseY ?? 0)) * DepthPerUnit);
+    Vector3 SetZbyY(Vector2 place) => place.WithZ((place.Y + (mgr?.baseY ?? 0)) * DepthPerUnit);
 
     RouteLine? GetPathV3(string? routeName) =>
         mgr?.m_Paths.FirstOrDefault(path => path.Name == routeName)?.Get<EastWorldRoute>() is { } route ? new(route.Points) : null;
@@ -59,13 +59,13 @@ public sealed partial class EastWorldMainMediator
             var first = mission.m_doctorInfoStr?.FirstOrDefault(id => !string.IsNullOrEmpty(id));
             if (Px<DoctorProxy>().GetDoctorById(first) is { } doctor) rider.GetBelow<Doctor>()?.SetAvatar(doctor);
         }
-        float start = route.StartFraction();
+        float start = route.InitPersent();
         cars.Add(car);
         paths.Add(route);
         startPercent.Add(start);
         carPrePos.Add(default);
         tempMissionSave.Add(mission);
-        car.LocalPosition = WithDepth(route.At(start));
+        car.LocalPosition = SetZbyY(route.At(start));
         car.Get<EventTrigger>()?.Clicked = () =>
         {
             isMoving = false;
@@ -80,24 +80,38 @@ public sealed partial class EastWorldMainMediator
         if (cars.IndexOf(car) is >= 0 and var index) Send(MSG_SHOW_CARINFO, tempMissionSave[index]);
     }
 
+    /// <summary>A traffic route drawn among the open roads, with its name.</summary>
+    (RouteLine route, string name)? GetAIPathV3()
+    {
+        if (mgr == null || East.GetRandomAiPath() is not { } name) return null;
+        var line = mgr.m_AIPaths.FirstOrDefault(path => path.Name == name)?.Get<EastWorldRoute>();
+        return line == null ? null : (new RouteLine(line.Points), name);
+    }
+
+    /// <summary>
+    /// A whole number from the first bound, which counts, toward the second, which does not, in whichever direction they lie.
+    /// A road's longest time comes first and its shortest time and a second next, so a traffic car takes from two seconds over
+    /// its shortest time up to its longest.
+    /// </summary>
+    static int DrawBetween(int first, int second) =>
+        first <= second ? Rng.Range(first, second) : first - Rng.Range(0, first - second);
+
     void CreateAICar()
     {
-        if (mgr == null || East.GetRandomAiPath() is not { } name) return;
-        var line = mgr.m_AIPaths.FirstOrDefault(path => path.Name == name)?.Get<EastWorldRoute>();
-        if (line == null || MakeCar(East.GetRandomCar(), mgr.Owner) is not { } car) return;
-        var route = new RouteLine(line.Points);
+        if (mgr == null || GetAIPathV3() is not { } drawn) return;
+        var (route, name) = drawn;
+        if (MakeCar(East.GetRandomCar(), mgr.Owner) is not { } car) return;
         car.Name = name;
         car.Get<HitArea>()?.Enabled = false;
         var times = East.GetAipathByName(name)!;
-        float start = route.StartFraction();
+        float start = route.InitPersent();
         cars_AI.Add(car);
         paths_AI.Add(route);
-        // The longest time is the first bound and counts down to just above the shortest.
-        carSusTime_AI.Add(Rng.Range(times.m_AiMaxTime, times.m_AiMinTime + 1));
+        carSusTime_AI.Add(DrawBetween(times.m_AiMaxTime, times.m_AiMinTime + 1));
         startPercent_AI.Add(start);
         carPrePos_AI.Add(default);
         carStartTime_AI.Add(Now);
-        car.LocalPosition = WithDepth(route.At(start));
+        car.LocalPosition = SetZbyY(route.At(start));
     }
 
     void moveCarPath()
@@ -131,7 +145,7 @@ public sealed partial class EastWorldMainMediator
         }
     }
 
-    void Glide(SceneObject car, RouteLine route, float fraction) => car.MoveTo(WithDepth(route.At(fraction)), 1);
+    void Glide(SceneObject car, RouteLine route, float fraction) => car.MoveTo(SetZbyY(route.At(fraction)), 1);
 
     void MoveFerries(int i, float f)
     {
@@ -143,6 +157,7 @@ public sealed partial class EastWorldMainMediator
                 ferry.Car = cars[i];
                 ferry.Boat = ResourceCache.Load<Template>("Prefabs/EastWorld/" + ferry.Template)?.Instantiate(mgr!.Owner);
                 ferry.Boat?.SetLayer(Layers.EastWorld);
+                ferry.Boat?.LocalScale = Vector3.One;
                 ferry.Boat?.Get<EventTrigger>()?.Clicked = () =>
                 {
                     Log.Info(ferry.Template);

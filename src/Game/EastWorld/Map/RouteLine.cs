@@ -19,7 +19,7 @@ public sealed class RouteLine
     public float Length => m_lengths[^1];
 
     /// <summary>The first fraction that lies by the route's first point, skipping the way in from the origin.</summary>
-    public float StartFraction()
+    public float InitPersent()
     {
         if (m_points.Length < 2) return 0;
         float fraction = 0;

@@ -20,7 +20,7 @@ public sealed partial class EastMissionStateMediator
         (curSelectItem, curPatientIndex, curGameData) = (0, -1, null);
         var cures = East.CureItemList;
         List<int> numbers = [.. Px<SickroomProxy>().UNLOCKED_SICKROOMS
-            .Select(id => int.TryParse(id.Replace("Sickroom", ""), out int n) ? n : -1).Where(n => n > 0)];
+            .Select(id => int.TryParse(id.Replace("Sickroom", ""), out int n) ? n : (int?)null).OfType<int>()];
         if (numbers.Count < Answers || cures.Count == 0) return;
         curGameData = new int[Answers];
         for (int i = 0; i < Answers; i++)
@@ -49,11 +49,11 @@ public sealed partial class EastMissionStateMediator
         if (loadPatient(curCureItem.m_patientPath) is not { } patient) return;
         curPatient = patient;
         patient.SetParent(panel.Owner);
-        patient.SetLayer(Layers.GameUI);
+        patient.SetLayer(panel.Owner.Layer);
         (patient.LocalPosition, patient.LocalScale) = (new(-250, -150, 0), new(1.6f, 1.6f, 1));
         foreach (var sprite in patient.AllBelow<SpriteRenderer>())
         {
-            sprite.Color = Color.Ink;
+            sprite.Color = Color.Black;
             sprite.Order += 3;
         }
         if (patient.GetBelow<Patient>() is { } look) (look.showVIP, look.IS_VIP) = (false, false);

@@ -15,6 +15,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
 
     CityInfoVO? n_cityInfo;
     bool canShow;
+    Routine? m_applying;
     Price coin_car = new(0, MONETARY_COIN), butter_car = new(0, MONETARY_BUTTER);
 
     static EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
@@ -74,7 +75,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
         {
             case "1":
                 ShowOnly("buildAsk");
-                Bind("btnOk", () => GameFacade.Instance.StartRoutine(startApply()));
+                Bind("btnOk", () => m_applying = GameFacade.Instance.StartRoutine(startApply()));
                 Bind("btnMoney", btnMoney);
                 break;
             case "2":
@@ -190,19 +191,25 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
         {
             (coin_car, butter_car) = (new(0, MONETARY_COIN), new(0, MONETARY_BUTTER));
             StartBuild(isReturn: false);
-            Bind("btnOk4", () => Delay(0.01f, OnReturn));
+            Bind("btnOk4", btnReturnIE);
         }
-        else
-        {
-            var city = n_cityInfo;
-            Bind("btnOk4", () => Delay(0.01f, () =>
-            {
-                n_cityInfo = city;
-                Init("3");
-                RefreshCDTime();
-            }));
-        }
+        else Bind("btnOk4", btnMoneyIE);
         East.StartBuildCD();
+    }
+
+    void btnReturnIE() => Delay(0.01f, OnReturn);
+
+    /// <summary>After a refusal, the panel turns to the crew's rest.</summary>
+    void btnMoneyIE()
+    {
+        var city = n_cityInfo;
+        Delay(0.01f, () =>
+        {
+            // The panel may have been closed in that moment.
+            if (n_cityInfo != city) return;
+            Init("3");
+            RefreshCDTime();
+        });
     }
 
     /// <summary>Gems finish the construction at once; without enough of them the player is offered more.</summary>
@@ -226,7 +233,12 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
             Profile.SpendMoney(price);
             build.m_startTime -= rest;
             OnReturn();
-        }, resumeUI));
+        }, () =>
+        {
+            resumeUI();
+            // The panel missed the road's opening while it stood aside.
+            if (East.GetBuildStatusById(city) != build) OnReturn();
+        }));
     }
 
     // The video may end after the panel has closed, so the town comes with it.
@@ -256,6 +268,9 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
     void OnReturn()
     {
         if (!m_isShow || m_isHide) return;
+        // An application cut short is no application: nothing is rolled and the crew does not rest.
+        m_applying?.Stop();
+        m_applying = null;
         n_cityInfo = null;
         returnUI(MSG_OFF_EASTWORLD_BUILD_UI);
     }
