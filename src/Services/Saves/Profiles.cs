@@ -8,6 +8,9 @@ public sealed class Profiles(Site site) : IService
     /// <summary>How long the address of a cloud save that <c>GetProfile</c> gives out may be fetched.</summary>
     const int LinkSeconds = 15 * 60;
 
+    /// <summary>How many of an account's addresses are good at once: the newest, so that asking often fills no disk.</summary>
+    const int KeptLinks = 4;
+
     // "ticket" is good for one upload. "game" is the id that a hospital gets when it is founded. A link is the digest of a
     // fetching address's last part, which only the signed-in owner was given.
     readonly Database db = site.Db
@@ -45,6 +48,10 @@ public sealed class Profiles(Site site) : IService
         var link = Secrets.NewToken();
         db.Execute("DELETE FROM profile_links WHERE expires <= $1", site.UnixNow);
         db.Execute("INSERT INTO profile_links VALUES ($1, $2, $3)", Secrets.Digest(link), account, site.UnixNow + LinkSeconds);
+        db.Execute("""
+            DELETE FROM profile_links WHERE account = $1 AND rowid NOT IN
+                (SELECT rowid FROM profile_links WHERE account = $1 ORDER BY rowid DESC LIMIT $2)
+            """, account, KeptLinks);
         return [new { S3_Uni_URL = $"{call.Request.Root}profiles/{link}" }];
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game.Tests;
@@ -88,6 +89,90 @@ public sealed class MissionWindowTests : IDisposable
         if (success) Assert.Equal([east.GetMissionInfoById(mission.m_missionId)!.m_RandomDrop![0]], (string[])gifts[0].Body!);
         Assert.Equal(1, east.EASTWORLDSAVE.m_MissionNum);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_counts_up_to_a_success_or_down_from_it_to_a_failure_and_only_a_failure_pays_at_once(bool success)
+    {
+        var (east, mission) = FinishedMission(success);
+        int rC = east.GetRewardNum(mission, GameEnums.REWARD_TYPE_COIN, true);
+        int fC = east.GetRewardNum(mission, GameEnums.REWARD_TYPE_COIN, false), fB = east.GetRewardNum(mission, GameEnums.REWARD_TYPE_BUTTER, false);
+        Dismiss("GiftMessageBoxUI/btnOk");
+        List<int> coins = [];
+        game.Stepped = () =>
+        {
+            string shown = Window.m_isShow ? Shown("missionResult/txtCoin") : "";
+            // Until the count begins the label holds the layout's own text.
+            if (shown.StartsWith("+ ", StringComparison.Ordinal)) coins.Add(int.Parse(shown.Replace("+ ", "").Replace(",", ""), CultureInfo.InvariantCulture));
+        };
+        Send(MSG_ON_EAST_MISSION_RESULT_UI, mission);
+        game.Tap(success ? "missionResult/Gift1" : "missionResult/btnOk");
+        game.Stepped = null;
+
+        var expected = success ? (First: 0, Last: rC, Contribution: "+ 2", Done: "+ 1") : (First: rC, Last: fC, Contribution: "+ 0", Done: "+ 0");
+        Assert.Equal((expected.First, expected.Last), (coins[0], coins[^1]));
+        Assert.Equal(success ? coins.Order() : coins.OrderDescending(), coins);
+        Assert.True(coins.Distinct().Count() > 10, $"counted through only {coins.Distinct().Count()} amounts");
+        Assert.Equal((expected.Contribution, expected.Done), (Shown("missionResult/txtContibution"), Shown("missionResult/txtJSWM")));
+        Assert.Equal(!success, Part("missionResult/Tips").Active);
+        Assert.DoesNotContain(mission, east.Missions);
+
+        // A success waits for its presents; a failure is paid its smaller amounts there and then.
+        var paid = game.Heard.Sent.Where(note => note.Name == MSG_GET_REWARDS).Select(note => (RewardVO[])note.Body!).ToList();
+        if (success) Assert.Empty(paid);
+        else Assert.Equal([(GameEnums.REWARD_TYPE_COIN, fC), (GameEnums.REWARD_TYPE_BUTTER, fB)], Assert.Single(paid).Select(reward => (reward.m_rewardType, reward.m_count)));
+        var gifts = game.Heard.Sent.Where(note => note.Name == MSG_ON_EAST_MISSION_GIFT_UI).ToList();
+        Assert.Equal(success ? 1 : 0, gifts.Count);
+    }
+
+    [Fact]
+    public void Presents_open_from_the_last_each_may_be_drawn_again_once_and_the_last_sends_the_pending_event()
+    {
+        Dismiss("GiftMessageBoxUI/btnOk");
+        Send(MSG_ON_EAST_MISSION_GIFT_UI, new[] { "100302", "", "101003" });
+        game.Play("""
+            expect EastMissionStateMediator.curGpID == "101003"
+            expect hidden missionGift/btnOk
+            tap box1
+            tap missionGift/btnAgain
+            wait 12
+            expect EastMissionStateMediator.bReseted == true
+            expect hidden missionGift/btnOk
+            tap box3
+            expect shown missionGift/btnOk
+            expect hidden missionGift/btnAgain
+            tap missionGift/btnOk
+            dismiss GiftMessageBoxUI/btnOk
+            expect EastMissionStateMediator.curGpID == "100302"
+            tap box2
+            expect shown missionGift/btnOk
+            expect shown missionGift/btnAgain
+            set EastMissionStateMediator.curEventsInfo = new EventsInfo("SpecialPatientSuccess", "1003", 0)
+            tap missionGift/btnOk
+            expect closed EastMissionStateUI
+            """);
+
+        var last = (RewardVO[])game.Heard.Sent.Last(note => note.Name == MSG_GET_REWARDS).Body!;
+        var told = Assert.Single(game.Heard.Sent, note => note.Body is EventsInfo { m_action: "SpecialPatientSuccess" });
+        Assert.Equal(last[0].m_rewardType, ((EventsInfo)told.Body!).m_value);
+    }
+
+    static (EastWorldMissionProxy, EastWorldMissionStatusVO) FinishedMission(bool success)
+    {
+        Px<SickroomProxy>().GetSickroomStatusById("Sickroom13").m_status = GameEnums.SICKROOM_STATUS_WORKING;
+        var east = Px<EastWorldMissionProxy>();
+        east.RefreshMissionPoint();
+        var mission = east.Missions[0];
+        (mission.m_status, mission.m_bMissionSuccess, mission.m_missionLevel) = (GameEnums.EAST_MISSION_STATUS_COMPLETE, success, "1");
+        mission.m_doctorInfoStr = [Px<DoctorProxy>().DOCTOR_LIST[0].m_id, null, null];
+        return (east, mission);
+    }
+
+    /// <summary>A part of the window, shown or not, each step of the path at any depth below the last.</summary>
+    static SceneObject Part(string path) => path.Split('/').Aggregate(Window.m_ui.Loaded.Owner, (below, name) => below.FindBelow(name)!);
+
+    static string Shown(string path) => Part(path).GetBelow<Label>()!.Text;
 
     void Dismiss(string path)
     {

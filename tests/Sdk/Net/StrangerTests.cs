@@ -192,6 +192,13 @@ public sealed class StrangerTests : IDisposable
         Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(second)).StatusCode);
         Assert.Equal("BZh9 the hospital", await _client.GetStringAsync(await Address()));
 
+        // Asking again and again keeps only the newest few addresses good.
+        var asked = new List<string>();
+        for (int i = 0; i < 6; i++) asked.Add(await Address());
+        Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(asked[0])).StatusCode);
+        Assert.Equal("BZh9 the hospital", await _client.GetStringAsync(asked[^4]));
+        Assert.Equal(4, _host.Site.Db.Value<long>("SELECT count(*) FROM profile_links WHERE account = 'account-1'"));
+
         async Task<string> Address() => (string)(await Call("GetProfile", owner, password: password))["1"]!["S3_Uni_URL"]!;
     }
 

@@ -118,8 +118,7 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
         while (!request.IsDone) yield return Wait.EndOfFrame;
         if (request.provideInfo != SUCCESS)
         {
-            m_onUploadFiles = false;
-            callback(request.provideInfo, null);
+            Answer(callback, request.provideInfo, null);
             yield break;
         }
 
@@ -134,8 +133,20 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
         request.Request();
         while (!request.IsDone) yield return Wait.EndOfFrame;
         if (!request.IsSuccess) Log.Info("upload failed: " + request.provideInfo);
-        m_onUploadFiles = false;
-        callback(request.provideInfo, request.returnUrl);
+        Answer(callback, request.provideInfo, request.returnUrl);
+    }
+
+    /// <summary>The upload counts as under way until its caller has heard how it ended, even a caller that throws.</summary>
+    void Answer(Action<string?, string?> callback, string? info, string? url)
+    {
+        try
+        {
+            callback(info, url);
+        }
+        finally
+        {
+            m_onUploadFiles = false;
+        }
     }
 
     /// <summary>Downloads and unpacks a save. The callback always gets the address first.</summary>

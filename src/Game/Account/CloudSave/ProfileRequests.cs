@@ -26,17 +26,19 @@ public sealed class GetProfileLockRequest(string? accountId) : BaseRequest
     public override void Request()
     {
         base.Request();
-        ClientProtocol.Instance.GetProfileLock(accountId, (error, token) =>
+        ClientProtocol.Instance.GetProfileLock(accountId, GetLockCallback, this);
+    }
+
+    void GetLockCallback(string error, string? token)
+    {
+        returnLockToken = token;
+        provideInfo = ParseError(error) switch
         {
-            returnLockToken = token;
-            provideInfo = ParseError(error) switch
-            {
-                nameof(ReturnCode.success) => AccountMgr.SUCCESS,
-                nameof(ReturnCode.ER_ProfileTokenNotMatched) or nameof(ReturnCode.ER_PleaseRelogin) => AccountMgr.RELOGIN,
-                var code => LoggedFailure("getlcok " + code),
-            };
-            m_isDone = true;
-        }, this);
+            nameof(ReturnCode.success) => AccountMgr.SUCCESS,
+            nameof(ReturnCode.ER_ProfileTokenNotMatched) or nameof(ReturnCode.ER_PleaseRelogin) => AccountMgr.RELOGIN,
+            var code => LoggedFailure("getlcok " + code),
+        };
+        m_isDone = true;
     }
 
     static string LoggedFailure(string line)

@@ -19,9 +19,10 @@ public sealed partial class LoginMgr
         api.EvtOnLogin += OnLoginCallback;
         var extra = new Hashtable();
         if (loginSDK == LoginSDKEnum.YsdkLoginSDKInfo) extra["ysdk_platform"] = "guest";
-        Screen?.SetLoginButtonState(false);
         // A provider that is not set up refuses at once; without an answer the button would stay hidden for good.
-        if (!api.Login(loginSDK, extra)) OnLoginCallback(AccountMgr.SDK_ERROR, null);
+        bool asked = api.Login(loginSDK, extra);
+        Screen?.SetLoginButtonState(false);
+        if (!asked) OnLoginCallback(AccountMgr.SDK_ERROR, null);
     }
 
     public void OnLoginCallback(string info, Hashtable? data)

@@ -23,7 +23,7 @@ public sealed partial class LoginMgr
 
     public static LoginMgr Instance => Runtime.Shared<LoginMgr>();
 
-    public LoginMgr() => Log.Info("Upgrade " + AccountMgr.Inst.IsThirdPartUpgraded);
+    public LoginMgr() => Log.Info("<Color=Red>Upgrade " + AccountMgr.Inst.IsThirdPartUpgraded + "</Color>");
 
     static Flags State => Runtime.Shared<Flags>();
 
@@ -88,7 +88,7 @@ public sealed partial class LoginMgr
     public string? LoginSDKuserId => (LoginManager.instance.GetLoginData() as LoginDataV1)?.GetSDKauthUserId(loginSDK);
 
     /// <summary>Drops the account and plays on without one.</summary>
-    public void LoginInOfflineMode() => Notice(Tr("login_as_guest"), () =>
+    public void LoginInOfflineMode() => Ask(Tr("login_as_guest"), () =>
     {
         Log.Info("进入离线模式");
         if (Api?.IsLogin() == true)

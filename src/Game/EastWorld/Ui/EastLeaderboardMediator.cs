@@ -102,11 +102,7 @@ public sealed class EastLeaderboardMediator(SceneObject view) : BaseMediator(MPE
         tab.Show("wgtNextAward", !waiting);
         tab.Show("txtPlayerRankInfo", !waiting);
         tab.Show("btnHint", !waiting);
-        tab.Bind("btnGetAward", () =>
-        {
-            returnUI(MSG_OFF_EAST_LEADERBOARD_UI);
-            East.GetLeaderboardReward();
-        });
+        tab.Bind("btnGetAward", onGetReward);
         if (waiting) return;
         tab.SetText("txtPlayerRankInfo", Tr("ew_109", rank, East.Contribution));
         int next = East.NextAwardInRank();
@@ -123,6 +119,13 @@ public sealed class EastLeaderboardMediator(SceneObject view) : BaseMediator(MPE
             tab.Show($"RewardIcon{i}", i <= shown.Count);
             if (i <= shown.Count) tab.Widget<SceneObject>($"RewardIcon{i}").GetBelow<RewardIcon>()?.SetReward(shown[i - 1]);
         }
+    }
+
+    /// <summary>Closes the board and collects the rewards of every reward rank reached since the last collection.</summary>
+    void onGetReward()
+    {
+        returnUI(MSG_OFF_EAST_LEADERBOARD_UI);
+        East.GetLeaderboardReward();
     }
 
     static bool HasGameService => GameChannel.Channel is nameof(GameChannelEnum.GooglePlay) or nameof(GameChannelEnum.iOS);

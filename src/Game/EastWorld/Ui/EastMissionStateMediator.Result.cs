@@ -83,7 +83,8 @@ public sealed partial class EastMissionStateMediator
                 panel.SetText("txtCoin", Added((int)(x * rC)));
                 panel.SetText("txtButter", Added((int)(x * rB)));
                 if (n % 3 == 0) PlaySound("Di", 0.5f);
-                yield return Wait.Seconds(Tick);
+                // The last step lands on the whole amounts at once.
+                if (n < 99) yield return Wait.Seconds(Tick);
             }
             ShowCured(cured);
             ShowAmounts(rC, rB);
@@ -124,7 +125,7 @@ public sealed partial class EastMissionStateMediator
             int fC = East.GetRewardNum(mission, REWARD_TYPE_COIN, false), fB = East.GetRewardNum(mission, REWARD_TYPE_BUTTER, false);
             for (int k = 30; k >= 0; k--)
             {
-                ShowAmounts(fC + (int)(k / 30f * (rC - fC)), fB + (int)(k / 30f * (rB - fB)));
+                ShowAmounts(fC + (int)MathF.Floor(k / 30f * (rC - fC)), fB + (int)MathF.Floor(k / 30f * (rB - fB)));
                 yield return Wait.Seconds(Tick);
             }
             ShowAmounts(fC, fB);

@@ -17,7 +17,8 @@ public sealed partial class EastWorldMissionMediator
         if (!GameDefines.CAN_USE_QRCODE && Widget<SceneObject>("btnQRScan").GetBelow<Label>() is { } caption) caption.Key = "pmw_004";
     }
 
-    void choseSpecialDoctor()
+    /// <summary>The special slot's panel, where the fourth slot is filled.</summary>
+    void choseDoctor()
     {
         ShowOnly("missionSPDoctor", 2);
         string? present = n_missionStatus.m_npcDoctor?.m_id;

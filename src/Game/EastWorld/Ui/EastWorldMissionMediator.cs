@@ -84,6 +84,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
             SetText("Description", Requirement());
         SetText("Tips", Tip);
         SetSprite("CityIcon", city.m_Image);
+        Widget<ImageWidget>("CityIcon")?.UseNaturalSize();
         SetText("distanceTxt", DurationText(MissionSeconds()));
         SetText("moneyTxt", Number(East.GetRewardNum(mission, REWARD_TYPE_COIN, true)));
         SetText("butterTxt", Number(East.GetRewardNum(mission, REWARD_TYPE_BUTTER, true)));
@@ -140,7 +141,9 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
     {
         ShowOnly("missionChose", 1);
         SetText("ChoseTitle", Tr("ew_124", CityName));
-        for (int slot = 1; slot <= DoctorSlots; slot++) Show($"doctor{slot}", slot <= n_missionStatus.m_doctorNum + 1);
+        // A mission takes one to three doctors; a count outside that leaves the slots as they were.
+        if (n_missionStatus.m_doctorNum is >= 0 and < DoctorSlots)
+            for (int slot = 1; slot <= DoctorSlots; slot++) Show($"doctor{slot}", slot <= n_missionStatus.m_doctorNum + 1);
         for (int level = 1; level <= 3; level++)
         {
             int chosen = level;
@@ -155,7 +158,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
             int chosen = slot;
             Bind($"doctor{slot}", () => choseDoctor(chosen));
         }
-        Bind("doctor4", choseSpecialDoctor);
+        Bind("doctor4", choseDoctor);
         refreshChoseDoctor();
         n_carType = Px<EastWorldMissionProxy>().isFreeHighLevelCar() ? 3 : 1;
         refreshChoseCar();

@@ -80,8 +80,10 @@ public sealed class GiftLightControl : Component
     {
         if (boxOpen == null) return;
         boxOpen.LocalPosition = default;
+        boxOpen.Get<Animator>()?.Enabled = false;
         TweenScale.Begin(boxOpen, PopSeconds, new(2, 2, 0));
         light?.Active = true;
+        light?.GetBelow<Animator>()?.Enabled = true;
         reward?.Active = true;
         Send(MsgEnums.MSG_EASTMISSION_GIFT_SHOWED);
     }

@@ -18,6 +18,7 @@ public sealed class TodayStarMediator(SceneObject view)
     protected override void OnOpen(Notification note)
     {
         Send(MSG_HIDE_DOCTOR_STAR_FLAG);
+        Send(MSG_NOTIFICATION_KTPLAY, "dailystar");
         Track("ShowTodayStar", StarDoctor()?.m_id);
     }
 

@@ -49,9 +49,10 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
             case MSG_DOWNLOAD_TWODCODE when note.Body is string { Length: > 0 } address:
                 Download(address);
                 break;
-            case MSG_SET_TWODCODE when CacheFile.Read(TwoDcodeProxy.CachePath) is { } cached:
-                // A damaged cache is no cache: the picture is fetched again.
-                if (!TakeDownloadCode(cached)) Download(Px<ProfileProxy>().PROFILE_VO.m_marketUrl);
+            // A damaged cache keeps the last picture; the next refresh finds its checksum wrong and fetches it again.
+            case MSG_SET_TWODCODE when File.Exists(TwoDcodeProxy.CachePath):
+                if (CacheFile.Read(TwoDcodeProxy.CachePath) is { } cached) TakeDownloadCode(cached);
+                else Log.Warning("The cached download code cannot be read.");
                 break;
         }
     }

@@ -9,8 +9,9 @@ public sealed class ShowAdMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     const float FadeTime = 0.25f, RollStep = 0.05f;
     const int RollSteps = 30, ResultFontSize = 99;
 
-    Pasting m_pasting;
+    SickVO m_sickVO = null!;
     bool m_close, m_punishEvent;
+    int m_curPunishID, m_curPunishResult;
 
     public override string[] Interests => [MSG_ON_SHOW_AD_UI, MSG_TURN_BACK];
 
@@ -24,13 +25,15 @@ public sealed class ShowAdMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     {
         showUI(true);
         Bind("ClickBg", () => Send(MSG_TURN_BACK));
-        m_pasting = Px<PromotionProxy>().Paste(sick);
+        m_sickVO = sick;
+        var pasting = Px<PromotionProxy>().Paste(sick);
+        (m_curPunishID, m_curPunishResult) = ((int)(pasting.Fine ?? 0), pasting.FineAmount);
         m_close = m_punishEvent = false;
         SetText("txtName", "");
         SetText("txtText2", "");
         SetSprite("sickIcon", "Images/Patient/" + sick.m_id);
         ShowBoard(fined: false);
-        GameFacade.Instance.StartRoutine(Roll(sick));
+        GameFacade.Instance.StartRoutine(Roll(pasting.Poles, pasting.Fine != null));
     }
 
     void GoOn()
@@ -54,7 +57,7 @@ public sealed class ShowAdMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         Widget<SceneObject>(fined ? "board2" : "board").FadeTo(1, FadeTime, from: 0);
     }
 
-    IEnumerator Roll(SickVO sick)
+    IEnumerator Roll(int poles, bool fined)
     {
         var number = Widget<Label>("txtNum");
         number.Text = $"{Rng.Range(10000, 20000)}";
@@ -69,27 +72,28 @@ public sealed class ShowAdMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         yield return Wait.Seconds(RollStep);
 
         Tween.StopAll(number.Owner);
-        (number.FontSize, number.Text) = (ResultFontSize, $"{m_pasting.Poles}");
+        (number.FontSize, number.Text) = (ResultFontSize, $"{poles}");
         PlaySound("Bell3", 0.65f);
-        SetText("txtName", Tr("kav_167", sick.m_displayName));
+        SetText("txtName", Tr("kav_167", m_sickVO.m_displayName));
         Show("txtGoOn");
-        (m_close, m_punishEvent) = (m_pasting.Fine == null, m_pasting.Fine != null);
-        if (m_pasting.Fine is not { } fine) yield break;
+        (m_close, m_punishEvent) = (!fined, fined);
+        if (!fined) yield break;
         PlaySound("kill_spy", 0.65f);
         Log.Info("触发大妈事件");
-        Track("ShareHandbillPunish", $"{(int)fine}");
+        Track("ShareHandbillPunish", $"{m_curPunishID}");
     }
 
     IEnumerator ShowFine()
     {
+        // Cleared at once, so that a second tap during the fade does not show the fine twice.
         m_punishEvent = false;
-        string fineKey = m_pasting.Fine switch
+        string fineKey = (HandbillFine)m_curPunishID switch
         {
             HandbillFine.CoinPerPole => "kav_163",
             HandbillFine.FlatFee => "kav_164",
             _ => "kav_165",
         };
-        SetText("txtText2", Tr("kav_161", Tr(fineKey, m_pasting.FineAmount)));
+        SetText("txtText2", Tr("kav_161", Tr(fineKey, m_curPunishResult)));
         ShowBoard(fined: true);
         yield return Wait.Seconds(FadeTime);
         m_close = true;

@@ -11,12 +11,25 @@ public sealed class TwoDcodeProxy() : Proxy(MPEnums.PROXY_TWODCODE)
 
     public void UpdateMarketUrl(string? imageUrl, string? md5)
     {
-        if (imageUrl == m_profileVO.m_marketUrl && CacheFile.Read(CachePath) is { } cached && MD5Tool.GetMD5(cached) == md5)
+        if (imageUrl != m_profileVO.m_marketUrl || !File.Exists(CachePath))
         {
+            m_profileVO.m_marketUrl = imageUrl;
+            SendNotification(MsgEnums.MSG_DOWNLOAD_TWODCODE, imageUrl);
+            return;
+        }
+        byte[] cached;
+        try
+        {
+            cached = File.ReadAllBytes(CachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Taken for the picture it was; showing it will say what is wrong.
+            Log.Error("[TwoDcodeProxy]: UpdateMarketUrl failed. " + e);
             SendNotification(MsgEnums.MSG_SET_TWODCODE);
             return;
         }
-        m_profileVO.m_marketUrl = imageUrl;
-        SendNotification(MsgEnums.MSG_DOWNLOAD_TWODCODE, imageUrl);
+        if (MD5Tool.GetMD5(cached) != md5) SendNotification(MsgEnums.MSG_DOWNLOAD_TWODCODE, imageUrl);
+        else SendNotification(MsgEnums.MSG_SET_TWODCODE);
     }
 }

@@ -24,13 +24,19 @@ public sealed class WatchMediator() : BaseMediator(MPEnums.MEDIATOR_WATCH)
 
     public void WatchUnlockRoom() => Log.Info("current region " + Px<MapRegionProxy>().CUR_MAX_REGION);
 
-    public void DebugWatchUnlockRoom() => m_isShowUnlockWatchRoom = true;
+    /// <summary>Puts the unlock message off to the next frame.</summary>
+    public void DebugWatchUnlockRoom()
+    {
+        m_isShowUnlockWatchRoom = true;
+        Runtime.Post(ShowDueUnlockMessage);
+    }
 
     public void ShowMsgboxUnlockWatchRoom() => ShowMessage("w_001", Tr("w_002"));
 
-    /// <summary>Shows the unlock message that was put off.</summary>
+    /// <summary>Shows the unlock message that was put off, once however often it was asked for.</summary>
     public void ShowDueUnlockMessage()
     {
+        if (!m_isShowUnlockWatchRoom) return;
         ShowMsgboxUnlockWatchRoom();
         m_isShowUnlockWatchRoom = false;
     }

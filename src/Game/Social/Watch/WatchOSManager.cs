@@ -41,7 +41,7 @@ public sealed class WatchOSManager : Component
 
     public void GetMessageFromWatch(string json)
     {
-        if (JsonTool.Deserialize<WatchMsgVO>(json) is not { } message) return;
+        if (Read<WatchMsgVO>(json) is not { } message) return;
         if (phoneInited) onReceiveMsg?.Invoke(message);
         else cachedMsg.Add(message);
     }
@@ -53,9 +53,21 @@ public sealed class WatchOSManager : Component
     public void WatchReachabilityDidChange(string reachable) { }
 
     static Dictionary<string, object>? ReadContext(string? json) =>
-        !string.IsNullOrEmpty(json) && JsonTool.Deserialize<Dictionary<string, object>>(json) is { Count: > 0 } context
-            ? context
-            : null;
+        !string.IsNullOrEmpty(json) && Read<Dictionary<string, object>>(json) is { Count: > 0 } context ? context : null;
+
+    // What the watch sends is not ours to trust: a text that does not read as the expected object is dropped.
+    static T? Read<T>(string json) where T : class
+    {
+        try
+        {
+            return JsonTool.Deserialize<T>(json);
+        }
+        catch (Newtonsoft.Json.JsonException error)
+        {
+            Log("unreadable: " + error.Message);
+            return null;
+        }
+    }
 }
 
 /// <summary>The watch's native plugin as Android has it: there is no watch.</summary>

@@ -81,9 +81,10 @@ public sealed class ClientProtocol : CommonBaseProtocol, IGameLogic
         Call(cb, instance, new { accountId, profileToken, sname, sid });
 
     /// <summary>
-    /// Posts a save to the address that the server issued, outside the queue. The callback gets the error or null.
+    /// Posts a save to the address that the server issued, outside the queue. The callback gets the error or null: only a
+    /// status of 200 to 299 says that the save was taken.
     /// </summary>
     public void UploadProfile(string url, Dictionary<string, string>? headers, byte[] data, Action<string?>? callback) =>
-        new WebRequest(url, data) { Headers = new(headers ?? []), Timeout = UploadTimeout }.Send(
-            upload => callback?.Invoke(upload.Error));
+        new WebRequest(url, data) { Headers = new(headers ?? []), Timeout = UploadTimeout }.Send(upload => callback?.Invoke(
+            upload.Error ?? (upload.StatusCode is >= 200 and <= 299 ? null : $"status {upload.StatusCode}")));
 }
