@@ -276,16 +276,16 @@ sealed class ObjectStoreService(Site site) : IService
     }
 
     /// <summary>
-    /// Lets through the record's owner and its account, and a record's first changer when it has none. The owner signed in
-    /// takes its account along, so that the record follows the player to another device.
+    /// Lets through the record's owner and its account, and anyone when it has none: the first whose change is stored takes
+    /// it. The owner signed in takes its account along, so that the record follows the player to another device.
     /// </summary>
     void CheckOwner(Request request, Caller caller)
     {
         var (className, id) = (request["class"], request["id"]);
         var owner = db.Value<string>("SELECT owner FROM object_owners WHERE class = $1 AND id = $2", className, id);
         var account = db.Value<string>("SELECT account FROM object_accounts WHERE class = $1 AND id = $2", className, id);
-        if (owner is null || owner == caller.Device) Own(className, id, caller);
-        else if (account is null || account != caller.Account) throw Refuse("another's record", 403);
+        if (owner is not null && owner != caller.Device && (account is null || account != caller.Account))
+            throw Refuse("another's record", 403);
     }
 
     (string ObjectId, string CreatedAt) Insert(string className, JsonObject fields)
@@ -300,20 +300,24 @@ sealed class ObjectStoreService(Site site) : IService
     {
         if (request.Body.Length > LargestRecord) throw Refuse("the record is too large", 413);
         var (fields, changes, updatedAt) = (Stored(request), Parse(request.Text), site.UtcNow.ToString("O"));
-        // A condition lets the first of two that found the same object win.
-        if (request.Query("where") is not "" and var text && !Parse(text).All(condition => Meets(fields[condition.Key], condition.Value)))
-            throw Refuse("the object has changed", 409);
         if (request["class"] == RedeemTable && !IsClaim(fields, changes)) throw Refuse("a code can only be claimed, once", 409);
         var caller = CallerOf(request);
-        if (request["class"] is not (RedeemTable or TransferTable) || !IsMark(fields, changes))
+        bool owned = request["class"] switch { RedeemTable => false, TransferTable => !IsTaking(fields, changes), _ => true };
+        if (owned)
         {
             CheckOwner(request, caller);
             HoldDevice(request["class"], changes, caller);
         }
-        foreach (var (name, value) in changes.Where(change => change.Key is not ("objectId" or "createdAt")))
+        // A condition lets the first of two that found the same object win. It is weighed only for those who may change the
+        // object, so that nobody else learns what its fields hold.
+        if (request.Query("where") is not "" and var text && !Parse(text).All(condition => Meets(fields[condition.Key], condition.Value)))
+            throw Refuse("the object has changed", 409);
+        // Field names match without regard to case, so the store's own are kept whatever case a change spells them in.
+        foreach (var (name, value) in changes.Where(change => !Generated.Contains(change.Key)))
             fields[name] = value?.DeepClone();
         fields["updatedAt"] = updatedAt;
         if (Encoding.UTF8.GetByteCount(fields.ToJsonString()) > LargestRecord) throw Refuse("the record is too large", 413);
+        if (owned) Own(request["class"], request["id"], caller);
         db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"],
             fields.ToJsonString());
         return Reply.Json(new { updatedAt });
@@ -323,11 +327,22 @@ sealed class ObjectStoreService(Site site) : IService
     static bool IsClaim(JsonObject stored, JsonObject changes) =>
         IsMark(stored, changes) && changes["deviceId"]?.GetValueKind() == JsonValueKind.String;
 
-    /// <summary>Marks an unused code as used, with at most the device's id: what a player who holds the code may do.</summary>
+    /// <summary>Marks an unused code as used, with at most the device's id: what a player who holds a gift code may do.</summary>
     static bool IsMark(JsonObject stored, JsonObject changes) =>
-        stored["used"]?.GetValueKind() is null or JsonValueKind.False
-        && changes["used"]?.GetValueKind() == JsonValueKind.True
+        IsUnused(stored) && changes["used"]?.GetValueKind() == JsonValueKind.True
         && changes.All(change => change.Key is "used" or "deviceId");
+
+    /// <summary>
+    /// Marks a transfer's save as taken, and nothing else: its uploader's "deviceID" is the same name to the store as a gift's
+    /// "deviceId", and stays the uploader's.
+    /// </summary>
+    static bool IsTaking(JsonObject stored, JsonObject changes) =>
+        IsUnused(stored) && changes.Count == 1 && changes["used"]?.GetValueKind() == JsonValueKind.True;
+
+    static bool IsUnused(JsonObject stored) => stored["used"]?.GetValueKind() is null or JsonValueKind.False;
+
+    /// <summary>The fields that the store sets itself.</summary>
+    static readonly HashSet<string> Generated = new(["objectId", "createdAt", "updatedAt"], StringComparer.OrdinalIgnoreCase);
 
     Reply Delete(Request request)
     {

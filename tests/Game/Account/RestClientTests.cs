@@ -39,6 +39,33 @@ public sealed class RestClientTests : IDisposable
     }
 
     [Fact]
+    public void Queries_are_addressed_and_changes_are_tracked_as_the_store_expects()
+    {
+        string root = RestStore.Instance.GetCurConfig().url + pets.root;
+        Assert.Equal(root + "?where=%7B%22name%22%3A%22a%20b%22%7D", Done(pets.List("""{"name":"a b"}""", null)).uri);
+        var counted = Done(pets.ListAction("where={}&count=1", null));
+        Assert.Equal((root + "?where={}&count=1", 0, null), (counted.uri, counted.items!.Length, counted.error));
+
+        var pet = pets.New();
+        pet.Set("lives", 9);
+        pet.Create();
+        Done(pet);
+        var toy = new ParseClass("/classes/Toy").New();
+        toy.Set("owner", pet);
+        toy.Set("owner", pet);
+        Assert.Equal(["owner", "owner"], toy.dirtyFields);
+        Assert.Equal(new Dictionary<string, object?> { ["__type"] = "Pointer", ["className"] = "Pet", ["objectId"] = pet.objectId },
+            toy.Get<Dictionary<string, object?>>("owner"));
+
+        pet.Set("lives", 8);
+        pet.Update();
+        Assert.Empty(pet.dirtyFields);
+        Assert.Null(Done(pet).error);
+        Assert.Equal("Invalid root",
+            Assert.Throws<InvalidOperationException>(() => new ParseClass("/classes/Pet/Toy").className).Message);
+    }
+
+    [Fact]
     public void A_refusal_or_silence_ends_in_an_error_and_still_calls_back()
     {
         var store = RestStore.Instance;

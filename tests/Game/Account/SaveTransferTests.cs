@@ -107,6 +107,36 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
+    public void Marking_a_code_is_true_only_for_the_first_record_found_unused_and_saved_as_used()
+    {
+        const string Code = "c0dec0dec0dea";
+        string table = UploadSaverCmd.Table;
+        foreach (string content in new[] { "first", "second" })
+            Done(LeanCloudHelper.Create(table, ("code", Code), ("used", false), ("content", content)));
+        ParseInstance Found() => Done(LeanCloudHelper.Find(table, "code", Code))!;
+        bool Mark(string code)
+        {
+            bool? marked = null;
+            LeanCloudHelper.MakeAsUsed(table, code, result => marked = result);
+            Until(() => marked != null, () => "no answer");
+            return marked!.Value;
+        }
+
+        Assert.Equal("first", Found().Get<string>("content"));
+        Assert.True(Mark(Code));
+        var (used, stamped) = (Found(), Found().updatedAt);
+        Assert.Equal(("first", true), (used.Get<string>("content"), used.Get<bool>("used")));
+        Assert.False(Mark(Code));
+        Assert.Equal(stamped, Found().updatedAt);
+        Assert.False(Mark("0123456789abc"));
+        Assert.Null(Done(LeanCloudHelper.Find(table, "code", "0123456789abc")));
+
+        Done(LeanCloudHelper.Create(table, ("code", "c0dec0dec0deb"), ("used", false)));
+        game.Service = ServiceState.Down;
+        Assert.False(Mark("c0dec0dec0deb"));
+    }
+
+    [Fact]
     public void A_cloud_save_that_does_not_unpack_or_does_not_read_is_refused()
     {
         (string? Error, byte[]? Save) Fetch(string name, byte[] bytes)

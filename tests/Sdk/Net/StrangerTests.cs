@@ -147,15 +147,26 @@ public sealed class StrangerTests : IDisposable
     public async Task Whoever_holds_a_transfer_code_may_only_mark_its_save_as_taken()
     {
         var (mine, theirs) = (Caller("device-a", "secret-a"), Caller("device-b", "secret-b"));
-        var made = await Json(
-            await Send(HttpMethod.Post, "classes/SaveData", mine, """{"code":"C0DE","used":false,"content":"there"}"""));
+        var made = await Json(await Send(
+            HttpMethod.Post, "classes/SaveData", mine, """{"code":"C0DE","used":false,"content":"there","deviceID":"A1"}"""));
         var path = $"classes/SaveData/{made["objectId"]}";
 
         Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, theirs, """{"content":"elsewhere"}"""));
+        // A gift's claim names its device; a save's uploader stays its own, whatever case the name is spelt in.
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, theirs, """{"used":true,"deviceId":"B1"}"""));
+        // Nor does a condition tell a stranger what the fields hold.
+        Assert.Equal(HttpStatusCode.Forbidden,
+            await Status(HttpMethod.Put, $"{path}?where={Uri.EscapeDataString("""{"content":"guess"}""")}", theirs, "{}"));
         Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Put, path, theirs, """{"used":true}"""));
         Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Delete, path, theirs, null));
         var stored = await Json(await Send(HttpMethod.Get, path, theirs, null));
-        Assert.Equal(("there", true), ((string)stored["content"]!, (bool)stored["used"]!));
+        Assert.Equal(("there", true, "A1"), ((string)stored["content"]!, (bool)stored["used"]!, (string)stored["deviceID"]!));
+
+        // The owner may change its record, but not the names that the store gives it.
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Put, path, mine, """{"OBJECTID":"other","CreatedAt":"then"}"""));
+        stored = await Json(await Send(HttpMethod.Get, path, mine, null));
+        Assert.Equal((made["objectId"]!.ToString(), made["createdAt"]!.ToString()),
+            (stored["objectId"]!.ToString(), stored["createdAt"]!.ToString()));
     }
 
     [Fact]

@@ -49,11 +49,9 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
     public void Create(Action? done = null)
     {
         RequireIdle("create");
-        Write(Upload(json, "POST", parseClass.root), (reply, request) =>
-        {
-            uri = reply.GetValueOrDefault("url") as string ?? request.ResponseHeaders.GetValueOrDefault("Location") ?? uri;
-            Copy(reply, nameof(objectId), nameof(createdAt));
-        }, () =>
+        var request = Upload(json, "POST", parseClass.root);
+        // A stored file's address comes before any error: from the reply's "url", else from where the reply points.
+        Write(request, (reply, _) => Copy(reply, nameof(objectId), nameof(createdAt)), () =>
         {
             try
             {
@@ -63,7 +61,7 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
             {
                 error = "ParseInstance create callback exception:" + failure.Message;
             }
-        });
+        }, reply => uri = reply.GetValueOrDefault("url") as string ?? request.ResponseHeaders.GetValueOrDefault("Location") ?? uri);
     }
 
     /// <summary>Sends the fields that were set since the last update.</summary>
