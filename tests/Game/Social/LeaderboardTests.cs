@@ -1,3 +1,5 @@
+using WhiskerWard.Device;
+
 namespace WhiskerWard.Game.Tests;
 
 public sealed class LeaderboardTests : IDisposable
@@ -49,5 +51,37 @@ public sealed class LeaderboardTests : IDisposable
         int rank = Board.GetDisplaySatisfactionRank();
         Assert.False(Board.UpdateSatisfaction(20));
         Assert.Equal((rank, true), (Board.GetDisplaySatisfactionRank(), Board.HasSatisfactionReward()));
+    }
+
+    [Fact]
+    public void Signed_out_the_service_manager_carries_out_only_the_latest_request_once()
+    {
+        var calls = new List<string>();
+        bool signIn = false;
+        ((DesktopDevice)App.Native!)["com.voq.gmsgames"]
+            .On("Activate", request =>
+            {
+                calls.Add("Activate");
+                request.ReplyResult(signIn ? NativeResult.Success() : NativeResult.NotSupported);
+            })
+            .On("ReportScore", request => calls.Add($"ReportScore {request["score"]} {request["leaderboardID"]}"))
+            .On("ShowLeaderBoardUI", request => calls.Add($"ShowLeaderBoardUI {request["leaderboardId"]}"));
+        var manager = new GameServiceMgr();
+
+        manager.ShowLeaderboard(GameServiceMgr.SICK_LEADBOARD);
+        game.Wait(0.5);
+        Assert.False(manager.IsLogin);
+
+        signIn = true;
+        manager.SubmitScore(GameServiceMgr.SATISFACTION_LEADERBOARD, 42);
+        game.Wait(0.5);
+        Assert.True(manager.IsLogin);
+        Assert.Equal(["Activate", "Activate", $"ReportScore 42 {GameServiceMgr.SATISFACTION_LEADERBOARD}"], calls);
+
+        calls.Clear();
+        manager.onPlayerConnected();
+        manager.ShowLeaderboard(GameServiceMgr.SICK_LEADBOARD);
+        game.Wait(0.5);
+        Assert.Equal([$"ShowLeaderBoardUI {GameServiceMgr.SICK_LEADBOARD}"], calls);
     }
 }
