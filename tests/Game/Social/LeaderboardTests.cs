@@ -84,4 +84,29 @@ public sealed class LeaderboardTests : IDisposable
         game.Wait(0.5);
         Assert.Equal([$"ShowLeaderBoardUI {GameServiceMgr.SICK_LEADBOARD}"], calls);
     }
+
+    [Fact]
+    public void Each_marked_sick_count_is_announced_once_with_the_screen_closed()
+    {
+        var rooms = Px<SickroomProxy>();
+        var locked = rooms.SICKROOM_LIST.Select(room => room.m_id).Where(id => rooms.UNLOCKED_SICKROOMS.IndexOf(id) < 0).ToList();
+        int marked = 0;
+        foreach (var id in locked)
+        {
+            int before = rooms.UNLOCKED_SICKROOMS.Count;
+            rooms.ChangeSickroomStatus(id, GameEnums.SICKROOM_STATUS_WORKING);
+            if (rooms.UNLOCKED_SICKROOMS.Count == before) continue; // a room that only the watch opens
+            game.Heard.Forget();
+            Send(MsgEnums.MSG_UNLOCK_NEW_SICKROOM, null, id);
+            var row = Board.GetSickLeaderboardBySickCount(before + 1);
+            var heard = game.Heard.Sent.Select(note => (note.Name, note.Type)).ToList();
+            (string, string?)[] announced = row.m_push
+                ? [(MsgEnums.MSG_UPDATE_LEADERBOARD_PUSH, null), (MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE, Tr("text_169", row.m_player))]
+                : [];
+            Assert.Equal(announced, heard.Where(note =>
+                note.Name is MsgEnums.MSG_UPDATE_LEADERBOARD_PUSH or MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE));
+            marked += row.m_push ? 1 : 0;
+        }
+        Assert.InRange(marked, 1, locked.Count - 1);
+    }
 }
