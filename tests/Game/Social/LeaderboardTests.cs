@@ -1,3 +1,5 @@
+using WhiskerWard.Device;
+
 namespace WhiskerWard.Game.Tests;
 
 public sealed class LeaderboardTests : IDisposable
@@ -49,5 +51,62 @@ public sealed class LeaderboardTests : IDisposable
         int rank = Board.GetDisplaySatisfactionRank();
         Assert.False(Board.UpdateSatisfaction(20));
         Assert.Equal((rank, true), (Board.GetDisplaySatisfactionRank(), Board.HasSatisfactionReward()));
+    }
+
+    [Fact]
+    public void Signed_out_the_service_manager_carries_out_only_the_latest_request_once()
+    {
+        var calls = new List<string>();
+        bool signIn = false;
+        ((DesktopDevice)App.Native!)["com.voq.gmsgames"]
+            .On("Activate", request =>
+            {
+                calls.Add("Activate");
+                request.ReplyResult(signIn ? NativeResult.Success() : NativeResult.NotSupported);
+            })
+            .On("ReportScore", request => calls.Add($"ReportScore {request["score"]} {request["leaderboardID"]}"))
+            .On("ShowLeaderBoardUI", request => calls.Add($"ShowLeaderBoardUI {request["leaderboardId"]}"));
+        var manager = new GameServiceMgr();
+
+        manager.ShowLeaderboard(GameServiceMgr.SICK_LEADBOARD);
+        game.Wait(0.5);
+        Assert.False(manager.IsLogin);
+
+        signIn = true;
+        manager.SubmitScore(GameServiceMgr.SATISFACTION_LEADERBOARD, 42);
+        game.Wait(0.5);
+        Assert.True(manager.IsLogin);
+        Assert.Equal(["Activate", "Activate", $"ReportScore 42 {GameServiceMgr.SATISFACTION_LEADERBOARD}"], calls);
+
+        calls.Clear();
+        manager.onPlayerConnected();
+        manager.ShowLeaderboard(GameServiceMgr.SICK_LEADBOARD);
+        game.Wait(0.5);
+        Assert.Equal([$"ShowLeaderBoardUI {GameServiceMgr.SICK_LEADBOARD}"], calls);
+    }
+
+    [Fact]
+    public void Each_marked_sick_count_is_announced_once_with_the_screen_closed()
+    {
+        var rooms = Px<SickroomProxy>();
+        var locked = rooms.SICKROOM_LIST.Select(room => room.m_id).Where(id => rooms.UNLOCKED_SICKROOMS.IndexOf(id) < 0).ToList();
+        int marked = 0;
+        foreach (var id in locked)
+        {
+            int before = rooms.UNLOCKED_SICKROOMS.Count;
+            rooms.ChangeSickroomStatus(id, GameEnums.SICKROOM_STATUS_WORKING);
+            if (rooms.UNLOCKED_SICKROOMS.Count == before) continue; // a room that only the watch opens
+            game.Heard.Forget();
+            Send(MsgEnums.MSG_UNLOCK_NEW_SICKROOM, null, id);
+            var row = Board.GetSickLeaderboardBySickCount(before + 1);
+            var heard = game.Heard.Sent.Select(note => (note.Name, note.Type)).ToList();
+            (string, string?)[] announced = row.m_push
+                ? [(MsgEnums.MSG_UPDATE_LEADERBOARD_PUSH, null), (MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE, Tr("text_169", row.m_player))]
+                : [];
+            Assert.Equal(announced, heard.Where(note =>
+                note.Name is MsgEnums.MSG_UPDATE_LEADERBOARD_PUSH or MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE));
+            marked += row.m_push ? 1 : 0;
+        }
+        Assert.InRange(marked, 1, locked.Count - 1);
     }
 }

@@ -38,13 +38,50 @@ public sealed class GameServiceMgr
         });
     }
 
-    public void ShowLeaderboard(string leaderboardId) => Request(ACT_SHOW_LEADERBOARD, leaderboardId);
+    public void ShowLeaderboard(string leaderboardId)
+    {
+        if (IsLogin)
+        {
+            VOQSupply.GameSvc.ShowLeaderBoardUI(leaderboardId);
+            return;
+        }
+        Pend(ACT_SHOW_LEADERBOARD, leaderboardId);
+        Login();
+    }
 
-    public void SubmitScore(string leaderboardId, int score) => Request(ACT_SUBMIT_SCORE, leaderboardId, score);
+    public void SubmitScore(string leaderboardId, int score)
+    {
+        if (IsLogin)
+        {
+            VOQSupply.GameSvc.ReportScore(score, leaderboardId);
+            return;
+        }
+        // The sign-in answers through the bridge later, so the request is kept in time for it.
+        Login();
+        Pend(ACT_SUBMIT_SCORE, leaderboardId, score);
+    }
 
-    public void ShowAchievement() => Request(ACT_SHOW_ACHIEVEMENT);
+    public void ShowAchievement()
+    {
+        if (IsLogin)
+        {
+            VOQSupply.GameSvc.ShowAchievementUI();
+            return;
+        }
+        Login();
+        Pend(ACT_SHOW_ACHIEVEMENT);
+    }
 
-    public void UnlockAchievement(string achievementId) => Request(ACT_UNLOCK_ACHIEVEMENT, achievementId);
+    public void UnlockAchievement(string achievementId)
+    {
+        if (IsLogin)
+        {
+            VOQSupply.GameSvc.ReportProgress(achievementId, FullProgress);
+            return;
+        }
+        Login();
+        Pend(ACT_UNLOCK_ACHIEVEMENT, achievementId);
+    }
 
     public void ShowGameServiceUI() => Log.Info("[GameServiceMgr]: ShowGameServiceUI");
 
@@ -57,10 +94,5 @@ public sealed class GameServiceMgr
         m_pendingAction = ACT_NONE;
     }
 
-    void Request(int action, string id = "", int score = 0)
-    {
-        (m_pendingAction, m_pendingId, m_pendingInt) = (action, id, score);
-        if (IsLogin) onPlayerConnected();
-        else Login();
-    }
+    void Pend(int action, string id = "", int score = 0) => (m_pendingAction, m_pendingId, m_pendingInt) = (action, id, score);
 }

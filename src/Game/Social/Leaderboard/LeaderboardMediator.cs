@@ -109,11 +109,9 @@ public sealed class LeaderboardMediator(SceneObject view) : BaseMediator(MPEnums
         var (medic, satisfaction) = (m_ui.GetPanel(TAB_MEDIC), m_ui.GetPanel(TAB_SATISFACTION));
         int count = Ranks.SICK_RANK_VAL_FOR_VIRTUAL;
         ShowLines(medic, Ranks.GetTop9InSickRank(count), MedicPodiumColor, "btnRename");
-        ShowOwnLine(medic, Ranks.GetTop9InSickRank(count), Ranks.GetSickRank(count), count);
         ShowAward(medic, Tr("text_152", Ranks.GetSickRank(count), count),
             Ranks.HasSickRankReward(count), Ranks.NextAwardInSickRank());
         ShowLines(satisfaction, Ranks.GetTop9InSatisfactionRank(), SatisfactionPodiumColor, "btnRename1");
-        ShowOwnLine(satisfaction, Ranks.GetTop9InSatisfactionRank(), Ranks.GetDisplaySatisfactionRank(), Ranks.SATISFACTION_RANK_VAL);
         ShowAward(satisfaction, Tr("text_162", Ranks.GetDisplaySatisfactionRank(), Ranks.SATISFACTION_RANK_VAL),
             Ranks.HasSatisfactionReward(), Ranks.NextSatisfactionRank());
     }
@@ -131,19 +129,6 @@ public sealed class LeaderboardMediator(SceneObject view) : BaseMediator(MPEnums
             name.Color = number.Color = own ? PlayerColor : rank switch { 1 => WinnerColor, <= 3 => podiumColor, _ => Color.White };
             if (own) Widget<SceneObject>(renameButton).Y = number.Owner.Parent!.Y;
         }
-    }
-
-    /// <summary>A player below the first nine still finds their hospital: on a line of its own under them.</summary>
-    static void ShowOwnLine(TabPanel tab, List<string> names, int rank, int value)
-    {
-        bool below = !names.Contains("");
-        tab.Show("ownLine", below);
-        if (!below) return;
-        tab.SetText("txtOwnRank", LanguageFormat.Number(rank));
-        tab.SetText("txtOwnName", Px<ProfileProxy>().GetHospitalName());
-        tab.SetText("txtOwnValue", LanguageFormat.Number(value));
-        tab.Widget("txtOwnRank").SetTextColor(PlayerColor);
-        tab.Widget("txtOwnName").SetTextColor(PlayerColor);
     }
 
     void StartRename()

@@ -11,6 +11,10 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
 
     List<SickLeaderboardVO> m_sickLeaderboardList = [];
     List<SatisfactionLeaderboardVO> m_satisfactionLeaderboardList = [];
+    Dictionary<int, SickLeaderboardVO> m_sickLeaderboardDic = [];
+    Dictionary<int, SatisfactionLeaderboardVO> m_satisfactionLeaderboardDic = [];
+    HashSet<int> m_fetchedSickReward = [];
+    HashSet<int> m_fetchedSatisfactionReward = [];
     LeaderboardVO m_saved = new();
 
     public int SICK_RANK_VAL_FOR_VIRTUAL => Px<SickroomProxy>().UNLOCKED_SICKROOMS.Count;
@@ -22,15 +26,24 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
         .Sum(room => room.m_level + 1);
 
     IEnumerable<SickLeaderboardVO> OpenSickRewards =>
-        m_sickLeaderboardList.Where(row => row.m_rewards != null && !m_saved.m_fetchedSickReward.Contains(row.m_sickCount));
+        m_sickLeaderboardList.Where(row => row.m_rewards != null && !m_fetchedSickReward.Contains(row.m_sickCount));
 
     IEnumerable<SatisfactionLeaderboardVO> OpenSatisfactionRewards => m_satisfactionLeaderboardList
-        .Where(row => row.m_rewards != null && !m_saved.m_fetchedSatisfactionReward.Contains(row.m_player));
+        .Where(row => row.m_rewards != null && !m_fetchedSatisfactionReward.Contains(row.m_player));
 
-    public void SetSickLeaderboard(List<SickLeaderboardVO> sickRows, List<SatisfactionLeaderboardVO> satisfactionRows) =>
+    public void SetSickLeaderboard(List<SickLeaderboardVO> sickRows, List<SatisfactionLeaderboardVO> satisfactionRows)
+    {
         (m_sickLeaderboardList, m_satisfactionLeaderboardList) = (sickRows, satisfactionRows);
+        m_sickLeaderboardDic = sickRows.ToDictionary(row => row.m_sickCount);
+        m_satisfactionLeaderboardDic = satisfactionRows.ToDictionary(row => row.m_player);
+    }
 
-    public void LoadSaveData(AllSaveData save) => m_saved = save.m_leaderboard ??= new();
+    public void LoadSaveData(AllSaveData save)
+    {
+        m_saved = save.m_leaderboard ??= new();
+        m_fetchedSickReward = [.. m_saved.m_fetchedSickReward];
+        m_fetchedSatisfactionReward = [.. m_saved.m_fetchedSatisfactionReward];
+    }
 
     /// <summary>Draws the rivals' names, once for each save.</summary>
     public void CreateVirtualPlayers()
@@ -46,11 +59,12 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
 
     /// <summary>A count beyond the table reads as its last row.</summary>
     public SickLeaderboardVO GetSickLeaderboardBySickCount(int sickCount) =>
-        m_sickLeaderboardList.Find(row => row.m_sickCount == sickCount) ?? m_sickLeaderboardList[^1];
+        m_sickLeaderboardDic.GetValueOrDefault(sickCount) ?? m_sickLeaderboardList[^1];
 
     /// <summary>The row of the best band reached; a saved rank that the table lacks reads as the nearest.</summary>
     public SatisfactionLeaderboardVO GetSatisfactionLeaderboard() =>
-        m_satisfactionLeaderboardList.MinBy(row => Math.Abs((long)row.m_player - m_saved.m_curSatisfactionRank))!;
+        m_satisfactionLeaderboardDic.GetValueOrDefault(m_saved.m_curSatisfactionRank)
+        ?? m_satisfactionLeaderboardList.MinBy(row => Math.Abs((long)row.m_player - m_saved.m_curSatisfactionRank))!;
 
     public int GetSickRank(int sickCount) => GetSickLeaderboardBySickCount(sickCount).m_player;
 
@@ -94,21 +108,22 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
     public void FetchSickReward(int sickCount)
     {
         foreach (var row in OpenSickRewards.Where(row => row.m_sickCount <= sickCount))
-            Grant(row, m_saved.m_fetchedSickReward, row.m_sickCount);
+            Grant(row, m_fetchedSickReward, m_saved.m_fetchedSickReward, row.m_sickCount);
     }
 
     public void FetchSatisfactionReward()
     {
         foreach (var row in OpenSatisfactionRewards.Where(IsReached))
-            Grant(row, m_saved.m_fetchedSatisfactionReward, row.m_player);
+            Grant(row, m_fetchedSatisfactionReward, m_saved.m_fetchedSatisfactionReward, row.m_player);
     }
 
     bool IsReached(SatisfactionLeaderboardVO row) => row.m_player >= m_saved.m_curSatisfactionRank;
 
     // Granting saves the game, so the row is marked first.
-    void Grant(LeaderboardRow row, List<int> fetched, int key)
+    void Grant(LeaderboardRow row, HashSet<int> fetched, List<int> saved, int key)
     {
         fetched.Add(key);
+        saved.Add(key);
         SendNotification(MsgEnums.MSG_GET_REWARDS, row.m_rewards, "Leaderboard");
     }
 
