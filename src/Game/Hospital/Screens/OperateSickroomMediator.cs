@@ -195,7 +195,7 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
             Show($"starLight{star}", done);
             Show($"starHintLight{star}", done);
             Show($"Slide{star}", counting);
-            if (describeGoal(goal) is { } description) SetText($"txtStarHintDesc{star}", description);
+            setMissionLabel($"txtStarHintDesc{star}", goal);
             if (!counting) continue;
             Widget($"Slide{star}").SetProgress((float)cured / goal!.m_value);
             SetText($"txtCount{star}", $"{ChineseNumberConvert.Convert(cured)}/{ChineseNumberConvert.Convert(goal.m_value)}");
@@ -204,7 +204,12 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         SetText("txtStarHintTime", describeState());
     }
 
-    /// <summary>What a star asks for; null for a kind of goal that the hint has no words for.</summary>
+    /// <summary>Words what a star asks for; a kind of goal that the hint has no words for leaves the label as it was.</summary>
+    void setMissionLabel(string label, SickroomMissionVO? goal)
+    {
+        if (describeGoal(goal) is { } description) SetText(label, description);
+    }
+
     static string? describeGoal(SickroomMissionVO? goal) => goal?.m_missionType switch
     {
         SICKROOM_MISSION_HAVE_DOCTOR => Tr("text_107"),
