@@ -74,4 +74,27 @@ public sealed class SickroomPanelTests : WardFixture
         Game.Tap("btnRightRoom");
         Assert.Equal("Sickroom4", Sent(MSG_FOCUS_ON_SICKROOM)[0].Type);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Each_level_brings_the_next_option_and_the_top_level_has_no_upgrade(int level)
+    {
+        Open();
+        State.m_level = level;
+        Focus();
+        Send(MSG_ON_SICKROOM_OPTION, null, Id);
+        Game.Wait(1);
+        string[] controls = ["btnClean", "switchFlower", "switchMusic", "switchAircondition"];
+        foreach (var (index, control) in controls.Index())
+        {
+            bool shown = level > index;
+            Game.Play($"expect {(shown ? "shown" : "hidden")} {control}");
+            Game.Play($"expect {(shown ? "hidden" : "shown")} txtUnlockSwitch{index + 1}");
+        }
+
+        Game.Play(level == 4 ? "expect shown txtLevelMax" : "expect hidden txtLevelMax");
+        var panel = (BaseMediator)Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_SICKROOM_OPTION_UI)!;
+        Assert.Equal(level < 4, panel.m_viewObject.FindBelow("btnLevelUp")!.Get<Button>()!.IsEnabled);
+    }
 }
