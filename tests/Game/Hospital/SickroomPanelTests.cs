@@ -97,4 +97,25 @@ public sealed class SickroomPanelTests : WardFixture
         var panel = (BaseMediator)Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_SICKROOM_OPTION_UI)!;
         Assert.Equal(level < 4, panel.m_viewObject.FindBelow("btnLevelUp")!.Get<Button>()!.IsEnabled);
     }
+
+    [Fact]
+    public void Switching_music_on_raises_the_satisfaction_to_its_new_minimum_and_shows_the_gain_and_the_charge()
+    {
+        Open();
+        (State.m_level, State.m_satisfaction, State.m_greenPlantsOn) = (4, 10, true);
+        Room.m_maxSatisfaction = 100;
+        Profile.m_coin = 10_000;
+        Focus();
+        Send(MSG_ON_SICKROOM_OPTION, null, Id);
+        Game.Wait(1);
+        Game.Tap("switchMusic");
+        Assert.Equal((true, 50), (State.m_musicOn, State.m_satisfaction));
+        Game.Play($"expect text \"{Tr("满意度")} +40\"");
+        Game.Play($"expect text \"-{new Price(200, GameEnums.MONETARY_COIN)}\"");
+
+        // Off again, the minimum and the upkeep fall with no effect to show.
+        Game.Wait(3);
+        Game.Tap("switchMusic");
+        Assert.Equal((false, 50, 0.5f), (State.m_musicOn, State.m_satisfaction, State.m_perPatientMaintenanceCost));
+    }
 }
