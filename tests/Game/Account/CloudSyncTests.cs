@@ -94,6 +94,28 @@ public sealed class CloudSyncTests : IDisposable
         Assert.Equal(1234, Px<ProfileProxy>().PROFILE_VO.m_coin);
     }
 
+    /// <summary>A phone account has no other provider: only the phone is unlinked, and the player is signed out of it.</summary>
+    [Fact]
+    public void Unlinking_everything_from_a_phone_account_signs_the_player_out()
+    {
+        game.Start();
+        SignInFromTheSettings("7700900334");
+        game.Play("tap MessageBoxUI/btnOk");
+        Assert.True(LoginManager.instance.IsLogined());
+        Assert.NotEqual("", AccountMgr.Inst.SaveAccountId);
+
+        game.Heard.Forget();
+        game.Runtime.Enqueue(() => Px<SaverSyncProxy>().UnbindClick(LoginSDKEnum.SMSLoginSDKInfo));
+        game.Play("""
+            within 5 expect text "2018_new_021"
+            tap MessageBoxUI/btn2Ok
+            within 30 expect text "login_04"
+            """);
+        Assert.False(LoginManager.instance.IsLogined());
+        Assert.Equal("", AccountMgr.Inst.SaveAccountId);
+        Assert.Contains(game.Heard.Sent, note => note.Name == MSG_UPDATE_ACCOUNT_INFO);
+    }
+
     [Fact]
     public void An_error_of_the_account_server_has_the_players_words_where_it_has_any()
     {

@@ -92,18 +92,61 @@ public sealed class SaveTransferTests : IDisposable
         Until(() => game.Heard.Sent.Any(note => note.Body is MsgBoxInfo { m_info: var text } && text == Tr("kav_288")),
             () => "the damage was not reported");
 
-        // A used code taken anyway fails at its marking, and the player hears that nothing changed.
+        // A used code taken anyway fails at its marking, and only the waiting indicator closes.
         string code = Upload();
         bool? marked = null;
         LeanCloudHelper.MakeAsUsed(UploadSaverCmd.Table, code, result => marked = result);
         Until(() => marked == true, () => "not marked");
         DownloadSaverCmd.m_forceDownloadSaver = true;
         Assert.Null(LookUp(code));
-        Until(() => game.Heard.Sent.Any(note => note.Body is MsgBoxInfo { m_info: var text } && text == Tr("text_621")),
-            () => "the failed marking was not reported");
+        Until(() => game.Heard.Sent.Any(note => note.Name == MSG_OFF_CONNECTING_UI), () => "the waiting indicator stayed");
+        game.Wait(1);
 
-        Assert.DoesNotContain(game.Heard.Sent, note => note.Name == MSG_RELOAD_GAME);
+        Assert.DoesNotContain(game.Heard.Sent, note => note.Name is MSG_RELOAD_GAME or MSG_ON_MESSAGE_BOX);
         Assert.False(Px<SaveDataProxy>().SAVE_DISABLE);
+    }
+
+    /// <summary>
+    /// A signed-in player is warned that the code's save will overwrite the account's. Cancel changes nothing; a forced
+    /// upload that fails keeps this game, leaves the code unused and the periodic backup paused until the game reloads.
+    /// </summary>
+    [Fact]
+    public void A_signed_in_player_who_takes_a_code_is_warned_and_keeps_the_game_when_the_account_upload_fails()
+    {
+        game.Play($"""
+            tap btnMenu
+            tap btnSettings
+            let phone = "7700900332"
+            include {Path.Combine(Play.RepoRoot, "tests", "playtests", "setups", "phone-sign-in.play")}
+            tap MessageBoxUI/btnOk
+            """);
+        Assert.True(LoginManager.instance.IsLogined());
+        var profile = Px<ProfileProxy>().PROFILE_VO;
+        profile.m_coin = 4321;
+        string code = Upload();
+        profile.m_coin = 5;
+        var sync = Px<SaverSyncProxy>();
+
+        Assert.Null(LookUp(code));
+        game.Play("""
+            within 30 expect text "login_20"
+            tap MessageBoxUI/btnCancel
+            """);
+        Assert.Contains(game.Heard.Sent, note => note.Name == MSG_OFF_CONNECTING_UI);
+        Assert.False(sync.SyncPause);
+
+        game.Tamper = (request, reply) =>
+            request.Method == "POST" && request.Path.StartsWith("/profiles", StringComparison.Ordinal) ? Services.Reply.NotFound : reply;
+        Assert.Null(LookUp(code));
+        game.Play("""
+            within 30 expect text "login_20"
+            tap MessageBoxUI/btn2Ok
+            within 30 expect text "kav_288"
+            """);
+        Assert.True(sync.SyncPause);
+        Assert.DoesNotContain(game.Heard.Sent, note => note.Name == MSG_RELOAD_GAME);
+        Assert.Equal(5, Px<ProfileProxy>().PROFILE_VO.m_coin);
+        Assert.False(Done(LeanCloudHelper.Find(UploadSaverCmd.Table, "code", code))!.Get<bool>("used"));
     }
 
     [Fact]

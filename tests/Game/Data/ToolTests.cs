@@ -391,6 +391,25 @@ public sealed class ToolTests : IDisposable
             (SickroomMissionVO.TryParse(cell, out var mission), mission.m_missionType, mission.m_value));
 
     [Theory]
+    [InlineData("", true, null, 0)]
+    [InlineData("coin_bag:2", true, "coin_bag", 2)]
+    [InlineData("coin_bag", false, null, 0)]
+    [InlineData("coin_bag:2:3", false, null, 0)]
+    [InlineData("coin_bag:two", false, "coin_bag", 0)]
+    public void A_drop_cell_is_an_item_a_colon_and_a_count(string cell, bool parses, string? item, int count) =>
+        Assert.Equal((parses, item, count),
+            (DroppedItemSetVO.TryParse(cell, out var set), set?.m_droppedItemId, set?.m_count ?? 0));
+
+    [Fact]
+    public void A_record_keeps_its_defaults_for_missing_keys_and_ignores_unknown_ones()
+    {
+        var item = JsonTool.Deserialize<List<DroppedItemVO>>(
+            """[{"M_ID":"bag","m_type":{"m_value":3},"m_unknown":[1,2]},{}]""")!;
+        Assert.Equal(("bag", 3, null), (item[0].m_id, item[0].m_type.m_value, item[0].m_icon));
+        Assert.Equal((null, null), (item[1].m_id, item[1].m_type));
+    }
+
+    [Theory]
     [InlineData("ab", "cd", "abXcdab", "**Xcd**")]
     [InlineData("cd", "ab", "abXcdab", "abX**ab")]
     [InlineData("ab", "cd", "AbXc", "AbXc")]

@@ -35,4 +35,23 @@ public sealed class StoryAchievementTests : WardFixture
             (Achievements.GetStatus("Achievement5")!.countNum, Achievements.GetStatus("Achievement6")!.countNum,
                 Achievements.GetStatus("Achievement7")!.countNum));
     }
+
+    [Theory]
+    [InlineData(STORY_TYPE_MAIL, "PRC", "IconLetter", "IconLetter")]
+    [InlineData(STORY_TYPE_MAIL, "English", "IconLetter", "IconLetter")]
+    [InlineData(STORY_TYPE_FILE, "PRC", "IconFile", "IconFile")]
+    [InlineData(STORY_TYPE_FILE, "English", "IconFile", "IconFile-eng")]
+    [InlineData(STORY_TYPE_FILE, "ROC", "IconFile", "IconFile-eng")]
+    [InlineData(STORY_TYPE_DEATH_FILE, "JP", "IconDeathFile", "IconDeathFile-eng")]
+    [InlineData(STORY_TYPE_NEWSPAPER, "JP", "IconNewspaper", "IconNewspaper")]
+    [InlineData(STORY_TYPE_MEMORY, "English", "IconMemory", "IconMemory")]
+    [InlineData(12, "English", "", "")]
+    [InlineData(-1, "PRC", "", "")]
+    public void A_story_document_takes_its_kinds_icon_and_lettered_kinds_take_the_foreign_one_outside_simplified_chinese(
+        int type, string language, string template, string icon)
+    {
+        Localization.Language = language;
+        var node = new StoryNodeVO { m_type = new() { m_value = type } };
+        Assert.Equal((template, icon), (node.GetTemplateName(), node.GetIconName()));
+    }
 }

@@ -113,4 +113,26 @@ public sealed class DoctorRecordTests : StaffTest
         static XElement Stored(DoctorVO doctor) => XDocument.Load(new MemoryStream(RecordXml.Write(doctor))).Root!;
         static string[] Names(XElement stored) => [.. stored.Elements().Select(element => element.Name.LocalName)];
     }
+
+    [Theory]
+    [InlineData(100, 115)]
+    [InlineData(10, 12)]
+    [InlineData(20, 23)]
+    [InlineData(0, 0)]
+    [InlineData(300, 345)]
+    public void A_tendencys_maximum_reads_with_fifteen_percent_headroom_rounded_up(int stored, int read)
+    {
+        var tendency = new TendencyVO { m_popularMax = stored, m_intellectMax = stored, m_strengthMax = stored };
+        Assert.Equal((read, read, read), (tendency.PopularMax, tendency.IntellectMax, tendency.StrengthMax));
+    }
+
+    [Theory]
+    [InlineData(0, 120, MONETARY_COIN)]
+    [InlineData(1, 30, MONETARY_GEM)]
+    [InlineData(2, 30, MONETARY_GEM)]
+    public void A_hire_type_costs_coins_only_for_money_kind_zero(int moneyType, int amount, int unit)
+    {
+        var price = new HireTypeVO { m_hireMoneyType = moneyType, m_hireCoinCost = 120, m_hireGemCost = 30 }.GetPrice();
+        Assert.Equal((amount, unit), ((int)price.m_amount, price.m_unit));
+    }
 }

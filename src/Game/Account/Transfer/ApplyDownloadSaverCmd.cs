@@ -65,12 +65,8 @@ public sealed class ApplyDownloadSaverCmd : Command
             string question = Localization.Exists("login_20") ? Tr("login_20") : "使用存档迁移功能会覆盖已绑定账号的存档，是否继续？";
             ShowMessage("text_188", question, () => ForceOverrideUpload(code), () => Send(MSG_OFF_CONNECTING_UI));
         }
-        else LeanCloudHelper.MakeAsUsed(UploadSaverCmd.Table, code, marked =>
-        {
-            Apply(marked);
-            // The code may have been taken meanwhile, or the server not reached: the player hears of it, and keeps this game.
-            if (!marked) Notice(Tr("text_621"));
-        });
+        // A code taken meanwhile, or a server out of reach, leaves this game as it was.
+        else LeanCloudHelper.MakeAsUsed(UploadSaverCmd.Table, code, Apply);
     }
 
     /// <summary>A cloud save comes compressed; one that does not unpack reads as no save.</summary>
@@ -109,13 +105,11 @@ public sealed class ApplyDownloadSaverCmd : Command
     static void ForceOverrideUpload(string code)
     {
         Log.Info("强制覆盖存档上传");
-        var sync = Px<SaverSyncProxy>();
-        sync.SyncPause = true;
+        Px<SaverSyncProxy>().SyncPause = true;
         var save = new SaveVerify(S.m_saver);
         if (!save.isPorcessed)
         {
             Log.Info("redeem code 处理失败");
-            sync.SyncPause = false;
             Refuse("text_183", "kav_288");
             return;
         }
@@ -126,8 +120,7 @@ public sealed class ApplyDownloadSaverCmd : Command
                 if (result != AccountMgr.SUCCESS)
                 {
                     Log.Info("redeemCode 覆盖存档上传失败:" + result);
-                    // Backups go on for the game that stays.
-                    sync.SyncPause = false;
+                    // The periodic backup stays paused until the game reloads.
                     Refuse("text_183", "kav_288");
                     return;
                 }

@@ -24,6 +24,7 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
 
     readonly Dictionary<string, TextAsset> m_assetBuffer = [];
     readonly List<(PropertyInfo Property, string Path, TextAsset Asset)> m_unparsed = [];
+    bool m_read;
 
     [Table(GameDefines.HOSPITAL_MAP_FILE)] public TileMapVO TILE_MAP_DATA { get; private set; }
     [Table(GameDefines.SICKROOM_DATA)] public List<SickroomVO> SICKROOMS_DATA { get; private set; }
@@ -95,9 +96,11 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
     [Table(GameDefines.PILL_DISEASE_DATA)] public List<PillDiseaseVO> PILL_DISEASE_DATA { get; private set; }
     [Table(GameDefines.AD_REWARD_DATA)] public List<ADRewardVO> AD_REWARD_DATA { get; private set; }
 
-    /// <summary>Reads the resource of every table.</summary>
+    /// <summary>Reads the resource of every table, once: a proxy that has read them refuses to read again.</summary>
     public void Read()
     {
+        if (m_read) throw new InvalidOperationException("The game tables have already been read.");
+        m_read = true;
         foreach (var (property, resources) in Tables)
         {
             string path = property.Name switch
@@ -144,6 +147,10 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
             }
         }
         if (type != typeof(List<string>)) return GameUtils.ParseJsonResource(path, asset, type);
-        return asset.Text.Replace("\r", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+        return parseTextList(asset.Text);
     }
+
+    /// <summary>The non-empty lines of a text, without their line ends.</summary>
+    public static List<string> parseTextList(string text) =>
+        [.. text.Split('\n').Select(line => line.Replace("\r", "")).Where(line => line.Length > 0)];
 }

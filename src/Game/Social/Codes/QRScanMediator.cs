@@ -11,7 +11,7 @@ public sealed class QRScanMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     const int FrameSize = 512, FramesPerSecond = 15;
     const float PollTime = 0.3f;
 
-    Webcam? m_camera;
+    Webcam? m_camTex;
     bool m_camAvailable;
 
     // Tells a late answer from an earlier scan apart from one that is still wanted.
@@ -32,7 +32,7 @@ public sealed class QRScanMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
                 Open();
                 break;
             case MSG_TIME_TICK when m_isShow && m_camAvailable:
-                ExamineFrame(m_camera!);
+                ExamineFrame(m_camTex!);
                 break;
             case MSG_ORIENTATION_CHANGE when m_isShow && m_camAvailable:
                 OpenCamera();
@@ -77,7 +77,7 @@ public sealed class QRScanMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             Log.Error("Can't open webcam. " + e.Message);
             return false;
         }
-        startRoutine(FitFirstFrame(m_camera = camera));
+        startRoutine(FitFirstFrame(m_camTex = camera));
         return true;
     }
 
@@ -123,8 +123,8 @@ public sealed class QRScanMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     void StopCamera()
     {
-        m_camera?.Stop();
-        (m_camera, m_camAvailable, Viewfinder.Image) = (null, false, null);
+        m_camTex?.Stop();
+        (m_camTex, m_camAvailable, Viewfinder.Image) = (null, false, null);
     }
 
     void Close(string? result)

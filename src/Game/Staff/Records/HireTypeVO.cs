@@ -20,9 +20,13 @@ public sealed class HireTypeVO
     public int m_orangeNumber;
     public int m_purpleNumber;
 
-    public Price GetPrice() => m_hireMoneyType == GameEnums.MONETARY_GEM
-        ? new(m_hireGemCost, GameEnums.MONETARY_GEM)
-        : new(m_hireCoinCost, GameEnums.MONETARY_COIN);
+    /// <summary>
+    /// Coins for money kind 0; every other kind costs the gem price, and is priced in gems, as it is paid, so that the
+    /// money check before a recruit looks at the gems.
+    /// </summary>
+    public Price GetPrice() => m_hireMoneyType == GameEnums.MONETARY_COIN
+        ? new(m_hireCoinCost, GameEnums.MONETARY_COIN)
+        : new(m_hireGemCost, GameEnums.MONETARY_GEM);
 }
 
 /// <summary>The saved state of the job fair.</summary>
