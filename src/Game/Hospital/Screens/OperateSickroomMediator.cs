@@ -8,6 +8,7 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
 {
     const float TweenTime = 0.25f;
 
+    bool m_initCallback;
     bool m_hasVedioAd;
     string? m_title;
 
@@ -41,8 +42,11 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
                 break;
             case MSG_UPDATE_SICKROOM_STATUS when note.Type != Id:
                 break;
+            case MSG_UPDATE_SICKROOM_STATUS or MSG_TIME_TICK:
+                if (m_isShow && Px<HospitalProxy>().MAP_MODE == MAP_MODE_DETAIL) refresh();
+                break;
             default:
-                if (!m_isShow || Px<HospitalProxy>().MAP_MODE != MAP_MODE_DETAIL) break;
+                if (!m_isShow) break;
                 if (note.Name == MSG_VEDIO_UPDATE) checkVideo();
                 refresh();
                 break;
@@ -52,7 +56,8 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
     void open()
     {
         showUI(true);
-        bindButtons();
+        if (!m_initCallback) bindButtons();
+        m_initCallback = true;
         checkVideo();
         m_title = null;
         refresh();
@@ -148,7 +153,7 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         bool topLevel = State.m_level >= GameDefines.MAX_SICKROOM_LEVEL;
         bool hurry = IsUnderWay && !(status == SICKROOM_STATUS_UPGRADE && topLevel);
         Show("btnSpeedUp", hurry);
-        Show("txtFreeSpeedUpFlag", m_hasVedioAd);
+        Show("txtFreeSpeedUpFlag", m_hasVedioAd && status is SICKROOM_STATUS_RESEARCH or SICKROOM_STATUS_WORKING or SICKROOM_STATUS_UPGRADE);
         Show("btnSickroomOption", open);
         Show("btnDispatchDoctor", open);
         Show("btnDispatchDoctorFlash", !Staffed);
@@ -190,7 +195,7 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
             Show($"starLight{star}", done);
             Show($"starHintLight{star}", done);
             Show($"Slide{star}", counting);
-            SetText($"txtStarHintDesc{star}", describeGoal(goal));
+            setMissionLabel($"txtStarHintDesc{star}", goal);
             if (!counting) continue;
             Widget($"Slide{star}").SetProgress((float)cured / goal!.m_value);
             SetText($"txtCount{star}", $"{ChineseNumberConvert.Convert(cured)}/{ChineseNumberConvert.Convert(goal.m_value)}");
@@ -199,14 +204,20 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         SetText("txtStarHintTime", describeState());
     }
 
-    static string describeGoal(SickroomMissionVO? goal) => goal?.m_missionType switch
+    /// <summary>Words what a star asks for; a kind of goal that the hint has no words for leaves the label as it was.</summary>
+    void setMissionLabel(string label, SickroomMissionVO? goal)
+    {
+        if (describeGoal(goal) is { } description) SetText(label, description);
+    }
+
+    static string? describeGoal(SickroomMissionVO? goal) => goal?.m_missionType switch
     {
         SICKROOM_MISSION_HAVE_DOCTOR => Tr("text_107"),
         SICKROOM_MISSION_HAVE_SPECIALIST => Tr("text_108"),
         SICKROOM_MISSION_FOUND_VIP => Tr("text_106"),
         SICKROOM_MISSION_UPGRADED => Tr("text_110", goal.m_value),
         SICKROOM_MISSION_TREATED_PATIENT => Tr("text_109", goal.m_value),
-        _ => "",
+        _ => null,
     };
 
     string describeState() => State.m_status switch

@@ -121,7 +121,9 @@ public sealed class SickroomOptionMediator(SceneObject view) : BaseMediator(MPEn
 
     void step(int direction)
     {
-        m_sickroomId = Sickrooms.GetNeighbour(m_sickroomId, direction, Sickrooms.IsOpen) ?? m_sickroomId;
+        // The step goes from the sickroom in focus, which is the one shown unless the map has moved on.
+        string from = Px<HospitalProxy>().CURRENT_SICKROOM ?? m_sickroomId;
+        m_sickroomId = Sickrooms.GetNeighbour(from, direction, Sickrooms.IsOpen) ?? m_sickroomId;
         Send(MSG_FOCUS_ON_SICKROOM, null, m_sickroomId);
         Send(MSG_SICKROOM_INFO_CHANGED, null, m_sickroomId);
     }
