@@ -133,8 +133,31 @@ public sealed class ProviderTests
         rig.Answer("/service/ad", Reply.Json(new { rp_name = "a", m_name = "b", chan_name = "c" }));
         rig.Engine.Runtime.Step(600);
         rig.Engine.RunUntil(() => ServiceHelper.GetHeaderInfo().adplatform == "a:b:c");
+        rig.Engine.Runtime.Step(600);
+        rig.Engine.RunUntil(() => rig.Requests("/service/ad").Count == 3);
+        rig.Answer("/service/ad", Reply.Json(new { rp_name = "d", m_name = "e", chan_name = "f" }));
+        rig.Engine.Runtime.Step(600);
+        rig.Engine.RunUntil(() => ServiceHelper.GetHeaderInfo().adplatform == "d:e:f");
 
-        Assert.Equal("ADPlus_regSuperProperty", rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Single()["name"]);
+        var umeng = rig.Sdk.Device["com.voq.umeng"];
+        Assert.Equal(["organic:none:none", "a:b:c", "d:e:f"], umeng.Sent("RegistSuperProperty")
+            .Select(sent => sent.Get<Dictionary<string, string>>("data")!.GetValueOrDefault("ADPlatform"))
+            .OfType<string>());
+        Assert.Equal("ADPlus_regSuperProperty", umeng.Sent("LogEvent").Single()["name"]);
+    }
+
+    [Fact]
+    public void Ad_platform_answers_are_ignored_without_the_umeng_switch()
+    {
+        using var rig = AnalyticsRig.With("UMeng");
+        VOQAnalytics.InitSDKs();
+        var before = ServiceHelper.GetHeaderInfo().adplatform;
+        ADPlus.instance.StartADPlusNodeWorkder();
+        rig.Engine.RunUntil(() => rig.Requests("/service/ad").Count == 1);
+        rig.Engine.RunUntil(() => !rig.Engine.Runtime.IsBusy);
+
+        Assert.Equal(before, ServiceHelper.GetHeaderInfo().adplatform);
+        Assert.Empty(rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent"));
     }
 
     [Fact]
