@@ -123,6 +123,30 @@ public sealed class ProviderTests
     }
 
     [Fact]
+    public void Attribution_reports_replace_only_their_own_provider_and_each_raises_one_change()
+    {
+        using var rig = AnalyticsRig.With("UMeng");
+        var changes = new List<string>();
+        VOQAdTracking.onDataChanged += (provider, all) =>
+            changes.Add($"{provider}: {string.Join(" ", all!.Select(p => $"{p.Key}={p.Value!["k"]}"))}");
+        void Report(object report)
+        {
+            rig.Sdk.Device["com.voq.adtracking"].Post("onTrackingDataChanged", report);
+            rig.Engine.Frames(2);
+        }
+
+        Report(new { provider = "Adjust", data = new { k = "1" } });
+        Report(new { provider = "AppsFlyer", data = new { k = "2" } });
+        Report(new { provider = "", data = new { k = "3" } });
+        Report(new { provider = "Adjust" });
+        Report(new { provider = "Adjust", data = new { k = "4" } });
+        rig.Sdk.Restart();
+
+        Assert.Equal(["Adjust: Adjust=1", "AppsFlyer: Adjust=1 AppsFlyer=2", "Adjust: Adjust=4 AppsFlyer=2"], changes);
+        Assert.Equal(["4", "2"], VOQAdTracking.TrackingData!.Values.Select(data => data!["k"]));
+    }
+
+    [Fact]
     public void The_ad_platform_is_published_when_it_changes_and_logged_once()
     {
         using var rig = AnalyticsRig.With("UMeng,\"enableDPlus\":true");
