@@ -167,10 +167,13 @@ public sealed class FrameworkTests
     [Fact]
     public void The_singleton_found_first_stays_and_every_copy_is_awakened()
     {
-        using var rig = SdkRig.Started();
+        using var rig = new SdkRig();
+        rig.Content.Add("Scenes/Bare.xml", "<scene />");
+        rig.Start();
         var first = new SceneObject("one").Add<Probe>();
         var second = new SceneObject("two").Add<Probe>();
-        rig.Engine.Frames();
+        Scenes.Load("Bare");
+        rig.Engine.Frames(2);
 
         Assert.Same(first, Probe.instance);
         Assert.Equal((false, true), (first.Owner.IsDestroyed, second.Owner.IsDestroyed));
