@@ -157,6 +157,49 @@ public sealed class FrameworkTests
         Assert.NotSame(first, QuitingGame.instance);
     }
 
+    sealed class Probe : SingletonComponent<Probe>
+    {
+        public int Awakened { get; private set; }
+
+        protected override void onAwake() => Awakened++;
+    }
+
+    [Fact]
+    public void The_singleton_found_first_stays_and_every_copy_is_awakened()
+    {
+        using var rig = new SdkRig();
+        rig.Content.Add("Scenes/Bare.xml", "<scene />");
+        rig.Start();
+        var first = new SceneObject("one").Add<Probe>();
+        var second = new SceneObject("two").Add<Probe>();
+        Scenes.Load("Bare");
+        rig.Engine.Frames(2);
+
+        Assert.Same(first, Probe.instance);
+        Assert.Equal((false, true), (first.Owner.IsDestroyed, second.Owner.IsDestroyed));
+        Assert.Equal((1, 1), (first.Awakened, second.Awakened));
+    }
+
+    [Fact]
+    public void A_missing_singleton_is_made_on_an_object_of_its_type_name_and_found_again_after_quit()
+    {
+        using var rig = SdkRig.Started();
+        Probe.Release();
+        var made = Probe.instance;
+        Assert.Equal((typeof(Probe).FullName, 1, false), (made.Owner.Name, made.Awakened, made.IsDestroyed));
+        Assert.Single(SceneObject.FindAll<Probe>());
+
+        made.OnQuit();
+        Assert.Null(Probe.Existing);
+        Assert.Same(made, Probe.instance);
+
+        Probe.Release();
+        Assert.True(made.Owner.IsDestroyed);
+        var again = Probe.instance;
+        Assert.NotSame(made, again);
+        Assert.Single(SceneObject.FindAll<Probe>());
+    }
+
     [Fact]
     public void A_timer_counts_out_and_runs_again_only_after_a_stop()
     {
@@ -174,6 +217,45 @@ public sealed class FrameworkTests
         timer.Stop();
         rig.Engine.Run(2);
         Assert.Equal(5, calls.Count);
+    }
+
+    [Fact]
+    public void A_stopped_timer_calls_no_more_and_starts_its_count_again()
+    {
+        using var rig = SdkRig.Started();
+        var calls = new List<int>();
+        var never = new VOQTimer(1000, initexec: false, running => calls.Add(-1), maxTimes: 0);
+        never.Start();
+        new VOQTimer(1000, initexec: true, running => calls.Add(-2)).Stop();
+        var timer = new VOQTimer(1000, initexec: false, running => calls.Add(running.time));
+        timer.Start();
+        rig.Engine.Run(2.5f);
+        timer.Stop();
+        rig.Engine.Run(2);
+        Assert.Equal([0, 1], calls);
+
+        timer.Start();
+        rig.Engine.Run(1.5f);
+        Assert.Equal([0, 1, 0], calls);
+    }
+
+    [Fact]
+    public void A_timer_whose_call_throws_ends_and_stays_finished_until_stopped()
+    {
+        using var rig = SdkRig.Started();
+        var calls = 0;
+        var timer = new VOQTimer(1000, initexec: false, _ => throw new InvalidOperationException($"call {++calls}"));
+        timer.Start();
+        rig.Engine.Run(3);
+        timer.Start();
+        rig.Engine.Run(2);
+        Assert.Equal(1, calls);
+        Assert.Contains(rig.Errors, error => error.Contains("call 1"));
+
+        timer.Stop();
+        timer.Start();
+        rig.Engine.Run(1.5f);
+        Assert.Equal(2, calls);
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     {
         public T? s_Instance;
 
+        // Re-entrant: adding the component runs its creation hook, which asks for the instance again.
+        public readonly Lock s_syncObj = new();
+
         public T? Living => s_Instance is { IsDestroyed: false } ? s_Instance : null;
     }
 
@@ -24,7 +27,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         {
             var slot = Stored;
             if (slot.Living is { } stored) return stored;
-            lock (slot)
+            lock (slot.s_syncObj)
                 return slot.s_Instance = slot.Living
                     ?? SceneObject.FindAll<T>().FirstOrDefault()
                     ?? new SceneObject(typeof(T).FullName!).Add<T>();

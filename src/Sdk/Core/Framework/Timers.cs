@@ -66,8 +66,11 @@ public class VOQTimer
 /// <summary>Marks a scope with a label and its start time.</summary>
 public sealed class Timer(string message) : IDisposable
 {
-    public string Message => message;
-    public float StartTime { get; } = Clock.RealTime;
+    readonly string _message = message;
+    readonly float _startTime = Clock.RealTime;
+
+    public string Message => _message;
+    public float StartTime => _startTime;
 
     public void Dispose() { }
 }
