@@ -117,6 +117,9 @@ public sealed class RequestTests : IDisposable
     [InlineData(500, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
     [InlineData(500, "{}", "Failed:")]
     [InlineData(200, "[null]", "Failed:")]
+    [InlineData(200, """[{"AssignmentID":5,"Content":"c","Timestamp":7}]""", "Failed:")]
+    [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":"7"}]""", "Failed:")]
+    [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":7}] x""", "Failed:")]
     public void Assignments_are_read_from_any_reply_that_holds_a_list(int status, string body, string expected)
     {
         _rig.Answer("/work/marked", Reply.Text(body, status));
@@ -127,6 +130,31 @@ public sealed class RequestTests : IDisposable
 
         Assert.StartsWith(expected, text);
         Assert.Equal(expected == "OK" ? 7 : null, stamp);
+    }
+
+    [Theory]
+    [InlineData("work")]
+    [InlineData("work/")]
+    public void Assignments_are_marked_below_the_base_address_with_or_without_its_slash(string path)
+    {
+        _rig.Answer("/work/process", Reply.Text("no", 500));
+        AssignmentService.Init(_rig.Url(path));
+
+        var outcome = _rig.Await<string>(done => AssignmentService.MarkAssignments(["a", "b"], done));
+
+        Assert.Equal(("Failed:no", """{"ids":["a","b"]}"""), (outcome, _rig.Requests("/work/process").Single().Body));
+    }
+
+    [Fact]
+    public void An_assignment_request_that_cannot_be_made_fails_once_as_the_clients_own()
+    {
+        AssignmentService.Init("");
+
+        var read = _rig.Await<(string, bool)>(done => AssignmentService.GetAssignment((text, list) => done((text, list is null))));
+        var marked = _rig.Await<string>(done => AssignmentService.MarkAssignments([], done));
+
+        Assert.Equal(("""Failed:{"responseStatus":{"errorCode":"ClientException","message":"Malformed URL"}}""", true), read);
+        Assert.Equal("Failed:Malformed URL", marked);
     }
 
     [Fact]
