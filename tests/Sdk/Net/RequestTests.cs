@@ -112,6 +112,25 @@ public sealed class RequestTests : IDisposable
         Assert.Equal(2, _rig.Requests("/shop").Count);
     }
 
+    [Fact]
+    public void A_proxy_sends_a_canned_reply_only_with_its_form_and_the_last_one_set()
+    {
+        var proxy = new VOQRequestProxy { resp_data = "unsent", proxy_timeout = 3 };
+        WebRequest Hook() => proxy.HookRequest(new WebRequest("http://game.test/a", [1]));
+
+        var plain = Hook().Headers;
+        proxy.SetResponseData([0, 1, 255]);
+        var bytes = Hook().Headers;
+        proxy.SetResponseData("hi");
+        var text = Hook();
+
+        Assert.Equal(["X-PROXY-REQURL", "X-PROXY-TIMEOUT"], plain.Keys.Order());
+        Assert.Equal(("base64", "AAH/"), (bytes["X-PROXY-RESPTYPE"], bytes["X-PROXY-RESP"]));
+        Assert.Equal(("text", "hi", "http://game.test/a"),
+            (text.Headers["X-PROXY-RESPTYPE"], text.Headers["X-PROXY-RESP"], text.Headers["X-PROXY-REQURL"]));
+        Assert.EndsWith("/req/proxy/post", text.Url);
+    }
+
     [Theory]
     [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
     [InlineData(500, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
@@ -168,5 +187,18 @@ public sealed class RequestTests : IDisposable
 
         var ack = _rig.Requests("/inbox/ack").Single();
         Assert.Equal(("""{"messageids":["m1"]}""", "token"), (ack.Body, ack.Headers["Authorization"]));
+    }
+
+    [Fact]
+    public void A_missing_inbox_gives_no_messages_and_an_empty_acknowledgement_posts_an_empty_list()
+    {
+        _rig.Answer("/inbox", Reply.Text("""{"messages":[{"msgID":"m1"}]}""", 404));
+        SNS.Init(_rig.Url("inbox"), "me", "token");
+
+        Assert.Null(_rig.Await<SNS.Messages?>(SNS.GetSNSMessages));
+        SNS.ACKSNSMessages([]);
+        _rig.Engine.RunUntil(() => _rig.Requests("/inbox/ack").Count > 0);
+
+        Assert.Equal("""{"messageids":[]}""", _rig.Requests("/inbox/ack").Single().Body);
     }
 }
