@@ -113,6 +113,37 @@ public sealed class RequestTests : IDisposable
     }
 
     [Fact]
+    public void A_new_session_drops_the_old_names_and_reports_the_advertising_id_before_the_hardware_one()
+    {
+        const string Report = "/service/ad/AddDeviceInfo";
+        var device = ServiceHelper.GetHeaderInfo().addinfo;
+        var calledBack = new List<int>();
+        void Start(string apiid, string idfa, string androidId, int reports)
+        {
+            (device.idfa, device.android_id) = (idfa, androidId);
+            ServiceHelper.GetHeaderInfo().abtestingname = "A_2";
+            ServiceHelper.GetHeaderInfo().adplatform = "ads";
+            Runtime.Post(() => ServiceHelper.Init("u1", "", apiid, "", "", _ => calledBack.Add(reports), true));
+            _rig.Engine.RunUntil(() => _rig.Requests(Report).Count == reports);
+            _rig.Engine.Frames(3);
+        }
+
+        Start("", "ad-1", "hw-1", 1);
+        var first = ServiceHelper.GetHeaderInfo();
+        Start("mine", "", "hw-1", 2);
+        var second = ServiceHelper.GetHeaderInfo();
+        Start("", "", "", 2);
+
+        var header = ServiceHelper.GetHeaderInfo();
+        Assert.Equal((AppIdentifier.Id, "mine", AppIdentifier.Sig), (first.apiid, second.apiid, header.apisig));
+        Assert.Equal((null, null, device), (header.abtestingname, header.adplatform, header.addinfo));
+        Assert.Equal(["""{"idtype":"idfa","ids":["ad-1"]}""", """{"idtype":"imei","ids":["hw-1"]}"""],
+            _rig.Requests(Report).Select(request => request.Body));
+        // The configuration starts once: only the first session's callback may hear of it.
+        Assert.DoesNotContain(2, calledBack);
+    }
+
+    [Fact]
     public void A_proxy_sends_a_canned_reply_only_with_its_form_and_the_last_one_set()
     {
         var proxy = new VOQRequestProxy { resp_data = "unsent", proxy_timeout = 3 };
