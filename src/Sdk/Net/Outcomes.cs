@@ -20,8 +20,10 @@ static class Outcomes
     public static void Forget(this Task task) => _ = Logged(task);
 
     /// <summary>How the older services tell that a request could not be made.</summary>
-    public static string ClientException(Exception e) =>
-        JsonHelper.jsonEncode(new { responseStatus = new { errorCode = "ClientException", message = e.Message } });
+    public static string ClientException(Exception e) => ClientException(e.Message);
+
+    public static string ClientException(string message) =>
+        JsonHelper.jsonEncode(new { responseStatus = new { errorCode = "ClientException", message } });
 
     static async Task<T> OrElse<T>(this Task<T> task, Func<Exception, T> failed)
     {

@@ -112,11 +112,64 @@ public sealed class RequestTests : IDisposable
         Assert.Equal(2, _rig.Requests("/shop").Count);
     }
 
+    [Fact]
+    public void A_new_session_drops_the_old_names_and_reports_the_advertising_id_before_the_hardware_one()
+    {
+        const string Report = "/service/ad/AddDeviceInfo";
+        var device = ServiceHelper.GetHeaderInfo().addinfo;
+        var calledBack = new List<int>();
+        void Start(string apiid, string idfa, string androidId, int reports)
+        {
+            (device.idfa, device.android_id) = (idfa, androidId);
+            ServiceHelper.GetHeaderInfo().abtestingname = "A_2";
+            ServiceHelper.GetHeaderInfo().adplatform = "ads";
+            Runtime.Post(() => ServiceHelper.Init("u1", "", apiid, "", "", _ => calledBack.Add(reports), true));
+            _rig.Engine.RunUntil(() => _rig.Requests(Report).Count == reports);
+            _rig.Engine.Frames(3);
+        }
+
+        Start("", "ad-1", "hw-1", 1);
+        var first = ServiceHelper.GetHeaderInfo();
+        Start("mine", "", "hw-1", 2);
+        var second = ServiceHelper.GetHeaderInfo();
+        Start("", "", "", 2);
+
+        var header = ServiceHelper.GetHeaderInfo();
+        Assert.Equal((AppIdentifier.Id, "mine", AppIdentifier.Sig), (first.apiid, second.apiid, header.apisig));
+        Assert.Equal((null, null, device), (header.abtestingname, header.adplatform, header.addinfo));
+        Assert.Equal(["""{"idtype":"idfa","ids":["ad-1"]}""", """{"idtype":"imei","ids":["hw-1"]}"""],
+            _rig.Requests(Report).Select(request => request.Body));
+        // The configuration starts once: only the first session's callback may hear of it.
+        Assert.DoesNotContain(2, calledBack);
+    }
+
+    [Fact]
+    public void A_proxy_sends_a_canned_reply_only_with_its_form_and_the_last_one_set()
+    {
+        var proxy = new VOQRequestProxy { resp_data = "unsent", proxy_timeout = 3 };
+        WebRequest Hook() => proxy.HookRequest(new WebRequest("http://game.test/a", [1]));
+
+        var plain = Hook().Headers;
+        proxy.SetResponseData([0, 1, 255]);
+        var bytes = Hook().Headers;
+        proxy.SetResponseData("hi");
+        var text = Hook();
+
+        Assert.Equal(["X-PROXY-REQURL", "X-PROXY-TIMEOUT"], plain.Keys.Order());
+        Assert.Equal(("base64", "AAH/"), (bytes["X-PROXY-RESPTYPE"], bytes["X-PROXY-RESP"]));
+        Assert.Equal(("text", "hi", "http://game.test/a"),
+            (text.Headers["X-PROXY-RESPTYPE"], text.Headers["X-PROXY-RESP"], text.Headers["X-PROXY-REQURL"]));
+        Assert.EndsWith("/req/proxy/post", text.Url);
+    }
+
     [Theory]
     [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
     [InlineData(500, """[{"AssignmentID":"a","Content":"c","Timestamp":7}]""", "OK")]
     [InlineData(500, "{}", "Failed:")]
     [InlineData(200, "[null]", "Failed:")]
+    [InlineData(200, """[{"AssignmentID":5,"Content":"c","Timestamp":7}]""", "Failed:")]
+    [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":"7"}]""", "Failed:")]
+    [InlineData(200, """[{"AssignmentID":"a","Content":"c","Timestamp":7}] x""", "Failed:")]
     public void Assignments_are_read_from_any_reply_that_holds_a_list(int status, string body, string expected)
     {
         _rig.Answer("/work/marked", Reply.Text(body, status));
@@ -127,6 +180,31 @@ public sealed class RequestTests : IDisposable
 
         Assert.StartsWith(expected, text);
         Assert.Equal(expected == "OK" ? 7 : null, stamp);
+    }
+
+    [Theory]
+    [InlineData("work")]
+    [InlineData("work/")]
+    public void Assignments_are_marked_below_the_base_address_with_or_without_its_slash(string path)
+    {
+        _rig.Answer("/work/process", Reply.Text("no", 500));
+        AssignmentService.Init(_rig.Url(path));
+
+        var outcome = _rig.Await<string>(done => AssignmentService.MarkAssignments(["a", "b"], done));
+
+        Assert.Equal(("Failed:no", """{"ids":["a","b"]}"""), (outcome, _rig.Requests("/work/process").Single().Body));
+    }
+
+    [Fact]
+    public void An_assignment_request_that_cannot_be_made_fails_once_as_the_clients_own()
+    {
+        AssignmentService.Init("");
+
+        var read = _rig.Await<(string, bool)>(done => AssignmentService.GetAssignment((text, list) => done((text, list is null))));
+        var marked = _rig.Await<string>(done => AssignmentService.MarkAssignments([], done));
+
+        Assert.Equal(("""Failed:{"responseStatus":{"errorCode":"ClientException","message":"Malformed URL"}}""", true), read);
+        Assert.Equal("Failed:Malformed URL", marked);
     }
 
     [Fact]
@@ -140,5 +218,18 @@ public sealed class RequestTests : IDisposable
 
         var ack = _rig.Requests("/inbox/ack").Single();
         Assert.Equal(("""{"messageids":["m1"]}""", "token"), (ack.Body, ack.Headers["Authorization"]));
+    }
+
+    [Fact]
+    public void A_missing_inbox_gives_no_messages_and_an_empty_acknowledgement_posts_an_empty_list()
+    {
+        _rig.Answer("/inbox", Reply.Text("""{"messages":[{"msgID":"m1"}]}""", 404));
+        SNS.Init(_rig.Url("inbox"), "me", "token");
+
+        Assert.Null(_rig.Await<SNS.Messages?>(SNS.GetSNSMessages));
+        SNS.ACKSNSMessages([]);
+        _rig.Engine.RunUntil(() => _rig.Requests("/inbox/ack").Count > 0);
+
+        Assert.Equal("""{"messageids":[]}""", _rig.Requests("/inbox/ack").Single().Body);
     }
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Callback = System.Action<string, System.Collections.Generic.List<VOQ.AssignmentService.AssignmentInfo>?>;
 
 namespace VOQ;
@@ -35,21 +36,67 @@ public static class AssignmentService
         var body = JsonHelper.jsonEncode(new { ids = aids });
         VOQFramework.Log("MarkAssignments:" + body);
         VOQHttpRequest.MakeVOQRequest("MarkAssignment", "POST", Below("process"), body, null, Timeout, (status, response) =>
-            callback?.Invoke(response?.StatusCode == 200 ? VOQHttpRequest.OK : Failed + (response?.Text ?? status)));
+            callback?.Invoke(response switch
+            {
+                null => Failed + VOQHttpRequest.FailureMessage(status),
+                { StatusCode: 200 } => VOQHttpRequest.OK,
+                _ => Failed + response.Text,
+            }));
     }
 
     static string Below(string path) => Url + (Url.EndsWith('/') ? "" : "/") + path;
 
     static void Fetch(string name, string url, Callback? callback) =>
-        VOQHttpRequest.MakeVOQRequestWithString(name, "GET", url, "", null, Timeout)
-            // A reply is read whatever its status: an error page that holds a list is still the list.
-            .Then(reply => reply.Response is { } response
-                ? (Status: VOQHttpRequest.OK, List: Read(response.Text))
-                : (Status: Failed + reply.Status, List: null))
-            .ReportTo(outcome => callback?.Invoke(outcome.Status, outcome.List), e => (Status: Failed + e.Message, List: null));
+        VOQHttpRequest.MakeVOQRequest(name, "GET", url, "", null, Timeout, (status, response) =>
+        {
+            // A request that could not be made, or went unanswered, is the client's own failure.
+            if (response is null)
+            {
+                callback?.Invoke(Failed + Outcomes.ClientException(VOQHttpRequest.FailureMessage(status)), null);
+                return;
+            }
 
-    static List<AssignmentInfo>? Read(string? text) =>
-        JsonHelper.jsonDecode<List<AssignmentInfo>>(text) is { } list && list.TrueForAll(item => item is not null)
-            ? list
-            : throw new JsonException("The reply is not a list of assignments.");
+            // A reply is read whatever its status: an error page that holds a list is still the list.
+            List<AssignmentInfo> list;
+            try
+            {
+                list = Read(response.Text);
+            }
+            catch (Exception e)
+            {
+                callback?.Invoke(Failed + e.Message, null);
+                return;
+            }
+
+            callback?.Invoke(VOQHttpRequest.OK, list);
+        });
+
+    /// <summary>Fails unless the text is a list of objects whose members, where present, are of their own types.</summary>
+    static List<AssignmentInfo> Read(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        if (JToken.ReadFrom(reader) is not JArray array || reader.Read())
+            throw new JsonException("The reply is not a list of assignments.");
+
+        return array.Select(element => element is JObject item
+            ? new AssignmentInfo
+            {
+                AssignmentID = Text(item, nameof(AssignmentInfo.AssignmentID)),
+                Content = Text(item, nameof(AssignmentInfo.Content)),
+                Timestamp = item[nameof(AssignmentInfo.Timestamp)] switch
+                {
+                    null => 0,
+                    { Type: JTokenType.Integer } stamp => (long)stamp,
+                    _ => throw new JsonException("\"Timestamp\" of an assignment is not a whole number."),
+                },
+            }
+            : throw new JsonException("An assignment is not an object.")).ToList();
+    }
+
+    static string? Text(JObject item, string name) => item[name] switch
+    {
+        null or { Type: JTokenType.Null } => null,
+        { Type: JTokenType.String } text => (string?)text,
+        _ => throw new JsonException($"\"{name}\" of an assignment is not a text."),
+    };
 }

@@ -16,6 +16,10 @@ public static partial class VOQHttpRequest
 
     const string Failed = "Failed==>";
 
+    /// <summary>What went wrong, without the leading "Failed==>" of a status.</summary>
+    public static string FailureMessage(string status) =>
+        status.StartsWith(Failed, StringComparison.Ordinal) ? status[Failed.Length..] : status;
+
     public static WebRequest? MakeVOQRequest(string? requestname, string method, string url, string? body,
         HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
         _RequestInternal(requestname, method, url, Utf8(body), _AddVOQHeaders(true, otherheader), timeout, callback, proxy);
