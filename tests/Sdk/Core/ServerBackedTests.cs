@@ -57,6 +57,47 @@ public sealed class ServerBackedTests : IDisposable
         _rig.Engine.RunUntil(() => Ntp.GetServerUnixTimeStamp(out var now) && now == 5000);
     }
 
+    [Theory]
+    [InlineData("12.5", 12_500L)]
+    [InlineData("12.9999", 12_999L)]
+    [InlineData("-1.0005", -1_000L)]
+    public void Server_time_is_the_answers_seconds_in_milliseconds_cut_toward_zero(string body, long ms)
+    {
+        _time = body;
+        Assert.Equal(ms, _rig.Await<APIResult<long>>(Ntp.PullServerTime).data);
+    }
+
+    [Fact]
+    public void An_unreadable_time_fails_with_its_own_code_and_text()
+    {
+        _time = "teatime";
+        var result = _rig.Await<APIResult<long>>(Ntp.PullServerTime);
+        Assert.Equal((false, -10002, "dTime Parse Failed."), (result.success, result.error!.code, result.error.message));
+    }
+
+    [Fact]
+    public void Before_any_answer_the_time_runs_on_the_monotonic_clock_from_the_start()
+    {
+        Assert.False(Ntp.GetServerUnixTimeStamp(out var atStart));
+        _rig.Time.Advance(90);
+        _rig.Time.UtcNow = _rig.Time.UtcNow.AddDays(-3);
+        Assert.False(Ntp.GetServerUnixTimeStamp(out var later));
+        Assert.Equal(atStart + 90, later);
+    }
+
+    [Theory]
+    [InlineData(DnsLocationDetector.ResultEnum.Global, "http://global.invalid/ts/time")]
+    [InlineData(DnsLocationDetector.ResultEnum.China, "http://china.invalid/ts/time")]
+    [InlineData(DnsLocationDetector.ResultEnum.Faild, "http://china.invalid/ts/time")]
+    public void The_time_is_asked_of_the_global_host_only_from_outside_China(
+        DnsLocationDetector.ResultEnum location, string address)
+    {
+        Deployment.Current.Hosts[HostName.ApiChina] = "http://china.invalid/";
+        Deployment.Current.Hosts[HostName.ApiGlobal] = "http://global.invalid/";
+        DnsChecker.instance.result = location;
+        Assert.Equal(address, VOQNTPService.GetTsServiceURL);
+    }
+
     [Fact]
     public void The_last_runs_configuration_applies_at_once_and_an_unreadable_answer_drops_it()
     {

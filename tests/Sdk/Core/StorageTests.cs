@@ -22,6 +22,39 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(("Mochi", 9), (PrefHelper.GetString("name", "?"), PrefHelper.GetInt("lives")));
     }
 
+    [Fact]
+    public void Reading_a_key_keeps_what_it_read_and_deleting_leaves_older_entries_alone()
+    {
+        Assert.False(PrefHelper.HasKey("fresh"));
+        Assert.Equal("d", PrefHelper.GetString("fresh", "d"));
+        Assert.True(PrefHelper.HasKey("fresh"));
+
+        PrefHelper.SetBool("flag", true);
+        Assert.Equal(1, PrefHelper.GetInt("flag", 0));
+        PrefHelper.SetInt("flag", 2);
+        Assert.False(PrefHelper.GetBool("flag", true));
+
+        Prefs.SetString("VOQ--old", "Mochi");
+        PrefHelper.DeleteKey("old");
+        Assert.Equal("Mochi", Prefs.GetString("VOQ--old"));
+        Assert.Equal("Mochi", PrefHelper.GetString("old", "?"));
+        PrefHelper.DeleteKey("old");
+        Assert.False(PrefHelper.HasKey("old") || Prefs.HasKey("VOQ--old"));
+    }
+
+    [Fact]
+    public void A_setting_is_one_entry_under_its_digest_holding_whole_cipher_blocks()
+    {
+        var before = Prefs.Keys.ToHashSet();
+        PrefHelper.SetString("a", "x");
+        PrefHelper.SetString("b", "");
+        Assert.Equal(("x", ""), (PrefHelper.GetString("a", "d"), PrefHelper.GetString("b", "d")));
+
+        var added = Prefs.Keys.Where(key => !before.Contains(key)).Order().ToArray();
+        Assert.Equal(new[] { PrefHelper.EncryptKey("VOQ--a"), PrefHelper.EncryptKey("VOQ--b") }.Order(), added);
+        Assert.All(added, key => Assert.Equal(16, Convert.FromBase64String(Prefs.GetString(key)).Length));
+    }
+
     [Theory]
     [InlineData(null, "default")]
     [InlineData("", "")]

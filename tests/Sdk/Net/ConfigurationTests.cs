@@ -179,6 +179,21 @@ public sealed class ConfigurationTests : IDisposable
         Assert.InRange(time, 1_700_000_000_500, 1_700_000_000_600);
     }
 
+    [Fact]
+    public void A_waiting_retry_of_the_server_time_ends_with_the_focus()
+    {
+        _rig.Answer("/ts/time", Reply.Text("soon"));
+        _rig.Engine.RunUntil(() => _rig.Requests("/ts/time").Count == 2 && !_rig.Engine.Runtime.IsBusy);
+        _rig.Engine.Frames(3);
+
+        _rig.Engine.Runtime.Focus(false);
+        _rig.Engine.Run(12);
+        Assert.Equal(2, _rig.Requests("/ts/time").Count);
+
+        _rig.Sdk.Begin(() => _rig.Engine.Runtime.Focus(true));
+        _rig.Engine.RunUntil(() => _rig.Requests("/ts/time").Count == 3);
+    }
+
     static RuntimeConfigParams In(string country)
     {
         var parameters = RuntimeConfigParams.create();

@@ -9,8 +9,31 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
     const int TimeoutSeconds = 30;
     const float RetrySeconds = 5;
 
-    /// <summary>The last time known to be right, and the monotonic clock's reading at that moment.</summary>
-    (long ServerMs, long StopwatchMs)? _reference;
+    /// <summary>The epoch of every millisecond value here.</summary>
+    public static readonly DateTime daStartTime = DateTime.UnixEpoch;
+
+    /// <summary>The reference time and the stopwatch it runs on, one of each per process.</summary>
+    sealed class Reference
+    {
+        public Stopwatch? s_stopwatch;
+
+        /// <summary>The last time known to be right: the device clock at the start, then each server answer.</summary>
+        public long s_validServerTimems;
+
+        /// <summary>The stopwatch's reading when <see cref="s_validServerTimems"/> was set.</summary>
+        public long s_stopwatchLastMillionSeconds;
+    }
+
+    /// <summary>Counts on the engine's monotonic clock, which never jumps with the device clock.</summary>
+    sealed class Stopwatch
+    {
+        readonly long _startedAt = Clock.RealMilliseconds;
+
+        public long ElapsedMilliseconds => Clock.RealMilliseconds - _startedAt;
+    }
+
+    static Reference S => Runtime.Shared<Reference>();
+
     long timeDiffms;
     bool timeStampTrustable;
 
@@ -20,15 +43,28 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
     public static string GetTsServiceURL =>
         DnsChecker.instance.result == DnsLocationDetector.ResultEnum.Global ? tsServiceGlobal : tsServiceCN;
 
-    public void Init() => _reference ??= (BasisHelper.TimeStampNow() * 1000, Clock.RealMilliseconds);
+    public void Init() => InitStopWatch();
 
-    public long GetClientTime_MS() => (long)Math.Round((Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
+    static void InitStopWatch()
+    {
+        var reference = S;
+        if (reference.s_stopwatch is not null) return;
+        reference.s_stopwatch = new Stopwatch();
+        reference.s_validServerTimems = BasisHelper.TimeStampNow() * 1000;
+        reference.s_stopwatchLastMillionSeconds = reference.s_stopwatch.ElapsedMilliseconds;
+    }
+
+    public long GetClientTime_MS() => (long)Math.Round((Clock.UtcNow - daStartTime).TotalMilliseconds);
 
     public bool GetServerTimeMS(out long time)
     {
-        Init();
-        var (serverMs, stopwatchMs) = _reference!.Value;
-        time = timeStampTrustable ? GetClientTime_MS() + timeDiffms : serverMs + Clock.RealMilliseconds - stopwatchMs;
+        // Asked before anything started the clock: start it, so that the answer is still a time.
+        InitStopWatch();
+        var reference = S;
+        time = timeStampTrustable
+            ? GetClientTime_MS() + timeDiffms
+            : reference.s_validServerTimems
+                + (reference.s_stopwatch!.ElapsedMilliseconds - reference.s_stopwatchLastMillionSeconds);
         return timeStampTrustable;
     }
 
@@ -53,7 +89,7 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
 
     public override void OnFirstFrame()
     {
-        Init();
+        InitStopWatch();
         SyncServerTime();
     }
 
@@ -72,7 +108,8 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
     void Apply(APIResult<long> result)
     {
         // An answer to a pull made before the clock started has nothing to correct.
-        if (_reference is null) return;
+        var reference = S;
+        if (reference.s_stopwatch is null) return;
         timeStampTrustable = result.success;
         if (!result.success)
         {
@@ -80,6 +117,7 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
             return;
         }
         timeDiffms = result.data - GetClientTime_MS();
-        _reference = (result.data, Clock.RealMilliseconds);
+        reference.s_validServerTimems = result.data;
+        reference.s_stopwatchLastMillionSeconds = reference.s_stopwatch.ElapsedMilliseconds;
     }
 }
