@@ -47,4 +47,24 @@ public class TimeCheckTests
         Assert.Equal(0x1B, first);
         Assert.Equal(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc), time.ToUniversalTime());
     }
+
+    [Fact]
+    public void Sliding_off_the_tap_widget_logs_a_release_before_the_finger_lifts()
+    {
+        using var game = new GameHarness().Boot("TestScene");
+        var area = Sight.Find("tapArea").Single();
+        game.Wait(.5);
+        var from = Sight.Reach(area) ?? throw new InvalidOperationException("the tap widget is out of reach");
+        int Releases() => game.Heard.Log.Count(entry => entry.Message == "release");
+
+        game.Do(new(InputKind.PointerDown, from));
+        Assert.Contains(game.Heard.Log, entry => entry.Message == "press");
+        game.Do(new(InputKind.PointerMove, from + new Vector2(0, 15)));
+        Assert.Equal(0, Releases());
+        game.Do(new(InputKind.PointerMove, from + new Vector2(0, 400)));
+        game.Do(new(InputKind.PointerMove, from + new Vector2(0, 420)));
+        Assert.Equal(1, Releases());
+        game.Do(new(InputKind.PointerUp, from + new Vector2(0, 420)));
+        Assert.Equal(2, Releases());
+    }
 }
