@@ -49,11 +49,12 @@ public class TimeCheckTests
     }
 
     [Fact]
-    public void Sliding_off_the_tap_widget_logs_a_release_before_the_finger_lifts()
+    public void The_test_scene_names_a_server_and_a_finger_sliding_off_the_tap_widget_is_a_release()
     {
         using var game = new GameHarness().Boot("TestScene");
         var area = Sight.Find("tapArea").Single();
         game.Wait(.5);
+        Assert.Equal("pool.ntp.org", Sight.Find("inputServer").Single().Get<TextInput>()!.Value);
         var from = Sight.Reach(area) ?? throw new InvalidOperationException("the tap widget is out of reach");
         int Releases() => game.Heard.Log.Count(entry => entry.Message == "release");
 
