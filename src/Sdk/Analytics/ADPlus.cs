@@ -22,8 +22,14 @@ public sealed class ADPlus : SingletonComponent<ADPlus>
     const float QueryInterval = 600;
     const float Timeout = 30;
 
-    bool s_adplusNodeStarted;
-    bool _umengADPlusEvent;
+    /// <summary>Kept for the whole run, so a new component neither starts a second loop nor repeats the event.</summary>
+    sealed class Flags
+    {
+        public bool s_adplusNodeStarted;
+        public bool _umengADPlusEvent;
+    }
+
+    static Flags Run => Runtime.Shared<Flags>();
 
     public static void GetAdPlusNode(Action<string, ADPlusNode?>? callback)
     {
@@ -43,8 +49,8 @@ public sealed class ADPlus : SingletonComponent<ADPlus>
 
     public void StartADPlusNodeWorkder()
     {
-        if (s_adplusNodeStarted) return;
-        s_adplusNodeStarted = true;
+        if (Run.s_adplusNodeStarted) return;
+        Run.s_adplusNodeStarted = true;
         StartRoutine(QueryLoop(AnalyticsManager.Settings<UMengGASDKInfo>()));
     }
 
@@ -58,7 +64,7 @@ public sealed class ADPlus : SingletonComponent<ADPlus>
         }
         catch (JsonException e)
         {
-            AnalyticsManager.Log("GetADPlusNode error:" + e.Message);
+            EngineLog.Info("GetADPlusNode error:" + e.Message);
             return null;
         }
     }
@@ -83,7 +89,8 @@ public sealed class ADPlus : SingletonComponent<ADPlus>
         if (header.adplatform == platform) return;
         header.adplatform = platform;
         VOQAnalytics.RegistSuperProperty(new Hashtable { ["ADPlatform"] = platform });
-        if (!_umengADPlusEvent) VOQAnalytics.LogEvent("ADPlus", "regSuperProperty", platform, 0);
-        _umengADPlusEvent = true;
+        if (Run._umengADPlusEvent) return;
+        Run._umengADPlusEvent = true;
+        VOQAnalytics.LogEvent("ADPlus", "regSuperProperty", platform, 0);
     }
 }

@@ -123,6 +123,30 @@ public sealed class ProviderTests
     }
 
     [Fact]
+    public void Attribution_reports_replace_only_their_own_provider_and_each_raises_one_change()
+    {
+        using var rig = AnalyticsRig.With("UMeng");
+        var changes = new List<string>();
+        VOQAdTracking.onDataChanged += (provider, all) =>
+            changes.Add($"{provider}: {string.Join(" ", all!.Select(p => $"{p.Key}={p.Value!["k"]}"))}");
+        void Report(object report)
+        {
+            rig.Sdk.Device["com.voq.adtracking"].Post("onTrackingDataChanged", report);
+            rig.Engine.Frames(2);
+        }
+
+        Report(new { provider = "Adjust", data = new { k = "1" } });
+        Report(new { provider = "AppsFlyer", data = new { k = "2" } });
+        Report(new { provider = "", data = new { k = "3" } });
+        Report(new { provider = "Adjust" });
+        Report(new { provider = "Adjust", data = new { k = "4" } });
+        rig.Sdk.Restart();
+
+        Assert.Equal(["Adjust: Adjust=1", "AppsFlyer: Adjust=1 AppsFlyer=2", "Adjust: Adjust=4 AppsFlyer=2"], changes);
+        Assert.Equal(["4", "2"], VOQAdTracking.TrackingData!.Values.Select(data => data!["k"]));
+    }
+
+    [Fact]
     public void The_ad_platform_is_published_when_it_changes_and_logged_once()
     {
         using var rig = AnalyticsRig.With("UMeng,\"enableDPlus\":true");
@@ -133,8 +157,31 @@ public sealed class ProviderTests
         rig.Answer("/service/ad", Reply.Json(new { rp_name = "a", m_name = "b", chan_name = "c" }));
         rig.Engine.Runtime.Step(600);
         rig.Engine.RunUntil(() => ServiceHelper.GetHeaderInfo().adplatform == "a:b:c");
+        rig.Engine.Runtime.Step(600);
+        rig.Engine.RunUntil(() => rig.Requests("/service/ad").Count == 3);
+        rig.Answer("/service/ad", Reply.Json(new { rp_name = "d", m_name = "e", chan_name = "f" }));
+        rig.Engine.Runtime.Step(600);
+        rig.Engine.RunUntil(() => ServiceHelper.GetHeaderInfo().adplatform == "d:e:f");
 
-        Assert.Equal("ADPlus_regSuperProperty", rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Single()["name"]);
+        var umeng = rig.Sdk.Device["com.voq.umeng"];
+        Assert.Equal(["organic:none:none", "a:b:c", "d:e:f"], umeng.Sent("RegistSuperProperty")
+            .Select(sent => sent.Get<Dictionary<string, string>>("data")!.GetValueOrDefault("ADPlatform"))
+            .OfType<string>());
+        Assert.Equal("ADPlus_regSuperProperty", umeng.Sent("LogEvent").Single()["name"]);
+    }
+
+    [Fact]
+    public void Ad_platform_answers_are_ignored_without_the_umeng_switch()
+    {
+        using var rig = AnalyticsRig.With("UMeng");
+        VOQAnalytics.InitSDKs();
+        var before = ServiceHelper.GetHeaderInfo().adplatform;
+        ADPlus.instance.StartADPlusNodeWorkder();
+        rig.Engine.RunUntil(() => rig.Requests("/service/ad").Count == 1);
+        rig.Engine.RunUntil(() => !rig.Engine.Runtime.IsBusy);
+
+        Assert.Equal(before, ServiceHelper.GetHeaderInfo().adplatform);
+        Assert.Empty(rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent"));
     }
 
     [Fact]

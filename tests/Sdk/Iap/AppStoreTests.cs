@@ -48,6 +48,18 @@ public sealed class AppStoreTests : IDisposable
     }
 
     [Fact]
+    public void Every_start_answers_at_once_and_asks_for_the_products_again()
+    {
+        var started = new List<ResultEnum>();
+        Runtime.Post(() => VOQStoreKit.instance.API_Init(null, (_, result, _) => started.Add(result)));
+        _rig.Engine.Frames(1);
+
+        Assert.Equal([ResultEnum.Ok], started);
+        Assert.Equal(2, Store.Sent("RefreshProducts").Count);
+        Assert.Equal(["gems_small", "gems_big"], Store.Sent("RefreshProducts")[1].Get<string[]>("skus")!);
+    }
+
+    [Fact]
     public void An_unknown_sku_is_refused_before_any_order()
     {
         var result = _rig.Await<APIResult<IAPDeal>>(done => VOQStoreKit.instance.PurchaseItem("nope", null, done.Invoke));

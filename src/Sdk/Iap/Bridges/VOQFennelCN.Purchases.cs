@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace VOQ;
 
-// The partner platform's payment. One purchase runs at a time, and each caller hears once.
+// The partner platform's payment. There is one current purchase: a new one takes over the order and the caller of the
+// last, so the platform's next result goes to the newest caller, once.
 public sealed partial class VOQFennelCN : IIAPSDKProvider
 {
     bool _bInit;
@@ -43,16 +44,9 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
             return;
         }
 
-        // A second payment would take the first one's order, and its result would deliver the wrong product.
-        if (_callback is not null)
+        StoreSteps.Order(sku, data, error => callback.Fail(error), (orderId, _) =>
         {
-            callback.Fail(VOQIAPRetCode.PurchaseFailed.Error("a purchase is in progress"));
-            return;
-        }
-        _callback = callback ?? delegate { };
-        StoreSteps.Order(sku, data, error => Take().Fail(error), (orderId, _) =>
-        {
-            (_voqorderId, _sku) = (orderId, sku);
+            (_voqorderId, _sku, _callback) = (orderId, sku, callback);
             Channel.Send("PurchaseItem", ("payInfo", new FennelCNPayInfo
             {
                 productId = sku,
@@ -75,13 +69,14 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
         return callback;
     }
 
+    /// <summary>Any answer to the platform's start-up completes this one: a failed start-up is the login's to report.</summary>
     [APIMethod("SDKInitResult")]
     void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra)
     {
-        _bInit = success;
+        _bInit = true;
         var callback = _initcallback;
         _initcallback = null;
-        callback?.Invoke(_sdkInfo, success ? ResultEnum.Ok : ResultEnum.Failed, null);
+        callback?.Invoke(_sdkInfo, ResultEnum.Ok, null);
     }
 
     [APIMethod("PurchaseItemRet")]

@@ -28,7 +28,7 @@ public class VOQStoreKit : VOQStoreKitProtocol<VOQStoreKit>, IIAPSDKProvider
     /// <summary>Hears of every transaction update the store sends.</summary>
     public OnTransectionResult? transectionCallback;
 
-    IAPSDKInfo? m_sdkinfo;
+    StoreKitIAPSDKInfo? m_sdkinfo;
     StoreStarted? m_initcallback;
     readonly APICallabckQueue<VOQIAP.PurchaseResultDelegate, string> m_purchaseCallbacks = new();
 
