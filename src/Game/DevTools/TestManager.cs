@@ -26,13 +26,17 @@ public sealed class TestManager : Component
             if (registered.Manager is { IsDestroyed: false } manager) return manager;
             var made = Resources.Load<Template>("TestManager")?.Instantiate(null)
                 ?? throw new InvalidOperationException("The template TestManager is missing");
-            made.KeepAcrossScenes();
             return registered.Manager = made.Get<TestManager>()
                 ?? throw new InvalidOperationException("The template TestManager holds no TestManager");
         }
     }
 
-    public override void OnCreate() => Runtime.Shared<Registered>().Manager = this;
+    /// <summary>Registers itself, whether made from its template or found in a scene, and outlives scene changes.</summary>
+    public override void OnCreate()
+    {
+        Runtime.Shared<Registered>().Manager = this;
+        Owner.KeepAcrossScenes();
+    }
 
     public void Init(SceneObject? go)
     {

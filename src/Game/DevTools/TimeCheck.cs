@@ -64,15 +64,30 @@ public sealed class TimeCheck : Component
     public static uint swapEndianness(ulong x) => BinaryPrimitives.ReverseEndianness((uint)x);
 }
 
-/// <summary>Logs the presses and releases of the widget it sits on.</summary>
+/// <summary>
+/// Logs the presses and releases of the widget it sits on. A finger that slides off the widget while it holds it counts as
+/// a release there and then, and lifting it later is another.
+/// </summary>
 public sealed class TapTest : Component
 {
+    bool m_held;
+
     public override void OnCreate()
     {
         if (Get<EventTrigger>() is not { } trigger) return;
-        trigger.Pressed = onPress;
+        trigger.Pressed = () =>
+        {
+            m_held = true;
+            onPress();
+        };
         trigger.Released = onRelease;
-        trigger.DragEnded = onRelease;
+        // The trigger tells only of drags; whether this one has just left the widget is seen under the pointer.
+        trigger.Dragged = _ =>
+        {
+            var over = Screen.Pick(Input.PointerPosition)?.IsWithin(Owner) == true;
+            if (m_held && !over) onRelease();
+            m_held = over;
+        };
     }
 
     public void onPress() => Log.Info("press");

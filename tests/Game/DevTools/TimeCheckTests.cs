@@ -47,4 +47,25 @@ public class TimeCheckTests
         Assert.Equal(0x1B, first);
         Assert.Equal(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc), time.ToUniversalTime());
     }
+
+    [Fact]
+    public void The_test_scene_names_a_server_and_a_finger_sliding_off_the_tap_widget_is_a_release()
+    {
+        using var game = new GameHarness().Boot("TestScene");
+        var area = Sight.Find("tapArea").Single();
+        game.Wait(.5);
+        Assert.Equal("pool.ntp.org", Sight.Find("inputServer").Single().Get<TextInput>()!.Value);
+        var from = Sight.Reach(area) ?? throw new InvalidOperationException("the tap widget is out of reach");
+        int Releases() => game.Heard.Log.Count(entry => entry.Message == "release");
+
+        game.Do(new(InputKind.PointerDown, from));
+        Assert.Contains(game.Heard.Log, entry => entry.Message == "press");
+        game.Do(new(InputKind.PointerMove, from + new Vector2(0, 15)));
+        Assert.Equal(0, Releases());
+        game.Do(new(InputKind.PointerMove, from + new Vector2(0, 400)));
+        game.Do(new(InputKind.PointerMove, from + new Vector2(0, 420)));
+        Assert.Equal(1, Releases());
+        game.Do(new(InputKind.PointerUp, from + new Vector2(0, 420)));
+        Assert.Equal(2, Releases());
+    }
 }
