@@ -1,3 +1,4 @@
+using System.Collections;
 using WhiskerWard.Device;
 
 namespace VOQ.Tests;
@@ -256,6 +257,30 @@ public sealed class FrameworkTests
         timer.Start();
         rig.Engine.Run(1.5f);
         Assert.Equal(2, calls);
+    }
+
+    [Fact]
+    public void A_report_before_analytics_starts_is_dropped_with_its_line_and_afterwards_reaches_the_callback()
+    {
+        using var rig = SdkRig.Started();
+        VOQApp.LOG_VERB = true;
+        var (data, only) = (new Hashtable { ["k"] = 1 }, Delegater.ToTavruneOnly);
+        Delegater.LogEvent("Cat", "Act", "Lbl", data, only);
+        Delegater.LogSpecialEventLogSpecialEvent(3);
+        VOQAnalytics.InitSDKs([], null);
+        var heard = new List<object?[]>();
+        Delegater.AnalyticsDelegateLogEvent = (category, action, label, table, sdks) =>
+            heard.Add([category, action, label, table, sdks]);
+        Delegater.LogEvent("Cat", "Act", "Lbl", data, only);
+        Delegater.LogSpecialEventLogSpecialEvent(3);
+
+        Assert.Equal(["TavruneGASDKInfo"], only);
+        Assert.Equal([["Cat", "Act", "Lbl", data, only]], heard);
+        Assert.Equal(["[VOQ]Delegater==>AnalyticsDelegateLogEvent is null, abort.",
+                "[VOQ]Delegater==>AnalyticsDelegateLogSpecialEvent is null, abort.",
+                "[VOQ]Delegater==>AnalyticsDelegateLogSpecialEvent is null, abort."],
+            rig.Engine.Messages.Where(line => line.Contains("Delegater==>")));
+        Assert.Empty(rig.Errors);
     }
 
     [Fact]
