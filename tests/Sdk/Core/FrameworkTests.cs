@@ -298,6 +298,34 @@ public sealed class FrameworkTests
         Assert.Equal(["Load AppSecret Error"], engine.Errors);
     }
 
+    [Fact]
+    public void A_test_id_or_a_missing_configuration_is_used_as_it_reads_and_logged()
+    {
+        var content = new MemoryContent().Add("CommonConfig.json",
+            """{"AutoBuild":{"AppId":"test-id","AppSecret":"s3","On":"true","Off":false}}""");
+        using (var engine = new TestEngine(content))
+        {
+            Assert.Equal(("test-id", "s3"), (AppIdentifier.Id, AppIdentifier.Sig));
+            Assert.Equal((true, false), (VOQCommonConfigDatabaseRuntime.GetBoolean("AutoBuild", "On", true),
+                VOQCommonConfigDatabaseRuntime.GetBoolean("AutoBuild", "Off", true)));
+            Assert.Equal(["Load AppId Error"], engine.Errors);
+        }
+
+        using (var engine = new TestEngine(new MemoryContent()))
+        {
+            Assert.Equal(("", "invalid", 7), (AppIdentifier.Sig, AppIdentifier.GetGameChannel(),
+                VOQCommonConfigDatabaseRuntime.GetInt("AutoBuild", "Any", 7)));
+            Assert.Equal((null, false), (VOQCommonConfigDatabaseRuntime.RuntimeCommonConfig,
+                VOQCommonConfigDatabaseRuntime.ContainCategory("AutoBuild")));
+            Assert.Equal(["Load AppId Error", "Load AppSecret Error"], engine.Errors);
+            Assert.Contains(engine.Messages, line => line.StartsWith("You have not specified current channel yet"));
+        }
+
+        var settings = new ConfigDic(typeof(AppIdentifier));
+        settings["on"] = true;
+        Assert.Equal((null, false, true), (settings["unknown"], (bool)settings["unknown"], (bool)settings["on"]));
+    }
+
     [Theory]
     [InlineData("1.2.3", "1.2.3")]
     [InlineData("1.2.3-rc-2", "1.2.3-2")]
