@@ -1,4 +1,5 @@
 using System.Collections;
+using Newtonsoft.Json;
 using WhiskerWard.Device;
 
 namespace VOQ.Tests;
@@ -296,6 +297,24 @@ public sealed class FrameworkTests
         Assert.Equal(2, VOQCommonConfigDatabaseRuntime.GetDouble("AutoBuild", "Two"));
         Assert.False(VOQCommonConfigDatabaseRuntime.ContainKey("AutoBuild", "$type"));
         Assert.Equal(["Load AppSecret Error"], engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, false, true, false)]
+    [InlineData("", false, true, false)]
+    [InlineData("{\"ReportVOQHttpReqStart\":true}", true, true, false)]
+    [InlineData("{\"ReportVOQHttpReqFailed\":false}", false, false, false)]
+    [InlineData("{\"ReportVOQHttpReqStart\":", false, true, true)]
+    public void Request_reports_follow_the_configured_switches_over_the_built_in_ones(
+        string? text, bool start, bool failed, bool logged)
+    {
+        var config = text is null ? "{}" : JsonConvert.SerializeObject(new { VOQFramework = new { analyticsconfig = text } });
+        using var engine = new TestEngine(new MemoryContent().Add("CommonConfig.json", config));
+        var switches = VOQAnalyticsConfig.config;
+
+        Assert.Equal((start, false, failed, true, true), (switches.ReportVOQHttpReqStart, switches.ReportVOQHttpReqSuccess,
+            switches.ReportVOQHttpReqFailed, switches.ReportVOQHttpReqTimeout, switches.ReportVOQHttpReqLost));
+        Assert.Equal(logged ? ["parse VOQAnalyticsConfig failed!"] : [], engine.Errors);
     }
 
     [Fact]
