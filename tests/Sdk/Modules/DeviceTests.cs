@@ -160,7 +160,7 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
-    public void An_answer_that_cannot_be_read_leaves_the_neutral_value()
+    public void An_answer_that_cannot_be_read_is_taken_as_no_answer()
     {
         _rig.Device.Get<AndroidSystem>()
             .Answer("GetNetworkStatus", _ => new { status = "fast" })
@@ -168,7 +168,7 @@ public sealed class DeviceTests : IDisposable
             .Answer("GetIsVPNConnected", _ => new { connected = (bool?)null });
         Assert.Equal(VOQNetworkStatus.Unknown, VOQNative.GetNetworkStatus());
         var check = VOQNative.Android_CheckPermission("android.permission.CAMERA");
-        Assert.Equal((true, AndroidPermissionStatus.Unknown), (check.success, check.data));
+        Assert.Equal((false, (long)APICommonError.DevError), (check.success, check.error?.code));
         Assert.False(VOQNative.Android_IsVPNConnected());
     }
 
