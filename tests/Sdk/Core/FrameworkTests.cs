@@ -23,6 +23,20 @@ public sealed class FrameworkTests
     }
 
     [Fact]
+    public void An_ios_advertising_id_of_all_zeros_is_no_id()
+    {
+        const string vendor = "6F9619FF-8B86-D011-B42D-00C04FC964FF";
+        using var rig = new SdkRig
+        {
+            Platform = Platform.IOS,
+            Prepare = rig => rig.Device["com.voq.native.ios"]
+                .Answer("GetIDFA", _ => new { value = "00000000-0000-0000-0000-000000000000" })
+                .Answer("GetIDFV", _ => new { value = vendor }),
+        }.Start();
+        Assert.Equal(("", vendor), (VOQNative.IOS_GetIDFA(), VOQNative.IOS_GetIDFV()));
+    }
+
+    [Fact]
     public void An_android_host_with_only_java_reaches_the_native_side_through_its_dispatcher_class()
     {
         var java = new DispatcherOnJava();
