@@ -148,4 +148,19 @@ public sealed class JsonHelperTests
         Assert.Equal(["field info is null lid", "field info is null lid", "value is null"],
             rig.Engine.Messages.Where(line => line.EndsWith(" lid") || line == "value is null"));
     }
+
+    [Fact]
+    public void A_type_that_cannot_convert_itself_is_refused_both_ways()
+    {
+        var converter = VOQJsonCustomConverter.defaultConverter;
+        using var reader = new JsonTextReader(new StringReader("{}"));
+        using var writer = new JsonTextWriter(new StringWriter());
+
+        Assert.Equal("type:Box not impl IVOQJsonConvertable", Assert.Throws<JsonSerializationException>(() =>
+            converter.ReadJson(reader, typeof(Box), null, JsonSerializer.CreateDefault())).Message);
+        Assert.Equal("type:Box not impl IVOQJsonConvertable", Assert.Throws<JsonSerializationException>(() =>
+            converter.WriteJson(writer, new Box(), JsonSerializer.CreateDefault())).Message);
+        Assert.False(converter.CanConvert(typeof(Box)));
+        Assert.Equal(JsonHelper.jsonEncode(new Pillow()), JsonHelper.jsonEncodeExt(new Pillow()));
+    }
 }
