@@ -114,6 +114,36 @@ public sealed class CipherTests : IDisposable
             traits.size_D, traits.size_P, traits.size_Q, traits.size_DP, traits.size_DQ, traits.size_InvQ));
     }
 
+    // A 512-bit private key as PKCS#8, and the outside tool's signature with it over "nine lives".
+    const string PrivateKeyOf512Bits =
+        "MIIBVAIBADANBgkqhkiG9w0BAQEFAASCAT4wggE6AgEAAkEAwj83kZxmMpEjLGkQpGqoy/j3o3t3OsRK85DoghcrPMO8ctVUqv5pnXK4lPqNgh"
+        + "Gz0eoTQVRgH+D4bKQOjGFLAwIDAQABAkEAsRd7bPhev/lMTP/YmV1YWOW5t8UndV9iSd6x63B+Dd14l4vkaJnpcZTNtkYhkoyfhMDEhwDBL2Gm"
+        + "nSQaWu8KMQIhAPoVS2qoUm9y10djOTm6JMwDveU/xKD22dU+V5Rsp6b7AiEAxte7sVK8jvJcwMjaGN6EaIetTrhNaFhmJfMYcV7PTZkCICVJBX"
+        + "x6agf5vEUFcyO7L/9G04oZbsx84U9cwxv68yf/AiBqjlFWxS+mqtpptTiq+xOZsJt/A+T3defHjm4a0uPkgQIgCRZS9s2a9zTaypjaNa6rGAUz"
+        + "DTEtQby2fxkv3dSEgAU=";
+
+    const string SignatureOf512Bits = "tuTqFzaP6XgpwHBx2YvcMANHDqkeQ7s22EUejzijMDCZWxBPeY5kAQc80t3KrJq1+61cPnCBtbWqy86rG81iRQ==";
+
+    [Fact]
+    public void Private_keys_of_either_form_sign_as_the_outside_tool_does_and_each_refuses_the_other()
+    {
+        var info = Convert.FromBase64String(PrivateKeyOf512Bits);
+        var bare = info[26..];
+        var expected = Convert.FromBase64String(SignatureOf512Bits);
+        foreach (var key in new[] { RSAHelper.DecodePrivateKeyInfo(info), RSAHelper.DecodeRSAPrivateKey(bare) })
+        {
+            using var rsa = key ?? throw new Xunit.Sdk.XunitException("The key was not read.");
+            Assert.Equal(expected, rsa.SignData("nine lives"u8.ToArray(), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
+        }
+        var otherVersion = bare.ToArray();
+        otherVersion[6] = 1;
+        Assert.Equal([null, null, null, null], new[]
+        {
+            RSAHelper.DecodePrivateKeyInfo(bare), RSAHelper.DecodeRSAPrivateKey(info), RSAHelper.DecodeRSAPrivateKey(otherVersion),
+            RSAHelper.DecodePrivateKeyInfo(info[..100]),
+        });
+    }
+
     [Fact]
     public void A_signature_verifies_only_for_its_content_and_a_readable_key()
     {
