@@ -100,6 +100,19 @@ public sealed class FrameworkTests
         Assert.Equal(printed, rig.Engine.Messages.SingleOrDefault());
     }
 
+    [Fact]
+    public void The_framework_announces_its_start_once_in_each_launch()
+    {
+        using var rig = SdkRig.Started();
+        VOQFramework.InitLoad();
+        VOQFramework.InitLoad();
+        VOQFramework.Log("purr");
+        Assert.Single(rig.Engine.Messages, line => line == "VOQFramework init");
+        rig.Restart();
+        VOQFramework.InitLoad();
+        Assert.Equal(2, rig.Engine.Messages.Count(line => line == "VOQFramework init"));
+    }
+
     [Theory]
     [InlineData("true", "hairball")]
     [InlineData("false", null)]

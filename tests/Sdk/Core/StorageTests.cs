@@ -108,6 +108,39 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("", ReinstallPersistent.GetValue("deviceid"));
     }
 
+    [Fact]
+    public void A_file_store_keeps_the_last_value_and_reads_past_a_missing_file_but_not_an_empty_one()
+    {
+        var path = Path.Combine(App.DataFolder, "kept", "value");
+        var store = PersistentFileStorage.create(path);
+        Assert.True(store.WriteData("first"));
+        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+        Assert.True(store.WriteData("second"));
+        Assert.Equal(["value", "value.back"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+        Assert.Equal(("second", "first"), (File.ReadAllText(path), File.ReadAllText(path + ".back")));
+
+        File.Delete(path);
+        Assert.True(store.ReadData(out var data));
+        Assert.Equal("first", data);
+        File.WriteAllText(path, "");
+        Assert.False(store.ReadData(out data));
+        Assert.Equal("", data);
+        File.Delete(path + ".back");
+        File.Delete(path);
+        Assert.False(store.ReadData(out data));
+        Assert.Null(data);
+    }
+
+    [Fact]
+    public void Setting_a_key_keeps_the_others_and_moves_the_old_file_to_the_backup()
+    {
+        File.WriteAllText(ReinstallPersistent.StorePath, "{\"deviceid\": \"d\"}");
+        ReinstallPersistent.SetKeyValue("trackingid", "x");
+        Assert.Equal(("d", "x"), (ReinstallPersistent.GetValue("deviceid"), ReinstallPersistent.GetValue("trackingid")));
+        Assert.Equal("{\"deviceid\": \"d\"}", File.ReadAllText(ReinstallPersistent.StorePath + "-back"));
+        Assert.Contains("\n", File.ReadAllText(ReinstallPersistent.StorePath));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
@@ -246,5 +279,15 @@ public sealed class StorageTests : IDisposable
         public string Get(string key, string service) => this.GetValueOrDefault((key, service)) ?? "";
         public bool Remove(string key, string service) => Remove((key, service));
         public bool Clear(string service) => Keys.Where(entry => entry.Service == service).ToList().TrueForAll(Remove);
+    }
+
+    [Fact]
+    public void Paths_are_split_at_either_slash_and_joined_once()
+    {
+        Assert.Equal(["Assets", "Art", "Cats"], PathHelper.Split(@"Assets\Art/Cats"));
+        Assert.Equal(PathHelper.Combine("Assets", "Art"), PathHelper.Combine("Assets/", "Art"));
+        Assert.Equal(PathHelper.Combine("Assets", "Art"), PathHelper.Combine(@"Assets\", "Art"));
+        var folder = Path.Combine(App.DataFolder, "Assets");
+        Assert.Equal(Path.Combine("Art", "cat 1%2.png"), PathHelper.GetRelativePath(folder, Path.Combine(folder, "Art", "cat 1%2.png")));
     }
 }
