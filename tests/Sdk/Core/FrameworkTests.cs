@@ -73,6 +73,76 @@ public sealed class FrameworkTests
     }
 
     [Theory]
+    [InlineData(false, true, "38400000-8cf0-11bd-b23e-10b96e40000d", "#")]
+    [InlineData(true, false, "38400000-8cf0-11bd-b23e-10b96e40000d", "#")]
+    [InlineData(true, true, null, "#")]
+    [InlineData(true, true, "", "#")]
+    [InlineData(true, true, "38400000-8cf0-11bd-b23e-10b96e40000d", "38400000-8cf0-11bd-b23e-10b96e40000d")]
+    public void The_advertising_id_is_asked_on_a_worker_and_is_a_hash_when_missing(
+        bool hasJava, bool hasActivity, string? service, string expected)
+    {
+        var java = new AdvertisingOnJava(hasActivity, service);
+        using var rig = new SdkRig { HasDevice = false, Prepare = _ => AndroidJavaHelper.Java = hasJava ? java : null }.Start();
+        using var answered = new ManualResetEventSlim();
+        string? gaid = null;
+        GoogleAdvertisingInfo.GetGAID(id =>
+        {
+            gaid = id;
+            answered.Set();
+        });
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(expected, gaid);
+        Assert.Equal(hasJava && hasActivity ? ["runOnUiThread", "start"] : [], java.Steps);
+    }
+
+    /// <summary>Java whose activity may be missing, and whose advertising service, when there is one, knows one id.</summary>
+    sealed class AdvertisingOnJava(bool hasActivity, string? id) : IJavaRuntime
+    {
+        public readonly List<string> Steps = [];
+
+        public IJavaObject PlayerClass => new Stub(get: name => name == "currentActivity" && hasActivity ? Activity : null);
+
+        IJavaObject Activity => new Stub((method, arguments) =>
+        {
+            if (method == "runOnUiThread")
+            {
+                Steps.Add(method);
+                Run(arguments[0]);
+            }
+            return method == "getBaseContext" ? new Stub() : null;
+        });
+
+        public IJavaObject? FindClass(string name) =>
+            name == "com.google.android.gms.ads.identifier.AdvertisingIdClient" && id is not null
+                ? new Stub((method, _) => method == "getAdvertisingIdInfo" ? new Stub((_, _) => id) : null)
+                : null;
+
+        public IJavaObject New(string className, params object?[] arguments) => new Stub((method, _) =>
+        {
+            if (method != "start") return null;
+            Steps.Add("start");
+            new Thread(() => Run(arguments[0])).Start();
+            return null;
+        });
+
+        public IJavaObject Runnable(Action action) => new Stub((_, _) =>
+        {
+            action();
+            return null;
+        });
+
+        static void Run(object? runnable) => ((IJavaObject)runnable!).Call<object>("run");
+
+        public T[] FromArray<T>(IJavaObject array) => [];
+    }
+
+    sealed class Stub(Func<string, object?[], object?>? call = null, Func<string, object?>? get = null) : IJavaObject
+    {
+        public T? Call<T>(string method, params object?[] arguments) => (T?)call?.Invoke(method, arguments);
+        public T? Get<T>(string field) => (T?)get?.Invoke(field);
+    }
+
+    [Theory]
     [InlineData("true", "[VOQ]Null")]
     [InlineData("false", null)]
     public void Framework_lines_are_printed_only_in_developer_mode(string developerMode, string? printed)
