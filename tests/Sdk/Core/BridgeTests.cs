@@ -45,7 +45,7 @@ public sealed class BridgeTests : IDisposable
     [Fact]
     public void Properties_are_written_in_their_wire_form_and_read_back()
     {
-        var msg = APIMessage.Create(null, "m", new Hashtable { ["table"] = 5 }).setMsgId(7)
+        var msg = APIMessage.Create("p", "m", new Hashtable { ["table"] = 5 }).setProtocol(null).setMsgId(7)
             .property("none", (string?)null).property("half", 0.5f).property("byte", (byte)5)
             .property("enum", ProtocolCategory.SMS)
             .property("list", new[] { "a" }).property("date", "2025-03-12T10:00:00Z").property("result", APIResult.Success());
@@ -57,6 +57,9 @@ public sealed class BridgeTests : IDisposable
         Assert.Equal((5, 0.5f, ProtocolCategory.SMS, "2025-03-12T10:00:00Z", 9), (read.getProperty<int>("table"),
             read.getProperty<float>("half"), read.getProperty<ProtocolCategory>("enum"), read.getProperty<string>("date"),
             read.getProperty("none", 9)));
+        Assert.Equal((null, 0.5, 0.1), (msg.Protocol, msg.DataToHashtable()["half"], msg.property("tenth", 0.1f).DataToHashtable()["tenth"]));
+        Assert.Equal("""{"@MID":7,"nothing":null}""", APIMessage.Create(null, null, new Hashtable { ["nothing"] = null })
+            .setMsgId(7).serializeToJson());
     }
 
     [Fact]
@@ -76,9 +79,10 @@ public sealed class BridgeTests : IDisposable
 
     [Theory]
     [InlineData("", "parse message failed")]
-    [InlineData("{\"@PRTO\":", "parse message failed")]
-    [InlineData("[1]", "parse message failed")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "parse message failed")]
+    [InlineData("{\"@PRTO\":", "JsonReaderException")]
+    [InlineData("[1]", "JsonReaderException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":1} {}""", "JsonReaderException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "FormatException")]
     [InlineData("""{"@PRTO":"com.voq.nobody","@MET":"Ping"}""", "receiver is null:com.voq.nobody")]
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":"many"}""", "FormatException")]
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Throw","@MID":8}""", "hairball")]
@@ -89,6 +93,7 @@ public sealed class BridgeTests : IDisposable
         _rig.Engine.Frames();
 
         Assert.Contains(_rig.Engine.Messages, line => line.Contains(logged));
+        Assert.Equal(text == "", _rig.Engine.Messages.Any(line => line.Contains("parse message failed")));
         Assert.Equal(["2 0 0 fine"], _listener.Heard);
         Assert.Equal(0, APIDispatcher.ContextMsgId);
     }
@@ -123,6 +128,24 @@ public sealed class BridgeTests : IDisposable
         Assert.Single(_listener.Heard);
         Assert.Equal("hello Mochi", new BridgeChannel(Protocol).Ask<string>("Ask", "greeting", ("who", "Mochi")));
         Assert.Equal(["com.voq.leansms", Protocol], Bus.queryRemoteProtocols("SMS"));
+    }
+
+    sealed record Twin : IAPIReceiver
+    {
+        public static int Heard;
+
+        [APIMethod("Ping")]
+        static void Ping() => Heard++;
+    }
+
+    [Fact]
+    public void Receivers_that_are_equal_but_not_the_same_are_both_registered()
+    {
+        Twin.Heard = 0;
+        Bus.registReceiver(new Twin(), Protocol);
+        Bus.registReceiver(new Twin(), Protocol);
+        Bus.onReceive(APIMessage.Create(Protocol, "Ping"));
+        Assert.Equal(2, Twin.Heard);
     }
 
     [Fact]
