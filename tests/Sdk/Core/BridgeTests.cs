@@ -99,6 +99,14 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_null_record_arrives_as_null_and_does_not_lose_the_message()
+    {
+        App.Deliver(APIDispatcher.Address, "OnReceiveMsg", """{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":1,"r":null}""");
+        _rig.Engine.Frames();
+        Assert.Equal(["1 8 8"], _listener.Heard);
+    }
+
+    [Fact]
     public void Reserved_ids_go_to_the_next_sends_last_first_and_not_to_calls()
     {
         APIDispatcher.SetNextMsgId(1001);
