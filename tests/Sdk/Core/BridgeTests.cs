@@ -28,6 +28,9 @@ public sealed class BridgeTests : IDisposable
         public override void Ping(int n, long id, APIResult<string>? result) =>
             Heard.Add($"{n} {id} {APIDispatcher.ContextMsgId} {result?.data}".Trim());
 
+        [APIMethod("Kind")]
+        void Kind(bool flag, ProtocolCategory kind) => Heard.Add($"{flag} {kind}");
+
         [APIMethod("Throw")]
         static void Throw() => throw new InvalidOperationException("hairball");
 
@@ -85,6 +88,8 @@ public sealed class BridgeTests : IDisposable
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "FormatException")]
     [InlineData("""{"@PRTO":"com.voq.nobody","@MET":"Ping"}""", "receiver is null:com.voq.nobody")]
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":"many"}""", "FormatException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":1,"kind":7}""", "FormatException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":true,"kind":"SMS"}""", "JsonReaderException")]
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Throw","@MID":8}""", "hairball")]
     public void A_bad_message_is_logged_and_does_not_disturb_the_next(string text, string logged)
     {
@@ -99,11 +104,12 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
-    public void A_null_record_arrives_as_null_and_does_not_lose_the_message()
+    public void Arguments_convert_from_their_text_and_a_null_record_arrives_as_null()
     {
-        App.Deliver(APIDispatcher.Address, "OnReceiveMsg", """{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":1,"r":null}""");
-        _rig.Engine.Frames();
-        Assert.Equal(["1 8 8"], _listener.Heard);
+        Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":1,"r":null}""");
+        Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":true,"kind":7}""");
+        Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":"FALSE","kind":"2"}""");
+        Assert.Equal(["1 8 8", "True SMS", "False AD"], _listener.Heard);
     }
 
     [Fact]
@@ -136,6 +142,7 @@ public sealed class BridgeTests : IDisposable
         Assert.Single(_listener.Heard);
         Assert.Equal("hello Mochi", new BridgeChannel(Protocol).Ask<string>("Ask", "greeting", ("who", "Mochi")));
         Assert.Equal(["com.voq.leansms", Protocol], Bus.queryRemoteProtocols("SMS"));
+        Assert.Null(Bus.queryRemoteProtocols(""));
     }
 
     sealed record Twin : IAPIReceiver
@@ -172,6 +179,24 @@ public sealed class BridgeTests : IDisposable
         resolver.RegisterCallback(unanswered.MessageId, n => calls += n);
         Assert.Null(resolver.CallWithCallback(unanswered, null));
         Assert.True(resolver.ResolveAction(unanswered.MessageId, 1));
+    }
+
+    [Theory]
+    [InlineData(APICommonError.NoSDKSupported, "not supported", 0, "{code:-10012 msg:not supported rawcode:0}")]
+    [InlineData(APICommonError.RequestError, null, 404L, "{code:-10001 msg: rawcode:404}")]
+    public void An_error_prints_its_code_message_and_raw_code(APICommonError code, string? message, long rawcode, string printed) =>
+        Assert.Equal(printed, APIResult.Error(code, message, rawcode).error!.ToString());
+
+    [Fact]
+    public void A_result_reads_from_any_of_its_members_and_carries_its_error_on()
+    {
+        var read = APIMessage.ParseFromJson("""{"@MID":3,"r":{"success":true}}""")!.getProperty<APIResult>("r")!;
+        Assert.Equal((true, null, null), (read.success, read.data, read.error));
+
+        var failed = APIResult.Error(APICommonError.DevError, "sdk not inited", 0).ContinueWith("left");
+        var odd = new APIResult { success = true, error = failed.error }.ContinueWith(1);
+        Assert.Equal((false, "left", -10010L, true, 1), (failed.success, failed.data, failed.error!.code, odd.success, odd.data));
+        Assert.Same(failed.error, odd.error);
     }
 
     [Fact]
