@@ -197,6 +197,14 @@ public sealed class BridgeTests : IDisposable
         var odd = new APIResult { success = true, error = failed.error }.ContinueWith(1);
         Assert.Equal((false, "left", -10010L, true, 1), (failed.success, failed.data, failed.error!.code, odd.success, odd.data));
         Assert.Same(failed.error, odd.error);
+
+        // Resolved under the id of the message being handled, once.
+        var (resolver, heard) = (new APICallbackResolverAPIResult(), new List<APIResult>());
+        resolver.RegisterCallback(42, heard.Add);
+        APIDispatcher.PushMsgId(42);
+        Assert.Equal((true, false), (resolver.ResolveAPIResult(read), resolver.ResolveAPIResult(failed)));
+        APIDispatcher.PopMsgId();
+        Assert.Equal([read], heard);
     }
 
     [Fact]
