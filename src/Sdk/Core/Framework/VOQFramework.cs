@@ -1,4 +1,5 @@
 using System.Reflection;
+using VOQ.Log;
 
 namespace VOQ;
 
