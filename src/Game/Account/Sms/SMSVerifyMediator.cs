@@ -133,23 +133,32 @@ public sealed class SMSVerifyMediator : BaseMediator
 
     void FillZones(List<string> offered)
     {
-        var zones = offered.Order(StringComparer.Ordinal).ToList();
-        string wanted = WantedZone() ?? "86";
-        bool found = zones.Contains(wanted);
-        // The language's zone goes first; when it is not offered, "86" is only shown and the list keeps its order.
-        string preferred = found ? wanted : "86";
-        if (found && zones.Remove(preferred)) zones.Insert(0, preferred);
+        var (zones, shown) = OrderZones(offered, Localization.Language, Clock.Now - Clock.UtcNow);
         Zones.Items = zones;
-        Zones.Value = preferred;
+        // The list writes the zone into its label, where a code request reads it.
+        Zones.Value = shown;
     }
 
-    static string? WantedZone()
+    /// <summary>
+    /// The offered zones in the order of the list, the language's own first, and the zone shown. A language's zone that is
+    /// not offered gives way to "86", which is shown even when it is not offered, and the list keeps its order.
+    /// </summary>
+    public static (List<string> zones, string shown) OrderZones(IEnumerable<string> offered, string language, TimeSpan utcOffset)
     {
-        return Localization.Language switch
+        var zones = offered.Order(StringComparer.Ordinal).ToList();
+        var wanted = WantedZone(language, utcOffset);
+        if (wanted == null || !zones.Remove(wanted)) return (zones, "86");
+        zones.Insert(0, wanted);
+        return (zones, wanted);
+    }
+
+    static string? WantedZone(string language, TimeSpan utcOffset)
+    {
+        return language switch
         {
             GameEnums.LANGUAGE_SIMPLIFIED_CHINESE => "86",
             GameEnums.LANGUAGE_TRADITIONAL_CHINESE => "886",
-            GameEnums.LANGUAGE_ENGLISH => Math.Round((Clock.Now - Clock.UtcNow).TotalHours, MidpointRounding.ToEven) switch
+            GameEnums.LANGUAGE_ENGLISH => Math.Round(utcOffset.TotalHours, MidpointRounding.ToEven) switch
             {
                 8 or 9 or 10 => "61",
                 12 => "64",
@@ -175,7 +184,7 @@ public sealed class SMSVerifyMediator : BaseMediator
 
     void onGetCode()
     {
-        m_zoneCode = Zones.Value;
+        m_zoneCode = Widget("txtZoneCode").GetText() ?? "";
         m_phoneNumber = Widget<TextInput>("txtPhoneNumber").Value ?? "";
         if (m_phoneNumber == "")
         {
