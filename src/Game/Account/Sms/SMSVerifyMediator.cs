@@ -1,5 +1,7 @@
 using LoginReport = System.Action<VOQ.LoginSDKInfo, VOQ.ResultEnum, System.Collections.Hashtable?>;
 using System.Collections;
+using System.Globalization;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using static WhiskerWard.Game.MsgEnums;
 
@@ -204,7 +206,8 @@ public sealed class SMSVerifyMediator : BaseMediator
                 return;
             }
 
-            // The step hears of the failure, and stays open for the next request: it is answered once, in the end.
+            // The step is not told of the failure: the login module takes any answer as the end of the sign-in, so a code
+            // requested again and confirmed would reach no one, and the waiting mask would stay. It is answered once, in the end.
             ReportSending(false, $"{{\"code\":{(int)(reply.data?.errcode ?? 0)}}}");
         });
     }
@@ -214,19 +217,34 @@ public sealed class SMSVerifyMediator : BaseMediator
         if (success) return;
         m_getCodeCooldown = 0;
         ShowCaption();
-        int code = 0;
-        try
-        {
-            if (detail != null && JObject.Parse(detail)["code"] is { } value) code = value.Value<int>();
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-        }
-
-        SetText("txtCodeSendFeedback", KnownFailures.Contains(code) ? Tr("sms_error_" + code) : $"{Tr("text_714")} CODE:{code}");
+        var code = FailureCode(detail);
+        SetText("txtCodeSendFeedback", int.TryParse(code, CultureInfo.InvariantCulture, out var known) && KnownFailures.Contains(known)
+            ? Tr("sms_error_" + known)
+            : $"{Tr("text_714")} CODE:{code}");
         var feedback = Widget<SceneObject>("txtCodeSendFeedback");
         feedback.Opacity = 1;
         TweenAlpha.Begin(feedback, HINT_FADE_OUT_TIME, 0);
+    }
+
+    /// <summary>The "code" of a failure's JSON detail as it stands; "0" when there is none.</summary>
+    static string FailureCode(string? detail)
+    {
+        JToken? code;
+        try
+        {
+            code = detail == null ? null : JObject.Parse(detail)["code"];
+        }
+        catch (JsonException)
+        {
+            return "0";
+        }
+
+        return code switch
+        {
+            null or { Type: JTokenType.Null } => "0",
+            JValue value => Convert.ToString(value.Value, CultureInfo.InvariantCulture) ?? "0",
+            _ => code.ToString(Formatting.None),
+        };
     }
 
     void onVerify()
@@ -234,7 +252,7 @@ public sealed class SMSVerifyMediator : BaseMediator
         string code = Widget<TextInput>("txtVerifyNumber").Value ?? "";
         if (code == "")
         {
-            // The step stays open: the player may still type the code.
+            // The step stays pending, for the same reason: the player may still type the code and confirm.
             ShowMessage("text_192", Tr("text_711"));
             return;
         }
