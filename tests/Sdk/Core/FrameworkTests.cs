@@ -1,3 +1,5 @@
+using System.Collections;
+using Newtonsoft.Json;
 using WhiskerWard.Device;
 
 namespace VOQ.Tests;
@@ -18,6 +20,20 @@ public sealed class FrameworkTests
         Assert.Equal((null, VOQNetworkStatus.Unknown, ""), (VOQNative.GetLocale(), VOQNative.GetNetworkStatus(), VOQApp.IDFA));
         Assert.Equal("not supported", VOQNative.Android_RequestPermission(["any"], null).error?.message);
         Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
+    public void An_ios_advertising_id_of_all_zeros_is_no_id()
+    {
+        const string vendor = "6F9619FF-8B86-D011-B42D-00C04FC964FF";
+        using var rig = new SdkRig
+        {
+            Platform = Platform.IOS,
+            Prepare = rig => rig.Device["com.voq.native.ios"]
+                .Answer("GetIDFA", _ => new { value = "00000000-0000-0000-0000-000000000000" })
+                .Answer("GetIDFV", _ => new { value = vendor }),
+        }.Start();
+        Assert.Equal(("", vendor), (VOQNative.IOS_GetIDFA(), VOQNative.IOS_GetIDFV()));
     }
 
     [Fact]
@@ -259,6 +275,30 @@ public sealed class FrameworkTests
     }
 
     [Fact]
+    public void A_report_before_analytics_starts_is_dropped_with_its_line_and_afterwards_reaches_the_callback()
+    {
+        using var rig = SdkRig.Started();
+        VOQApp.LOG_VERB = true;
+        var (data, only) = (new Hashtable { ["k"] = 1 }, Delegater.ToTavruneOnly);
+        Delegater.LogEvent("Cat", "Act", "Lbl", data, only);
+        Delegater.LogSpecialEventLogSpecialEvent(3);
+        VOQAnalytics.InitSDKs([], null);
+        var heard = new List<object?[]>();
+        Delegater.AnalyticsDelegateLogEvent = (category, action, label, table, sdks) =>
+            heard.Add([category, action, label, table, sdks]);
+        Delegater.LogEvent("Cat", "Act", "Lbl", data, only);
+        Delegater.LogSpecialEventLogSpecialEvent(3);
+
+        Assert.Equal(["TavruneGASDKInfo"], only);
+        Assert.Equal([["Cat", "Act", "Lbl", data, only]], heard);
+        Assert.Equal(["[VOQ]Delegater==>AnalyticsDelegateLogEvent is null, abort.",
+                "[VOQ]Delegater==>AnalyticsDelegateLogSpecialEvent is null, abort.",
+                "[VOQ]Delegater==>AnalyticsDelegateLogSpecialEvent is null, abort."],
+            rig.Engine.Messages.Where(line => line.Contains("Delegater==>")));
+        Assert.Empty(rig.Errors);
+    }
+
+    [Fact]
     public void The_common_configuration_gives_only_values_of_the_kind_asked()
     {
         var content = new MemoryContent()
@@ -271,6 +311,52 @@ public sealed class FrameworkTests
         Assert.Equal(2, VOQCommonConfigDatabaseRuntime.GetDouble("AutoBuild", "Two"));
         Assert.False(VOQCommonConfigDatabaseRuntime.ContainKey("AutoBuild", "$type"));
         Assert.Equal(["Load AppSecret Error"], engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, false, true, false)]
+    [InlineData("", false, true, false)]
+    [InlineData("{\"ReportVOQHttpReqStart\":true}", true, true, false)]
+    [InlineData("{\"ReportVOQHttpReqFailed\":false}", false, false, false)]
+    [InlineData("{\"ReportVOQHttpReqStart\":", false, true, true)]
+    public void Request_reports_follow_the_configured_switches_over_the_built_in_ones(
+        string? text, bool start, bool failed, bool logged)
+    {
+        var config = text is null ? "{}" : JsonConvert.SerializeObject(new { VOQFramework = new { analyticsconfig = text } });
+        using var engine = new TestEngine(new MemoryContent().Add("CommonConfig.json", config));
+        var switches = VOQAnalyticsConfig.config;
+
+        Assert.Equal((start, false, failed, true, true), (switches.ReportVOQHttpReqStart, switches.ReportVOQHttpReqSuccess,
+            switches.ReportVOQHttpReqFailed, switches.ReportVOQHttpReqTimeout, switches.ReportVOQHttpReqLost));
+        Assert.Equal(logged ? ["parse VOQAnalyticsConfig failed!"] : [], engine.Errors);
+    }
+
+    [Fact]
+    public void A_test_id_or_a_missing_configuration_is_used_as_it_reads_and_logged()
+    {
+        var content = new MemoryContent().Add("CommonConfig.json",
+            """{"AutoBuild":{"AppId":"test-id","AppSecret":"s3","On":"true","Off":false}}""");
+        using (var engine = new TestEngine(content))
+        {
+            Assert.Equal(("test-id", "s3"), (AppIdentifier.Id, AppIdentifier.Sig));
+            Assert.Equal((true, false), (VOQCommonConfigDatabaseRuntime.GetBoolean("AutoBuild", "On", true),
+                VOQCommonConfigDatabaseRuntime.GetBoolean("AutoBuild", "Off", true)));
+            Assert.Equal(["Load AppId Error"], engine.Errors);
+        }
+
+        using (var engine = new TestEngine(new MemoryContent()))
+        {
+            Assert.Equal(("", "invalid", 7), (AppIdentifier.Sig, AppIdentifier.GetGameChannel(),
+                VOQCommonConfigDatabaseRuntime.GetInt("AutoBuild", "Any", 7)));
+            Assert.Equal((null, false), (VOQCommonConfigDatabaseRuntime.RuntimeCommonConfig,
+                VOQCommonConfigDatabaseRuntime.ContainCategory("AutoBuild")));
+            Assert.Equal(["Load AppId Error", "Load AppSecret Error"], engine.Errors);
+            Assert.Contains(engine.Messages, line => line.StartsWith("You have not specified current channel yet"));
+        }
+
+        var settings = new ConfigDic(typeof(AppIdentifier));
+        settings["on"] = true;
+        Assert.Equal((null, false, true), (settings["unknown"], (bool)settings["unknown"], (bool)settings["on"]));
     }
 
     [Theory]

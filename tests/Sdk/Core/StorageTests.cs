@@ -1,3 +1,5 @@
+using VOQ.KeyChain;
+
 namespace VOQ.Tests;
 
 public sealed class StorageTests : IDisposable
@@ -166,6 +168,76 @@ public sealed class StorageTests : IDisposable
         KeychainManager.Remove("fur");
         Assert.Equal("", keychain.Get("fur", own));
         Assert.Contains("fur", KeychainManager.GetAllValue(own)!.Keys);
+    }
+
+    [Fact]
+    public void Without_a_keychain_nothing_is_kept_and_the_given_default_comes_back()
+    {
+        KeychainManager.Put("fur", "tabby");
+        KeychainSharingClient.Put("coat", "long");
+        Assert.Equal(("", null, "bald"),
+            (KeychainManager.Get("fur"), KeychainSharingClient.Get("coat"), KeychainSharingClient.GetWithDefaultValue("coat", "bald")));
+        Assert.Empty(KeychainManager.GetIdentifierList());
+        Assert.Null(KeychainManager.GetAllValue(ApplicationHelper.BundleIdentifier));
+    }
+
+    [Fact]
+    public void A_config_item_without_a_value_takes_its_first_option_and_one_with_neither_is_not_kept()
+    {
+        var keychain = new MemoryKeychain();
+        using var rig = new SdkRig { Platform = Platform.IOS, Prepare = _ => ReinstallPersistent.Keychain = keychain }.Start();
+        var own = ApplicationHelper.BundleIdentifier;
+        KeychainManager.PutConfigItem(new ConfigItem { Key = "bare" });
+        KeychainManager.PutConfigItem(new ConfigItem { Key = "bare", Options = [] });
+        KeychainManager.PutConfigItem(new ConfigItem { Key = "eyes", Value = "green" });
+        KeychainManager.Put("note", "plain words");
+        keychain.Put("tail", """{"Key":"tail","Options":["ringed","plain"]}""", own);
+
+        Assert.Equal("", keychain.Get("bare", own));
+        Assert.Equal(("ringed", null), (KeychainManager.GetConfigItem("tail")?.Value, KeychainManager.GetConfigItem("note")));
+        Assert.Equal(["eyes"], KeychainManager.GetAllConfigItem(own)!.Select(item => item.Key));
+    }
+
+    [Fact]
+    public void A_sibling_is_loaded_at_the_next_focus_and_its_changes_wait_for_a_handler()
+    {
+        const string sibling = "com.whiskerward.clinic";
+        var keychain = new MemoryKeychain();
+        using var rig = new SdkRig { Platform = Platform.IOS, Prepare = _ => ReinstallPersistent.Keychain = keychain }.Start();
+        VOQApp.LOG_VERB = true;
+        var (added, heard) = (new List<(string, string)>(), new List<string?>());
+        KeychainManager.RegisterIdentifiersChangedHandler((identifier, values) => added.Add((identifier, values["coat"])));
+        rig.Engine.Frames();
+        void Focus()
+        {
+            rig.Engine.Runtime.Focus(true);
+            rig.Engine.Runtime.Focus(true);
+        }
+        int Unheard() => rig.Engine.Messages.Count(line => line.EndsWith("Not register handler: coat"));
+
+        // Until the sibling is loaded, nothing is written or removed under its name.
+        keychain.Put("coat", "short", sibling);
+        KeychainManager.Put("bell", "gold", sibling);
+        KeychainManager.Remove("coat", sibling);
+        Assert.Equal(("short", ""), (keychain.Get("coat", sibling), keychain.Get("bell", sibling)));
+
+        keychain.Put(sibling, "coat", "default");
+        keychain.Put("identifiers", keychain.Get("identifiers", "default") + "," + sibling, "default");
+        Focus();
+        Assert.Equal([(sibling, "short")], added);
+
+        keychain.Put("coat", "long", sibling);
+        Focus();
+        Assert.Equal(2, Unheard());
+        KeychainManager.RegisterHandler("coat", (_, value) => heard.Add(value), sibling);
+        Focus();
+        Assert.Equal(["long"], heard);
+        Assert.Equal(2, Unheard());
+
+        KeychainManager.ClearAllData(sibling);
+        Assert.Equal("", keychain.Get("coat", sibling));
+        Assert.Equal([ApplicationHelper.BundleIdentifier], KeychainManager.GetIdentifierList());
+        Assert.Null(KeychainManager.GetAllValue(sibling));
     }
 
     sealed class MemoryKeychain : Dictionary<(string Key, string Service), string?>, IKeychain

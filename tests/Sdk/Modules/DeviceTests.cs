@@ -159,8 +159,39 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(((7 << 29) | (1 << 22) | (1 << 9), 30), VOQNative.GetDeviceEigenValue());
     }
 
+    [Theory]
+    [InlineData("0", true, null)]
+    [InlineData("1", true, false)]
+    [InlineData("absent", true, false)]
+    [InlineData("-1", false, -10006L)]
+    [InlineData("unanswered", false, -10010L)]
+    public void The_rotation_lock_is_on_only_for_code_0_and_fails_for_code_minus_1_or_no_answer(
+        string answer, bool success, object? lockedOrError)
+    {
+        _rig.Device.Get<AndroidSystem>().Answer("GetRotationLockStatus", _ => answer switch
+        {
+            "unanswered" => null,
+            "absent" => new { },
+            _ => new { code = int.Parse(answer, System.Globalization.CultureInfo.InvariantCulture) },
+        });
+        var status = VOQNative.Android_GetRotationLockStatus();
+        Assert.Equal(success, status.success);
+        if (success) Assert.Equal(lockedOrError is null, status.data);
+        else Assert.Equal((lockedOrError, (string?)null), (status.error?.code, status.error?.message));
+    }
+
     [Fact]
-    public void An_answer_that_cannot_be_read_leaves_the_neutral_value()
+    public void A_request_that_nobody_awaits_is_still_sent_and_an_empty_storage_path_is_the_phones_own()
+    {
+        var system = _rig.Device.Get<AndroidSystem>().Answer("GetPrimaryStorageVolumePath", _ => new { path = "" });
+        Assert.True(VOQNative.Android_RequestPermission(["android.permission.CAMERA"], null).success);
+        _rig.Engine.Frames();
+        Assert.Single(system.Sent("RequestPermission"));
+        Assert.Equal("/storage/emulated/0", VOQNative.Android_GetPrimaryStorageVolumePath());
+    }
+
+    [Fact]
+    public void An_answer_that_cannot_be_read_is_taken_as_no_answer()
     {
         _rig.Device.Get<AndroidSystem>()
             .Answer("GetNetworkStatus", _ => new { status = "fast" })
@@ -168,7 +199,7 @@ public sealed class DeviceTests : IDisposable
             .Answer("GetIsVPNConnected", _ => new { connected = (bool?)null });
         Assert.Equal(VOQNetworkStatus.Unknown, VOQNative.GetNetworkStatus());
         var check = VOQNative.Android_CheckPermission("android.permission.CAMERA");
-        Assert.Equal((true, AndroidPermissionStatus.Unknown), (check.success, check.data));
+        Assert.Equal((false, (long)APICommonError.DevError), (check.success, check.error?.code));
         Assert.False(VOQNative.Android_IsVPNConnected());
     }
 

@@ -7,29 +7,66 @@ public static class AppIdentifier
 
     sealed class State
     {
-        public (string Id, string Sig)? Identity;
+        public string? _id, _sig;
         public bool Shared;
     }
 
-    public static string Id => Identity().Id;
-    public static string Sig => Identity().Sig;
+    public static string Id
+    {
+        get
+        {
+            VOQFramework.InitLoad();
+            return Loaded()._id ?? "";
+        }
+    }
 
-    public static string GetGameChannel() => VOQCommonConfigDatabaseRuntime.GetString(Category, "GameChannel", "invalid");
+    public static string Sig
+    {
+        get
+        {
+            VOQFramework.InitLoad();
+            return Loaded()._sig ?? "";
+        }
+    }
 
-    public static void Reset() => Runtime.Shared<State>().Identity = null;
+    public static string GetGameChannel()
+    {
+        _ = FirstUse();
+        return VOQCommonConfigDatabaseRuntime.GetString(Category, "GameChannel", "invalid");
+    }
+
+    public static void Reset()
+    {
+        var state = FirstUse();
+        (state._id, state._sig) = (null, null);
+    }
 
     public static void PrintId() => EngineLog.Info("AppId: " + Id);
 
-    static (string Id, string Sig) Identity()
+    /// <summary>The first use of all hands the identity to the keychain, once per run.</summary>
+    static State FirstUse()
+    {
+        var state = Runtime.Shared<State>();
+        if (state.Shared) return state;
+        state.Shared = true;
+        Load(state);
+        KeychainManager.Put(VOQFrameworkConstants.KEY_APPID, state._id ?? "");
+        KeychainManager.Put(VOQFrameworkConstants.KEY_APPSIG, state._sig ?? "");
+        return state;
+    }
+
+    static State Loaded()
+    {
+        var state = FirstUse();
+        if (state._id is null || state._sig is null) Load(state);
+        return state;
+    }
+
+    static void Load(State state)
     {
         VOQFramework.InitLoad();
-        var state = Runtime.Shared<State>();
-        var identity = state.Identity ??= (Read("AppId"), Read("AppSecret"));
-        if (state.Shared) return identity;
-        state.Shared = true;
-        KeychainManager.Put(VOQFrameworkConstants.KEY_APPID, identity.Id);
-        KeychainManager.Put(VOQFrameworkConstants.KEY_APPSIG, identity.Sig);
-        return identity;
+        state._id = Read("AppId");
+        state._sig = Read("AppSecret");
     }
 
     static string Read(string key)

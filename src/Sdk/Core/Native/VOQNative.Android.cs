@@ -63,7 +63,8 @@ public static partial class VOQNative
     public static APIResult<bool> Android_GetRotationLockStatus()
     {
         var code = -2;
-        if (!AndroidSide.Parse_GetRotationLockStatus(AndroidSide.Send_GetRotationLockStatus(OnAndroid), ref code))
+        if (!Answered(AndroidSide.Send_GetRotationLockStatus(OnAndroid),
+                answer => AndroidSide.Parse_GetRotationLockStatus(answer, ref code)))
             return Failure<bool>(APICommonError.DevError);
         return code == -1 ? Failure<bool>(APICommonError.OperationFailed) : APIResult<bool>.Success(code == 0);
     }
@@ -75,7 +76,8 @@ public static partial class VOQNative
         if (!NativeSupportedAndroid) return Failure<AndroidPermissionStatus>(APICommonError.DevError, NotSupported);
         if (string.IsNullOrEmpty(permission)) return Failure<AndroidPermissionStatus>(APICommonError.ParamMissing);
         var status = (int)AndroidPermissionStatus.Unknown;
-        return AndroidSide.Parse_CheckPermission(AndroidSide.Send_CheckPermission(OnAndroid, permission), ref status)
+        return Answered(AndroidSide.Send_CheckPermission(OnAndroid, permission),
+                answer => AndroidSide.Parse_CheckPermission(answer, ref status))
             ? APIResult<AndroidPermissionStatus>.Success((AndroidPermissionStatus)status)
             : Failure<AndroidPermissionStatus>(APICommonError.DevError);
     }

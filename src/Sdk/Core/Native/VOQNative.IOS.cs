@@ -26,8 +26,9 @@ public static partial class VOQNative
     public static SafeAreaInsets IOS_GetWindowSafeArea()
     {
         float top = 0, bottom = 0, left = 0, right = 0;
-        if (NativeSupportedIOS)
-            IOS.Parse_WindowGetSafeAreaInsert(IOS.Send_WindowGetSafeAreaInsert(OnIOS), ref top, ref bottom, ref left, ref right);
+        if (NativeSupportedIOS && !Answered(IOS.Send_WindowGetSafeAreaInsert(OnIOS),
+                answer => IOS.Parse_WindowGetSafeAreaInsert(answer, ref top, ref bottom, ref left, ref right)))
+            (top, bottom, left, right) = (0, 0, 0, 0);
         return new((int)MathF.Floor(left), (int)MathF.Floor(right), (int)MathF.Floor(top), (int)MathF.Floor(bottom));
     }
 

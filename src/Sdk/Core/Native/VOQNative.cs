@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using AndroidSide = VOQ.VOQNative.VOQNativeAndroid;
 using IOS = VOQ.VOQNative.VOQNativeIOS;
 
@@ -56,7 +57,8 @@ public static partial class VOQNative
             if (Interlocked.Exchange(ref state.Probed, true)) return state;
             if (App.IsIOS) APIDispatcher.instance.registReceiver(IOS.instance, IOS.PROTOCOL);
             else APIDispatcher.instance.registReceiver(AndroidSide.instance, AndroidSide.PROTOCOL);
-            AndroidSide.Parse_NativeIsSupport(AndroidSide.Send_NativeIsSupport(state.Protocol), ref state.Supported);
+            Answered(AndroidSide.Send_NativeIsSupport(state.Protocol),
+                answer => AndroidSide.Parse_NativeIsSupport(answer, ref state.Supported));
             return state;
         }
     }
@@ -153,8 +155,26 @@ public static partial class VOQNative
 
     static T Value<T>(APIMessage? reply, Parser<T> parse, T neutral = default!)
     {
-        parse(reply, ref neutral);
-        return neutral;
+        var value = neutral;
+        return Answered(reply, answer => parse(answer, ref value)) ? value : neutral;
+    }
+
+    /// <summary>
+    /// False without a reply, and for one whose property does not convert: nothing that the native side answers throws
+    /// into the facade's callers.
+    /// </summary>
+    static bool Answered(APIMessage? reply, Func<APIMessage?, bool> parse)
+    {
+        try
+        {
+            return parse(reply);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException or JsonException
+            or NotSupportedException)
+        {
+            EngineLog.Warning($"[VOQNative] {reply?.Method}: unreadable answer: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>One platform's protocol, once the facade has started.</summary>

@@ -35,8 +35,13 @@ public static class VOQNativeAndroid
         public const string READ_EXTERNAL_STORAGE = "android.permission.READ_EXTERNAL_STORAGE";
         public const string WRITE_EXTERNAL_STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
 
-        /// <summary>The names of the constants above, not their values.</summary>
+        /// <summary>The names of the constants above, not their values, in the same order.</summary>
         public static IReadOnlyList<string> AllPermissionList { get; } =
-            [.. typeof(AndroidRuntimePermission).GetFields().Select(constant => constant.Name)];
+        [
+            nameof(READ_PHONE_STATE), nameof(READ_CALENDAR), nameof(WRITE_CALENDAR), nameof(CAMERA), nameof(GET_ACCOUNTS),
+            nameof(ACCESS_FINE_LOCATION), nameof(ACCESS_COARSE_LOCATION), nameof(USE_SIP), nameof(BODY_SENSORS),
+            nameof(SEND_SMS), nameof(RECEIVE_SMS), nameof(READ_SMS), nameof(RECEIVE_WAP_PUSH), nameof(RECEIVE_MMS),
+            nameof(READ_EXTERNAL_STORAGE), nameof(WRITE_EXTERNAL_STORAGE),
+        ];
     }
 }

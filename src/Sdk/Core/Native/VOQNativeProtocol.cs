@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Newtonsoft.Json;
 
 namespace VOQ;
 
@@ -82,20 +81,13 @@ public abstract class VOQNativeProtocol<T> : SingletonClass<T>, IAPIReceiver whe
     protected static BridgeChannel On(string protocol) => new(protocol);
 
     /// <summary>
-    /// Reads the reply's property that is named like the variable passed. One that cannot be read is taken as missing, so
-    /// that no answer of the native side throws into its caller.
+    /// Reads the reply's property that is named like the variable passed. A property that does not convert to the
+    /// variable's type throws; the device facade takes that as no answer.
     /// </summary>
     protected static bool Read<V>(APIMessage? reply, ref V value, [CallerArgumentExpression(nameof(value))] string key = "")
     {
         if (reply is null) return false;
-        try
-        {
-            value = reply.getProperty(key, value);
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException or JsonException)
-        {
-            EngineLog.Warning($"[VOQNative] {reply.Method}: unreadable {key}: {e.Message}");
-        }
+        value = reply.getProperty(key, value);
         return true;
     }
 }

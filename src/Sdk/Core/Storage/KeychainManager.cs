@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using VOQ.KeyChain;
 
 namespace VOQ;
 
@@ -7,19 +8,35 @@ public delegate void KeychainMessageHandler(string key, string? value);
 public delegate void KeychainIdentifierChangeHandler(string identifier, Dictionary<string, string> message);
 
 /// <summary>
-/// Small texts in the keychain that sibling applications share, grouped by bundle identifier; a null identifier is our own.
-/// When the application regains focus it reports what the others changed.
+/// Small texts in the keychain that sibling applications share, grouped by bundle identifier. The forms without an identifier
+/// use our own. When the application regains focus it reports what the others changed.
 /// </summary>
 public static class KeychainManager
 {
+    const string Service = "default";
+
     /// <summary>A list that the keychain holds as one text, joined with commas.</summary>
-    sealed class KeychainListWrapper(string name)
+    sealed class KeychainListWrapper
     {
-        const string Service = "default";
+        readonly string name;
 
-        List<string> valueList = Stored(name);
+        public KeychainListWrapper(string name)
+        {
+            ArgumentException.ThrowIfNullOrEmpty(name);
+            this.name = name;
+            Read();
+        }
 
-        public List<string> Read() => Stored(name) is { Count: > 0 } stored ? [.. valueList = stored] : [];
+        /// <summary>The copy in memory, as last read or changed here.</summary>
+        public List<string> valueList { get; private set; } = [];
+
+        /// <summary>The stored list. An empty one leaves the copy in memory as it was.</summary>
+        public List<string> Read()
+        {
+            if (Stored() is not { Count: > 0 } stored) return [];
+            valueList = stored;
+            return [.. stored];
+        }
 
         public void Put(string value)
         {
@@ -30,49 +47,50 @@ public static class KeychainManager
 
         public void Remove(string value)
         {
-            if (valueList.Remove(value)) Store();
+            if (value != "" && valueList.Remove(value)) Store();
         }
 
         /// <summary>The stored entries, and those that have gone since the last look.</summary>
         public List<string> GetAllKeys()
         {
             var known = valueList;
-            return [.. (valueList = Stored(name)).Union(known)];
+            return [.. (valueList = Stored()).Union(known)];
         }
 
-        static List<string> Stored(string name) =>
+        List<string> Stored() =>
             ReinstallPersistent.SharedKeychainGet(name, Service) is { Length: > 0 } text ? [.. text.Split(',')] : [];
 
         void Store() => ReinstallPersistent.SharedKeychainPut(name, string.Join(',', valueList), Service);
     }
 
-    /// <summary>What is known of one application's entries.</summary>
-    sealed class Group
-    {
-        public readonly KeychainListWrapper Keys;
-        public readonly Dictionary<string, string> Values = [];
-        public readonly Dictionary<string, KeychainMessageHandler> Handlers = [];
-
-        public Group(string identifier)
-        {
-            Keys = new KeychainListWrapper(identifier);
-            foreach (var key in Keys.Read().Where(key => key != ""))
-                Values[key] = Get(key, identifier);
-        }
-    }
-
     sealed class KeychainHelper : SingletonClass<KeychainHelper>
     {
+        public readonly Dictionary<string, Dictionary<string, KeychainMessageHandler>> messageHandlersDic = [];
+        public readonly Dictionary<string, Dictionary<string, string>> messageKeeperDic = [];
+        public readonly Dictionary<string, KeychainListWrapper> keysDic = [];
         public readonly KeychainListWrapper identifierList = new("identifiers");
-        public readonly Dictionary<string, Group> Groups = [];
         public KeychainIdentifierChangeHandler? identifierAddedHandler;
 
         public KeychainHelper()
         {
             identifierList.Put(Own);
             foreach (var identifier in identifierList.Read().Where(identifier => identifier != ""))
-                Groups[identifier] = new Group(identifier);
+                Load(identifier);
             VOQApp.RunOnMainThread(() => _ = KeychainManagerEventListener.instance);
+        }
+
+        public bool IsLoaded(string? identifier) =>
+            !string.IsNullOrEmpty(identifier) && messageKeeperDic.ContainsKey(identifier) && keysDic.ContainsKey(identifier);
+
+        /// <summary>Caches the stored value of each of the identifier's keys. Its handlers start afresh.</summary>
+        public void Load(string identifier)
+        {
+            if (IsLoaded(identifier)) return;
+            var values = messageKeeperDic[identifier] = [];
+            messageHandlersDic[identifier] = [];
+            var keys = keysDic[identifier] = new KeychainListWrapper(identifier);
+            foreach (var key in keys.valueList.Where(key => key != ""))
+                values[key] = Get(key, identifier);
         }
     }
 
@@ -83,48 +101,63 @@ public static class KeychainManager
 
     public static List<string> GetIdentifierList() => Keeper.identifierList.Read();
 
-    public static string Get(string? key, string? identifier = null) =>
-        string.IsNullOrEmpty(key) || identifier == "" ? "" : ReinstallPersistent.SharedKeychainGet(key, identifier ?? Own);
+    public static string Get(string? key) => Get(key, Own);
 
-    public static void Put(string? key, string value, string? identifier = null)
+    public static string Get(string? key, string? identifier) =>
+        string.IsNullOrEmpty(key) || string.IsNullOrEmpty(identifier) ? "" : ReinstallPersistent.SharedKeychainGet(key, identifier);
+
+    public static void Put(string? key, string value) => Put(key, value, Own);
+
+    /// <summary>Writes under another application's identifier only once that identifier is loaded.</summary>
+    public static void Put(string? key, string value, string? identifier)
     {
-        if (string.IsNullOrEmpty(key) || Loaded(identifier) is not { } group) return;
-        group.Keys.Put(key);
-        ReinstallPersistent.SharedKeychainPut(key, group.Values[key] = value, identifier ?? Own);
+        if (string.IsNullOrEmpty(key) || !Keeper.IsLoaded(identifier)) return;
+        Keeper.keysDic[identifier!].Put(key);
+        ReinstallPersistent.SharedKeychainPut(key, value, identifier!);
+        Keeper.messageKeeperDic[identifier!][key] = value;
     }
 
-    public static void Remove(string? key, string? identifier = null)
+    public static void Remove(string? key) => Remove(key, Own);
+
+    public static void Remove(string? key, string? identifier)
     {
-        if (string.IsNullOrEmpty(key) || Loaded(identifier) is not { } group) return;
-        // The cached value stays, so that the next focus scan reports the removal to the key's handlers.
-        group.Keys.Remove(key);
-        ReinstallPersistent.SharedKeychainRemove(key, identifier ?? Own);
+        if (string.IsNullOrEmpty(key) || !Keeper.IsLoaded(identifier)) return;
+        // The cached value stays.
+        Keeper.keysDic[identifier!].Remove(key);
+        ReinstallPersistent.SharedKeychainRemove(key, identifier!);
     }
 
+    /// <summary>Forgets an identifier and its values. Its handlers are dropped when it is loaded again.</summary>
     public static void ClearAllData(string? identifier)
     {
         if (string.IsNullOrEmpty(identifier)) return;
         ReinstallPersistent.SharedKeychainClear(identifier);
         Keeper.identifierList.Remove(identifier);
-        Keeper.Groups.Remove(identifier);
+        Keeper.messageKeeperDic.Remove(identifier);
+        Keeper.keysDic.Remove(identifier);
     }
 
-    public static ConfigItem? GetConfigItem(string? key, string? identifier = null) =>
+    public static ConfigItem? GetConfigItem(string? key) => GetConfigItem(key, Own);
+
+    public static ConfigItem? GetConfigItem(string? key, string? identifier) =>
         WithValue(JsonToConfigItem(Get(key, identifier)));
 
-    public static void PutConfigItem(ConfigItem? item, string? identifier = null)
+    public static void PutConfigItem(ConfigItem? item) => PutConfigItem(item, Own);
+
+    public static void PutConfigItem(ConfigItem? item, string? identifier)
     {
         if (item?.Key is not null && WithValue(item) is not null) Put(item.Key, JsonHelper.jsonEncode(item), identifier);
     }
 
-    public static Dictionary<string, string>? GetAllValue(string identifier)
+    /// <summary>The cached values of a loaded identifier: the table itself, not a copy.</summary>
+    public static Dictionary<string, string>? GetAllValue(string? identifier)
     {
-        var values = Loaded(identifier)?.Values;
-        if (values is null) Log("Keychain Not Contain identifier:" + identifier);
-        return values;
+        if (Keeper.IsLoaded(identifier)) return Keeper.messageKeeperDic[identifier!];
+        Log("Keychain Not Contain identifier:" + identifier);
+        return null;
     }
 
-    public static List<ConfigItem>? GetAllConfigItem(string identifier) =>
+    public static List<ConfigItem>? GetAllConfigItem(string? identifier) =>
         GetAllValue(identifier)?.Values.Select(JsonToConfigItem).OfType<ConfigItem>().ToList();
 
     public static ConfigItem? JsonToConfigItem(string? json)
@@ -139,10 +172,11 @@ public static class KeychainManager
         }
     }
 
-    public static void RegisterHandler(string? key, KeychainMessageHandler? handler, string? identifier = null)
+    public static void RegisterHandler(string? key, KeychainMessageHandler? handler, string? identifier)
     {
-        if (string.IsNullOrEmpty(key) || handler is null || Loaded(identifier) is not { } group) return;
-        group.Handlers[key] = group.Handlers.GetValueOrDefault(key) + handler;
+        if (string.IsNullOrEmpty(key) || handler is null || string.IsNullOrEmpty(identifier)
+            || !Keeper.messageHandlersDic.TryGetValue(identifier, out var handlers)) return;
+        handlers[key] = handlers.GetValueOrDefault(key) + handler;
     }
 
     public static void RegisterIdentifiersChangedHandler(KeychainIdentifierChangeHandler? handler) =>
@@ -150,37 +184,37 @@ public static class KeychainManager
 
     public static void OnApplicationResumed()
     {
+        // A list that a sibling wrote may hold empty entries, which name no application.
         foreach (var identifier in GetIdentifierList().Where(identifier => identifier != ""))
         {
-            if (Loaded(identifier) is { } known)
+            if (Keeper.IsLoaded(identifier))
             {
-                ReportChanges(identifier, known);
+                ReportChanges(identifier);
                 continue;
             }
-            var group = Keeper.Groups[identifier] = new Group(identifier);
-            Keeper.identifierAddedHandler?.Invoke(identifier, group.Values);
+            Keeper.Load(identifier);
+            Keeper.identifierAddedHandler?.Invoke(identifier, Keeper.messageKeeperDic[identifier]);
         }
     }
 
-    static void ReportChanges(string identifier, Group group)
+    static void ReportChanges(string identifier)
     {
-        foreach (var key in group.Keys.GetAllKeys())
+        var (values, handlers) = (Keeper.messageKeeperDic[identifier], Keeper.messageHandlersDic[identifier]);
+        foreach (var key in Keeper.keysDic[identifier].GetAllKeys())
         {
             var text = Get(key, identifier);
-            if (group.Values.GetValueOrDefault(key) == text) continue;
-            if (!group.Handlers.TryGetValue(key, out var handlers))
+            if (values.TryGetValue(key, out var known) && known == text) continue;
+            if (!handlers.TryGetValue(key, out var handler))
             {
                 // The cache stays stale, so the change is reported once there is a handler.
                 Log("Not register handler: " + key);
                 continue;
             }
-            handlers(key, JsonToConfigItem(text) is { } item ? item.Value : text);
-            if (text == "") group.Values.Remove(key);
-            else group.Values[key] = text;
+            handler(key, JsonToConfigItem(text) is { } item ? item.Value : text);
+            if (text == "") values.Remove(key);
+            else values[key] = text;
         }
     }
-
-    static Group? Loaded(string? identifier) => Keeper.Groups.GetValueOrDefault(identifier ?? Own);
 
     /// <summary>The item, its first option standing in for a missing value; null when it has neither.</summary>
     static ConfigItem? WithValue(ConfigItem? item) =>

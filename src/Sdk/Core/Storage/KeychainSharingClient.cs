@@ -1,16 +1,6 @@
+using VOQ.KeyChain;
+
 namespace VOQ;
-
-/// <summary>A shared setting, with the values that it may take. The first option is its default.</summary>
-public class ConfigItem
-{
-    public string? Category, Type, Key, Value;
-    public List<string>? Options;
-}
-
-public class ConfigItems
-{
-    public List<ConfigItem> items = [];
-}
 
 /// <summary>This application's own settings in the shared keychain.</summary>
 public static class KeychainSharingClient
@@ -39,5 +29,5 @@ public static class KeychainSharingClient
     }
 
     public static void RegisterHandler(string key, KeychainMessageHandler handler) =>
-        KeychainManager.RegisterHandler(key, handler);
+        KeychainManager.RegisterHandler(key, handler, ApplicationHelper.BundleIdentifier);
 }
