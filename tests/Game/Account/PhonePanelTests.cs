@@ -90,10 +90,28 @@ public sealed class PhonePanelTests : IDisposable
             expect open mediator_sms_verify
             expect not sent MSG_OFF_SMS_VERIFY_UI
             pass 51s
+            forget
             key Escape
             expect closed mediator_sms_verify
             expect open SettingsUI
+            expect sound btn_cancel
             expect log "err_cancel"
             """);
+    }
+
+    [Fact]
+    public void Cancel_gives_up_the_step_with_the_button_s_own_click()
+    {
+        SignInByPhone();
+        AskForCode("7700900123");
+        game.Play("""
+            forget
+            tap btnCancel
+            expect closed mediator_sms_verify
+            expect open SettingsUI
+            expect sound btn_click
+            expect log "err_cancel"
+            """);
+        Assert.DoesNotContain(game.Heard.Sounds, sound => sound.EndsWith("btn_cancel", StringComparison.Ordinal));
     }
 }

@@ -103,11 +103,7 @@ public sealed class SMSVerifyMediator : BaseMediator
     {
         Bind("btnGetCode", onGetCode);
         Bind("btnVerify", onVerify);
-        Bind("btnCancel", () =>
-        {
-            if (!m_isShow) return;
-            Leave();
-        });
+        Bind("btnCancel", onCancel);
         Bind("InputPhoneNumber", () => Type("txtPhoneNumber"));
         Bind("InputVerifyNumber", () => Type("txtVerifyNumber"));
         Widget("btnVerify").SetButtonEnable(false);
@@ -130,6 +126,15 @@ public sealed class SMSVerifyMediator : BaseMediator
     {
         returnUI(MSG_OFF_SMS_VERIFY_UI);
         Close();
+        Send(MSG_RESUME_UI, null, Settings);
+    }
+
+    // The button gives its own click, where the back key gives the cancel sound.
+    void onCancel()
+    {
+        if (!m_isShow || m_freeze) return;
+        Close();
+        returnUI(MSG_OFF_SMS_VERIFY_UI, playSoundEffect: false);
         Send(MSG_RESUME_UI, null, Settings);
     }
 
@@ -259,7 +264,7 @@ public sealed class SMSVerifyMediator : BaseMediator
 
         Log.Info($"[SMSVerifyMediator]: onVerify, {m_zoneCode} + {Masked(m_phoneNumber)} : ****");
         Verify(m_zoneCode, m_phoneNumber, code);
-        returnUI(MSG_OFF_SMS_VERIFY_UI);
+        returnUI(MSG_OFF_SMS_VERIFY_UI, playSoundEffect: false);
         Send(MSG_ON_CONNECTING_UI);
     }
 
