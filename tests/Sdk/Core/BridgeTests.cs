@@ -33,6 +33,12 @@ public sealed class BridgeTests : IDisposable
 
         [APIMethod("Ask")]
         static APIMessage Ask(string who) => APIMessage.Create(Protocol, "Ask").property("greeting", "hello " + who);
+
+        [APIMethod("Twice")]
+        void First() => Heard.Add("first");
+
+        [APIMethod("Twice")]
+        void Second() => Heard.Add("second");
     }
 
     [Fact]
@@ -151,5 +157,76 @@ public sealed class BridgeTests : IDisposable
         Assert.Equal(-10002,
             APIResult<int>.Parse("{oops").ContinueWith<int>(_ => throw new InvalidOperationException()).error!.code);
         Assert.Equal(8, APIResult<int>.Parse(APIResult<int>.Success(4).ToJson()).ContinueWith(n => n * 2).data);
+    }
+
+    [Fact]
+    public void Of_two_methods_bound_to_one_name_the_later_serves_and_an_unbound_name_is_passed_over_silently()
+    {
+        var before = _rig.Engine.Messages.Count();
+        _rig.Device[Protocol].Post("Twice", new { });
+        _rig.Device[Protocol].Post("Nobody", new { });
+        _rig.Engine.Frames();
+
+        Assert.Equal(["second"], _listener.Heard);
+        Assert.Equal(before, _rig.Engine.Messages.Count());
+    }
+
+    [Fact]
+    public void A_resolver_says_whether_anything_waited_under_a_key()
+    {
+        var resolver = new APICallbackResolver<Action>();
+        resolver.RegisterCallback(3, () => { });
+        resolver.RegisterCallback(4, null);
+
+        Assert.Equal((false, true, false, false), (resolver.Resolve(9, null), resolver.Resolve(3, null),
+            resolver.Resolve(3, callback => callback()), resolver.Resolve(4, null)));
+    }
+
+    [Fact]
+    public void Queued_callbacks_are_served_oldest_first_and_only_the_paired_queue_hands_on_a_missing_one()
+    {
+        var served = new List<string>();
+        var single = new APICallabckQueue<Action>();
+        single.Invoke(callback => callback());
+        single.ResisterCallback(null);
+        single.ResisterCallback(() => served.Add("single"));
+        single.Invoke(callback => callback());
+        Assert.Empty(served);
+        single.Invoke(callback => callback());
+
+        var paired = new APICallabckQueue<Action, int>();
+        paired.Invoke((_, _) => served.Add("empty"));
+        paired.ResisterCallback(null, 2);
+        paired.ResisterCallback(() => served.Add("second"));
+        paired.Invoke((callback, extra) => served.Add($"{callback is null} {extra}"));
+        Assert.Equal(((Action?)null, 0), new APICallabckQueue<Action, int>().Deque());
+        Assert.Equal(0, paired.Deque().Extra);
+
+        Assert.Equal(["single", "True 2"], served);
+    }
+
+    [Fact]
+    public void A_missing_or_failed_result_is_false_and_a_failure_passes_on_its_own_error()
+    {
+        APIResult<int>? missing = null;
+        var failed = APIResult<string>.Parse("{oops");
+        var carried = failed.ContinueWith(text => text!.Length);
+
+        Assert.False(missing);
+        Assert.False(failed);
+        Assert.Equal((APICommonError.ParseFailed.Value(), 0L), (failed.error!.code, failed.error.rawcode));
+        Assert.Equal(Assert.ThrowsAny<Exception>(() => JsonHelper.jsonDecode<APIResult<string>>("{oops")).Message,
+            failed.error.message);
+        Assert.Same(failed.error, carried.error);
+        Assert.Equal(0, carried.data);
+    }
+
+    [Fact]
+    public void A_missing_class_value_leaves_a_message_as_it_was()
+    {
+        var msg = APIMessage.Create(Protocol, "m").property("list", (List<int>?)null).property("table", (Hashtable?)null);
+        Assert.DoesNotContain("list", msg.serializeToJson());
+        Assert.Equal("""{"a":1}""", APIMessage.Create(null, "m").property("t", new Dictionary<string, int> { ["a"] = 1 })
+            .Data["t"]!.ToString(Newtonsoft.Json.Formatting.None));
     }
 }

@@ -131,6 +131,31 @@ public sealed class ManagerTests
         Assert.False(VOQObsoleteSDKAttribute.IsObsolete((ISDKInfo?)null));
     }
 
+    [Fact]
+    public void A_settings_record_takes_only_its_switch_and_settings_from_a_document()
+    {
+        var record = new AdjustGASDKInfo();
+        Newtonsoft.Json.JsonConvert.PopulateObject("""
+            { "IsActive": true, "appToken": "t", "Name": "Other", "DefineSymbol": "Define_Other", "AvailableType": 9,
+              "AvailablePlatform": 0, "SdkEnum": 1 }
+            """, record);
+        var written = Newtonsoft.Json.Linq.JObject.Parse(JsonHelper.jsonEncode(record));
+
+        Assert.Equal((true, "t", "AdjustGASDKInfo", "Define_AdjustGASDKInfo", 1, 3, GASDKEnum.AdjustGASDKInfo),
+            (record.IsActive, record.appToken, record.Name, record.DefineSymbol, record.AvailableType,
+                record.AvailablePlatform, record.SdkEnum));
+        Assert.Equal(["IsActive", "Name", "DefineSymbol", "AvailableType", "AvailablePlatform"],
+            written.Properties().Select(member => member.Name).TakeLast(5));
+        Assert.Null(written["SdkEnum"]);
+    }
+
+    [Fact]
+    public void A_provider_value_without_a_member_name_is_named_by_its_digits()
+    {
+        var seat = new SeatInfo((Seat)7);
+        Assert.Equal(("7", "Define_7", 0, 0), (seat.Name, seat.DefineSymbol, seat.AvailableType, seat.AvailablePlatform));
+    }
+
     public static TheoryData<string, Func<IReadOnlyList<ISDKInfo>>, int> Modules => new()
     {
         { "ads", () => Defaults(AdManager.instance), 23 },

@@ -108,6 +108,90 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("", ReinstallPersistent.GetValue("deviceid"));
     }
 
+    [Fact]
+    public void A_file_store_keeps_the_last_value_and_reads_past_a_missing_file_but_not_an_empty_one()
+    {
+        var path = Path.Combine(App.DataFolder, "kept", "value");
+        var store = PersistentFileStorage.create(path);
+        Assert.True(store.WriteData("first"));
+        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+        Assert.True(store.WriteData("second"));
+        Assert.Equal(["value", "value.back"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+        Assert.Equal(("second", "first"), (File.ReadAllText(path), File.ReadAllText(path + ".back")));
+
+        File.Delete(path);
+        Assert.True(store.ReadData(out var data));
+        Assert.Equal("first", data);
+        File.WriteAllText(path, "");
+        Assert.False(store.ReadData(out data));
+        Assert.Equal("", data);
+        File.Delete(path + ".back");
+        File.Delete(path);
+        Assert.False(store.ReadData(out data));
+        Assert.Null(data);
+    }
+
+    [Fact]
+    public void Setting_a_key_keeps_the_others_and_moves_the_old_file_to_the_backup()
+    {
+        File.WriteAllText(ReinstallPersistent.StorePath, "{\"deviceid\": \"d\"}");
+        ReinstallPersistent.SetKeyValue("trackingid", "x");
+        Assert.Equal(("d", "x"), (ReinstallPersistent.GetValue("deviceid"), ReinstallPersistent.GetValue("trackingid")));
+        Assert.Equal("{\"deviceid\": \"d\"}", File.ReadAllText(ReinstallPersistent.StorePath + "-back"));
+        Assert.Contains("\n", File.ReadAllText(ReinstallPersistent.StorePath));
+    }
+
+    [Fact]
+    public void A_fresh_installation_makes_one_device_id_and_keeps_it_in_the_settings_and_the_file()
+    {
+        VOQApp.LOG_VERB = true;
+        var id = DeviceID.GetDeviceID();
+        Assert.Equal(id, DeviceID.GetDeviceID());
+
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", id);
+        Assert.Equal((id, id), (PrefHelper.GetString(DeviceID.PREF_DEVICEID_KEY), File.ReadAllText(IdFile)));
+        Assert.Single(_rig.Engine.Messages, line => line.EndsWith("[DeviceID]Create new device ID", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_legacy_device_id_stays_until_its_file_is_written_and_the_settings_repair_the_file_later()
+    {
+        const string legacy = "0f8fad5b-d9cb-469f-a165-70867728950e";
+        ReinstallPersistent.SetKeyValue("deviceid", legacy);
+        var folder = Path.GetDirectoryName(IdFile)!;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "a file where the folder should be");
+        _rig.Restart();
+
+        Assert.Equal(legacy, DeviceID.GetDeviceID());
+        Assert.Equal((legacy, legacy), (ReinstallPersistent.GetValue("deviceid"), PrefHelper.GetString(DeviceID.PREF_DEVICEID_KEY)));
+
+        File.Delete(folder);
+        _rig.Restart();
+        Assert.Equal(legacy, DeviceID.GetDeviceID());
+        Assert.Equal(legacy, File.ReadAllText(IdFile));
+    }
+
+    [Fact]
+    public void Until_the_reinstall_copy_holds_the_tracking_id_every_call_looks_there_again()
+    {
+        VOQApp.LOG_VERB = true;
+        var made = TrackingID.GetTrackingID();
+        Assert.Equal([made, made], [TrackingID.GetTrackingID(), TrackingID.GetTrackingID()]);
+        Assert.Equal((1, 3, 2), (Lines("TrackingId gen id: " + made), Lines("TrackingId reinstall get failed"),
+            Lines("TrackingId cache not null " + made)));
+
+        _rig.Restart();
+        VOQApp.LOG_VERB = true;
+        _rig.Engine.Entries.Clear();
+        Assert.Equal([made, made], [TrackingID.GetTrackingID(), TrackingID.GetTrackingID()]);
+        Assert.Equal((1, 2, 1, 0), (Lines("TrackingId pref get: " + made), Lines("TrackingId reinstall get failed"),
+            Lines("TrackingId cache not null " + made), Lines("TrackingId gen id: ")));
+        Assert.Equal("", ReinstallPersistent.GetValue(TrackingID.KEY_TRACKINGID));
+    }
+
+    int Lines(string text) => _rig.Engine.Messages.Count(line => line.StartsWith("[VOQ]" + text, StringComparison.Ordinal));
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
@@ -137,15 +221,16 @@ public sealed class StorageTests : IDisposable
     public void A_replaced_tracking_id_is_announced_once_past_a_failing_subscriber_and_outlives_the_settings()
     {
         var announced = new List<string>();
-        Assert.Equal(TrackingID.GetTrackingID(), TrackingID.GetTrackingID());
+        var first = TrackingID.GetTrackingID();
+        Assert.Equal(first, TrackingID.GetTrackingID());
         VOQApp.OnTrackingIdChanged += _ => throw new InvalidOperationException("A subscriber that fails");
-        VOQApp.OnTrackingIdChanged += announced.Add;
+        VOQApp.OnTrackingIdChanged += id => announced.Add($"{id} over {PrefHelper.GetString(TrackingID.KEY_TRACKINGID)}");
         TrackingID.SetTrackingID("from-the-server");
         TrackingID.SetTrackingID("from-the-server");
         Prefs.DeleteAll();
         _rig.Restart();
 
-        Assert.Equal(["from-the-server"], announced);
+        Assert.Equal([$"from-the-server over {first}"], announced);
         Assert.Equal("from-the-server", TrackingID.GetTrackingID());
     }
 
@@ -246,5 +331,15 @@ public sealed class StorageTests : IDisposable
         public string Get(string key, string service) => this.GetValueOrDefault((key, service)) ?? "";
         public bool Remove(string key, string service) => Remove((key, service));
         public bool Clear(string service) => Keys.Where(entry => entry.Service == service).ToList().TrueForAll(Remove);
+    }
+
+    [Fact]
+    public void Paths_are_split_at_either_slash_and_joined_once()
+    {
+        Assert.Equal(["Assets", "Art", "Cats"], PathHelper.Split(@"Assets\Art/Cats"));
+        Assert.Equal(PathHelper.Combine("Assets", "Art"), PathHelper.Combine("Assets/", "Art"));
+        Assert.Equal(PathHelper.Combine("Assets", "Art"), PathHelper.Combine(@"Assets\", "Art"));
+        var folder = Path.Combine(App.DataFolder, "Assets");
+        Assert.Equal(Path.Combine("Art", "cat 1%2.png"), PathHelper.GetRelativePath(folder, Path.Combine(folder, "Art", "cat 1%2.png")));
     }
 }

@@ -43,8 +43,9 @@ public class RSAHelper(byte[] publicKey)
                 Exponent = AlignBytes(ReadInteger(reader), traits.size_Exp),
             });
         }
-        catch (Exception e) when (e is IOException or CryptographicException or ArgumentException)
+        catch (Exception e)
         {
+            // The platform's import has its own ways to fail on parameters it finds strange; none of them may escape.
             return Refuse(e.Message);
         }
     }
@@ -125,6 +126,7 @@ public class RSAHelper(byte[] publicKey)
         return null;
     }
 
+    /// <summary>Whatever the bytes or the import, never more than none.</summary>
     static RSA? Read(byte[] bytes, Func<BinaryReader, RSA?> read)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes));
@@ -132,7 +134,7 @@ public class RSAHelper(byte[] publicKey)
         {
             return read(reader);
         }
-        catch (Exception e) when (e is IOException or CryptographicException or ArgumentException)
+        catch (Exception)
         {
             return null;
         }

@@ -1,4 +1,4 @@
-namespace VOQ;
+namespace VOQ.Log;
 
 /// <summary>Where the framework's lines reach the engine log, and the per-module switches of an editor.</summary>
 public static class VOQFrameworkLogHub

@@ -1,6 +1,5 @@
 using System.Reflection;
-
-namespace VOQ;
+using VOQ;
 
 /// <summary>Questions about the program's own types. A lookup that misses logs and gives null.</summary>
 public static class ReflectionHelper
@@ -10,8 +9,18 @@ public static class ReflectionHelper
 
     public static readonly Assembly AssemblyEngine = typeof(Helper).Assembly;
 
-    public static Type? GetType(Assembly assembly, string typeName) =>
-        assembly.GetType(typeName) ?? Missing<Type>($"Can't find {typeName} in assembly {assembly.GetName().Name}");
+    public static Type? GetType(Assembly assembly, string typeName)
+    {
+        try
+        {
+            if (assembly.GetType(typeName) is { } type) return type;
+        }
+        catch (ArgumentException)
+        {
+            // An empty name, or one that names an assembly of its own, names no type here.
+        }
+        return Missing<Type>($"Can't find {typeName} in assembly {assembly.GetName().Name}");
+    }
 
     public static Type? GetType(Type anchor, string typeName) => GetType(anchor.Assembly, typeName);
 
@@ -21,7 +30,7 @@ public static class ReflectionHelper
         {
             return GetType(Assembly.Load(assemblyName), typeName);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ArgumentException or BadImageFormatException)
         {
             return Missing<Type>("assembly is null " + assemblyName);
         }

@@ -28,12 +28,16 @@ public class VOQJsonCustomConverter : JsonConverter
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
         Activator.CreateInstance(objectType) is IVOQJsonConvertable record
             ? record.ReadJson(reader, objectType, existingValue, serializer)
-            : throw new JsonSerializationException($"type:{objectType.Name} not impl IVOQJsonConvertable");
+            : throw NotConvertable(objectType);
 
+    // A value that cannot write itself fails here, rather than leaving a member without a value in the text.
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
-        if (value is IVOQJsonConvertable record) record.WriteJson(writer, record, serializer);
+        if (value is not IVOQJsonConvertable record) throw NotConvertable(value?.GetType() ?? typeof(object));
+        record.WriteJson(writer, record, serializer);
     }
+
+    static JsonSerializationException NotConvertable(Type type) => new($"type:{type.Name} not impl IVOQJsonConvertable");
 }
 
 /// <summary>Writes file references relative to the application's data folder.</summary>

@@ -1,3 +1,5 @@
+using VOQ.Log;
+
 namespace VOQ;
 
 /// <summary>The platforms that a provider can run on, as bits.</summary>

@@ -34,7 +34,9 @@ public class SDKInfoField : Attribute;
 /// <summary>Marks a settings field that stands for a file.</summary>
 public class VOQIODescriptionAttribute(string filePath) : VOQAttribute
 {
-    public string GetFilePath() => filePath;
+    readonly string _filePath = filePath;
+
+    public string GetFilePath() => _filePath;
 }
 
 /// <summary>Names a provider's build configuration.</summary>
@@ -60,9 +62,12 @@ public class VOQObsoleteSDKAttribute : Attribute
     static readonly List<Type> s_obsoleteClasses =
         ReflectionHelper.GetTypesByAttribute(typeof(VOQObsoleteSDKAttribute), ReflectionHelper.AssemblyEngine);
 
+    // Short names, in the order of the classes; a provider's member name is asked against them.
+    static readonly List<string> s_obsoleteClassesNames = s_obsoleteClasses.ConvertAll(type => type.Name);
+
     public static bool IsObsolete(Type type) => s_obsoleteClasses.Contains(type);
 
-    public static bool IsObsolete(string name) => s_obsoleteClasses.Exists(type => type.Name == name);
+    public static bool IsObsolete(string name) => s_obsoleteClassesNames.Contains(name, StringComparer.Ordinal);
 
     public static bool IsObsolete(ISDKInfo? record) => record is not null && IsObsolete(record.GetType());
 }

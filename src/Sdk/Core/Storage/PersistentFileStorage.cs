@@ -33,8 +33,17 @@ public class PersistentFileStorage
         }
     }
 
-    /// <summary>Reads the backup when the file is missing, unreadable or was left empty by a torn write.</summary>
-    public bool ReadData(out string? data) => (data = Copies().FirstOrDefault()) is not null;
+    /// <summary>
+    /// True for a text that is not empty. The backup is read when the file is missing or unreadable; a file that is there
+    /// and empty was written so, and gives false.
+    /// </summary>
+    public bool ReadData(out string? data)
+    {
+        data = null;
+        if (!File.Exists(m_filePath) || !TryRead(m_filePath, out data))
+            data = File.Exists(BackupPath) && TryRead(BackupPath, out var backup) ? backup : null;
+        return !string.IsNullOrEmpty(data);
+    }
 
     /// <summary>The texts of the file and then of its backup, for a caller that can tell a garbled one.</summary>
     public IEnumerable<string> Copies() => new[] { m_filePath, BackupPath }.Select(Read).OfType<string>();
@@ -56,21 +65,25 @@ public class PersistentFileStorage
             file.Write(System.Text.Encoding.UTF8.GetBytes(text));
             file.Flush(flushToDisk: true);
         }
-        if (backupPath is not null && new FileInfo(path) is { Exists: true, Length: > 0 })
+        if (backupPath is not null && File.Exists(path))
             File.Move(path, backupPath, overwrite: true);
         File.Move(temp, path, overwrite: true);
     }
 
-    static string? Read(string path)
+    static string? Read(string path) => File.Exists(path) && TryRead(path, out var text) && text is not "" ? text : null;
+
+    static bool TryRead(string path, out string? text)
     {
         try
         {
-            return File.Exists(path) && File.ReadAllText(path) is { Length: > 0 } text ? text : null;
+            text = File.ReadAllText(path);
+            return true;
         }
         catch (Exception e) when (IsFileError(e))
         {
             EngineLog.Warning($"Read file failed: {path} msg:{e.Message} trace:{e.StackTrace}");
-            return null;
+            text = null;
+            return false;
         }
     }
 }

@@ -71,7 +71,11 @@ public sealed class ReinstallPersistent
 
     static string ValueOf(JObject? store, string key) => APIHelper.TextOf(store?[key]) ?? "";
 
-    /// <summary>The file's content; the backup's when the file is missing or damaged.</summary>
+    /// <summary>
+    /// The file's content; the backup's when the file is missing, damaged or unreadable. A write stopped between its two
+    /// renames leaves only the backup, and the purchase module's handled client ids must not be forgotten with it. Writing
+    /// on from the backup shows readers nothing new: they read past such a file to the backup already.
+    /// </summary>
     static (JObject Store, bool IsSound) Recover(string path) =>
         TryRead(path, "read normal file error, try backup file") is { } store
             ? (store, true)
