@@ -38,6 +38,7 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
         if (IsInited) return;
         IsInited = true;
         s_iap_url = Deployment.Current.Expand((string?)config[nameof(IAPVerify_URL)] ?? "");
+        DnsChecker.instance.DNSResultHandler -= onDnsResult;
         DnsChecker.instance.DNSResultHandler += onDnsResult;
         DnsChecker.instance.MakeCheck(onDnsResult);
         RuntimeConfig.OnNewConfigCahced += _ => API_RefreshProduct();
