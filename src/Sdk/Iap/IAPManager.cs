@@ -15,12 +15,13 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
 
     readonly OrderedDictionary<IAPSDKEnum, IIAPSDKProvider> m_sdkProvider = [];
     string? s_iap_url;
+    string? _userid;
     Action? reloadGameAction;
 
     public new bool IsInited { get; private set; }
 
     /// <summary>Follows the service header, frame by frame.</summary>
-    public string? UserId { get; private set; }
+    public string? UserId => _userid;
 
     /// <summary>The purchase server. A written value counts from <see cref="Init"/> until the region is known.</summary>
     public string IAPVerify_URL
@@ -55,7 +56,7 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
     public bool IsUsingSDKExit() => IsActive(IAPSDKEnum.OppoIAPSDKInfo) || IsActive(IAPSDKEnum.JinLiIAPSDKInfo);
 
     public void SetIAPUser(string? accountId) =>
-        UserId = string.IsNullOrEmpty(accountId) ? ServiceHelper.GetHeaderInfo().userid : accountId;
+        _userid = string.IsNullOrEmpty(accountId) ? ServiceHelper.GetHeaderInfo().userid : accountId;
 
     public void SetReloadGameAction(Action? action) => reloadGameAction = action;
 
