@@ -30,6 +30,47 @@ public sealed class ConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void Notices_wait_for_the_configuration_outlast_a_set_without_them_and_skip_one_that_fails()
+    {
+        Assert.Equal(-10005, RuntimeNotice.Init().error!.code);
+        Assert.True(RuntimeNotice.QueryAllNotices() is { success: true, data: [] });
+        StartRuntimeConfig();
+        Assert.True(RuntimeNotice.Init().success);
+        var missing = RuntimeNotice.QueryAllNotices().error!;
+        Assert.Equal((-10007, "envparam missing"), (missing.code, missing.message));
+
+        var updates = 0;
+        RuntimeNotice.OnReceiveNoticeUpdate += () => updates++;
+        RuntimeNotice.SetDefaultEnvParam(In("TW"));
+        Publish("""{"module-sdk":{"items":{}}}""");
+        Assert.Equal((0, "Welcome"), (updates, Assert.Single(RuntimeNotice.QueryAllNotices().data!).title));
+
+        Publish("""
+            {"module-notice":{"items":{
+              "first":{"values":[{"value":{"title":"A","NoticeId":"forged","Conditions":[]},
+                                  "conditions":[{"type":"country","op":"=","value":"TW"}]}]},
+              "odd":{"values":[{"value":{"title":"B"},"conditions":[{"type":"mood","op":"=","value":1}]}]},
+              "bare":{"values":[{"conditions":[]}]},
+              "text":{"values":[{"value":"not a notice"}]},
+              "last":{"values":[{"value":{"title":"C"},"conditions":[{"type":"country","op":"=","value":"CN"}]},
+                                {"value":{"title":"D"}}]}}}}
+            """);
+        var query = RuntimeNotice.QueryAllNotices(null, _ => throw new InvalidOperationException("no mood here"));
+
+        Assert.Equal(1, updates);
+        Assert.True(query.success);
+        Assert.Equal((-10002, "no mood here"), (query.error!.code, query.error.message));
+        Assert.Equal(["first A 1", "last D 0"],
+            query.data!.Select(notice => $"{notice.NoticeId} {notice.title} {notice.Conditions?.Count ?? 0}"));
+
+        void Publish(string modules)
+        {
+            _rig.Services.Site.Documents.Publish("runtime/default.json", $$"""{"ts":1767258001,"modules":{{modules}}}""");
+            _rig.Await(() => RuntimeConfig.FetchConfigSet());
+        }
+    }
+
+    [Fact]
     public void A_tag_without_its_set_is_not_sent()
     {
         StartRuntimeConfig();
