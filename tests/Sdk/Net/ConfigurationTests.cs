@@ -181,6 +181,40 @@ public sealed class ConfigurationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "KRW")]
+    [InlineData("{broken", "KRW")]
+    [InlineData("""{"USD":7}""", "KRW")]
+    [InlineData("""{"CNY":1,"XAU":0.001}""", "XAU")]
+    public void Rates_come_from_the_stored_table_else_the_built_in_one_and_always_price_the_yuan(string stored, string has)
+    {
+        _rig.Services.Site.Documents.Publish("util/currency.json", """{"data":{"USD":0.2,"GBP":0.1}}""");
+        VOQNative.SetSharedPref(CurrencyTool.KEY_SPREF_CURRENCY, stored);
+
+        Runtime.Post(CurrencyTool.Init);
+        _rig.Engine.RunUntil(() => _rig.Requests("/util/currency").Count > 0);
+        _rig.Engine.Run(1);
+
+        var rates = CurrencyTool.CurrencyData!;
+        Assert.Contains(has, rates.Keys);
+        Assert.DoesNotContain("GBP", rates.Keys);
+        Assert.Equal(rates, JsonHelper.jsonDecode<Dictionary<string, float>>(VOQNative.GetSharedPref(CurrencyTool.KEY_SPREF_CURRENCY)));
+    }
+
+    [Fact]
+    public void A_calendar_fetched_before_the_tool_starts_keeps_the_stored_years()
+    {
+        PrefHelper.SetString(HolidayTool.KEY_VOQ_UTIL_HOLIDAY_DATA, """{"2023":{"2023-01-01":3}}""");
+        _rig.Sdk.Restart();
+
+        Assert.True(_rig.Await(() => HolidayTool.RefreshHolidayData(2024)).success);
+        HolidayTool.Init();
+
+        Assert.Equal([HolidayDateType.Holiday, HolidayDateType.Weekend],
+            new[] { "2023-01-01", "2024-05-04" }.Select(HolidayTool.QueryDateyyyyMMdd));
+        Assert.Contains("2023-01-01", PrefHelper.GetString(HolidayTool.KEY_VOQ_UTIL_HOLIDAY_DATA, null));
+    }
+
+    [Theory]
     [InlineData(ConfigureEnum.FrameworkConfig, "1.2", """{"v":12}""", 1)]
     [InlineData(ConfigureEnum.FrameworkConfig, "1.3", "{}", 2)]
     [InlineData(ConfigureEnum.GameConfig, "1.2", null, 2)]
