@@ -229,15 +229,34 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal(questions, _rig.Requests("/service/portal/api").Count);
     }
 
-    [Fact]
-    public void The_game_configuration_names_the_test_group()
+    [Theory]
+    [InlineData("config", "A", 2, "A_2")]
+    [InlineData("config", "A", 0, "")]
+    [InlineData("config", "", 2, "")]
+    [InlineData("GameConfig", "A", 2, null)]
+    public void Only_the_name_config_names_the_test_group(string name, string abid, int abtag, string? group)
     {
-        _rig.Answer(
-            "/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid = "A", abtag = 2 } }));
+        var reported = new List<string>();
+        Delegater.AnalyticsABTestingReport = reported.Add;
+        ServiceHelper.GetHeaderInfo().abtestingname = "before";
+        _rig.Answer("/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid, abtag } }));
 
-        _rig.Await(() => ConfigureService.GetConfigDataAsync("config", "1"));
+        _rig.Await(() => ConfigureService.GetConfigDataAsync(name, "1"));
 
-        Assert.Equal("A_2", ServiceHelper.GetHeaderInfo().abtestingname);
+        Assert.Equal(group ?? "before", ServiceHelper.GetHeaderInfo().abtestingname);
+        Assert.Equal(group is null ? [] : [group], reported);
+        Assert.Equal("config", Assert.Single(_rig.Requests("/service/portal/api")).Headers["ConfigType"]);
+    }
+
+    [Theory]
+    [InlineData("""{"version":"1.2","url":"x"}""")]
+    [InlineData("[1,2]")]
+    [InlineData("")]
+    public void A_portal_answer_that_is_no_list_of_entries_finds_nothing(string answer)
+    {
+        _rig.Answer("/service/portal/api", Reply.Text(answer));
+
+        Assert.Null(_rig.Await(() => ConfigureService.GetConfigureMetaAsync("FrameworkConfig", "1.2")));
     }
 
     [Fact]

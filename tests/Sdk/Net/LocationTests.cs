@@ -199,6 +199,46 @@ public sealed class LocationTests
     }
 
     [Fact]
+    public void The_portal_starts_global_then_follows_each_region_found_from_init_on()
+    {
+        var marker = Probes.ChinaV4;
+        using var rig = new NetRig(_ =>
+        {
+            Deployment.Current.Resolver = _ => Task.FromResult<IPAddress[]>(marker is null ? [] : [marker]);
+            Deployment.Current.Hosts[HostName.ApiChina] = Deployment.Current.Url("cn/");
+        });
+        rig.Engine.Frames(2);
+        Assert.Equal(Location.China, DnsChecker.instance.result);
+
+        var asked = new List<string>();
+        Ask();
+        rig.Sdk.Begin(ConfigureService.Init);
+        rig.Engine.Frames(2);
+        Ask();
+        marker = null;
+        rig.Await<Location>(done => DnsChecker.instance.MakeCheck(done.Invoke));
+        Ask();
+        marker = Probes.GlobalV4;
+        rig.Await<Location>(done => DnsChecker.instance.MakeCheck(done.Invoke));
+        Ask();
+
+        Assert.Equal(["global", "china", "china", "global"], asked);
+
+        void Ask()
+        {
+            var before = (China: rig.Requests("/cn/service/portal/api").Count, Global: rig.Requests("/service/portal/api").Count);
+            rig.Await(() => ConfigureService.GetConfigureMetaAsync("FrameworkConfig", "none"));
+            var after = (China: rig.Requests("/cn/service/portal/api").Count, Global: rig.Requests("/service/portal/api").Count);
+            asked.Add((after.China - before.China, after.Global - before.Global) switch
+            {
+                (1, 0) => "china",
+                (0, 1) => "global",
+                var odd => odd.ToString(),
+            });
+        }
+    }
+
+    [Fact]
     public void Only_some_addresses_can_be_configured_and_an_empty_one_keeps_its_default()
     {
         using var rig = new NetRig(sdk => sdk.Content.Add("CommonConfig.json", """
