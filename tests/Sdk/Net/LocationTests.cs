@@ -75,13 +75,17 @@ public sealed class LocationTests
         });
         checker.MakeCheck(found => heard.Add((2, found)));
         checker.MakeCheck(null);
+        // A handler that asks is answered by the detection that it hears of.
+        checker.DNSResultHandler += _ => checker.MakeCheck(found => heard.Add((0, found)));
+        checker.DNSResultHandler += _ => throw new InvalidOperationException("a faulty handler");
         rig.Engine.Frames(3);
         Assert.Empty(heard);
 
         answer.SetResult([Probes.GlobalV4]);
-        rig.Engine.RunUntil(() => heard.Count == 3, seconds: 5);
+        rig.Engine.RunUntil(() => heard.Count == 4, seconds: 5);
         rig.Engine.Frames(3);
-        Assert.Equal([(1, Location.Global), (2, Location.Global), (3, Location.Global)], heard);
+        Assert.Equal([(1, Location.Global), (2, Location.Global), (0, Location.Global), (3, Location.Global)], heard);
+        Assert.Single(rig.Errors, error => error.Contains("a faulty handler"));
     }
 
     [Fact]

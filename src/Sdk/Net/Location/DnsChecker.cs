@@ -73,8 +73,8 @@ public sealed class DnsChecker : SingletonComponent<DnsChecker>
 
     void Finish(Location found)
     {
-        // Handlers still see the previous result.
-        if (found != result) DNSResultHandler?.Invoke(found);
+        // Handlers still see the previous result. One that throws must not leave the detection to end again every frame.
+        if (found != result) EngineLog.Guard(() => DNSResultHandler?.Invoke(found));
         result = found;
         if (found != Location.Faild)
         {
