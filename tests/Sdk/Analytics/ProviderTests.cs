@@ -184,10 +184,35 @@ public sealed class ProviderTests
         Assert.Empty(rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent"));
     }
 
+    const string GameKeys = """Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """;
+
+    [Fact]
+    public void Game_analytics_turns_each_call_into_its_event()
+    {
+        using var rig = new NetRig(AnalyticsRig.Configured(GameKeys), operatingSystem: "Android OS 13 / API-33");
+        VOQAnalytics.InitSDKs();
+        var provider = new GameAnalyticsProvider();
+
+        provider.LogEvent("unused", new() { [VOQAnalytics.KEY_CATEGORY] = "Shop", [VOQAnalytics.KEY_ACTION] = "ClickItem" });
+        provider.LogEvent("unused", new() { [VOQAnalytics.KEY_LABEL] = "x", [VOQAnalytics.KEY_VALUE] = "2.5" });
+        provider.LogException("boom", true, null, null, null);
+        provider.LogException("oops", false, null, null, null);
+        provider.LogTransaction("gems", "t1", "sku", 4.99, "USD", null);
+
+        var events = rig.Collected(CollectorService.GameEvents, 5);
+        Assert.Equal(
+            ["design Shop:ClickItem ", "design category:action:x 2.5", "error critical boom", "error error oops",
+                "business gems:sku 1 USD"],
+            events.Select(e => $"{e["category"]} {e["event_id"] ?? e["severity"]} {e["value"] ?? e["message"] ?? e["amount"]}"
+                + (e["currency"] is { } currency ? $" {currency}" : "")));
+        Assert.False(events[0]!.AsObject().ContainsKey("value"));
+        Assert.All(events, e => Assert.Equal("android 13", $"{e["os_version"]}"));
+    }
+
     [Fact]
     public void Game_analytics_events_survive_a_quit_and_arrive_signed()
     {
-        using var rig = AnalyticsRig.With("""Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """);
+        using var rig = AnalyticsRig.With(GameKeys);
         VOQAnalytics.InitSDKs();
         VOQAnalytics.StartSession("me");
         VOQAnalytics.LogEvent("Shop", "ClickItem", "", 3);
@@ -200,13 +225,15 @@ public sealed class ProviderTests
             ["user 2   ", "design 2 Shop:ClickItem 3 ", "business 2 gems:sku  1", "business 2 gems:sku  2"],
             rig.Collected(CollectorService.GameEvents, 5).Where(e => $"{e["event_id"]}" != "VOQHttpReq:Lost:GameGA")
                 .Select(e => $"{e["category"]} {e["session_num"]} {e["event_id"]} {(double?)e["value"]} {e["transaction_num"]}"));
+        // What waited over the quit goes in the first post of the next run.
+        Assert.Single(rig.Requests("/v2/whiskerward/events"));
     }
 
     [Fact]
     public void Game_analytics_events_wait_out_a_lost_network_and_then_go_together_in_order()
     {
         const string Events = "/v2/whiskerward/events";
-        using var rig = AnalyticsRig.With("""Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """);
+        using var rig = AnalyticsRig.With(GameKeys);
         VOQAnalytics.InitSDKs();
         SetStatus(VOQNetworkStatus.NotReachable);
         VOQAnalytics.LogEvent("Shop", "ClickItem", "", 1);
