@@ -102,9 +102,56 @@ public sealed class ProviderTests
         Assert.Equal(("S1_up__go", 1000, "GooglePlay"), (thinking["name"], properties["long"].Length, properties["channel"]));
         Assert.Empty(properties.Keys.Intersect(["userid", "label"]));
 
-        rig.Await(() => RuntimeConfig.FetchConfigSet());
+        // Of the switches, this configuration holds only the one for submitting; a refresh sends the held one.
+        RuntimeConfig.cacheConfigSet(JsonHelper.jsonDecode<ConfigSet>(
+            """{"modules":{"module-sdk":{"items":{"thinkingdata.submit":{"values":[{"value":true}]}}}}}"""), "tag");
+        new ThinkingDataAnalyticsProvider().RuntimeConfig_Refreshed(null, true);
         Assert.Equal(
             "True", (string?)rig.Sdk.Device["com.voq.thinkingdata"].Sent("SetSDKConfig")[^1].Data["config"]!["SubmitData"]);
+    }
+
+    [Theory]
+    [InlineData("Doctor", "HireDoctor", "Doctor")]
+    [InlineData(null, "hire a doctor, now!", "hire_a_doctor__now_")]
+    [InlineData("", "9 lives", "S9_lives")]
+    [InlineData(null, null, "unknow")]
+    [InlineData("1ward.ward.ward.ward.ward.ward.ward.ward.ward.ward.ward.ward", null,
+        "S1ward_ward_ward_ward_ward_ward_ward_ward_ward_war")]
+    public void ThinkingData_names_an_event_after_its_category_or_else_its_action(string? category, string? action, string name)
+    {
+        using var rig = SdkRig.Started();
+
+        var (named, _) = ThinkingDataAnalyticsProvider.PreprocessEvent(
+            new Hashtable { [VOQAnalytics.KEY_CATEGORY] = category, [VOQAnalytics.KEY_ACTION] = action });
+
+        Assert.Equal(name, named);
+    }
+
+    [Fact]
+    public void ThinkingData_hears_each_entry_with_text_and_the_common_properties()
+    {
+        using var rig = AnalyticsRig.With("ThinkingData");
+        VOQAnalytics.InitSDKs();
+        var thinking = rig.Sdk.Device["com.voq.thinkingdata"];
+
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", "Tom", 1,
+            new Hashtable { ["userId"] = "u", ["trackingid"] = "t", ["empty"] = "" });
+        VOQAnalytics.LogException("boom", false);
+        // Of the switches, this configuration holds only the one for submitting; a refresh sends the held one.
+        RuntimeConfig.cacheConfigSet(JsonHelper.jsonDecode<ConfigSet>(
+            """{"modules":{"module-sdk":{"items":{"thinkingdata.submit":{"values":[{"value":true}]}}}}}"""), "tag");
+        new ThinkingDataAnalyticsProvider().RuntimeConfig_Refreshed(null, true);
+
+        var (hire, boom) = (thinking.Sent("LogEvent")[0], thinking.Sent("LogEvent")[1]);
+        var properties = hire.Get<Dictionary<string, string?>>("data")!;
+        Assert.Equal(("Doctor", "HireDoctor", "Tom", "1", "u"),
+            (properties["category"], properties["action"], properties["label"], properties["value"], properties["userId"]));
+        Assert.All(["channel", "appid", "appversion", "devicemodule", "timestamp"], key => Assert.Contains(key, properties.Keys));
+        Assert.Empty(properties.Keys.Intersect(["trackingid", "empty"]));
+        Assert.Equal(("Exception", "False"), (boom["name"], boom.Get<Dictionary<string, string>>("data")!["isFatal"]));
+        Assert.DoesNotContain("exceptionstacktrace", boom.Get<Dictionary<string, string>>("data")!.Keys);
+        Assert.Equal(new() { ["SubmitData"] = "True" },
+            thinking.Sent("SetSDKConfig")[^1].Get<Dictionary<string, string>>("config"));
     }
 
     [Fact]
