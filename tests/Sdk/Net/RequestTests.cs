@@ -1,3 +1,4 @@
+using System.Collections;
 using WhiskerWard.Services;
 
 namespace VOQ.Tests;
@@ -42,6 +43,71 @@ public sealed class RequestTests : IDisposable
         Assert.Equal(status == 0 ? -10004 : null, response.NetworkError?.code);
         Assert.Equal(
             flag is null ? [] : [("VOQWebReqErr", "normal", flag)], _rig.Reports.Select(r => (r.Category, r.Action!, r.Label!)));
+    }
+
+    [Fact]
+    public void The_framework_set_keeps_the_callers_headers_and_leaves_out_the_empty_ones()
+    {
+        NetRig.SignIn("");
+        var headers = _rig.Await<VOQWebRequest>(done => done(VOQWebRequest.CreateVOQRequest("A", "PUT", _rig.Url("x"), [1],
+            new() { ["Content-Type"] = "text/plain", ["Authorization"] = "mine" }, 5))).headers;
+
+        Assert.Equal(["Content-Type", "Authorization", "Accept", "X-API-ID", "X-API-SIG", "TRACKINGID", "DEVICEID", "X-UDID"],
+            headers.Keys);
+        Assert.Equal(("text/plain", "mine"), (headers["Content-Type"], headers["Authorization"]));
+    }
+
+    [Theory]
+    [InlineData(false, "request_timeout", true)]
+    [InlineData(true, null, false)]
+    public void A_timed_out_request_keeps_its_network_error_when_its_report_is_skipped(bool skip, string? flag, bool retry)
+    {
+        _rig.Stall("/x");
+        var request = VOQWebRequest.Create("GET", _rig.Url("x"), "", null, 1);
+        request.skipErrorSubmit = skip;
+
+        var response = _rig.Await(request.sendAsync);
+
+        Assert.Equal((0, flag, retry), (response.responseCode, response.NetworkErrorFlag, response.NetworkErrRetry));
+        Assert.Equal((-10004, "Request timeout", 0), (response.NetworkError!.code, response.NetworkError.message,
+            response.NetworkError.rawcode));
+        Assert.Equal(skip ? 0 : 1, _rig.Reports.Count(report => report.Category == "VOQWebReqErr"));
+    }
+
+    [Theory]
+    [InlineData(3, 200, 1, 0)]
+    [InlineData(3, 503, 3, 3)]
+    [InlineData(0, 200, 0, 0)]
+    public void Retrying_pauses_a_second_after_every_attempt_that_fails(int times, int status, int attempts, int pauses)
+    {
+        _rig.Answer("/x", Reply.Text("", status));
+        var started = Clock.RealSeconds;
+        var ended = 0.0;
+
+        var response = _rig.Await(async () =>
+        {
+            var last = await VOQWebRequest.Create("GET", _rig.Url("x"), "", null, 5).sendAsyncWithRetry(times);
+            ended = Clock.RealSeconds;
+            return last;
+        });
+
+        Assert.Equal((attempts > 0 ? status : null, attempts), (response?.responseCode, _rig.Requests("/x").Count));
+        Assert.InRange(ended - started, pauses, pauses + 0.5);
+    }
+
+    [Fact]
+    public void A_body_is_read_only_for_get_post_and_put_and_is_parsed_without_throwing()
+    {
+        _rig.Answer("/x", request => Reply.Text(request.Method == "PUT" ? "" : "not json"));
+        VOQWebResponse Send(string method) => _rig.Await(VOQWebRequest.Create(method, _rig.Url("x"), "", null, 5).sendAsync);
+
+        var (deleted, posted, put) = (Send("DELETE"), Send("post"), Send("PUT"));
+
+        Assert.Equal((200, null, null), (deleted.responseCode, deleted.Text, deleted.Data));
+        Assert.False(put.ParseData(out Hashtable? _));
+        Assert.Empty(_rig.Engine.Errors);
+        Assert.False(posted.ParseData(out Hashtable? _));
+        Assert.StartsWith("HttpResp Parse Data Failed:Hashtable ", Assert.Single(_rig.Engine.Errors));
     }
 
     [Fact]
