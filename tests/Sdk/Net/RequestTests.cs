@@ -143,21 +143,56 @@ public sealed class RequestTests : IDisposable
         Assert.Equal(("VOQHttpReq", action, "Auth", url), (report.Category, report.Action, report.Label, report.Data!["Url"]));
     }
 
+    [Theory]
+    [InlineData("Named", 404, "Failed==>404 Not Found url:127.0.0.1", 1)]
+    [InlineData("", 404, "Failed==>404 Not Found url:127.0.0.1", 0)]
+    [InlineData("Named", 204, "OK", 0)]
+    public void A_status_from_400_fails_with_the_host_and_only_a_named_request_reports(
+        string name, int status, string expected, int reports)
+    {
+        _rig.Answer("/x", Reply.Text("", status));
+
+        var (text, response) = _rig.Await(() => VOQHttpRequest.MakeNormalRequestWithString(name, "GET", _rig.Url("x"), "", null, 5));
+
+        Assert.Equal((expected, status), (text, response?.StatusCode));
+        Assert.Equal(reports, _rig.Reports.Count);
+    }
+
     [Fact]
     public void A_request_open_at_quit_is_reported_as_lost_once()
     {
         _rig.Stall("/x");
         VOQHttpRequest.MakeNormalRequest("Slow", "GET", _rig.Url("x?code=1"), "", null, 30, null);
+        _rig.Engine.Run(1);
         _rig.Engine.Runtime.Pause(true);
+        _rig.Engine.Run(5);
         _rig.Engine.Runtime.Pause(false);
+        var resumed = Clock.Now;
+        _rig.Engine.Run(2);
         _rig.Sdk.Restart();
 
+        // Quitting pauses once more, which counts but leaves the time of coming back.
+        var stored = JsonHelper.jsonDecode<List<VOQHttpRequest.HttpRequestLogInfo>>(PrefHelper.GetString("HttpRequestLogInfo"))!;
+        Assert.Equal((resumed, 3.0), (stored.Single().datetime, Math.Round(stored.Single().escapedtime, 1)));
         VOQHttpRequest.SendMissedLogInfo();
         VOQHttpRequest.SendMissedLogInfo();
 
         var lost = Assert.Single(_rig.Reports);
         Assert.Equal(
             ("Lost", "Slow", _rig.Url("x"), 2), (lost.Action, lost.Label, lost.Data!["Url"], lost.Data["BackgroundCount"]));
+    }
+
+    [Fact]
+    public void A_query_keeps_a_repeated_key_in_its_first_place_and_warns_of_it_once()
+    {
+        var query = new VOQHttpRequest.QueryString();
+        var empty = query.FormatQueryStr();
+        query.Add("a", "1");
+        query.Add("b", "2");
+        query.Add("a", "3");
+
+        Assert.Equal(("", "a=3&b=2"), (empty, query.ToString()));
+        Assert.Single(_rig.Engine.Messages, message => message == "duplicated querystring a");
     }
 
     [Fact]
