@@ -152,7 +152,8 @@ public sealed class RequestTests : IDisposable
     {
         _rig.Answer("/x", Reply.Text("", status));
 
-        var (text, response) = _rig.Await(() => VOQHttpRequest.MakeNormalRequestWithString(name, "GET", _rig.Url("x"), "", null, 5));
+        var (text, response) =
+            _rig.Await(() => VOQHttpRequest.MakeNormalRequestWithString(name, "GET", _rig.Url("x"), "", null, 5));
 
         Assert.Equal((expected, status), (text, response?.StatusCode));
         Assert.Equal(reports, _rig.Reports.Count);
