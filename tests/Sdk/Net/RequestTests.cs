@@ -28,6 +28,23 @@ public sealed class RequestTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "", "")]
+    [InlineData("", null, null)]
+    [InlineData("u1", "token", "token")]
+    public void An_http_request_sends_the_users_token_as_it_is_and_the_callers_type(string user, string? token, string? sent)
+    {
+        NetRig.SignIn(user);
+        ServiceHelper.GetHeaderInfo().usertoken = token;
+
+        _rig.Await(() => VOQHttpRequest.MakeVOQRequestWithString(
+            "A", "POST", _rig.Url("x"), "{}", new() { ["Content-Type"] = "text/plain" }, 5));
+
+        var headers = _rig.Requests("/x").Single().Headers;
+        Assert.Equal((sent, user, "text/plain"),
+            (headers.GetValueOrDefault("Authorization"), headers["UserId"], headers["Content-Type"]));
+    }
+
+    [Theory]
     [InlineData(404, null, false)]
     [InlineData(500, null, false)]
     [InlineData(502, "502", true)]
