@@ -94,6 +94,30 @@ public sealed class ConfigurationTests : IDisposable
         Assert.NotNull(StartRuntimeConfig());
     }
 
+    [Fact]
+    public void Texts_that_read_like_dates_stay_the_texts_that_were_sent()
+    {
+        _rig.Services.Site.Documents.Publish("runtime/default.json", """
+            {"ts":1,"modules":{"module-hours":{"items":{"opens":{"values":[
+              {"value":"2026-01-01T08:00:00+08:00","conditions":[{"type":"day","op":"=","value":"2026-01-01T00:00:00Z"}]},
+              {"value":"never"}]}}}}}
+            """);
+        Assert.NotNull(StartRuntimeConfig());
+        Assert.Equal("2026-01-01T08:00:00+08:00", Opens());
+
+        _rig.Sdk.Restart();
+        RuntimeConfig.Init(120_000, initFetch: false);
+        Assert.Equal("2026-01-01T08:00:00+08:00", Opens());
+
+        static string? Opens()
+        {
+            var parameters = RuntimeConfigParams.create();
+            parameters.setParam("day", "2026-01-01T00:00:00Z");
+            var item = RuntimeConfig.getConfigItem(RuntimeConfig.getConfigModule("module-hours"), "opens");
+            return RuntimeConfig.queryValueString(item, parameters, null);
+        }
+    }
+
     [Theory]
     [InlineData("country", "=", "\"CN\"", true)]
     [InlineData("country", "!=", "null", true)]

@@ -129,7 +129,7 @@ public static class RuntimeConfigAPI
         ConfigSet? set;
         try
         {
-            set = JsonHelper.jsonDecode<ConfigSet>(body);
+            set = ConfigSet.Decode(body);
         }
         catch (JsonException e)
         {
