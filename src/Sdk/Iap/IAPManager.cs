@@ -184,7 +184,8 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
     void onDnsResult(DnsLocationDetector.ResultEnum result)
     {
         var servers = VOQServerConfig.currentConfig;
-        var inChina = DnsChecker.instance.result == DnsLocationDetector.ResultEnum.China;
+        // The checker raises its event before it takes the new result, so the result it reads out would be the old one.
+        var inChina = result == DnsLocationDetector.ResultEnum.China;
         s_iap_url = inChina ? servers.IAP_SERVER_CHINA : servers.IAP_SERVER_GLOBAL;
         Log("IAP URL: " + s_iap_url);
     }
