@@ -134,6 +134,33 @@ public sealed class RemoteCallTests : IDisposable
     }
 
     [Fact]
+    public void Results_keep_their_defaults_for_what_a_reply_leaves_out_and_go_to_the_callbacks_own_target()
+    {
+        _rig.Answer(Rpc, request => Reply.Text(request.Form("functionName") switch
+        {
+            "GetProfile" => """{"0":"success","1":null}""",
+            "GetAccount" => """{"0":"success","1":{"AccountId":"a1","LastLogin":"2020-01-02T03:04:05Z"}}""",
+            "CheckFCMRequired" => """{"0":"success","1":true}""",
+            _ => """{"0":"success","1":{"AccountId":"a1"},"2":"token-1","3":"more"}""",
+        }));
+        var before = Clock.UtcNow;
+
+        Assert.Equal(("success", null), _rig.Await<(string, _profileDBTable_?)>(done =>
+            ClientProtocol.Instance.GetProfile("a1", (code, profile) => done((code, profile)))));
+        var account = _rig.Await<_accountDBTable_?>(done => ClientProtocol.Instance.GetAccount("a1", (_, account) => done(account)));
+        Assert.Equal(
+            ("a1", 2020, 0, 0), (account!.AccountId, account.LastLogin.Year, account.AuthData.Count, account.ProviderData.Count));
+        Assert.InRange(account.CreateTime, before, Clock.UtcNow);
+        Assert.Equal((true, 0, false), _rig.Await<(bool, int, bool)>(done =>
+            ClientProtocol.Instance.CheckFCMRequired("a1", "t", (_, validated, age, required) => done((validated, age, required)))));
+
+        var transfer = new Transfer();
+        ClientProtocol.Instance.BindSocialOrTransfer("a1", "sms", "data", "wechat", transfer.OnReply);
+        _rig.Engine.RunUntil(() => transfer.Token is not null);
+        Assert.Equal(("a1", "token-1"), (transfer.Account?.AccountId, transfer.Token));
+    }
+
+    [Fact]
     public void A_collected_owner_is_not_called_but_a_lambda_always_is_and_the_password_is_kept_either_way()
     {
         // Only the reply to the owner that has gone brings a password.
@@ -162,6 +189,14 @@ public sealed class RemoteCallTests : IDisposable
 
     ParloError Touch(_accountDBTable_ account) =>
         _rig.Await<string>(done => ClientProtocol.Instance.CouchbaseTest(account.AccountId, account, (code, _) => done(code)));
+
+    sealed class Transfer
+    {
+        public _accountDBTable_? Account;
+        public string? Token;
+
+        public void OnReply(string code, _accountDBTable_? account, string? token) => (Account, Token) = (account, token);
+    }
 
     sealed class Owner(List<string> heard)
     {
