@@ -203,3 +203,21 @@ public sealed class RemoteCallTests : IDisposable
         public void OnReply(string code) => heard.Add("owner");
     }
 }
+
+public sealed class ServerListTests
+{
+    [Theory]
+    [InlineData("1\r\n{services}/nothing/--[old]\r\n{services}/ --[the services]\r\n", "GetAccount:ER_PleaseRelogin")]
+    [InlineData("2\n{services}/\n", "GetAccount:Malformed URL")]
+    public void The_first_line_picks_the_address_and_one_that_names_none_fails_every_call(string list, string expected)
+    {
+        using var rig = new NetRig(sdk => sdk.Content.Add("ServerList.txt", list));
+        var heard = new List<string>();
+        ClientProtocolHelper.ErrorHandler += heard.Add;
+
+        ClientProtocol.Instance.GetAccount("a", (code, _) => heard.Add("GetAccount:" + ((ParloError)code).Code));
+        rig.Engine.RunUntil(() => heard.Count > 0);
+
+        Assert.Equal([expected], heard);
+    }
+}
