@@ -160,6 +160,21 @@ public sealed class RemoteCallTests : IDisposable
         Assert.Equal(("a1", "token-1"), (transfer.Account?.AccountId, transfer.Token));
     }
 
+    [Theory]
+    [InlineData("ClientLog", "")]
+    [InlineData("GetNote", "GetNote:Return value is incomplete")]
+    public void Only_a_client_log_may_be_answered_with_nothing(string function, string expected)
+    {
+        _rig.Answer(Rpc, request => Reply.Text(request.Form("functionName") == function ? "" : """{"0":"success"}"""));
+        var fence = new List<string>();
+
+        ClientProtocolHelper.instance.SendFunctionInfoToServer(null, null, function, new LinkedDictionary<string, object?>());
+        ClientProtocol.Instance.UnbindSocial("a", "sms", fence.Add);
+        _rig.Engine.RunUntil(() => fence.Count > 0);
+
+        Assert.Equal(expected, string.Join("|", _errors));
+    }
+
     [Fact]
     public void A_collected_owner_is_not_called_but_a_lambda_always_is_and_the_password_is_kept_either_way()
     {
