@@ -10,6 +10,8 @@ public sealed class SdkRig : IDisposable
     TestEngine? _engine;
 
     public Platform Platform { get; init; } = Platform.Android;
+    /// <summary>Null: the system's own.</summary>
+    public string? OperatingSystem { get; init; }
     public bool HasDevice { get; init; } = true;
     public Dictionary<string, string> Settings { get; } = [];
 
@@ -82,6 +84,7 @@ public sealed class SdkRig : IDisposable
             DataFolder = folder,
             Seed = 1,
             Platform = Platform,
+            OperatingSystem = OperatingSystem ?? Environment.OSVersion.VersionString,
             Settings = Settings,
             Content = Content,
             Time = Time,

@@ -12,6 +12,7 @@ public static class App
     public static bool IsIOS => Platform == Platform.IOS;
     public static string Version => Host.Version;
     public static string Locale => Host.Locale;
+    public static string OperatingSystem => Host.OperatingSystem;
     public static INativeSide? Native => Host.Native;
 
     /// <summary>For files that must last.</summary>

@@ -11,6 +11,9 @@ public sealed class Host
     public Platform Platform { get; init; } = Platform.Android;
     public string Version { get; init; } = "1.1.0";
 
+    /// <summary>The system's name and version, as one text ("Unix 6.1.0.0").</summary>
+    public string OperatingSystem { get; init; } = Environment.OSVersion.VersionString;
+
     /// <summary>The two-letter language of the system, with its region where that matters ("zh-TW").</summary>
     public string Locale { get; init; } = "en";
 

@@ -24,4 +24,31 @@ public sealed class AuthBoxTests : IDisposable
         Assert.False(AntiAddictionMgr.Instance.IsNonage());
         Assert.False(Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_AUTH_BOX) is BaseMediator { m_isShow: true });
     }
+
+    [Theory]
+    [InlineData("张小明", true)]
+    [InlineData("张小明 ", false)] // taken as typed, unlike the entry at start
+    public void The_dialog_takes_the_name_as_typed_and_a_pass_counts_at_once(string name, bool passes)
+    {
+        Send(MSG_ON_AUTH_BOX_UI);
+        game.Play($"""
+            expect open mediator_auth_box
+            tap inputName
+            type "{name}"
+            tap inputId
+            type "110105200305200011"
+            tap btnOk
+            within 10 expect closed mediator_auth_box
+            """);
+
+        var record = Px<SaveDataProxy>().m_allSavedata.m_antiAddictionVO;
+        Assert.Equal(passes, record?.m_authed ?? false);
+        Assert.Equal(passes, AntiAddictionMgr.Instance.Authed);
+        if (passes)
+        {
+            Assert.Equal((name, "110105200305200011"), (record!.m_name, record.m_id));
+            Assert.False(AntiAddictionMgr.Instance.IsNonage());
+        }
+        else game.Play("expect text \"auth_failed\"");
+    }
 }

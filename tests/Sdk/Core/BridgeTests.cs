@@ -28,6 +28,9 @@ public sealed class BridgeTests : IDisposable
         public override void Ping(int n, long id, APIResult<string>? result) =>
             Heard.Add($"{n} {id} {APIDispatcher.ContextMsgId} {result?.data}".Trim());
 
+        [APIMethod("Kind")]
+        void Kind(bool flag, ProtocolCategory kind) => Heard.Add($"{flag} {kind}");
+
         [APIMethod("Throw")]
         static void Throw() => throw new InvalidOperationException("hairball");
 
@@ -51,7 +54,7 @@ public sealed class BridgeTests : IDisposable
     [Fact]
     public void Properties_are_written_in_their_wire_form_and_read_back()
     {
-        var msg = APIMessage.Create(null, "m", new Hashtable { ["table"] = 5 }).setMsgId(7)
+        var msg = APIMessage.Create("p", "m", new Hashtable { ["table"] = 5 }).setProtocol(null).setMsgId(7)
             .property("none", (string?)null).property("half", 0.5f).property("byte", (byte)5)
             .property("enum", ProtocolCategory.SMS)
             .property("list", new[] { "a" }).property("date", "2025-03-12T10:00:00Z").property("result", APIResult.Success());
@@ -63,6 +66,9 @@ public sealed class BridgeTests : IDisposable
         Assert.Equal((5, 0.5f, ProtocolCategory.SMS, "2025-03-12T10:00:00Z", 9), (read.getProperty<int>("table"),
             read.getProperty<float>("half"), read.getProperty<ProtocolCategory>("enum"), read.getProperty<string>("date"),
             read.getProperty("none", 9)));
+        Assert.Equal((null, 0.5, 0.1), (msg.Protocol, msg.DataToHashtable()["half"], msg.property("tenth", 0.1f).DataToHashtable()["tenth"]));
+        Assert.Equal("""{"@MID":7,"nothing":null}""", APIMessage.Create(null, null, new Hashtable { ["nothing"] = null })
+            .setMsgId(7).serializeToJson());
     }
 
     [Fact]
@@ -82,11 +88,14 @@ public sealed class BridgeTests : IDisposable
 
     [Theory]
     [InlineData("", "parse message failed")]
-    [InlineData("{\"@PRTO\":", "parse message failed")]
-    [InlineData("[1]", "parse message failed")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "parse message failed")]
+    [InlineData("{\"@PRTO\":", "JsonReaderException")]
+    [InlineData("[1]", "JsonReaderException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":1} {}""", "JsonReaderException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "FormatException")]
     [InlineData("""{"@PRTO":"com.voq.nobody","@MET":"Ping"}""", "receiver is null:com.voq.nobody")]
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":"many"}""", "FormatException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":1,"kind":7}""", "FormatException")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":true,"kind":"SMS"}""", "JsonReaderException")]
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Throw","@MID":8}""", "hairball")]
     public void A_bad_message_is_logged_and_does_not_disturb_the_next(string text, string logged)
     {
@@ -95,8 +104,18 @@ public sealed class BridgeTests : IDisposable
         _rig.Engine.Frames();
 
         Assert.Contains(_rig.Engine.Messages, line => line.Contains(logged));
+        Assert.Equal(text == "", _rig.Engine.Messages.Any(line => line.Contains("parse message failed")));
         Assert.Equal(["2 0 0 fine"], _listener.Heard);
         Assert.Equal(0, APIDispatcher.ContextMsgId);
+    }
+
+    [Fact]
+    public void Arguments_convert_from_their_text_and_a_null_record_arrives_as_null()
+    {
+        Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":1,"r":null}""");
+        Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":true,"kind":7}""");
+        Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":"FALSE","kind":"2"}""");
+        Assert.Equal(["1 8 8", "True SMS", "False AD"], _listener.Heard);
     }
 
     [Fact]
@@ -129,6 +148,25 @@ public sealed class BridgeTests : IDisposable
         Assert.Single(_listener.Heard);
         Assert.Equal("hello Mochi", new BridgeChannel(Protocol).Ask<string>("Ask", "greeting", ("who", "Mochi")));
         Assert.Equal(["com.voq.leansms", Protocol], Bus.queryRemoteProtocols("SMS"));
+        Assert.Null(Bus.queryRemoteProtocols(""));
+    }
+
+    sealed record Twin : IAPIReceiver
+    {
+        public static int Heard;
+
+        [APIMethod("Ping")]
+        static void Ping() => Heard++;
+    }
+
+    [Fact]
+    public void Receivers_that_are_equal_but_not_the_same_are_both_registered()
+    {
+        Twin.Heard = 0;
+        Bus.registReceiver(new Twin(), Protocol);
+        Bus.registReceiver(new Twin(), Protocol);
+        Bus.onReceive(APIMessage.Create(Protocol, "Ping"));
+        Assert.Equal(2, Twin.Heard);
     }
 
     [Fact]
@@ -147,6 +185,32 @@ public sealed class BridgeTests : IDisposable
         resolver.RegisterCallback(unanswered.MessageId, n => calls += n);
         Assert.Null(resolver.CallWithCallback(unanswered, null));
         Assert.True(resolver.ResolveAction(unanswered.MessageId, 1));
+    }
+
+    [Theory]
+    [InlineData(APICommonError.NoSDKSupported, "not supported", 0, "{code:-10012 msg:not supported rawcode:0}")]
+    [InlineData(APICommonError.RequestError, null, 404L, "{code:-10001 msg: rawcode:404}")]
+    public void An_error_prints_its_code_message_and_raw_code(APICommonError code, string? message, long rawcode, string printed) =>
+        Assert.Equal(printed, APIResult.Error(code, message, rawcode).error!.ToString());
+
+    [Fact]
+    public void A_result_reads_from_any_of_its_members_and_carries_its_error_on()
+    {
+        var read = APIMessage.ParseFromJson("""{"@MID":3,"r":{"success":true}}""")!.getProperty<APIResult>("r")!;
+        Assert.Equal((true, null, null), (read.success, read.data, read.error));
+
+        var failed = APIResult.Error(APICommonError.DevError, "sdk not inited", 0).ContinueWith("left");
+        var odd = new APIResult { success = true, error = failed.error }.ContinueWith(1);
+        Assert.Equal((false, "left", -10010L, true, 1), (failed.success, failed.data, failed.error!.code, odd.success, odd.data));
+        Assert.Same(failed.error, odd.error);
+
+        // Resolved under the id of the message being handled, once.
+        var (resolver, heard) = (new APICallbackResolverAPIResult(), new List<APIResult>());
+        resolver.RegisterCallback(42, heard.Add);
+        APIDispatcher.PushMsgId(42);
+        Assert.Equal((true, false), (resolver.ResolveAPIResult(read), resolver.ResolveAPIResult(failed)));
+        APIDispatcher.PopMsgId();
+        Assert.Equal([read], heard);
     }
 
     [Fact]

@@ -89,6 +89,76 @@ public sealed class FrameworkTests
     }
 
     [Theory]
+    [InlineData(false, true, "38400000-8cf0-11bd-b23e-10b96e40000d", "#")]
+    [InlineData(true, false, "38400000-8cf0-11bd-b23e-10b96e40000d", "#")]
+    [InlineData(true, true, null, "#")]
+    [InlineData(true, true, "", "#")]
+    [InlineData(true, true, "38400000-8cf0-11bd-b23e-10b96e40000d", "38400000-8cf0-11bd-b23e-10b96e40000d")]
+    public void The_advertising_id_is_asked_on_a_worker_and_is_a_hash_when_missing(
+        bool hasJava, bool hasActivity, string? service, string expected)
+    {
+        var java = new AdvertisingOnJava(hasActivity, service);
+        using var rig = new SdkRig { HasDevice = false, Prepare = _ => AndroidJavaHelper.Java = hasJava ? java : null }.Start();
+        using var answered = new ManualResetEventSlim();
+        string? gaid = null;
+        GoogleAdvertisingInfo.GetGAID(id =>
+        {
+            gaid = id;
+            answered.Set();
+        });
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(expected, gaid);
+        Assert.Equal(hasJava && hasActivity ? ["runOnUiThread", "start"] : [], java.Steps);
+    }
+
+    /// <summary>Java whose activity may be missing, and whose advertising service, when there is one, knows one id.</summary>
+    sealed class AdvertisingOnJava(bool hasActivity, string? id) : IJavaRuntime
+    {
+        public readonly List<string> Steps = [];
+
+        public IJavaObject PlayerClass => new Stub(get: name => name == "currentActivity" && hasActivity ? Activity : null);
+
+        IJavaObject Activity => new Stub((method, arguments) =>
+        {
+            if (method == "runOnUiThread")
+            {
+                Steps.Add(method);
+                Run(arguments[0]);
+            }
+            return method == "getBaseContext" ? new Stub() : null;
+        });
+
+        public IJavaObject? FindClass(string name) =>
+            name == "com.google.android.gms.ads.identifier.AdvertisingIdClient" && id is not null
+                ? new Stub((method, _) => method == "getAdvertisingIdInfo" ? new Stub((_, _) => id) : null)
+                : null;
+
+        public IJavaObject New(string className, params object?[] arguments) => new Stub((method, _) =>
+        {
+            if (method != "start") return null;
+            Steps.Add("start");
+            new Thread(() => Run(arguments[0])).Start();
+            return null;
+        });
+
+        public IJavaObject Runnable(Action action) => new Stub((_, _) =>
+        {
+            action();
+            return null;
+        });
+
+        static void Run(object? runnable) => ((IJavaObject)runnable!).Call<object>("run");
+
+        public T[] FromArray<T>(IJavaObject array) => [];
+    }
+
+    sealed class Stub(Func<string, object?[], object?>? call = null, Func<string, object?>? get = null) : IJavaObject
+    {
+        public T? Call<T>(string method, params object?[] arguments) => (T?)call?.Invoke(method, arguments);
+        public T? Get<T>(string field) => (T?)get?.Invoke(field);
+    }
+
+    [Theory]
     [InlineData("true", "[VOQ]Null")]
     [InlineData("false", null)]
     public void Framework_lines_are_printed_only_in_developer_mode(string developerMode, string? printed)
@@ -141,13 +211,23 @@ public sealed class FrameworkTests
     [Theory]
     [InlineData(60, true)]
     [InlineData(61, false)]
-    public void The_session_outlasts_a_minute_in_the_background_and_no_more(int seconds, bool kept)
+    [InlineData(null, false)]
+    public void The_session_outlasts_a_minute_in_the_background_and_no_more(int? secondsAway, bool kept)
     {
         using var rig = SdkRig.Started();
+        rig.Time.Advance(3600);
         var session = VOQApp.HTTP_SSID;
-        rig.Engine.Runtime.Pause(true);
-        rig.Time.Advance(seconds);
-        rig.Engine.Runtime.Pause(false);
+        if (secondsAway is { } seconds)
+        {
+            rig.Engine.Runtime.Pause(true);
+            rig.Time.Advance(seconds);
+            rig.Engine.Runtime.Pause(false);
+        }
+        else
+        {
+            // A resume that no pause came before.
+            VOQApp.instance.OnPause(false);
+        }
         Assert.Equal(kept, session == VOQApp.HTTP_SSID);
     }
 
@@ -164,14 +244,104 @@ public sealed class FrameworkTests
     }
 
     [Fact]
-    public void A_subscriber_holds_the_quit_until_it_confirms()
+    public void A_sign_in_with_the_current_id_writes_nothing_and_an_empty_one_does_nothing_at_all()
     {
         using var rig = SdkRig.Started();
-        QuitingGame.instance.QuitingEvent += () => { };
+        var sessions = new List<string>();
+        Delegater.AnalyticsDelegateStartSession = sessions.Add;
+        VOQApp.VOQAccountSignin("cat-7");
+        VOQNative.SetSharedPref(VOQApp.KEY_VOQNATIVE_ACCOUNTID, "written elsewhere");
+        VOQApp.VOQAccountSignin("cat-7");
+        Assert.Equal("written elsewhere", VOQNative.GetSharedPref(VOQApp.KEY_VOQNATIVE_ACCOUNTID));
+        Assert.Equal(["cat-7", "cat-7"], sessions);
+        Assert.Contains("VOQAccountSignin:cat-7 prev:cat-7", rig.Engine.Messages);
+
+        rig.Engine.Entries.Clear();
+        VOQApp.VOQAccountSignin("");
+        VOQApp.VOQAccountSignin(null);
+        Assert.Equal(("cat-7", 2), (VOQApp.AccountId, sessions.Count));
+        Assert.DoesNotContain(rig.Engine.Messages, line => line.StartsWith("VOQAccountSignin", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_subscriber_holds_the_quit_until_it_confirms(bool subscribed)
+    {
+        using var rig = SdkRig.Started();
+        var heard = 0;
+        if (subscribed) QuitingGame.instance.QuitingEvent += () => heard++;
         QuitingGame.instance.Quit(App.Quit);
-        Assert.False(rig.Engine.Runtime.QuitRequested);
+        Assert.Equal((!subscribed, subscribed ? 1 : 0), (rig.Engine.Runtime.QuitRequested, heard));
         QuitingGame.instance.SDKConfirmQuitGame();
         Assert.True(rig.Engine.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void A_signal_passes_over_a_null_reference_and_stops_at_any_other_failure()
+    {
+        using var rig = SdkRig.Started();
+        var heard = new List<string>();
+        Action<string, string> twice = (sender, message) => heard.Add($"twice {sender}:{message}");
+        Messenger.RegisterListener("cfg", (_, _) => throw new NullReferenceException("gone"));
+        Messenger.RegisterListener("cfg", twice);
+        Messenger.RegisterListener("cfg", twice);
+        Messenger.RegisterListener("cfg", (_, _) => throw new InvalidOperationException("broken"));
+        Messenger.RegisterListener("cfg", (_, _) => heard.Add("after the failure"));
+
+        Messenger.SendSignal("nobody", "s", "m");
+        Assert.Equal("broken", Assert.Throws<InvalidOperationException>(() => Messenger.SendSignal("cfg", "s", "m")).Message);
+        Assert.Equal(["twice s:m", "twice s:m"], heard);
+        Assert.Contains("There is one callback set to a null reference:gone", rig.Errors);
+
+        Messenger.UnregisterListener("cfg", twice);
+        Messenger.UnregisterListener("unknown", twice);
+        heard.Clear();
+        Assert.Throws<InvalidOperationException>(() => Messenger.SendSignal("cfg", "s", "m"));
+        Assert.Equal(["twice s:m"], heard);
+
+        Messenger.LeaveMessage("IAPManager", "[]");
+        Assert.Equal(("[]", ""), (Messenger.GetMessage("IAPManager"), Messenger.GetMessage("unknown")));
+    }
+
+    [Theory]
+    [InlineData("Android OS 14 / API-34", "Android OS 14 /", " API-34")]
+    [InlineData("Unix 6.1.0.0", "Unix", " 6.1.0.0")]
+    [InlineData("Windows", "unknown", "unknown")]
+    [InlineData("", "unknown", "unknown")]
+    public void The_system_is_split_at_its_last_blank(string system, string info, string version)
+    {
+        using var rig = new SdkRig { OperatingSystem = system }.Start();
+        Assert.Equal((info, version), (ApplicationHelper.OS_INFO, ApplicationHelper.OS_VERSION));
+    }
+
+    [Theory]
+    [InlineData(true, "ref-42", "VOQApplication is Supported: True")]
+    [InlineData(false, null, "VOQApplication is Supported: False")]
+    public void The_native_application_answers_only_when_its_class_is_bound(bool present, string? code, string line)
+    {
+        var java = new ApplicationOnJava(present);
+        using var rig = new SdkRig { HasDevice = false, Prepare = _ => AndroidJavaHelper.Java = java }.Start();
+        Assert.Equal(code, VOQFramework.getNativeGlobalData(VOQFrameworkConstants.KEY_NATIVE_REFERRAL_CODE));
+        Assert.Contains(line, rig.Engine.Messages);
+    }
+
+    /// <summary>Java with, or without, the framework's application class, which knows one referral code.</summary>
+    sealed class ApplicationOnJava(bool present) : IJavaRuntime, IJavaObject
+    {
+        public IJavaObject PlayerClass => this;
+
+        public IJavaObject? FindClass(string name) => present && name == "com.voq.voqframework.VOQApplication" ? this : null;
+
+        public T? Call<T>(string method, params object?[] arguments) =>
+            method == "getGlobalData" && Equals(arguments[0], VOQFrameworkConstants.KEY_NATIVE_REFERRAL_CODE)
+                ? (T)(object)"ref-42"
+                : default;
+
+        public T? Get<T>(string field) => default;
+        public IJavaObject New(string className, params object?[] arguments) => throw new NotSupportedException();
+        public IJavaObject Runnable(Action action) => throw new NotSupportedException();
+        public T[] FromArray<T>(IJavaObject array) => [];
     }
 
     [Fact]

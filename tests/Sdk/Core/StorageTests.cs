@@ -141,6 +141,57 @@ public sealed class StorageTests : IDisposable
         Assert.Contains("\n", File.ReadAllText(ReinstallPersistent.StorePath));
     }
 
+    [Fact]
+    public void A_fresh_installation_makes_one_device_id_and_keeps_it_in_the_settings_and_the_file()
+    {
+        VOQApp.LOG_VERB = true;
+        var id = DeviceID.GetDeviceID();
+        Assert.Equal(id, DeviceID.GetDeviceID());
+
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", id);
+        Assert.Equal((id, id), (PrefHelper.GetString(DeviceID.PREF_DEVICEID_KEY), File.ReadAllText(IdFile)));
+        Assert.Single(_rig.Engine.Messages, line => line.EndsWith("[DeviceID]Create new device ID", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_legacy_device_id_stays_until_its_file_is_written_and_the_settings_repair_the_file_later()
+    {
+        const string legacy = "0f8fad5b-d9cb-469f-a165-70867728950e";
+        ReinstallPersistent.SetKeyValue("deviceid", legacy);
+        var folder = Path.GetDirectoryName(IdFile)!;
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "a file where the folder should be");
+        _rig.Restart();
+
+        Assert.Equal(legacy, DeviceID.GetDeviceID());
+        Assert.Equal((legacy, legacy), (ReinstallPersistent.GetValue("deviceid"), PrefHelper.GetString(DeviceID.PREF_DEVICEID_KEY)));
+
+        File.Delete(folder);
+        _rig.Restart();
+        Assert.Equal(legacy, DeviceID.GetDeviceID());
+        Assert.Equal(legacy, File.ReadAllText(IdFile));
+    }
+
+    [Fact]
+    public void Until_the_reinstall_copy_holds_the_tracking_id_every_call_looks_there_again()
+    {
+        VOQApp.LOG_VERB = true;
+        var made = TrackingID.GetTrackingID();
+        Assert.Equal([made, made], [TrackingID.GetTrackingID(), TrackingID.GetTrackingID()]);
+        Assert.Equal((1, 3, 2), (Lines("TrackingId gen id: " + made), Lines("TrackingId reinstall get failed"),
+            Lines("TrackingId cache not null " + made)));
+
+        _rig.Restart();
+        VOQApp.LOG_VERB = true;
+        _rig.Engine.Entries.Clear();
+        Assert.Equal([made, made], [TrackingID.GetTrackingID(), TrackingID.GetTrackingID()]);
+        Assert.Equal((1, 2, 1, 0), (Lines("TrackingId pref get: " + made), Lines("TrackingId reinstall get failed"),
+            Lines("TrackingId cache not null " + made), Lines("TrackingId gen id: ")));
+        Assert.Equal("", ReinstallPersistent.GetValue(TrackingID.KEY_TRACKINGID));
+    }
+
+    int Lines(string text) => _rig.Engine.Messages.Count(line => line.StartsWith("[VOQ]" + text, StringComparison.Ordinal));
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
@@ -170,15 +221,16 @@ public sealed class StorageTests : IDisposable
     public void A_replaced_tracking_id_is_announced_once_past_a_failing_subscriber_and_outlives_the_settings()
     {
         var announced = new List<string>();
-        Assert.Equal(TrackingID.GetTrackingID(), TrackingID.GetTrackingID());
+        var first = TrackingID.GetTrackingID();
+        Assert.Equal(first, TrackingID.GetTrackingID());
         VOQApp.OnTrackingIdChanged += _ => throw new InvalidOperationException("A subscriber that fails");
-        VOQApp.OnTrackingIdChanged += announced.Add;
+        VOQApp.OnTrackingIdChanged += id => announced.Add($"{id} over {PrefHelper.GetString(TrackingID.KEY_TRACKINGID)}");
         TrackingID.SetTrackingID("from-the-server");
         TrackingID.SetTrackingID("from-the-server");
         Prefs.DeleteAll();
         _rig.Restart();
 
-        Assert.Equal(["from-the-server"], announced);
+        Assert.Equal([$"from-the-server over {first}"], announced);
         Assert.Equal("from-the-server", TrackingID.GetTrackingID());
     }
 

@@ -94,6 +94,73 @@ public sealed class ConfigurationTests : IDisposable
         Assert.NotNull(StartRuntimeConfig());
     }
 
+    [Fact]
+    public void Texts_that_read_like_dates_stay_the_texts_that_were_sent()
+    {
+        _rig.Services.Site.Documents.Publish("runtime/default.json", """
+            {"ts":1,"modules":{"module-hours":{"items":{"opens":{"values":[
+              {"value":"2026-01-01T08:00:00+08:00","conditions":[{"type":"day","op":"=","value":"2026-01-01T00:00:00Z"}]},
+              {"value":"never"}]}}}}}
+            """);
+        Assert.NotNull(StartRuntimeConfig());
+        Assert.Equal("2026-01-01T08:00:00+08:00", Opens());
+
+        _rig.Sdk.Restart();
+        RuntimeConfig.Init(120_000, initFetch: false);
+        Assert.Equal("2026-01-01T08:00:00+08:00", Opens());
+
+        static string? Opens()
+        {
+            var parameters = RuntimeConfigParams.create();
+            parameters.setParam("day", "2026-01-01T00:00:00Z");
+            var item = RuntimeConfig.getConfigItem(RuntimeConfig.getConfigModule("module-hours"), "opens");
+            return RuntimeConfig.queryValueString(item, parameters, null);
+        }
+    }
+
+    [Fact]
+    public void A_body_that_is_no_set_is_reported_with_its_end()
+    {
+        const string body = "<html><body>Service is resting</body></html>";
+        _rig.Answer("/runtime", Reply.Text(body));
+
+        var result = _rig.Await(() => RuntimeConfig.FetchConfigSet("\"old\""));
+
+        Assert.Equal((-10002, "data parse failed"), (result.error!.code, result.error.message));
+        var report = Assert.Single(_rig.Reports, report => report.Category == "RuntimeConfig");
+        Assert.Equal(("parse_failed", "\"old\""), (report.Action, report.Label));
+        Assert.Equal(("True", body[^20..]), (report.Data!["error_status"], report.Data["error_ctx"]));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    public void A_gateway_that_fails_is_asked_again_as_often_as_allowed(int retries, int requests)
+    {
+        _rig.Answer("/runtime", Reply.Text("", 502));
+        RuntimeConfigAPI.WebRequestRetryTimes = retries;
+
+        var result = _rig.Await(() => RuntimeConfigAPI.APIgetConfig(null));
+
+        Assert.Equal((-10004, 502L), (result.error!.code, result.error.rawcode));
+        Assert.Equal(requests, _rig.Requests("/runtime").Count);
+    }
+
+    [Fact]
+    public void A_calendar_cache_that_is_no_document_goes_with_its_tag()
+    {
+        PrefHelper.SetString(ToolsConfigFile.KEY_TOOLCFG_CACHE + ".util.holiday.2024", "[1]");
+        PrefHelper.SetString(ToolsConfigFile.KEY_TOOLCFG_ETAG + ".util.holiday.2024", "\"kept\"");
+
+        var calendar = RuntimeConfigAPI.GetUtilHolidayConfig(2024);
+
+        Assert.Same(calendar, RuntimeConfigAPI.GetUtilHolidayConfig(2024));
+        Assert.Null(PrefHelper.GetString(ToolsConfigFile.KEY_TOOLCFG_ETAG + ".util.holiday.2024", null));
+        Assert.Null(PrefHelper.GetString(ToolsConfigFile.KEY_TOOLCFG_CACHE + ".util.holiday.2024", null));
+        Assert.Equal([null, null], new[] { 2019, 2101 }.Select(RuntimeConfigAPI.GetUtilHolidayConfig));
+    }
+
     [Theory]
     [InlineData("country", "=", "\"CN\"", true)]
     [InlineData("country", "!=", "null", true)]
@@ -118,6 +185,64 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal(holds ? 1 : 2, RuntimeConfig.queryValueInt(item, parameters, 0));
         Assert.False(RuntimeConfig.queryValueBool(item, parameters, false));
     }
+
+    [Theory]
+    [InlineData("version", ">=", "2.9", true, null)]
+    [InlineData("version", "<", "\"2.10.0.1\"", true, null)]
+    [InlineData("version", ">=", "3", false, "Version string")]
+    [InlineData("country", "=", "\"CN\"", false, "param missing: country")]
+    [InlineData("country", "!=", "\"CN\"", false, "param missing: country")]
+    [InlineData("time", "=", "1700000000", true, null)]
+    [InlineData("time", "=", "\"1700000000\"", false, null)]
+    [InlineData("time", "=", "1700000001", false, null)]
+    [InlineData("time", ">=", "1699999999", true, null)]
+    public void A_condition_holds_only_for_a_value_of_its_kind(string type, string op, string value, bool holds, string? logged)
+    {
+        var item = JsonHelper.jsonDecode<Service.ConfigItem>($$"""
+            {"values":[{"value":1,"conditions":[{"type":"{{type}}","op":"{{op}}","value":{{value}}}]},{"value":2}]}
+            """);
+        RuntimeConfigParams.TimeStampNowDelegate = () => 1_700_000_000;
+        var parameters = RuntimeConfigParams.create();
+        parameters.setParam(RuntimeConfigParamType.version, "2.10.0");
+        parameters.setParam(RuntimeConfigParamType.country, null);
+
+        Assert.Equal(holds ? 1 : 2, RuntimeConfig.queryValueInt(item, parameters, 0));
+        Assert.Equal(1_700_000_000L, parameters.getParam(RuntimeConfigParamType.time));
+        if (logged is null) Assert.Empty(_rig.Sdk.Errors);
+        else Assert.Contains(_rig.Sdk.Errors, error => error.StartsWith(logged));
+    }
+
+    [Theory]
+    [InlineData("false", "bool", "False")]
+    [InlineData("\"false\"", "bool", "True")]
+    [InlineData("\"12\"", "int", "12")]
+    [InlineData("12.0", "int", "12")]
+    [InlineData("3.5", "int", "7")]
+    [InlineData("null", "int", "7")]
+    [InlineData("\"1.5\"", "float", "1.5")]
+    [InlineData("true", "float", "7")]
+    [InlineData("\"x\"", "text", "x")]
+    [InlineData("5", "text", "none")]
+    [InlineData("{\"n\":5}", "record", "5")]
+    [InlineData("[5]", "record", "0")]
+    public void A_typed_query_takes_only_a_value_of_its_type(string value, string kind, string expected)
+    {
+        var item = JsonHelper.jsonDecode<Service.ConfigItem>($$"""{"values":[{"value":{{value}},"conditions":[]}]}""");
+        RuntimeConfig.ConfigExprEvaluator never = _ => false;
+
+        object? answer = kind switch
+        {
+            "bool" => RuntimeConfig.queryValueBool(item, never, true),
+            "int" => RuntimeConfig.queryValueInt(item, never, 7),
+            "float" => RuntimeConfig.queryValueFloat(item, never, 7),
+            "text" => RuntimeConfig.queryValueString(item, never, "none"),
+            _ => RuntimeConfig.queryValueObject(item, never, new Counted())!.n,
+        };
+
+        Assert.Equal(expected, Convert.ToString(answer, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    sealed record Counted(int n = 0);
 
     [Fact]
     public void Calendars_and_rates_outlast_the_host()

@@ -165,7 +165,8 @@ sealed class BridgeFeed() : Feed("bridge")
 {
     const string Inward = "in ", Outward = "out ";
 
-    public override string[] Refusals => ["parse message failed"];
+    // Text that is no JSON object is thrown by the dispatcher, for the engine to log.
+    public override string[] Refusals => ["parse message failed", "JsonReaderException: "];
 
     public override List<string> Samples(GameHarness game)
     {
@@ -192,7 +193,8 @@ sealed class BridgeFeed() : Feed("bridge")
 
     public override bool Give(GameHarness game, string input)
     {
-        if (input.StartsWith(Inward, StringComparison.Ordinal)) APIDispatcher.instance.OnReceiveMsg(input[Inward.Length..]);
+        // Inward as the native side hands it over: through the engine, on the next frame.
+        if (input.StartsWith(Inward, StringComparison.Ordinal)) App.Deliver(APIDispatcher.Address, "OnReceiveMsg", input[Inward.Length..]);
         else App.Native?.Send(input[Outward.Length..]);
         return true;
     }

@@ -17,8 +17,10 @@ public sealed partial class AntiAddictionMgr
     // A channel that checks identities itself only says whether the player is an adult.
     const int AssumedAdultAge = 20, AssumedMinorAge = 10;
 
-    HashSet<DateTime> m_holidaySet = [];
+    // The dates of the holiday table as it writes them, year/month/day.
+    HashSet<string> m_holidaySet = [];
     IAntiAddictionSaver? m_saver;
+    bool m_validated;
     int m_age;
 
     public static AntiAddictionMgr Instance => Runtime.Shared<AntiAddictionMgr>();
@@ -26,7 +28,7 @@ public sealed partial class AntiAddictionMgr
     /// <summary>Purchases must pass <see cref="CanIAP"/>.</summary>
     public bool IAP_NEED_FCM { get; set; }
 
-    public bool Authed { get; private set; }
+    public bool Authed => m_validated;
 
     public eAntiAddictionNoPlayReason NO_PLAY_REASON
     {
@@ -47,9 +49,8 @@ public sealed partial class AntiAddictionMgr
     {
         Refresh(saver, validated, age);
         IAP_NEED_FCM = true;
-        var dates = (Resources.Text("Settings/holidaysOf2020") ?? "")
-            .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        m_holidaySet = [.. dates.Select(date => DateTime.ParseExact(date, "yyyy/MM/dd", CultureInfo.InvariantCulture))];
+        m_holidaySet = [.. (Resources.Text("Settings/holidaysOf2020") ?? "")
+            .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)];
     }
 
     /// <summary>The channel counts the day's play time and limits spending itself.</summary>
@@ -60,7 +61,7 @@ public sealed partial class AntiAddictionMgr
         saver.UpdatePlayTime(playedSecond, true, Clock.Now.Ticks);
     }
 
-    public void Refresh(IAntiAddictionSaver saver, bool validated, int age) => (m_saver, Authed, m_age) = (saver, validated, age);
+    public void Refresh(IAntiAddictionSaver saver, bool validated, int age) => (m_saver, m_validated, m_age) = (saver, validated, age);
 
     public bool IsNonage() => m_age < AdultAge;
 
@@ -111,5 +112,7 @@ public sealed partial class AntiAddictionMgr
     }
 
     bool IsHoliday(DateTime day) =>
-        day.Year == HolidayTableYear ? m_holidaySet.Contains(day.Date) : day.DayOfWeek is DayOfWeek.Saturday or DayOfWeek.Sunday;
+        day.Year == HolidayTableYear
+            ? m_holidaySet.Contains(day.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture))
+            : day.DayOfWeek is DayOfWeek.Saturday or DayOfWeek.Sunday;
 }

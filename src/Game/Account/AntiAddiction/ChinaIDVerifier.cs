@@ -34,9 +34,11 @@ public static partial class ChinaIDVerifier
     /// <summary>Whole years; 0 for a number that is not valid.</summary>
     public static int CalcAge(string? id) => ExplodeIDNumber(id) is { valid: true } person ? CalcIDAge(person.birthday) : 0;
 
-    public static int CalcIDAge(string birthdaystr)
+    /// <summary>Whole years since a date, growing on the birthday itself; 0 for a text that is not a date.</summary>
+    public static int CalcIDAge(string? birthdaystr)
     {
-        var (born, now) = (DateTime.Parse(birthdaystr, CultureInfo.InvariantCulture), Clock.Now);
+        if (!DateTime.TryParse(birthdaystr, CultureInfo.InvariantCulture, DateTimeStyles.None, out var born)) return 0;
+        var now = Clock.Now;
         return now.Year - born.Year - ((now.Month, now.Day).CompareTo((born.Month, born.Day)) < 0 ? 1 : 0);
     }
 }

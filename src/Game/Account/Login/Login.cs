@@ -126,11 +126,17 @@ public sealed class Login : Component
         next();
     }
 
-    /// <summary>Lets the boot go on, which unloads this scene once the screen has passed.</summary>
+    /// <summary>Lets the boot go on once the screen has passed; the scene goes when the hospital has been built.</summary>
     public void startLoad()
     {
         m_loading ??= Loading.Instance;
         m_loading?.m_loginDone = true;
+        m_btnLoadGame.Active = m_btnUploadGame.Active = false;
+        m_txtSaverCode.Owner.Active = false;
+        SetLoginButtonState(false);
+        // The game is on its way: a transfer at start can no longer be asked for, and the title must not catch the taps
+        // meant for the opening movie.
+        m_holdArea.Owner.Active = false;
     }
 
     public void HideHintInfo()

@@ -1,5 +1,7 @@
 using LoginReport = System.Action<VOQ.LoginSDKInfo, VOQ.ResultEnum, System.Collections.Hashtable?>;
 using System.Collections;
+using System.Globalization;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using static WhiskerWard.Game.MsgEnums;
 
@@ -101,11 +103,7 @@ public sealed class SMSVerifyMediator : BaseMediator
     {
         Bind("btnGetCode", onGetCode);
         Bind("btnVerify", onVerify);
-        Bind("btnCancel", () =>
-        {
-            if (!m_isShow) return;
-            Leave();
-        });
+        Bind("btnCancel", onCancel);
         Bind("InputPhoneNumber", () => Type("txtPhoneNumber"));
         Bind("InputVerifyNumber", () => Type("txtVerifyNumber"));
         Widget("btnVerify").SetButtonEnable(false);
@@ -131,25 +129,43 @@ public sealed class SMSVerifyMediator : BaseMediator
         Send(MSG_RESUME_UI, null, Settings);
     }
 
-    void FillZones(List<string> offered)
+    // The button gives its own click, where the back key gives the cancel sound.
+    void onCancel()
     {
-        var zones = offered.Order(StringComparer.Ordinal).ToList();
-        string wanted = WantedZone() ?? "86";
-        bool found = zones.Contains(wanted);
-        // The language's zone goes first; when it is not offered, "86" is only shown and the list keeps its order.
-        string preferred = found ? wanted : "86";
-        if (found && zones.Remove(preferred)) zones.Insert(0, preferred);
-        Zones.Items = zones;
-        Zones.Value = preferred;
+        if (!m_isShow || m_freeze) return;
+        Close();
+        returnUI(MSG_OFF_SMS_VERIFY_UI, playSoundEffect: false);
+        Send(MSG_RESUME_UI, null, Settings);
     }
 
-    static string? WantedZone()
+    void FillZones(List<string> offered)
     {
-        return Localization.Language switch
+        var (zones, shown) = OrderZones(offered, Localization.Language, Clock.Now - Clock.UtcNow);
+        Zones.Items = zones;
+        // The list writes the zone into its label, where a code request reads it.
+        Zones.Value = shown;
+    }
+
+    /// <summary>
+    /// The offered zones in the order of the list, the language's own first, and the zone shown. A language's zone that is
+    /// not offered gives way to "86", which is shown even when it is not offered, and the list keeps its order.
+    /// </summary>
+    public static (List<string> zones, string shown) OrderZones(IEnumerable<string> offered, string language, TimeSpan utcOffset)
+    {
+        var zones = offered.Order(StringComparer.Ordinal).ToList();
+        var wanted = WantedZone(language, utcOffset);
+        if (wanted == null || !zones.Remove(wanted)) return (zones, "86");
+        zones.Insert(0, wanted);
+        return (zones, wanted);
+    }
+
+    static string? WantedZone(string language, TimeSpan utcOffset)
+    {
+        return language switch
         {
             GameEnums.LANGUAGE_SIMPLIFIED_CHINESE => "86",
             GameEnums.LANGUAGE_TRADITIONAL_CHINESE => "886",
-            GameEnums.LANGUAGE_ENGLISH => Math.Round((Clock.Now - Clock.UtcNow).TotalHours, MidpointRounding.ToEven) switch
+            GameEnums.LANGUAGE_ENGLISH => Math.Round(utcOffset.TotalHours, MidpointRounding.ToEven) switch
             {
                 8 or 9 or 10 => "61",
                 12 => "64",
@@ -175,7 +191,7 @@ public sealed class SMSVerifyMediator : BaseMediator
 
     void onGetCode()
     {
-        m_zoneCode = Zones.Value;
+        m_zoneCode = Widget("txtZoneCode").GetText() ?? "";
         m_phoneNumber = Widget<TextInput>("txtPhoneNumber").Value ?? "";
         if (m_phoneNumber == "")
         {
@@ -195,7 +211,8 @@ public sealed class SMSVerifyMediator : BaseMediator
                 return;
             }
 
-            // The step hears of the failure, and stays open for the next request: it is answered once, in the end.
+            // The step is not told of the failure: the login module takes any answer as the end of the sign-in, so a code
+            // requested again and confirmed would reach no one, and the waiting mask would stay. It is answered once, in the end.
             ReportSending(false, $"{{\"code\":{(int)(reply.data?.errcode ?? 0)}}}");
         });
     }
@@ -205,19 +222,34 @@ public sealed class SMSVerifyMediator : BaseMediator
         if (success) return;
         m_getCodeCooldown = 0;
         ShowCaption();
-        int code = 0;
-        try
-        {
-            if (detail != null && JObject.Parse(detail)["code"] is { } value) code = value.Value<int>();
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-        }
-
-        SetText("txtCodeSendFeedback", KnownFailures.Contains(code) ? Tr("sms_error_" + code) : $"{Tr("text_714")} CODE:{code}");
+        var code = FailureCode(detail);
+        SetText("txtCodeSendFeedback", int.TryParse(code, CultureInfo.InvariantCulture, out var known) && KnownFailures.Contains(known)
+            ? Tr("sms_error_" + known)
+            : $"{Tr("text_714")} CODE:{code}");
         var feedback = Widget<SceneObject>("txtCodeSendFeedback");
         feedback.Opacity = 1;
         TweenAlpha.Begin(feedback, HINT_FADE_OUT_TIME, 0);
+    }
+
+    /// <summary>The "code" of a failure's JSON detail as it stands; "0" when there is none.</summary>
+    static string FailureCode(string? detail)
+    {
+        JToken? code;
+        try
+        {
+            code = detail == null ? null : JObject.Parse(detail)["code"];
+        }
+        catch (JsonException)
+        {
+            return "0";
+        }
+
+        return code switch
+        {
+            null or { Type: JTokenType.Null } => "0",
+            JValue value => Convert.ToString(value.Value, CultureInfo.InvariantCulture) ?? "0",
+            _ => code.ToString(Formatting.None),
+        };
     }
 
     void onVerify()
@@ -225,14 +257,14 @@ public sealed class SMSVerifyMediator : BaseMediator
         string code = Widget<TextInput>("txtVerifyNumber").Value ?? "";
         if (code == "")
         {
-            // The step stays open: the player may still type the code.
+            // The step stays pending, for the same reason: the player may still type the code and confirm.
             ShowMessage("text_192", Tr("text_711"));
             return;
         }
 
         Log.Info($"[SMSVerifyMediator]: onVerify, {m_zoneCode} + {Masked(m_phoneNumber)} : ****");
         Verify(m_zoneCode, m_phoneNumber, code);
-        returnUI(MSG_OFF_SMS_VERIFY_UI);
+        returnUI(MSG_OFF_SMS_VERIFY_UI, playSoundEffect: false);
         Send(MSG_ON_CONNECTING_UI);
     }
 

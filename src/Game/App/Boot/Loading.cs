@@ -198,7 +198,8 @@ public sealed class Loading : Component
         }
         else if (login.PASSED)
         {
-            UnloadLogin();
+            // The screen stays up until the hospital is built: a locked hospital shows its code there and goes no further.
+            m_loginDone = false;
             StartLoad();
         }
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace VOQ;
 
@@ -72,9 +73,10 @@ public partial class APIDispatcher
         public APIMessage? EmitWithReturn(APIMessage msg) =>
             Binding(msg)?.EmitCallWithReturn<APIMessage>(receiver, msg.DataToHashtable());
 
-        public override bool Equals(object? obj) => obj is IReceiverHolder other && Equals(other.Receiver, receiver);
+        /// <summary>The same receiver object, whatever its own equality says.</summary>
+        public override bool Equals(object? obj) => obj is IReceiverHolder other && ReferenceEquals(other.Receiver, receiver);
 
-        public override int GetHashCode() => receiver.GetHashCode();
+        public override int GetHashCode() => RuntimeHelpers.GetHashCode(receiver);
 
         static APIMethodWrap? Binding(APIMessage msg) => s_apiBindingInfo.GetValueOrDefault(msg.Method ?? "");
 

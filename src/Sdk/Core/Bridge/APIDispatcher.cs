@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace VOQ;
 
 /// <summary>The message bus between the SDK and the native side, and to receivers that serve a protocol in its place.</summary>
@@ -20,32 +18,9 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         public readonly Lazy<JavaDispatcher?> s_classDispatcher = new(JavaDispatcher.Find);
     }
 
-    /// <summary>Receivers by protocol, in the order they came.</summary>
-    sealed class Registry
-    {
-        readonly OrderedDictionary<string, List<IAPIReflectionWrap>> _receivers = [];
-        readonly Dictionary<string, HashSet<string>> _categories = [];
-
-        public IEnumerable<string> Protocols => _receivers.Keys;
-
-        public IAPIReflectionWrap[] this[string? protocol] =>
-            _receivers.TryGetValue(protocol ?? "", out var list) ? [.. list] : [];
-
-        public bool Add(IAPIReflectionWrap receiver, string protocol, IEnumerable<string>? categories)
-        {
-            _receivers.TryAdd(protocol, []);
-            if (_receivers[protocol].Contains(receiver)) return false;
-            foreach (var category in categories ?? [])
-            {
-                _categories.TryAdd(category, []);
-                _categories[category].Add(protocol);
-            }
-            _receivers[protocol].Add(receiver);
-            return true;
-        }
-    }
-
-    readonly Registry m_protocolRegisted = new(), m_RemoteProtocolRegisted = new();
+    // Receivers by protocol, each list in the order they came, and the protocols of each category named at registration.
+    readonly OrderedDictionary<string, List<IAPIReflectionWrap>> m_protocolRegisted = [], m_RemoteProtocolRegisted = [];
+    readonly Dictionary<string, List<string>> m_protocolCategories = [], m_RemoteProtocolCategories = [];
     readonly APICallbackResolverAction<APIMessage> s_sendWithRetCallbacks = new();
 
     static State S => Runtime.Shared<State>();
@@ -89,7 +64,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         var text = msg.serializeToJson();
         if (VOQApp.IsMainOnMainThread()) Native?.Send(text);
         else VOQApp.RunOnMainThread(() => Native?.Send(text));
-        foreach (var receiver in m_RemoteProtocolRegisted[msg.Protocol])
+        foreach (var receiver in Receivers(m_RemoteProtocolRegisted, msg.Protocol))
             receiver.Emit(msg);
     }
 
@@ -98,7 +73,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 
     public APIMessage? call_Impl(APIMessage msg) =>
         APIMessage.ParseFromJson(Native?.Call(msg.serializeToJson()))
-        ?? m_RemoteProtocolRegisted[msg.Protocol].Select(receiver => receiver.EmitWithReturn(msg))
+        ?? Receivers(m_RemoteProtocolRegisted, msg.Protocol).Select(receiver => receiver.EmitWithReturn(msg))
             .FirstOrDefault(r => r is not null);
 
     /// <summary>The message that comes back with the same id goes to the callback and nowhere else.</summary>
@@ -117,14 +92,14 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 
     public void registReceiver<T>(T receiver, string protocol, IEnumerable<string>? categories = null) where T : class
     {
-        if (m_protocolRegisted.Add(new APIReflectionWrap<T>(receiver), protocol, categories))
+        if (Regist(m_protocolRegisted, m_protocolCategories, new APIReflectionWrap<T>(receiver), protocol, categories))
             VOQFramework.Log($"VOQAPI Protocol - regist  protocol:{protocol} instance:{receiver} hash:{receiver.GetHashCode()}");
     }
 
     /// <summary>Lets a receiver serve a protocol as if it were native. It replies through <see cref="onReceive"/>.</summary>
     public void RegistRemoteReceiver<T>(T receiver, string protocol, IEnumerable<string>? categories = null) where T : class
     {
-        if (m_RemoteProtocolRegisted.Add(new APIReflectionWrap<T>(receiver), protocol, categories))
+        if (Regist(m_RemoteProtocolRegisted, m_RemoteProtocolCategories, new APIReflectionWrap<T>(receiver), protocol, categories))
             EngineLog.Info(
                 $"VOQAPI Remote Protocol - regist  protocol:{protocol} instance:{receiver} hash:{receiver.GetHashCode()}");
     }
@@ -132,7 +107,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     /// <summary>The native protocols of a category, then every protocol that is served in-process.</summary>
     public List<string>? queryRemoteProtocols(string? category) => string.IsNullOrEmpty(category)
         ? null
-        : [.. JsonHelper.jsonDecode<string[]>(Native?.QueryProtocols(category)) ?? [], .. m_RemoteProtocolRegisted.Protocols];
+        : [.. JsonHelper.jsonDecode<string[]>(Native?.QueryProtocols(category)) ?? [], .. m_RemoteProtocolRegisted.Keys];
 
     public void SetSDKConfig(string protocol, IDictionary<string, string>? config) =>
         send(APIMessage.Create(protocol, "SetSDKConfig").property("config", config));
@@ -145,13 +120,14 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 
     public void OnReceiveMsg_Impl(string? msgjson)
     {
-        if (TryParse(msgjson) is not { } msg) EngineLog.Error("[APIProtocol] parse message failed");
+        // Only a missing text is logged here: text that is no JSON object throws, and the engine logs that.
+        if (APIMessage.ParseFromJson(msgjson) is not { } msg) EngineLog.Error("[APIProtocol] parse message failed");
         else if (!s_sendWithRetCallbacks.ResolveAction(msg.MessageId, msg)) onReceive(msg);
     }
 
     public void onReceive(APIMessage msg)
     {
-        var receivers = m_protocolRegisted[msg.Protocol];
+        var receivers = Receivers(m_protocolRegisted, msg.Protocol);
         if (receivers is []) EngineLog.Info("[APIProtocol]Error receiver is null:" + msg.Protocol);
         foreach (var receiver in receivers)
             receiver.Emit(msg);
@@ -159,15 +135,22 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 
     protected override void onAwake() => Owner.Name = Address;
 
-    static APIMessage? TryParse(string? json)
+    // A copy, so that a receiver may register others while it is being delivered to.
+    static IAPIReflectionWrap[] Receivers(OrderedDictionary<string, List<IAPIReflectionWrap>> table, string? protocol) =>
+        table.TryGetValue(protocol ?? "", out var list) ? [.. list] : [];
+
+    /// <summary>False, and nothing changed, when the receiver already serves the protocol.</summary>
+    static bool Regist(OrderedDictionary<string, List<IAPIReflectionWrap>> table, Dictionary<string, List<string>> categoryTable,
+        IAPIReflectionWrap receiver, string protocol, IEnumerable<string>? categories)
     {
-        try
+        if (!table.TryGetValue(protocol, out var list)) table.Add(protocol, list = []);
+        if (list.Contains(receiver)) return false;
+        foreach (var category in categories ?? [])
         {
-            return APIMessage.ParseFromJson(json);
+            if (!categoryTable.TryGetValue(category, out var protocols)) categoryTable.Add(category, protocols = []);
+            if (!protocols.Contains(protocol)) protocols.Add(protocol);
         }
-        catch (Exception e) when (e is JsonException or FormatException or OverflowException)
-        {
-            return null;
-        }
+        list.Add(receiver);
+        return true;
     }
 }

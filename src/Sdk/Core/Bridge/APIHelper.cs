@@ -24,6 +24,7 @@ public static class APIHelper
 
     public static object? TypeConvert(string? text, Type type)
     {
+        // A JSON null gives a text, record, list or table null, so that one empty optional record does not lose its message.
         if (text is null) return type.IsValueType ? throw new FormatException($"null is no {type.Name}") : null;
         if (!IsPrimitiveType(type)) return JsonConvert.DeserializeObject(text, type);
         return Converters.TryGetValue(type, out var convert)

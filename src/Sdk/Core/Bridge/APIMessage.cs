@@ -27,18 +27,25 @@ public class APIMessage : APIMessageBase
         new APIMessage([]) { Method = method }
             .setProtocol(protocol).property(KEY_METHOD, method).genNewMsgId().propertyTable(parameters);
 
-    /// <summary>Null for no text; fails on text that is not a JSON object.</summary>
+    /// <summary>Null for no text; fails on text that is not one JSON object, with nothing after it.</summary>
     public static APIMessage? ParseFromJson(string? json)
     {
         if (string.IsNullOrEmpty(json)) return null;
-        var msg = new APIMessage(JsonHelper.ParseObject(json));
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var msg = new APIMessage(JObject.Load(reader));
+        if (reader.Read()) throw new JsonReaderException($"Text after the message, at position {reader.LinePosition}");
         msg.MessageId = msg.getProperty<long>(KEY_MSGID);
         msg.Protocol = msg.getProperty<string>(KEY_PROTOCOL);
         msg.Method = msg.getProperty<string>(KEY_METHOD);
         return msg;
     }
 
-    public APIMessage setProtocol(string? protocol) => property(KEY_PROTOCOL, Protocol = protocol);
+    /// <summary>A null protocol takes the member away, as <see cref="Create"/> leaves it out.</summary>
+    public APIMessage setProtocol(string? protocol)
+    {
+        if ((Protocol = protocol) is null) Data.Remove(KEY_PROTOCOL);
+        return property(KEY_PROTOCOL, protocol);
+    }
 
     public APIMessage setMsgId(long id) => property(KEY_MSGID, MessageId = id);
 
@@ -89,7 +96,13 @@ public class APIMessage : APIMessageBase
     {
         var table = new Hashtable();
         foreach (var (key, value) in Data)
-            table[key] = value is JValue plain ? plain.Value : value;
+            table[key] = value switch
+            {
+                // A number that is no integer reads as a double, as it would after the wire: 0.1f gives 0.1.
+                JValue { Type: JTokenType.Float } number => APIHelper.ConvertToDouble(APIHelper.TextOf(number)!),
+                JValue plain => plain.Value,
+                _ => value,
+            };
         return table;
     }
 

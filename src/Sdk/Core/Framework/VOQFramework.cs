@@ -13,6 +13,7 @@ public sealed class VOQFramework
 
     bool s_inited;
     IJavaObject? s_classVOQApplication;
+    bool s_isSupport;
     string? s_userSession;
     Func<string?>? _loginGetAccountId;
     Func<string?> _promotionGetReferCode = () => null;
@@ -55,7 +56,8 @@ public sealed class VOQFramework
     {
         if (!App.IsAndroid) return;
         S.s_classVOQApplication = AndroidJavaHelper.Java?.FindClass("com.voq.voqframework.VOQApplication");
-        EngineLog.Info($"VOQApplication is Supported: {S.s_classVOQApplication is not null}");
+        S.s_isSupport = S.s_classVOQApplication is not null;
+        EngineLog.Info($"VOQApplication is Supported: {S.s_isSupport}");
     }
 
     [LoadHook]
@@ -66,9 +68,10 @@ public sealed class VOQFramework
         select $"{type.Name} - {version}\n"));
 
     public static IJavaObject? getNativeSDKObject(string sdkid) =>
-        S.s_classVOQApplication?.Call<IJavaObject>("getSDKObject", sdkid);
+        S.s_isSupport ? S.s_classVOQApplication!.Call<IJavaObject>("getSDKObject", sdkid) : null;
 
-    public static string? getNativeGlobalData(string key) => S.s_classVOQApplication?.Call<string>("getGlobalData", key);
+    public static string? getNativeGlobalData(string key) =>
+        S.s_isSupport ? S.s_classVOQApplication!.Call<string>("getGlobalData", key) : null;
 
     public static void SetUserSession(string? session) => S.s_userSession = session;
 

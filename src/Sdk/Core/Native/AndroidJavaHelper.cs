@@ -63,14 +63,32 @@ public static class GoogleAdvertisingInfo
     /// <summary>The callback gets "#" when there is no id, and runs on a worker thread where there is Java.</summary>
     public static void GetGAID(Action<string> callback)
     {
-        if (AndroidJavaHelper.Java is not { } java)
-        {
-            callback(Unavailable);
-            return;
-        }
+        if (AndroidJavaHelper.Java is not { } java || !Attempt(() => StartQuery(java, callback))) callback(Unavailable);
+    }
+
+    /// <summary>The activity's interface thread starts a worker, on which the service is asked.</summary>
+    static void StartQuery(IJavaRuntime java, Action<string> callback)
+    {
         var activity = AndroidJavaHelper.LudraActivity();
         AndroidJavaHelper.RunOnUIThread(activity, () =>
-            java.New("java.lang.Thread", java.Runnable(() => callback(Query(activity)))).Call<object>("start"));
+        {
+            if (!Attempt(() => java.New("java.lang.Thread", java.Runnable(() => callback(Query(activity)))).Call<object>("start")))
+                callback(Unavailable);
+        });
+    }
+
+    /// <summary>False when a step of the query fails before its worker thread runs.</summary>
+    static bool Attempt(Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     static string Query(IJavaObject activity)

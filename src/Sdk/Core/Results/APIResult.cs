@@ -24,8 +24,8 @@ public class APIResult
     public static APIResult Error(APICommonError code, string? message, long rawcode) =>
         Error(APIError.create(code, message, rawcode));
 
-    /// <summary>The same outcome with the given data beside it.</summary>
-    public APIResult<T> ContinueWith<T>(T data) => success ? APIResult<T>.Success(data) : APIResult<T>.Error(error, data);
+    /// <summary>The same outcome, error and all, with the given data beside it.</summary>
+    public APIResult<T> ContinueWith<T>(T data) => new() { success = success, error = error, data = data };
 
     public string ToJson() => JsonHelper.jsonEncode(this);
 }

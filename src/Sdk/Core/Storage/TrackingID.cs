@@ -35,11 +35,11 @@ public static class TrackingID
 
     static void Find()
     {
-        if (MayUseStorage(READ_EXTERNAL_STORAGE) && ReinstallPersistent.GetValue(KEY_TRACKINGID) is { Length: > 0 } kept)
+        if (ImplGetTrackingIdReinstall() is { } kept)
         {
             VOQFramework.Log("TrackingId reinstall get: " + kept);
             Keep(kept);
-            S.s_reisntallCacheIdValid = S.s_reinstallTrackiangIdSet = true;
+            S.s_reinstallTrackiangIdSet = true;
             return;
         }
         VOQFramework.Log("TrackingId reinstall get failed");
@@ -55,14 +55,41 @@ public static class TrackingID
         VOQFramework.Log("TrackingId gen id: " + S._trackingidcache);
     }
 
+    /// <summary>The copy that outlives a reinstall, when it holds an id; finding one confirms it.</summary>
+    static string? ImplGetTrackingIdReinstall()
+    {
+        if (!MayUseStorage(READ_EXTERNAL_STORAGE)) return null;
+        string kept;
+        try
+        {
+            kept = ReinstallPersistent.GetValue(KEY_TRACKINGID);
+        }
+        catch (Exception e)
+        {
+            VOQFramework.Log("trackingId set android failed:" + e.Message);
+            return null;
+        }
+        if (kept == "") return null;
+        S.s_reisntallCacheIdValid = true;
+        return kept;
+    }
+
     static void ImplSetTrackingIdReinstall(string id)
     {
         VOQFramework.Log("trackingId set: " + id);
         Keep(id);
         S.s_reisntallCacheIdValid = true;
         if (!MayUseStorage(WRITE_EXTERNAL_STORAGE)) return;
-        ReinstallPersistent.SetKeyValue(KEY_TRACKINGID, id);
-        S.s_reinstallTrackiangIdSet = true;
+        try
+        {
+            ReinstallPersistent.SetKeyValue(KEY_TRACKINGID, id);
+            S.s_reinstallTrackiangIdSet = true;
+        }
+        catch (Exception e)
+        {
+            S.s_reinstallTrackiangIdSet = false;
+            VOQFramework.Log($"trackingId set {(ApplicationHelper.BUILD_ANDROID ? "android" : "iOS")} failed:{e.Message}");
+        }
     }
 
     static void Keep(string id) => PrefHelper.SetString(KEY_TRACKINGID, S._trackingidcache = id);

@@ -76,7 +76,7 @@ public class DevSampleMessageToolKit : DevToolUIPage
         Button("Send Message: ", () => Try(() => APIDispatcher.instance.send(Parse())));
         Button("Send MessageCall: ", () => Try(() =>
             stringBuilder.Append(APIDispatcher.instance.call(Parse())?.serializeToJson() ?? "null").Append('\n')));
-        Button("Receive Message: ", () => APIDispatcher.instance.OnReceiveMsg(m_jsonStr));
+        Button("Receive Message: ", () => Try(() => APIDispatcher.instance.OnReceiveMsg(m_jsonStr)));
         DrawException();
         if (stringBuilder.Length > 0) Text(stringBuilder.ToString(), "pre");
     }
