@@ -104,9 +104,56 @@ public sealed class ProviderTests
         Assert.Equal(("S1_up__go", 1000, "GooglePlay"), (thinking["name"], properties["long"].Length, properties["channel"]));
         Assert.Empty(properties.Keys.Intersect(["userid", "label"]));
 
-        rig.Await(() => RuntimeConfig.FetchConfigSet());
+        // Of the switches, this configuration holds only the one for submitting; a refresh sends the held one.
+        RuntimeConfig.cacheConfigSet(JsonHelper.jsonDecode<ConfigSet>(
+            """{"modules":{"module-sdk":{"items":{"thinkingdata.submit":{"values":[{"value":true}]}}}}}"""), "tag");
+        new ThinkingDataAnalyticsProvider().RuntimeConfig_Refreshed(null, true);
         Assert.Equal(
             "True", (string?)rig.Sdk.Device["com.voq.thinkingdata"].Sent("SetSDKConfig")[^1].Data["config"]!["SubmitData"]);
+    }
+
+    [Theory]
+    [InlineData("Doctor", "HireDoctor", "Doctor")]
+    [InlineData(null, "hire a doctor, now!", "hire_a_doctor__now_")]
+    [InlineData("", "9 lives", "S9_lives")]
+    [InlineData(null, null, "unknow")]
+    [InlineData("1ward.ward.ward.ward.ward.ward.ward.ward.ward.ward.ward.ward", null,
+        "S1ward_ward_ward_ward_ward_ward_ward_ward_ward_war")]
+    public void ThinkingData_names_an_event_after_its_category_or_else_its_action(string? category, string? action, string name)
+    {
+        using var rig = SdkRig.Started();
+
+        var (named, _) = ThinkingDataAnalyticsProvider.PreprocessEvent(
+            new Hashtable { [VOQAnalytics.KEY_CATEGORY] = category, [VOQAnalytics.KEY_ACTION] = action });
+
+        Assert.Equal(name, named);
+    }
+
+    [Fact]
+    public void ThinkingData_hears_each_entry_with_text_and_the_common_properties()
+    {
+        using var rig = AnalyticsRig.With("ThinkingData");
+        VOQAnalytics.InitSDKs();
+        var thinking = rig.Sdk.Device["com.voq.thinkingdata"];
+
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", "Tom", 1,
+            new Hashtable { ["userId"] = "u", ["trackingid"] = "t", ["empty"] = "" });
+        VOQAnalytics.LogException("boom", false);
+        // Of the switches, this configuration holds only the one for submitting; a refresh sends the held one.
+        RuntimeConfig.cacheConfigSet(JsonHelper.jsonDecode<ConfigSet>(
+            """{"modules":{"module-sdk":{"items":{"thinkingdata.submit":{"values":[{"value":true}]}}}}}"""), "tag");
+        new ThinkingDataAnalyticsProvider().RuntimeConfig_Refreshed(null, true);
+
+        var (hire, boom) = (thinking.Sent("LogEvent")[0], thinking.Sent("LogEvent")[1]);
+        var properties = hire.Get<Dictionary<string, string?>>("data")!;
+        Assert.Equal(("Doctor", "HireDoctor", "Tom", "1", "u"),
+            (properties["category"], properties["action"], properties["label"], properties["value"], properties["userId"]));
+        Assert.All(["channel", "appid", "appversion", "devicemodule", "timestamp"], key => Assert.Contains(key, properties.Keys));
+        Assert.Empty(properties.Keys.Intersect(["trackingid", "empty"]));
+        Assert.Equal(("Exception", "False"), (boom["name"], boom.Get<Dictionary<string, string>>("data")!["isFatal"]));
+        Assert.DoesNotContain("exceptionstacktrace", boom.Get<Dictionary<string, string>>("data")!.Keys);
+        Assert.Equal(new() { ["SubmitData"] = "True" },
+            thinking.Sent("SetSDKConfig")[^1].Get<Dictionary<string, string>>("config"));
     }
 
     [Fact]
@@ -186,10 +233,35 @@ public sealed class ProviderTests
         Assert.Empty(rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent"));
     }
 
+    const string GameKeys = """Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """;
+
+    [Fact]
+    public void Game_analytics_turns_each_call_into_its_event()
+    {
+        using var rig = new NetRig(AnalyticsRig.Configured(GameKeys), operatingSystem: "Android OS 13 / API-33");
+        VOQAnalytics.InitSDKs();
+        var provider = new GameAnalyticsProvider();
+
+        provider.LogEvent("unused", new() { [VOQAnalytics.KEY_CATEGORY] = "Shop", [VOQAnalytics.KEY_ACTION] = "ClickItem" });
+        provider.LogEvent("unused", new() { [VOQAnalytics.KEY_LABEL] = "x", [VOQAnalytics.KEY_VALUE] = "2.5" });
+        provider.LogException("boom", true, null, null, null);
+        provider.LogException("oops", false, null, null, null);
+        provider.LogTransaction("gems", "t1", "sku", 4.99, "USD", null);
+
+        var events = rig.Collected(CollectorService.GameEvents, 5);
+        Assert.Equal(
+            ["design Shop:ClickItem ", "design category:action:x 2.5", "error critical boom", "error error oops",
+                "business gems:sku 1 USD"],
+            events.Select(e => $"{e["category"]} {e["event_id"] ?? e["severity"]} {e["value"] ?? e["message"] ?? e["amount"]}"
+                + (e["currency"] is { } currency ? $" {currency}" : "")));
+        Assert.False(events[0]!.AsObject().ContainsKey("value"));
+        Assert.All(events, e => Assert.Equal("android 13", $"{e["os_version"]}"));
+    }
+
     [Fact]
     public void Game_analytics_events_survive_a_quit_and_arrive_signed()
     {
-        using var rig = AnalyticsRig.With("""Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """);
+        using var rig = AnalyticsRig.With(GameKeys);
         VOQAnalytics.InitSDKs();
         VOQAnalytics.StartSession("me");
         VOQAnalytics.LogEvent("Shop", "ClickItem", "", 3);
@@ -202,13 +274,15 @@ public sealed class ProviderTests
             ["user 2   ", "design 2 Shop:ClickItem 3 ", "business 2 gems:sku  1", "business 2 gems:sku  2"],
             rig.Collected(CollectorService.GameEvents, 5).Where(e => $"{e["event_id"]}" != "VOQHttpReq:Lost:GameGA")
                 .Select(e => $"{e["category"]} {e["session_num"]} {e["event_id"]} {(double?)e["value"]} {e["transaction_num"]}"));
+        // What waited over the quit goes in the first post of the next run.
+        Assert.Single(rig.Requests("/v2/whiskerward/events"));
     }
 
     [Fact]
     public void Game_analytics_events_wait_out_a_lost_network_and_then_go_together_in_order()
     {
         const string Events = "/v2/whiskerward/events";
-        using var rig = AnalyticsRig.With("""Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """);
+        using var rig = AnalyticsRig.With(GameKeys);
         VOQAnalytics.InitSDKs();
         SetStatus(VOQNetworkStatus.NotReachable);
         VOQAnalytics.LogEvent("Shop", "ClickItem", "", 1);

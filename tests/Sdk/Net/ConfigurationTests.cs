@@ -30,6 +30,47 @@ public sealed class ConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void Notices_wait_for_the_configuration_outlast_a_set_without_them_and_skip_one_that_fails()
+    {
+        Assert.Equal(-10005, RuntimeNotice.Init().error!.code);
+        Assert.True(RuntimeNotice.QueryAllNotices() is { success: true, data: [] });
+        StartRuntimeConfig();
+        Assert.True(RuntimeNotice.Init().success);
+        var missing = RuntimeNotice.QueryAllNotices().error!;
+        Assert.Equal((-10007, "envparam missing"), (missing.code, missing.message));
+
+        var updates = 0;
+        RuntimeNotice.OnReceiveNoticeUpdate += () => updates++;
+        RuntimeNotice.SetDefaultEnvParam(In("TW"));
+        Publish("""{"module-sdk":{"items":{}}}""");
+        Assert.Equal((0, "Welcome"), (updates, Assert.Single(RuntimeNotice.QueryAllNotices().data!).title));
+
+        Publish("""
+            {"module-notice":{"items":{
+              "first":{"values":[{"value":{"title":"A","NoticeId":"forged","Conditions":[]},
+                                  "conditions":[{"type":"country","op":"=","value":"TW"}]}]},
+              "odd":{"values":[{"value":{"title":"B"},"conditions":[{"type":"mood","op":"=","value":1}]}]},
+              "bare":{"values":[{"conditions":[]}]},
+              "text":{"values":[{"value":"not a notice"}]},
+              "last":{"values":[{"value":{"title":"C"},"conditions":[{"type":"country","op":"=","value":"CN"}]},
+                                {"value":{"title":"D"}}]}}}}
+            """);
+        var query = RuntimeNotice.QueryAllNotices(null, _ => throw new InvalidOperationException("no mood here"));
+
+        Assert.Equal(1, updates);
+        Assert.True(query.success);
+        Assert.Equal((-10002, "no mood here"), (query.error!.code, query.error.message));
+        Assert.Equal(["first A 1", "last D 0"],
+            query.data!.Select(notice => $"{notice.NoticeId} {notice.title} {notice.Conditions?.Count ?? 0}"));
+
+        void Publish(string modules)
+        {
+            _rig.Services.Site.Documents.Publish("runtime/default.json", $$"""{"ts":1767258001,"modules":{{modules}}}""");
+            _rig.Await(() => RuntimeConfig.FetchConfigSet());
+        }
+    }
+
+    [Fact]
     public void A_tag_without_its_set_is_not_sent()
     {
         StartRuntimeConfig();
@@ -94,6 +135,73 @@ public sealed class ConfigurationTests : IDisposable
         Assert.NotNull(StartRuntimeConfig());
     }
 
+    [Fact]
+    public void Texts_that_read_like_dates_stay_the_texts_that_were_sent()
+    {
+        _rig.Services.Site.Documents.Publish("runtime/default.json", """
+            {"ts":1,"modules":{"module-hours":{"items":{"opens":{"values":[
+              {"value":"2026-01-01T08:00:00+08:00","conditions":[{"type":"day","op":"=","value":"2026-01-01T00:00:00Z"}]},
+              {"value":"never"}]}}}}}
+            """);
+        Assert.NotNull(StartRuntimeConfig());
+        Assert.Equal("2026-01-01T08:00:00+08:00", Opens());
+
+        _rig.Sdk.Restart();
+        RuntimeConfig.Init(120_000, initFetch: false);
+        Assert.Equal("2026-01-01T08:00:00+08:00", Opens());
+
+        static string? Opens()
+        {
+            var parameters = RuntimeConfigParams.create();
+            parameters.setParam("day", "2026-01-01T00:00:00Z");
+            var item = RuntimeConfig.getConfigItem(RuntimeConfig.getConfigModule("module-hours"), "opens");
+            return RuntimeConfig.queryValueString(item, parameters, null);
+        }
+    }
+
+    [Fact]
+    public void A_body_that_is_no_set_is_reported_with_its_end()
+    {
+        const string body = "<html><body>Service is resting</body></html>";
+        _rig.Answer("/runtime", Reply.Text(body));
+
+        var result = _rig.Await(() => RuntimeConfig.FetchConfigSet("\"old\""));
+
+        Assert.Equal((-10002, "data parse failed"), (result.error!.code, result.error.message));
+        var report = Assert.Single(_rig.Reports, report => report.Category == "RuntimeConfig");
+        Assert.Equal(("parse_failed", "\"old\""), (report.Action, report.Label));
+        Assert.Equal(("True", body[^20..]), (report.Data!["error_status"], report.Data["error_ctx"]));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    public void A_gateway_that_fails_is_asked_again_as_often_as_allowed(int retries, int requests)
+    {
+        _rig.Answer("/runtime", Reply.Text("", 502));
+        RuntimeConfigAPI.WebRequestRetryTimes = retries;
+
+        var result = _rig.Await(() => RuntimeConfigAPI.APIgetConfig(null));
+
+        Assert.Equal((-10004, 502L), (result.error!.code, result.error.rawcode));
+        Assert.Equal(requests, _rig.Requests("/runtime").Count);
+    }
+
+    [Fact]
+    public void A_calendar_cache_that_is_no_document_goes_with_its_tag()
+    {
+        PrefHelper.SetString(ToolsConfigFile.KEY_TOOLCFG_CACHE + ".util.holiday.2024", "[1]");
+        PrefHelper.SetString(ToolsConfigFile.KEY_TOOLCFG_ETAG + ".util.holiday.2024", "\"kept\"");
+
+        var calendar = RuntimeConfigAPI.GetUtilHolidayConfig(2024);
+
+        Assert.Same(calendar, RuntimeConfigAPI.GetUtilHolidayConfig(2024));
+        Assert.Null(PrefHelper.GetString(ToolsConfigFile.KEY_TOOLCFG_ETAG + ".util.holiday.2024", null));
+        Assert.Null(PrefHelper.GetString(ToolsConfigFile.KEY_TOOLCFG_CACHE + ".util.holiday.2024", null));
+        Assert.Equal([null, null], new[] { 2019, 2101 }.Select(RuntimeConfigAPI.GetUtilHolidayConfig));
+    }
+
     [Theory]
     [InlineData("country", "=", "\"CN\"", true)]
     [InlineData("country", "!=", "null", true)]
@@ -119,6 +227,64 @@ public sealed class ConfigurationTests : IDisposable
         Assert.False(RuntimeConfig.queryValueBool(item, parameters, false));
     }
 
+    [Theory]
+    [InlineData("version", ">=", "2.9", true, null)]
+    [InlineData("version", "<", "\"2.10.0.1\"", true, null)]
+    [InlineData("version", ">=", "3", false, "Version string")]
+    [InlineData("country", "=", "\"CN\"", false, "param missing: country")]
+    [InlineData("country", "!=", "\"CN\"", false, "param missing: country")]
+    [InlineData("time", "=", "1700000000", true, null)]
+    [InlineData("time", "=", "\"1700000000\"", false, null)]
+    [InlineData("time", "=", "1700000001", false, null)]
+    [InlineData("time", ">=", "1699999999", true, null)]
+    public void A_condition_holds_only_for_a_value_of_its_kind(string type, string op, string value, bool holds, string? logged)
+    {
+        var item = JsonHelper.jsonDecode<Service.ConfigItem>($$"""
+            {"values":[{"value":1,"conditions":[{"type":"{{type}}","op":"{{op}}","value":{{value}}}]},{"value":2}]}
+            """);
+        RuntimeConfigParams.TimeStampNowDelegate = () => 1_700_000_000;
+        var parameters = RuntimeConfigParams.create();
+        parameters.setParam(RuntimeConfigParamType.version, "2.10.0");
+        parameters.setParam(RuntimeConfigParamType.country, null);
+
+        Assert.Equal(holds ? 1 : 2, RuntimeConfig.queryValueInt(item, parameters, 0));
+        Assert.Equal(1_700_000_000L, parameters.getParam(RuntimeConfigParamType.time));
+        if (logged is null) Assert.Empty(_rig.Sdk.Errors);
+        else Assert.Contains(_rig.Sdk.Errors, error => error.StartsWith(logged));
+    }
+
+    [Theory]
+    [InlineData("false", "bool", "False")]
+    [InlineData("\"false\"", "bool", "True")]
+    [InlineData("\"12\"", "int", "12")]
+    [InlineData("12.0", "int", "12")]
+    [InlineData("3.5", "int", "7")]
+    [InlineData("null", "int", "7")]
+    [InlineData("\"1.5\"", "float", "1.5")]
+    [InlineData("true", "float", "7")]
+    [InlineData("\"x\"", "text", "x")]
+    [InlineData("5", "text", "none")]
+    [InlineData("{\"n\":5}", "record", "5")]
+    [InlineData("[5]", "record", "0")]
+    public void A_typed_query_takes_only_a_value_of_its_type(string value, string kind, string expected)
+    {
+        var item = JsonHelper.jsonDecode<Service.ConfigItem>($$"""{"values":[{"value":{{value}},"conditions":[]}]}""");
+        RuntimeConfig.ConfigExprEvaluator never = _ => false;
+
+        object? answer = kind switch
+        {
+            "bool" => RuntimeConfig.queryValueBool(item, never, true),
+            "int" => RuntimeConfig.queryValueInt(item, never, 7),
+            "float" => RuntimeConfig.queryValueFloat(item, never, 7),
+            "text" => RuntimeConfig.queryValueString(item, never, "none"),
+            _ => RuntimeConfig.queryValueObject(item, never, new Counted())!.n,
+        };
+
+        Assert.Equal(expected, Convert.ToString(answer, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    sealed record Counted(int n = 0);
+
     [Fact]
     public void Calendars_and_rates_outlast_the_host()
     {
@@ -140,6 +306,40 @@ public sealed class ConfigurationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "KRW")]
+    [InlineData("{broken", "KRW")]
+    [InlineData("""{"USD":7}""", "KRW")]
+    [InlineData("""{"CNY":1,"XAU":0.001}""", "XAU")]
+    public void Rates_come_from_the_stored_table_else_the_built_in_one_and_always_price_the_yuan(string stored, string has)
+    {
+        _rig.Services.Site.Documents.Publish("util/currency.json", """{"data":{"USD":0.2,"GBP":0.1}}""");
+        VOQNative.SetSharedPref(CurrencyTool.KEY_SPREF_CURRENCY, stored);
+
+        Runtime.Post(CurrencyTool.Init);
+        _rig.Engine.RunUntil(() => _rig.Requests("/util/currency").Count > 0);
+        _rig.Engine.Run(1);
+
+        var rates = CurrencyTool.CurrencyData!;
+        Assert.Contains(has, rates.Keys);
+        Assert.DoesNotContain("GBP", rates.Keys);
+        Assert.Equal(rates, JsonHelper.jsonDecode<Dictionary<string, float>>(VOQNative.GetSharedPref(CurrencyTool.KEY_SPREF_CURRENCY)));
+    }
+
+    [Fact]
+    public void A_calendar_fetched_before_the_tool_starts_keeps_the_stored_years()
+    {
+        PrefHelper.SetString(HolidayTool.KEY_VOQ_UTIL_HOLIDAY_DATA, """{"2023":{"2023-01-01":3}}""");
+        _rig.Sdk.Restart();
+
+        Assert.True(_rig.Await(() => HolidayTool.RefreshHolidayData(2024)).success);
+        HolidayTool.Init();
+
+        Assert.Equal([HolidayDateType.Holiday, HolidayDateType.Weekend],
+            new[] { "2023-01-01", "2024-05-04" }.Select(HolidayTool.QueryDateyyyyMMdd));
+        Assert.Contains("2023-01-01", PrefHelper.GetString(HolidayTool.KEY_VOQ_UTIL_HOLIDAY_DATA, null));
+    }
+
+    [Theory]
     [InlineData(ConfigureEnum.FrameworkConfig, "1.2", """{"v":12}""", 1)]
     [InlineData(ConfigureEnum.FrameworkConfig, "1.3", "{}", 2)]
     [InlineData(ConfigureEnum.GameConfig, "1.2", null, 2)]
@@ -154,15 +354,34 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal(questions, _rig.Requests("/service/portal/api").Count);
     }
 
-    [Fact]
-    public void The_game_configuration_names_the_test_group()
+    [Theory]
+    [InlineData("config", "A", 2, "A_2")]
+    [InlineData("config", "A", 0, "")]
+    [InlineData("config", "", 2, "")]
+    [InlineData("GameConfig", "A", 2, null)]
+    public void Only_the_name_config_names_the_test_group(string name, string abid, int abtag, string? group)
     {
-        _rig.Answer(
-            "/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid = "A", abtag = 2 } }));
+        var reported = new List<string>();
+        Delegater.AnalyticsABTestingReport = reported.Add;
+        ServiceHelper.GetHeaderInfo().abtestingname = "before";
+        _rig.Answer("/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid, abtag } }));
 
-        _rig.Await(() => ConfigureService.GetConfigDataAsync("config", "1"));
+        _rig.Await(() => ConfigureService.GetConfigDataAsync(name, "1"));
 
-        Assert.Equal("A_2", ServiceHelper.GetHeaderInfo().abtestingname);
+        Assert.Equal(group ?? "before", ServiceHelper.GetHeaderInfo().abtestingname);
+        Assert.Equal(group is null ? [] : [group], reported);
+        Assert.Equal("config", Assert.Single(_rig.Requests("/service/portal/api")).Headers["ConfigType"]);
+    }
+
+    [Theory]
+    [InlineData("""{"version":"1.2","url":"x"}""")]
+    [InlineData("[1,2]")]
+    [InlineData("")]
+    public void A_portal_answer_that_is_no_list_of_entries_finds_nothing(string answer)
+    {
+        _rig.Answer("/service/portal/api", Reply.Text(answer));
+
+        Assert.Null(_rig.Await(() => ConfigureService.GetConfigureMetaAsync("FrameworkConfig", "1.2")));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using WhiskerWard.Services;
 
 namespace VOQ.Tests;
@@ -27,6 +28,23 @@ public sealed class RequestTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "", "")]
+    [InlineData("", null, null)]
+    [InlineData("u1", "token", "token")]
+    public void An_http_request_sends_the_users_token_as_it_is_and_the_callers_type(string user, string? token, string? sent)
+    {
+        NetRig.SignIn(user);
+        ServiceHelper.GetHeaderInfo().usertoken = token;
+
+        _rig.Await(() => VOQHttpRequest.MakeVOQRequestWithString(
+            "A", "POST", _rig.Url("x"), "{}", new() { ["Content-Type"] = "text/plain" }, 5));
+
+        var headers = _rig.Requests("/x").Single().Headers;
+        Assert.Equal((sent, user, "text/plain"),
+            (headers.GetValueOrDefault("Authorization"), headers["UserId"], headers["Content-Type"]));
+    }
+
+    [Theory]
     [InlineData(404, null, false)]
     [InlineData(500, null, false)]
     [InlineData(502, "502", true)]
@@ -42,6 +60,71 @@ public sealed class RequestTests : IDisposable
         Assert.Equal(status == 0 ? -10004 : null, response.NetworkError?.code);
         Assert.Equal(
             flag is null ? [] : [("VOQWebReqErr", "normal", flag)], _rig.Reports.Select(r => (r.Category, r.Action!, r.Label!)));
+    }
+
+    [Fact]
+    public void The_framework_set_keeps_the_callers_headers_and_leaves_out_the_empty_ones()
+    {
+        NetRig.SignIn("");
+        var headers = _rig.Await<VOQWebRequest>(done => done(VOQWebRequest.CreateVOQRequest("A", "PUT", _rig.Url("x"), [1],
+            new() { ["Content-Type"] = "text/plain", ["Authorization"] = "mine" }, 5))).headers;
+
+        Assert.Equal(["Content-Type", "Authorization", "Accept", "X-API-ID", "X-API-SIG", "TRACKINGID", "DEVICEID", "X-UDID"],
+            headers.Keys);
+        Assert.Equal(("text/plain", "mine"), (headers["Content-Type"], headers["Authorization"]));
+    }
+
+    [Theory]
+    [InlineData(false, "request_timeout", true)]
+    [InlineData(true, null, false)]
+    public void A_timed_out_request_keeps_its_network_error_when_its_report_is_skipped(bool skip, string? flag, bool retry)
+    {
+        _rig.Stall("/x");
+        var request = VOQWebRequest.Create("GET", _rig.Url("x"), "", null, 1);
+        request.skipErrorSubmit = skip;
+
+        var response = _rig.Await(request.sendAsync);
+
+        Assert.Equal((0, flag, retry), (response.responseCode, response.NetworkErrorFlag, response.NetworkErrRetry));
+        Assert.Equal((-10004, "Request timeout", 0), (response.NetworkError!.code, response.NetworkError.message,
+            response.NetworkError.rawcode));
+        Assert.Equal(skip ? 0 : 1, _rig.Reports.Count(report => report.Category == "VOQWebReqErr"));
+    }
+
+    [Theory]
+    [InlineData(3, 200, 1, 0)]
+    [InlineData(3, 503, 3, 3)]
+    [InlineData(0, 200, 0, 0)]
+    public void Retrying_pauses_a_second_after_every_attempt_that_fails(int times, int status, int attempts, int pauses)
+    {
+        _rig.Answer("/x", Reply.Text("", status));
+        var started = Clock.RealSeconds;
+        var ended = 0.0;
+
+        var response = _rig.Await(async () =>
+        {
+            var last = await VOQWebRequest.Create("GET", _rig.Url("x"), "", null, 5).sendAsyncWithRetry(times);
+            ended = Clock.RealSeconds;
+            return last;
+        });
+
+        Assert.Equal((attempts > 0 ? status : null, attempts), (response?.responseCode, _rig.Requests("/x").Count));
+        Assert.InRange(ended - started, pauses, pauses + 0.5);
+    }
+
+    [Fact]
+    public void A_body_is_read_only_for_get_post_and_put_and_is_parsed_without_throwing()
+    {
+        _rig.Answer("/x", request => Reply.Text(request.Method == "PUT" ? "" : "not json"));
+        VOQWebResponse Send(string method) => _rig.Await(VOQWebRequest.Create(method, _rig.Url("x"), "", null, 5).sendAsync);
+
+        var (deleted, posted, put) = (Send("DELETE"), Send("post"), Send("PUT"));
+
+        Assert.Equal((200, null, null), (deleted.responseCode, deleted.Text, deleted.Data));
+        Assert.False(put.ParseData(out Hashtable? _));
+        Assert.Empty(_rig.Engine.Errors);
+        Assert.False(posted.ParseData(out Hashtable? _));
+        Assert.StartsWith("HttpResp Parse Data Failed:Hashtable ", Assert.Single(_rig.Engine.Errors));
     }
 
     [Fact]
@@ -77,21 +160,57 @@ public sealed class RequestTests : IDisposable
         Assert.Equal(("VOQHttpReq", action, "Auth", url), (report.Category, report.Action, report.Label, report.Data!["Url"]));
     }
 
+    [Theory]
+    [InlineData("Named", 404, "Failed==>404 Not Found url:127.0.0.1", 1)]
+    [InlineData("", 404, "Failed==>404 Not Found url:127.0.0.1", 0)]
+    [InlineData("Named", 204, "OK", 0)]
+    public void A_status_from_400_fails_with_the_host_and_only_a_named_request_reports(
+        string name, int status, string expected, int reports)
+    {
+        _rig.Answer("/x", Reply.Text("", status));
+
+        var (text, response) =
+            _rig.Await(() => VOQHttpRequest.MakeNormalRequestWithString(name, "GET", _rig.Url("x"), "", null, 5));
+
+        Assert.Equal((expected, status), (text, response?.StatusCode));
+        Assert.Equal(reports, _rig.Reports.Count);
+    }
+
     [Fact]
     public void A_request_open_at_quit_is_reported_as_lost_once()
     {
         _rig.Stall("/x");
         VOQHttpRequest.MakeNormalRequest("Slow", "GET", _rig.Url("x?code=1"), "", null, 30, null);
+        _rig.Engine.Run(1);
         _rig.Engine.Runtime.Pause(true);
+        _rig.Engine.Run(5);
         _rig.Engine.Runtime.Pause(false);
+        var resumed = Clock.Now;
+        _rig.Engine.Run(2);
         _rig.Sdk.Restart();
 
+        // Quitting pauses once more, which counts but leaves the time of coming back.
+        var stored = JsonHelper.jsonDecode<List<VOQHttpRequest.HttpRequestLogInfo>>(PrefHelper.GetString("HttpRequestLogInfo"))!;
+        Assert.Equal((resumed, 3.0), (stored.Single().datetime, Math.Round(stored.Single().escapedtime, 1)));
         VOQHttpRequest.SendMissedLogInfo();
         VOQHttpRequest.SendMissedLogInfo();
 
         var lost = Assert.Single(_rig.Reports);
         Assert.Equal(
             ("Lost", "Slow", _rig.Url("x"), 2), (lost.Action, lost.Label, lost.Data!["Url"], lost.Data["BackgroundCount"]));
+    }
+
+    [Fact]
+    public void A_query_keeps_a_repeated_key_in_its_first_place_and_warns_of_it_once()
+    {
+        var query = new VOQHttpRequest.QueryString();
+        var empty = query.FormatQueryStr();
+        query.Add("a", "1");
+        query.Add("b", "2");
+        query.Add("a", "3");
+
+        Assert.Equal(("", "a=3&b=2"), (empty, query.ToString()));
+        Assert.Single(_rig.Engine.Messages, message => message == "duplicated querystring a");
     }
 
     [Fact]

@@ -9,6 +9,13 @@ public class ConfigSet
     public Dictionary<string, ConfigModule>? modules;
     public long ts;
     public string? _signature_;
+
+    // A value or a condition that reads like a date is still the text that it was sent as.
+    static readonly JsonSerializerSettings TextsStayTexts = new() { DateParseHandling = DateParseHandling.None };
+
+    /// <summary>Null for no text; fails on malformed text.</summary>
+    public static ConfigSet? Decode(string? text) =>
+        string.IsNullOrEmpty(text) ? null : JsonConvert.DeserializeObject<ConfigSet>(text, TextsStayTexts);
 }
 
 public class ConfigModule

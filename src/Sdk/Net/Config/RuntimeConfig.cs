@@ -108,7 +108,7 @@ public static partial class RuntimeConfig
         S.Tag = PrefHelper.GetString(KEY_RUNTIME_CONFIG_ETAG, null);
         try
         {
-            S.Set = JsonHelper.jsonDecode<ConfigSet>(PrefHelper.GetString(KEY_RUNTIME_CONFIG_CACHE, null));
+            S.Set = ConfigSet.Decode(PrefHelper.GetString(KEY_RUNTIME_CONFIG_CACHE, null));
         }
         catch (JsonException e)
         {

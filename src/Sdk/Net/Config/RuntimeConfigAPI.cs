@@ -129,12 +129,16 @@ public static class RuntimeConfigAPI
         ConfigSet? set;
         try
         {
-            set = JsonHelper.jsonDecode<ConfigSet>(body);
+            set = ConfigSet.Decode(body);
         }
         catch (JsonException e)
         {
-            var details =
-                new Hashtable { ["error_msg"] = e.Message, ["error_status"] = (response.NetworkError is null).ToString() };
+            // A response is handed over only once its download has ended; without a buffer there is no download to speak of.
+            var details = new Hashtable
+            {
+                ["error_msg"] = e.Message,
+                ["error_status"] = response.Data is null ? null : bool.TrueString,
+            };
             if (body.Length > 25) details["error_ctx"] = body[^20..];
             Delegater.LogEvent("RuntimeConfig", "parse_failed", sentTag, 0, details, Delegater.ToTavruneOnly);
             return Result.Error(SignedDocument.ParseError());

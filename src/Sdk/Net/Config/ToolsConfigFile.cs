@@ -28,6 +28,8 @@ public class ToolsConfigFile
     string? m_etag;
     ToolsConfigResult? m_cacheResult;
 
+    string m_cfgfile_url => m_server_url + m_cfgPath;
+
     public ToolsConfigFile(string label, string configPath, RSAHelper rsaHelper)
     {
         (m_cfgPath, m_rsaHelper) = (configPath, rsaHelper);
@@ -55,7 +57,7 @@ public class ToolsConfigFile
     {
         try
         {
-            var response = await SignedDocument.Request(m_server_url + m_cfgPath, ETag, Timeout);
+            var response = await SignedDocument.Request(m_cfgfile_url, ETag, Timeout);
             return response.responseCode switch
             {
                 200 => Read(response),

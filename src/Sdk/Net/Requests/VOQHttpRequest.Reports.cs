@@ -67,7 +67,7 @@ public static partial class VOQHttpRequest
             foreach (var record in _MissedRequests)
             {
                 if (paused) (record.backgroundcount, record.escapedtime) = (record.backgroundcount + 1, record.ForegroundSeconds);
-                record.datetime = Clock.Now;
+                else record.datetime = Clock.Now;
             }
         }
 

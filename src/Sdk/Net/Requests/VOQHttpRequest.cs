@@ -22,19 +22,21 @@ public static partial class VOQHttpRequest
 
     public static WebRequest? MakeVOQRequest(string? requestname, string method, string url, string? body,
         HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
-        _RequestInternal(requestname, method, url, Utf8(body), _AddVOQHeaders(true, otherheader), timeout, callback, proxy);
+        _RequestInternal(requestname, method, url, Utf8(body), _AddOtherHeaders(_AddVOQHeaders(true), otherheader),
+            timeout, callback, proxy);
 
     public static WebRequest? MakeVOQRequest(string? requestname, string method, string url, ReadOnlySpan<byte> body,
         HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
-        _RequestInternal(requestname, method, url, body.ToArray(), _AddVOQHeaders(false, otherheader), timeout, callback, proxy);
+        _RequestInternal(requestname, method, url, body.ToArray(), _AddOtherHeaders(_AddVOQHeaders(false), otherheader),
+            timeout, callback, proxy);
 
     public static WebRequest? MakeNormalRequest(string? requestname, string method, string url, string? body,
         HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
-        _RequestInternal(requestname, method, url, Utf8(body), otherheader ?? [], timeout, callback, proxy);
+        _RequestInternal(requestname, method, url, Utf8(body), _AddOtherHeaders([], otherheader), timeout, callback, proxy);
 
     public static WebRequest? MakeNormalRequest(string? requestname, string method, string url, ReadOnlySpan<byte> body,
         HeaderMap? otherheader, float timeout, Callback? callback, IVOQRequestProxy? proxy = null) =>
-        _RequestInternal(requestname, method, url, body.ToArray(), otherheader ?? [], timeout, callback, proxy);
+        _RequestInternal(requestname, method, url, body.ToArray(), _AddOtherHeaders([], otherheader), timeout, callback, proxy);
 
     public static Pending MakeVOQRequestWithString(string? requestName, string method, string url, string? body,
         HeaderMap? otherheader, float timeout, IVOQRequestProxy? proxy = null) =>
@@ -61,16 +63,32 @@ public static partial class VOQHttpRequest
         return answered.Task;
     }
 
-    // Empty values are sent here, and the caller's headers, coming last, replace the framework's.
-    static IEnumerable<KeyValuePair<string, string>> _AddVOQHeaders(bool jsonBody, HeaderMap? otherheader)
+    // Empty values are sent here.
+    static IEnumerable<KeyValuePair<string, string>> _AddVOQHeaders(bool jsonBody)
     {
         foreach (var (name, value) in ServiceHelper.GetHeaderInfo().ToHeaders(jsonBody))
         {
             if (value is not null) yield return new(name, value);
         }
-
-        foreach (var header in otherheader ?? []) yield return header;
     }
+
+    // Coming last, the caller's headers replace the framework's of the same name.
+    static IEnumerable<KeyValuePair<string, string>> _AddOtherHeaders(
+        IEnumerable<KeyValuePair<string, string>> headers, HeaderMap? otherheader) => headers.Concat(otherheader ?? []);
+
+    static Transfer _CreateHttpRequest(string method, string url, byte[]? body,
+        IEnumerable<KeyValuePair<string, string>> headers, float timeout) => new(method, url, body, headers, (int)timeout);
+
+    static WebRequest _SendRequest(Transfer transfer, string url, HttpRequestLogInfo? record, Callback? callback,
+        IVOQRequestProxy? proxy) =>
+        transfer.Send(proxy, exchange =>
+        {
+            record?.Close(exchange.Error, exchange.TimedOut);
+            var response = exchange.StatusCode == 0
+                ? null
+                : new VOQHttpResponse(exchange.StatusCode, exchange.ResponseHeaders, transfer.Downloads ? exchange.Bytes : []);
+            callback?.Invoke(exchange.Error is null ? OK : $"{Failed}{exchange.Error} url:{Urls.Host(url)}", response);
+        });
 
     static WebRequest? _RequestInternal(string? name, string method, string url, byte[]? body,
         IEnumerable<KeyValuePair<string, string>> headers, float timeout, Callback? callback, IVOQRequestProxy? proxy)
@@ -79,16 +97,7 @@ public static partial class VOQHttpRequest
         Transfer? made = null;
         try
         {
-            var transfer = made = new Transfer(method, url, body, headers, (int)timeout);
-            return transfer.Send(proxy, exchange =>
-            {
-                record?.Close(exchange.Error, exchange.TimedOut);
-                var response = exchange.StatusCode == 0
-                    ? null
-                    : new VOQHttpResponse(
-                        exchange.StatusCode, exchange.ResponseHeaders, transfer.Downloads ? exchange.Bytes : []);
-                callback?.Invoke(exchange.Error is null ? OK : $"{Failed}{exchange.Error} url:{Urls.Host(url)}", response);
-            });
+            return _SendRequest(made = _CreateHttpRequest(method, url, body, headers, timeout), url, record, callback, proxy);
         }
         catch (Exception e)
         {
