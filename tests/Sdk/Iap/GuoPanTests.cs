@@ -48,8 +48,9 @@ public sealed class GuoPanTests : IDisposable
     {
         _rig.Answer(Orders, Reply.Text(body, status));
         Buy("gems_small");
-        _rig.Engine.RunUntil(() => _rig.Requests(Orders).Count == 1);
-        _rig.Engine.Frames(10);
+        _rig.Engine.RunUntil(() => _rig.Engine.Messages.Any(line =>
+            line.Contains("VOQ Order response str:") || line.Contains("response is null")));
+        _rig.Engine.Frames(5);
         Assert.Empty(_heard);
 
         Runtime.Post(() => IAPManager.GuoPanIAPInstance.instance.processPurchase(false, null));
