@@ -72,4 +72,23 @@ public sealed class LoginManagerTests
         Assert.Contains("doctor.1", PrefHelper.GetString(LoginManager.LOGIN_DATA_PREFIX + "KEY_LOGINDATA", ""));
         Assert.Equal("", PrefHelper.GetString("KEY_LOGINDATA", ""));
     }
+
+    [Fact]
+    public void The_session_checker_waits_a_minute_at_least_and_leaves_a_version_1_account_alone()
+    {
+        using var rig = Started();
+        var checker = LoginManagerSessionChecker.instance;
+        var v1 = new LoginManager.LoginImplV1();
+        LoginManager.instance.SetLoginAPI(v1);
+        ((LoginDataV1)v1.GetLoginData()).SetAccountData(new _accountDBTable_ { AccountId = "cat-1" });
+
+        checker.SetTimeInterval(10);
+        rig.Engine.Run(30);
+        Assert.InRange(checker.t, 29, 40);
+        rig.Engine.Run(35);
+
+        Assert.InRange(checker.t, 0, 10);
+        Assert.Equal(LoginManagerSessionChecker.TimeIntervalMin, checker.TimeInterval);
+        Assert.Empty(rig.Errors);
+    }
 }
