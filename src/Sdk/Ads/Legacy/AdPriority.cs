@@ -46,19 +46,17 @@ public interface AdProviderWall : AdProviderBase
 /// </summary>
 public class AdPriority
 {
-    readonly List<Dictionary<M_VideoProvider, int>> mVideoPriorityList = [];
-    readonly List<Dictionary<M_InterstitialProvider, int>> mInterstitialPriorityList = [];
-    readonly List<Dictionary<M_WallProvider, int>> mWallPriorityList = [];
+    /// <summary>Groups of weights, the first tried first. A rebuild refills them in place.</summary>
+    public readonly List<Dictionary<M_VideoProvider, int>> mVideoPriorityList = [];
+
+    public readonly List<Dictionary<M_InterstitialProvider, int>> mInterstitialPriorityList = [];
+    public readonly List<Dictionary<M_WallProvider, int>> mWallPriorityList = [];
 
     public AdPriority(M_MediationProfile profile) => Build(profile);
 
     public List<M_VideoProvider> ActiveVideoProvider { get; set; } = [];
     public List<M_InterstitialProvider> ActiveInsterstitialProvider { get; set; } = [];
     public List<M_WallProvider> ActiveWallProvider { get; set; } = [];
-
-    public IReadOnlyList<Dictionary<M_VideoProvider, int>> VideoPriorityList => mVideoPriorityList;
-    public IReadOnlyList<Dictionary<M_InterstitialProvider, int>> InterstitialPriorityList => mInterstitialPriorityList;
-    public IReadOnlyList<Dictionary<M_WallProvider, int>> WallPriorityList => mWallPriorityList;
 
     public bool ResetOrder(M_MediationProfile? profile)
     {
