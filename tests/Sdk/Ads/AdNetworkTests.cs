@@ -86,7 +86,7 @@ public sealed class AdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_toutiao_show_with_nothing_loaded_fails_at_once_and_a_failed_load_still_tells_the_game()
+    public void A_toutiao_show_with_nothing_loaded_fails_at_once_and_its_failed_load_still_tells_the_game_as_admobs_does_not()
     {
         var toutiao = Network("com.voq.toutiaoad");
         toutiao.Answer("IsVideoAdReady", _ => new { ready = false });
@@ -97,6 +97,10 @@ public sealed class AdNetworkTests : IDisposable
 
         var loads = _loaded;
         toutiao.Post("OnVideoAdLoad", new { success = false, placement = "tt-1" });
+        _rig.Engine.Frames(3);
+        Assert.Equal(loads + 1, _loaded);
+
+        Network("com.voq.admob").Post("OnVideoAdLoad", new { success = false, placement = "unit-1" });
         _rig.Engine.Frames(3);
         Assert.Equal(loads + 1, _loaded);
     }
