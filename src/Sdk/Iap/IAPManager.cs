@@ -40,7 +40,6 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
         s_iap_url = Deployment.Current.Expand((string?)config[nameof(IAPVerify_URL)] ?? "");
         DnsChecker.instance.DNSResultHandler += onDnsResult;
         DnsChecker.instance.MakeCheck(onDnsResult);
-        RuntimeConfig.OnNewConfigCahced += _ => API_RefreshProduct();
         SetIAPProducts(products, false);
         API_RefreshProduct();
         IAPLogger.LoadIAPLoggerFromLocalPersistant();
