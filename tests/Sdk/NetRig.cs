@@ -12,11 +12,12 @@ public sealed class NetRig : IDisposable
     readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("whisker-services-");
     readonly TaskCompletionSource _ended = new();
 
-    public NetRig(Action<SdkRig>? prepare = null, Platform platform = Platform.Android)
+    public NetRig(Action<SdkRig>? prepare = null, Platform platform = Platform.Android, string? operatingSystem = null)
     {
         Sdk = new SdkRig
         {
             Platform = platform,
+            OperatingSystem = operatingSystem,
             Prepare = rig =>
             {
                 Deployment.Current.Connect(Services!.Address, Services.PublicKey);

@@ -19,8 +19,7 @@ public static partial class LocalAnalytics
             }
             catch (Exception e)
             {
-                Log.Info("Found an exception: " + SummaryPath(id));
-                Log.Info(e.Message);
+                Log.Info($"Found an exception: {SummaryPath(id)}\n{e.Message}");
             }
         }
     }

@@ -62,6 +62,64 @@ public sealed class StatisticsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Currency", "Currency", 60)]
+    [InlineData("", "unknown", 0)]
+    [InlineData("Doctor", "Doctor", 0)]
+    public void Alike_events_of_a_day_count_under_their_key_and_category(string category, string counted, int gems)
+    {
+        var summary = new AnalyticData();
+        for (var i = 0; i < 2; i++) LocalAnalytics.AnalyticOneLog(summary, Event("HireDoctor", "x", category, 30));
+
+        Assert.Equal((2, 2), (summary.m_eventByDate["20250312"]["HireDoctor@x"], summary.m_eventCount["HireDoctor@x"]));
+        Assert.Equal((2, 2), (summary.m_currencyByDate["20250312"][counted], summary.m_currencyCount[counted]));
+        Assert.Equal((2, gems), (summary.m_logCount, summary.m_useGemCount));
+    }
+
+    [Theory]
+    [InlineData(null, 8)]
+    [InlineData("5.5", 6)]
+    [InlineData("-3.5", -4)]
+    [InlineData("2.5", 2)]
+    public void The_first_run_event_describes_the_device(string? timeZone, int hours)
+    {
+        var regist = Event(EVENT_NAME_REGIST, "Shop", "Account", 1);
+        regist.m_param = timeZone is null ? [] : new() { ["TimeZone"] = timeZone, ["Device"] = "Tabby 3" };
+        var summary = new AnalyticData();
+
+        LocalAnalytics.AnalyticOneLog(summary, regist);
+
+        Assert.Equal((hours, "Shop", regist.m_createDate), (summary.m_timeZone, summary.m_deviceType, summary.m_regiestDate));
+        Assert.Equal(timeZone is null ? "" : "Tabby 3", summary.m_deviceModel);
+    }
+
+    [Fact]
+    public void A_device_seen_without_its_first_run_is_described_at_the_merge()
+    {
+        // The id ends at its first colon, and is known even when nothing after it reads.
+        LocalAnalytics.SaveData("phone:7", "{}");
+        _game.Time.UtcNow += TimeSpan.FromHours(3);
+
+        LocalAnalytics.AnalyticData();
+
+        var summary = Summary("phone");
+        Assert.Equal((0, Clock.Now), (summary.m_logCount, summary.m_regiestDate));
+        Assert.Equal((GameChannelMgr.SharedInstance.ChannelName, App.DeviceModel), (summary.m_deviceType, summary.m_deviceModel));
+        Assert.Equal((int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(Clock.UtcNow).TotalHours), summary.m_timeZone);
+    }
+
+    [Fact]
+    public void Merging_no_logs_only_says_that_it_starts()
+    {
+        Directory.CreateDirectory(LogFolder);
+        var before = _game.Heard.Log.Count;
+
+        LocalAnalytics.AnalyticData();
+
+        Assert.Equal(["Start Analytic Data."], _game.Heard.Log.Skip(before).Select(entry => entry.Message));
+        Assert.Empty(Directory.GetFiles(_game.DataFolder, "*.analytic"));
+    }
+
+    [Theory]
     [InlineData("1.2.10", "1.2.9", true)]
     [InlineData("2.0.0", "1.5.0", false)]
     [InlineData("1.5.0", "1.5.0", true)]
@@ -108,8 +166,18 @@ public sealed class StatisticsTests : IDisposable
 
     static void Add(EventsInfo info, string version = "1.1.0") => LocalAnalytics.AddLocalEvent(Id, info, version, false);
 
-    AnalyticData Summary() => JsonTool.Deserialize<AnalyticData>(
-        GZipCompressTool.Decompress(File.ReadAllText(Path.Combine(_game.DataFolder, Id + ".analytic"))))!;
+    static LocalAnalytics.LocalEventData Event(string action, string label, string category, long value) => new()
+    {
+        m_createDate = new(2025, 3, 12, 9, 0, 0, DateTimeKind.Local),
+        m_category = category,
+        m_action = action,
+        m_label = label,
+        m_value = value,
+        m_version = "1.1.0",
+    };
+
+    AnalyticData Summary(string id = Id) => JsonTool.Deserialize<AnalyticData>(
+        GZipCompressTool.Decompress(File.ReadAllText(Path.Combine(_game.DataFolder, id + ".analytic"))))!;
 }
 
 /// <summary>The errors on screen: as they are for a developer, and in words for a player.</summary>

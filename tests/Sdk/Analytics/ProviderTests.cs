@@ -1,5 +1,6 @@
 using System.Collections;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using WhiskerWard.Services;
 
 namespace VOQ.Tests;
@@ -34,6 +35,7 @@ public sealed class ProviderTests
         VOQAnalytics.LogException("boom", false);
         VOQAnalytics.RegistSuperProperty([]);
         VOQAnalytics.UnregisterSuperProperty(["a"]);
+        VOQAnalytics.RegisterAccount("");
         VOQAnalytics.RegisterAccount("me");
         VOQAnalytics.StartAccountSession("");
         VOQAnalytics.StartAccountSession("me");
@@ -42,6 +44,96 @@ public sealed class ProviderTests
         var heard =
             rig.Sdk.Device["com.voq." + provider.Split(',')[0].ToLowerInvariant()].Received.Select(message => message.Method);
         Assert.Equal((reportsStart, afterStart), (started, string.Join(' ', heard.Skip(1))));
+    }
+
+    [Fact]
+    public void UMeng_starts_with_the_channel_and_the_tracking_id_as_super_properties()
+    {
+        using var rig = AnalyticsRig.With("UMeng,\"channelid\":\"shelf\"");
+        var header = ServiceHelper.GetHeaderInfo();
+        header.abtestingname = "";
+        var started = new List<bool>();
+        VOQAnalytics.InitSDKs((_, success, _) => started.Add(success));
+
+        var umeng = rig.Sdk.Device["com.voq.umeng"];
+        Assert.Equal(["SDKInit", "RegistSuperProperty"], umeng.Received.Take(2).Select(message => message.Method));
+        Assert.Equal(3, umeng.Sent("SDKInit").Single().Get<int>("category"));
+        Assert.Equal(new() { ["channel"] = "shelf", ["userid"] = header.trackingid },
+            umeng.Sent("RegistSuperProperty").First().Get<Dictionary<string, string>>("data"));
+        Assert.NotEmpty(header.trackingid);
+        Assert.Equal([true], started);
+    }
+
+    [Theory]
+    [InlineData("Adjust", "LogSpecialEvent")]
+    [InlineData("TapDB", "StartSession")]
+    [InlineData("UMeng", "")]
+    [InlineData("Firebase", "")]
+    [InlineData("CMTrack", "")]
+    public void A_switched_off_provider_stays_and_hears_only_its_unguarded_calls(string provider, string heard)
+    {
+        using var rig = AnalyticsRig.With(provider + ",\"IsActive\":false");
+        var started = new List<bool>();
+        VOQAnalytics.InitSDKs([Enum.Parse<GASDKEnum>(provider + "GASDKInfo")], (_, success, _) => started.Add(success));
+
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", "", 1);
+        VOQAnalytics.LogSpecialEvent(AnalyticsSpecialEvent.AchieveLevel);
+        VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "USD");
+        VOQAnalytics.LogException("boom", false);
+        VOQAnalytics.RegistSuperProperty([]);
+        VOQAnalytics.StartAccountSession("me");
+        VOQAnalytics.EndAccountSession("me");
+
+        var messages = rig.Sdk.Device["com.voq." + provider.ToLowerInvariant()].Received.Select(message => message.Method);
+        Assert.Equal([false], started);
+        Assert.Equal(heard, string.Join(' ', messages));
+    }
+
+    [Fact]
+    public void TrackingIO_readies_the_currencies_even_when_switched_off()
+    {
+        using var rig = AnalyticsRig.With("TrackingIO,\"IsActive\":false");
+        var reported = false;
+
+        new TrackingIOAnalyticsProvider().InitSDK(null, (_, _, _) => reported = true);
+        rig.Engine.RunUntil(() => CurrencyTool.CurrencyData is not null);
+
+        Assert.False(reported);
+        Assert.Empty(rig.Sdk.Device["com.voq.trackingio"].Received);
+    }
+
+    [Theory]
+    [InlineData("Adjust,\"transEventToken\":\"tok\"", "tok")]
+    [InlineData("UMeng", "gems")]
+    [InlineData("TapDB", "gems")]
+    [InlineData("AppsFlyer", null)]
+    [InlineData("TrackingIO", null)]
+    public void A_transaction_names_its_item_by_the_token_the_name_or_not_at_all(string provider, string? item)
+    {
+        using var rig = AnalyticsRig.With(provider);
+        VOQAnalytics.InitSDKs();
+
+        VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "USD");
+
+        var sent = rig.Sdk.Device["com.voq." + provider.Split(',')[0].ToLowerInvariant()].Sent("LogTransection").Single();
+        Assert.Equal((item, "t1", 0.99), (sent.Get<string>("item"), sent["transId"], sent.Get<double>("price")));
+    }
+
+    [Theory]
+    [InlineData(Platform.Android, "", "\"3\"")]
+    [InlineData(Platform.IOS, "boom", "3")]
+    public void Firebase_takes_exceptions_and_Facebook_numbers_only_on_iOS(Platform platform, string exception, string number)
+    {
+        using var rig = AnalyticsRig.With(platform, "Firebase", "Facebook");
+        VOQAnalytics.InitSDKs();
+
+        VOQAnalytics.LogException("boom", true);
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", "", 3, new Hashtable { ["label"] = null });
+
+        var facebook = rig.Sdk.Device["com.voq.facebook"].Sent("AnalyticsLogEvent").Single().Data["data"]!;
+        Assert.Equal((exception, number, JTokenType.Null), (
+            string.Join(' ', rig.Sdk.Device["com.voq.firebase"].Sent("LogException").Select(message => message["desc"])),
+            facebook["value"]!.ToString(Formatting.None), facebook["label"]!.Type));
     }
 
     [Theory]
@@ -88,23 +180,78 @@ public sealed class ProviderTests
     {
         using var rig = AnalyticsRig.With("UMeng", "ThinkingData");
         VOQAnalytics.InitSDKs();
-        var data = new Hashtable { ["flag"] = true, ["nested"] = new[] { 1 }, ["userid"] = "u", ["channel"] = "c" };
+        var data = new Hashtable
+        {
+            ["flag"] = true,
+            ["nested"] = new[] { 1 },
+            ["table"] = new Hashtable { ["n"] = 2 },
+            ["label"] = null,
+            ["userid"] = "u",
+            ["channel"] = "c",
+        };
         data["long"] = new string('x', 1500);
 
         VOQAnalytics.LogEvent(null, "1 up=>go", "", 3, data);
 
         var umeng = rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Single();
         Assert.Equal("_1 up=>go", umeng["name"]);
-        Assert.Equal(["3", "\"True\"", "\"[1]\""],
-            new[] { "value", "flag", "nested" }.Select(key => umeng.Data["data"]![key]!.ToString(Formatting.None)));
+        Assert.Equal(["3", "\"True\"", "\"[1]\"", "\"{\\\"n\\\":2}\"", "\"null\""],
+            new[] { "value", "flag", "nested", "table", "label" }.Select(key => umeng.Data["data"]![key]!.ToString(Formatting.None)));
         var thinking = rig.Sdk.Device["com.voq.thinkingdata"].Sent("LogEvent").Single();
         var properties = thinking.Get<Dictionary<string, string>>("data")!;
         Assert.Equal(("S1_up__go", 1000, "GooglePlay"), (thinking["name"], properties["long"].Length, properties["channel"]));
         Assert.Empty(properties.Keys.Intersect(["userid", "label"]));
 
-        rig.Await(() => RuntimeConfig.FetchConfigSet());
+        // Of the switches, this configuration holds only the one for submitting; a refresh sends the held one.
+        RuntimeConfig.cacheConfigSet(JsonHelper.jsonDecode<ConfigSet>(
+            """{"modules":{"module-sdk":{"items":{"thinkingdata.submit":{"values":[{"value":true}]}}}}}"""), "tag");
+        new ThinkingDataAnalyticsProvider().RuntimeConfig_Refreshed(null, true);
         Assert.Equal(
             "True", (string?)rig.Sdk.Device["com.voq.thinkingdata"].Sent("SetSDKConfig")[^1].Data["config"]!["SubmitData"]);
+    }
+
+    [Theory]
+    [InlineData("Doctor", "HireDoctor", "Doctor")]
+    [InlineData(null, "hire a doctor, now!", "hire_a_doctor__now_")]
+    [InlineData("", "9 lives", "S9_lives")]
+    [InlineData(null, null, "unknow")]
+    [InlineData("1ward.ward.ward.ward.ward.ward.ward.ward.ward.ward.ward.ward", null,
+        "S1ward_ward_ward_ward_ward_ward_ward_ward_ward_war")]
+    public void ThinkingData_names_an_event_after_its_category_or_else_its_action(string? category, string? action, string name)
+    {
+        using var rig = SdkRig.Started();
+
+        var (named, _) = ThinkingDataAnalyticsProvider.PreprocessEvent(
+            new Hashtable { [VOQAnalytics.KEY_CATEGORY] = category, [VOQAnalytics.KEY_ACTION] = action });
+
+        Assert.Equal(name, named);
+    }
+
+    [Fact]
+    public void ThinkingData_hears_each_entry_with_text_and_the_common_properties()
+    {
+        using var rig = AnalyticsRig.With("ThinkingData");
+        VOQAnalytics.InitSDKs();
+        var thinking = rig.Sdk.Device["com.voq.thinkingdata"];
+
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", "Tom", 1,
+            new Hashtable { ["userId"] = "u", ["trackingid"] = "t", ["empty"] = "" });
+        VOQAnalytics.LogException("boom", false);
+        // Of the switches, this configuration holds only the one for submitting; a refresh sends the held one.
+        RuntimeConfig.cacheConfigSet(JsonHelper.jsonDecode<ConfigSet>(
+            """{"modules":{"module-sdk":{"items":{"thinkingdata.submit":{"values":[{"value":true}]}}}}}"""), "tag");
+        new ThinkingDataAnalyticsProvider().RuntimeConfig_Refreshed(null, true);
+
+        var (hire, boom) = (thinking.Sent("LogEvent")[0], thinking.Sent("LogEvent")[1]);
+        var properties = hire.Get<Dictionary<string, string?>>("data")!;
+        Assert.Equal(("Doctor", "HireDoctor", "Tom", "1", "u"),
+            (properties["category"], properties["action"], properties["label"], properties["value"], properties["userId"]));
+        Assert.All(["channel", "appid", "appversion", "devicemodule", "timestamp"], key => Assert.Contains(key, properties.Keys));
+        Assert.Empty(properties.Keys.Intersect(["trackingid", "empty"]));
+        Assert.Equal(("Exception", "False"), (boom["name"], boom.Get<Dictionary<string, string>>("data")!["isFatal"]));
+        Assert.DoesNotContain("exceptionstacktrace", boom.Get<Dictionary<string, string>>("data")!.Keys);
+        Assert.Equal(new() { ["SubmitData"] = "True" },
+            thinking.Sent("SetSDKConfig")[^1].Get<Dictionary<string, string>>("config"));
     }
 
     [Fact]
@@ -184,10 +331,35 @@ public sealed class ProviderTests
         Assert.Empty(rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent"));
     }
 
+    const string GameKeys = """Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """;
+
+    [Fact]
+    public void Game_analytics_turns_each_call_into_its_event()
+    {
+        using var rig = new NetRig(AnalyticsRig.Configured(GameKeys), operatingSystem: "Android OS 13 / API-33");
+        VOQAnalytics.InitSDKs();
+        var provider = new GameAnalyticsProvider();
+
+        provider.LogEvent("unused", new() { [VOQAnalytics.KEY_CATEGORY] = "Shop", [VOQAnalytics.KEY_ACTION] = "ClickItem" });
+        provider.LogEvent("unused", new() { [VOQAnalytics.KEY_LABEL] = "x", [VOQAnalytics.KEY_VALUE] = "2.5" });
+        provider.LogException("boom", true, null, null, null);
+        provider.LogException("oops", false, null, null, null);
+        provider.LogTransaction("gems", "t1", "sku", 4.99, "USD", null);
+
+        var events = rig.Collected(CollectorService.GameEvents, 5);
+        Assert.Equal(
+            ["design Shop:ClickItem ", "design category:action:x 2.5", "error critical boom", "error error oops",
+                "business gems:sku 1 USD"],
+            events.Select(e => $"{e["category"]} {e["event_id"] ?? e["severity"]} {e["value"] ?? e["message"] ?? e["amount"]}"
+                + (e["currency"] is { } currency ? $" {currency}" : "")));
+        Assert.False(events[0]!.AsObject().ContainsKey("value"));
+        Assert.All(events, e => Assert.Equal("android 13", $"{e["os_version"]}"));
+    }
+
     [Fact]
     public void Game_analytics_events_survive_a_quit_and_arrive_signed()
     {
-        using var rig = AnalyticsRig.With("""Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """);
+        using var rig = AnalyticsRig.With(GameKeys);
         VOQAnalytics.InitSDKs();
         VOQAnalytics.StartSession("me");
         VOQAnalytics.LogEvent("Shop", "ClickItem", "", 3);
@@ -200,13 +372,15 @@ public sealed class ProviderTests
             ["user 2   ", "design 2 Shop:ClickItem 3 ", "business 2 gems:sku  1", "business 2 gems:sku  2"],
             rig.Collected(CollectorService.GameEvents, 5).Where(e => $"{e["event_id"]}" != "VOQHttpReq:Lost:GameGA")
                 .Select(e => $"{e["category"]} {e["session_num"]} {e["event_id"]} {(double?)e["value"]} {e["transaction_num"]}"));
+        // What waited over the quit goes in the first post of the next run.
+        Assert.Single(rig.Requests("/v2/whiskerward/events"));
     }
 
     [Fact]
     public void Game_analytics_events_wait_out_a_lost_network_and_then_go_together_in_order()
     {
         const string Events = "/v2/whiskerward/events";
-        using var rig = AnalyticsRig.With("""Game,"app_id":"whiskerward","app_secret":"whisker-ward-local" """);
+        using var rig = AnalyticsRig.With(GameKeys);
         VOQAnalytics.InitSDKs();
         SetStatus(VOQNetworkStatus.NotReachable);
         VOQAnalytics.LogEvent("Shop", "ClickItem", "", 1);

@@ -20,7 +20,7 @@ public sealed class GameAnalyticsSharedData
     public string user_id = TrackingID.GetTrackingID();
     public long client_ts;
     public string sdk_version = SdkVersion;
-    public string os_version = $"{PlatformWord} {SystemNumber}";
+    public string os_version = $"{PlatformWord} {SystemNumber}".ToLowerInvariant();
     public string manufacturer = "unknown";
     public string platform = PlatformWord;
     public string session_id = BasisHelper.GUID();
@@ -28,7 +28,7 @@ public sealed class GameAnalyticsSharedData
 
     static string PlatformWord => App.IsIOS ? "ios" : App.IsAndroid ? "android" : "windows";
 
-    static string SystemNumber => string.Concat(Environment.OSVersion.VersionString
+    static string SystemNumber => string.Concat(App.OperatingSystem
         .SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).DefaultIfEmpty('1'));
 }
 
@@ -46,8 +46,8 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
 
     List<JObject> m_pendingEvents = [];
     GameAnalyticsSharedData? m_sharedData;
-    byte[] secret = [];
-    string m_urlEvent = "";
+    HMACSHA256? m_hmacsha256;
+    string m_urlEvent = "", m_urlAPI = "";
     int m_transactionNum;
     long m_sessionStartTime;
     NetworkManager? m_network;
@@ -64,15 +64,18 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
         m_network = NetworkManager.instance;
         m_networkStaus = m_network.getNetworkStatus();
         m_network.evtNetworkReachabilityChanged += OnNetworkReachabilityChanged;
-        secret = Encoding.UTF8.GetBytes(secretKey);
-        m_sharedData = new() { session_num = Math.Max(1, PrefHelper.GetInt(KEY_SESSION_NUM)) };
-        PrefHelper.SetInt(KEY_SESSION_NUM, m_sharedData.session_num);
-        m_transactionNum = PrefHelper.GetInt(KEY_TRANSACTION_NUM);
+        m_hmacsha256 = new HMACSHA256(Encoding.UTF8.GetBytes(secretKey));
+        var shared = CreateSharedData();
         m_urlEvent = $"{BASE_URL}/v2/{gameId}/events";
-        AnalyticsManager.Log("GameGA os_version :" + m_sharedData.os_version);
+        m_urlAPI = $"{BASE_URL}/v2/{gameId}/init";
         AnalyticsManager.Log("GameGA URL:" + m_urlEvent);
+        shared.session_num = Math.Max(1, PrefHelper.GetInt(KEY_SESSION_NUM));
+        PrefHelper.SetInt(KEY_SESSION_NUM, shared.session_num);
+        m_transactionNum = PrefHelper.GetInt(KEY_TRANSACTION_NUM);
+        // Initialised from here on: events are queued only once the shared fields are complete.
+        m_sharedData = shared;
         AnalyticsManager.Log("GameGA init");
-        SendInit($"{BASE_URL}/v2/{gameId}/init");
+        SendInit();
         StartRoutine(StartSender());
     }
 
@@ -122,14 +125,27 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
     public override void OnQuit()
     {
         base.OnQuit();
-        if (m_pendingEvents.Count == 0) return;
-        AnalyticsManager.Log($"GameGA cache pending data: {m_pendingEvents.Count}");
-        PrefHelper.SetString(KEY_PENDING_DATA, TakePending());
+        CachePendingData();
     }
 
     public override void OnDestroy()
     {
         if (m_network is { } network) network.evtNetworkReachabilityChanged -= OnNetworkReachabilityChanged;
+    }
+
+    /// <summary>Keeps the unsent events for the next start.</summary>
+    void CachePendingData()
+    {
+        if (m_pendingEvents.Count == 0) return;
+        AnalyticsManager.Log($"GameGA cache pending data: {m_pendingEvents.Count}");
+        PrefHelper.SetString(KEY_PENDING_DATA, TakePending());
+    }
+
+    GameAnalyticsSharedData CreateSharedData()
+    {
+        var shared = new GameAnalyticsSharedData();
+        AnalyticsManager.Log("GameGA os_version :" + shared.os_version);
+        return shared;
     }
 
     void OnNetworkReachabilityChanged(VOQNetworkStatus status) => m_networkStaus = status;
@@ -163,17 +179,18 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
         m_sharedData.client_ts = BasisHelper.TimeStampNow();
         var entry = JObject.FromObject(m_sharedData);
         entry[nameof(category)] = category.ToString();
-        entry.Merge(JObject.FromObject(fields));
+        foreach (var own in JObject.FromObject(fields).Properties())
+            if (!entry.ContainsKey(own.Name)) entry.Add(own.Name, own.Value);
         m_pendingEvents.Add(entry);
     }
 
     Dictionary<string, string> Signed(string body) => new()
     {
-        ["Authorization"] = Convert.ToBase64String(HMACSHA256.HashData(secret, Encoding.UTF8.GetBytes(body))),
+        ["Authorization"] = Convert.ToBase64String(m_hmacsha256!.ComputeHash(Encoding.UTF8.GetBytes(body))),
         ["Content-Type"] = "application/json",
     };
 
-    void SendInit(string url)
+    void SendInit()
     {
         var body = JsonHelper.jsonEncode(new
         {
@@ -181,7 +198,7 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
             os_version = ApplicationHelper.OS_VERSION,
             sdk_version = GameAnalyticsSharedData.SdkVersion,
         });
-        VOQHttpRequest.MakeNormalRequest("GameGA", "POST", url, body, Signed(body), Timeout,
+        VOQHttpRequest.MakeNormalRequest("GameGA", "POST", m_urlAPI, body, Signed(body), Timeout,
             (status, response) => AnalyticsManager.Log("GameGA init result: " + (response?.Text ?? status)));
     }
 
