@@ -4,11 +4,12 @@ namespace VOQ.Tests;
 
 public sealed class MidasTests : IDisposable
 {
-    readonly NetRig _rig = new();
+    readonly NetRig _rig = Signed(new());
 
-    public MidasTests()
+    /// <summary>A Tencent user signed in, and Midas started for the application.</summary>
+    internal static NetRig Signed(NetRig rig)
     {
-        _rig.Sdk.Device[VOQMSDK.PROTOCOL].Answer("GetUserData", _ => new
+        rig.Sdk.Device[VOQMSDK.PROTOCOL].Answer("GetUserData", _ => new
         {
             openId = "tencent-1",
             openKey = "open-key",
@@ -22,7 +23,8 @@ public sealed class MidasTests : IDisposable
             IAPManager.instance.Init(null, null);
             VOQMidas.instance.InitMidas("offer-1", false, "app-key");
         });
-        _rig.Engine.Frames(3);
+        rig.Engine.Frames(3);
+        return rig;
     }
 
     NativeReceiver Midas => _rig.Sdk.Device[VOQMidas.PROTOCOL];
@@ -166,4 +168,29 @@ public sealed class MidasTests : IDisposable
     (MidasPayErrorCode Code, string? Order, string? Error) Pay(int amount) =>
         _rig.Await<(MidasPayErrorCode, string?, string?)>(done =>
             VOQMidas.instance.Pay(amount, (code, order, error) => done((code, order, error))));
+}
+
+public sealed class MidasPricesTests
+{
+    [Theory]
+    [InlineData(Platform.Android, "gems_small*60*1", "")]
+    [InlineData(Platform.IOS, "gems_small*6*1", "gems_small")]
+    public void Goods_are_priced_in_tenths_except_on_ios_which_also_names_the_sku(Platform platform, string product, string sku)
+    {
+        using var rig = MidasTests.Signed(new(platform: platform));
+        var midas = rig.Sdk.Device[VOQMidas.PROTOCOL];
+        midas.On("payReq", _ => { });
+
+        Runtime.Post(() =>
+        {
+            VOQMidas.instance.PurchaseGoodsRequest("order-1:player-1", "gems_small", 6, "Gems", "A few", "", true, null);
+            VOQMidas.instance.PurchaseCoinRequest("coins", 10, 6, true, null);
+        });
+        rig.Engine.RunUntil(() => midas.Sent("payReq").Count == 2);
+
+        var (goods, coins) = (midas.Sent("payReq")[0], midas.Sent("payReq")[1]);
+        Assert.Equal((product, sku, "Gems*A few", "1", ""), (goods["productId"], goods["sku"], goods["goodsMeta"], goods["count"], goods["zoneId"]));
+        Assert.Equal((platform == Platform.IOS ? "coins" : "", "10", "True"), (coins["sku"], coins["count"], coins["isCanChangeCount"]));
+        Assert.Null(coins.Data["price"]);
+    }
 }
