@@ -30,6 +30,47 @@ public sealed class ConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void Notices_wait_for_the_configuration_outlast_a_set_without_them_and_skip_one_that_fails()
+    {
+        Assert.Equal(-10005, RuntimeNotice.Init().error!.code);
+        Assert.True(RuntimeNotice.QueryAllNotices() is { success: true, data: [] });
+        StartRuntimeConfig();
+        Assert.True(RuntimeNotice.Init().success);
+        var missing = RuntimeNotice.QueryAllNotices().error!;
+        Assert.Equal((-10007, "envparam missing"), (missing.code, missing.message));
+
+        var updates = 0;
+        RuntimeNotice.OnReceiveNoticeUpdate += () => updates++;
+        RuntimeNotice.SetDefaultEnvParam(In("TW"));
+        Publish("""{"module-sdk":{"items":{}}}""");
+        Assert.Equal((0, "Welcome"), (updates, Assert.Single(RuntimeNotice.QueryAllNotices().data!).title));
+
+        Publish("""
+            {"module-notice":{"items":{
+              "first":{"values":[{"value":{"title":"A","NoticeId":"forged","Conditions":[]},
+                                  "conditions":[{"type":"country","op":"=","value":"TW"}]}]},
+              "odd":{"values":[{"value":{"title":"B"},"conditions":[{"type":"mood","op":"=","value":1}]}]},
+              "bare":{"values":[{"conditions":[]}]},
+              "text":{"values":[{"value":"not a notice"}]},
+              "last":{"values":[{"value":{"title":"C"},"conditions":[{"type":"country","op":"=","value":"CN"}]},
+                                {"value":{"title":"D"}}]}}}}
+            """);
+        var query = RuntimeNotice.QueryAllNotices(null, _ => throw new InvalidOperationException("no mood here"));
+
+        Assert.Equal(1, updates);
+        Assert.True(query.success);
+        Assert.Equal((-10002, "no mood here"), (query.error!.code, query.error.message));
+        Assert.Equal(["first A 1", "last D 0"],
+            query.data!.Select(notice => $"{notice.NoticeId} {notice.title} {notice.Conditions?.Count ?? 0}"));
+
+        void Publish(string modules)
+        {
+            _rig.Services.Site.Documents.Publish("runtime/default.json", $$"""{"ts":1767258001,"modules":{{modules}}}""");
+            _rig.Await(() => RuntimeConfig.FetchConfigSet());
+        }
+    }
+
+    [Fact]
     public void A_tag_without_its_set_is_not_sent()
     {
         StartRuntimeConfig();
@@ -265,6 +306,40 @@ public sealed class ConfigurationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "KRW")]
+    [InlineData("{broken", "KRW")]
+    [InlineData("""{"USD":7}""", "KRW")]
+    [InlineData("""{"CNY":1,"XAU":0.001}""", "XAU")]
+    public void Rates_come_from_the_stored_table_else_the_built_in_one_and_always_price_the_yuan(string stored, string has)
+    {
+        _rig.Services.Site.Documents.Publish("util/currency.json", """{"data":{"USD":0.2,"GBP":0.1}}""");
+        VOQNative.SetSharedPref(CurrencyTool.KEY_SPREF_CURRENCY, stored);
+
+        Runtime.Post(CurrencyTool.Init);
+        _rig.Engine.RunUntil(() => _rig.Requests("/util/currency").Count > 0);
+        _rig.Engine.Run(1);
+
+        var rates = CurrencyTool.CurrencyData!;
+        Assert.Contains(has, rates.Keys);
+        Assert.DoesNotContain("GBP", rates.Keys);
+        Assert.Equal(rates, JsonHelper.jsonDecode<Dictionary<string, float>>(VOQNative.GetSharedPref(CurrencyTool.KEY_SPREF_CURRENCY)));
+    }
+
+    [Fact]
+    public void A_calendar_fetched_before_the_tool_starts_keeps_the_stored_years()
+    {
+        PrefHelper.SetString(HolidayTool.KEY_VOQ_UTIL_HOLIDAY_DATA, """{"2023":{"2023-01-01":3}}""");
+        _rig.Sdk.Restart();
+
+        Assert.True(_rig.Await(() => HolidayTool.RefreshHolidayData(2024)).success);
+        HolidayTool.Init();
+
+        Assert.Equal([HolidayDateType.Holiday, HolidayDateType.Weekend],
+            new[] { "2023-01-01", "2024-05-04" }.Select(HolidayTool.QueryDateyyyyMMdd));
+        Assert.Contains("2023-01-01", PrefHelper.GetString(HolidayTool.KEY_VOQ_UTIL_HOLIDAY_DATA, null));
+    }
+
+    [Theory]
     [InlineData(ConfigureEnum.FrameworkConfig, "1.2", """{"v":12}""", 1)]
     [InlineData(ConfigureEnum.FrameworkConfig, "1.3", "{}", 2)]
     [InlineData(ConfigureEnum.GameConfig, "1.2", null, 2)]
@@ -279,15 +354,34 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal(questions, _rig.Requests("/service/portal/api").Count);
     }
 
-    [Fact]
-    public void The_game_configuration_names_the_test_group()
+    [Theory]
+    [InlineData("config", "A", 2, "A_2")]
+    [InlineData("config", "A", 0, "")]
+    [InlineData("config", "", 2, "")]
+    [InlineData("GameConfig", "A", 2, null)]
+    public void Only_the_name_config_names_the_test_group(string name, string abid, int abtag, string? group)
     {
-        _rig.Answer(
-            "/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid = "A", abtag = 2 } }));
+        var reported = new List<string>();
+        Delegater.AnalyticsABTestingReport = reported.Add;
+        ServiceHelper.GetHeaderInfo().abtestingname = "before";
+        _rig.Answer("/service/portal/api", Reply.Json(new[] { new { version = "1", url = _rig.Url("ts/time"), abid, abtag } }));
 
-        _rig.Await(() => ConfigureService.GetConfigDataAsync("config", "1"));
+        _rig.Await(() => ConfigureService.GetConfigDataAsync(name, "1"));
 
-        Assert.Equal("A_2", ServiceHelper.GetHeaderInfo().abtestingname);
+        Assert.Equal(group ?? "before", ServiceHelper.GetHeaderInfo().abtestingname);
+        Assert.Equal(group is null ? [] : [group], reported);
+        Assert.Equal("config", Assert.Single(_rig.Requests("/service/portal/api")).Headers["ConfigType"]);
+    }
+
+    [Theory]
+    [InlineData("""{"version":"1.2","url":"x"}""")]
+    [InlineData("[1,2]")]
+    [InlineData("")]
+    public void A_portal_answer_that_is_no_list_of_entries_finds_nothing(string answer)
+    {
+        _rig.Answer("/service/portal/api", Reply.Text(answer));
+
+        Assert.Null(_rig.Await(() => ConfigureService.GetConfigureMetaAsync("FrameworkConfig", "1.2")));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace WhiskerWard.Content;
 
-/// <summary>Ships what lies under a capitalised name in content/ as it is. Lower-case folders hold sources.</summary>
+/// <summary>Ships the files of content/ itself and what lies under a capitalised folder as it is. Lower-case folders hold sources.</summary>
 public sealed class CopyBaker : Baker
 {
     public override string[] Sources => [""];
@@ -9,7 +9,8 @@ public sealed class CopyBaker : Baker
     public override void Bake(BakeContext context)
     {
         foreach (var file in context.Files(""))
-            if (Path.GetRelativePath(context.SourceFolder, file) is var path && char.IsUpper(path[0]))
+            if (Path.GetRelativePath(context.SourceFolder, file) is var path
+                && (Path.GetDirectoryName(path) is "" || char.IsUpper(path[0])))
                 context.Write(path, File.ReadAllBytes(file));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace VOQ;
@@ -18,7 +19,15 @@ public class ConfigureMeta
 public static class ConfigureService
 {
     const string GameConfigName = "config";
+    const string GeneralConfigPath = "generalconfig";
     const float Timeout = 60;
+
+    static readonly Dictionary<string, string> _urlrouter = new()
+    {
+        [nameof(ConfigureEnum.GameConfig)] = GeneralConfigPath,
+        [nameof(ConfigureEnum.FrameworkConfig)] = GeneralConfigPath,
+        [nameof(ConfigureEnum.AdMediationConfig)] = GeneralConfigPath,
+    };
 
     sealed class State
     {
@@ -56,7 +65,9 @@ public static class ConfigureService
         var meta = await GetConfigureConfigureMetaOrDefaultAsync(configname, version);
         if (meta is not null && configname == GameConfigName)
         {
-            var group = string.IsNullOrEmpty(meta.abid) || meta.abtag == 0 ? "" : $"{meta.abid}_{meta.abtag}";
+            var group = string.IsNullOrEmpty(meta.abid) || meta.abtag == 0
+                ? ""
+                : string.Create(CultureInfo.InvariantCulture, $"{meta.abid}_{meta.abtag}");
             ServiceHelper.GetHeaderInfo().abtestingname = group;
             Delegater.AnalyticsABTestingReport?.Invoke(group);
         }
@@ -72,8 +83,8 @@ public static class ConfigureService
         if (configname == nameof(ConfigureEnum.GameConfig)) configname = GameConfigName;
         VOQFramework.Log("Start _GetConfigureMeta:" + configname);
         var headers = new Dictionary<string, string> { ["ConfigType"] = configname, ["Version"] = version ?? "" };
-        var (_, response) = await VOQHttpRequest.MakeVOQRequestWithString(
-            "_GetConfigureMeta", "GET", finalurl + "generalconfig", null, headers, Timeout);
+        var url = finalurl + _urlrouter.GetValueOrDefault(configname, GeneralConfigPath);
+        var (_, response) = await VOQHttpRequest.MakeVOQRequestWithString("_GetConfigureMeta", "GET", url, null, headers, Timeout);
         if (response?.StatusCode != 200) return null;
         try
         {

@@ -42,7 +42,7 @@ public static class CurrencyTool
     {
         if (RuntimeConfigAPI.ToolsUtilCurrency is not { } file) return;
         var table = (await file.APIgetConfigWithCache()).data?.data?["data"];
-        if (SaveCurrencyData(Decode(table?.ToString(), message => EngineLog.Error("parse currencyData failed: " + message))))
+        if (SaveCurrencyData(Decode(table?.ToString(Formatting.None), message => EngineLog.Error("parse currencyData failed: " + message))))
             VOQFramework.Log("currencyTool load remote data success");
     }
 

@@ -21,13 +21,14 @@ public static class HolidayTool
 
     static State S => Runtime.Shared<State>();
 
-    // Loaded at first use, so that a refresh ahead of Init cannot overwrite the stored years.
+    // Loaded by Init, or by a refresh ahead of it, which would otherwise write over the stored years.
     static Dictionary<int, Calendar> Calendars => S.Calendars ??= Load() ?? [];
 
     public static void Init()
     {
         if (S.Inited) return;
         RuntimeConfigAPI.Init();
+        _ = Calendars;
         RefreshHolidayData(Clock.Now.Year, null);
         S.Inited = true;
     }

@@ -43,6 +43,7 @@ public static class RuntimeNotice
     {
         if (S.Inited) return APIResult.Success();
         if (!RuntimeConfig.IsInited) return APIResult.Error(APICommonError.NotInited, "Runtime config not inited");
+        RuntimeConfig.OnNewConfigCahced -= OnNewConfig;
         RuntimeConfig.OnNewConfigCahced += OnNewConfig;
         (S.Inited, S.Items) = (true, RuntimeConfig.getConfigModule(MODULE_TAG)?.items);
         return APIResult.Success();

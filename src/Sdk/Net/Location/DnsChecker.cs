@@ -73,19 +73,19 @@ public sealed class DnsChecker : SingletonComponent<DnsChecker>
 
     void Finish(Location found)
     {
-        // Forgotten first, so that a callback which asks again gets a detection of its own.
-        var callbacks = m_callbacks;
-        (_dld, m_callbacks, _escapedtime) = (null, null, 0);
-
-        if (found != result) DNSResultHandler?.Invoke(found);
+        // Handlers still see the previous result. One that throws must not leave the detection to end again every frame.
+        if (found != result) EngineLog.Guard(() => DNSResultHandler?.Invoke(found));
         result = found;
         if (found != Location.Faild)
         {
             VOQFramework.Log("DNSCheck receive result:" + found);
             m_lastSuccessfulResult = found;
-            if (found != CachedResult) PrefHelper.SetInt(KEY_DNSCHECKER_LAST_RESULT, (int)found);
+            PrefHelper.SetInt(KEY_DNSCHECKER_LAST_RESULT, (int)found);
         }
 
+        // Forgotten before the callbacks, so that one which asks again gets a detection of its own.
+        var callbacks = m_callbacks;
+        (_dld, m_callbacks, _escapedtime) = (null, null, 0);
         callbacks?.Invoke(found);
     }
 }

@@ -16,11 +16,15 @@ public sealed class DnsLocationDetector(int oncetoken)
     // Raised by the lookups, on whichever thread they end.
     long Score;
     long FinishCount;
+
+    // Raised on the main thread, once result is set.
+    long done;
+    ResultEnum result;
     bool used;
 
     public int oncetoken { get; } = oncetoken;
-    public bool IsDone { get; private set; }
-    public ResultEnum Result { get; private set; }
+    public bool IsDone => Interlocked.Read(ref done) > 0;
+    public ResultEnum Result => result;
 
     /// <summary>The first marker to arrive decides.</summary>
     public IEnumerator Detect()
@@ -36,13 +40,13 @@ public sealed class DnsLocationDetector(int oncetoken)
             yield return Wait.FixedStep;
         }
 
-        Result = Interlocked.Read(ref Score) switch
+        result = Interlocked.Read(ref Score) switch
         {
             >= ChinaScore => ResultEnum.China,
             >= GlobalScore => ResultEnum.Global,
             _ => ResultEnum.Faild,
         };
-        IsDone = true;
+        Interlocked.Increment(ref done);
     }
 
     /// <summary>A lookup that fails has found nothing.</summary>

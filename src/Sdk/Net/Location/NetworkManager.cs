@@ -8,7 +8,7 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     public const float NETWORK_STATUS_CHECK_INTERVAL = 60;
 
     VOQNetworkStatus m_lastNetworkStatus = VOQNetworkStatus.Unknown;
-    double m_lastTs;
+    float m_lastTs;
 
     public event Action<VOQNetworkStatus>? evtNetworkReachabilityChanged;
     public event Action<Location>? evtNetworkLocationChanged;
