@@ -9,14 +9,19 @@ static class AnalyticsRig
     /// <param name="providers">
     /// Each a provider's short name, optionally followed by a comma and JSON members of its settings.
     /// </param>
-    public static NetRig With(params string[] providers) => new(Configured(providers));
+    public static NetRig With(params string[] providers) => With(Platform.Android, providers);
+
+    public static NetRig With(Platform platform, params string[] providers) => new(Configured(platform, providers), platform);
 
     /// <summary>Puts the providers into the rig's analytics configuration.</summary>
-    public static Action<SdkRig> Configured(params string[] providers)
+    public static Action<SdkRig> Configured(params string[] providers) => Configured(Platform.Android, providers);
+
+    public static Action<SdkRig> Configured(Platform platform, params string[] providers)
     {
         var records = providers.Select(provider => provider.Split(',', 2))
             .Select(parts => $$"""{"$type":"{{parts[0]}}GASDKInfo","IsActive":true,{{parts.ElementAtOrDefault(1)}}}""");
-        var config = $$$"""{"platform":2,"sdks":{"Android":[{{{string.Join(',', records)}}}]}}""";
+        var (mask, list) = platform == Platform.IOS ? (1, "iOS") : (2, "Android");
+        var config = $$$"""{"platform":{{{mask}}},"sdks":{"{{{list}}}":[{{{string.Join(',', records)}}}]}}""";
         return sdk => sdk.Content.Add("AnalyticsManagerConfig.json", config);
     }
 

@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using WhiskerWard.Services;
 
 namespace VOQ.Tests;
@@ -34,6 +37,7 @@ public sealed class ProviderTests
         VOQAnalytics.LogException("boom", false);
         VOQAnalytics.RegistSuperProperty([]);
         VOQAnalytics.UnregisterSuperProperty(["a"]);
+        VOQAnalytics.RegisterAccount("");
         VOQAnalytics.RegisterAccount("me");
         VOQAnalytics.StartAccountSession("");
         VOQAnalytics.StartAccountSession("me");
@@ -42,6 +46,96 @@ public sealed class ProviderTests
         var heard =
             rig.Sdk.Device["com.voq." + provider.Split(',')[0].ToLowerInvariant()].Received.Select(message => message.Method);
         Assert.Equal((reportsStart, afterStart), (started, string.Join(' ', heard.Skip(1))));
+    }
+
+    [Fact]
+    public void UMeng_starts_with_the_channel_and_the_tracking_id_as_super_properties()
+    {
+        using var rig = AnalyticsRig.With("UMeng,\"channelid\":\"shelf\"");
+        var header = ServiceHelper.GetHeaderInfo();
+        header.abtestingname = "";
+        var started = new List<bool>();
+        VOQAnalytics.InitSDKs((_, success, _) => started.Add(success));
+
+        var umeng = rig.Sdk.Device["com.voq.umeng"];
+        Assert.Equal(["SDKInit", "RegistSuperProperty"], umeng.Received.Take(2).Select(message => message.Method));
+        Assert.Equal(3, umeng.Sent("SDKInit").Single().Get<int>("category"));
+        Assert.Equal(new() { ["channel"] = "shelf", ["userid"] = header.trackingid },
+            umeng.Sent("RegistSuperProperty").First().Get<Dictionary<string, string>>("data"));
+        Assert.NotEmpty(header.trackingid);
+        Assert.Equal([true], started);
+    }
+
+    [Theory]
+    [InlineData("Adjust", "LogSpecialEvent")]
+    [InlineData("TapDB", "StartSession")]
+    [InlineData("UMeng", "")]
+    [InlineData("Firebase", "")]
+    [InlineData("CMTrack", "")]
+    public void A_switched_off_provider_stays_and_hears_only_its_unguarded_calls(string provider, string heard)
+    {
+        using var rig = AnalyticsRig.With(provider + ",\"IsActive\":false");
+        var started = new List<bool>();
+        VOQAnalytics.InitSDKs([Enum.Parse<GASDKEnum>(provider + "GASDKInfo")], (_, success, _) => started.Add(success));
+
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", "", 1);
+        VOQAnalytics.LogSpecialEvent(AnalyticsSpecialEvent.AchieveLevel);
+        VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "USD");
+        VOQAnalytics.LogException("boom", false);
+        VOQAnalytics.RegistSuperProperty([]);
+        VOQAnalytics.StartAccountSession("me");
+        VOQAnalytics.EndAccountSession("me");
+
+        var messages = rig.Sdk.Device["com.voq." + provider.ToLowerInvariant()].Received.Select(message => message.Method);
+        Assert.Equal([false], started);
+        Assert.Equal(heard, string.Join(' ', messages));
+    }
+
+    [Fact]
+    public void TrackingIO_readies_the_currencies_even_when_switched_off()
+    {
+        using var rig = AnalyticsRig.With("TrackingIO,\"IsActive\":false");
+        var reported = false;
+
+        new TrackingIOAnalyticsProvider().InitSDK(null, (_, _, _) => reported = true);
+        rig.Engine.RunUntil(() => CurrencyTool.CurrencyData is not null);
+
+        Assert.False(reported);
+        Assert.Empty(rig.Sdk.Device["com.voq.trackingio"].Received);
+    }
+
+    [Theory]
+    [InlineData("Adjust,\"transEventToken\":\"tok\"", "tok")]
+    [InlineData("UMeng", "gems")]
+    [InlineData("TapDB", "gems")]
+    [InlineData("AppsFlyer", null)]
+    [InlineData("TrackingIO", null)]
+    public void A_transaction_names_its_item_by_the_token_the_name_or_not_at_all(string provider, string? item)
+    {
+        using var rig = AnalyticsRig.With(provider);
+        VOQAnalytics.InitSDKs();
+
+        VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "USD");
+
+        var sent = rig.Sdk.Device["com.voq." + provider.Split(',')[0].ToLowerInvariant()].Sent("LogTransection").Single();
+        Assert.Equal((item, "t1", 0.99), (sent.Get<string>("item"), sent["transId"], sent.Get<double>("price")));
+    }
+
+    [Theory]
+    [InlineData(Platform.Android, "", "\"3\"")]
+    [InlineData(Platform.IOS, "boom", "3")]
+    public void Firebase_takes_exceptions_and_Facebook_numbers_only_on_iOS(Platform platform, string exception, string number)
+    {
+        using var rig = AnalyticsRig.With(platform, "Firebase", "Facebook");
+        VOQAnalytics.InitSDKs();
+
+        VOQAnalytics.LogException("boom", true);
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", "", 3, new Hashtable { ["label"] = null });
+
+        var facebook = rig.Sdk.Device["com.voq.facebook"].Sent("AnalyticsLogEvent").Single().Data["data"]!;
+        Assert.Equal((exception, number, JTokenType.Null), (
+            string.Join(' ', rig.Sdk.Device["com.voq.firebase"].Sent("LogException").Select(message => message["desc"])),
+            facebook["value"]!.ToString(Formatting.None), facebook["label"]!.Type));
     }
 
     [Theory]
@@ -88,15 +182,23 @@ public sealed class ProviderTests
     {
         using var rig = AnalyticsRig.With("UMeng", "ThinkingData");
         VOQAnalytics.InitSDKs();
-        var data = new Hashtable { ["flag"] = true, ["nested"] = new[] { 1 }, ["userid"] = "u", ["channel"] = "c" };
+        var data = new Hashtable
+        {
+            ["flag"] = true,
+            ["nested"] = new[] { 1 },
+            ["table"] = new Hashtable { ["n"] = 2 },
+            ["label"] = null,
+            ["userid"] = "u",
+            ["channel"] = "c",
+        };
         data["long"] = new string('x', 1500);
 
         VOQAnalytics.LogEvent(null, "1 up=>go", "", 3, data);
 
         var umeng = rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Single();
         Assert.Equal("_1 up=>go", umeng["name"]);
-        Assert.Equal(["3", "\"True\"", "\"[1]\""],
-            new[] { "value", "flag", "nested" }.Select(key => umeng.Data["data"]![key]!.ToString(Formatting.None)));
+        Assert.Equal(["3", "\"True\"", "\"[1]\"", "\"{\\\"n\\\":2}\"", "\"null\""],
+            new[] { "value", "flag", "nested", "table", "label" }.Select(key => umeng.Data["data"]![key]!.ToString(Formatting.None)));
         var thinking = rig.Sdk.Device["com.voq.thinkingdata"].Sent("LogEvent").Single();
         var properties = thinking.Get<Dictionary<string, string>>("data")!;
         Assert.Equal(("S1_up__go", 1000, "GooglePlay"), (thinking["name"], properties["long"].Length, properties["channel"]));
@@ -301,21 +403,49 @@ public sealed class ProviderTests
         }
     }
 
-    [Fact]
-    public void Hits_carry_the_channel_and_only_a_started_session_is_timed()
+    [Theory]
+    [InlineData(12.4f, 12000)]
+    [InlineData(12.6f, 13000)]
+    public void Hits_carry_the_channel_and_a_session_is_timed_from_its_last_start(float length, int interval)
     {
-        using var rig = AnalyticsRig.With("Google,\"dispatchPeriod\":0,\"sampleFrequency\":0.5");
+        using var rig = AnalyticsRig.With("Google");
         VOQAnalytics.InitSDKs();
+        // An end with no start before it measures from -1 seconds.
+        var sinceNoStart = (long)Math.Round(Clock.RealTime + 1) * 1000;
         VOQAnalytics.EndSession("me");
         VOQAnalytics.LogEvent(VOQAnalytics.KEY_VOQHTTPREQ, "Failed", "");
         VOQAnalytics.StartSession("me");
-        VOQAnalytics.LogEvent("Doctor", null, null);
-        rig.Engine.Runtime.Step(12.6f);
+        VOQAnalytics.LogEvent(null, null, null);
+        VOQAnalytics.LogException("boom", true, "Boom", "trace");
+        VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "USD");
+        rig.Engine.Runtime.Step(length);
         VOQAnalytics.EndSession("me");
 
+        var hits = rig.Collected(CollectorService.Hits, 5);
+        Assert.All(hits, hit => Assert.Equal("GooglePlay", (string?)hit["dimensions"]!["1"]));
+        string[] fields = ["kind", "category", "action", "label", "value", "interval", "description", "fatal", "id", "affiliation"];
         Assert.Equal(
-            ["event Doctor label  GooglePlay", "timing Session default 13000 GooglePlay"],
-            rig.Collected(CollectorService.Hits, 2)
-                .Select(hit => $"{hit["kind"]} {hit["category"]} {hit["label"]} {hit["interval"]} {hit["dimensions"]!["1"]}"));
+            [
+                $"timing Session default {sinceNoStart}", "event category action label 0", "exception boom true",
+                "transaction t1 sku", $"timing Session default {interval}",
+            ],
+            hits.Select(hit => string.Join(' ', fields.Select(field => hit[field]).OfType<JsonNode>())));
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f, "Info", 5, 100, HitLogLevel.WARNING, 0)]
+    [InlineData(5000, 250, "verbose", 3600, 100, HitLogLevel.VERBOSE, 3600)]
+    [InlineData(60, 42.9f, "error", 60, 42, HitLogLevel.ERROR, 60)]
+    public void The_hit_client_takes_its_settings_within_bounds(int period, float frequency, string level,
+        int dispatches, int samples, HitLogLevel logs, int keptPeriod)
+    {
+        using var rig = AnalyticsRig.With(
+            $"Google,\"dispatchPeriod\":{period},\"sampleFrequency\":{frequency.ToString(CultureInfo.InvariantCulture)},\"logLevel\":\"{level}\"");
+        VOQAnalytics.InitSDKs();
+
+        var settings = SceneObject.FindAll<HitClient>().Single().Settings;
+        var record = AnalyticsManager.Settings<GoogleGASDKInfo>()!;
+        Assert.Equal((dispatches, samples, logs), (settings.DispatchPeriod, settings.SampleFrequency, settings.LogLevel));
+        Assert.Equal((keptPeriod, Math.Min(frequency, 100)), (record.dispatchPeriod, record.sampleFrequency));
     }
 }

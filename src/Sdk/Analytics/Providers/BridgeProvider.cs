@@ -25,6 +25,9 @@ public abstract class BridgeProvider(GASDKEnum sdk, string protocol, Forwards fo
     protected string Protocol => protocol;
     protected bool m_inited { get; private set; }
 
+    /// <summary>The settings found at the start.</summary>
+    protected GASDKInfo? m_info { get; set; }
+
     /// <summary>What is forwarded even before the start.</summary>
     protected virtual Forwards Unguarded => 0;
 
@@ -37,13 +40,15 @@ public abstract class BridgeProvider(GASDKEnum sdk, string protocol, Forwards fo
     {
         if (m_inited) return;
         Prepare();
-        if (!StartsWhenInactive && AnalyticsManager.instance.GetSDKInfo(sdk) is not { IsActive: true })
+        var info = AnalyticsManager.instance.GetSDKInfo(sdk);
+        if (!StartsWhenInactive && info is not { IsActive: true })
         {
             if (LogLines is var (inactive, _)) AnalyticsManager.Log(inactive);
             return;
         }
 
         Send_SDKInit(protocol, null);
+        m_info = info;
         if (LogLines is var (_, started)) AnalyticsManager.Log(started);
         m_inited = true;
         OnStarted();

@@ -23,7 +23,7 @@ public sealed class UMengAnalyticsProvider() : BridgeProvider(
     {
         var header = ServiceHelper.GetHeaderInfo();
         var properties = new Hashtable();
-        properties.PutUnlessEmpty(VOQAnalytics.PARAM_CHANNEL, AnalyticsManager.Settings<UMengGASDKInfo>()?.channelid);
+        properties.PutUnlessEmpty(VOQAnalytics.PARAM_CHANNEL, (m_info as UMengGASDKInfo)?.channelid);
         properties.PutUnlessEmpty(VOQAnalytics.PARAM_ABTEST_GAME, header.abtestingname);
         properties.PutUnlessEmpty(VOQAnalytics.PARAM_USERID, header.trackingid);
         RegistSuperProperty(properties);
@@ -48,6 +48,7 @@ public sealed class AdjustAnalyticsProvider() : BridgeProvider(GASDKEnum.AdjustG
     public override void InitSDK(Hashtable? data, VOQAnalytics.VOQAnalyticsInitCallback? callback)
     {
         var info = AnalyticsManager.Settings<AdjustGASDKInfo>();
+        m_info = info;
         VOQAnalyticsManagerProtocol.Send_SDKInit(Protocol, new()
         {
             [nameof(info.EvtTokenAdImpression)] = info?.EvtTokenAdImpression,
