@@ -22,14 +22,20 @@ public sealed partial class PrintGameInfo : Component
         "TargetInvocationException", "The object is already being activated or deactivated",
     ];
 
-    static readonly (string Long, string Short)[] Abbreviations =
+    // The frames that every trace passes through, in the order that they are shortened; the folders go after them.
+    static readonly (string Long, string Short)[] Frames =
     [
-        ("WhiskerWard.Engine.Log.Exception", "UL"), ("System.Reflection.MethodBase.Invoke", "SIK"),
-        ("System.RuntimeMethodHandle.InvokeMethod", "SII"), ("WhiskerWard.Engine.Command.Execute", "MVCCC"),
+        ("WhiskerWard.Engine.Log.Exception", "UL"), ("System.Reflection.RuntimeMethodInfo.Invoke", "SIK"),
+        ("System.Reflection.MethodBaseInvoker", "SII"), ("WhiskerWard.Engine.Facade.RunCommand", "MVCCC"),
         ("WhiskerWard.Engine.Facade.Notify", "MVCVN"), ("GameFacade.NotifyObservers", "FCDN"),
         ("GameFacade.SendNotification", "FCDS"),
         ("WhiskerWard.Engine.Mediator.HandleNotification", "MVCON"), ("WhiskerWard.Engine.Notifier.SendNotification", "MVCNS"),
-        ("(Notification ", "(iNtf"), ("WhiskerWard.Game.", ""), ("WhiskerWard.Engine.", ""),
+        ("(Notification ", "(iNtf"),
+    ];
+
+    static readonly (string Long, string Short)[] Words =
+    [
+        ("WhiskerWard.Game.", ""), ("WhiskerWard.Engine.", ""),
         ("Object", "Obj"), ("String", "Str"), ("Exception", "Ext"), ("at ", "@"), (".cs:line", ":"), (" ", ""), ("\r", ""),
         ("\n", ""),
     ];
@@ -68,17 +74,21 @@ public sealed partial class PrintGameInfo : Component
 
     public static void SendExcaption(string txt, bool isFatal)
     {
-        if (Prefs.GetString(DeviceKey) != "") VOQAnalytics.LogException(txt, isFatal, txt);
+        if (AnalyticsManager.Existing is not null && Prefs.GetString(DeviceKey) != "")
+            VOQAnalytics.LogException(txt, isFatal, txt);
     }
 
     /// <summary>Squeezes a stack trace, so that more of it fits in a report.</summary>
     public static string LogFilter(string oldLog) =>
-        Abbreviations.Aggregate(SourceFolder.Replace(oldLog, ""), (text, pair) => text.Replace(pair.Long, pair.Short));
+        Words.Aggregate(SourceFolder.Replace(Frames.Aggregate(oldLog, Shorten), ""), Shorten);
 
-    /// <summary>An error and its stack trace, as they are shown and reported.</summary>
-    public static string Describe(string condition, string stackTrace)
+    static string Shorten(string text, (string Long, string Short) pair) => text.Replace(pair.Long, pair.Short);
+
+    /// <summary>An error and its stack traces, as they are shown and reported.</summary>
+    /// <param name="callTrace">Where the log was called; here when not given.</param>
+    public static string Describe(string condition, string stackTrace, string? callTrace = null)
     {
-        var text = LogFilter($"*{condition}=>[{stackTrace}, {Environment.StackTrace}]");
+        var text = LogFilter($"*{condition}=>[{stackTrace}, {callTrace ?? Environment.StackTrace}]");
         return text.Length > LongestEntry ? text[..LongestEntry] + "..." : text;
     }
 
@@ -112,13 +122,16 @@ public sealed partial class PrintGameInfo : Component
     /// <summary>What a player is shown of an error, in place of the error itself: null when nothing.</summary>
     public static string? ForPlayer(LogLevel type) => type == LogLevel.Exception ? Tr("error_logged") : null;
 
-    public void LogCallback(string condition, string stackTrace, LogLevel type)
+    public void LogCallback(string condition, string stackTrace, LogLevel type) =>
+        LogCallback(condition, stackTrace, Environment.StackTrace, type);
+
+    void LogCallback(string condition, string stackTrace, string callTrace, LogLevel type)
     {
         if (type < LogLevel.Error) return;
         reporting = true;
         try
         {
-            var text = Describe(condition, stackTrace);
+            var text = Describe(condition, stackTrace, callTrace);
             if (IsHarmless(condition)) { }
             else if (App.DeveloperMode) Print(text);
             else if (ForPlayer(type) is { } words) Say(words);
@@ -166,12 +179,15 @@ public sealed partial class PrintGameInfo : Component
         (Label.Owner.Parent ?? Label.Owner).Active = mStrings.Count > 0;
     }
 
-    // The log speaks on any thread. An error raised by reporting an error is not reported in turn, or it would never end.
+    // The log speaks on any thread, and is answered on the main one, so the trace of the caller is taken here. An error
+    // raised by reporting an error is not reported in turn, or it would never end.
     void OnLogged(LogEntry entry)
     {
         // Every patient who moves up a seat logs an untracked path, which is nothing to show or to report.
-        if (entry.Level >= LogLevel.Error && !reporting && entry.Message != PathCache.Untracked) Report(entry);
+        if (entry.Level >= LogLevel.Error && !reporting && entry.Message != PathCache.Untracked)
+            Report(entry, Environment.StackTrace);
     }
 
-    void Report(LogEntry entry) => Runtime.Post(() => LogCallback(entry.Message, entry.StackTrace, entry.Level));
+    void Report(LogEntry entry, string callTrace) =>
+        Runtime.Post(() => LogCallback(entry.Message, entry.StackTrace, callTrace, entry.Level));
 }

@@ -6,7 +6,7 @@ namespace VOQ;
 // The product table: the game's records, overlaid by remote configuration, overlaid by what the stores say.
 public partial class IAPManager
 {
-    public event VOQIAP.ProductRefreshDelegate? EventOnProductRefreshed;
+    public event VOQIAP.ProductRefreshDelegate EventOnProductRefreshed = delegate { };
 
     /// <summary>By sku. It only grows.</summary>
     public static Dictionary<string, IAPProductInfo> Products => Runtime.Shared<Dictionary<string, IAPProductInfo>>();
@@ -20,7 +20,7 @@ public partial class IAPManager
             if (!Products.TryGetValue(product.sku, out var known) || product.product_origin >= known.product_origin)
                 Products[product.sku] = product;
         }
-        if (emitEvent) EventOnProductRefreshed?.Invoke(Products);
+        if (emitEvent) EventOnProductRefreshed(Products);
     }
 
     /// <summary>Runs on by itself. Where there are stores, their answers are what raises the event.</summary>

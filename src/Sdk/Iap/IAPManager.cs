@@ -15,12 +15,13 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
 
     readonly OrderedDictionary<IAPSDKEnum, IIAPSDKProvider> m_sdkProvider = [];
     string? s_iap_url;
+    string? _userid;
     Action? reloadGameAction;
 
     public new bool IsInited { get; private set; }
 
     /// <summary>Follows the service header, frame by frame.</summary>
-    public string? UserId { get; private set; }
+    public string? UserId => _userid;
 
     /// <summary>The purchase server. A written value counts from <see cref="Init"/> until the region is known.</summary>
     public string IAPVerify_URL
@@ -38,9 +39,9 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
         if (IsInited) return;
         IsInited = true;
         s_iap_url = Deployment.Current.Expand((string?)config[nameof(IAPVerify_URL)] ?? "");
+        DnsChecker.instance.DNSResultHandler -= onDnsResult;
         DnsChecker.instance.DNSResultHandler += onDnsResult;
         DnsChecker.instance.MakeCheck(onDnsResult);
-        RuntimeConfig.OnNewConfigCahced += _ => API_RefreshProduct();
         SetIAPProducts(products, false);
         API_RefreshProduct();
         IAPLogger.LoadIAPLoggerFromLocalPersistant();
@@ -54,7 +55,7 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
     public bool IsUsingSDKExit() => IsActive(IAPSDKEnum.OppoIAPSDKInfo) || IsActive(IAPSDKEnum.JinLiIAPSDKInfo);
 
     public void SetIAPUser(string? accountId) =>
-        UserId = string.IsNullOrEmpty(accountId) ? ServiceHelper.GetHeaderInfo().userid : accountId;
+        _userid = string.IsNullOrEmpty(accountId) ? ServiceHelper.GetHeaderInfo().userid : accountId;
 
     public void SetReloadGameAction(Action? action) => reloadGameAction = action;
 
@@ -182,7 +183,8 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
     void onDnsResult(DnsLocationDetector.ResultEnum result)
     {
         var servers = VOQServerConfig.currentConfig;
-        var inChina = DnsChecker.instance.result == DnsLocationDetector.ResultEnum.China;
+        // The checker raises its event before it takes the new result, so the result it reads out would be the old one.
+        var inChina = result == DnsLocationDetector.ResultEnum.China;
         s_iap_url = inChina ? servers.IAP_SERVER_CHINA : servers.IAP_SERVER_GLOBAL;
         Log("IAP URL: " + s_iap_url);
     }

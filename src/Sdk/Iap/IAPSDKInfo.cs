@@ -15,7 +15,10 @@ public enum IAPSDKEnum
     GoogleIAPSDKInfo, StoreKitIAPSDKInfo, FennelCNPayIAPSDKInfo,
 }
 
-/// <summary>The settings of a store, which serves Android unless it says otherwise.</summary>
+/// <summary>
+/// The settings of a store, which serves Android unless it says otherwise. Its texts are empty until the configuration
+/// sets them.
+/// </summary>
 public abstract class IAPSDKInfo(PlatformEnum platforms = PlatformEnum.Android) : ModuleSDKInfo<IAPSDKEnum>(platforms);
 
 [SDKBuildConfig("huawei_sdk")]
@@ -52,44 +55,44 @@ public class FennelCNPayIAPSDKInfo : IAPSDKInfo;
 public class DummyIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
 {
     public const string TEST_SKU = "VOQ.TEST.OK.ITEM.SKU";
-    public string? TEST_URL;
+    public string? TEST_URL = "";
 }
 
 [VOQObsoleteSDK, SDKBuildConfig("yijie_sdk")]
 public class YiJieIAPSDKInfo : IAPSDKInfo
 {
-    public string? checkURL, syncURL, APP_ID, CHANNEL_ID;
+    public string? checkURL = "", syncURL = "", APP_ID = "", CHANNEL_ID = "";
 }
 
 [VOQObsoleteSDK, SDKBuildConfig("jinli_sdk")]
 public class JinLiIAPSDKInfo : IAPSDKInfo
 {
-    public string? API_KEY, PAY_RSA_PRIVATE;
+    public string? API_KEY = "", PAY_RSA_PRIVATE = "";
 }
 
 [SDKBuildConfig("oppo_sdk")]
 public class OppoIAPSDKInfo : IAPSDKInfo
 {
-    public string? APP_KEY, APP_SECRET;
+    public string? APP_KEY = "", APP_SECRET = "";
     public bool IsPortrait;
 }
 
 [VOQObsoleteSDK, SDKBuildConfig("vivo_sdk")]
 public class VivoIAPSDKInfo : IAPSDKInfo
 {
-    public string? STORE_ID, APP_ID, SIGN_KEY;
+    public string? STORE_ID = "", APP_ID = "", SIGN_KEY = "";
 }
 
 [SDKBuildConfig("meizu_sdk")]
 public class MeiZuIAPSDKInfo : IAPSDKInfo
 {
-    public string? APP_ID, APP_KEY, APP_SECRET;
+    public string? APP_ID = "", APP_KEY = "", APP_SECRET = "";
 }
 
 [SDKBuildConfig("uc_sdk")]
 public class UCIAPSDKInfo : IAPSDKInfo
 {
-    public string? APP_ID, APP_KEY;
+    public string? APP_ID = "", APP_KEY = "";
     [VOQIODescription("UC/assets/UCPaySDK/pay.png"), JsonConverter(typeof(VOQJsonFileInfoConverter))]
     public FileInfo? PayImage;
 }
@@ -97,62 +100,62 @@ public class UCIAPSDKInfo : IAPSDKInfo
 [SDKBuildConfig("midas_sdk")]
 public class MidasIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
 {
-    public string? APP_KEY, APP_KEY_SANDBOX, ANDROID_OFFER_ID;
+    public string? APP_KEY = "", APP_KEY_SANDBOX = "", ANDROID_OFFER_ID = "";
     public bool TestMode;
 }
 
 [SDKBuildConfig("ysdk_sdk")]
 public class YSDKIAPSDKInfo : IAPSDKInfo
 {
-    public string? MIDAS_APPKEY, QQAPPID, WXAPPID, OFFERID, XGAccessId, XGAccessKey;
+    public string? MIDAS_APPKEY = "", QQAPPID = "", WXAPPID = "", OFFERID = "", XGAccessId = "", XGAccessKey = "";
 }
 
 [VOQObsoleteSDK, SDKBuildConfig("dangle_sdk")]
 public class DangLeIAPSDKInfo : IAPSDKInfo
 {
-    public string? APP_KEY, APP_ID, MERCHAT_ID;
+    public string? APP_KEY = "", APP_ID = "", MERCHAT_ID = "";
 }
 
 [SDKBuildConfig("ucol_sdk")]
 public class UCOLIAPSDKInfo : IAPSDKInfo
 {
-    public string? API_KEY;
+    public string? API_KEY = "";
 }
 
 [SDKBuildConfig("m4399_sdk")]
 public class M4399IAPSDKInfo : IAPSDKInfo
 {
-    public string? APP_KEY, APP_NAME;
+    public string? APP_KEY = "", APP_NAME = "";
 }
 
 [SDKBuildConfig("bilibili_sdk")]
 public class BilibiliIAPSDKInfo : IAPSDKInfo
 {
-    public string? SECRET_KEY;
+    public string? SECRET_KEY = "";
 }
 
 [SDKBuildConfig("meizuol_sdk")]
 public class MeiZuOLIAPSDKInfo : IAPSDKInfo
 {
-    public string? APP_ID, Appsecret;
+    public string? APP_ID = "", Appsecret = "";
 }
 
 [SDKBuildConfig("vivool_sdk")]
 public class VivoOLIAPSDKInfo : IAPSDKInfo
 {
-    public string? CP_ID, APP_ID;
+    public string? CP_ID = "", APP_ID = "";
 }
 
 [SDKBuildConfig("wxpay_sdk")]
 public class WXPayIAPSDKInfo : IAPSDKInfo
 {
-    public string? AppID;
+    public string? AppID = "";
 }
 
 [SDKBuildConfig("toutiao_sdk")]
 public class ToutiaoIAPSDKInfo : IAPSDKInfo
 {
-    public string? Client_ID, Pay_Key, Client_ID_douyin;
+    public string? Client_ID = "", Pay_Key = "", Client_ID_douyin = "";
 }
 
 [SDKBuildConfig("steam_sdk")]

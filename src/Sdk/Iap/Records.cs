@@ -61,8 +61,10 @@ public class IAPDeal
 /// <summary>An order that another device pays by scanning a QR code of its address.</summary>
 public class IAPQROrderInfo(string? voqOrderID, string? codeUrl)
 {
-    public string? VoqOrderID => voqOrderID;
-    public string? CodeUrl => codeUrl;
+    readonly string? _voqOrderID = voqOrderID, _codeUrl = codeUrl;
+
+    public string? VoqOrderID => _voqOrderID;
+    public string? CodeUrl => _codeUrl;
 }
 
 /// <summary>The purchase server's reply to an order: "OK" and the order's id, or a reason.</summary>

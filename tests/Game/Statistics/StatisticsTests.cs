@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static WhiskerWard.Game.GameDefines;
 
 namespace WhiskerWard.Game.Tests;
@@ -24,6 +25,20 @@ public sealed class StatisticsTests : IDisposable
         var heard = Umeng.Sent("LogEvent").Single();
         Assert.Equal(("Doctor_HireDoctor", 1), (heard["name"], (int)heard.Data["data"]!["value"]!));
         Assert.Matches("^:{.*\"m_value\":4294967297.*}\r\n$", File.ReadAllText(Path.Combine(LogFolder, "LocalEvt_20250312.log")));
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData(Id, 1)]
+    public void An_early_event_reaches_the_providers_only_once_a_device_is_known(string deviceID, int heard)
+    {
+        if (deviceID != "") Prefs.SetString("LastLoginDeviceID", deviceID);
+        VOQAnalytics.InitSDKs();
+
+        PrintGameInfo.SendTempEvent(new EventsInfo(EVENT_NAME_GAME_OPEN, ""));
+
+        Assert.Equal(heard, Umeng.Sent("LogEvent").Count);
+        Assert.StartsWith(deviceID + ":{", File.ReadAllText(Path.Combine(LogFolder, "LocalEvt_20250312.log")));
     }
 
     [Fact]
@@ -212,5 +227,70 @@ public sealed class ErrorLogTests
         }
         game.Wait(10);
         Assert.False(overlay.Label.Owner.ActiveInScene);
+    }
+
+    [Fact]
+    public void The_newest_errors_stay_on_screen_and_one_goes_every_ten_seconds()
+    {
+        using var game = new GameHarness { Settings = { ["developerMode"] = "true" } }.Boot(scene: null);
+        game.Allowed.Add("error");
+        var overlay = Resources.Load<Template>("UI/ErrorLog")!.Instantiate(null).Get<PrintGameInfo>()!;
+        for (var i = 1; i <= overlay.MaxLines + 1; i++) Log.Error($"error {i}");
+
+        List<string> Shown() => overlay.Label!.Owner.ActiveInScene
+            ? [.. Regex.Matches(overlay.Label.Text, @"\*error\d").Select(match => match.Value)]
+            : [];
+
+        game.Wait(1);
+        Assert.Equal(["*error2", "*error3"], Shown());
+        game.Wait(9.5);
+        Assert.Equal(["*error3"], Shown());
+        game.Wait(10);
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void A_trace_through_the_notifications_is_shortened_to_its_tags()
+    {
+        using var game = new GameHarness().Boot(scene: null);
+        var trace = "";
+        Facade.Current.RegisterCommand("99-02", () => new Spy(() => trace = Environment.StackTrace));
+        Facade.Current.RegisterMediator(new Relay());
+
+        typeof(Facade).GetMethod(nameof(Facade.SendNotification))!.Invoke(Facade.Current, ["99-01", null, null]);
+
+        var text = PrintGameInfo.LogFilter(trace);
+        Assert.Matches(@"@MVCCC\(iNtfnote\)inFacade:\d+@MVCVN\(iNtfnote\)inFacade:\d+@MVCNS\(Strname,Objbody,Strtype\)", text);
+        Assert.Matches(@"@SII\.\w+\(Objobj,.*@SIK\(Objobj,", text);
+        Assert.DoesNotMatch(@"\s|/|\\|WhiskerWard|\.cs|Object|String", text);
+    }
+
+    [Fact]
+    public void An_exception_is_reported_with_the_trace_of_the_code_that_logged_it()
+    {
+        using var game = new GameHarness { Settings = { ["developerMode"] = "true" } }.Boot(scene: null);
+        game.Allowed.Add("broken");
+        Prefs.SetString("LastLoginDeviceID", "device-1");
+        VOQAnalytics.InitSDKs();
+        Resources.Load<Template>("UI/ErrorLog")!.Instantiate(null);
+
+        Log.Exception(new InvalidOperationException("broken"));
+        game.Wait(1);
+
+        var reported = StatisticsTests.Umeng.Sent("LogException").Single();
+        Assert.StartsWith("*InvalidOperationExt:broken=>[System.InvalidOperationExt:broken,@", reported["desc"]);
+        Assert.Contains("@UL(Exterror)", reported["desc"]);
+    }
+
+    sealed class Spy(Action heard) : Command
+    {
+        public override void Execute(Notification note) => heard();
+    }
+
+    sealed class Relay() : Mediator(nameof(Relay))
+    {
+        public override string[] Interests => ["99-01"];
+
+        public override void HandleNotification(Notification note) => SendNotification("99-02");
     }
 }

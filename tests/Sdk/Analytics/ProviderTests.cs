@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using WhiskerWard.Services;
@@ -401,21 +403,49 @@ public sealed class ProviderTests
         }
     }
 
-    [Fact]
-    public void Hits_carry_the_channel_and_only_a_started_session_is_timed()
+    [Theory]
+    [InlineData(12.4f, 12000)]
+    [InlineData(12.6f, 13000)]
+    public void Hits_carry_the_channel_and_a_session_is_timed_from_its_last_start(float length, int interval)
     {
-        using var rig = AnalyticsRig.With("Google,\"dispatchPeriod\":0,\"sampleFrequency\":0.5");
+        using var rig = AnalyticsRig.With("Google");
         VOQAnalytics.InitSDKs();
+        // An end with no start before it measures from -1 seconds.
+        var sinceNoStart = (long)Math.Round(Clock.RealTime + 1) * 1000;
         VOQAnalytics.EndSession("me");
         VOQAnalytics.LogEvent(VOQAnalytics.KEY_VOQHTTPREQ, "Failed", "");
         VOQAnalytics.StartSession("me");
-        VOQAnalytics.LogEvent("Doctor", null, null);
-        rig.Engine.Runtime.Step(12.6f);
+        VOQAnalytics.LogEvent(null, null, null);
+        VOQAnalytics.LogException("boom", true, "Boom", "trace");
+        VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "USD");
+        rig.Engine.Runtime.Step(length);
         VOQAnalytics.EndSession("me");
 
+        var hits = rig.Collected(CollectorService.Hits, 5);
+        Assert.All(hits, hit => Assert.Equal("GooglePlay", (string?)hit["dimensions"]!["1"]));
+        string[] fields = ["kind", "category", "action", "label", "value", "interval", "description", "fatal", "id", "affiliation"];
         Assert.Equal(
-            ["event Doctor label  GooglePlay", "timing Session default 13000 GooglePlay"],
-            rig.Collected(CollectorService.Hits, 2)
-                .Select(hit => $"{hit["kind"]} {hit["category"]} {hit["label"]} {hit["interval"]} {hit["dimensions"]!["1"]}"));
+            [
+                $"timing Session default {sinceNoStart}", "event category action label 0", "exception boom true",
+                "transaction t1 sku", $"timing Session default {interval}",
+            ],
+            hits.Select(hit => string.Join(' ', fields.Select(field => hit[field]).OfType<JsonNode>())));
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f, "Info", 5, 100, HitLogLevel.WARNING, 0)]
+    [InlineData(5000, 250, "verbose", 3600, 100, HitLogLevel.VERBOSE, 3600)]
+    [InlineData(60, 42.9f, "error", 60, 42, HitLogLevel.ERROR, 60)]
+    public void The_hit_client_takes_its_settings_within_bounds(int period, float frequency, string level,
+        int dispatches, int samples, HitLogLevel logs, int keptPeriod)
+    {
+        using var rig = AnalyticsRig.With(
+            $"Google,\"dispatchPeriod\":{period},\"sampleFrequency\":{frequency.ToString(CultureInfo.InvariantCulture)},\"logLevel\":\"{level}\"");
+        VOQAnalytics.InitSDKs();
+
+        var settings = SceneObject.FindAll<HitClient>().Single().Settings;
+        var record = AnalyticsManager.Settings<GoogleGASDKInfo>()!;
+        Assert.Equal((dispatches, samples, logs), (settings.DispatchPeriod, settings.SampleFrequency, settings.LogLevel));
+        Assert.Equal((keptPeriod, Math.Min(frequency, 100)), (record.dispatchPeriod, record.sampleFrequency));
     }
 }

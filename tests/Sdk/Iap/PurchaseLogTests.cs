@@ -77,6 +77,35 @@ public sealed class PurchaseLogTests : IDisposable
             (string?)data["orderid"]));
     }
 
+    [Fact]
+    public void A_late_acceptance_of_an_earlier_change_leaves_a_refused_later_one_to_be_sent_again()
+    {
+        IAPLogger.isEnable = true;
+        using var startAnswered = new ManualResetEventSlim();
+        var refused = 0;
+        _rig.Answer(Logs, request =>
+        {
+            var state = (int)JObject.Parse((string)JObject.Parse(request.Text)["purchasedata"]!)["state"]!;
+            if (state != (int)IAPSTATE.STARTPURCHASE)
+            {
+                Interlocked.Increment(ref refused);
+                return Reply.Text("busy", 503);
+            }
+            startAnswered.Wait(TimeSpan.FromSeconds(10));
+            return Reply.Text("ok");
+        });
+        var entry = Start("gems");
+        IAPLogger.TransactionComplete("gems", "T-1");
+        _rig.Engine.RunUntil(() => Volatile.Read(ref refused) == 1, 5);
+        _rig.Engine.Frames(3);
+        startAnswered.Set();
+        _rig.Engine.RunUntil(() => !_rig.Engine.Runtime.IsBusy, 5);
+
+        Assert.True(entry.needsend);
+        _rig.Mend();
+        _rig.Engine.RunUntil(() => !entry.needsend, 11);
+    }
+
     static IAPLoggerCache Start(string sku) => IAPLogger.StartPurchase(NetRig.User, sku)!;
 
     static IAPLoggerCache Finish(string sku, string transaction)

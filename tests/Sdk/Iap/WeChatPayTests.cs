@@ -11,6 +11,7 @@ public sealed class WeChatPayTests : IDisposable
 
     public WeChatPayTests()
     {
+        VOQApp.LOG_VERB = true;
         App.On("BuyItem", _ => { });
         IAPManager.instance.GetSDKInfo(WeChat)!.IsActive = true;
         var started = _rig.Await<ResultEnum>(done => IAPManager.instance.Init(
@@ -27,7 +28,7 @@ public sealed class WeChatPayTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void Answers_go_to_the_purchases_oldest_first_each_to_its_own_caller()
+    public void Answers_go_to_the_purchases_oldest_first_through_the_latest_callbacks()
     {
         var heard = new List<string>();
         Runtime.Post(() => Buy("gems_small", heard, "first"));
@@ -36,13 +37,22 @@ public sealed class WeChatPayTests : IDisposable
         _rig.Engine.RunUntil(() => App.Sent("BuyItem").Count == 2);
 
         App.Post("BuyItemSuccess", new { info = "" });
+        _rig.Engine.RunUntil(() => heard.Count == 1);
+        Assert.Equal(["second OK gems_small"], heard);
+
         App.Post("BuyItemCancel", new { info = "" });
         _rig.Engine.RunUntil(() => heard.Count == 3);
+        App.Post("BuyItemSuccess", new { info = "" });
+        _rig.Engine.RunUntil(() => heard.Count == 5);
 
-        Assert.Equal(["first OK gems_small", "second Failed gems_big", "second result Failed"], heard);
-        var prices = _rig.Requests("/service/iap/wechatpay/order").Select(request => request.Body).ToList();
-        Assert.Contains("\"price\":1999", prices[0]);
-        Assert.Contains("\"price\":29", prices[1]);
+        Assert.Equal(["second OK gems_small", "second Failed gems_big", "second result Failed", "second Failed none",
+            "second result Failed"], heard);
+        var sent = App.Sent("BuyItem")[0];
+        Assert.Equal("pretend-merchant", sent["partnerId"]);
+        Assert.Equal(16, sent["nonceStr"].Length);
+        var orders = _rig.Requests("/service/iap/wechatpay/order").Select(request => request.Body).ToList();
+        Assert.Contains("\"price\":1999", orders[0]);
+        Assert.Contains("\"price\":29", orders[1]);
     }
 
     [Fact]
@@ -57,22 +67,69 @@ public sealed class WeChatPayTests : IDisposable
 
         Assert.Equal(["unknown Failed none", "refused Failed gems_small"], heard);
         Assert.Empty(App.Sent("BuyItem"));
+
+        // Accepted on its flag alone, with none of the payment's members: WeChat gets empty texts.
+        _rig.Answer("/service/iap/wechatpay/", Reply.Json(new { result = "no", success = true }));
+        Runtime.Post(() => Buy("gems_small", heard, "bare"));
+        _rig.Engine.RunUntil(() => App.Sent("BuyItem").Count == 1);
+        var sent = App.Sent("BuyItem")[0].Data;
+        Assert.All(["partnerId", "prepayId", "nonceStr", "timeStamp", "sign"], key => Assert.Equal("", (string?)sent[key]));
     }
 
     [Theory]
     [InlineData(null, "OK")]
-    [InlineData("""{"respCode":1,"result":"no"}""", "Failed")]
-    [InlineData("""<html>""", "Failed")]
+    [InlineData("""{"result":"no","success":true,"data":{"code_url":"weixin://pay/1"}}""", "OK")]
     [InlineData("""{"result":"OK","data":{}}""", "Failed")]
-    public void A_qr_payment_gets_its_address_or_one_failure(string? reply, string expected)
+    [InlineData("""{"result":"OK","data":"weixin://pay/1"}""", "Failed")]
+    [InlineData("""{"respCode":1,"result":"no"}""", null)]
+    [InlineData("""{"respCode":1,"result":"no","success":false}""", null)]
+    [InlineData("""<html>""", null)]
+    public void A_qr_payment_gets_its_address_one_failure_or_only_a_log_line(string? reply, string? expected)
     {
-        if (reply is not null) _rig.Answer("/service/iap/wechatpay/nativeorder", Reply.Text(reply));
+        const string Info = "/service/iap/wechatpay/nativeorder";
+        if (reply is not null) _rig.Answer(Info, Reply.Text(reply));
+        var heard = new List<(string, IAPQROrderInfo?)>();
 
-        var (result, order) = _rig.Await<(string, IAPQROrderInfo?)>(done =>
-            IAPManager.instance.PurchaseItem_QR("gems_small", "", "", WeChat, (code, _, info) => done((code, info))));
+        Runtime.Post(() => IAPManager.instance.PurchaseItem_QR("gems_small", "", "", WeChat, (code, _, info) => heard.Add((code, info))));
+        _rig.Engine.RunUntil(() => heard.Count > 0 || _rig.Engine.Messages.Any(line =>
+            line.Contains("Resp Error:1,no") || line.Contains("request order info failed:")));
+        _rig.Engine.Frames(5);
 
+        if (expected is null)
+        {
+            Assert.Empty(heard);
+            return;
+        }
+        var (result, order) = Assert.Single(heard);
         Assert.Equal(expected, result);
-        if (expected == "OK") Assert.Contains("/wechatpay/pay/", order!.CodeUrl);
+        if (expected == "OK")
+        {
+            Assert.Contains("pay/", order!.CodeUrl);
+            Assert.Contains(order.VoqOrderID!, _rig.Requests(Info).Single().Body);
+        }
+    }
+
+    [Theory]
+    [InlineData("BuyItemSuccess", "WeChat Pay SUCCESS, info = paid-1", "ok")]
+    [InlineData("BuyItemCancel", "WeChat Pay FAILED, info = paid-1", "failed")]
+    [InlineData("BuyItemFailed", "WeChat Pay Cancel, info = paid-1", "failed")]
+    public void Each_payment_reply_is_logged_and_runs_its_action(string reply, string line, string action)
+    {
+        var ran = new List<string>();
+        VOQApp.LOG_VERB = true;
+        Runtime.Post(() =>
+        {
+            VOQWeChat.instance.InitIAP();
+            (VOQWeChat.instance.OnPurchaseOk, VOQWeChat.instance.OnPurchaseFailed) = (() => ran.Add("ok"), () => ran.Add("failed"));
+        });
+        _rig.Engine.Frames(2);
+
+        App.Post(reply, new { info = "paid-1" });
+        _rig.Engine.RunUntil(() => ran.Count > 0);
+        _rig.Engine.Frames(2);
+
+        Assert.Equal([action], ran);
+        Assert.Contains(_rig.Sdk.Engine.Messages, message => message.EndsWith(line, StringComparison.Ordinal));
     }
 
     void Buy(string sku, List<string> heard, string who) =>

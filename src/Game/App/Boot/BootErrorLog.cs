@@ -18,16 +18,18 @@ public sealed class BootErrorLog : Component
 
     public override void OnDisable() => m_runtime.Logged -= OnLogged;
 
-    // Any thread may log.
+    // Any thread may log; the trace of the caller is taken before the answer moves to the main thread.
     void OnLogged(LogEntry entry)
     {
-        if (entry.Level >= LogLevel.Error) m_runtime.Enqueue(() => Report(entry));
+        if (entry.Level < LogLevel.Error) return;
+        var callTrace = Environment.StackTrace;
+        m_runtime.Enqueue(() => Report(entry, callTrace));
     }
 
-    void Report(LogEntry entry)
+    void Report(LogEntry entry, string callTrace)
     {
         if (IsDestroyed) return;
-        var text = PrintGameInfo.Describe(entry.Message, entry.StackTrace);
+        var text = PrintGameInfo.Describe(entry.Message, entry.StackTrace, callTrace);
         var shown = App.DeveloperMode ? text : PrintGameInfo.ForPlayer(entry.Level);
         // A player's words are said once, however many errors they stand for.
         bool said = m_errorLabel.Owner.Active && shown != text && m_errorLabel.Text.StartsWith(shown ?? "", StringComparison.Ordinal);

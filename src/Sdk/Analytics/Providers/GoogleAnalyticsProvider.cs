@@ -14,7 +14,7 @@ public sealed class GoogleAnalyticsProvider : AnalyticsProvider
     GoogleGASDKInfo? m_info;
     string m_channelName = "";
     SceneObject? GoogleGAObj;
-    double? m_lastSessionTiming;
+    float m_lastSessionTiming = -1;
 
     HitClient? ActiveClient => m_info is { IsActive: true } ? GetGoogleGaScript() : null;
 
@@ -84,15 +84,15 @@ public sealed class GoogleAnalyticsProvider : AnalyticsProvider
         if (ActiveClient is not { } client) return;
         Log(m_info!.androidTrackingCode);
         client.StartSession();
-        m_lastSessionTiming = Clock.RealSeconds;
+        m_lastSessionTiming = Clock.RealTime;
     }
 
+    /// <summary>Times the session from its last start, which is -1 seconds when there was none.</summary>
     public override void EndSession(string? userId)
     {
-        ActiveClient?.StopSession();
-        if (m_lastSessionTiming is not { } started) return;
-        m_lastSessionTiming = null;
-        var interval = (long)Math.Round(Clock.RealSeconds - started) * 1000;
+        if (ActiveClient is not { } client) return;
+        client.StopSession();
+        var interval = (long)Math.Round(Clock.RealTime - m_lastSessionTiming) * 1000;
         Hit("timing", new { category = "Session", interval, name = "timing", label = "default" });
     }
 

@@ -26,12 +26,8 @@ public partial class IAPManager
             (m_iapCallback, m_transectionCallback) = (result ?? delegate { }, transaction ?? delegate { }
         );
 
-        internal void Ordered(IAPProductInfo product, string? orderId)
-        {
-            // Without an order the SDK is never asked, so nobody would hear of it otherwise.
-            if (orderId is null) Finish(false, product);
-            else m_pendingTransection.Add(new(product, orderId));
-        }
+        // A failed order waits without an id, and is nobody's to report until the SDK answers for it.
+        internal void Ordered(IAPProductInfo product, string? orderId) => m_pendingTransection.Add(new(product, orderId));
 
         /// <summary>The SDK's word on one order. An order that is not waiting, paid or not, changes nothing.</summary>
         public void processPurchase(bool suc, string? voqorderId)
@@ -85,10 +81,10 @@ public partial class IAPManager
                 try
                 {
                     var reply = JsonHelper.ParseObject(text);
-                    if ((string?)reply["result"] == "OK") purchaseAction(reply["message"]?.ToString());
+                    if (TextOf(reply["result"]) == "OK") purchaseAction(TextOf(reply["message"]));
                     else
                     {
-                        Log("Make VOQ Order Request Failed:" + reply["result"]);
+                        Log("Make VOQ Order Request Failed:" + TextOf(reply["result"]));
                         purchaseAction(null);
                     }
                 }
@@ -128,6 +124,10 @@ public partial class IAPManager
     {
         if (ProductOf(item_sku) is { } product) MakeOrderRequest(item_sku, GeneralPrice(product), extInfo, voq_callback_url, _ => { });
     }
+
+    /// <summary>The text of a plain JSON value; null for an object, a list, JSON null or nothing.</summary>
+    static string? TextOf(JToken? token) =>
+        token is JValue { Value: { } value } ? Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) : null;
 
     static string GeneralPrice(IAPProductInfo product) => product.price.ToString("G15", System.Globalization.CultureInfo.InvariantCulture);
 }

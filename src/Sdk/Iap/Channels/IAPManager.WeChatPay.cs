@@ -4,15 +4,16 @@ using Newtonsoft.Json.Linq;
 namespace VOQ;
 
 // WeChat Pay: the purchase server turns an order into the parameters of a prepaid WeChat order, which the WeChat app pays.
-// WeChat's answers name no order, so they answer the purchases handed to it oldest first, each to its own caller.
+// WeChat's answers name no order, so they answer the purchases handed to it oldest first, each with its own product, through
+// the callbacks of the latest purchase.
 public partial class IAPManager
 {
     const string OrderInfoTimeoutName = "WeChatRequestOrderInfo";
 
-    sealed record WeChatPurchase(string Sku, LegacyResult? Result, LegacyTransaction? Transaction);
-
-    Queue<WeChatPurchase>? queue_sku;
+    Queue<string>? queue_sku;
     string? _voqOrderId;
+    LegacyResult? _wxpayiapcallback;
+    LegacyTransaction? _wxpaytransactioncallback;
 
     void Init_WXPayIAPSDKInfo(Hashtable? args, StoreStarted? callback)
     {
@@ -46,46 +47,54 @@ public partial class IAPManager
             WeChatPurchaseFailed();
             return;
         }
-        var paid = queue_sku.Dequeue();
-        IAPLogger.TransactionComplete(paid.Sku, "");
-        paid.Transaction?.Invoke(RESULT_OK, UserId, ProductOf(paid.Sku));
+        var sku = queue_sku.Dequeue();
+        IAPLogger.TransactionComplete(sku, "");
+        _wxpaytransactioncallback?.Invoke(RESULT_OK, UserId, ProductOf(sku));
     }
 
+    /// <summary>WeChat's word on a failed or a cancelled payment.</summary>
     void WeChatPurchaseFailed()
     {
-        var failed = queue_sku is { Count: > 0 } ? queue_sku.Dequeue() : null;
-        if (failed is not null) IAPLogger.TransactionFailed(failed.Sku);
-        failed?.Transaction?.Invoke(RESULT_FAILED, UserId, ProductOf(failed.Sku));
-        failed?.Result?.Invoke(RESULT_FAILED, UserId, null, null);
+        IAPProductInfo? product = null;
+        if (queue_sku is { Count: > 0 })
+        {
+            var sku = queue_sku.Dequeue();
+            IAPLogger.TransactionFailed(sku);
+            product = ProductOf(sku);
+        }
+        _wxpaytransactioncallback?.Invoke(RESULT_FAILED, UserId, product);
+        _wxpayiapcallback?.Invoke(RESULT_FAILED, UserId, null, null);
     }
 
     async Task PayByWeChat(string sku, string? additional, string? extInfo, LegacyResult? result, LegacyTransaction? transaction)
     {
-        if (ProductOf(sku) is not { } product || await WeChatOrder(sku, product, additional, extInfo) is not { } order)
+        if (ProductOf(sku) is not { } product || await WeChatOrder(sku, product, additional, extInfo) is null)
         {
             transaction?.Invoke(RESULT_FAILED, UserId, ProductOf(sku));
             return;
         }
         try
         {
-            var reply = await RequestWeChatOrderInfo("wechatpay/order", sku, order);
+            var reply = await RequestWeChatOrderInfo("wechatpay/order", sku);
             if (!Accepted(reply))
             {
                 transaction?.Invoke(RESULT_FAILED, UserId, product);
                 return;
             }
-            (queue_sku ??= new()).Enqueue(new(sku, result, transaction));
+            (_wxpayiapcallback, _wxpaytransactioncallback) = (result, transaction);
             VOQWeChat.instance.WxPayBuyItem(Text("mch_id"), Text("repay_id"), Text("nonce_str"), Text("timestamp"), Text("sig"));
+            (queue_sku ??= new()).Enqueue(sku);
 
-            string? Text(string key) => reply[key]?.Type == JTokenType.String ? (string?)reply[key] : reply[key]?.ToString();
+            string Text(string key) => TextOf(reply[key]) ?? "";
         }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidOperationException)
+        catch (Newtonsoft.Json.JsonException e)
         {
             transaction?.Invoke(RESULT_FAILED, UserId, product);
             Log("request order info failed:" + e.Message);
         }
     }
 
+    /// <summary>A refused or unreadable answer is only logged; an accepted one without an address fails.</summary>
     async Task PayByWeChatQR(string sku, string? additional, string? extInfo, LegacyQRTransaction? transaction)
     {
         if (ProductOf(sku) is not { } product || await WeChatOrder(sku, product, additional, extInfo) is not { } order)
@@ -95,15 +104,16 @@ public partial class IAPManager
         }
         try
         {
-            var reply = await RequestWeChatOrderInfo("wechatpay/nativeorder", sku, order);
-            var code = Accepted(reply) ? reply["data"]?["code_url"] as JValue : null;
-            if (code?.Value is string url) transaction?.Invoke(RESULT_OK, UserId, new(order, url));
+            var reply = await RequestWeChatOrderInfo("wechatpay/nativeorder", sku);
+            if (!Accepted(reply)) return;
+
+            // The address belongs to this purchase's order, whichever order came since.
+            if (reply["data"] is JObject data && TextOf(data["code_url"]) is { } url) transaction?.Invoke(RESULT_OK, UserId, new(order, url));
             else transaction?.Invoke(RESULT_FAILED, UserId, null);
         }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidOperationException)
+        catch (Newtonsoft.Json.JsonException e)
         {
             Log("request order info failed:" + e.Message);
-            transaction?.Invoke(RESULT_FAILED, UserId, null);
         }
     }
 
@@ -116,13 +126,13 @@ public partial class IAPManager
 
     bool Accepted(JObject reply)
     {
-        if ((string?)reply["result"] == "OK" || reply["success"]?.Type == JTokenType.Boolean && (bool)reply["success"]!) return true;
-        Log($"Resp Error:{reply["respCode"]},{reply["result"]}");
+        if (TextOf(reply["result"]) == "OK" || reply["success"] is JValue { Value: true }) return true;
+        Log($"Resp Error:{TextOf(reply["respCode"]) ?? "0"},{TextOf(reply["result"])}");
         return false;
     }
 
-    /// <summary>The parameters of the order's WeChat payment. Throws when no readable answer came.</summary>
-    async Task<JObject> RequestWeChatOrderInfo(string suffix, string sku, string order)
+    /// <summary>The parameters of the latest order's WeChat payment. Throws when the answer is not a JSON object.</summary>
+    async Task<JObject> RequestWeChatOrderInfo(string suffix, string sku)
     {
         var product = ProductOf(sku)!;
         var body = new JObject
@@ -130,12 +140,13 @@ public partial class IAPManager
             ["appid"] = (GetSDKInfo(IAPSDKEnum.WXPayIAPSDKInfo) as WXPayIAPSDKInfo)?.AppID,
             ["item_name"] = product.name + $"-[{ProductName}]-[{ServiceHelper.GetChannelName()}]",
 
-            // In cents, rounded: 19.99 is 1999, though its product with 100 lies just below.
+            // In cents, rounded so that WeChat asks the product's own price: 19.99 is 1999, though its product with 100 lies
+            // just below and would otherwise be paid a cent short.
             ["price"] = (long)Math.Round(product.price * 100, MidpointRounding.AwayFromZero),
-            ["attach"] = order,
+            ["attach"] = _voqOrderId,
         };
         var reply = await VOQWebRequest.CreateVOQRequest(OrderInfoTimeoutName, "POST",
             Address(suffix), body.ToString(Newtonsoft.Json.Formatting.None), null, VOQIAP.Timeout).sendAsync();
-        return JsonHelper.ParseObject(reply?.Text ?? throw new InvalidOperationException("no reply"));
+        return JsonHelper.ParseObject(reply.Text ?? "");
     }
 }
