@@ -114,6 +114,7 @@ public sealed class OlderPriorityTests : IDisposable
 
         Assert.Equal([1, 2, 3, 4], seen.Order());
         Assert.Null(AdPriority.GetAdProvider([new(off, 0)]));
+        Assert.Null(AdPriority.GetAdProvider([new(off, -2), new(vungle, 1)]));
     }
 
     sealed class Video(M_VideoProvider network) : AdProviderVideo

@@ -103,7 +103,7 @@ public class AdPriority
     public AdProviderWall? GetPrimeAvailableWallProvider(Dictionary<M_WallProvider, AdProviderWall>? availableProvider) =>
         Prime(mWallPriorityList, availableProvider, "wall");
 
-    /// <summary>A roll by weight; none when every weight is 0.</summary>
+    /// <summary>A roll by weight; none when the weights add up to nothing (negative ones count against the others).</summary>
     public static AdProviderBase? GetAdProvider(IEnumerable<KeyValuePair<AdProviderBase, int>> prioritySet)
     {
         var sum = 0;
@@ -114,7 +114,7 @@ public class AdPriority
             sum += weight;
             bounds.Add((provider, sum));
         }
-        if (sum == 0) return null;
+        if (sum <= 0) return null;
         Rng.Seed((int)Clock.UtcNow.Ticks);
         var roll = Rng.Range(1, sum + 1);
         return bounds.First(bound => bound.Upto >= roll).Provider;
