@@ -52,6 +52,7 @@ public sealed class AlipayTests : IDisposable
         var result = Assert.Single(results);
         Assert.Equal(code, result.error?.code ?? 0);
         if (code == 0) Assert.Equal("gems_small", result.data!.PayItem);
+        if (code == 9003) Assert.Equal(("declined", 4000L), (result.error!.message, result.error.rawcode));
         Runtime.Post(() => IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, results.Add));
         _rig.Engine.RunUntil(() => _paying.Count == 2);
     }

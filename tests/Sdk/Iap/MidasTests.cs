@@ -4,11 +4,12 @@ namespace VOQ.Tests;
 
 public sealed class MidasTests : IDisposable
 {
-    readonly NetRig _rig = new();
+    readonly NetRig _rig = Signed(new());
 
-    public MidasTests()
+    /// <summary>A Tencent user signed in, and Midas started for the application.</summary>
+    internal static NetRig Signed(NetRig rig)
     {
-        _rig.Sdk.Device[VOQMSDK.PROTOCOL].Answer("GetUserData", _ => new
+        rig.Sdk.Device[VOQMSDK.PROTOCOL].Answer("GetUserData", _ => new
         {
             openId = "tencent-1",
             openKey = "open-key",
@@ -22,7 +23,8 @@ public sealed class MidasTests : IDisposable
             IAPManager.instance.Init(null, null);
             VOQMidas.instance.InitMidas("offer-1", false, "app-key");
         });
-        _rig.Engine.Frames(3);
+        rig.Engine.Frames(3);
+        return rig;
     }
 
     NativeReceiver Midas => _rig.Sdk.Device[VOQMidas.PROTOCOL];
@@ -100,6 +102,57 @@ public sealed class MidasTests : IDisposable
         Assert.DoesNotContain(_rig.Sdk.Engine.Messages, line => line.Contains("open-key"));
     }
 
+    [Theory]
+    [InlineData("""{"success":true,"orderid":"m-7"}""", 200, MidasPayErrorCode.Success, null)]
+    [InlineData("""{"success":false,"error":{"remote":"{\"err_code\":\"1034-2\",\"msg\":\"short\"}"}}""", 200,
+        MidasPayErrorCode.InsufficientBalance, "short")]
+    [InlineData("""{"success":false,"error":{"remote":"{\"err_code\":\"1035\",\"msg\":\"busy\"}"}}""", 200,
+        MidasPayErrorCode.Failed, """{"remote":"{\"err_code\":\"1035\",\"msg\":\"busy\"}"}""")]
+    [InlineData("""{"success":false,"error":{"remote":"not json"}}""", 200, MidasPayErrorCode.Failed, """{"remote":"not json"}""")]
+    [InlineData("""{"success":false,"error":"closed"}""", 200, MidasPayErrorCode.Failed, "closed")]
+    [InlineData("""{"success":false}""", 200, MidasPayErrorCode.Failed, "Server return empty error")]
+    [InlineData("", 200, MidasPayErrorCode.InternalError, "Internal Error")]
+    [InlineData("[1]", 200, MidasPayErrorCode.InternalError, null)]
+    [InlineData("down", 503, MidasPayErrorCode.NetworkError, "Failed:down")]
+    public void A_balance_payment_reads_each_kind_of_reply(string body, int status, MidasPayErrorCode code, string? error)
+    {
+        _rig.Answer("/service/iap/midas/pay", WhiskerWard.Services.Reply.Text(body, status));
+
+        var paid = Pay(60);
+
+        Assert.Equal((code, error), (paid.Code, paid.Error));
+        Assert.Equal(code == MidasPayErrorCode.Success ? "m-7" : null, paid.Order);
+    }
+
+    [Theory]
+    [InlineData("""{"success":true,"detail":{"balance":7,"cost_sum":3}}""", true, null)]
+    [InlineData("""{"success":false,"error":"closed"}""", false, "closed")]
+    [InlineData("""{"success":true,"detail":{"balance":"seven"}}""", false, "*")]
+    [InlineData("""{"success":true,"detail":"seven"}""", false, "*")]
+    [InlineData("""{"success":true,"detail":{"balance":99999999999}}""", false, "*")]
+    [InlineData("{", false, "*")]
+    public void A_balance_query_reads_each_kind_of_reply(string body, bool suc, string? error)
+    {
+        _rig.Answer("/service/iap/midas/balance", WhiskerWard.Services.Reply.Text(body));
+
+        var (ok, detail, said) = _rig.Await<(bool, MidasBalanceInfo?, string?)>(done =>
+            VOQMidas.instance.QueryBalance((suc, detail, error) => done((suc, detail, error))));
+
+        Assert.Equal(suc, ok);
+        Assert.Equal<(int, int)?>(suc ? (7, 3) : null, detail is null ? null : (detail.balance, detail.cost_sum));
+        if (error == "*") Assert.False(string.IsNullOrEmpty(said));
+        else Assert.Equal(error, said);
+    }
+
+    [Fact]
+    public void Midas_starts_once_with_the_first_values()
+    {
+        Runtime.Post(() => VOQMidas.instance.InitMidas("offer-2", true, "other-key"));
+        _rig.Engine.Frames(2);
+
+        Assert.Equal(("offer-1", "app-key"), (VOQMidas.instance.offerid, VOQMidas.instance.appKey));
+    }
+
     [Fact]
     public void A_payment_without_a_tencent_session_is_refused()
     {
@@ -115,4 +168,29 @@ public sealed class MidasTests : IDisposable
     (MidasPayErrorCode Code, string? Order, string? Error) Pay(int amount) =>
         _rig.Await<(MidasPayErrorCode, string?, string?)>(done =>
             VOQMidas.instance.Pay(amount, (code, order, error) => done((code, order, error))));
+}
+
+public sealed class MidasPricesTests
+{
+    [Theory]
+    [InlineData(Platform.Android, "gems_small*60*1", "")]
+    [InlineData(Platform.IOS, "gems_small*6*1", "gems_small")]
+    public void Goods_are_priced_in_tenths_except_on_ios_which_also_names_the_sku(Platform platform, string product, string sku)
+    {
+        using var rig = MidasTests.Signed(new(platform: platform));
+        var midas = rig.Sdk.Device[VOQMidas.PROTOCOL];
+        midas.On("payReq", _ => { });
+
+        Runtime.Post(() =>
+        {
+            VOQMidas.instance.PurchaseGoodsRequest("order-1:player-1", "gems_small", 6, "Gems", "A few", "", true, null);
+            VOQMidas.instance.PurchaseCoinRequest("coins", 10, 6, true, null);
+        });
+        rig.Engine.RunUntil(() => midas.Sent("payReq").Count == 2);
+
+        var (goods, coins) = (midas.Sent("payReq")[0], midas.Sent("payReq")[1]);
+        Assert.Equal((product, sku, "Gems*A few", "1", ""), (goods["productId"], goods["sku"], goods["goodsMeta"], goods["count"], goods["zoneId"]));
+        Assert.Equal((platform == Platform.IOS ? "coins" : "", "10", "True"), (coins["sku"], coins["count"], coins["isCanChangeCount"]));
+        Assert.Null(coins.Data["price"]);
+    }
 }

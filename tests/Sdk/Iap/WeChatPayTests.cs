@@ -109,6 +109,29 @@ public sealed class WeChatPayTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("BuyItemSuccess", "WeChat Pay SUCCESS, info = paid-1", "ok")]
+    [InlineData("BuyItemCancel", "WeChat Pay FAILED, info = paid-1", "failed")]
+    [InlineData("BuyItemFailed", "WeChat Pay Cancel, info = paid-1", "failed")]
+    public void Each_payment_reply_is_logged_and_runs_its_action(string reply, string line, string action)
+    {
+        var ran = new List<string>();
+        VOQApp.LOG_VERB = true;
+        Runtime.Post(() =>
+        {
+            VOQWeChat.instance.InitIAP();
+            (VOQWeChat.instance.OnPurchaseOk, VOQWeChat.instance.OnPurchaseFailed) = (() => ran.Add("ok"), () => ran.Add("failed"));
+        });
+        _rig.Engine.Frames(2);
+
+        App.Post(reply, new { info = "paid-1" });
+        _rig.Engine.RunUntil(() => ran.Count > 0);
+        _rig.Engine.Frames(2);
+
+        Assert.Equal([action], ran);
+        Assert.Contains(_rig.Sdk.Engine.Messages, message => message.EndsWith(line, StringComparison.Ordinal));
+    }
+
     void Buy(string sku, List<string> heard, string who) =>
         IAPManager.instance.PurchaseItem(sku, "", "", WeChat,
             (code, _, _, _) => heard.Add($"{who} result {code}"),

@@ -141,6 +141,7 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
 
     public override void Receive_OnInitSDK(bool suc, int code, string? msg)
     {
+        // A start that Alipay refused is told as refused, not as ready, and the next start asks again.
         _bInit = suc;
         if (!suc) Log($"init failed:{code} {msg}");
         var callback = _initcallback;

@@ -245,14 +245,28 @@ public class VOQMidas : SingletonClass<VOQMidas>
             if (reply["success"]?.Type == JTokenType.Boolean && (bool)reply["success"]!)
                 return (MidasPayErrorCode.Success, reply["orderid"]?.ToString(), null);
             if (reply["error"] is not { } error) return (MidasPayErrorCode.Failed, null, "Server return empty error");
-            if (error is JObject { } detail && detail["remote"]?.ToString() is { } remote
-                && JsonHelper.ParseObject(remote)["err_code"]?.ToString()?.StartsWith(InsufficientBalance, StringComparison.Ordinal) == true)
-                return (MidasPayErrorCode.InsufficientBalance, null, JsonHelper.ParseObject(remote)["msg"]?.ToString());
+            if (Remote(error) is { } remote
+                && remote["err_code"]?.ToString().StartsWith(InsufficientBalance, StringComparison.Ordinal) == true)
+                return (MidasPayErrorCode.InsufficientBalance, null, remote["msg"]?.ToString());
             return (MidasPayErrorCode.Failed, null, Text(error));
         }
         catch (Newtonsoft.Json.JsonException)
         {
             return (MidasPayErrorCode.InternalError, null, null);
+        }
+    }
+
+    /// <summary>Midas's own answer, which the server passes on as a text; one that is not an object is only an error's text.</summary>
+    static JObject? Remote(JToken error)
+    {
+        if (error is not JObject { } detail || detail["remote"]?.ToString() is not { } remote) return null;
+        try
+        {
+            return JsonHelper.ParseObject(remote);
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
         }
     }
 
