@@ -48,7 +48,7 @@ public sealed partial class LoginManager
         public override void Transfer(string? token)
         {
             Log("LoginManager transfer");
-            if (!IsLogined()) OnTransfer(LoginResult.Relogin, null);
+            if (instance.APIV1?.IsLogined() != true) OnTransfer(LoginResult.Relogin, null);
             else Send(new TransferRequest(AccountID, token),
                 request => OnTransfer(request.IsSuccess ? LoginResult.Success : Refusal(request), null));
         }
