@@ -34,21 +34,23 @@ public abstract class AdProvider
 
     public bool Active = true;
 
+    bool m_videoEnable = true, m_intersititalEnable = true, m_wallEnable = true;
+
     /// <summary>While set, <see cref="SetVideoEnable"/> cannot switch video on.</summary>
     public bool AdvertisingMode;
 
     public abstract string ProviderName { get; }
     public abstract string SDKInfoName { get; }
 
-    public bool VideoEnable { get => Active && field; set; } = true;
-    public bool InterstitialEnable { get => Active && field; set; } = true;
-    public bool WallEnable { get => Active && field; set; } = true;
+    public bool VideoEnable { get => Active && m_videoEnable; set => m_videoEnable = value; }
+    public bool InterstitialEnable { get => Active && m_intersititalEnable; set => m_intersititalEnable = value; }
+    public bool WallEnable { get => Active && m_wallEnable; set => m_wallEnable = value; }
 
     public abstract void Init();
 
     public virtual void onApplicationFocused(bool isFocus) { }
 
-    public void SetVideoEnable(bool enable) => VideoEnable = enable && !AdvertisingMode;
+    public void SetVideoEnable(bool enable) => m_videoEnable = enable && !AdvertisingMode;
 }
 
 /// <summary>A provider of which the running engine has one, and which starts once: a start that fails can be tried again.</summary>

@@ -16,15 +16,16 @@ public class AdTimer(float interval, bool initactive)
 /// <summary>A polled delay, which calls back once each time it is armed.</summary>
 public class AdDelayter(float interval, Action? cb)
 {
-    float? m_invokeTime;
+    float m_invokeTime;
+    bool m_hasEmits;
 
-    public void emit() => m_invokeTime = Clock.Time + interval;
+    public void emit() => (m_invokeTime, m_hasEmits) = (Clock.Time + interval, true);
 
-    public void cancel() => m_invokeTime = null;
+    public void cancel() => m_hasEmits = false;
 
     public void check()
     {
-        if (m_invokeTime is not { } due || Clock.Time < due) return;
+        if (!m_hasEmits || Clock.Time < m_invokeTime) return;
         cb?.Invoke();
         cancel();
     }

@@ -42,7 +42,6 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
         DnsChecker.instance.DNSResultHandler -= onDnsResult;
         DnsChecker.instance.DNSResultHandler += onDnsResult;
         DnsChecker.instance.MakeCheck(onDnsResult);
-        RuntimeConfig.OnNewConfigCahced += _ => API_RefreshProduct();
         SetIAPProducts(products, false);
         API_RefreshProduct();
         IAPLogger.LoadIAPLoggerFromLocalPersistant();

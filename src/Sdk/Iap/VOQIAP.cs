@@ -35,9 +35,27 @@ public static class VOQIAP
 
     public delegate void PurchaseQRResultDelegate(APIResult<IAPQROrderInfo> result);
 
+    sealed class Following
+    {
+        public Following()
+        {
+            RuntimeConfig.OnNewConfigCahced -= OnNewConfigCached;
+            RuntimeConfig.OnNewConfigCahced += OnNewConfigCached;
+        }
+    }
+
+    /// <summary>Made at the first use in a running engine: from then on each new configuration set refreshes the products.</summary>
+    static void FollowRuntimeConfig() => Runtime.Shared<Following>();
+
+    static void OnNewConfigCached(ConfigSet? set)
+    {
+        if (IAPManager.Existing is { IsInited: true } manager) manager.API_RefreshProduct();
+    }
+
     /// <summary>The products of the runtime configuration; null when it has none.</summary>
     public static List<IAPProductInfo>? RuntimeConfigGetProductInfo(RuntimeConfigParams? configParams = null)
     {
+        FollowRuntimeConfig();
         if (!RuntimeConfig.IsInited) return null;
         var products = new List<IAPProductInfo>();
         foreach (var (sku, item) in RuntimeConfig.getConfigModule("module-iap")?.items ?? [])
@@ -66,6 +84,7 @@ public static class VOQIAP
     {
         public static async Task<APIResult<string>> IAPCreateVOQOrder(string sku, IAPProductInfo product, Hashtable? data)
         {
+            FollowRuntimeConfig();
             var body = new Dictionary<string, object?>
             {
                 [KEY_SKU] = sku,

@@ -56,6 +56,87 @@ public sealed class AdRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_success_while_frozen_keeps_the_freeze_so_the_next_one_goes_unlogged_until_it_is_lifted()
+    {
+        VOQApp.LOG_VERB = true;
+        var proxy = Proxy();
+        void FailThrice()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                proxy.emitRequest();
+                proxy.onReqFailure();
+                _rig.Engine.Run(16);
+            }
+            proxy.emitRequest();
+        }
+        int Freezes() => _rig.Engine.Messages.Count(line => line.Contains("[ReqProxy]test - enterRetryFreeze:600"));
+
+        FailThrice();
+        proxy.onReqSuccess();
+        FailThrice();
+        Assert.Equal((6, 1), (_requests, Freezes()));
+
+        proxy.resetRetryStatus();
+        Assert.Contains(_rig.Engine.Messages, line => line.Contains("[ReqProxy]test - exitRetryFreeze"));
+        FailThrice();
+        Assert.Equal((9, 2), (_requests, Freezes()));
+    }
+
+    [Fact]
+    public void A_request_that_throws_stays_outstanding_until_its_time_is_up()
+    {
+        var calls = 0;
+        var proxy = new AdRequestProxy("throws", () => throw new InvalidOperationException($"call {++calls}"),
+            new AdRequestProxy.ProxyInitParams());
+        proxy.emitRequest();
+        _rig.Engine.Run(19);
+        proxy.emitRequest();
+        Assert.Equal((1, true), (calls, proxy.isOnLoad));
+
+        _rig.Engine.Run(2);
+        proxy.emitRequest();
+        Assert.Equal((1, false, 1), (calls, proxy.isOnLoad, proxy.RetryTimes));
+    }
+
+    [Fact]
+    public void The_timers_fire_only_when_polled_and_due()
+    {
+        var (late, early) = (new AdTimer(300, false), new AdTimer(300, true));
+        var fired = 0;
+        var delay = new AdDelayter(30, () => fired++);
+        delay.check();
+        _rig.Engine.Run(299);
+        delay.check();
+        Assert.Equal((false, true, 0), (late.Check(), early.Check(), fired));
+
+        _rig.Engine.Run(1.5f);
+        Assert.Equal((true, false), (late.Check(), early.Check()));
+        _rig.Engine.Run(900);
+        Assert.Equal((true, false), (late.Check(), late.Check()));
+
+        delay.emit();
+        _rig.Engine.Run(31);
+        delay.check();
+        delay.check();
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void Advertising_mode_keeps_video_off()
+    {
+        var provider = new DummyAdProvider { AdvertisingMode = true };
+        provider.SetVideoEnable(true);
+        Assert.False(provider.VideoEnable);
+
+        provider.AdvertisingMode = false;
+        provider.SetVideoEnable(true);
+        Assert.True(provider.VideoEnable);
+        provider.Active = false;
+        Assert.False(provider.VideoEnable);
+    }
+
+    [Fact]
     public void A_manager_made_before_it_is_started_idles_until_then()
     {
         // The game's remote configuration makes the manager long before the first video is wanted.

@@ -63,6 +63,32 @@ public sealed class DummyVideoTests : IDisposable
     }
 
     [Fact]
+    public void Two_test_videos_close_together_each_show_and_pay_and_the_first_end_lifts_the_cover()
+    {
+        Start(() => DummyAdProvider.Inst.Init());
+        var provider = DummyAdProvider.Inst;
+        AdSDKEnum? answer = null;
+        Runtime.Post(() => answer = provider.ShowVideo());
+        _rig.Engine.Run(1);
+        Runtime.Post(() => provider.ShowVideo());
+        (bool Cover, int Showing, int Finished) At(float seconds)
+        {
+            _rig.Engine.Run(seconds);
+            return (Runner.ShowVideo, _showing.Count, _finished.Count);
+        }
+
+        Assert.Equal((true, 1, 0), At(0.1f));
+        Assert.Equal((true, 2, 0), At(0.2f));
+        Assert.Equal((true, 2, 0), At(1.5f));
+        Assert.Equal((false, 2, 1), At(0.3f));
+        Assert.Equal((false, 2, 1), At(0.8f));
+        Assert.Equal((false, 2, 2), At(0.3f));
+        Assert.Equal(AdSDKEnum.DummyAdSDKInfo, answer);
+        Assert.All(_finished, result => Assert.Equal((true, "Dummy", "Dummy"), (result.IsSuccess, result.AdProvider, result.AdNetwork)));
+        Assert.Single(SceneObject.FindAll<DummyAdProvider.DummyADRunner>());
+    }
+
+    [Fact]
     public void A_banned_test_network_is_never_ready_and_a_later_list_does_not_lift_the_ban()
     {
         Start(() => AdDispatcher.instance.ApplyConfig(false, null, ["DummyAdSDKInfo"], null, "Global", "cached"));

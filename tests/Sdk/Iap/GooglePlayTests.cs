@@ -132,6 +132,21 @@ public sealed class GooglePlayTests : IDisposable
     }
 
     [Fact]
+    public void Without_known_products_the_store_is_not_asked_for_details()
+    {
+        _rig.Await<ResultEnum>(done => IAPManager.instance.Init([], (info, result, _) =>
+        {
+            if (info is GoogleIAPSDKInfo) done(result);
+        }));
+        _rig.Engine.RunUntil(() => !_rig.Engine.Runtime.IsBusy);
+        _rig.Engine.Frames(3);
+
+        Assert.Empty(IAPManager.Products);
+        Assert.Empty(Store.Sent("RefreshProducts"));
+        Assert.Single(Store.Sent("InitSDK"));
+    }
+
+    [Fact]
     public void A_qr_payment_is_refused_without_a_word_to_the_store()
     {
         Start();

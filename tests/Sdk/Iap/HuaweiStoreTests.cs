@@ -1,3 +1,4 @@
+using System.Collections;
 using Newtonsoft.Json;
 using WhiskerWard.Device;
 
@@ -68,10 +69,42 @@ public sealed class HuaweiStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_order_leaves_out_the_callers_extras()
+    {
+        var extras = new Hashtable { [VOQIAP.KEY_CALLBACK_URL] = "https://example.com/paid", [VOQIAP.KEY_VOQ_EXTRA_INFO] = "x" };
+        Runtime.Post(() => IAPManager.instance.API_PurchaseItem(IAPSDKEnum.HuaWeiIAPSDKInfo, "gems_small", extras, null));
+        _rig.Engine.RunUntil(() => _pending.Count == 1);
+
+        var order = Assert.Single(_rig.Requests("/service/iap/IAP_CreateVOQOrder")).Body;
+        Assert.DoesNotContain(VOQIAP.KEY_CALLBACK_URL, order);
+        Assert.DoesNotContain(VOQIAP.KEY_VOQ_EXTRA_INFO, order);
+        var paying = Store.Sent("PurchaseItem").Single();
+        Assert.Equal(("6", "gems_small", "Gems", _pending[0]), (paying["price"], paying["sku"], paying["itemName"], paying["extInfo"]));
+    }
+
+    [Fact]
+    public void Only_the_latest_sandbox_question_hears_the_answer()
+    {
+        Store.On("IsSandboxActivated", _ => { });
+        var (early, late) = (new List<string?>(), new List<string?>());
+        Runtime.Post(() =>
+        {
+            VOQHuaWeiSDKMgr.instance.CheckSandboxEnvironment((_, _, version) => early.Add(version));
+            VOQHuaWeiSDKMgr.instance.CheckSandboxEnvironment((_, _, version) => late.Add(version));
+        });
+        _rig.Engine.Frames(3);
+        Post("IsSandboxActivatedRet", new { isSandboxUser = true, isSandboxApk = false, apkVersion = "1.0" });
+
+        Assert.Equal((0, "1.0"), (early.Count, late.Single()));
+        Assert.Equal(2, Store.Sent("IsSandboxActivated").Count);
+    }
+
+    [Fact]
     public void Store_details_replace_the_products_unless_one_is_unreadable()
     {
-        Post("RefreshProductsRet", new { products = new[] { Product("gems_big", "6000000", "1"), "" } });
+        Post("RefreshProductsRet", new { products = new[] { Product("gems_big", "6000000", "1"), "", Product("gems_small", "2500000", "2") } });
         Assert.Equal((6.0, IAPProductType.NonConsumable), (IAPManager.Products["gems_big"].price, IAPManager.Products["gems_big"].type));
+        Assert.Equal((2.5, IAPProductType.Subscription), (IAPManager.Products["gems_small"].price, IAPManager.Products["gems_small"].type));
         Assert.Equal("CNY 6", IAPManager.Products["gems_big"].moreinfos![VOQIAP.KEY_MOREINFO_PRICEDISPLAY]);
 
         Post("RefreshProductsRet", new { products = new[] { Product("gems_big", "1000000", "2"), """{"productId":"gems_big"}""" } });
@@ -111,4 +144,26 @@ public sealed class HuaweiStoreTests : IDisposable
         priceType = type,
         price = "CNY 6",
     });
+}
+
+public sealed class HuaweiStoreStartTests
+{
+    [Fact]
+    public void A_failed_start_says_why_and_the_next_start_asks_again()
+    {
+        using var rig = new NetRig();
+        var store = rig.Sdk.Device["com.voq.huaweisdk"];
+        store.On("InitIAP", request => request.Reply("onInitIAP", new { res = false, message = "no service" }));
+        IAPManager.instance.GetSDKInfo(IAPSDKEnum.HuaWeiIAPSDKInfo)!.IsActive = true;
+        var (result, details) = rig.Await<(ResultEnum, Hashtable?)>(done => IAPManager.instance.Init([],
+            (info, result, details) =>
+            {
+                if (info is HuaWeiIAPSDKInfo) done((result, details));
+            }));
+        Assert.Equal((ResultEnum.Failed, "no service"), (result, details?["message"]));
+
+        store.On("InitIAP", request => request.Reply("onInitIAP", new { res = true, message = "" }));
+        Assert.Equal(ResultEnum.Ok, rig.Await<ResultEnum>(done => VOQHuaWeiSDKMgr.instance.API_Init(null, (_, ok, _) => done(ok))));
+        Assert.Equal((2, 2), (store.Sent("InitIAP").Count, store.Sent("RestorePurchase").Count));
+    }
 }

@@ -42,31 +42,13 @@ static class StoreSteps
         IAPManager.instance.Unfinished.Paid(new() { TransactionID = transId, PayItem = sku, VOQOrderID = orderId }, buyer,
             () => VOQIAPMangerProtocol.Send_ConfirmPurchase(protocol, transId, IAPManager.instance.UserId));
 
+    /// <summary>Answers the latest start-up, once: a second reply from the store finds nobody waiting.</summary>
+    public static void Started(ref StoreStarted? callback, IAPSDKInfo? settings, bool success, Hashtable? details = null)
+    {
+        var waiting = callback;
+        callback = null;
+        waiting?.Invoke(settings, success ? ResultEnum.Ok : ResultEnum.Failed, details);
+    }
+
     public static void RefuseQR(VOQIAP.PurchaseQRResultDelegate? callback) => callback.Fail(VOQIAPRetCode.QRNotSupport.Error());
-}
-
-/// <summary>The start-up of a store that says whether it has started. Only the latest caller is answered, and once.</summary>
-sealed class StoreStartup(IAPSDKEnum store)
-{
-    bool _started;
-    StoreStarted? _callback;
-
-    public IAPSDKInfo? Settings { get; private set; }
-
-    /// <summary>True when the store has yet to be started; otherwise the callback is answered at once.</summary>
-    public bool Begin(StoreStarted? callback)
-    {
-        Settings ??= IAPManager.instance.GetSDKInfo(store);
-        if (_started) callback?.Invoke(Settings, ResultEnum.Ok, null);
-        else _callback = callback;
-        return !_started;
-    }
-
-    public void End(bool success, Hashtable? details = null)
-    {
-        _started |= success;
-        var callback = _callback;
-        _callback = null;
-        callback?.Invoke(Settings, success ? ResultEnum.Ok : ResultEnum.Failed, details);
-    }
 }

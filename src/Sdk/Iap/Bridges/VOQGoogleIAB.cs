@@ -27,7 +27,9 @@ public class GoogleIABSDKPurchase
 /// <summary>Google Play billing. Its results name no order, so they answer the waiting purchases oldest first.</summary>
 public class VOQGoogleIAB : VOQGoogleIABProtocol<VOQGoogleIAB>, IIAPSDKProvider
 {
-    readonly StoreStartup _startup = new(IAPSDKEnum.GoogleIAPSDKInfo);
+    bool m_inited;
+    GoogleIAPSDKInfo? m_sdkinfo;
+    StoreStarted? m_initcallback;
     readonly Dictionary<string, GoogleIABSKUDetails> m_skuDetails = [];
     readonly APICallabckQueue<VOQIAP.PurchaseResultDelegate, string> m_purchaseCallbacks = new();
 
@@ -37,9 +39,15 @@ public class VOQGoogleIAB : VOQGoogleIABProtocol<VOQGoogleIAB>, IIAPSDKProvider
 
     public void API_Init(Hashtable? args, StoreStarted? callback)
     {
-        if (!_startup.Begin(callback)) return;
+        m_sdkinfo ??= IAPManager.instance.GetSDKInfo(IAPSDKEnum.GoogleIAPSDKInfo) as GoogleIAPSDKInfo;
+        if (m_inited)
+        {
+            callback?.Invoke(m_sdkinfo, ResultEnum.Ok, null);
+            return;
+        }
         APIDispatcher.instance.registReceiver(this, PROTOCOL);
         Log("Init");
+        m_initcallback = callback;
         Send_InitSDK(PROTOCOL);
     }
 
@@ -62,7 +70,8 @@ public class VOQGoogleIAB : VOQGoogleIABProtocol<VOQGoogleIAB>, IIAPSDKProvider
 
     public override void Receive_OnInitSDK(bool success, int code, string? message)
     {
-        _startup.End(success);
+        m_inited |= success;
+        StoreSteps.Started(ref m_initcallback, m_sdkinfo, success);
         if (success) RefreshProducts();
     }
 

@@ -8,7 +8,9 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
 {
     static readonly string[] ProductMembers = ["productId", "productName", "productDesc", "microsPrice", "currency", "priceType", "price"];
 
-    readonly StoreStartup m_startup = new(IAPSDKEnum.HuaWeiIAPSDKInfo);
+    HuaWeiIAPSDKInfo? m_sdkinfo;
+    bool m_initIAP;
+    StoreStarted? m_initIAPCallback;
     readonly Dictionary<string, (VOQIAP.PurchaseResultDelegate? Callback, string Sku)> m_purchaseCbDict = [];
 
     Action<bool, bool, string?>? m_isSandboxCallback;
@@ -27,9 +29,15 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
 
     public void API_Init(Hashtable? args, StoreStarted? callback)
     {
-        if (!m_startup.Begin(callback)) return;
+        m_sdkinfo ??= IAPManager.instance.GetSDKInfo(IAPSDKEnum.HuaWeiIAPSDKInfo) as HuaWeiIAPSDKInfo;
+        if (m_initIAP)
+        {
+            callback?.Invoke(m_sdkinfo, ResultEnum.Ok, null);
+            return;
+        }
         Register();
         Send_InitIAP(PROTOCOL);
+        m_initIAPCallback = callback;
         RestorePurchase();
     }
 
@@ -58,8 +66,11 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
         Send_IsSandboxActivated(PROTOCOL);
     }
 
-    public override void Receive_onInitIAP(bool res, string? message) =>
-        m_startup.End(res, res ? null : new() { ["message"] = message });
+    public override void Receive_onInitIAP(bool res, string? message)
+    {
+        m_initIAP |= res;
+        StoreSteps.Started(ref m_initIAPCallback, m_sdkinfo, res, res ? null : new() { ["message"] = message });
+    }
 
     public override void Receive_RefreshProductsRet(List<string?>? products)
     {
