@@ -67,6 +67,7 @@ public sealed partial class LoginManager
                     FailLink(callback, new(RetCode.ER_LINK_CRAETE_ERROR, code));
                     return;
                 }
+                // The code itself stays out of the log: whoever holds it can reach the account.
                 Log("关联码:");
                 callback?.Invoke(0, null, linkcode);
             });
