@@ -10,8 +10,6 @@ public abstract class LoginBridge<T>(string protocol) : SingletonClass<T>, IAPIR
 
     public string Protocol => protocol;
 
-    protected BridgeChannel Channel => new(protocol);
-
     public void Register()
     {
         if (m_registered) return;

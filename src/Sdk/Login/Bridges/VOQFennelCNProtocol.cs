@@ -37,7 +37,7 @@ public abstract class VOQFennelCNProtocol<T>() : LoginBridge<T>(PROTOCOL) where 
         return reply is not null;
     }
 
-    /// <summary>False when the platform gave no answer; otherwise the age it names, or the given one when it names none.</summary>
+    /// <summary>False when the platform gave no answer; otherwise the age it names, or the given one if it names none.</summary>
     public static bool Parse_GetAge(APIMessage? reply, ref int age)
     {
         if (reply is not null) age = reply.getProperty("age", age);
