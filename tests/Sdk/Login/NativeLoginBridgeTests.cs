@@ -1,3 +1,5 @@
+using WhiskerWard.Device;
+
 namespace VOQ.Tests;
 
 /// <summary>The login SDKs' bridges, against a phone that answers oddly or not at all.</summary>
@@ -56,8 +58,8 @@ public sealed class NativeLoginBridgeTests
 
         VOQHuaWeiSDKMgr.GetPlayerExtraInfo(answer => heard.Add("first " + answer?.data?.playerDuration));
         VOQHuaWeiSDKMgr.GetPlayerExtraInfo(answer => heard.Add("second " + answer?.data?.playerDuration));
-        huawei.Post("GetPlayerExtraInfoRet", new { playerExtraInfo = NativeResultOf(new { isAdult = true, playerDuration = 40 }) });
-        huawei.Post("GetPlayerExtraInfoRet", new { playerExtraInfo = NativeResultOf(new { isAdult = true, playerDuration = 41 }) });
+        foreach (var minutes in new[] { 40, 41 })
+            huawei.Post("GetPlayerExtraInfoRet", new { playerExtraInfo = NativeResult.Success(new { playerDuration = minutes }) });
         rig.Engine.Frames(3);
 
         Assert.Equal(2, huawei.Sent("GetPlayerExtraInfo").Count);
@@ -107,8 +109,72 @@ public sealed class NativeLoginBridgeTests
         rig.Engine.Frames(3);
 
         Assert.Equal(["verified True", "login nothing", "login u1", "logout True"], heard);
-        Assert.Contains(rig.Engine.Messages, line => line.EndsWith("[VOQFennelCN] IsRealNameVerify with protocol[com.voq.fennelcn]"));
+        Assert.Contains(rig.Engine.Messages,
+            line => line.EndsWith("[VOQFennelCN] IsRealNameVerify with protocol[com.voq.fennelcn]"));
     }
 
-    static object NativeResultOf(object data) => new { success = true, data };
+    [Fact]
+    public void A_4399_account_that_cannot_be_read_is_the_empty_one_and_an_unheard_login_is_only_logged()
+    {
+        using var rig = SdkRig.Started();
+        VOQApp.LOG_VERB = true;
+        var platform = rig.Device[VOQM4399.PROTOCOL];
+        VOQM4399.instance.Register();
+        VOQM4399.instance.OnSDKLogin = null;
+
+        Assert.Equal("pretend-m4399-" + App.DeviceId, VOQM4399.GetCurrentAccount().uid);
+        foreach (var reply in new object?[] { new { }, new { json = "" }, new { json = "[1]" }, new { json = """{"success":"maybe"}""" } })
+        {
+            platform.Answer("GetCurrentAccount", _ => reply);
+            Assert.Equal(default, VOQM4399.GetCurrentAccount());
+        }
+        platform.Answer("GetCurrentAccount", _ => null);
+        Assert.Equal(default, VOQM4399.GetCurrentAccount());
+        Assert.Contains("GetCurrentAccount failed", rig.Errors);
+        Assert.Equal(2, rig.Engine.Messages.Count(line => line.Contains("M4399 exception: ")));
+
+        platform.Post("OnLoginFinish", new { json = """{"success":true,"uid":"u1","session":"s1"}""" });
+        rig.Engine.Frames(3);
+        Assert.Contains(rig.Engine.Messages, line => line.EndsWith("M4399 OL callback is null"));
+    }
+
+    [Fact]
+    public void Only_an_apple_credential_that_no_longer_holds_signs_out_once_per_answer()
+    {
+        using var rig = SdkRig.Started();
+        var apple = rig.Device[VOQAppleAuth.PROTOCOL];
+        var provider = LoginManager.instance.GetSDKInfo(LoginSDKEnum.AppleLoginSDKInfo)!;
+        var bridge = VOQAppleAuth.instance;
+        bridge.Register();
+        bridge.Init(provider);
+        var heard = new List<(LoginSDKInfo, int, System.Collections.Hashtable?)>();
+        LoginManager.instance.OnSDKLogout = (info, code, data) => heard.Add((info, code, data));
+
+        apple.Post("GetCredentialStateResult", new { valid = true });
+        apple.Post("GetCredentialStateResult", new { valid = false });
+        apple.Post("GetCredentialStateResult", new { valid = false });
+        rig.Engine.Frames(3);
+
+        Assert.Equal([(provider, (int)ResultEnum.Ok, null), (provider, (int)ResultEnum.Ok, null)], heard);
+    }
+
+    [Fact]
+    public void A_silent_facebook_is_neither_started_nor_signed_in_and_holds_no_token()
+    {
+        using var rig = SdkRig.Started();
+        var facebook = rig.Device[VOQFacebookAPI.PROTOCOL];
+        var bridge = VOQFacebookAPI.instance;
+        Assert.True(bridge.IsInitialized());
+
+        foreach (var method in new[] { "IsInitialized", "IsLogined", "GetCurrentAccessToken" })
+            facebook.Answer(method, _ => null);
+        Assert.False(bridge.IsInitialized());
+        Assert.False(bridge.IsLogined());
+        Assert.Null(bridge.GetCurrentAccessToken());
+
+        facebook.Answer("GetCurrentAccessToken", _ => new { TokenString = "t", UserId = "u", Permissions = new[] { "email" } });
+        var token = bridge.GetCurrentAccessToken()!;
+        Assert.Equal(("t", "u"), (token.TokenString, token.UserId));
+        Assert.Equal(["email"], token.Permissions!);
+    }
 }
