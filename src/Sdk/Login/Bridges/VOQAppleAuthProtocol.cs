@@ -1,7 +1,8 @@
 namespace VOQ;
 
 /// <summary>
-/// Sign in with Apple's protocol: what is sent to it, and each of its answers as a method that does nothing here.
+/// Sign in with Apple's protocol: what is sent to it, and each of its answers as a method that does nothing here. A send
+/// answers with its message's id.
 /// </summary>
 public abstract class VOQAppleAuthProtocol<T>() : LoginBridge<T>(PROTOCOL) where T : VOQAppleAuthProtocol<T>, new()
 {
@@ -9,12 +10,12 @@ public abstract class VOQAppleAuthProtocol<T>() : LoginBridge<T>(PROTOCOL) where
 
     static BridgeChannel Wire => new(PROTOCOL);
 
-    public static void Send_StartAppleSignin() => Wire.Send("StartAppleSignin");
+    public static long Send_StartAppleSignin() => Wire.Send("StartAppleSignin");
 
     /// <summary>Asks whether the Apple user's credential still holds; answered by "GetCredentialStateResult".</summary>
-    public static void Send_GetCredentialState(string? userid) => Wire.Send("GetCredentialState", ("userid", userid));
+    public static long Send_GetCredentialState(string? userid) => Wire.Send("GetCredentialState", ("userid", userid));
 
-    public static void Send_Logout() => Wire.Send("Logout");
+    public static long Send_Logout() => Wire.Send("Logout");
 
     [APIMethod("OnSigninResult")]
     public virtual void Receive_OnSigninResult(bool success, string? userid, string? token, int code, string? email) { }
