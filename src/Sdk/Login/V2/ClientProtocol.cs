@@ -117,10 +117,11 @@ public sealed class ClientProtocol
             cb(code, info, reason);
         });
 
-    public void API_Unbind(string? type, string? uid, Action<int> cb, string? transtoken = null)
+    /// <summary>The reply brings nothing beyond its code: the callback's table and text are always null.</summary>
+    public void API_Unbind(string? type, string? uid, Action<int, Texts?, string?> cb, string? transtoken = null)
     {
         var body = new JObject { [Auth] = new JObject { ["type"] = type, [KEY_ID] = uid } };
-        Post(Me + "/bindings/unbind", Optional(body, KEY_TRANSTOKEN, transtoken), (code, _) => cb(code));
+        Post(Me + "/bindings/unbind", Optional(body, KEY_TRANSTOKEN, transtoken), (code, _) => cb(code, null, null));
     }
 
     public void API_Link(LinkDel cb) => Fetch(Me + "/link", new() { ["action"] = "create" }, "linkcode", cb);
