@@ -86,7 +86,7 @@ public sealed class AdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_toutiao_show_with_nothing_loaded_fails_at_once_and_a_failed_load_still_tells_the_game()
+    public void A_toutiao_show_with_nothing_loaded_fails_at_once_and_its_failed_load_still_tells_the_game_as_admobs_does_not()
     {
         var toutiao = Network("com.voq.toutiaoad");
         toutiao.Answer("IsVideoAdReady", _ => new { ready = false });
@@ -97,6 +97,10 @@ public sealed class AdNetworkTests : IDisposable
 
         var loads = _loaded;
         toutiao.Post("OnVideoAdLoad", new { success = false, placement = "tt-1" });
+        _rig.Engine.Frames(3);
+        Assert.Equal(loads + 1, _loaded);
+
+        Network("com.voq.admob").Post("OnVideoAdLoad", new { success = false, placement = "unit-1" });
         _rig.Engine.Frames(3);
         Assert.Equal(loads + 1, _loaded);
     }
@@ -173,5 +177,105 @@ public sealed class AdNetworkTests : IDisposable
         Assert.Equal("", facebook.Sent("ShowVideoAd").Single()["placement"]);
         Assert.Contains(_rig.Reports, report => report is { Action: "VideoAdStart", Label: "FacebookAd" }
             && (string?)report.Data!["ad_placement"] == "fb-1" && (string?)report.Data["ad_appid"] == "fb-1");
+    }
+
+    [Fact]
+    public void Starting_a_running_network_again_adds_no_second_receiver_handler_or_load()
+    {
+        var admob = Network("com.voq.admob");
+        Runtime.Post(() =>
+        {
+            AdMobProvider.Inst.Init();
+            AdManager.instance.SetADSDKEnabled(AdSDKEnum.AdMobAdSDKInfo, false);
+            AdManager.instance.SetADSDKEnabled(AdSDKEnum.AdMobAdSDKInfo, true);
+        });
+        _rig.Engine.Frames(2);
+        admob.Post("OnVideoAdFinish", new { success = true, placement = "unit-1" });
+        _rig.Engine.RunUntil(() => _finished.Count > 0);
+        _rig.Engine.Frames(3);
+
+        Assert.Single(_finished);
+        Assert.Single(admob.Sent("SDKInit"));
+        // The first load at start, and the next one after the finish.
+        Assert.Equal(2, admob.Sent("LoadVideoAd").Count);
+    }
+
+    /// <summary>Every network by its number: its provider, its names and what it serves, on which phones.</summary>
+    [Theory]
+    [InlineData(0, "DummyAdProvider", "Dummy", "DummyAdSDKInfo", "V", 3)]
+    [InlineData(1, "ChartboostAdProvider", "Chartboost", "ChartboostAdSDKInfo", "V", 3)]
+    [InlineData(2, "LudraAdsProvider", "LudraAds", "LudraAdsAdSDKInfo", "V", 3)]
+    [InlineData(3, "VungleAdProvider", "Vungle", "VungleAdSDKInfo", "V", 3)]
+    [InlineData(4, "AdMobProvider", "AdMob", "AdMobAdSDKInfo", "V", 3)]
+    [InlineData(5, "TapjoyProvider", "Tapjoy", "TapjoyAdSDKInfo", "W", 3)]
+    [InlineData(6, "ChanceAdProvider", "Chance", "ChanceAdSDKInfo", "V", 3)]
+    [InlineData(7, "MeizuAdProvider", "Meizu", "MeiZuAdSDKInfo", "I", 2)]
+    [InlineData(8, null, null, null, "", 2)]
+    [InlineData(9, "HeyzapProvider", "Heyzap", "HeyzapAdSDKInfo", "V", 3)]
+    [InlineData(10, null, null, null, "", 3)]
+    [InlineData(11, null, null, null, "", 3)]
+    [InlineData(12, "ApplovinProvider", "Applovin", "ApplovinAdSDKInfo", "V", 3)]
+    [InlineData(13, "ToutiaoAdProvider", "Toutiao", "ToutiaoAdSDKInfo", "V", 3)]
+    [InlineData(14, "IronSourceProvider", "IronSource", "IronSourceAdSDKInfo", "V", 3)]
+    [InlineData(15, "NGAdProvider", "NG", "NGAdSDKInfo", "VI", 2)]
+    [InlineData(16, "OppoAdProvider", "Oppo", "OppoSDKInfo", "V", 2)]
+    [InlineData(17, "VivoAdProvider", "Vivo", "VivoAdSDKInfo", "I", 2)]
+    [InlineData(18, "GDTAdProvider", "GDTAd", "GDTAdSDKInfo", "V", 3)]
+    [InlineData(19, "BaiduAdProvider", "Baidu", "BaiduAdSDKInfo", "V", 3)]
+    [InlineData(20, "FacebookAdProvider", "FacebookAd", "FacebookAdSDKInfo", "V", 3)]
+    [InlineData(21, "TradPlusAdProvider", "TradPlus", "TradPlusAdSDKInfo", "V", 3)]
+    [InlineData(22, "FennelCNAdProvider", "fennelcn", "FennelCNAdSDKInfo", "V", 2)]
+    public void Each_network_has_its_provider_and_every_show_answers_the_networks_own_number(
+        int number, string? providerClass, string? providerName, string? infoName, string serves, int platforms)
+    {
+        var network = (AdSDKEnum)number;
+        var settings = (AdSDKInfo)Activator.CreateInstance(typeof(AdSDKInfo).Assembly.GetType("VOQ." + network)!)!;
+        Assert.Equal((network, false, 1, platforms),
+            (settings.SdkEnum, settings.IsActive, settings.AvailableType, settings.AvailablePlatform));
+
+        AdProvider? provider = null;
+        var shown = new List<AdSDKEnum>();
+        Runtime.Post(() =>
+        {
+            provider = settings.GetProvider();
+            if (provider is DummyAdProvider) provider.Init();
+            if (provider is IAdProviderVideo video) shown.Add(video.ShowVideo("any"));
+            if (provider is IAdProviderInterstitial interstitial) shown.Add(interstitial.ShowInterstitial("any"));
+            if (provider is IAdProviderWall wall) shown.Add(wall.ShowWall("any"));
+        });
+        _rig.Engine.Frames(2);
+
+        Assert.Equal((providerClass, providerName, infoName), (provider?.GetType().Name, provider?.ProviderName, provider?.SDKInfoName));
+        Assert.Equal(serves.Length, shown.Count);
+        Assert.All(shown, answer => Assert.Equal(network, answer));
+        Assert.Equal(serves.Contains('V'), provider is IAdProviderVideo);
+        Assert.Equal(serves.Contains('I'), provider is IAdProviderInterstitial);
+        Assert.Equal(serves.Contains('W'), provider is IAdProviderWall);
+    }
+
+    [Fact]
+    public void The_offer_wall_is_never_ready_and_its_balance_reports_keep_the_last_currency_name()
+    {
+        var wall = TapjoyProvider.Inst;
+        // With nobody listening yet, each event still has its own empty handler.
+        wall.HandleSpendCurrencyResponseFailure("offline");
+        wall.HandleGetCurrencyBalanceResponseFailure("offline");
+
+        var finished = new List<(bool, string, int)>();
+        var delivered = new List<bool>();
+        wall.OnWallFinished += (success, currency, balance) => finished.Add((success, currency, balance));
+        wall.OnWallRewardDelivered += delivered.Add;
+        wall.HandleGetCurrencyBalanceResponseFailure("offline");
+        wall.HandleGetCurrencyBalanceResponse("tokens", 42);
+        wall.HandleGetCurrencyBalanceResponseFailure("offline");
+        wall.HandleSpendCurrencyResponse("tokens", 40);
+        wall.HandleSpendCurrencyResponseFailure("offline");
+        wall.HandleConnectSuccess();
+
+        Assert.Equal([(false, "", 0), (true, "tokens", 42), (false, "tokens", 0)], finished);
+        Assert.Equal([true, false], delivered);
+        Assert.True(wall.isTapjoyConnected);
+        Assert.False(wall.IsWallReady("offers"));
+        Assert.Equal(AdSDKEnum.TapjoyAdSDKInfo, wall.ShowWall("offers"));
     }
 }

@@ -67,6 +67,20 @@ public class PageTests
     }
 
     [Fact]
+    public void The_query_report_goes_out_through_the_TradPlus_bridge_with_nothing_but_its_address()
+    {
+        using var rig = SdkRig.Started();
+        var console = new Console(typeof(DevSampleAd), "ad");
+        console.Send("TradPlus Test Init");
+        console.Send("AppId+PlacementId", "finish", "tp-app+tp-1");
+        console.Send("TradPlus Test Init");
+        console.Send("ReportQueryAd");
+
+        var sent = Assert.Single(rig.Device["com.voq.tradplus"].Sent("ReportQueryAd"));
+        Assert.Equal(["@MET", "@MID", "@PRTO"], sent.Data.Properties().Select(property => property.Name).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Secrets_are_masked_at_any_depth_and_the_rest_is_left_alone()
     {
         var masked = Secrets.MaskedJson("""{"accountId":"42","sessionToken":"abc","auth":{"password":"p","name":"n"},"x":null}""");

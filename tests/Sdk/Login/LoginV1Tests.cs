@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using WhiskerWard.Services;
 
 namespace VOQ.Tests;
@@ -248,6 +249,53 @@ public sealed class LoginV1Tests : IDisposable
         Assert.Contains("p-1", text);
         Assert.DoesNotContain("password-1", text);
         Assert.DoesNotContain("token-1", text);
+    }
+
+    [Fact]
+    public void A_saved_record_reads_back_its_row_and_finds_its_bindings_by_lower_case_type()
+    {
+        const LoginSDKEnum Steam = LoginSDKEnum.SteamLoginSDKInfo;
+        var row = new _accountDBTable_
+        {
+            AccountId = "a-1",
+            Name = "Tom",
+            Email = "tom@ward.example",
+            TimeZone = "+8",
+            CreateTime = new DateTime(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc),
+            AuthData = new() { [AuthProviderTypes.SMS] = new() { Id = "138", Extra = new() { ["zone"] = "86" } } },
+            ProviderData = new()
+            {
+                ["steam"] = new() { Id = "steam-1", ExpireAt = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc) },
+            },
+        };
+        new LoginDataV1 { AccountData = row, session = new() { authType = "sms", authId = "138" }, fcm = new() { age = 20 } }
+            .SaveAccount();
+
+        var stored = JsonHelper.ParseObject(PrefHelper.GetString(LoginDataV1.StoreKey, ""));
+        Assert.Equal(["Flag_Relogin", "reloginData", "AccountData", "userId", "trackingId", "session", "fcm"],
+            stored.Properties().Select(member => member.Name));
+        Assert.Equal("2025-03-01T08:00:00Z", stored["AccountData"]!["CreateTime"]!.ToString());
+        Assert.Equal("138", stored["AccountData"]!["AuthData"]!["SMS"]!["Id"]!.ToString());
+
+        var restored = LoginDataV1.LoadAccountData();
+        Assert.Equal(JsonHelper.jsonEncode(row), JsonHelper.jsonEncode(restored.AccountData));
+        Assert.Equal((null, "138", 20), (restored.userId, restored.session?.authId, restored.fcm?.age));
+        Assert.Equal((true, "steam-1"), (restored.IsSDKauthed(Steam), restored.GetSDKauthUserId(Steam)));
+        Assert.Equal((false, ""), (restored.IsSDKauthed(Sms), restored.GetSDKauthUserId(Sms)));
+        Assert.Equal(["steam"], restored.GetAllAuthedSDKType());
+        Assert.False(restored.HasNoBindingInfo());
+
+        restored.ClearAccountData();
+        stored = JsonHelper.ParseObject(PrefHelper.GetString(LoginDataV1.StoreKey, ""));
+        Assert.Equal(JTokenType.Null, stored["AccountData"]!.Type);
+        var cleared = LoginDataV1.LoadAccountData();
+        Assert.Equal((false, "", true, "null"),
+            (cleared.IsSDKauthed(Steam), cleared.GetSDKauthUserId(Steam), cleared.HasNoBindingInfo(), cleared.ToString()));
+
+        PrefHelper.SetString(LoginDataV1.StoreKey, "{\"AccountData\":{\"AccountId\":\"a-2\"");
+        Assert.Null(LoginDataV1.LoadAccountData().AccountData);
+        Assert.EndsWith("无账号存档数据", _rig.Log);
+        Assert.DoesNotContain("a-2", _rig.Log);
     }
 
     string Outcome(Func<LoginManager.LoginImplV1, bool> operation, string outcomeEvent) =>

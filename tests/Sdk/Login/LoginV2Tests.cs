@@ -62,10 +62,15 @@ public sealed class LoginV2Tests : IDisposable
         Assert.Equal([8500], invalid);
         Assert.True(V2.IsLogined());
 
-        // Coming back to the game asks again.
+        // Coming back to the game asks nothing; the session checker asks once a minute.
+        var asked = _rig.Requests(Api + "accounts/me").Count;
         _rig.Engine.Runtime.Pause(true);
         _rig.Engine.Runtime.Pause(false);
+        _rig.Engine.Frames(2);
+        Assert.Contains(_rig.Engine.Messages, line => line.EndsWith("check session callback is null"));
+        _rig.Engine.Run(61);
         _rig.Engine.RunUntil(() => invalid.Count == 2, seconds: 5);
+        Assert.Equal(asked + 1, _rig.Requests(Api + "accounts/me").Count);
         Assert.Equal("checksession", _rig.Requests(Api + "accounts/me")[^1].Headers["X-ACSDK-USAGE"]);
 
         _rig.Mend();

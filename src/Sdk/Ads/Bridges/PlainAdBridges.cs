@@ -56,8 +56,9 @@ public sealed class VOQVungleAdMessenger : SingletonClass<VOQVungleAdMessenger>
     public const string PROTOCOL = "com.voq.vungle.ad";
 
     bool m_inited;
-    public Action<bool>? EventOnVideoLoaded, EventOnVideoFinish;
+    public Action<bool>? EventOnVideoLoaded;
     public Action? EventOnVideoStartPlay;
+    public Action<bool>? EventOnVideoFinish;
 
     static BridgeChannel Channel => new(PROTOCOL);
 

@@ -46,19 +46,17 @@ public interface AdProviderWall : AdProviderBase
 /// </summary>
 public class AdPriority
 {
-    readonly List<Dictionary<M_VideoProvider, int>> mVideoPriorityList = [];
-    readonly List<Dictionary<M_InterstitialProvider, int>> mInterstitialPriorityList = [];
-    readonly List<Dictionary<M_WallProvider, int>> mWallPriorityList = [];
+    /// <summary>Groups of weights, the first tried first. A rebuild refills them in place.</summary>
+    public readonly List<Dictionary<M_VideoProvider, int>> mVideoPriorityList = [];
+
+    public readonly List<Dictionary<M_InterstitialProvider, int>> mInterstitialPriorityList = [];
+    public readonly List<Dictionary<M_WallProvider, int>> mWallPriorityList = [];
 
     public AdPriority(M_MediationProfile profile) => Build(profile);
 
     public List<M_VideoProvider> ActiveVideoProvider { get; set; } = [];
     public List<M_InterstitialProvider> ActiveInsterstitialProvider { get; set; } = [];
     public List<M_WallProvider> ActiveWallProvider { get; set; } = [];
-
-    public IReadOnlyList<Dictionary<M_VideoProvider, int>> VideoPriorityList => mVideoPriorityList;
-    public IReadOnlyList<Dictionary<M_InterstitialProvider, int>> InterstitialPriorityList => mInterstitialPriorityList;
-    public IReadOnlyList<Dictionary<M_WallProvider, int>> WallPriorityList => mWallPriorityList;
 
     public bool ResetOrder(M_MediationProfile? profile)
     {
@@ -105,7 +103,7 @@ public class AdPriority
     public AdProviderWall? GetPrimeAvailableWallProvider(Dictionary<M_WallProvider, AdProviderWall>? availableProvider) =>
         Prime(mWallPriorityList, availableProvider, "wall");
 
-    /// <summary>A roll by weight; none when every weight is 0.</summary>
+    /// <summary>A roll by weight; none when the weights add up to nothing (negative ones count against the others).</summary>
     public static AdProviderBase? GetAdProvider(IEnumerable<KeyValuePair<AdProviderBase, int>> prioritySet)
     {
         var sum = 0;
@@ -116,7 +114,7 @@ public class AdPriority
             sum += weight;
             bounds.Add((provider, sum));
         }
-        if (sum == 0) return null;
+        if (sum <= 0) return null;
         Rng.Seed((int)Clock.UtcNow.Ticks);
         var roll = Rng.Range(1, sum + 1);
         return bounds.First(bound => bound.Upto >= roll).Provider;

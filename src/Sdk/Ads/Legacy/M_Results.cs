@@ -110,30 +110,3 @@ public class M_WallLeftApplicationResult : M_Result<M_WallProvider>
 
     public M_WallLeftApplicationResult(M_WallProvider provider, M_Error? error) : base(provider, error) { }
 }
-
-public partial class M_Settings
-{
-    /// <summary>Copies the networks' settings of the current mediation into the older one's.</summary>
-    public void CopySDKConfigToMSettings(AdManager manager)
-    {
-        var to = Instance;
-        if (manager.GetSDKInfo(AdSDKEnum.AdMobAdSDKInfo) is AdMobAdSDKInfo admob)
-            (to.GoogleMobileAdEnabled, to.GoogleMobile_AdUnitIdInterstitial, to.GoogleMobile_AdUnitIdVideo) =
-                (admob.IsActive, admob.AdUnitIdInterstitial, admob.AdUnitIdVideo);
-        if (manager.GetSDKInfo(AdSDKEnum.LudraAdsAdSDKInfo) is LudraAdsAdSDKInfo ludra)
-            (to.LudraAdsEnabled, to.LudraAds_AppId) = (ludra.IsActive, ludra.AppId);
-        if (manager.GetSDKInfo(AdSDKEnum.VungleAdSDKInfo) is VungleAdSDKInfo vungle)
-            (to.VungleEnabled, to.Vungle_IOS_ID, to.Vungle_Android_ID) = (vungle.IsActive, "", vungle.AppId);
-        if (manager.GetSDKInfo(AdSDKEnum.ChartboostAdSDKInfo) is { } chartboost) to.ChartboostEnabled = chartboost.IsActive;
-        if (manager.GetSDKInfo(AdSDKEnum.TapjoyAdSDKInfo) is TapjoyAdSDKInfo tapjoy)
-            (to.TapjoyEnabled, to.Tapjoy_SDK_Key, to.Tapjoy_Placement_Name) = (tapjoy.IsActive, tapjoy.SDK_Key, tapjoy.Placement_Name);
-        if (manager.GetSDKInfo(AdSDKEnum.MeiZuAdSDKInfo) is MeiZuAdSDKInfo meizu)
-            (to.Meizu_MZID, to.Meizu_APPID, to.MeizuEnable) = (meizu.MeiZuId, meizu.AppId, meizu.IsActive);
-        if (manager.GetSDKInfo(AdSDKEnum.WZAdSDKInfo) is WZAdSDKInfo wz)
-            (to.WZEnabled, to.WZAd_Android_PID) = (wz.IsActive, wz.Android_PID);
-        if (manager.GetSDKInfo(AdSDKEnum.ChanceAdSDKInfo) is ChanceAdSDKInfo chance)
-            (to.ChanceEnable, to.Chance_PublishId) = (chance.IsActive, chance.PublishId);
-        if (manager.GetSDKInfo(AdSDKEnum.HeyzapAdSDKInfo) is HeyzapAdSDKInfo heyzap)
-            (to.HeyzapEnable, to.Heyzap_PublishId) = (heyzap.IsActive, heyzap.publisherId);
-    }
-}

@@ -25,7 +25,7 @@ public class M_MediationProfile
 }
 
 /// <summary>The settings of the older mediation. Only its log switch is still in use.</summary>
-public partial class M_Settings
+public class M_Settings
 {
     public const string VERSION_NUMBER = "1.2", MAssetPath = "VOQ_AdManager/ManagerScripts/AdMediation/Resources";
     public const string MAssetName = "AdMediationSetting", MAssetExtension = ".asset";
@@ -37,19 +37,32 @@ public partial class M_Settings
     }
 
     public List<M_MediationProfile> Profiles = [];
-    public bool GoogleMobileAdEnabled, LudraAdsEnabled, LudraAdsOpen, VungleEnabled, ChartboostEnabled, TapjoyEnabled;
-    public bool WZEnabled, MeizuEnable, ChanceEnable, HeyzapEnable;
-    public string? GoogleMobile_AdUnitIdInterstitial = "", GoogleMobile_AdUnitIdVideo = "", LudraAds_AppId = "";
-    public string? Vungle_IOS_ID = "", Vungle_Android_ID = "", Tapjoy_SDK_Key = "", Tapjoy_Placement_Name = "";
-    public string? WZAd_Android_PID = "", Meizu_MZID = "", Meizu_APPID = "", Chance_PublishId = "", Heyzap_PublishId = "";
+    public bool GoogleMobileAdEnabled;
+    public string? GoogleMobile_AdUnitIdInterstitial = "", GoogleMobile_AdUnitIdVideo = "";
+    public bool LudraAdsEnabled, LudraAdsOpen;
+    public string? LudraAds_AppId = "";
+    public bool VungleEnabled;
+    public string? Vungle_IOS_ID = "", Vungle_Android_ID = "";
+    public bool ChartboostEnabled;
+    public bool TapjoyEnabled;
+    public string? Tapjoy_SDK_Key = "", Tapjoy_Placement_Name = "";
+    public bool WZEnabled;
+    public string? WZAd_Android_PID = "";
+    public string? Meizu_MZID = "", Meizu_APPID = "";
+    public bool MeizuEnable;
+    public string? Chance_PublishId = "";
+    public bool ChanceEnable;
+    public string? Heyzap_PublishId = "";
+    public bool HeyzapEnable;
+
+    [JsonProperty("_AppVersion")]
+    public string AppVersion { get; private set; } = "";
+
     public float VideoLoadTimeOut = 10, InterstisialLoadTimeOut = 10, WallLoadTimeOut = 10;
     public bool IsLogsEnabled = true;
     public int EditorFillRateIndex = 4, EditorFillRate = 50, ToolbarIndex;
 
     public static M_Settings Instance => Runtime.Shared<State>().Settings;
-
-    [JsonProperty("_AppVersion")]
-    public string AppVersion { get; private set; } = "";
 
     public void SetAppversion(string version) => AppVersion = version;
 
@@ -62,6 +75,30 @@ public partial class M_Settings
 
     /// <summary>Profiles are written by hand; the game never saves them.</summary>
     public void SaveProfiles() { }
+
+    /// <summary>Copies the networks' settings of the current mediation into the older one's.</summary>
+    public void CopySDKConfigToMSettings(AdManager manager)
+    {
+        var to = Instance;
+        if (manager.GetSDKInfo(AdSDKEnum.AdMobAdSDKInfo) is AdMobAdSDKInfo admob)
+            (to.GoogleMobileAdEnabled, to.GoogleMobile_AdUnitIdInterstitial, to.GoogleMobile_AdUnitIdVideo) =
+                (admob.IsActive, admob.AdUnitIdInterstitial, admob.AdUnitIdVideo);
+        if (manager.GetSDKInfo(AdSDKEnum.LudraAdsAdSDKInfo) is LudraAdsAdSDKInfo ludra)
+            (to.LudraAdsEnabled, to.LudraAds_AppId) = (ludra.IsActive, ludra.AppId);
+        if (manager.GetSDKInfo(AdSDKEnum.VungleAdSDKInfo) is VungleAdSDKInfo vungle)
+            (to.VungleEnabled, to.Vungle_IOS_ID, to.Vungle_Android_ID) = (vungle.IsActive, "", vungle.AppId);
+        if (manager.GetSDKInfo(AdSDKEnum.ChartboostAdSDKInfo) is { } chartboost) to.ChartboostEnabled = chartboost.IsActive;
+        if (manager.GetSDKInfo(AdSDKEnum.TapjoyAdSDKInfo) is TapjoyAdSDKInfo tapjoy)
+            (to.TapjoyEnabled, to.Tapjoy_SDK_Key, to.Tapjoy_Placement_Name) = (tapjoy.IsActive, tapjoy.SDK_Key, tapjoy.Placement_Name);
+        if (manager.GetSDKInfo(AdSDKEnum.MeiZuAdSDKInfo) is MeiZuAdSDKInfo meizu)
+            (to.Meizu_MZID, to.Meizu_APPID, to.MeizuEnable) = (meizu.MeiZuId, meizu.AppId, meizu.IsActive);
+        if (manager.GetSDKInfo(AdSDKEnum.WZAdSDKInfo) is WZAdSDKInfo wz)
+            (to.WZEnabled, to.WZAd_Android_PID) = (wz.IsActive, wz.Android_PID);
+        if (manager.GetSDKInfo(AdSDKEnum.ChanceAdSDKInfo) is ChanceAdSDKInfo chance)
+            (to.ChanceEnable, to.Chance_PublishId) = (chance.IsActive, chance.PublishId);
+        if (manager.GetSDKInfo(AdSDKEnum.HeyzapAdSDKInfo) is HeyzapAdSDKInfo heyzap)
+            (to.HeyzapEnable, to.Heyzap_PublishId) = (heyzap.IsActive, heyzap.publisherId);
+    }
 }
 
 /// <summary>The log of the older mediation, which the offer wall still writes to.</summary>

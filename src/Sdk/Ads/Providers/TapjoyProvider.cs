@@ -6,11 +6,14 @@ namespace VOQ;
 /// </summary>
 public class TapjoyProvider() : AdProvider<TapjoyProvider>("Tapjoy", AdSDKEnum.TapjoyAdSDKInfo), IAdProviderWall
 {
-    public bool isContentReadyForPlacement;
-
     public bool mInited;
     public string? placementName;
     public bool isTapjoyConnected;
+
+    /// <summary>Whether the wall has content; what <see cref="IsWallReady"/> answers.</summary>
+    public bool isContentReadyForPlacement;
+
+    /// <summary>The network's currency, as named by the latest balance.</summary>
     public string virtualCurrency = "";
 
     /// <summary>The end of a visit to the wall: success, the currency's name and the balance.</summary>

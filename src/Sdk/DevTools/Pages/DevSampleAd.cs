@@ -4,14 +4,6 @@ using VOQ.DevTool;
 
 namespace VOQ.Samples;
 
-/// <summary>The TradPlus network's bridge, as far as the console asks it for anything.</summary>
-public static class VOQTradPlusAd
-{
-    public const string PROTOCOL = "com.voq.tradplus";
-
-    public static void ReportQueryAd() => APIDispatcher.instance.send(APIMessage.Create(PROTOCOL, "ReportQueryAd"));
-}
-
 /// <summary>The ads module by hand: its networks and their switches, a rewarded video, and the TradPlus bridge.</summary>
 [DevTooUI("广告测试", "ad")]
 public class DevSampleAd : DevToolUIPage
@@ -102,7 +94,7 @@ public class DevSampleAd : DevToolUIPage
         });
         FormTextArea("Logs", m_sb.ToString(), 5, null);
         CardEnd();
-        Button("ReportQueryAd", VOQTradPlusAd.ReportQueryAd);
+        Button("ReportQueryAd", VOQTradPlusAd.instance.ReportQueryAd);
     }
 
     /// <summary>The typed ids go into the message through the JSON writer, so that no quote in them can reshape it.</summary>
