@@ -23,7 +23,7 @@ public sealed partial class LoginManager
             if (instance.Usable(sdk) is not { } provider) Fail(m_onbind, new(RetCode.ER_MGR_SDKINFO_NULL));
             else if (ReadCredential(provider, tokens, absentId: null, absentToken: null) is not { } auth)
                 Fail(m_onbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
-            else if (IsKeptAlready(auth)) Fail(m_onbind, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
+            else if (IsKeptAlready(provider, auth)) Fail(m_onbind, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
             else Server.API_Bindings(auth, nonPassportAuthData, transtoken, (code, data) =>
             {
                 if (code == 0) FinishBind(data);
