@@ -35,7 +35,8 @@ public sealed partial class LoginManager
         {
             if (instance.Usable(sdk) is not { } provider)
                 Fail(m_onunbind, new(RetCode.ER_MGR_SDKINFO_NULL));
-            else if (m_loginData.auths?.FindLast(auth => auth.type == provider.GetPTYPE(null)) is not
+            // A record as the server wrote it may list a null credential.
+            else if (m_loginData.auths?.OfType<AuthData>().LastOrDefault(auth => auth.type == provider.GetPTYPE(null)) is not
             { type.Length: > 0, id.Length: > 0 } bound)
                 Fail(m_onunbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
             else Server.API_Unbind(bound.type, bound.id, (code, _, _) =>
@@ -66,6 +67,7 @@ public sealed partial class LoginManager
                     FailLink(callback, new(RetCode.ER_LINK_CRAETE_ERROR, code));
                     return;
                 }
+                // The code itself stays out of the log: whoever holds it can reach the account.
                 Log("关联码:");
                 callback?.Invoke(0, null, linkcode);
             });
