@@ -80,7 +80,8 @@ public sealed partial class LoginManager : BaseManager<LoginManager, LoginSDKInf
     public override void OnPause(bool paused)
     {
         base.OnPause(paused);
-        if (!paused && m_apiv2?.IsLogined() == true) CheckSession(delegate { });
+        // Without a callback the check only says so; the session checker asks the server every minute.
+        if (!paused && m_apiv2?.IsLogined() == true) CheckSession(null);
     }
 
     internal static void SetDataString(string key, string? value) => PrefHelper.SetString(LOGIN_DATA_PREFIX + key, value);

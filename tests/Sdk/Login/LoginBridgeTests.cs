@@ -187,4 +187,54 @@ public sealed class LoginBridgeTests
 
         static Hashtable Token(string user) => new() { ["token"] = $$"""{"userid":"{{user}}","token":"t"}""" };
     }
+
+    [Fact]
+    public void Generic_login_answers_reach_their_own_request_once_whatever_their_order()
+    {
+        var rig = new SdkRig();
+        rig.Settings["developerMode"] = "true";
+        using var _ = rig.Start();
+        var bridge = VOQLoginImpl.instance;
+        bridge.Init();
+        bridge.Init();
+        var native = rig.Device["com.voq.sample"];
+        var users = new List<string?>();
+        var started = new List<(string?, bool)>();
+
+        bridge.SendSDKInit(new() { ["appId"] = "a1" }, native.Protocol, (sdk, success, _) => started.Add((sdk, success)));
+        foreach (var request in (int[])[1, 2, 3])
+            bridge.SendLoginRequest(null, native.Protocol,
+                result => users.Add($"{request}:{result.data?.userid ?? result.error?.code.ToString()}"));
+        var sent = native.Sent("LoginRequest");
+        var (first, second, third) = (sent[0], sent[1], sent[2]);
+        var init = native.Sent("SDKInit")[0];
+        Reply(second, "LoginRequestResult", new { data = NativeResult.Success(new { userid = "u2" }) });
+        Reply(first, "LoginRequestResult", new { data = NativeResult.Success(new { userid = "u1" }) });
+        Reply(second, "LoginRequestResult", new { data = NativeResult.Success(new { userid = "again" }) });
+        Reply(third, "LoginRequestResult");
+        Reply(init, "SDKInitResult", new { sdkId = "sample", success = true });
+        rig.Engine.Frames(3);
+
+        Assert.Equal(["2:u2", "1:u1", "3:" + APICommonError.DataEmpty.Value()], users);
+        Assert.Equal([("sample", true)], started);
+        Assert.Equal(("a1", "0"), (init.Data["data"]?["appId"]?.ToString(), init["category"]));
+        Assert.Single(rig.Engine.Messages, line => line.Contains("regist  protocol:" + VOQLoginImpl.PROTOCOL));
+
+        // The generic answers come on the shared login protocol, under the request's id.
+        static void Reply(WhiskerWard.Device.NativeMessage request, string method, object? properties = null) =>
+            (request with { Protocol = VOQLoginImpl.PROTOCOL }).Reply(method, properties);
+    }
+
+    [Fact]
+    public void The_user_of_a_generic_login_is_asked_for_and_an_unanswered_call_is_a_parse_failure()
+    {
+        using var rig = SdkRig.Started();
+        rig.Device["com.voq.sample"].Answer("GetLoginUserData", _ => new { data = NativeResult.Success(new { userid = "u1" }) });
+
+        var silent = VOQLoginImpl.instance.GetUserLoginData("com.voq.silent");
+
+        Assert.Equal("u1", VOQLoginImpl.instance.GetUserLoginData("com.voq.sample")?.data?.userid);
+        Assert.Equal(
+            (false, APICommonError.ParseFailed.Value(), null), (silent!.success, silent.error!.code, silent.error.message));
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using Newtonsoft.Json.Linq;
 using WhiskerWard.Services;
 
 namespace VOQ.Tests;
@@ -248,6 +250,256 @@ public sealed class LoginV1Tests : IDisposable
         Assert.Contains("p-1", text);
         Assert.DoesNotContain("password-1", text);
         Assert.DoesNotContain("token-1", text);
+    }
+
+    [Fact]
+    public void A_saved_record_reads_back_its_row_and_finds_its_bindings_by_lower_case_type()
+    {
+        const LoginSDKEnum Steam = LoginSDKEnum.SteamLoginSDKInfo;
+        var row = new _accountDBTable_
+        {
+            AccountId = "a-1",
+            Name = "Tom",
+            Email = "tom@ward.example",
+            TimeZone = "+8",
+            CreateTime = new DateTime(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc),
+            AuthData = new() { [AuthProviderTypes.SMS] = new() { Id = "138", Extra = new() { ["zone"] = "86" } } },
+            ProviderData = new()
+            {
+                ["steam"] = new() { Id = "steam-1", ExpireAt = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc) },
+            },
+        };
+        new LoginDataV1 { AccountData = row, session = new() { authType = "sms", authId = "138" }, fcm = new() { age = 20 } }
+            .SaveAccount();
+
+        var stored = JsonHelper.ParseObject(PrefHelper.GetString(LoginDataV1.StoreKey, ""));
+        Assert.Equal(["Flag_Relogin", "reloginData", "AccountData", "userId", "trackingId", "session", "fcm"],
+            stored.Properties().Select(member => member.Name));
+        Assert.Equal("2025-03-01T08:00:00Z", stored["AccountData"]!["CreateTime"]!.ToString());
+        Assert.Equal("138", stored["AccountData"]!["AuthData"]!["SMS"]!["Id"]!.ToString());
+
+        var restored = LoginDataV1.LoadAccountData();
+        Assert.Equal(JsonHelper.jsonEncode(row), JsonHelper.jsonEncode(restored.AccountData));
+        Assert.Equal((null, "138", 20), (restored.userId, restored.session?.authId, restored.fcm?.age));
+        Assert.Equal((true, "steam-1"), (restored.IsSDKauthed(Steam), restored.GetSDKauthUserId(Steam)));
+        Assert.Equal((false, ""), (restored.IsSDKauthed(Sms), restored.GetSDKauthUserId(Sms)));
+        Assert.Equal(["steam"], restored.GetAllAuthedSDKType());
+        Assert.False(restored.HasNoBindingInfo());
+
+        restored.ClearAccountData();
+        stored = JsonHelper.ParseObject(PrefHelper.GetString(LoginDataV1.StoreKey, ""));
+        Assert.Equal(JTokenType.Null, stored["AccountData"]!.Type);
+        var cleared = LoginDataV1.LoadAccountData();
+        Assert.Equal((false, "", true, "null"),
+            (cleared.IsSDKauthed(Steam), cleared.GetSDKauthUserId(Steam), cleared.HasNoBindingInfo(), cleared.ToString()));
+
+        PrefHelper.SetString(LoginDataV1.StoreKey, "{\"AccountData\":{\"AccountId\":\"a-2\"");
+        Assert.Null(LoginDataV1.LoadAccountData().AccountData);
+        Assert.EndsWith("无账号存档数据", _rig.Log);
+        Assert.DoesNotContain("a-2", _rig.Log);
+    }
+
+    [Fact]
+    public void Nobody_listening_is_no_fault_and_a_clear_drops_only_the_provider_handlers()
+    {
+        var fresh = new LoginManager.LoginImplV1();
+        var asked = 0;
+        var step = LoginManager.LoginImplV1.SMSLoginProcessDel!;
+        LoginManager.LoginImplV1.SMSLoginProcessDel = (data, report) =>
+        {
+            asked++;
+            step(data, report);
+        };
+        var heard = new List<string>();
+        Api.SDKexit += () => heard.Add("exit");
+        Api.EvtOnSwitch += (info, _) => heard.Add(info);
+
+        Api.ClearAllDeleagate();
+        Api.OnSDKExit(LoginManager.instance.GetSDKInfo(Sms)!);
+        fresh.OnSDKExit(LoginManager.instance.GetSDKInfo(Sms)!);
+        Assert.True(fresh.Switch(Sms));
+        Assert.True(fresh.Bind(Sms));
+        Assert.True(Api.Switch(Sms));
+
+        Assert.Equal(["err_sdkerr"], heard);
+        Assert.Equal(0, asked);
+        Assert.Contains("login manager clearDelegate", _rig.Log);
+        Assert.Contains("SDK exit", _rig.Log);
+    }
+
+    [Fact]
+    public void Which_providers_force_a_login_and_which_exist()
+    {
+        var all = Api.AllSDKEnum;
+        Assert.Equal(Enumerable.Range(0, 27), all.Select(sdk => (int)sdk));
+        Assert.Equal((LoginSDKEnum.DummyLoginSDKInfo, LoginSDKEnum.FennelCNLoginSDKInfo), (all[0], all[^1]));
+        Assert.NotSame(all, Api.AllSDKEnum);
+        Assert.Equal([LoginSDKEnum.WeChatLoginSDKInfo, Sms], Api.PreFetchSDKInfoEnum);
+
+        Assert.True(LoginManager.instance.GetSDKInfo(LoginSDKEnum.YsdkLoginSDKInfo)!.ForceVerify);
+        Assert.False(Api.IsSDKForceLogin(LoginSDKEnum.YsdkLoginSDKInfo));
+        Assert.True(Api.IsSDKForceLogin(LoginSDKEnum.XiaoMiLoginSDKInfo));
+        Assert.False(Api.IsSDKForceLogin(Sms));
+
+        LoginManager.instance.GetCurrentSDKInfos().RemoveAll(info => info.SdkEnum == LoginSDKEnum.XiaoMiLoginSDKInfo);
+        Assert.False(Api.IsSDKForceLogin(LoginSDKEnum.XiaoMiLoginSDKInfo));
+        Assert.Empty(Api.SDKgetExtraData(LoginSDKEnum.XiaoMiLoginSDKInfo, new() { ["a"] = 1 })!);
+        Api.SDKsetOption(LoginSDKEnum.XiaoMiLoginSDKInfo, []);
+        Assert.False(Api.Login(LoginSDKEnum.XiaoMiLoginSDKInfo, null));
+        Assert.Contains("sdk info null", _rig.Log);
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void Only_an_active_forced_provider_takes_the_exit_over(bool active, bool forced, bool takes)
+    {
+        var stand = Place(new Stand(Sms, active, forced) { TakesExit = true });
+
+        Assert.Equal(takes, Api.IsUseSDKexit());
+        Assert.Equal(takes ? 1 : 0, stand.Quits);
+    }
+
+    [Fact]
+    public void Provider_sessions_close_when_asked_or_when_no_account_is_stored()
+    {
+        _rig.Login();
+        var (off, on) = (Place(new Stand(LoginSDKEnum.YsdkLoginSDKInfo, active: false)), Place(new Stand(Device, active: true)));
+
+        Api.InitManager();
+        Assert.True(Api.IsLogined());
+        Api.Logout(clearSDKsession: false);
+        Assert.Equal((0, 0), (off.Cleared, on.Cleared));
+        Assert.Null(LoginDataV1.LoadAccountData().AccountData);
+
+        Api.Logout(clearSDKsession: true);
+        Assert.Equal((1, 1), (off.Cleared, on.Cleared));
+        Api.InitManager();
+        Assert.Equal((2, 2), (off.Cleared, on.Cleared));
+    }
+
+    [Fact]
+    public void A_forced_provider_is_asked_first_and_another_user_of_it_takes_another_account()
+    {
+        _rig.Login();
+        var phoneAccount = Api.AccountID;
+        var device = Place(new Stand(Device, active: true, forced: true) { SameUser = false });
+
+        Assert.Equal("success", _rig.Login(Device));
+        var deviceAccount = Api.AccountID;
+        Assert.NotEqual(phoneAccount, deviceAccount);
+        device.SameUser = true;
+        Assert.Equal("success", _rig.Login(Device));
+
+        Assert.Equal(2, device.Logins);
+        Assert.Equal(deviceAccount, Api.AccountID);
+        Assert.Equal(["SignupWithSocial", "SignupWithSocial", "GetAccount"], _rig.Functions);
+
+        device.Answer = ResultEnum.Cancel;
+        var heard = new List<string>();
+        Api.EvtOnLogin += (info, _) => heard.Add(info);
+        var heardInside = -1;
+        Runtime.Post(() =>
+        {
+            Assert.True(Api.Login(Device, null));
+            heardInside = heard.Count;
+        });
+        _rig.Engine.Frames(1);
+        Assert.Equal(1, heardInside);
+        Assert.Equal(["err_cancel"], heard);
+        Assert.Equal(deviceAccount, Api.AccountID);
+    }
+
+    [Fact]
+    public void A_sign_up_that_wants_a_new_login_fails_and_leaves_the_held_account()
+    {
+        _rig.Phone = "13800000006";
+        _rig.Net.Answer(LoginRig.Rpc, Reply.Text("""{"0":"ER_PleaseRelogin"}"""));
+        Assert.Equal("err_sdkerr", _rig.Login());
+        Assert.False(Api.IsLogined());
+
+        _rig.Net.Mend();
+        _rig.Phone = "13800000001";
+        _rig.Login();
+        var account = Api.AccountID;
+        _rig.Phone = "13800000004";
+        _rig.Net.Answer(LoginRig.Rpc, Reply.Text("""{"0":"ER_PleaseRelogin"}"""));
+
+        Assert.Equal("err_sdkerr", _rig.Outcome(api => api.Switch(Sms), nameof(ILoginAPIV1.EvtOnSwitch)).Info);
+        Assert.Equal(account, Api.AccountID);
+        Assert.Equal(account, LoginDataV1.LoadAccountData().AccountData?.AccountId);
+    }
+
+    [Fact]
+    public void An_unbind_whose_account_cannot_be_read_again_signs_the_player_out()
+    {
+        _rig.Login(Device);
+        _rig.Phone = "13800000005";
+        Assert.Equal("success", Outcome(api => api.Bind(Sms), nameof(ILoginAPIV1.EvtOnBind)));
+        var calls = 0;
+        _rig.Net.Spoil(LoginRig.Rpc, reply => ++calls == 1 ? reply : Reply.Text("""{"0":"ER_InternalError"}"""));
+
+        Assert.Equal("err_relogin", Outcome(api => api.UnBind("sms"), nameof(ILoginAPIV1.EvtOnUnbind)));
+        Assert.Equal(["SignupWithSocial", "BindSocial", "UnbindSocial", "GetAccount"], _rig.Functions);
+        Assert.False(Api.IsLogined());
+        Assert.Null(LoginDataV1.LoadAccountData().AccountData);
+    }
+
+    [Fact]
+    public void A_transfer_asks_the_installed_interface_whether_anyone_is_signed_in()
+    {
+        _rig.Login();
+        var replaced = Api;
+        LoginManager.instance.SetLoginAPI(new LoginManager.LoginImplV1());
+        var heard = new List<string>();
+        replaced.EvtOnTransfer += (info, _) => heard.Add(info);
+
+        replaced.Transfer("token");
+
+        Assert.Equal(["err_relogin"], heard);
+        Assert.Equal(["SignupWithSocial"], _rig.Functions);
+    }
+
+    /// <summary>Puts a provider in the place of the configured one.</summary>
+    static T Place<T>(T stand) where T : LoginSDKInfo
+    {
+        var list = LoginManager.instance.GetCurrentSDKInfos();
+        list[list.FindIndex(info => info.SdkEnum.Equals(stand.SdkEnum))] = stand;
+        return stand;
+    }
+
+    /// <summary>A provider whose user is the device's own, and which counts what it is asked.</summary>
+    sealed class Stand : LoginSDKInfo
+    {
+        readonly bool forced;
+
+        public Stand(LoginSDKEnum sdk, bool active, bool forced = false) : base(sdk, active) =>
+            (this.forced, AvailablePlatform) = (forced, (int)PlatformEnum.Android);
+
+        public int Cleared, Quits, Logins;
+        public bool SameUser = true, TakesExit;
+        public ResultEnum Answer = ResultEnum.Ok;
+
+        public override bool ForceVerify => forced;
+        public override bool Logined => true;
+        public override string PTYPE => "device";
+
+        public override string GetToken(Hashtable? data) =>
+            Newtonsoft.Json.JsonConvert.SerializeObject(new { id = DeviceID.GetDeviceID(), token = "test" });
+
+        public override void Login(Hashtable? data, Action<LoginSDKInfo, ResultEnum, Hashtable?>? callback)
+        {
+            Logins++;
+            callback?.Invoke(this, Answer, null);
+        }
+
+        public override LoginDataVerifyResult VerifyLoginData(ILoginData? record, Hashtable? tokens) =>
+            SameUser ? LoginDataVerifyResult.Success : LoginDataVerifyResult.NotMatch;
+
+        public override void ClearSession() => Cleared++;
+        public override bool IsUseSDKexit() => TakesExit;
+        public override void SDKonApplicationQuit() => Quits++;
     }
 
     string Outcome(Func<LoginManager.LoginImplV1, bool> operation, string outcomeEvent) =>

@@ -15,13 +15,27 @@ public sealed class LoginV2Tests : IDisposable
 
     static ILoginAPIV2 V2 => LoginManager.instance.APIV2!;
 
-    [Fact]
-    public void A_bad_user_name_is_refused_before_any_request()
+    [Theory]
+    [InlineData("ab", "secret1", 8311, "username invalid")]
+    [InlineData("", "secret1", 8310, "username null")]
+    [InlineData(".bcdef", "secret1", 8311, "username invalid")]
+    [InlineData("doctor1\n", "secret1", 8311, "username invalid")]
+    [InlineData("doctor.1", "", 8312, "pwd null")]
+    [InlineData("doctor.1", "abcde", 8313, "pwd invalid")]
+    [InlineData("doctor.1", "kätzchen", 8313, "pwd invalid")]
+    public void A_bad_user_name_or_password_is_refused_before_any_request(string name, string password, int code, string message)
     {
-        var result = SignUp("ab", "secret1");
+        var result = SignUp(name, password);
 
-        Assert.Equal((false, 8311L, "username invalid"), (result.success, result.error!.code, result.error.message));
+        Assert.Equal((false, code, message, 0L), (result.success, result.error!.code, result.error.message, result.error.rawcode));
         Assert.Empty(_rig.Requests(Api));
+    }
+
+    [Fact]
+    public void The_shortest_user_name_with_a_point_signs_up()
+    {
+        Assert.True(SignUp("a.bcd1", "secret").success);
+        Assert.Equal(["signup", "accounts/me"], Paths());
     }
 
     [Fact]
@@ -62,10 +76,15 @@ public sealed class LoginV2Tests : IDisposable
         Assert.Equal([8500], invalid);
         Assert.True(V2.IsLogined());
 
-        // Coming back to the game asks again.
+        // Coming back to the game asks nothing; the session checker asks once a minute.
+        var asked = _rig.Requests(Api + "accounts/me").Count;
         _rig.Engine.Runtime.Pause(true);
         _rig.Engine.Runtime.Pause(false);
+        _rig.Engine.Frames(2);
+        Assert.Contains(_rig.Engine.Messages, line => line.EndsWith("check session callback is null"));
+        _rig.Engine.Run(61);
         _rig.Engine.RunUntil(() => invalid.Count == 2, seconds: 5);
+        Assert.Equal(asked + 1, _rig.Requests(Api + "accounts/me").Count);
         Assert.Equal("checksession", _rig.Requests(Api + "accounts/me")[^1].Headers["X-ACSDK-USAGE"]);
 
         _rig.Mend();
@@ -257,12 +276,149 @@ public sealed class LoginV2Tests : IDisposable
         Assert.Equal(2, Paths().Count(path => path == "presignin"));
     }
 
+    [Fact]
+    public void A_second_start_only_logs_and_a_start_without_an_account_signs_the_providers_out()
+    {
+        var msdk = LoginManager.instance.GetSDKInfo(LoginSDKEnum.MsdkLoginSDKInfo)!;
+        msdk.IsActive = true;
+        int LogoutsOnStart(Hashtable? arg)
+        {
+            var api = new LoginManager.LoginImplV2();
+            LoginManager.instance.SetLoginAPI(api);
+            var before = _rig.Sdk.Device[VOQMSDK.PROTOCOL].Sent("LogoutRequest").Count;
+            api.InitWithSDK(arg, [LoginSDKEnum.UsernameLoginSDKInfo], null, null);
+            _rig.Engine.Frames(3);
+            return _rig.Sdk.Device[VOQMSDK.PROTOCOL].Sent("LogoutRequest").Count - before;
+        }
+
+        Assert.Equal(0, LogoutsOnStart(new() { [LoginManager.KEY_NON_VOQAC] = true }));
+        Assert.Equal(1, LogoutsOnStart(null));
+
+        // Started once, it neither reads the stored account again nor starts the providers, whose start would answer.
+        var account = SignUp("doctor.1", "secret1").data![LoginManager.KEY_USER_ID];
+        var api = LoginManager.instance.APIV2!;
+        new LoginData().SaveAccount();
+        var (answered, starts) = (0, Count("LoginManager Init"));
+        api.InitWithSDK(null, [LoginSDKEnum.UsernameLoginSDKInfo], (_, _, _) => answered++, null);
+        Assert.Equal((0, account, starts), (answered, (object)api.AccountID, Count("LoginManager Init")));
+        Assert.EndsWith("Login Manager inited", _rig.Engine.Messages.Last());
+
+        api.SetDeviceID("abc");
+        Assert.Equal("android-abc", api.DeviceID);
+    }
+
+    [Fact]
+    public void A_provider_that_is_not_configured_is_passed_through_to_no_one()
+    {
+        var ages = new List<LoginAgeBlockResult>();
+        LoginManager.instance.GetCurrentSDKInfos().RemoveAll(provider => provider.SdkEnum == LoginSDKEnum.QQLoginSDKInfo);
+
+        V2.checkAgeBlockInfo(LoginSDKEnum.QQLoginSDKInfo, ages.Add);
+        V2.checkAgeBlockInfo(LoginSDKEnum.QQLoginSDKInfo, null);
+        V2.SDKsetOption(LoginSDKEnum.QQLoginSDKInfo, []);
+
+        Assert.Equal([LoginAgeBlockResult.NotImpl], ages);
+        Assert.Equal(-1, (int)ages[0]);
+        Assert.Null(LoginManager.instance.SDKgetExtraData(LoginSDKEnum.QQLoginSDKInfo));
+        Assert.Contains(_rig.Engine.Messages, message => message.EndsWith("setOption sdkinfo null:QQLoginSDKInfo"));
+    }
+
+    [Fact]
+    public void Without_a_usable_provider_or_an_account_the_flows_answer_at_once()
+    {
+        const LoginSDKEnum Off = LoginSDKEnum.FacebookLoginSDKInfo;
+        var (logins, switches, checks) = (new List<(int, Hashtable?)>(), new List<(int, string?)>(), new List<(int, string?)>());
+        V2.EvtOnLogin += (code, _, data) => logins.Add((code, data));
+        V2.EvtOnSwitch += (code, info, _) => switches.Add((code, info));
+
+        V2.Login(Off, null);
+        V2.Switch(Off, null);
+        V2.Switch(LoginSDKEnum.UsernameLoginSDKInfo, null);
+        V2.CheckSession((code, account) => checks.Add((code, account)));
+
+        Assert.Equal([(8000, (Hashtable?)null)], logins);
+        Assert.Equal([(8001, RetCodeMap.Parse(8001)), (8403, "需要登录才能切换账号")], switches);
+        Assert.Equal([(8403, null)], checks);
+        Assert.Empty(_rig.Requests(Api));
+    }
+
+    [Fact]
+    public void A_cancelled_provider_login_says_so_and_a_failed_one_is_a_provider_failure()
+    {
+        var msdk = _rig.Sdk.Device[VOQMSDK.PROTOCOL];
+        LoginManager.instance.GetSDKInfo(LoginSDKEnum.MsdkLoginSDKInfo)!.IsActive = true;
+        LoginManager.instance.InitSDKs([LoginSDKEnum.MsdkLoginSDKInfo], null, null);
+        (int, Hashtable?) Login(bool cancelled)
+        {
+            msdk.On("LoginRequest", request => request.Reply("OnLoginResult",
+                new { sucmsg = false, openid = "", platform = 1, token = "", msg = "", isCancel = cancelled }));
+            return _rig.Await<(int, Hashtable?)>(done =>
+            {
+                V2.EvtOnLogin += (code, _, data) => done((code, data));
+                V2.Login(LoginSDKEnum.MsdkLoginSDKInfo, new() { [LoginManager.KEY_MSDK_PLATFORM] = "wx" });
+            });
+        }
+
+        Assert.Equal((84011, (Hashtable?)null), Login(cancelled: true));
+        Assert.Equal(8401, Login(cancelled: false).Item1);
+    }
+
+    [Fact]
+    public void A_signed_in_account_that_its_provider_still_knows_is_read_again_without_a_new_sign_in()
+    {
+        var account = SignUp("doctor.1", "secret1").data![LoginManager.KEY_USER_ID];
+        LoginManager.instance.GetSDKInfo(LoginSDKEnum.SMSLoginSDKInfo)!.IsActive = true;
+
+        var (code, data) = SignIn(LoginSDKEnum.SMSLoginSDKInfo, null);
+
+        Assert.Equal((0, account), (code, data?[LoginManager.KEY_USER_ID]));
+        Assert.Empty(_rig.Requests(Api + "signin"));
+        Assert.Equal("signin_verify", _rig.Requests(Api + "accounts/me")[^1].Headers["X-ACSDK-USAGE"]);
+    }
+
+    [Fact]
+    public void The_callers_meta_comes_back_with_the_signed_in_account()
+    {
+        SignUp("doctor.1", "secret1");
+        V2.Logout(null, null);
+        var tokens = Tokens("doctor.1", "secret1")!;
+        tokens[LoginManager.KEY_META] = 5;
+
+        var (code, data) = SignIn(LoginSDKEnum.UsernameLoginSDKInfo, tokens);
+
+        Assert.Equal((0, (object?)V2.AccountID, (object?)5), (code, data?[LoginManager.KEY_USER_ID], data?[LoginManager.KEY_META]));
+    }
+
+    [Fact]
+    public void A_provider_that_refuses_the_sign_in_status_turns_the_sign_in_into_a_failure()
+    {
+        var msdk = LoginManager.instance.GetSDKInfo(LoginSDKEnum.MsdkLoginSDKInfo)!;
+        msdk.IsActive = true;
+        LoginManager.instance.InitSDKs([LoginSDKEnum.MsdkLoginSDKInfo], null, null);
+        var tokens = _rig.Await<Hashtable?>(done =>
+        {
+            V2.EvtOnLogin += (_, _, data) => done(data);
+            V2.Login(LoginSDKEnum.MsdkLoginSDKInfo, new() { [LoginManager.KEY_MSDK_PLATFORM] = "wx" });
+        });
+        _rig.Sdk.Device[VOQMSDK.PROTOCOL].Answer("GetLoginRecord", _ => null);
+
+        var signin = _rig.Await<(int, string?)>(done =>
+        {
+            V2.EvtOnSignin += (code, info, _) => done((code, info));
+            V2.SignIn(LoginSDKEnum.MsdkLoginSDKInfo, tokens);
+        });
+
+        Assert.Equal((8401, new RetErr(RetCode.ER_LOGIN_STATUS_SYNC_FAILED).Msg), signin);
+    }
+
     void Start()
     {
         LoginManager.instance.InitWithSDK(null, [LoginSDKEnum.UsernameLoginSDKInfo], null, null);
         LoginManager.instance.GetSDKInfo(LoginSDKEnum.UsernameLoginSDKInfo)!.IsActive = true;
         LoginManager.instance.InitManager();
     }
+
+    int Count(string message) => _rig.Engine.Messages.Count(line => line.EndsWith(message));
 
     List<string> Paths() => [.. _rig.Requests(Api).Select(request => request.Path[Api.Length..])];
 

@@ -19,7 +19,14 @@ public sealed class VOQLoginImpl : VOQLoginManagerProtocol<VOQLoginImpl>
     readonly APICallbackResolverAction<APIResult<VOQLoginUserData>> m_loginRequestReslover = new();
     readonly APICallbackResolver<LoginInitResultCallback> m_loginInitResolver = new();
 
-    public void Init() => APIDispatcher.instance.registReceiver(this, PROTOCOL, [nameof(ProtocolCategory.Login)]);
+    bool m_inited;
+
+    public void Init()
+    {
+        if (m_inited) return;
+        m_inited = true;
+        APIDispatcher.instance.registReceiver(this, PROTOCOL, [nameof(ProtocolCategory.Login)]);
+    }
 
     public void SendSDKInit(Hashtable? extra, string protocol, LoginInitResultCallback? callback) =>
         m_loginInitResolver.RegisterCallback(Send_SDKInit(protocol, extra, ProtocolCategory.Login), callback);

@@ -256,7 +256,7 @@ public sealed class VOQMSDK : SingletonClass<VOQMSDK>, IAPIReceiver
         LoginManager.Log($"[VOQMSDK] query gamefriends:{success} data:{friends?.Count}");
         if (!m_cbQueryGameFriendsInfo.TryDequeue(out var callback) || callback is null) return;
         callback(success
-            ? APIResult<List<MSDKUserInfo>>.Success(friends ?? [])
+            ? APIResult<List<MSDKUserInfo>>.Success(friends)
             : APIResult<List<MSDKUserInfo>>.Error(APICommonError.OperationFailed, desc));
     }
 }

@@ -159,7 +159,7 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
             Log("accessTokenDueTime: " + accessTokenDueTime);
             return APIResult<(string, string)>.Success((access_token, openid));
         }
-        catch (Newtonsoft.Json.JsonException)
+        catch (Exception e) when (Unreadable(e))
         {
             return APIResult<(string, string)>.Error(APICommonError.ParseFailed, "unreadable reply");
         }
@@ -179,7 +179,7 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
                 ? APIResult<string>.Error(APICommonError.OperationFailed, "no union id")
                 : APIResult<string>.Success(unionid);
         }
-        catch (Newtonsoft.Json.JsonException)
+        catch (Exception e) when (Unreadable(e))
         {
             return APIResult<string>.Error(APICommonError.ParseFailed, "unreadable reply");
         }
@@ -190,6 +190,10 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
         var (status, response) = await VOQHttpRequest.MakeNormalRequestWithString(RequestName, "GET", url, "", null, Timeout);
         return (status, response?.Text is { Length: > 0 } text ? text : null);
     }
+
+    // A reply that is no JSON object, or whose members are not of their kinds, must still answer the caller.
+    static bool Unreadable(Exception e) =>
+        e is Newtonsoft.Json.JsonException or ArgumentException or FormatException or InvalidCastException or OverflowException;
 
     static APIError RequestFailed(string url, string status) => APIError.create(APICommonError.RequestError,
         $"Error on requesting url: {Urls.WithoutQuery(url)}, result is {status}.");

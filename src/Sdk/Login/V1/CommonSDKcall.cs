@@ -2,13 +2,36 @@ using System.Collections;
 
 namespace VOQ;
 
-/// <summary>Turns a provider's call, which may report at once, later or repeatedly, into something to poll.</summary>
+/// <summary>
+/// Turns a provider's call that reports through a callback into something to poll. The call is made at once, and a provider
+/// that reports inside it leaves the wrapper done right after construction.
+/// </summary>
 sealed class CommonSDKcall : IWaitable
 {
-    public CommonSDKcall(Action<Hashtable?, LoginReport> function, Hashtable? para) =>
-        function(para, (_, result, data) => (IsDone, Result, Data) = (true, result, data));
+    bool m_isDone;
+    readonly LoginReport? callback;
+    readonly Action<string, Hashtable?>? callback1;
 
-    public bool IsDone { get; private set; }
-    public ResultEnum Result { get; private set; } = ResultEnum.Failed;
-    public Hashtable? Data { get; private set; }
+    public CommonSDKcall(Action<Hashtable?, LoginReport> function, Hashtable? para, LoginReport? cb)
+    {
+        callback = cb;
+        function(para, (sdkinfo, result, data) =>
+        {
+            m_isDone = true;
+            callback?.Invoke(sdkinfo, result, data);
+        });
+    }
+
+    /// <summary>The same for a call that takes a text and reports a text.</summary>
+    public CommonSDKcall(Action<string, Action<string, Hashtable?>> function, string para, Action<string, Hashtable?>? cb)
+    {
+        callback1 = cb;
+        function(para, (info, data) =>
+        {
+            m_isDone = true;
+            callback1?.Invoke(info, data);
+        });
+    }
+
+    public bool IsDone => m_isDone;
 }

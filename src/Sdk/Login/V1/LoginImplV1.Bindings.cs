@@ -12,8 +12,9 @@ public sealed partial class LoginManager
             Log("LoginManager bind");
             if (!verifySDKinfoActive(sdk, out var provider)) return false;
             Log("LoginManager _bind");
-            BindStep(provider, OnBind, (type, token) =>
+            BindStep(provider, OnBind, token =>
             {
+                var type = ConvertPTYPE(provider, null);
                 Log($"{AccountID} {type}");
                 Send(new BindSocialRequest(AccountID, type, token), request =>
                 {
@@ -35,15 +36,19 @@ public sealed partial class LoginManager
                 return true;
             }
             Log("LoginManager _bindOrTransfer");
-            BindStep(provider, OnBindOrTransfer, (type, token) =>
-                Send(new BindSocialOrTransferRequest(AccountID, type, token, FromType(main)), FinishBindOrTransfer));
+            BindStep(provider, OnBindOrTransfer, token =>
+            {
+                var fromType = FromType(main);
+                var type = ConvertPTYPE(provider, null);
+                Send(new BindSocialOrTransferRequest(AccountID, type, token, fromType), FinishBindOrTransfer);
+            });
             return true;
         }
 
         public override void Transfer(string? token)
         {
             Log("LoginManager transfer");
-            if (!IsLogined()) OnTransfer(LoginResult.Relogin, null);
+            if (instance.APIV1?.IsLogined() != true) OnTransfer(LoginResult.Relogin, null);
             else Send(new TransferRequest(AccountID, token),
                 request => OnTransfer(request.IsSuccess ? LoginResult.Success : Refusal(request), null));
         }
@@ -68,13 +73,12 @@ public sealed partial class LoginManager
             return aggregator.GetChannelPTYPE;
         }
 
-        static CommonSDKcall? StartBind(LoginSDKInfo provider)
+        static CommonSDKcall? StartBind(LoginSDKInfo provider, LoginReport report)
         {
-            Log("拉起绑定");
             var bind = provider.SdkEnum == LoginSDKEnum.SMSLoginSDKInfo ? SMSLoginProcessDel : provider.Bind;
             try
             {
-                return bind is null ? null : new CommonSDKcall(bind, null);
+                return bind is null ? null : new CommonSDKcall(bind, null, report);
             }
             catch (NotImplementedException)
             {
@@ -83,15 +87,28 @@ public sealed partial class LoginManager
             }
         }
 
-        /// <summary>Runs the provider's own bind, and goes on with the type and the token to send.</summary>
-        void BindStep(LoginSDKInfo provider, LoginSDKDelV1 outcome, Action<string?, string> next)
+        /// <summary>Runs the provider's own bind, and goes on with the token that it gave.</summary>
+        void BindStep(LoginSDKInfo provider, LoginSDKDelV1 outcome, Action<string> next)
         {
-            if (!IsLogined()) outcome(LoginResult.Relogin, null);
-            else if (StartBind(provider) is not { } call) outcome(LoginResult.Failed, null);
-            else Await(call, "绑定 取消", outcome, data =>
+            if (!IsLogined())
             {
+                outcome(LoginResult.Relogin, null);
+                return;
+            }
+            Log("拉起绑定");
+            var (result, data) = (ResultEnum.Failed, (Hashtable?)null);
+            if (StartBind(provider, (_, reported, table) => (result, data) = (reported, table)) is not { } call)
+                outcome(LoginResult.Failed, null);
+            else When(call, () =>
+            {
+                if (result != ResultEnum.Ok)
+                {
+                    Log("绑定 取消");
+                    outcome(LoginResult.Cancel, null);
+                    return;
+                }
                 Log("发送服务器验证");
-                next(ConvertPTYPE(provider, null), data?[KEY_TOKEN]?.ToString() ?? "");
+                next(data?[KEY_TOKEN]?.ToString() ?? "");
             });
         }
 

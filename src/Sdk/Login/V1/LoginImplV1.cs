@@ -31,7 +31,11 @@ public sealed partial class LoginManager
         {
             if (!verifySDKinfoActive(sdk, out var provider)) return false;
             if (IsLogined() && !provider.ForceVerify) Enter(provider, null, automatic: false);
-            else SDKrefreshUserInfo(provider, OnLogin, data => Enter(provider, data, automatic: false));
+            else SDKrefreshUserInfo(provider, (ok, data) =>
+            {
+                if (ok) Enter(provider, data, automatic: false);
+                else Refused(OnLogin);
+            });
             return true;
         }
 
@@ -46,8 +50,13 @@ public sealed partial class LoginManager
             if (!verifySDKinfoActive(sdk, out var provider)) return false;
             var previous = new Hashtable { [PREV_ACCOUNT] = AccountID };
             if (!IsLogined()) OnSwitch(LoginResult.SdkError, null);
-            else SDKrefreshUserInfo(provider, OnSwitch, data =>
+            else SDKrefreshUserInfo(provider, (ok, data) =>
             {
+                if (!ok)
+                {
+                    Refused(OnSwitch);
+                    return;
+                }
                 Log(">!");
                 SignUp(provider, ConvertPTYPE(provider, null), data, "切换账号",
                     result => OnSwitch(result, result == LoginResult.Success ? previous : null));
@@ -76,33 +85,42 @@ public sealed partial class LoginManager
             return false;
         }
 
-        static bool SDKverifyLogindata(LoginSDKInfo provider, ILoginData record) =>
-            provider.VerifyLoginData(record, null) == LoginDataVerifyResult.Success;
-
-        /// <summary>Runs the provider's own login. Anything but its success ends the operation as cancelled.</summary>
-        static void SDKrefreshUserInfo(LoginSDKInfo provider, LoginSDKDelV1 outcome, Action<Hashtable?> next)
+        /// <summary>Whether the provider's own signed-in user is the record's.</summary>
+        static bool SDKverifyLogindata(LoginSDKInfo? provider, ILoginData record)
         {
-            const string RefusalLog = "拉起验证 失败";
-            var login = provider.SdkEnum == LoginSDKEnum.SMSLoginSDKInfo ? SMSLoginProcessDel : provider.Login;
-            if (login is not null) Await(new CommonSDKcall(login, null), RefusalLog, outcome, next);
-            else
-            {
-                // Without the game's phone screen there is nobody to ask.
-                Log(RefusalLog);
-                outcome(LoginResult.Cancel, null);
-            }
+            if (provider is null) Log("SDKinfo Null");
+            else if (!provider.Logined) Log("SDK verify:Not logined");
+            else return provider.VerifyLoginData(record, null) == LoginDataVerifyResult.Success;
+            return false;
         }
 
-        static void Await(CommonSDKcall call, string refusalLog, LoginSDKDelV1 outcome, Action<Hashtable?> next) => When(call, () =>
+        /// <summary>Runs the provider's own login, and reports whether it succeeded and the table it gave.</summary>
+        static void SDKrefreshUserInfo(LoginSDKInfo? provider, Action<bool, Hashtable?> callback)
         {
-            if (call.Result == ResultEnum.Ok)
+            if (provider is null)
             {
-                next(call.Data);
+                Log("sdkinfo 为空");
+                callback(false, null);
                 return;
             }
-            Log(refusalLog);
+            var (result, data) = (ResultEnum.Failed, (Hashtable?)null);
+            var login = provider.SdkEnum == LoginSDKEnum.SMSLoginSDKInfo ? SMSLoginProcessDel : provider.Login;
+            if (login is null)
+            {
+                // Without the game's phone screen there is nobody to ask.
+                callback(false, []);
+                return;
+            }
+            var call = new CommonSDKcall(login, null, (_, reported, table) => (result, data) = (reported, table));
+            When(call, () => callback(result == ResultEnum.Ok, data));
+        }
+
+        /// <summary>Ends an operation whose provider login did not succeed.</summary>
+        static void Refused(LoginSDKDelV1 outcome)
+        {
+            Log("拉起验证 失败");
             outcome(LoginResult.Cancel, null);
-        });
+        }
 
         static void Send<T>(T request, Action<T> next) where T : AccountRequest
         {

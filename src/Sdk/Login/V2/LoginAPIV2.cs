@@ -17,6 +17,9 @@ public sealed partial class LoginManager
 
         bool m_inited;
 
+        /// <summary>The caller keeps its own account: a start without a stored one logs no provider out.</summary>
+        bool m_nonVOQAC;
+
         public event LoginSDKDel? EvtOnLogin, EvtOnSignin, EvtOnBind, EvtOnUnBind, EvtOnSessionInvalid, EvtOnTransfer, EvtOnSwitch;
         public event LogoutDel? EvtOnLogout;
 
@@ -63,14 +66,24 @@ public sealed partial class LoginManager
                 Log("Login Manager inited");
                 return;
             }
-            var nonVOQAC = arg?.ContainsKey(KEY_NON_VOQAC) == true;
-            if (nonVOQAC) Log("nonVOQAC");
+            if (arg?.ContainsKey(KEY_NON_VOQAC) == true)
+            {
+                Log("nonVOQAC");
+                m_nonVOQAC = true;
+            }
             Log("LoginManager Init");
             DnsChecker.instance.Init();
             DnsChecker.instance.MakeCheck(OnDNSStatusChanged);
             instance.StartProviders(providerArg, sdks, callback, option);
-            (m_loginData, m_inited) = (LoginData.LoadAccountData(), true);
-            if (IsLogined() || nonVOQAC) return;
+            LoadRecord();
+            m_inited = true;
+        }
+
+        // No provider stays signed in without an account, unless the caller keeps its own.
+        void LoadRecord()
+        {
+            m_loginData = LoginData.LoadAccountData();
+            if (IsLogined() || m_nonVOQAC) return;
             Log("Init Logout all sdk");
             foreach (var provider in instance.GetCurrentSDKInfos().Where(provider => provider.IsActive)) provider.Logout();
         }

@@ -39,7 +39,7 @@ public sealed class LoginData : ILoginData
     {
         if (LoginManager.instance.GetSDKInfo(sdk) is not { } provider) return false;
         if (CredentialOf(provider) is not null) return true;
-        LoginManager.Log("ProviderData为空" + provider.BindingKey);
+        LoginManager.Log("ProviderData为空" + TypeOf(provider));
         return false;
     }
 
@@ -52,6 +52,9 @@ public sealed class LoginData : ILoginData
 
     public override string ToString() => JsonHelper.jsonEncode(this);
 
+    /// <summary>The aggregator files its credentials under the channel's name.</summary>
+    static string TypeOf(LoginSDKInfo provider) => (provider is YiJieLoginSDKInfo yiJie ? yiJie.GetChannelName() : provider.PTYPE) ?? "";
+
     AuthData? CredentialOf(LoginSDKInfo provider) =>
-        Credentials.FirstOrDefault(auth => provider.BindingKey.Equals(auth.type, StringComparison.OrdinalIgnoreCase));
+        Credentials.FirstOrDefault(auth => TypeOf(provider).Equals(auth.type, StringComparison.OrdinalIgnoreCase));
 }

@@ -23,7 +23,7 @@ public sealed partial class LoginManager
             if (instance.Usable(sdk) is not { } provider) Fail(m_onbind, new(RetCode.ER_MGR_SDKINFO_NULL));
             else if (ReadCredential(provider, tokens, absentId: null, absentToken: null) is not { } auth)
                 Fail(m_onbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
-            else if (IsKeptAlready(auth)) Fail(m_onbind, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
+            else if (IsKeptAlready(provider, auth)) Fail(m_onbind, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
             else Server.API_Bindings(auth, nonPassportAuthData, transtoken, (code, data) =>
             {
                 if (code == 0) FinishBind(data);
@@ -35,10 +35,11 @@ public sealed partial class LoginManager
         {
             if (instance.Usable(sdk) is not { } provider)
                 Fail(m_onunbind, new(RetCode.ER_MGR_SDKINFO_NULL));
-            else if (m_loginData.auths?.FindLast(auth => auth.type == provider.GetPTYPE(null)) is not
+            // A record as the server wrote it may list a null credential.
+            else if (m_loginData.auths?.OfType<AuthData>().LastOrDefault(auth => auth.type == provider.GetPTYPE(null)) is not
             { type.Length: > 0, id.Length: > 0 } bound)
                 Fail(m_onunbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
-            else Server.API_Unbind(bound.type, bound.id, code =>
+            else Server.API_Unbind(bound.type, bound.id, (code, _, _) =>
             {
                 if (code == 0) m_onunbind(0, null, null);
                 else Fail(m_onunbind, new(code));
@@ -49,7 +50,7 @@ public sealed partial class LoginManager
         {
             if (instance.Usable(sdk) is not { } provider) Fail(m_ontransfer, new(RetCode.ER_MGR_SDKINFO_NULL));
             else if (!IsLogined()) Fail(m_ontransfer, new(RetCode.ER_MGR_NOT_LOGIN));
-            else Server.API_Unbind(provider.GetPTYPE(null), AccountID, code =>
+            else Server.API_Unbind(provider.GetPTYPE(null), AccountID, (code, _, _) =>
             {
                 if (code == 0) m_ontransfer(0, "迁移成功", null);
                 else Fail(m_ontransfer, new(RetCode.ER_TRANSFER_FAIL, code));
@@ -66,6 +67,7 @@ public sealed partial class LoginManager
                     FailLink(callback, new(RetCode.ER_LINK_CRAETE_ERROR, code));
                     return;
                 }
+                // The code itself stays out of the log: whoever holds it can reach the account.
                 Log("关联码:");
                 callback?.Invoke(0, null, linkcode);
             });

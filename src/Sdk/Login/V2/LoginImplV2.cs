@@ -30,7 +30,7 @@ public sealed partial class LoginManager
                 Fail(outcome, new(RetCode.ER_MGR_SDKINFO_NULL));
                 return;
             }
-            switch (IsLogined() ? provider.VerifyLoginData(m_loginData, tokens) : LoginDataVerifyResult.ReAuth)
+            switch (instance.IsLogined() ? provider.VerifyLoginData(m_loginData, tokens) : LoginDataVerifyResult.ReAuth)
             {
                 case LoginDataVerifyResult.Success:
                     Log("数据验证通过 使用之前的账号");
@@ -67,7 +67,7 @@ public sealed partial class LoginManager
             if (instance.Usable(sdk) is not { } provider) m_onswitch(Unusable, RetCodeMap.Parse(Unusable), null);
             else if (!IsLogined()) m_onswitch((int)RetCode.ER_MGR_NOT_LOGIN, "需要登录才能切换账号", null);
             else if (ReadCredential(provider, tokens, absentId: null) is not { } auth) Fail(m_onswitch, new(RetCode.ER_MGR_INVALID_ARGUMENT));
-            else Server.API_Signin(auth.type, DeviceID, auth.id, auth.token, FinishSwitch, null, auth.provider);
+            else Server.API_Signin(provider.GetPTYPE(null), DeviceID, auth.id, auth.token, FinishSwitch, null, auth.provider);
         }
 
         public override void SignUp(string? username, string? password, Action<APIResult<Hashtable>>? callback)
@@ -92,7 +92,7 @@ public sealed partial class LoginManager
         public override void CheckSession(Action<int, string?>? callback)
         {
             if (callback is null) Log("check session callback is null");
-            else if (!IsLogined()) callback((int)RetCode.ER_MGR_NOT_LOGIN, null);
+            else if (!instance.IsLogined()) callback((int)RetCode.ER_MGR_NOT_LOGIN, null);
             else _GetAccount("checksession", (code, message) =>
             {
                 callback(code, AccountID);
@@ -185,7 +185,7 @@ public sealed partial class LoginManager
                 Fail(outcome, new(RetCode.ER_MGR_INVALID_ARGUMENT_SIGNIN));
                 Log("signin token unreadable");
             }
-            else if (IsKeptAlready(auth)) Fail(refused, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
+            else if (IsKeptAlready(provider, auth)) Fail(refused, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
             else Server.API_SigninV2(auth, nonPassportAuthData, DeviceID, (code, data) =>
             {
                 if (OpenSession(code, data) is { } error)
@@ -200,9 +200,9 @@ public sealed partial class LoginManager
         }
 
         /// <summary>Only a passport can go with the kept credential: another takes its place, and the same one is refused.</summary>
-        bool IsKeptAlready(AuthData auth)
+        bool IsKeptAlready(LoginSDKInfo provider, AuthData auth)
         {
-            if (nonPassportAuthData is null || cachedPassportSupportTypes?.Contains(auth.type) != false) return false;
+            if (nonPassportAuthData is null || cachedPassportSupportTypes?.Contains(provider.GetPTYPE(null)) != false) return false;
             if (nonPassportAuthData.token == auth.token) return true;
             nonPassportAuthData = null;
             return false;
@@ -212,8 +212,13 @@ public sealed partial class LoginManager
         {
             if ((RetCode)code is not (RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED or RetCode.ER_TOKEN_TYPE_HAS_BEEN_USED)) return;
             nonPassportAuthData ??= auth;
-            if (LoginJson.Read<List<string?>>(accepts) is { } types) cachedPassportSupportTypes = types;
-            else Log("[\"accepts\"] not existed in retdata");
+            if (LoginJson.Read<List<string?>>(accepts) is { } types)
+            {
+                cachedPassportSupportTypes = types;
+                return;
+            }
+            Log(accepts is null ? "the reply names no passport types" : "the reply's passport types are no list of texts");
+            Log("[\"accepts\"] not existed in retdata");
         }
 
         void Enter(string usage, bool isNew, LoginSDKDel outcome, Action? undo = null, int attached = -1)
@@ -229,6 +234,9 @@ public sealed partial class LoginManager
         void FinishSwitch(int code, Dictionary<string, string?> data)
         {
             var previous = ClientAPI.SESSION;
+            var fcm = code == 0 ? data.GetValueOrDefault(AccountServer.Fcm) : null;
+            var realName = LoginJson.Read<LoginFCMData>(fcm);
+            if (fcm is not null && realName is null) Log("switch fcm unreadable");
             if (OpenSession(code, data) is { } error) Fail(m_onswitch, error);
             else ReadAccount("switch", failure =>
             {
@@ -237,11 +245,10 @@ public sealed partial class LoginManager
                 Fail(m_onswitch, new(failure));
             }, account =>
             {
-                var fcm = data.GetValueOrDefault(AccountServer.Fcm);
-                account.fcm = LoginJson.Read<LoginFCMData>(fcm);
-                if (fcm is not null && account.fcm is null) Log("switch fcm unreadable");
+                account.fcm = realName;
+                var result = Adopt(account, isNew: false);
                 Log("切换账号成功");
-                m_onswitch(0, null, Adopt(account, isNew: false));
+                m_onswitch(0, null, result);
             });
         }
 

@@ -9,13 +9,17 @@ public sealed class LoginManagerSessionChecker : SingletonComponent<LoginManager
 
     float m_time;
 
+    /// <summary>Seconds since the last check.</summary>
+    public float t;
+
     public void SetTimeInterval(float interval) => TimeInterval = Math.Max(interval, TimeIntervalMin);
 
     public override void OnFirstFrame() => SetTimeInterval(TimeInterval);
 
     public override void OnFrame()
     {
-        if (Clock.Time - m_time <= TimeInterval) return;
+        t = Clock.Time - m_time;
+        if (t <= TimeInterval) return;
         m_time = Clock.Time;
 
         // This component outlives version 2 when the game installs version 1 over it.
