@@ -192,6 +192,47 @@ public class PageTests
         Assert.Contains("A saucer of milk", Result());
     }
 
+    [Theory]
+    [InlineData(Platform.Android, new string[0])]
+    [InlineData(Platform.IOS, new[]
+    {
+        "ww.sample.fishbones zoneId:1", "ww.sample.fishbones zoneId:999", "ww.sample.catnip zoneId:1",
+        "ww.sample.catnip zoneId:999", "ww.sample.golden_bell zoneId:1", "ww.sample.golden_bell zoneId:999",
+    })]
+    public void The_payment_page_offers_each_fixed_good_in_both_zones_outside_android(Platform platform, string[] buttons)
+    {
+        using var rig = new SdkRig { Platform = platform }.Start();
+        var console = new Console(typeof(DevSampleMSDK), "msdk");
+        Assert.Equal(buttons, console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)
+            .Where(text => text?.Contains(" zoneId:") == true));
+    }
+
+    [Fact]
+    public void The_payment_page_pays_fixed_goods_for_production_until_told_and_starts_the_user_in_zone_one()
+    {
+        using var rig = new SdkRig { Platform = Platform.IOS }.Start();
+        rig.Device[VOQMSDK.PROTOCOL].Answer("GetUserData", _ => new { openId = "tencent-1", openKey = "k", pf = "desktop" });
+        var midas = rig.Device[VOQMidas.PROTOCOL];
+        var console = new Console(typeof(DevSampleMSDK), "msdk");
+
+        console.Send("ww.sample.golden_bell zoneId:999");
+        var pay = Assert.Single(midas.Sent("payReq"));
+        Assert.Equal(("prod", "999", "False"), (pay["appMetadata"], pay["zoneId"], pay["consumable"]));
+
+        console.Send("ZoneId", "finish", "42");
+        console.Send("初始化内购用户");
+        Assert.Equal("1", Assert.Single(midas.Sent("initMidas"))["zoneId"]);
+        var results = console.Frame.draw_commands.Where(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), "Result"))
+            .Select(cmd => cmd.parameters["text"] as string).ToList();
+        Assert.Contains("\"openId\":\"tencent-1\"", results[1]);
+
+        var page = console.Host.m_page!;
+        page.IsDirty = false;
+        console.Host.DispatchEvent(new UIEventData { id = console.Id("Consumable:True"), evt = "click" });
+        Assert.False(page.IsDirty);
+        Assert.Contains(console.Host.RefreshFrame().draw_commands, cmd => Equals(cmd.parameters.GetValueOrDefault("text"), "Consumable:False"));
+    }
+
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }
