@@ -233,6 +233,44 @@ public class PageTests
         Assert.Contains(console.Host.RefreshFrame().draw_commands, cmd => Equals(cmd.parameters.GetValueOrDefault("text"), "Consumable:False"));
     }
 
+    [Fact]
+    public void The_phone_page_verifies_a_typed_number_and_signs_it_in_with_the_code_of_the_text_message()
+    {
+        using var rig = new NetRig();
+        PrefHelper.SetString("com.voq.smssample.zone", "86");
+        var console = new Console(typeof(DevSampleSMS), "SMS");
+        string Output() => Text(console.Frame, "输出")!;
+        void Until(string text) => rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return Output().Contains(text);
+        });
+        bool Shown(string text) => console.Frame.draw_commands.Any(cmd => Equals(cmd.parameters.GetValueOrDefault("text"), text));
+
+        console.Send("More Settigs");
+        Assert.False(Shown("指定SDK发送预验证请求PhoneNumber"));
+        console.Send("验证方式", "change", "PhoneNumber");
+        Assert.True(Shown("指定SDK发送预验证请求PhoneNumber"));
+        console.Send("验证方式", "change", "SMS");
+        console.Send("初始化");
+        Until("LeanSMSSDKInfo\n");
+        Assert.Equal(("86", null), (Text(console.Frame, "区号"), Text(console.Frame, "模版编号")));
+
+        console.Send("短信登录");
+        Until("\n");
+        Assert.StartsWith("LeanSMSSDKInfo\n8100 ", Output());
+        console.Send("选择SDKDummySMSSDKInfo", "change", "LeanSMSSDKInfo");
+        console.Send("手机号码", "finish", "13800000001");
+        console.Send("指定SDK发送模版请求SMS");
+        Until("13800000001");
+        console.Send("验证码", "finish", ((WhiskerWard.Device.TextMessages)rig.Sdk.Device["com.voq.leansms"]).LastCode);
+        console.Send("提交验证码");
+        Until("SDKToken:  ***(");
+        console.Send("短信登录");
+        Until("AccountID:  ");
+        Assert.Equal(LoginManager.instance.AccountID, Output().Split("AccountID:  ")[1].TrimEnd('\n'));
+    }
+
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }
