@@ -271,6 +271,40 @@ public class PageTests
         Assert.Equal(LoginManager.instance.AccountID, Output().Split("AccountID:  ")[1].TrimEnd('\n'));
     }
 
+    [Fact]
+    public void The_permission_page_checks_the_bare_prefix_until_a_permission_is_picked_and_shows_both_answers_of_a_request()
+    {
+        using var rig = SdkRig.Started();
+        var android = rig.Device["com.voq.native.android"];
+        var console = new Console(typeof(DevSampleAndroidPermission), "androidPermssion");
+        string?[] Texts() => [.. console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)];
+
+        console.Send("检测 ");
+        Assert.Equal("android.permission.", Assert.Single(android.Sent("CheckPermission"))["permission"]);
+        Assert.Contains("Result:  - {\"data\":0,\"error\":null,\"success\":true}", Texts());
+        Assert.DoesNotContain(Texts(), text => text?.StartsWith("请求权限") == true);
+
+        console.Send("权限", "change", "CAMERA");
+        console.Send("请求权限:CAMERA");
+        Assert.Equal(["android.permission.CAMERA"], Assert.Single(android.Sent("RequestPermission")).Get<string[]>("permissions")!);
+        var results = () => Texts().Where(text => text?.StartsWith("Result:") == true).ToList();
+        Assert.Equal("Result:{\"data\":null,\"error\":null,\"success\":true}", results()[1]);
+        rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return results()[1] == "Result:[0]";
+        });
+    }
+
+    [Fact]
+    public void Off_android_the_permission_page_shows_only_its_alert()
+    {
+        using var rig = new SdkRig { Platform = Platform.IOS }.Start();
+        var console = new Console(typeof(DevSampleAndroidPermission), "androidPermssion");
+        Assert.DoesNotContain(console.Frame.draw_commands, cmd => cmd.cmd is UIDrawCmdType.Button or UIDrawCmdType.FormSelect);
+        Assert.Contains(console.Frame.draw_commands, cmd => cmd.parameters.Values.OfType<string>().Any(text => text.Contains("当前平台非Android平台")));
+    }
+
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }
