@@ -305,6 +305,44 @@ public class PageTests
         Assert.Contains(console.Frame.draw_commands, cmd => cmd.parameters.Values.OfType<string>().Any(text => text.Contains("当前平台非Android平台")));
     }
 
+    [Fact]
+    public void The_save_page_uploads_the_typed_text_and_downloads_it_and_its_snapshot_again()
+    {
+        using var rig = new NetRig();
+        var console = new Console(typeof(DevSamplePersistantService), "persistant_service");
+        IEnumerable<string> Shown() => console.Frame.draw_commands.SelectMany(cmd => cmd.parameters.Values.OfType<string>())
+            .Select(text => System.Net.WebUtility.HtmlDecode(text));
+        string Until(Func<string, bool> done)
+        {
+            rig.Engine.RunUntil(() =>
+            {
+                console.Frame = console.Host.RefreshFrame();
+                return Shown().Any(done);
+            });
+            return Shown().First(done);
+        }
+
+        console.Send("初始化存档服务");
+        console.Send("存档数据", "finish", "喵 save");
+        console.Send("上传存档Main with HTP");
+        Assert.Contains("上传存档结果:[none]", Shown());
+        Until(text => text.StartsWith("上传存档结果:{\"data\":null,\"error\":null,\"success\":true"));
+
+        console.Send("下载存档");
+        Assert.Equal("[none]", Text(console.Frame, "下载存档数据"));
+        Assert.EndsWith(" \n mainDataLength: 8 -- MainDataDecrypted: 喵 save \n patchDataLen: -- PatchDataDecrypted:  \n ForceUpdate: False",
+            Until(text => text.Contains("mainDataLength")));
+
+        console.Send("shapshotsID", "finish", "s1");
+        console.Send("增加一个快照");
+        var shareCode = System.Text.RegularExpressions.Regex.Match(Until(text => text.Contains("增加结果 - success")),
+            "\"shareCode\":\"([^\"]+)\"").Groups[1].Value;
+        console.Send("ShareCode", "finish", shareCode);
+        console.Send("根据分享码获取快照存档");
+        Assert.Contains("MainDataDecrypted: 喵 save \n", Until(text => text.Contains("mainDataLength")
+            && Text(console.Frame, "快照存档：") == text));
+    }
+
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }
