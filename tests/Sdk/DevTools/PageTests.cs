@@ -192,6 +192,157 @@ public class PageTests
         Assert.Contains("A saucer of milk", Result());
     }
 
+    [Theory]
+    [InlineData(Platform.Android, new string[0])]
+    [InlineData(Platform.IOS, new[]
+    {
+        "ww.sample.fishbones zoneId:1", "ww.sample.fishbones zoneId:999", "ww.sample.catnip zoneId:1",
+        "ww.sample.catnip zoneId:999", "ww.sample.golden_bell zoneId:1", "ww.sample.golden_bell zoneId:999",
+    })]
+    public void The_payment_page_offers_each_fixed_good_in_both_zones_outside_android(Platform platform, string[] buttons)
+    {
+        using var rig = new SdkRig { Platform = platform }.Start();
+        var console = new Console(typeof(DevSampleMSDK), "msdk");
+        Assert.Equal(buttons, console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)
+            .Where(text => text?.Contains(" zoneId:") == true));
+    }
+
+    [Fact]
+    public void The_payment_page_pays_fixed_goods_for_production_until_told_and_starts_the_user_in_zone_one()
+    {
+        using var rig = new SdkRig { Platform = Platform.IOS }.Start();
+        rig.Device[VOQMSDK.PROTOCOL].Answer("GetUserData", _ => new { openId = "tencent-1", openKey = "k", pf = "desktop" });
+        var midas = rig.Device[VOQMidas.PROTOCOL];
+        var console = new Console(typeof(DevSampleMSDK), "msdk");
+
+        console.Send("ww.sample.golden_bell zoneId:999");
+        var pay = Assert.Single(midas.Sent("payReq"));
+        Assert.Equal(("prod", "999", "False"), (pay["appMetadata"], pay["zoneId"], pay["consumable"]));
+
+        console.Send("ZoneId", "finish", "42");
+        console.Send("初始化内购用户");
+        Assert.Equal("1", Assert.Single(midas.Sent("initMidas"))["zoneId"]);
+        var results = console.Frame.draw_commands.Where(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), "Result"))
+            .Select(cmd => cmd.parameters["text"] as string).ToList();
+        Assert.Contains("\"openId\":\"tencent-1\"", results[1]);
+
+        var page = console.Host.m_page!;
+        page.IsDirty = false;
+        console.Host.DispatchEvent(new UIEventData { id = console.Id("Consumable:True"), evt = "click" });
+        Assert.False(page.IsDirty);
+        Assert.Contains(console.Host.RefreshFrame().draw_commands, cmd => Equals(cmd.parameters.GetValueOrDefault("text"), "Consumable:False"));
+    }
+
+    [Fact]
+    public void The_phone_page_verifies_a_typed_number_and_signs_it_in_with_the_code_of_the_text_message()
+    {
+        using var rig = new NetRig();
+        PrefHelper.SetString("com.voq.smssample.zone", "86");
+        var console = new Console(typeof(DevSampleSMS), "SMS");
+        string Output() => Text(console.Frame, "输出")!;
+        void Until(string text) => rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return Output().Contains(text);
+        });
+        bool Shown(string text) => console.Frame.draw_commands.Any(cmd => Equals(cmd.parameters.GetValueOrDefault("text"), text));
+
+        console.Send("More Settigs");
+        Assert.False(Shown("指定SDK发送预验证请求PhoneNumber"));
+        console.Send("验证方式", "change", "PhoneNumber");
+        Assert.True(Shown("指定SDK发送预验证请求PhoneNumber"));
+        console.Send("验证方式", "change", "SMS");
+        console.Send("初始化");
+        Until("LeanSMSSDKInfo\n");
+        Assert.Equal(("86", null), (Text(console.Frame, "区号"), Text(console.Frame, "模版编号")));
+
+        console.Send("短信登录");
+        Until("\n");
+        Assert.StartsWith("LeanSMSSDKInfo\n8100 ", Output());
+        console.Send("选择SDKDummySMSSDKInfo", "change", "LeanSMSSDKInfo");
+        console.Send("手机号码", "finish", "13800000001");
+        console.Send("指定SDK发送模版请求SMS");
+        Until("13800000001");
+        console.Send("验证码", "finish", ((WhiskerWard.Device.TextMessages)rig.Sdk.Device["com.voq.leansms"]).LastCode);
+        console.Send("提交验证码");
+        Until("SDKToken:  ***(");
+        console.Send("短信登录");
+        Until("AccountID:  ");
+        Assert.Equal(LoginManager.instance.AccountID, Output().Split("AccountID:  ")[1].TrimEnd('\n'));
+    }
+
+    [Fact]
+    public void The_permission_page_checks_the_bare_prefix_until_a_permission_is_picked_and_shows_both_answers_of_a_request()
+    {
+        using var rig = SdkRig.Started();
+        var android = rig.Device["com.voq.native.android"];
+        var console = new Console(typeof(DevSampleAndroidPermission), "androidPermssion");
+        string?[] Texts() => [.. console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)];
+
+        console.Send("检测 ");
+        Assert.Equal("android.permission.", Assert.Single(android.Sent("CheckPermission"))["permission"]);
+        Assert.Contains("Result:  - {\"data\":0,\"error\":null,\"success\":true}", Texts());
+        Assert.DoesNotContain(Texts(), text => text?.StartsWith("请求权限") == true);
+
+        console.Send("权限", "change", "CAMERA");
+        console.Send("请求权限:CAMERA");
+        Assert.Equal(["android.permission.CAMERA"], Assert.Single(android.Sent("RequestPermission")).Get<string[]>("permissions")!);
+        var results = () => Texts().Where(text => text?.StartsWith("Result:") == true).ToList();
+        Assert.Equal("Result:{\"data\":null,\"error\":null,\"success\":true}", results()[1]);
+        rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return results()[1] == "Result:[0]";
+        });
+    }
+
+    [Fact]
+    public void Off_android_the_permission_page_shows_only_its_alert()
+    {
+        using var rig = new SdkRig { Platform = Platform.IOS }.Start();
+        var console = new Console(typeof(DevSampleAndroidPermission), "androidPermssion");
+        Assert.DoesNotContain(console.Frame.draw_commands, cmd => cmd.cmd is UIDrawCmdType.Button or UIDrawCmdType.FormSelect);
+        Assert.Contains(console.Frame.draw_commands, cmd => cmd.parameters.Values.OfType<string>().Any(text => text.Contains("当前平台非Android平台")));
+    }
+
+    [Fact]
+    public void The_save_page_uploads_the_typed_text_and_downloads_it_and_its_snapshot_again()
+    {
+        using var rig = new NetRig();
+        var console = new Console(typeof(DevSamplePersistantService), "persistant_service");
+        IEnumerable<string> Shown() => console.Frame.draw_commands.SelectMany(cmd => cmd.parameters.Values.OfType<string>())
+            .Select(text => System.Net.WebUtility.HtmlDecode(text));
+        string Until(Func<string, bool> done)
+        {
+            rig.Engine.RunUntil(() =>
+            {
+                console.Frame = console.Host.RefreshFrame();
+                return Shown().Any(done);
+            });
+            return Shown().First(done);
+        }
+
+        console.Send("初始化存档服务");
+        console.Send("存档数据", "finish", "喵 save");
+        console.Send("上传存档Main with HTP");
+        Assert.Contains("上传存档结果:[none]", Shown());
+        Until(text => text.StartsWith("上传存档结果:{\"data\":null,\"error\":null,\"success\":true"));
+
+        console.Send("下载存档");
+        Assert.Equal("[none]", Text(console.Frame, "下载存档数据"));
+        Assert.EndsWith(" \n mainDataLength: 8 -- MainDataDecrypted: 喵 save \n patchDataLen: -- PatchDataDecrypted:  \n ForceUpdate: False",
+            Until(text => text.Contains("mainDataLength")));
+
+        console.Send("shapshotsID", "finish", "s1");
+        console.Send("增加一个快照");
+        var shareCode = System.Text.RegularExpressions.Regex.Match(Until(text => text.Contains("增加结果 - success")),
+            "\"shareCode\":\"([^\"]+)\"").Groups[1].Value;
+        console.Send("ShareCode", "finish", shareCode);
+        console.Send("根据分享码获取快照存档");
+        Assert.Contains("MainDataDecrypted: 喵 save \n", Until(text => text.Contains("mainDataLength")
+            && Text(console.Frame, "快照存档：") == text));
+    }
+
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
 }
