@@ -116,6 +116,96 @@ public class PageTests
     }
 
     [Fact]
+    public void The_supplementary_page_shows_its_answers_as_they_come()
+    {
+        using var rig = SdkRig.Started();
+        rig.Device["com.voq.location"].Answer("GetTelephonyCountryCode", _ => new { status = "Success", countryCode = "GB" });
+        var console = new Console(typeof(DevSampleSupplementary), "supplementary");
+
+        Assert.Equal(2, Texts(console.Frame).Count(text => text == "LocationQueryStatus:"));
+        Assert.Equal(2, Texts(console.Frame).Count(text => text == "Country/Locality/SubLocality:\n(Longitude, latitude):"));
+        console.Send("RequestLocation[SIM Card]");
+        Assert.Contains("LocationQueryStatus: Success", Texts(console.Frame));
+        Assert.Contains("Country/Locality/SubLocality: GB/ / \n (Longitude, latitude): (nil , nil)", Texts(console.Frame));
+
+        Assert.Equal("Platform:0", Label(console.Frame, UIDrawCmdType.FormSelect));
+        console.Send("OpenPlatformRating AppId: Plat:0");
+        rig.Engine.Frames(3);
+        Assert.Equal(0, (int)Assert.Single(rig.Device["com.voq.rating"].Sent("LaunchPlatformRating")).Data["platform"]!);
+        Assert.Contains("Result:SystemUnavailable", Texts(console.Host.RefreshFrame()));
+
+        // A toggle shows only at the next redraw; a second press of the screenshot button takes the callback away.
+        foreach (var (press, shown) in new[] { ("isVeritcal: 横屏", "isVeritcal: 竖屏"), ("注册回调", "删除回调") })
+        {
+            console.Host.DispatchEvent(new UIEventData { id = console.Id(press), evt = "click" });
+            Assert.False(console.Host.IsUIDirty());
+            console.Frame = console.Host.RefreshFrame();
+            Assert.Contains(shown, Texts(console.Frame));
+        }
+        var screenshots = rig.Device["com.voq.screenshot"];
+        screenshots.Post("OnScreenshot", new { filePath = "first.png" });
+        screenshots.Post("OnScreenshot", new { filePath = "second.png" });
+        rig.Engine.Frames(3);
+        Assert.True(console.Host.IsUIDirty());
+        string[] Seen() => [.. Texts(console.Host.RefreshFrame()).Where(text => text.StartsWith("Screenshot: "))];
+        Assert.Collection(Seen(), first => Assert.EndsWith(" filepath:first.png", first),
+            second => Assert.EndsWith(" filepath:second.png", second));
+        console.Send("删除回调");
+        screenshots.Post("OnScreenshot", new { filePath = "third.png" });
+        rig.Engine.Frames(3);
+        Assert.Equal(2, Seen().Length);
+        console.Send("清除记录");
+        Assert.Empty(Seen());
+    }
+
+    [Fact]
+    public void The_supplementary_page_keeps_a_number_that_does_not_parse()
+    {
+        using var rig = SdkRig.Started();
+        var console = new Console(typeof(DevSampleSupplementary), "supplementary");
+        Assert.Contains("IsSupported: None", Texts(console.Frame));
+        Assert.Contains("[Camera] DecodeResult: No Decode Return(Default)", Texts(console.Frame));
+        console.Send("Destroy or Pause: false");
+        Assert.Contains("Destroy or Pause: true", Texts(console.Frame));
+
+        console.Send("Achievement progress", "finish", "0.5");
+        console.Send("Achievement progress", "finish", "half");
+        console.Send("Score", "finish", "-7");
+        console.Send("Score", "finish", "many");
+        Assert.Contains("ReportProgress:  Progres: 0.5", Texts(console.Frame));
+        Assert.Contains("Report Score: -7 leaderboard:", Texts(console.Frame));
+
+        console.Send("get apple ads");
+        rig.Engine.Frames(3);
+        var attribution = JObject.Parse(Text(console.Host.RefreshFrame(), "AppleAdsStr")!);
+        Assert.Equal(["data", "error", "success"], attribution.Properties().Select(member => member.Name).Order(StringComparer.Ordinal));
+
+        console.Send("Init");
+        rig.Engine.Frames(3);
+        console.Send("Load Scores: ");
+        console.Send("Google Time Scope", "change", "Week");
+        console.Send("Google User Scope", "change", "FriendsOnly");
+        console.Send("Load Scores: ");
+        Assert.Equal([(0, 0), (1, 1)], rig.Device["com.voq.gmsgames"].Sent("LoadScores")
+            .Select(sent => ((int)sent.Data["query"]!["timeScope"]!, (int)sent.Data["query"]!["userScope"]!)));
+    }
+
+    [Fact]
+    public void Without_an_active_google_games_provider_the_page_offers_no_scopes()
+    {
+        using var rig = new SdkRig
+        {
+            Prepare = sdk => sdk.Content.Add("SupplementaryManagerConfig.json", """
+                {"$type":"SupplementaryManagerConfig","platform":2,"sdks":{"$type":"Platforms","Android":{"$type":"Providers",
+                "$values":[{"$type":"GMSGamesSupplementarySDKInfo","IsActive":false}]}},"customDic":{"$type":"Settings"}}
+                """),
+        }.Start();
+        var console = new Console(typeof(DevSampleSupplementary), "supplementary");
+        Assert.Equal(["Platform:0"], console.Frame.draw_commands.Where(cmd => cmd.cmd == UIDrawCmdType.FormSelect)
+            .Select(cmd => (string?)cmd.parameters["label"]));
+    }
+
+    [Fact]
     public void The_test_image_is_white_where_column_and_row_share_a_bit()
     {
         var image = DevSampleSupplementary.TestImage();
@@ -342,6 +432,12 @@ public class PageTests
         Assert.Contains("MainDataDecrypted: 喵 save \n", Until(text => text.Contains("mainDataLength")
             && Text(console.Frame, "快照存档：") == text));
     }
+
+    static IEnumerable<string> Texts(UIFrameData frame) =>
+        frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string).OfType<string>();
+
+    static string? Label(UIFrameData frame, UIDrawCmdType kind) =>
+        (string?)frame.draw_commands.First(cmd => cmd.cmd == kind).parameters["label"];
 
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
