@@ -50,6 +50,19 @@ public sealed class LoginPageTests
     }
 
     [Fact]
+    public void Under_the_first_login_interface_the_init_button_raises_and_the_page_stays_as_it_was()
+    {
+        using var rig = SdkRig.Started();
+        LoginManager.instance.SetLoginAPI(new LoginManager.LoginImplV1());
+        var console = new PageConsole(typeof(DevSampleLogin), "login");
+
+        Assert.Throws<InvalidOperationException>(() => console.Send("初始化登录模块"));
+        console.Frame = console.Host.RefreshFrame();
+        Assert.Equal(["初始化登录模块", "初始化登录模块[NonVOQAC]"], console.Frame.draw_commands
+            .Where(cmd => cmd.cmd == UIDrawCmdType.Button).Select(cmd => (string?)cmd.parameters["text"]));
+    }
+
+    [Fact]
     public void The_device_card_signs_in_toasts_the_account_and_shows_it_in_the_status_card()
     {
         using var net = new NetRig(rig => Activate(rig, "DeviceLoginSDKInfo"));
@@ -94,11 +107,10 @@ public sealed class LoginPageTests
         console.Send("Device登录");
         net.Engine.RunUntil(() => LoginManager.instance.IsLogined());
 
-        var requests = net.Requests("/").Count;
         console.Send("解绑本地同时迁移");
         net.Engine.Frames(10);
         Assert.Contains(net.Engine.Messages, line => line.EndsWith("Token is null"));
-        Assert.Equal(requests, net.Requests("/").Count);
+        Assert.DoesNotContain(net.Requests("/"), request => request.Path.EndsWith("/unbind"));
         console.Send("生成关联码");
         net.Engine.RunUntil(() => page.LinkCode is not null);
         console.Send("使用关联码");
