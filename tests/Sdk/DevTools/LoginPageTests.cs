@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.RegularExpressions;
 using VOQ.DevTool;
 using VOQ.Samples;
+using PageConsole = VOQ.Tests.DevTools.PageTests.Console;
 
 namespace VOQ.Tests.DevTools;
 

@@ -7,6 +7,43 @@ namespace VOQ.Tests.DevTools;
 /// <summary>Pages driven as the console drives them, without a socket between.</summary>
 public class PageTests
 {
+    /// <summary>A page driven as the console drives it, without a socket between.</summary>
+    internal sealed class Console
+    {
+        public readonly DevToolUISample Host = new();
+        public UIFrameData Frame = new();
+
+        public Console(Type page, string id)
+        {
+            Host.RegisterPage(page);
+            Host.RefreshFrame();
+            Host.DispatchEvent(new UIEventData { id = "main", evt = "click", data = id });
+            Frame = Host.RefreshFrame();
+        }
+
+        public string Id(string text) =>
+            Frame.draw_commands.First(cmd =>
+                Equals(cmd.parameters.GetValueOrDefault("text"), text) || Equals(cmd.parameters.GetValueOrDefault("label"), text)).getId()!;
+
+        public void Send(string text, string evt = "click", object? data = null)
+        {
+            Dispatch(text, evt, data);
+            Frame = Host.RefreshFrame();
+        }
+
+        /// <summary>Delivers the event and draws nothing, as the console does while the page is clean.</summary>
+        public void Dispatch(string text, string evt = "click", object? data = null) =>
+            Host.DispatchEvent(new UIEventData { id = Id(text), evt = evt, data = data });
+
+        /// <summary>The text of the control with this label, as the last frame drew it.</summary>
+        public string? Text(string label) =>
+            (string?)Frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
+
+        /// <summary>The texts that the last frame drew.</summary>
+        public IEnumerable<string> Texts() =>
+            Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text")).OfType<string>();
+    }
+
     [Theory]
     [InlineData("a\"b+c", "a\"b", "c")]
     [InlineData("only\",\"x", null, "only\",\"x")]
@@ -15,7 +52,7 @@ public class PageTests
         using var rig = SdkRig.Started();
         var sent = new List<APIMessage>();
         APIDispatcher.HOOK_SEND_MSG = sent.Add;
-        var console = new PageConsole(typeof(DevSampleAd), "ad");
+        var console = new Console(typeof(DevSampleAd), "ad");
 
         console.Send("TradPlus Test Init");
         console.Send("AppId+PlacementId", "finish", typed);
@@ -33,7 +70,7 @@ public class PageTests
         using var rig = SdkRig.Started();
         var sent = new List<APIMessage>();
         APIDispatcher.HOOK_SEND_MSG = sent.Add;
-        var console = new PageConsole(typeof(DevSampleAd), "ad");
+        var console = new Console(typeof(DevSampleAd), "ad");
         console.Send("TradPlus Test Init");
         console.Send("AppId+PlacementId", "finish", "a+b+c");
         console.Send("TradPlus Test Init");
@@ -46,7 +83,7 @@ public class PageTests
     public void The_query_report_goes_out_through_the_TradPlus_bridge_with_nothing_but_its_address()
     {
         using var rig = SdkRig.Started();
-        var console = new PageConsole(typeof(DevSampleAd), "ad");
+        var console = new Console(typeof(DevSampleAd), "ad");
         console.Send("TradPlus Test Init");
         console.Send("AppId+PlacementId", "finish", "tp-app+tp-1");
         console.Send("TradPlus Test Init");
@@ -67,7 +104,7 @@ public class PageTests
     public void The_supplementary_page_starts_the_module_once_and_sends_only_what_was_asked()
     {
         using var rig = SdkRig.Started();
-        var console = new PageConsole(typeof(DevSampleSupplementary), "supplementary");
+        var console = new Console(typeof(DevSampleSupplementary), "supplementary");
 
         console.Send("Init");
         rig.Engine.Frames(3);
@@ -208,7 +245,7 @@ public class PageTests
     public void Both_safe_area_toggles_paint_one_shared_area_and_the_native_one_needs_its_insets_first()
     {
         using var rig = SdkRig.Started();
-        var console = new PageConsole(typeof(DevSampleNative), "nativeapi");
+        var console = new Console(typeof(DevSampleNative), "nativeapi");
         console.Send("DrawSafeArea ludra:False");
         var paint = Assert.Single(SceneObject.Roots.SelectMany(root => root.AllBelow<SafeAreaPaint>()));
         Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), paint.Area);
@@ -225,7 +262,7 @@ public class PageTests
     public void The_login_page_draws_the_card_of_the_chosen_provider_only()
     {
         using var rig = SdkRig.Started();
-        var console = new PageConsole(typeof(DevSampleLogin), "login");
+        var console = new Console(typeof(DevSampleLogin), "login");
         console.Send("初始化登录模块");
         string[] Cards() => [.. console.Frame.draw_commands.Where(cmd => cmd.cmd == UIDrawCmdType.CardBegin)
             .Select(cmd => (string)cmd.parameters["title"]!).Where(title => title.StartsWith("SDK页面"))];
@@ -241,7 +278,7 @@ public class PageTests
     public void The_redeem_page_redeems_the_typed_code_for_the_typed_user()
     {
         using var rig = new NetRig();
-        var console = new PageConsole(typeof(DevSampleRedeem), "redeem");
+        var console = new Console(typeof(DevSampleRedeem), "redeem");
         string Result() => string.Join('\n', console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("html"))
             .OfType<string>().Where(html => html.Contains("RedeemResult")));
 
