@@ -197,7 +197,10 @@ public sealed partial class DebugTools
 
     void unlockRegion()
     {
-        Px<MapRegionProxy>().UnlockArea(Number() - 1);
+        var n = Number();
+        // A region past the map's last would leave the scanner and the deals reading beyond the region table.
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(n, Px<GameDataProxy>().FLOWERS_DATA.Count, "region");
+        Px<MapRegionProxy>().UnlockArea(n - 1);
         Send(MSG_UPDATE_MAP_REGION);
     }
 

@@ -71,4 +71,18 @@ public sealed class DebugToolsTests : IDisposable
         tools.Run("addpuzzle 0 1");
         Assert.Equal(before + 1, east.GetPuzzleCollectedCount(0));
     }
+
+    [Fact]
+    public void A_region_opens_up_to_the_last_of_the_map_and_no_further()
+    {
+        var tools = Tools();
+        var regions = Px<MapRegionProxy>();
+        int count = Px<GameDataProxy>().FLOWERS_DATA.Count, before = regions.CUR_MAX_REGION;
+
+        foreach (var line in new[] { $"unlockregion {count + 1}", "unlockregion two", "unlockregion" }) tools.Run(line);
+        Assert.Equal(before, regions.CUR_MAX_REGION);
+
+        tools.Run($"unlockregion {count}");
+        Assert.Equal(count - 1, regions.CUR_MAX_REGION);
+    }
 }
