@@ -274,6 +274,7 @@ public sealed partial class DebugTools
         Log.Warning("vqxTest");
     }
 
+    // A word of the console that does nothing.
     void addSati()
     {
     }
