@@ -181,6 +181,30 @@ public class ConsoleTests
         Assert.True(VOQApp.DevToolServiceEnable);
     }
 
+    [Fact]
+    public void A_broken_handshake_is_answered_and_the_browser_keeps_its_console()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+        using var client = ConsoleClient.Connect(port);
+        client.NextOf(rig, 1);
+
+        // An upgrade without its key and version: a client that is none of ours, or a scanner.
+        using (var stranger = new TcpClient())
+        {
+            stranger.Connect(IPAddress.Loopback, port);
+            stranger.ReceiveTimeout = 5000;
+            var stream = stranger.GetStream();
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(
+                $"GET / HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nConnection: Upgrade\r\nUpgrade: websocket\r\n\r\n"));
+            var answer = new byte[64];
+            var read = stream.Read(answer);
+            Assert.StartsWith("HTTP/1.1 400", System.Text.Encoding.ASCII.GetString(answer, 0, read));
+        }
+
+        Assert.Contains(Of(Select(client, rig, "basis"), UIDrawCmdType.Button), cmd => (string?)cmd["parameters"]!["text"] == "Query");
+    }
+
     static JToken Eval(ConsoleClient client, SdkRig rig, int id, string type, object code, bool ret = true)
     {
         client.Send(new { type = 5, ts = 0, data = new { id, type, ret, code = JObject.FromObject(code).ToString() } });
