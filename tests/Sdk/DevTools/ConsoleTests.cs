@@ -231,6 +231,35 @@ public class ConsoleTests
         var missing = Eval(client, rig, 3, "refl", new { type = "VOQ.BasisHelper", method = "Nothing", param = new { } });
         Assert.Equal(-3, (long)missing["error"]!["rawcode"]!);
 
+        // Our generic types are ours only with our own arguments, and a method that takes a type by its name would reach
+        // any static field of the standard library.
+        var foreignArgument = Eval(client, rig, 11, "refl",
+            new { type = "VOQ.DevTool.APIResult`1[[System.IO.FileInfo, System.Runtime]]", method = "Success", param = new { } });
+        Assert.Equal(-2, (long)foreignArgument["error"]!["rawcode"]!);
+        var ownArgument = Eval(client, rig, 12, "refl",
+            new { type = "VOQ.DevTool.APIResult`1[[VOQ.DevTool.APIError, WhiskerWard.Sdk]]", method = "Success", param = new { } });
+        Assert.True((bool)ownArgument["data"]!["success"]!);
+        var byTypeName = Eval(client, rig, 13, "refl", new
+        {
+            type = "ReflectionHelper",
+            method = "GetFieldValue",
+            param = new { type = "\"System.Environment\"", fieldName = "s_commandLineArgs", flags = 40, instance = (object?)null },
+        });
+        Assert.Equal(-3, (long)byTypeName["error"]!["rawcode"]!);
+
+        var overloaded = Eval(client, rig, 14, "refl", new { type = "VOQ.DevTool.APIResult", method = "Error", param = new { } });
+        Assert.Contains("AmbiguousMatchException", (string)overloaded["error"]!["message"]!);
+        Assert.Equal(0, (long)overloaded["error"]!["rawcode"]!);
+
+        // Without a wish for the result the method still runs, and nothing comes back.
+        client.Send(new
+        {
+            type = 5, ts = 0,
+            data = new { id = 15, type = "refl", ret = false, code = """{"type":"VOQ.DevTool.DevToolUISetttings","method":"set_logVerbose","param":{"value":true}}""" },
+        });
+        Assert.False(client.Came(rig, message => (int)message["type"]! == 6));
+        Assert.True(DevToolUISetttings.logVerbose);
+
         var empty = Eval(client, rig, 4, "refl", new { type = "", method = "x" });
         Assert.Equal("reflect param invalid", (string)empty["error"]!["message"]!);
 
