@@ -69,6 +69,27 @@ public class ConsoleTests
     }
 
     [Fact]
+    public void With_both_ports_taken_the_console_runs_without_a_server_and_says_why()
+    {
+        var port = ConsoleClient.FreePortPair();
+        var taken = new[] { new TcpListener(IPAddress.Loopback, port), new TcpListener(IPAddress.Loopback, port + 1) };
+        foreach (var listener in taken) listener.Start();
+        try
+        {
+            using var rig = Rig(port);
+            rig.Engine.Frames(3);
+            Assert.Contains(rig.Engine.Messages, line => line.Contains("Create WS: "));
+            Assert.False(((DevToolService)VOQApp.dtservice!).render!.Socket.IsListening);
+            Assert.True(VOQApp.DevToolServiceEnable);
+            Assert.Empty(rig.Errors);
+        }
+        finally
+        {
+            foreach (var listener in taken) listener.Stop();
+        }
+    }
+
+    [Fact]
     public void A_question_is_answered_once_and_its_answer_comes_back_as_a_toast()
     {
         var port = ConsoleClient.FreePortPair();
@@ -254,7 +275,8 @@ public class ConsoleTests
         // Without a wish for the result the method still runs, and nothing comes back.
         client.Send(new
         {
-            type = 5, ts = 0,
+            type = 5,
+            ts = 0,
             data = new { id = 15, type = "refl", ret = false, code = """{"type":"VOQ.DevTool.DevToolUISetttings","method":"set_logVerbose","param":{"value":true}}""" },
         });
         Assert.False(client.Came(rig, message => (int)message["type"]! == 6));
