@@ -31,6 +31,9 @@ public abstract class AccountRequest(string? replyLog = null) : BaseRequest
 /// <summary>Finds the account of a credential, or makes one.</summary>
 public sealed class SignUpRequest(string? providerType, string? providerData) : AccountRequest
 {
+    public string? providerType { get; } = providerType;
+    public string? providerData { get; } = providerData;
+
     public override void Request()
     {
         Begin().SignupWithSocial(providerType, providerData, (error, account) =>
@@ -44,6 +47,8 @@ public sealed class SignUpRequest(string? providerType, string? providerData) : 
 
 public sealed class GetAccountRequest(string? accountId) : AccountRequest
 {
+    public string? accountId { get; } = accountId;
+
     public override void Request()
     {
         Begin().GetAccount(accountId, OnReply, this);
@@ -53,17 +58,28 @@ public sealed class GetAccountRequest(string? accountId) : AccountRequest
 
 public sealed class BindSocialRequest(string? accountId, string? providerType, string? providerData) : AccountRequest("绑定收到回调")
 {
+    public string? accountId { get; } = accountId;
+    public string? providerType { get; } = providerType;
+    public string? providerData { get; } = providerData;
+
     public override void Request() => Begin("发送绑定请求").BindSocial(accountId, providerType, providerData, OnReply, this);
 }
 
 public sealed class UnbindSocialRequest(string? accountId, string? providerType) : AccountRequest
 {
+    public string? accountId { get; } = accountId;
+    public string? providerType { get; } = providerType;
+
     public override void Request() => Begin("发起解绑请求").UnbindSocial(accountId, providerType, error => OnReply(error, null), this);
 }
 
 public sealed class BindSocialOrTransferRequest(
     string? accountId, string? providerType, string? providerData, string? fromProviderType) : AccountRequest("收到BindOrTransfer回调")
 {
+    public string? accountId { get; } = accountId;
+    public string? providerType { get; } = providerType;
+    public string? providerData { get; } = providerData;
+    public string? fromProviderType { get; } = fromProviderType;
     public string? returnToken { get; private set; }
 
     public override void Request() => Begin("BindOrTransfer请求")
@@ -76,6 +92,9 @@ public sealed class BindSocialOrTransferRequest(
 
 public sealed class TransferRequest(string? accountId, string? providerToken) : AccountRequest("收到transfer回调")
 {
+    public string? accountId { get; } = accountId;
+    public string? providerToken { get; } = providerToken;
+
     public override void Request() =>
         Begin("发送Transfer请求").TransferAccount(accountId, providerToken, (error, _) => OnReply(error, null), this);
 }

@@ -9,6 +9,8 @@ public class BaseRequest : IWaitable
     protected bool m_isSuccess;
     protected string? m_error;
 
+    public virtual void Request() => ClientProtocolHelper.ErrorHandler += OnError;
+
     public virtual bool IsDone => m_isDone;
     public virtual bool IsSuccess => m_isSuccess;
 
@@ -26,8 +28,6 @@ public class BaseRequest : IWaitable
         }
     }
 
-    public virtual void Request() => ClientProtocolHelper.ErrorHandler += OnError;
-
     /// <summary>Returns the outcome's code, and notes whether it is success.</summary>
     protected string ParseError(string? text)
     {
@@ -37,6 +37,8 @@ public class BaseRequest : IWaitable
         return code;
     }
 
+    // Every waiting request hears the error event; only the one whose call failed (or all, for a call that named no owner)
+    // ends with it, so that a request still queued behind the failed call gets its own reply.
     void OnError(string message)
     {
         if (ClientProtocolHelper.instance.FailedOwner is { } owner && owner != this) return;

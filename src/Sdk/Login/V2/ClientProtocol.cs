@@ -21,14 +21,14 @@ public sealed class ClientProtocol
         var body = Tracked(SigninBody(deviceId, regcode));
         if (type == "wechat") body[KEY_TRANSTOKEN] = token;
         else body[Auth] = Credential(new() { type = type, id = id, token = token, provider = provider });
-        Post("signin", body, (code, reply) => cb(code, WithSession(DataOf(reply), code, reply)), session);
+        Post("signin", body, (code, reply) => cb(code, WithSession(TextsOf(reply), code, reply)), session);
     }
 
     public void API_SigninV2(AuthData currentAuth, AuthData? lastAuth, string deviceId, Action<int, Dictionary<string, object?>> cb,
         string? session = null, string? regcode = null) =>
         Post("signin", WithCredentials(Tracked(SigninBody(deviceId, regcode)), currentAuth, lastAuth, "sign in"), (code, reply) =>
         {
-            var data = (reply?["data"] as JObject)?.ToObject<Dictionary<string, object?>>() ?? [];
+            var data = DataObject(reply)?.ToObject<Dictionary<string, object?>>() ?? [];
             foreach (var (key, value) in WithSession([], code, reply)) data[key] = value;
             if (code != 0 && reply?[KEY_ERROR] is { } error) data[KEY_ERROR] = error;
             cb(code, data);
@@ -49,7 +49,7 @@ public sealed class ClientProtocol
         var body = DeviceBody(deviceId);
         body[Auth] = Credential(new() { type = type, id = id, token = token, provider = provider });
         Post("presignin", body, (code, reply) => cb(code, code == 0
-            ? Copy([], reply, ("userId", KEY_USER_ID), (Transfer, KEY_TRANSTOKEN))
+            ? TextMembers([], reply, ("userId", KEY_USER_ID), (Transfer, KEY_TRANSTOKEN))
             : Copy([], reply, (KEY_ERROR, ErrorText))), session);
     }
 
@@ -60,11 +60,15 @@ public sealed class ClientProtocol
         Post("signup", body, (code, reply) => cb(code, code == 0 ? WithSession([], 0, reply) : null));
     }
 
-    /// <summary>A record with no tracking id offers the server one. Saving the answer is left to the flows.</summary>
+    /// <summary>
+    /// A record with no tracking id offers the server one, and the answer, which carries it, is saved at once; a plain read
+    /// leaves saving to the flows. A reply that names no account is never saved over the stored one.
+    /// </summary>
     public void API_GetAccounts(Action<int, string?, ILoginData?> cb, string? session = null, string? usage = null)
     {
         Dictionary<string, string>? headers = string.IsNullOrEmpty(usage) ? null : new() { ["X-ACSDK-USAGE"] = usage };
-        if (!string.IsNullOrEmpty(LoginManager.instance.GetLoginData().trackingId)) ClientAPI.HttpGet(Me, Read, session, headers);
+        var tracked = !string.IsNullOrEmpty(LoginManager.instance.GetLoginData().trackingId);
+        if (tracked) ClientAPI.HttpGet(Me, Read, session, headers);
         else ClientAPI.HttpPost(Me, JsonHelper.jsonEncode(new { trackingId = TrackingID.CreateNewTrackingID() }), Read, session, headers);
 
         void Read(int code, JObject? reply)
@@ -79,6 +83,7 @@ public sealed class ClientProtocol
                 LoginManager.Log("parser logindata eror:" + e.GetType().Name);
                 code = (int)RetCode.ER_LOGIN_RET_DATA_PARSE;
             }
+            if (!tracked && account?.IsValid() == true) account.SaveAccount();
             cb(code, null, account);
         }
     }
@@ -96,8 +101,12 @@ public sealed class ClientProtocol
         Post(Me + "/bindings", WithCredentials(new() { [KEY_TRANSTOKEN] = istranstoken }, currentAuth, lastAuth, "bind"), (code, reply) =>
         {
             var data = DataOf(reply);
-            if (istranstoken) Copy(data, reply, (Transfer, KEY_TRANSTOKEN), (Auth, Auth));
-            else if (code == 0) data[Auth] = reply?[Auth].Plain() ?? "null";
+            if (istranstoken)
+            {
+                TextMembers(data, reply, (Transfer, KEY_TRANSTOKEN));
+                if (reply?[Auth] is JObject auth) data[Auth] = auth.ToString(Formatting.None);
+            }
+            else if (code == 0) data[Auth] = reply?[Auth]?.ToString(Formatting.None) ?? "null";
             cb(code, data);
         });
 
@@ -108,10 +117,11 @@ public sealed class ClientProtocol
             cb(code, info, reason);
         });
 
-    public void API_Unbind(string? type, string? uid, Action<int> cb, string? transtoken = null)
+    /// <summary>The reply brings nothing beyond its code: the callback's table and text are always null.</summary>
+    public void API_Unbind(string? type, string? uid, Action<int, Texts?, string?> cb, string? transtoken = null)
     {
         var body = new JObject { [Auth] = new JObject { ["type"] = type, [KEY_ID] = uid } };
-        Post(Me + "/bindings/unbind", Optional(body, KEY_TRANSTOKEN, transtoken), (code, _) => cb(code));
+        Post(Me + "/bindings/unbind", Optional(body, KEY_TRANSTOKEN, transtoken), (code, _) => cb(code, null, null));
     }
 
     public void API_Link(LinkDel cb) => Fetch(Me + "/link", new() { ["action"] = "create" }, "linkcode", cb);
@@ -167,14 +177,38 @@ public sealed class ClientProtocol
         return body;
     }
 
+    /// <summary>The reply's "data" object; one of another kind is logged and read as none.</summary>
+    static JObject? DataObject(JObject? reply)
+    {
+        var data = reply?["data"];
+        if (data is JObject members) return members;
+        if (data is { Type: not JTokenType.Null }) LoginManager.Log("reply data unreadable: " + data.Type);
+        return null;
+    }
+
+    /// <summary>Every member of the reply's "data", each as text.</summary>
     static Texts DataOf(JObject? reply) =>
-        (reply?["data"] as JObject ?? []).Properties().ToDictionary(member => member.Name, member => member.Value.Plain());
+        (DataObject(reply) ?? []).Properties().ToDictionary(member => member.Name, member => member.Value.Plain());
+
+    /// <summary>The reply's "data" when it holds texts and plain values only; otherwise nothing of it.</summary>
+    static Texts TextsOf(JObject? reply) =>
+        reply?["data"] is JObject data && data.Properties().All(member => member.Value is JValue) ? DataOf(reply) : [];
 
     static Texts WithSession(Texts data, int code, JObject? reply)
     {
         if (code != 0) return data;
         data[SessionKey] = reply.Text(SessionKey);
         return Copy(data, reply, (KEY_ISNEW, KEY_ISNEW), (Fcm, Fcm));
+    }
+
+    /// <summary>Copies members that are texts; one of another kind is passed as null.</summary>
+    static Texts TextMembers(Texts data, JObject? reply, params ReadOnlySpan<(string Member, string Key)> members)
+    {
+        foreach (var (member, key) in members)
+        {
+            if (reply?[member] is { } value) data[key] = (value as JValue)?.Value as string;
+        }
+        return data;
     }
 
     static Texts Copy(Texts data, JObject? reply, params ReadOnlySpan<(string Member, string Key)> members)

@@ -39,7 +39,7 @@ public sealed partial class LoginManager
             else if (m_loginData.auths?.OfType<AuthData>().LastOrDefault(auth => auth.type == provider.GetPTYPE(null)) is not
             { type.Length: > 0, id.Length: > 0 } bound)
                 Fail(m_onunbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
-            else Server.API_Unbind(bound.type, bound.id, code =>
+            else Server.API_Unbind(bound.type, bound.id, (code, _, _) =>
             {
                 if (code == 0) m_onunbind(0, null, null);
                 else Fail(m_onunbind, new(code));
@@ -50,7 +50,7 @@ public sealed partial class LoginManager
         {
             if (instance.Usable(sdk) is not { } provider) Fail(m_ontransfer, new(RetCode.ER_MGR_SDKINFO_NULL));
             else if (!IsLogined()) Fail(m_ontransfer, new(RetCode.ER_MGR_NOT_LOGIN));
-            else Server.API_Unbind(provider.GetPTYPE(null), AccountID, code =>
+            else Server.API_Unbind(provider.GetPTYPE(null), AccountID, (code, _, _) =>
             {
                 if (code == 0) m_ontransfer(0, "迁移成功", null);
                 else Fail(m_ontransfer, new(RetCode.ER_TRANSFER_FAIL, code));
