@@ -193,6 +193,21 @@ public class PageTests
     }
 
     [Fact]
+    public void A_hundred_server_times_come_back_each_under_its_own_number()
+    {
+        using var rig = new NetRig();
+        var console = new Console(typeof(DevSampleCrashTest), "crashtest");
+        var labelled = new System.Text.RegularExpressions.Regex(
+            @"^\[Thread \d+ [^\]]*\] background:(True|False) threadPool:(True|False) label:NTPService_(\d+)$");
+        List<int> Numbers() => [.. rig.Engine.Messages.Select(line => labelled.Match(line)).Where(match => match.Success)
+            .Select(match => int.Parse(match.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture))];
+
+        console.Send("VOQNTP Service 100");
+        rig.Engine.RunUntil(() => Numbers().Count >= 100);
+        Assert.Equal(Enumerable.Range(0, 100), Numbers().Order());
+    }
+
+    [Fact]
     public void The_message_tool_notes_an_unanswered_call_as_null_and_a_bad_text_fails_the_click()
     {
         using var rig = SdkRig.Started();
