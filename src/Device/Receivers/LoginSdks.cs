@@ -27,12 +27,13 @@ public sealed class LoginSdks : IReceiverFamily
         new NativeReceiver("com.voq.google", "Login")
             .SignsIn("StartGoogleSingin", "OnSigninResult", () => new { success = true, id = User("google"), token = Token("google"), mail = "whisker@example.com" }),
 
-        // It also carries the Facebook analytics events, which it only records.
+        // It also carries the Facebook analytics events, which it only records. The pretend user has no friends.
         new NativeReceiver("com.voq.facebook", "Login")
             .SignsIn("LoginRequest", "onLoginResult", () => new { success = true, userId = User("facebook"), token = Token("facebook"), username = "Whisker" })
             .Answer("IsInitialized", _ => new { inited = true })
             .Answer("IsLogined", _ => new { logined = false })
-            .Answer("GetCurrentAccessToken", _ => null),
+            .Answer("GetCurrentAccessToken", _ => null)
+            .On("GetUserFriends", request => request.ReplyResult(NativeResult.Success(Array.Empty<object>()))),
     ];
 
     /// <summary>

@@ -17,7 +17,7 @@ public static class VOQUnitTestRecords
 {
     sealed class State
     {
-        public readonly Dictionary<string, VOQUnitTestCase> Cases = [];
+        public readonly Dictionary<string, VOQUnitTestCase> s_testCases = [];
         public DelOnUnitTestStatusUpdate Updated = (_, _) => { };
     }
 
@@ -42,18 +42,18 @@ public static class VOQUnitTestRecords
         while (!ReferenceEquals(now, seen));
     }
 
-    public static IReadOnlyDictionary<string, VOQUnitTestCase> AllTestCases => S.Cases;
+    public static IReadOnlyDictionary<string, VOQUnitTestCase> AllTestCases => S.s_testCases;
 
-    public static void UnitTestRegister(string action, string desc) => S.Cases.TryAdd(action, new VOQUnitTestCase(desc));
+    public static void UnitTestRegister(string action, string desc) => S.s_testCases.TryAdd(action, new VOQUnitTestCase(desc));
 
     public static void EmitAction(string action, VOQUnitTestStatus status)
     {
         UnitTestRegister(action, action);
-        S.Cases[action].status = status;
+        S.s_testCases[action].status = status;
         S.Updated(action, status);
     }
 
-    public static void Reset() => S.Cases.Clear();
+    public static void Reset() => S.s_testCases.Clear();
 }
 
 /// <summary>Marks a test entry point with the name of its menu item.</summary>

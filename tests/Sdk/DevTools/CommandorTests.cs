@@ -32,6 +32,9 @@ public class CommandorTests
     [InlineData("var c = Clinic.Bar()", "can't find: Bar()")]
     [InlineData("var c = Nowhere.x", "can't find: Nowhere")]
     [InlineData("var c = Clinic.list", "type not matching")]
+    // The engine beneath the program is no type word, and does not hide the framework's own type of the same name.
+    [InlineData("var c = Runtime", "can't find: Runtime")]
+    [InlineData("var c = Image", "c  :VOQ.VOQSupply+Image")]
     public void Statements_bind_field_paths_of_the_programs_own_types(string cmd, string line)
     {
         using var rig = Rig();
@@ -47,5 +50,15 @@ public class CommandorTests
         Assert.Empty(Run(" exit"));
         Run("var a  = Clinic.current");
         Assert.IsType<Clinic>(VOQCommandorCS.Heap["a  "].obj);
+    }
+
+    [Fact]
+    public void An_instance_field_of_nothing_fails_to_the_caller_and_the_next_statement_runs_afresh()
+    {
+        using var rig = Rig();
+        var data = new Hashtable();
+        Assert.ThrowsAny<Exception>(() => VOQCommandorCS.Parse("var a = Clinic.beds", ref data));
+        Assert.False(data.ContainsKey("log"));
+        Assert.Equal([">>>>>>>>>>> exit cs"], Run("exit"));
     }
 }

@@ -74,4 +74,79 @@ public class PageBuilderTests
         Assert.Equal("", got);
         Assert.Throws<InvalidCastException>(() => ctx.dispatchEvent(new UIEventData { id = "FormInput-0", evt = "finish", data = 3L }));
     }
+
+    enum Shade { Red = 0, Crimson = 0, Blue = 1 }
+
+    [Fact]
+    public void An_enumeration_select_offers_every_name_and_refuses_any_other()
+    {
+        var ctx = new UIContext();
+        var chosen = new List<Shade>();
+        ctx.FormSelect<Shade>("shade", chosen.Add);
+        var items = (Dictionary<string, object?>)ctx.endFrame().draw_commands[0].parameters["items"]!;
+        Assert.Equal(["Blue", "Crimson", "Red"], items.Keys.Order());
+        Assert.All(items, item => Assert.Equal(item.Key, item.Value));
+        Assert.Equal("Blue", items.Keys.Last());
+
+        ctx.dispatchEvent(new UIEventData { id = "FormSelect-0", evt = "change", data = "Crimson" });
+        Assert.Equal([Shade.Crimson], chosen);
+        foreach (var wrong in new object?[] { "Green", "1", "", null })
+            Assert.ThrowsAny<ArgumentException>(() => ctx.dispatchEvent(new UIEventData { id = "FormSelect-0", evt = "change", data = wrong }));
+    }
+
+    [Fact]
+    public void A_question_binds_its_answer_only_when_it_waits_for_one_and_forgets_it_once_answered()
+    {
+        var ctx = new UIContext();
+        var answers = new List<bool>();
+        ctx.ActionQuery("t", "m", null);
+        ctx.ActionQuery("t", "m", answers.Add);
+        var asked = ctx.GetAllActionData()!;
+        Assert.Equal([false, true], asked.Select(action => action.data["result"]));
+        Assert.Equal(["Query-0", "Query-1"], asked.Select(action => action.id));
+
+        Assert.False(ctx.dispatchEvent(new UIEventData { id = "Query-0", evt = "result", data = true }));
+        Assert.Throws<InvalidCastException>(() => ctx.dispatchEvent(new UIEventData { id = "Query-1", evt = "result", data = "yes" }));
+        Assert.True(ctx.dispatchEvent(new UIEventData { id = "Query-1", evt = "result", data = true }));
+        Assert.False(ctx.dispatchEvent(new UIEventData { id = "Query-1", evt = "result", data = false }));
+        Assert.Equal([true], answers);
+        Assert.Null(ctx.GetAllActionData());
+    }
+
+    [Fact]
+    public void A_definition_is_recorded_when_it_is_new_or_changed_and_not_when_it_is_the_same()
+    {
+        var ctx = new UIContext();
+        ctx.DefineStyle("s", new UIStyle().attr(CSS.border_left, "1px"));
+        ctx.DefineStyle("s", new UIStyle().attr(CSS.border_left, "1px"));
+        ctx.DefineScript("s", "go()");
+        ctx.DefineStyle("s", new UIStyle().attr(CSS.border_left, "2px"));
+        ctx.Define(UIDefineType.script, "t", "x");
+
+        Assert.Equal([(UIDefineType.style, "s"), (UIDefineType.script, "s"), (UIDefineType.style, "s")],
+            ctx.m_define_update_list.Select(record => (record.type, record.key!)));
+        Assert.Equal("{\"border-left\":\"2px\"}", UIJson.Write(ctx.m_define_update_list[^1].value));
+        Assert.Throws<ArgumentException>(() => new UIStyle().attr(CSS.color, "red").attr("color", "blue"));
+    }
+
+    [Fact]
+    public void What_another_context_drew_or_raised_comes_in_under_its_id()
+    {
+        var inner = new UIContext();
+        inner.Button("go", () => { });
+        inner.Text("plain");
+        inner.ContextBegin("", UIContextType.mask);
+        inner.ActionToast("t", "m");
+
+        var outer = new UIContext();
+        outer.ContextFlushFrameData("sub", inner.endFrame());
+        outer.ContextFlushActionData("sub", inner.GetAllActionData()![0]);
+        outer.ContextFlushActionData("sub", null);
+
+        var commands = outer.endFrame().draw_commands;
+        Assert.Equal(["sub_Button-0", null, ""], commands.Select(cmd => cmd.getId()));
+        Assert.False(commands[1].parameters.ContainsKey("id"));
+        Assert.Equal("mask", commands[2].parameters["theme"]);
+        Assert.Equal("sub_Toast-0", Assert.Single(outer.GetAllActionData()!).id);
+    }
 }

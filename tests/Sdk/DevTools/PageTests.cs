@@ -116,6 +116,96 @@ public class PageTests
     }
 
     [Fact]
+    public void The_supplementary_page_shows_its_answers_as_they_come()
+    {
+        using var rig = SdkRig.Started();
+        rig.Device["com.voq.location"].Answer("GetTelephonyCountryCode", _ => new { status = "Success", countryCode = "GB" });
+        var console = new Console(typeof(DevSampleSupplementary), "supplementary");
+
+        Assert.Equal(2, Texts(console.Frame).Count(text => text == "LocationQueryStatus:"));
+        Assert.Equal(2, Texts(console.Frame).Count(text => text == "Country/Locality/SubLocality:\n(Longitude, latitude):"));
+        console.Send("RequestLocation[SIM Card]");
+        Assert.Contains("LocationQueryStatus: Success", Texts(console.Frame));
+        Assert.Contains("Country/Locality/SubLocality: GB/ / \n (Longitude, latitude): (nil , nil)", Texts(console.Frame));
+
+        Assert.Equal("Platform:0", Label(console.Frame, UIDrawCmdType.FormSelect));
+        console.Send("OpenPlatformRating AppId: Plat:0");
+        rig.Engine.Frames(3);
+        Assert.Equal(0, (int)Assert.Single(rig.Device["com.voq.rating"].Sent("LaunchPlatformRating")).Data["platform"]!);
+        Assert.Contains("Result:SystemUnavailable", Texts(console.Host.RefreshFrame()));
+
+        // A toggle shows only at the next redraw; a second press of the screenshot button takes the callback away.
+        foreach (var (press, shown) in new[] { ("isVeritcal: 横屏", "isVeritcal: 竖屏"), ("注册回调", "删除回调") })
+        {
+            console.Host.DispatchEvent(new UIEventData { id = console.Id(press), evt = "click" });
+            Assert.False(console.Host.IsUIDirty());
+            console.Frame = console.Host.RefreshFrame();
+            Assert.Contains(shown, Texts(console.Frame));
+        }
+        var screenshots = rig.Device["com.voq.screenshot"];
+        screenshots.Post("OnScreenshot", new { filePath = "first.png" });
+        screenshots.Post("OnScreenshot", new { filePath = "second.png" });
+        rig.Engine.Frames(3);
+        Assert.True(console.Host.IsUIDirty());
+        string[] Seen() => [.. Texts(console.Host.RefreshFrame()).Where(text => text.StartsWith("Screenshot: "))];
+        Assert.Collection(Seen(), first => Assert.EndsWith(" filepath:first.png", first),
+            second => Assert.EndsWith(" filepath:second.png", second));
+        console.Send("删除回调");
+        screenshots.Post("OnScreenshot", new { filePath = "third.png" });
+        rig.Engine.Frames(3);
+        Assert.Equal(2, Seen().Length);
+        console.Send("清除记录");
+        Assert.Empty(Seen());
+    }
+
+    [Fact]
+    public void The_supplementary_page_keeps_a_number_that_does_not_parse()
+    {
+        using var rig = SdkRig.Started();
+        var console = new Console(typeof(DevSampleSupplementary), "supplementary");
+        Assert.Contains("IsSupported: None", Texts(console.Frame));
+        Assert.Contains("[Camera] DecodeResult: No Decode Return(Default)", Texts(console.Frame));
+        console.Send("Destroy or Pause: false");
+        Assert.Contains("Destroy or Pause: true", Texts(console.Frame));
+
+        console.Send("Achievement progress", "finish", "0.5");
+        console.Send("Achievement progress", "finish", "half");
+        console.Send("Score", "finish", "-7");
+        console.Send("Score", "finish", "many");
+        Assert.Contains("ReportProgress:  Progres: 0.5", Texts(console.Frame));
+        Assert.Contains("Report Score: -7 leaderboard:", Texts(console.Frame));
+
+        console.Send("get apple ads");
+        rig.Engine.Frames(3);
+        var attribution = JObject.Parse(Text(console.Host.RefreshFrame(), "AppleAdsStr")!);
+        Assert.Equal(["data", "error", "success"], attribution.Properties().Select(member => member.Name).Order(StringComparer.Ordinal));
+
+        console.Send("Init");
+        rig.Engine.Frames(3);
+        console.Send("Load Scores: ");
+        console.Send("Google Time Scope", "change", "Week");
+        console.Send("Google User Scope", "change", "FriendsOnly");
+        console.Send("Load Scores: ");
+        Assert.Equal([(0, 0), (1, 1)], rig.Device["com.voq.gmsgames"].Sent("LoadScores")
+            .Select(sent => ((int)sent.Data["query"]!["timeScope"]!, (int)sent.Data["query"]!["userScope"]!)));
+    }
+
+    [Fact]
+    public void Without_an_active_google_games_provider_the_page_offers_no_scopes()
+    {
+        using var rig = new SdkRig
+        {
+            Prepare = sdk => sdk.Content.Add("SupplementaryManagerConfig.json", """
+                {"$type":"SupplementaryManagerConfig","platform":2,"sdks":{"$type":"Platforms","Android":{"$type":"Providers",
+                "$values":[{"$type":"GMSGamesSupplementarySDKInfo","IsActive":false}]}},"customDic":{"$type":"Settings"}}
+                """),
+        }.Start();
+        var console = new Console(typeof(DevSampleSupplementary), "supplementary");
+        Assert.Equal(["Platform:0"], console.Frame.draw_commands.Where(cmd => cmd.cmd == UIDrawCmdType.FormSelect)
+            .Select(cmd => (string?)cmd.parameters["label"]));
+    }
+
+    [Fact]
     public void The_test_image_is_white_where_column_and_row_share_a_bit()
     {
         var image = DevSampleSupplementary.TestImage();
@@ -263,6 +353,163 @@ public class PageTests
         Assert.Empty(DevToolTrace.Snapshot());
         Assert.Equal("Clear", Assert.Single(Card("未知错误定位")).parameters["text"]);
     }
+
+    [Theory]
+    [InlineData(Platform.Android, new string[0])]
+    [InlineData(Platform.IOS, new[]
+    {
+        "ww.sample.fishbones zoneId:1", "ww.sample.fishbones zoneId:999", "ww.sample.catnip zoneId:1",
+        "ww.sample.catnip zoneId:999", "ww.sample.golden_bell zoneId:1", "ww.sample.golden_bell zoneId:999",
+    })]
+    public void The_payment_page_offers_each_fixed_good_in_both_zones_outside_android(Platform platform, string[] buttons)
+    {
+        using var rig = new SdkRig { Platform = platform }.Start();
+        var console = new Console(typeof(DevSampleMSDK), "msdk");
+        Assert.Equal(buttons, console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)
+            .Where(text => text?.Contains(" zoneId:") == true));
+    }
+
+    [Fact]
+    public void The_payment_page_pays_fixed_goods_for_production_until_told_and_starts_the_user_in_zone_one()
+    {
+        using var rig = new SdkRig { Platform = Platform.IOS }.Start();
+        rig.Device[VOQMSDK.PROTOCOL].Answer("GetUserData", _ => new { openId = "tencent-1", openKey = "k", pf = "desktop" });
+        var midas = rig.Device[VOQMidas.PROTOCOL];
+        var console = new Console(typeof(DevSampleMSDK), "msdk");
+
+        console.Send("ww.sample.golden_bell zoneId:999");
+        var pay = Assert.Single(midas.Sent("payReq"));
+        Assert.Equal(("prod", "999", "False"), (pay["appMetadata"], pay["zoneId"], pay["consumable"]));
+
+        console.Send("ZoneId", "finish", "42");
+        console.Send("初始化内购用户");
+        Assert.Equal("1", Assert.Single(midas.Sent("initMidas"))["zoneId"]);
+        var results = console.Frame.draw_commands.Where(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), "Result"))
+            .Select(cmd => cmd.parameters["text"] as string).ToList();
+        Assert.Contains("\"openId\":\"tencent-1\"", results[1]);
+
+        var page = console.Host.m_page!;
+        page.IsDirty = false;
+        console.Host.DispatchEvent(new UIEventData { id = console.Id("Consumable:True"), evt = "click" });
+        Assert.False(page.IsDirty);
+        Assert.Contains(console.Host.RefreshFrame().draw_commands, cmd => Equals(cmd.parameters.GetValueOrDefault("text"), "Consumable:False"));
+    }
+
+    [Fact]
+    public void The_phone_page_verifies_a_typed_number_and_signs_it_in_with_the_code_of_the_text_message()
+    {
+        using var rig = new NetRig();
+        PrefHelper.SetString("com.voq.smssample.zone", "86");
+        var console = new Console(typeof(DevSampleSMS), "SMS");
+        string Output() => Text(console.Frame, "输出")!;
+        void Until(string text) => rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return Output().Contains(text);
+        });
+        bool Shown(string text) => console.Frame.draw_commands.Any(cmd => Equals(cmd.parameters.GetValueOrDefault("text"), text));
+
+        console.Send("More Settigs");
+        Assert.False(Shown("指定SDK发送预验证请求PhoneNumber"));
+        console.Send("验证方式", "change", "PhoneNumber");
+        Assert.True(Shown("指定SDK发送预验证请求PhoneNumber"));
+        console.Send("验证方式", "change", "SMS");
+        console.Send("初始化");
+        Until("LeanSMSSDKInfo\n");
+        Assert.Equal(("86", null), (Text(console.Frame, "区号"), Text(console.Frame, "模版编号")));
+
+        console.Send("短信登录");
+        Until("\n");
+        Assert.StartsWith("LeanSMSSDKInfo\n8100 ", Output());
+        console.Send("选择SDKDummySMSSDKInfo", "change", "LeanSMSSDKInfo");
+        console.Send("手机号码", "finish", "13800000001");
+        console.Send("指定SDK发送模版请求SMS");
+        Until("13800000001");
+        console.Send("验证码", "finish", ((WhiskerWard.Device.TextMessages)rig.Sdk.Device["com.voq.leansms"]).LastCode);
+        console.Send("提交验证码");
+        Until("SDKToken:  ***(");
+        console.Send("短信登录");
+        Until("AccountID:  ");
+        Assert.Equal(LoginManager.instance.AccountID, Output().Split("AccountID:  ")[1].TrimEnd('\n'));
+    }
+
+    [Fact]
+    public void The_permission_page_checks_the_bare_prefix_until_a_permission_is_picked_and_shows_both_answers_of_a_request()
+    {
+        using var rig = SdkRig.Started();
+        var android = rig.Device["com.voq.native.android"];
+        var console = new Console(typeof(DevSampleAndroidPermission), "androidPermssion");
+        string?[] Texts() => [.. console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)];
+
+        console.Send("检测 ");
+        Assert.Equal("android.permission.", Assert.Single(android.Sent("CheckPermission"))["permission"]);
+        Assert.Contains("Result:  - {\"data\":0,\"error\":null,\"success\":true}", Texts());
+        Assert.DoesNotContain(Texts(), text => text?.StartsWith("请求权限") == true);
+
+        console.Send("权限", "change", "CAMERA");
+        console.Send("请求权限:CAMERA");
+        Assert.Equal(["android.permission.CAMERA"], Assert.Single(android.Sent("RequestPermission")).Get<string[]>("permissions")!);
+        var results = () => Texts().Where(text => text?.StartsWith("Result:") == true).ToList();
+        Assert.Equal("Result:{\"data\":null,\"error\":null,\"success\":true}", results()[1]);
+        rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return results()[1] == "Result:[0]";
+        });
+    }
+
+    [Fact]
+    public void Off_android_the_permission_page_shows_only_its_alert()
+    {
+        using var rig = new SdkRig { Platform = Platform.IOS }.Start();
+        var console = new Console(typeof(DevSampleAndroidPermission), "androidPermssion");
+        Assert.DoesNotContain(console.Frame.draw_commands, cmd => cmd.cmd is UIDrawCmdType.Button or UIDrawCmdType.FormSelect);
+        Assert.Contains(console.Frame.draw_commands, cmd => cmd.parameters.Values.OfType<string>().Any(text => text.Contains("当前平台非Android平台")));
+    }
+
+    [Fact]
+    public void The_save_page_uploads_the_typed_text_and_downloads_it_and_its_snapshot_again()
+    {
+        using var rig = new NetRig();
+        var console = new Console(typeof(DevSamplePersistantService), "persistant_service");
+        IEnumerable<string> Shown() => console.Frame.draw_commands.SelectMany(cmd => cmd.parameters.Values.OfType<string>())
+            .Select(text => System.Net.WebUtility.HtmlDecode(text));
+        string Until(Func<string, bool> done)
+        {
+            rig.Engine.RunUntil(() =>
+            {
+                console.Frame = console.Host.RefreshFrame();
+                return Shown().Any(done);
+            });
+            return Shown().First(done);
+        }
+
+        console.Send("初始化存档服务");
+        console.Send("存档数据", "finish", "喵 save");
+        console.Send("上传存档Main with HTP");
+        Assert.Contains("上传存档结果:[none]", Shown());
+        Until(text => text.StartsWith("上传存档结果:{\"data\":null,\"error\":null,\"success\":true"));
+
+        console.Send("下载存档");
+        Assert.Equal("[none]", Text(console.Frame, "下载存档数据"));
+        Assert.EndsWith(" \n mainDataLength: 8 -- MainDataDecrypted: 喵 save \n patchDataLen: -- PatchDataDecrypted:  \n ForceUpdate: False",
+            Until(text => text.Contains("mainDataLength")));
+
+        console.Send("shapshotsID", "finish", "s1");
+        console.Send("增加一个快照");
+        var shareCode = System.Text.RegularExpressions.Regex.Match(Until(text => text.Contains("增加结果 - success")),
+            "\"shareCode\":\"([^\"]+)\"").Groups[1].Value;
+        console.Send("ShareCode", "finish", shareCode);
+        console.Send("根据分享码获取快照存档");
+        Assert.Contains("MainDataDecrypted: 喵 save \n", Until(text => text.Contains("mainDataLength")
+            && Text(console.Frame, "快照存档：") == text));
+    }
+
+    static IEnumerable<string> Texts(UIFrameData frame) =>
+        frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string).OfType<string>();
+
+    static string? Label(UIFrameData frame, UIDrawCmdType kind) =>
+        (string?)frame.draw_commands.First(cmd => cmd.cmd == kind).parameters["label"];
 
     static string? Text(UIFrameData frame, string label) =>
         (string?)frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];

@@ -34,6 +34,22 @@ public class RecordsTests
         Assert.Contains("alert-success", rows[1]);
     }
 
+    [Fact]
+    public void A_status_that_the_native_side_reports_reaches_the_case_as_it_came()
+    {
+        using var rig = SdkRig.Started();
+        VOQUnitTestRecords.Reset();
+        VOQUnitTestRecords.UnitTestRegister("native.check", "检查");
+        rig.Device["com.voq.native.android"].Post("UnitTestEmitAction",
+            new { action = "native.check", status = new { success = true, data = (int)VOQNativeUnitTestStatus.Inited } });
+        rig.Device["com.voq.native.android"].Post("UnitTestEmitAction",
+            new { action = "native.early", status = new { success = true, data = (int)VOQNativeUnitTestStatus.UnTouched } });
+        rig.Engine.Frames(3);
+
+        Assert.Equal(["native.check 检查 Inited", "native.early native.early UnTouched"],
+            VOQUnitTestRecords.AllTestCases.Select(entry => $"{entry.Key} {entry.Value.desc} {entry.Value.status}"));
+    }
+
     [Theory]
     [InlineData(null, null, null, null)]
     [InlineData(1, 1, null, null)]
@@ -43,5 +59,7 @@ public class RecordsTests
     {
         var failure = Record.Exception(() => VOQAssert.Equals(a, b, msg));
         Assert.Equal(error, failure?.Message);
+        // Without a message the same check runs, and is not the object's comparison that only answers.
+        if (msg is null) Assert.Equal(error, Record.Exception(() => VOQAssert.Equals(a, b))?.Message);
     }
 }

@@ -31,10 +31,16 @@ public static class VOQCSreflector
     {
         public readonly Dictionary<string, Type> s_types = Load();
 
+        // The framework and the game built on it; the engine beneath them and the native side are not the program's own.
         static Dictionary<string, Type> Load()
         {
+            var framework = typeof(VOQCSreflector).Assembly;
             var types = new Dictionary<string, Type>();
-            foreach (var type in Runtime.Current.Assemblies.SelectMany(assembly => assembly.GetTypes())) types.TryAdd(type.Name, type);
+            foreach (var assembly in Runtime.Current.Assemblies.Where(assembly => assembly == framework
+                         || assembly.GetReferencedAssemblies().Any(name => AssemblyName.ReferenceMatchesDefinition(name, framework.GetName()))))
+            {
+                foreach (var type in assembly.GetTypes()) types.TryAdd(type.Name, type);
+            }
             return types;
         }
     }

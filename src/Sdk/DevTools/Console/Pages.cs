@@ -29,9 +29,6 @@ public abstract class DevToolUIBase : UIContext
     }
 
     public virtual void OnFrameEnd() { }
-
-    /// <summary>A frame could not be drawn; it is not tried again until something changes.</summary>
-    public virtual void OnDrawFailed() { }
 }
 
 /// <summary>A page of the console. It draws itself only when it is dirty, so every handler that changes it sets that.</summary>
@@ -121,11 +118,6 @@ public class DevToolUISample : DevToolUIBase
         EndGroup();
         FlexItemEnd();
         FlexEnd();
-    }
-
-    public override void OnDrawFailed()
-    {
-        if (m_page is { } page) page.IsDirty = false;
     }
 
     /// <summary>The chosen page is drawn at once, also when it was shown before.</summary>

@@ -35,7 +35,10 @@ public sealed class DevToolService : IDevToolService
         m_inited = true;
     }
 
-    /// <summary>A page that fails is logged here, so that the rest of the frame goes on.</summary>
+    /// <summary>
+    /// A page that fails ends the console's step and is logged here. A failing drawing is tried again at every step, so
+    /// letting it out would keep the render end and the framework's main-thread queue from ever running.
+    /// </summary>
     public void Update()
     {
         try

@@ -145,17 +145,8 @@ public sealed class UISourceLocal : UISourceBase
             while (eventQueueBuffered.TryDequeue(out var evt)) m_uiObject.DispatchEvent(evt);
         }
         if (!m_forceUpdate && !m_uiObject.IsUIDirty()) return;
-        UIFrameData frame;
-        try
-        {
-            frame = m_uiObject.RefreshFrame();
-        }
-        catch
-        {
-            m_forceUpdate = false;
-            m_uiObject.OnDrawFailed();
-            throw;
-        }
+        // A drawing that fails leaves the page dirty and the request standing: the next step tries again.
+        var frame = m_uiObject.RefreshFrame();
         m_uiObject.OnFrameEnd();
         m_forceUpdate = false;
         DevToolUISetttings.Log("send framedata");

@@ -195,8 +195,9 @@ public class UIContext
             new() { ["id"] = id, ["items"] = options, ["label"] = label, ["change"] = change is not null });
     }
 
+    /// <summary>Offers every name of the enumeration, two names of one value too, in the order of the values.</summary>
     public UIDrawCmdBuilder FormSelect<T>(string? label, Action<T>? change) where T : struct, Enum =>
-        FormSelect(label, Enum.GetValues<T>().Select(value => value.ToString()).Distinct().Select(name => KeyValuePair.Create(name, name)),
+        FormSelect(label, Enum.GetNames<T>().Select(name => KeyValuePair.Create(name, name)),
             change is null ? null : name => change(Enum.IsDefined(typeof(T), name ?? "")
                 ? Enum.Parse<T>(name!)
                 : throw new ArgumentException($"'{name}' is no value of {typeof(T).Name}")));

@@ -71,7 +71,7 @@ public class DevSampleMSDK : DevToolUIPage
         Button("自定义购买", UIButtonTheme.primary, () =>
         {
             iap_result = null;
-            Iap.Midas_PurchaseGoodsCustom(iap_user, iap_meta, iap_sku ?? "", iap_price, iap_goodname, iap_gooddesc, m_consumable, result =>
+            Iap.Midas_PurchaseGoodsCustom(iap_user, iap_meta, iap_sku, iap_price, iap_goodname, iap_gooddesc, m_consumable, result =>
             {
                 iap_result = JsonHelper.jsonEncode(result);
                 Changed();
@@ -79,8 +79,8 @@ public class DevSampleMSDK : DevToolUIPage
         });
         Divider();
         if (!ApplicationHelper.BUILD_ANDROID)
-            foreach (var zone in (string[])["1", "999"])
-                foreach (var (sku, price, consumable) in SampleGoods)
+            foreach (var (sku, price, consumable) in SampleGoods)
+                foreach (var zone in (string[])["1", "999"])
                     ButtonIAPIOS(sku, price, zone, SampleDescription, consumable);
         Divider();
         FormTextArea("Result", iap_result, 3, null);

@@ -47,7 +47,7 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
         StoreSteps.Order(sku, data, error => callback.Fail(error), (orderId, _) =>
         {
             (_voqorderId, _sku, _callback) = (orderId, sku, callback);
-            Channel.Send("PurchaseItem", ("payInfo", new FennelCNPayInfo
+            Send_PurchaseItem(PROTOCOL, new FennelCNPayInfo
             {
                 productId = sku,
                 productName = product.name,
@@ -55,7 +55,7 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
                 callbackUrl = CallbackUrl,
                 cpOrderId = orderId,
                 price = (int)product.price,
-            }));
+            });
         });
     }
 
@@ -70,8 +70,7 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
     }
 
     /// <summary>Any answer to the platform's start-up completes this one: a failed start-up is the login's to report.</summary>
-    [APIMethod("SDKInitResult")]
-    void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra)
+    public override void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra)
     {
         _bInit = true;
         var callback = _initcallback;
@@ -79,8 +78,7 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
         callback?.Invoke(_sdkInfo, ResultEnum.Ok, null);
     }
 
-    [APIMethod("PurchaseItemRet")]
-    void Receive_PurchaseItemRet(APIResult? result)
+    public override void Receive_PurchaseItemRet(APIResult? result)
     {
         if (result?.success == true)
         {

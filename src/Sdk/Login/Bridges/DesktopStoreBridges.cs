@@ -7,7 +7,10 @@ public sealed class SteamSDKManager : SingletonComponent<SteamSDKManager>
 {
     public delegate void DurationControlCallback(object? data);
 
-    static readonly Dictionary<string, string> Languages = new()
+    // Steam's language names and their codes, built when first asked for.
+    static Dictionary<string, string>? _languageDic_ISO_639_1;
+
+    static Dictionary<string, string> BuildLanguages() => new()
     {
         ["arabic"] = "ar",
         ["bulgarian"] = "bg",
@@ -81,7 +84,7 @@ public sealed class SteamSDKManager : SingletonComponent<SteamSDKManager>
     }
 
     public static string ConvertSteamLanguageToISO_639_1(string? language) =>
-        string.IsNullOrEmpty(language) ? "" : Languages.GetValueOrDefault(language, language);
+        string.IsNullOrEmpty(language) ? "" : (_languageDic_ISO_639_1 ??= BuildLanguages()).GetValueOrDefault(language, language);
 }
 
 /// <summary>The WeGame client. No desktop store is present on this platform, so every call gives the empty answer.</summary>

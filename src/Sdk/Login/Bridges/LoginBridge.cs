@@ -10,8 +10,6 @@ public abstract class LoginBridge<T>(string protocol) : SingletonClass<T>, IAPIR
 
     public string Protocol => protocol;
 
-    protected BridgeChannel Channel => new(protocol);
-
     public void Register()
     {
         if (m_registered) return;
@@ -19,10 +17,6 @@ public abstract class LoginBridge<T>(string protocol) : SingletonClass<T>, IAPIR
         APIDispatcher.instance.registReceiver((T)this, protocol, [nameof(ProtocolCategory.Login)]);
     }
 
-    /// <summary>Sends one message, and logs the operation that sent it.</summary>
-    protected long Send(string operation, string method, params ReadOnlySpan<(string, object?)> properties)
-    {
-        LoginManager.Log($"[{GetType().Name}] {operation} with protocol[{protocol}]");
-        return Channel.Send(method, properties);
-    }
+    /// <summary>Says which operation goes out, and on which protocol.</summary>
+    protected void LogSend(string operation) => LoginManager.Log($"[{GetType().Name}] {operation} with protocol[{protocol}]");
 }

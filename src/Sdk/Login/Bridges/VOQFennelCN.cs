@@ -15,51 +15,60 @@ public class FennelCNPayInfo
 }
 
 /// <summary>The partner platform's SDK: sign-in, real-name checks and payment, over "com.voq.fennelcn".</summary>
-public sealed partial class VOQFennelCN() : LoginBridge<VOQFennelCN>(PROTOCOL)
+public sealed partial class VOQFennelCN : VOQFennelCNProtocol<VOQFennelCN>
 {
-    public const string PROTOCOL = "com.voq.fennelcn";
-
     public Action<FennelCNLoginInfo?>? OnSdkLogin;
     public Action<bool>? OnSdkLogout, OnSdkRealNameVerifyRet;
 
     public void Init()
     {
         Register();
-        Channel.Send("SDKInit", ("category", ProtocolCategory.Login));
+        Send_SDKInit(PROTOCOL, null, ProtocolCategory.Login);
     }
 
-    public void SendLogin() => Send(nameof(SendLogin), "Login");
+    public void SendLogin()
+    {
+        LogSend(nameof(SendLogin));
+        Send_Login(PROTOCOL);
+    }
 
-    public void SendLogout() => Send(nameof(SendLogout), "Logout");
+    public void SendLogout()
+    {
+        LogSend(nameof(SendLogout));
+        Send_Logout(PROTOCOL);
+    }
 
-    public void SendRealNameVerify() => Send(nameof(SendRealNameVerify), "RealNameVerify");
+    public void SendRealNameVerify()
+    {
+        LogSend(nameof(SendRealNameVerify));
+        Send_RealNameVerify(PROTOCOL);
+    }
 
     public void IsRealNameVerify(Action<bool>? callback)
     {
         OnSdkRealNameVerifyRet = callback;
-        Send(nameof(IsRealNameVerify), "IsRealNameVerify");
+        LogSend(nameof(IsRealNameVerify));
+        Send_IsRealNameVerify(PROTOCOL);
     }
 
-    /// <summary>-1 when the platform does not answer.</summary>
-    public int GetAge() => Channel.Call("GetAge") is { } reply ? reply.getProperty<int>("age") : -1;
+    /// <summary>-1 when the platform does not answer, 0 when its answer names no age.</summary>
+    public int GetAge()
+    {
+        var age = 0;
+        return Parse_GetAge(Send_GetAge(PROTOCOL), ref age) ? age : -1;
+    }
 
-    [APIMethod("LoginRet")]
-    void Receive_LoginRet(APIResult<FennelCNLoginInfo>? userInfo)
+    public override void Receive_LoginRet(APIResult<FennelCNLoginInfo>? userInfo)
     {
         LoginManager.Log($"[VOQFennelCN] Receive_LoginRet with protocol[{PROTOCOL}]");
         OnSdkLogin?.Invoke(userInfo is { success: true } ? userInfo.data : null);
     }
 
-    [APIMethod("LogoutRet")]
-    void Receive_LogoutRet(APIResult? result)
+    public override void Receive_LogoutRet(APIResult? result)
     {
         LoginManager.Log("[VOQFennelCN] Receive_LogoutRet success:" + (result?.success == true));
         if (result?.success == true) OnSdkLogout?.Invoke(true);
     }
 
-    [APIMethod("RealNameVerifyRet")]
-    void Receive_RealNameVerifyRet() { }
-
-    [APIMethod("IsRealNameVerifyRet")]
-    void Receive_IsRealNameVerifyRet(bool b) => OnSdkRealNameVerifyRet?.Invoke(b);
+    public override void Receive_IsRealNameVerifyRet(bool b) => OnSdkRealNameVerifyRet?.Invoke(b);
 }

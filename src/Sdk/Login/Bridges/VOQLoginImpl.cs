@@ -12,7 +12,7 @@ public class VOQLoginUserData
 }
 
 /// <summary>The generic login messages, on whichever protocol a provider names. Answers are matched by message id.</summary>
-public sealed class VOQLoginImpl : SingletonClass<VOQLoginImpl>, IAPIReceiver
+public sealed class VOQLoginImpl : VOQLoginManagerProtocol<VOQLoginImpl>
 {
     public const string PROTOCOL = "com.voq.login";
 
@@ -29,24 +29,24 @@ public sealed class VOQLoginImpl : SingletonClass<VOQLoginImpl>, IAPIReceiver
     }
 
     public void SendSDKInit(Hashtable? extra, string protocol, LoginInitResultCallback? callback) =>
-        m_loginInitResolver.SendWithCallback(
-            new BridgeChannel(protocol).Message("SDKInit", ("data", extra), ("category", ProtocolCategory.Login)), callback);
+        m_loginInitResolver.RegisterCallback(Send_SDKInit(protocol, extra, ProtocolCategory.Login), callback);
 
     public void SendLoginRequest(Hashtable? extra, string protocol, Action<APIResult<VOQLoginUserData>>? callback) =>
-        m_loginRequestReslover.SendWithCallback(new BridgeChannel(protocol).Message("LoginRequest", ("extra", extra)), callback);
+        m_loginRequestReslover.RegisterCallback(Send_LoginRequest(protocol, extra), callback);
 
-    public APIResult<VOQLoginUserData>? GetUserLoginData(string protocol) =>
-        new BridgeChannel(protocol).Call("GetLoginUserData") is { } reply
-            ? reply.getProperty<APIResult<VOQLoginUserData>>("data")
+    public APIResult<VOQLoginUserData>? GetUserLoginData(string protocol)
+    {
+        APIResult<VOQLoginUserData>? data = null;
+        return Parse_GetLoginUserData(Send_GetLoginUserData(protocol), ref data)
+            ? data
             : APIResult<VOQLoginUserData>.Error(APICommonError.ParseFailed.Value());
+    }
 
-    public void SendLogoutRquest(string protocol) => new BridgeChannel(protocol).Send("Logout");
+    public void SendLogoutRquest(string protocol) => Send_Logout(protocol);
 
-    [APIMethod("SDKInitResult")]
-    void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra) =>
+    public override void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra) =>
         m_loginInitResolver.Resolve(callback => callback(sdkId, success, extra));
 
-    [APIMethod("LoginRequestResult")]
-    void Receive_LoginRequestResult(APIResult<VOQLoginUserData>? data) =>
+    public override void Receive_LoginRequestResult(APIResult<VOQLoginUserData>? data) =>
         m_loginRequestReslover.ResolveAction(data ?? APIResult<VOQLoginUserData>.Error(APICommonError.DataEmpty));
 }

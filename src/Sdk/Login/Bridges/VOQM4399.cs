@@ -6,33 +6,14 @@ namespace VOQ;
 public record struct M4399Msg(bool success, string? name, string? uid, string? session);
 
 /// <summary>The 4399 platform: sign-in, its user centre's switch and logout, and its confirmation of the game's exit.</summary>
-public sealed class VOQM4399() : LoginBridge<VOQM4399>(PROTOCOL)
+public sealed class VOQM4399 : VOQM4399Protocol<VOQM4399>
 {
-    public const string PROTOCOL = "com.voq.m4399";
-
     public Action<string?, bool>? OnCreateOrderResult;
     public Action<bool, string?, string?>? OnSDKLogin;
     public Action<bool>? onSDKLogout;
     public Action<string?, string?, string?>? onSDKSwitchAccount;
     public Action? OnConfirmQuitGame;
     public bool isQuiting;
-
-    static BridgeChannel Wire => new(PROTOCOL);
-
-    public static void Send_SDKInit(System.Collections.Hashtable? data) => Wire.Send("SDKInit", ("data", data));
-
-    public static void Send_Login() => Wire.Send("Login");
-
-    public static void Send_Logout() => Wire.Send("Logout");
-
-    public static void Send_SetServer(string? serverID) => Wire.Send("SetServer", ("serverID", serverID));
-
-    public static void Send_BuyItem(string? _name, int _price, string? _voqorderid) =>
-        Wire.Send("BuyItem", ("_name", _name), ("_price", _price), ("_voqorderid", _voqorderid));
-
-    public static void Send_SwitchUserAccount() => Wire.Send("SwitchUserAccount");
-
-    public static string? Parse_GetSDKId() => Wire.Ask<string>("GetSDKId", "id");
 
     public static M4399Msg GetCurrentAccount()
     {
@@ -74,16 +55,14 @@ public sealed class VOQM4399() : LoginBridge<VOQM4399>(PROTOCOL)
         return (from, (message?["userinfo"] as JValue)?.Value as string);
     }
 
-    [APIMethod("QuitGameResult")]
-    void Receive_QuitGameResult(bool shouldQuit)
+    public override void Receive_QuitGameResult(bool shouldQuit)
     {
         LoginManager.Log("[VOQM4399]Receive_QuitGameResult :" + shouldQuit);
         isQuiting = false;
         if (shouldQuit) QuitingGame.instance.SDKConfirmQuitGame();
     }
 
-    [APIMethod("OnLoginFinish")]
-    void Receive_OnLoginFinish(string? json)
+    public override void Receive_OnLoginFinish(string? json)
     {
         if (OnSDKLogin is not { } login)
         {
@@ -95,8 +74,7 @@ public sealed class VOQM4399() : LoginBridge<VOQM4399>(PROTOCOL)
         login(record.success, record.uid, record.session);
     }
 
-    [APIMethod("OnSwitchUserAccount")]
-    void Receive_OnSwitchUserAccount(string? json)
+    public override void Receive_OnSwitchUserAccount(string? json)
     {
         var (fromUserCenter, userInfo) = ReadUserCenter(json);
         LoginManager.Log("m4399 user switch account! fromUserCenter:" + fromUserCenter);
@@ -105,8 +83,7 @@ public sealed class VOQM4399() : LoginBridge<VOQM4399>(PROTOCOL)
         switched(record.name, record.uid, record.session);
     }
 
-    [APIMethod("OnAccountLogout")]
-    void Receive_OnAccountLogout(string? json)
+    public override void Receive_OnAccountLogout(string? json)
     {
         var (fromUserCenter, _) = ReadUserCenter(json);
         LoginManager.Log("m4399 logout fromUserCenter:" + fromUserCenter);
@@ -114,12 +91,5 @@ public sealed class VOQM4399() : LoginBridge<VOQM4399>(PROTOCOL)
         else onSDKLogout?.Invoke(true);
     }
 
-    [APIMethod("CreateOrderResult")]
-    void Receive_CreateOrderResult(string? orderid, bool result) => OnCreateOrderResult?.Invoke(orderid, result);
-
-    [APIMethod("SDKInitResult")]
-    void Receive_SDKInitResult(string? sdkId, bool success, System.Collections.Hashtable? extra) { }
-
-    [APIMethod("GetSDKIdRet")]
-    void Receive_GetSDKIdRet(string? id) { }
+    public override void Receive_CreateOrderResult(string? orderid, bool result) => OnCreateOrderResult?.Invoke(orderid, result);
 }
