@@ -7,7 +7,8 @@ namespace VOQ.Tests.DevTools;
 /// <summary>Pages driven as the console drives them, without a socket between.</summary>
 public class PageTests
 {
-    sealed class Console
+    /// <summary>A page driven as the console drives it, without a socket between.</summary>
+    internal sealed class Console
     {
         public readonly DevToolUISample Host = new();
         public UIFrameData Frame = new();
@@ -26,9 +27,21 @@ public class PageTests
 
         public void Send(string text, string evt = "click", object? data = null)
         {
-            Host.DispatchEvent(new UIEventData { id = Id(text), evt = evt, data = data });
+            Dispatch(text, evt, data);
             Frame = Host.RefreshFrame();
         }
+
+        /// <summary>Delivers the event and draws nothing, as the console does while the page is clean.</summary>
+        public void Dispatch(string text, string evt = "click", object? data = null) =>
+            Host.DispatchEvent(new UIEventData { id = Id(text), evt = evt, data = data });
+
+        /// <summary>The text of the control with this label, as the last frame drew it.</summary>
+        public string? Text(string label) =>
+            (string?)Frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
+
+        /// <summary>The texts that the last frame drew.</summary>
+        public IEnumerable<string> Texts() =>
+            Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text")).OfType<string>();
     }
 
     [Theory]
