@@ -303,9 +303,15 @@ public class ConsoleTests
         Assert.False(client.Came(rig, message => (int)message["type"]! == 6));
     }
 
-    /// <summary>Buttons whose work is to fail: they log exceptions on purpose.</summary>
+    /// <summary>
+    /// Buttons whose work is to fail: they log exceptions on purpose. The message tool's two send buttons fail the click
+    /// while no message is typed.
+    /// </summary>
     static readonly string[] MeantToFail =
-        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe", "Crash"];
+    [
+        "Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe", "Crash",
+        "Send Message: ", "Send MessageCall: ",
+    ];
 
     static IEnumerable<(string? Text, int Nth, string? Id)> Pressable(JObject frame) =>
         Of(frame, UIDrawCmdType.Button).Where(cmd => (bool)cmd["parameters"]!["click"]!)
