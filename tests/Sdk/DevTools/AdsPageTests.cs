@@ -1,15 +1,16 @@
 using VOQ.DevTool;
 using VOQ.Samples;
+using PageConsole = VOQ.Tests.DevTools.PageTests.Console;
 
 namespace VOQ.Tests.DevTools;
 
 /// <summary>The ads page driven as the console drives it, over the shipped test videos.</summary>
 public class AdsPageTests
 {
-    static string[] Buttons(PageDriver page) => [.. page.Frame.draw_commands.Where(cmd => cmd.cmd == UIDrawCmdType.Button)
+    static string[] Buttons(PageConsole page) => [.. page.Frame.draw_commands.Where(cmd => cmd.cmd == UIDrawCmdType.Button)
         .Select(cmd => (string)cmd.parameters["text"]!)];
 
-    static string Theme(PageDriver page, string text) =>
+    static string Theme(PageConsole page, string text) =>
         Classes(page.Frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("text"), text)));
 
     static string Classes(UIDrawCmd cmd) => string.Join(' ', (IEnumerable<string?>)cmd.parameters["class"]!);
@@ -18,14 +19,13 @@ public class AdsPageTests
     public void Until_started_the_page_offers_two_buttons_and_an_empty_id_still_starts_it_through_TradPlus()
     {
         using var rig = SdkRig.Started();
-        var page = new PageDriver(typeof(DevSampleAd), "ad");
+        var page = new PageConsole(typeof(DevSampleAd), "ad");
         Assert.Equal(["初始化", "TradPlus Test Init"], Buttons(page));
 
         page.Send("TradPlus Test Init");
         Assert.Equal(["初始化", "TradPlus Test Init"], Buttons(page));
         Assert.Contains("btn-success", Theme(page, "TradPlus Test Init"));
-        var input = page.Frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), "AppId+PlacementId"));
-        page.Host.DispatchEvent(new UIEventData { id = input.getId(), evt = "finish", data = "" });
+        page.Dispatch("AppId+PlacementId", "finish", "");
         Assert.True(page.Host.IsUIDirty());
         page.Frame = page.Host.RefreshFrame();
 
@@ -41,7 +41,7 @@ public class AdsPageTests
     public void Two_starts_hear_one_finish_and_a_play_drawn_while_no_video_was_ready_does_nothing()
     {
         using var rig = SdkRig.Started();
-        var page = new PageDriver(typeof(DevSampleAd), "ad");
+        var page = new PageConsole(typeof(DevSampleAd), "ad");
         page.Send("初始化");
         page.Send("初始化");
         page.Send("Play");
@@ -68,7 +68,7 @@ public class AdsPageTests
     public void Enabling_twice_restores_the_network_and_its_video_switch()
     {
         using var rig = SdkRig.Started();
-        var page = new PageDriver(typeof(DevSampleAd), "ad");
+        var page = new PageConsole(typeof(DevSampleAd), "ad");
         page.Send("初始化");
         var dummy = DummyAdProvider.Inst;
         Assert.Contains("btn-light", Theme(page, "Enable:True"));

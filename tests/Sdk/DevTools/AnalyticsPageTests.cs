@@ -1,15 +1,16 @@
 using VOQ.DevTool;
 using VOQ.Samples;
+using PageConsole = VOQ.Tests.DevTools.PageTests.Console;
 
 namespace VOQ.Tests.DevTools;
 
 /// <summary>The analytics page driven as the console drives it, against providers that report to the pretend phone.</summary>
 public class AnalyticsPageTests
 {
-    static (SdkRig Rig, PageDriver Page) Open(params string[] providers)
+    static (SdkRig Rig, PageConsole Page) Open(params string[] providers)
     {
         var rig = new SdkRig { Prepare = AnalyticsRig.Configured(providers) }.Start();
-        return (rig, new PageDriver(typeof(DevSampleAnalytics), "analytics"));
+        return (rig, new PageConsole(typeof(DevSampleAnalytics), "analytics"));
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public class AnalyticsPageTests
 
         page.Send("New Key", "finish", "level");
         page.Send("New Value", "finish", "3");
-        Assert.Equal(["level", "level"], page.Inputs("New Key"));
+        Assert.Equal(["level", "level"], Inputs(page, "New Key"));
         page.Send("Add");
         Assert.Equal("\n{\n  level : 3\n}\n", page.Text("记录"));
         Assert.Equal("3", page.Text("level"));
@@ -76,46 +77,17 @@ public class AnalyticsPageTests
         Assert.EndsWith("\n{\n}\n\n{\n  level : 4\n}\n", page.Text("记录"));
 
         // The other card's Add takes the same pair into its own table.
-        page.Send("Add", index: 1);
-        Assert.Equal(["4", "4"], page.Inputs("level"));
+        var second = page.Frame.draw_commands.Where(cmd => Equals(cmd.parameters.GetValueOrDefault("text"), "Add")).ElementAt(1);
+        page.Host.DispatchEvent(new UIEventData { id = second.getId(), evt = "click" });
+        page.Frame = page.Host.RefreshFrame();
+        Assert.Equal(["4", "4"], Inputs(page, "level"));
 
         page.Send("SepecialEvent", "change", "AchieveLevel");
         Assert.Contains("Log SepecialEvent:AchieveLevel", page.Texts());
         page.Send("SepecialEvent", "change", "NoSuchEvent");
         Assert.Contains("Log SepecialEvent:AchieveLevel", page.Texts());
     }
-}
 
-/// <summary>One page of the console, opened and clicked as a browser would, without a socket between.</summary>
-sealed class PageDriver
-{
-    public readonly DevToolUISample Host = new();
-    public UIFrameData Frame;
-
-    public PageDriver(Type page, string id)
-    {
-        Host.RegisterPage(page);
-        Host.RefreshFrame();
-        Host.DispatchEvent(new UIEventData { id = "main", evt = "click", data = id });
-        Frame = Host.RefreshFrame();
-    }
-
-    IEnumerable<UIDrawCmd> Labelled(string text) => Frame.draw_commands.Where(cmd =>
-        Equals(cmd.parameters.GetValueOrDefault("text"), text) || Equals(cmd.parameters.GetValueOrDefault("label"), text));
-
-    /// <summary>Sends an event to the control of that text or label, the first or a later one, and takes the frame it asks for.</summary>
-    public void Send(string text, string evt = "click", object? data = null, int index = 0)
-    {
-        Host.DispatchEvent(new UIEventData { id = Labelled(text).ElementAt(index).getId(), evt = evt, data = data });
-        Frame = Host.RefreshFrame();
-    }
-
-    public string? Text(string label) =>
-        (string?)Frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).parameters["text"];
-
-    public string[] Inputs(string label) => [.. Frame.draw_commands
+    static string[] Inputs(PageConsole page, string label) => [.. page.Frame.draw_commands
         .Where(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), label)).Select(cmd => (string)cmd.parameters["text"]!)];
-
-    public IEnumerable<string> Texts() =>
-        Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string).OfType<string>();
 }
