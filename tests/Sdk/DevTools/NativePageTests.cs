@@ -1,6 +1,6 @@
 using VOQ.DevTool;
 using VOQ.Samples;
-using WhiskerWard.Device;
+using PageConsole = VOQ.Tests.DevTools.PageTests.Console;
 
 namespace VOQ.Tests.DevTools;
 
@@ -11,26 +11,17 @@ public class NativePageTests
 
     sealed class Page
     {
-        public readonly DevToolUISample Host = new();
-        public UIFrameData Frame;
+        public readonly PageConsole Console = new(typeof(DevSampleNative), "nativeapi");
 
-        public Page()
+        public DevToolUISample Host => Console.Host;
+
+        public UIFrameData Frame
         {
-            Host.RegisterPage(typeof(DevSampleNative));
-            Host.RefreshFrame();
-            Host.DispatchEvent(new UIEventData { id = "main", evt = "click", data = "nativeapi" });
-            Frame = Host.RefreshFrame();
+            get => Console.Frame;
+            set => Console.Frame = value;
         }
 
-        UIDrawCmd Find(string text) =>
-            Frame.draw_commands.First(cmd =>
-                Equals(cmd.parameters.GetValueOrDefault("text"), text) || Equals(cmd.parameters.GetValueOrDefault("label"), text));
-
-        public void Send(string text, string evt = "click", object? data = null)
-        {
-            Host.DispatchEvent(new UIEventData { id = Find(text).getId(), evt = evt, data = data });
-            Frame = Host.RefreshFrame();
-        }
+        public void Send(string text, string evt = "click", object? data = null) => Console.Send(text, evt, data);
 
         public IEnumerable<string> Texts =>
             Frame.draw_commands.Where(cmd => cmd.cmd == UIDrawCmdType.Text).Select(cmd => (string)cmd.parameters["text"]!);
@@ -38,7 +29,8 @@ public class NativePageTests
         public string Text(string start) => Texts.Single(text => text.StartsWith(start, StringComparison.Ordinal));
 
         public string Theme(string button) =>
-            ((IEnumerable<string>)Find(button).parameters["class"]!).Single(name => name.StartsWith("btn-", StringComparison.Ordinal));
+            ((IEnumerable<string>)Frame.draw_commands.First(cmd => Equals(cmd.parameters.GetValueOrDefault("text"), button))
+                .parameters["class"]!).Single(name => name.StartsWith("btn-", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -122,9 +114,7 @@ public class NativePageTests
         Assert.True(page.Host.IsUIDirty());
         page.Frame = page.Host.RefreshFrame();
         Assert.Contains("On URL Query Result: whisker://ward?room=4", page.Texts);
-        var scrolls = (string)page.Frame.draw_commands.Single(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), "MouseScroll"))
-            .parameters["text"]!;
-        Assert.Matches(@"^\n\[\d{10}\]\(1\.5,-2\)$", scrolls);
+        Assert.Matches(@"^\n\[\d{10}\]\(1\.5,-2\)$", page.Console.Text("MouseScroll"));
         var toast = Assert.Single(page.Host.GetAllActions()!, action => action.action == UIActionType.Toast);
         Assert.Equal(["Android Configuration Change", " configuration change"], [toast.data["title"], toast.data["msg"]]);
         Assert.Contains("receive configuration change", rig.Engine.Messages);
@@ -171,8 +161,7 @@ public class NativePageTests
         using var rig = SdkRig.Started();
         if (!answered) rig.Device[Android].Answer("SetPasteBoardString", _ => null);
         var page = new Page();
-        string Typed() => (string)page.Frame.draw_commands
-            .First(cmd => Equals(cmd.parameters.GetValueOrDefault("label"), "String content in Paste Board: ")).parameters["text"]!;
+        string? Typed() => page.Console.Text("String content in Paste Board: ");
         page.Send("String content in Paste Board: ", "finish", "tuna");
         page.Send("Set String in Paste Board");
         Assert.Equal("tuna" + said, Typed());

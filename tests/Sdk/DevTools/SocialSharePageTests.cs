@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using VOQ.DevTool;
 using VOQ.Samples;
 using WhiskerWard.Device;
+using PageConsole = VOQ.Tests.DevTools.PageTests.Console;
 
 namespace VOQ.Tests.DevTools;
 
@@ -13,8 +14,7 @@ public class SocialSharePageTests
         public readonly SdkRig Rig;
         public readonly List<NativeMessage> Shared = [];
         public object Answer = NativeResult.Success();
-        readonly DevToolUISample _host = new();
-        UIFrameData _frame;
+        readonly PageConsole _console;
 
         public Page(IGraphics? graphics = null, string imageService = "", Action<SdkRig>? prepare = null)
         {
@@ -26,30 +26,28 @@ public class SocialSharePageTests
                     Shared.Add(request);
                     request.ReplyResult(Answer);
                 });
-            _host.RegisterPage(typeof(DevSampleSocialShare));
-            _host.RefreshFrame();
-            _host.DispatchEvent(new UIEventData { id = "main", evt = "click", data = "socialShare" });
-            _frame = _host.RefreshFrame();
+            _console = new PageConsole(typeof(DevSampleSocialShare), "socialShare");
         }
 
         public void Dispose() => Rig.Dispose();
 
-        public IEnumerable<UIDrawCmd> Commands => _frame.draw_commands;
+        public IEnumerable<UIDrawCmd> Commands => _console.Frame.draw_commands;
 
         public UIDrawCmd? Find(string text) =>
-            _frame.draw_commands.FirstOrDefault(cmd =>
+            Commands.FirstOrDefault(cmd =>
                 Equals(cmd.parameters.GetValueOrDefault("text"), text) || Equals(cmd.parameters.GetValueOrDefault("label"), text));
 
-        public object? Shown(string label) => Find(label)!.parameters["text"];
+        public string? Shown(string label) => _console.Text(label);
 
+        /// <summary>Delivers the event, lets the share sheet answer, and draws.</summary>
         public void Send(string text, string evt = "click", object? data = null)
         {
-            _host.DispatchEvent(new UIEventData { id = Find(text)!.getId(), evt = evt, data = data });
+            _console.Dispatch(text, evt, data);
             Rig.Engine.Frames(2);
             Redraw();
         }
 
-        public void Redraw() => _frame = _host.RefreshFrame();
+        public void Redraw() => _console.Frame = _console.Host.RefreshFrame();
 
         public JObject? SentExtra(int at) => (JObject?)Shared[at].Data["content"]!["extra"];
     }
@@ -116,7 +114,7 @@ public class SocialSharePageTests
         page.Answer = new { success = false, error = new { code, message = "paws off", rawcode = 77 } };
         page.Send("分享Image - QQ");
 
-        Assert.EndsWith($"QQ Share Result: Failed.\n Error code is ({shown})[77]. Message is paws off.. \n", (string)page.Shown("Log Info")!);
+        Assert.EndsWith($"QQ Share Result: Failed.\n Error code is ({shown})[77]. Message is paws off.. \n", page.Shown("Log Info"));
         Assert.Contains("分享结果: \n等待结果中", page.Commands.Select(cmd => cmd.parameters.GetValueOrDefault("text")));
         Assert.Contains(page.Commands, cmd => (cmd.parameters.GetValueOrDefault("html") as string)?.Contains(
             "Image -+-+-+-+-+-+-+- QQ - failed error:") == true);
@@ -147,7 +145,7 @@ public class SocialSharePageTests
             image.Pixels[(y * 240 + x) * 4 + 2], image.Pixels[(y * 240 + x) * 4 + 3]);
         Assert.Equal((240, 240), (image.PixelWidth, image.PixelHeight));
         Assert.Equal([(0, 0, 0, 255), (239, 0, 0, 255), (0, 0, 239, 255)], [At(0, 0), At(239, 0), At(0, 239)]);
-        var path = (string)page.Shown("Image Url")!;
+        var path = page.Shown("Image Url")!;
         Assert.EndsWith("/TestShareImage.png", path);
         Assert.Contains("imagePath" + path, page.Rig.Engine.Messages);
     }
