@@ -16,7 +16,9 @@ sealed class DeviceIdentity
             return;
         }
         if (kept.Length > 0) Log.Warning($"The device id in {path} was unreadable, so the device was given a new one");
-        Log.Guard(() => File.WriteAllText(path, Id));
+        // A folder of the player's in its place is left alone: this run keeps its id in memory.
+        if (Directory.Exists(path)) Log.Warning($"{path} is a folder, so the device id cannot be kept and changes at each start");
+        else Log.Guard(() => File.WriteAllText(path, Id));
     }
 
     public string Id { get; } = Rng.NewGuid().ToString("N");
