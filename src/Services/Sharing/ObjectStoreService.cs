@@ -302,6 +302,7 @@ sealed class ObjectStoreService(Site site) : IService
         var (fields, changes, updatedAt) = (Stored(request), Parse(request.Text), site.UtcNow.ToString("O"));
         if (request["class"] == RedeemTable && !IsClaim(fields, changes)) throw Refuse("a code can only be claimed, once", 409);
         var caller = CallerOf(request);
+        if (request["class"] == RedeemTable) ClaimsForOwnPlayer(changes, caller);
         bool owned = request["class"] switch { RedeemTable => false, TransferTable => !IsTaking(fields, changes), _ => true };
         if (owned)
         {
@@ -321,6 +322,16 @@ sealed class ObjectStoreService(Site site) : IService
         db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"],
             fields.ToJsonString());
         return Reply.Json(new { updatedAt });
+    }
+
+    /// <summary>
+    /// Refuses a claim in the name of a short id that the caller does not hold: a device takes one code of a group, so a
+    /// claim for another's player would spend that player's, and one for nobody's would let a device take the whole group.
+    /// </summary>
+    void ClaimsForOwnPlayer(JsonObject changes, Caller caller)
+    {
+        if (Text(changes["deviceId"]) is not { } shortId || HolderOf(shortId) is not { } holder || !Holds(holder, caller))
+            throw Refuse("a code is claimed for one's own player", 403);
     }
 
     /// <summary>Marks an unused code as used, with the device's id and nothing else.</summary>

@@ -224,11 +224,29 @@ public sealed class StrangerTests : IDisposable
         Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(first)).StatusCode);
         Assert.Equal("the hospital", await _client.GetStringAsync(await Address(mine, "savefile")));
 
+
         async Task<string> Address(Dictionary<string, string> caller, string path)
         {
             var meta = await Json(await Send(HttpMethod.Get, path, new(caller) { ["SaveFileVersion"] = "1" }, null));
             return (string)meta["baseURL"]! + (string)meta["mainSaveFileURL"]!;
         }
+    }
+
+    [Fact]
+    public async Task A_gift_code_is_claimed_only_for_the_callers_own_player()
+    {
+        var (mine, theirs) = (Player(Caller("device-a", "secret-a"), "A1"), Player(Caller("device-b", "secret-b"), "B1"));
+        var where = Uri.EscapeDataString("""{"code":"CATNIP-A1"}""");
+        var gift = (JsonObject)(await Json(await Send(HttpMethod.Get, $"classes/Redeem?where={where}", mine, null)))["results"]![0]!;
+        var path = $"classes/Redeem/{gift["objectId"]}";
+
+        // Naming another's player would spend that player's one code of the group; naming nobody's, take the whole group.
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, theirs, """{"used":true,"deviceId":"A1"}"""));
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, theirs, """{"used":true,"deviceId":"NOBODY"}"""));
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, Caller("device-b", "secret-b"), """{"used":true,"deviceId":""}"""));
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Put, path, theirs, """{"used":true,"deviceId":"B1"}"""));
+        var group = Uri.EscapeDataString("""{"groupName":"catnip-cards","deviceId":"A1"}""");
+        Assert.Equal(0, (int)(await Json(await Send(HttpMethod.Get, $"classes/Redeem?where={group}", mine, null)))["count"]!);
     }
 
     [Fact]
