@@ -224,6 +224,12 @@ public sealed class StrangerTests : IDisposable
         Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(first)).StatusCode);
         Assert.Equal("the hospital", await _client.GetStringAsync(await Address(mine, "savefile")));
 
+        // Asking over and over keeps only a file's newest few addresses, and those still fetch it.
+        var addresses = new List<string>();
+        for (var i = 0; i < 10; i++) addresses.Add(await Address(mine, "savefile"));
+        Assert.Equal(4, _host.Site.Db.Value<long>("SELECT count(*) FROM save_links"));
+        Assert.Equal("the hospital", await _client.GetStringAsync(addresses[^1]));
+        Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(addresses[0])).StatusCode);
 
         async Task<string> Address(Dictionary<string, string> caller, string path)
         {
