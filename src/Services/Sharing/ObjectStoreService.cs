@@ -184,7 +184,12 @@ sealed class ObjectStoreService(Site site) : IService
         var throttle = site.Get<Throttle>();
         throttle.Check(Throttle.LookUps, device);
         Stock(className);
-        var found = db.Query("SELECT fields FROM objects WHERE class = $1 ORDER BY rowid", row => Parse(row.GetString(0)), className)
+        // Only the records whose naming fields hold the values named are read, not the whole class of every player's; a
+        // record spoilt on the disk is skipped.
+        string[] keys = conditions["code"] is JsonValue ? ["code"] : ["groupName", "deviceId"];
+        var matches = string.Concat(keys.Select((key, i) => $" AND CASE WHEN json_valid(fields) THEN json_extract(fields, '$.{key}') END = json_extract(${i + 2}, '$')"));
+        var found = db.Query($"SELECT fields FROM objects WHERE class = $1{matches} ORDER BY rowid", row => Parse(row.GetString(0)),
+                [className, .. keys.Select(key => conditions[key]!.ToJsonString())])
             .FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
         if (found.Count == 0) throttle.Failed(Throttle.LookUps, device);
         return found;

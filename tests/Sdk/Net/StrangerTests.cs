@@ -256,6 +256,21 @@ public sealed class StrangerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_look_up_by_code_reads_only_the_records_that_the_code_names()
+    {
+        var mine = Caller("device-a", "secret-a");
+        Assert.Equal(HttpStatusCode.Created,
+            await Status(HttpMethod.Post, "classes/SaveData", mine, """{"code":"C0DE","used":false,"content":"there"}"""));
+        // Another player's record, spoilt on the disk, is not even read.
+        _host.Site.Db.Execute("INSERT INTO objects VALUES ('SaveData', 'spoilt', '{\"code\":\"0TH3R\",\"content\":')");
+        var where = Uri.EscapeDataString("""{"code":"C0DE"}""");
+        var found = await Json(await Send(HttpMethod.Get, $"classes/SaveData?where={where}", Caller("device-b", "secret-b"), null));
+        Assert.Equal("there", (string)found["results"]![0]!["content"]!);
+        where = Uri.EscapeDataString("""{"code":"CATNIP-B2"}""");
+        Assert.Equal(1, (int)(await Json(await Send(HttpMethod.Get, $"classes/Redeem?where={where}", mine, null)))["count"]!);
+    }
+
+    [Fact]
     public async Task An_avatar_code_once_shared_stays_behind_its_id()
     {
         var id = await Share("device-a", "red");
