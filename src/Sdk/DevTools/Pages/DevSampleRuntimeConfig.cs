@@ -24,7 +24,7 @@ public class DevSampleRuntimeConfig : DevToolUIPage
     string m_yearStr = "2020";
     int m_year = 2020;
     readonly Dictionary<string, string> m_cfgSetModules = [], m_cfgModuleItems = [];
-    ConfigModule? cfgModule;
+    Service.ConfigModule? cfgModule;
     string cfgModuleName = "";
     Service.ConfigItem? cfgItem;
     string cfgItemName = "";
@@ -69,7 +69,7 @@ public class DevSampleRuntimeConfig : DevToolUIPage
         foreach (var name in (IEnumerable<string>?)set?.modules?.Keys ?? []) m_cfgSetModules[name] = name;
     }
 
-    public void setCfgModule(ConfigModule? module)
+    public void setCfgModule(Service.ConfigModule? module)
     {
         cfgModule = module;
         m_cfgModuleItems.Clear();
