@@ -127,8 +127,18 @@ public sealed class RuntimeConfigPageTests : IDisposable
     }
 
     [Fact]
-    public void Holidays_answer_only_dates_written_in_full_and_a_refused_year_shows_the_reason()
+    public void Rates_wait_for_the_service_and_holidays_answer_only_dates_written_in_full()
     {
+        Send("Fetch");
+        _rig.Engine.Frames(3);
+        Assert.Equal("", Text("结果"));
+        Send("初始化");
+        Send("Fetch");
+        Until(() => Text("结果") != "");
+        var rates = Newtonsoft.Json.Linq.JObject.Parse(Text("结果")!);
+        Assert.Equal((true, null), ((bool)rates["success"]!, (string?)rates["error"]));
+        Assert.NotEmpty(rates["data"]!);
+
         Send("Year", "finish", "2024");
         Send("Year", "finish", "next");
         Send("Refresh:2024");
