@@ -1,4 +1,4 @@
-// Set apart from the common configuration's class of the same name.
+// Set apart from the common configuration, whose ConfigItem has the same name.
 namespace VOQ.Service;
 
 /// <summary>A named group of items of the runtime configuration.</summary>
