@@ -19,7 +19,6 @@ public sealed class DebugCore : Component
         Log.Info("[DebugCore]: onOpenDebugPanel");
         m_debugPanel?.Active = true;
         m_btnOpenDebugPanel?.Active = false;
-        DebugTools.Instance?.refreshInfos();
     }
 
     public void onCloseDebugPanel()

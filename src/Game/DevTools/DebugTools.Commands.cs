@@ -89,6 +89,8 @@ public sealed partial class DebugTools
         }
     }
 
+    void forceDownloadSaver() => DownloadSaverCmd.m_forceDownloadSaver = true;
+
     void addResearchPoint() => Logged(() => Px<ProfileProxy>().UpdateButter(Number()));
 
     void addCoin() => Logged(() => Px<ProfileProxy>().UpdateCoin(Number()));
@@ -148,6 +150,12 @@ public sealed partial class DebugTools
         Send(MSG_UPDATE_TICKET_STUB, n);
     }
 
+    void movieticket() => Send(MSG_UPDATE_TICKET_STUB, 1);
+
+    void clothticket() => Profile.m_clothingDoctorTicket += 10;
+
+    void getChocolate() => Profile.m_popularChocolate += 5;
+
     void addVolunteer()
     {
         var profile = Profile;
@@ -197,7 +205,10 @@ public sealed partial class DebugTools
 
     void unlockRegion()
     {
-        Px<MapRegionProxy>().UnlockArea(Number() - 1);
+        var n = Number();
+        // A region past the map's last would leave the scanner and the deals reading beyond the region table.
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(n, Px<GameDataProxy>().FLOWERS_DATA.Count, "region");
+        Px<MapRegionProxy>().UnlockArea(n - 1);
         Send(MSG_UPDATE_MAP_REGION);
     }
 
@@ -253,12 +264,19 @@ public sealed partial class DebugTools
             timeline.UnlockStoryNode(node.m_id);
     }
 
+    void unlockTimeLine() => Px<TimelineProxy>().UnlockTimeline();
+
     void startMission() => Px<MissionProxy>().StartUrgencyMission("TimeMissionBoard" + getToken());
 
     void vqxTest()
     {
         Px<PillProxy>().Clear();
         Log.Warning("vqxTest");
+    }
+
+    // A word of the console that does nothing.
+    void addSati()
+    {
     }
 
     void showSpy() => Profile.m_dogAppearTime = Now;
@@ -273,12 +291,33 @@ public sealed partial class DebugTools
         Send(MSG_UPDATE_DISCOUNT_INFO);
     }
 
+    void wukong() => Px<WuKongProxy>().RestartWuKong(true);
+
+    void change() => Px<ChangEProxy>().RestartChangE(true);
+
+    void cutpeach() => Send(MSG_ON_CUT_PEACH_UI);
+
+    void adreward() => Send(MSG_ON_AD_REWARD_UI);
+
+    void wechat() => Send(MSG_ON_WECHAT_AWARD_UI);
+
+    /// <summary>Nothing to filter: the cross-promotion list is only looked at.</summary>
+    void billboardFilter()
+    {
+    }
+
     void showTrouble()
     {
         Profile.m_troubleDisAppearTime = Now;
         Px<TroubleProxy>().haveappear = true;
         GameFacade.Instance.RetrieveMediator<HospitalMediator>(MPEnums.MEDIATOR_HOSPITAL)?.createTrouble(true);
     }
+
+    void moevecar() => Send(MSG_MOVE_CAR);
+
+    void clearGuide() => Send(MSG_RESET_EAST_TUTORAIL);
+
+    void freshmanadd() => Px<EastWorldMissionProxy>().addDoctor();
 
     void addContribution()
     {
@@ -328,6 +367,15 @@ public sealed partial class DebugTools
         Log.Info(string.Join(",", watch.GetWatchNewBuildList()));
     }
 
+    void watchUnlickMsg() =>
+        GameFacade.Instance.RetrieveMediator<WatchMediator>(MPEnums.MEDIATOR_WATCH)?.DebugWatchUnlockRoom();
+
+    /// <summary>What a watch's harvest would send; the watch's mediator only listens for it.</summary>
+    void watchHarvest() => Send(MSG_WATCH_HARVEST, new Dictionary<string, string> { ["coin"] = "100", ["can"] = "100" });
+
+    /// <summary>What a watch's connect request would send; nothing on a phone without a watch answers it.</summary>
+    void watchConnect() => Send(MSG_WATCH_REQUEST, new WatchMsgVO { m_id = 1, m_deviceId = "TEST" });
+
     void watchSickroom()
     {
         var watch = Px<WatchProxy>();
@@ -342,4 +390,21 @@ public sealed partial class DebugTools
 
     /// <summary>The cloud save's profile token, masked.</summary>
     void profileToken() => Log.Info(VOQ.DevTool.Secrets.Mask(AccountMgr.Inst.ProfileToken));
+
+    void allowSMSlogin() => Log.Info(Px<RemoteConfigProxy>().IsEnable(REMOTE_SWITCHER_SMS_LOGIN).ToString());
+
+    void thirdpartUID() => Log.Info(LoginMgr.Instance.GetThirdpartUserId());
+
+    // The three below are kept as words of the console and do nothing.
+    void loginextradata()
+    {
+    }
+
+    void msdkSwitchAccount()
+    {
+    }
+
+    void msdksessionInvalid()
+    {
+    }
 }

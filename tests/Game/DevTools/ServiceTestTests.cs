@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace WhiskerWard.Game.Tests;
 
 public class ServiceTestTests
@@ -19,6 +21,37 @@ public class ServiceTestTests
             button.Get<Button>()!.OnClick();
             Assert.Equal("", test.UnionID);
             game.Until(() => test.UnionID != "", () => "the authorisation never answered");
+        }
+    }
+
+    [Fact]
+    public void A_second_press_during_an_authorisation_ends_it_with_nothing_after_the_colon()
+    {
+        using var game = new GameHarness().Boot("ServiceTestScene");
+        game.Wait(1);
+        var test = SceneObject.FindAll<BramwickWeChatAuthTest>().Single();
+
+        test.onGetAuth();
+        test.onGetAuth();
+        Assert.Equal("ErrorOnProcess:", test.UnionID);
+        game.Wait(1);
+        Assert.Equal("ErrorOnProcess:", test.UnionID);
+    }
+
+    [Theory]
+    [InlineData(new float[0], "Returned floats:[]")]
+    [InlineData(new[] { 1.5f, -2f }, "Returned floats:[1.5,-2,]")]
+    public void The_storage_test_writes_each_float_with_a_comma_after_it(float[] floats, string line)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new("de-DE");
+        try
+        {
+            Assert.Equal(line, TestScript.FloatsLine(floats));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
         }
     }
 }

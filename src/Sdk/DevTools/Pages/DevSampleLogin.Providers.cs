@@ -138,6 +138,7 @@ public partial class DevSampleLogin
         Button("注册", () =>
         {
             m_signupResult = null;
+            Changed();
             Login.Signup(m_user, m_pwd, result =>
             {
                 m_signupResult = result;
@@ -199,6 +200,7 @@ public partial class DevSampleLogin
         Button("GetDuration", () =>
         {
             m_durationData = null;
+            Changed();
             SteamSDKManager.instance.GetDurationControl(data => m_durationData = JsonHelper.jsonEncode(data));
         });
         Text("DurationData:" + m_durationData, "p");

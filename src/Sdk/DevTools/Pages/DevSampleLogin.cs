@@ -186,16 +186,14 @@ public partial class DevSampleLogin : DevToolUIPage
         });
         Button("生成关联码", UIButtonTheme.primary, () => Login.LinkCreate((code, info, data) =>
         {
-            LoginManager.Log($"{code} {info} - {JsonHelper.jsonEncode(data)}");
+            LoginManager.Log($"{code} {info} - {Secrets.Mask(data)}");
             LinkCode = data;
-            Changed();
         }));
         Button("使用关联码", UIButtonTheme.primary, () => Login.LinkApply(LinkCode, (code, info, data) =>
         {
             LoginManager.Log($"{code} {info} - {Secrets.Mask(data)}");
             LoginManager.Log("获得transtoken:" + Secrets.Mask(data));
             Transtoken = data;
-            Changed();
         }));
         Button("使用Transtoken直接登录", UIButtonTheme.primary, () => Login.SignIn(Transtoken, null));
         Button("验证当前Session", UIButtonTheme.primary, () => Login.CheckSession((info, session) =>
