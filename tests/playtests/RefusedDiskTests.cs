@@ -29,4 +29,22 @@ public sealed class RefusedDiskTests : IDisposable
         Directory.Delete(inTheWay, recursive: true);
         foreach (var line in (string[])["tap \"OK\"", "pause", "resume", "expect SaveDataProxy.LastSaveFailed == false"]) play.Do(line);
     }
+
+    [Fact]
+    public void A_purchase_on_a_refused_disk_is_still_paid_out()
+    {
+        var play = new Play(_game, TextWriter.Null);
+        foreach (var line in (string[])[
+            "start",
+            "let gems = save.m_profileVO.m_gem",
+            "allow \"The settings could not be written\"",
+            $"copy \"{Path.Combine(Play.RepoRoot, "tests/playtests/fixtures/Dialog.xml")}\" \"store.db-journal/in-the-way\"",
+            "tap btnShop",
+            "tap ShopUI/btnBuy[0]",
+            "tap btnPay",
+            "expect save.m_profileVO.m_gem > $gems",
+        ])
+            play.Do(line);
+        Assert.DoesNotContain(_game.Heard.Log, entry => entry.Level == LogLevel.Exception);
+    }
 }
