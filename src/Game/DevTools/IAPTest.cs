@@ -92,10 +92,11 @@ public sealed class IAPTest : Component
             product.currencyCode));
     }
 
+    /// <summary>With no product at the index, as after a refresh to a shorter list, nothing happens.</summary>
     public void BuyAnotherButtonClicked()
     {
-        clearTextInfo();
         if (testProductList is not { } products || s_testProductIndex >= products.Count) return;
+        clearTextInfo();
         var product = products[s_testProductIndex];
         IAPSDKEnum? store = m_availSDKInfo is { Count: > 0 } stores ? stores[m_selindex] : null;
         Iap.PurchaseItem(product.sku ?? "", "", "ext_info", store, OnPurchased,

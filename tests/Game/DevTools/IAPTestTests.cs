@@ -19,6 +19,13 @@ public class IAPTestTests
         screen.BuyAnotherButtonClicked();
         game.Wait(1);
         Assert.Contains(screen.CallbackLines, line => line.StartsWith("[result] result:Failed"));
-        Assert.Single(screen.CallbackLines, line => line.StartsWith("[result]"));
+        Assert.EndsWith(" id: orderids:[]", Assert.Single(screen.CallbackLines, line => line.StartsWith("[result]")));
+        var lines = screen.CallbackLines.ToList();
+
+        // An index beyond the list, as a shorter refresh leaves it, buys nothing and keeps the lines.
+        IAPTest.s_testProductIndex = 2;
+        screen.BuyAnotherButtonClicked();
+        game.Wait(1);
+        Assert.Equal(lines, screen.CallbackLines);
     }
 }

@@ -69,6 +69,27 @@ public class ConsoleTests
     }
 
     [Fact]
+    public void With_both_ports_taken_the_console_runs_without_a_server_and_says_why()
+    {
+        var port = ConsoleClient.FreePortPair();
+        var taken = new[] { new TcpListener(IPAddress.Loopback, port), new TcpListener(IPAddress.Loopback, port + 1) };
+        foreach (var listener in taken) listener.Start();
+        try
+        {
+            using var rig = Rig(port);
+            rig.Engine.Frames(3);
+            Assert.Contains(rig.Engine.Messages, line => line.Contains("Create WS: "));
+            Assert.False(((DevToolService)VOQApp.dtservice!).render!.Socket.IsListening);
+            Assert.True(VOQApp.DevToolServiceEnable);
+            Assert.Empty(rig.Errors);
+        }
+        finally
+        {
+            foreach (var listener in taken) listener.Stop();
+        }
+    }
+
+    [Fact]
     public void A_question_is_answered_once_and_its_answer_comes_back_as_a_toast()
     {
         var port = ConsoleClient.FreePortPair();
@@ -181,6 +202,30 @@ public class ConsoleTests
         Assert.True(VOQApp.DevToolServiceEnable);
     }
 
+    [Fact]
+    public void A_broken_handshake_is_answered_and_the_browser_keeps_its_console()
+    {
+        var port = ConsoleClient.FreePortPair();
+        using var rig = Rig(port);
+        using var client = ConsoleClient.Connect(port);
+        client.NextOf(rig, 1);
+
+        // An upgrade without its key and version: a client that is none of ours, or a scanner.
+        using (var stranger = new TcpClient())
+        {
+            stranger.Connect(IPAddress.Loopback, port);
+            stranger.ReceiveTimeout = 5000;
+            var stream = stranger.GetStream();
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(
+                $"GET / HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nConnection: Upgrade\r\nUpgrade: websocket\r\n\r\n"));
+            var answer = new byte[64];
+            var read = stream.Read(answer);
+            Assert.StartsWith("HTTP/1.1 400", System.Text.Encoding.ASCII.GetString(answer, 0, read));
+        }
+
+        Assert.Contains(Of(Select(client, rig, "basis"), UIDrawCmdType.Button), cmd => (string?)cmd["parameters"]!["text"] == "Query");
+    }
+
     static JToken Eval(ConsoleClient client, SdkRig rig, int id, string type, object code, bool ret = true)
     {
         client.Send(new { type = 5, ts = 0, data = new { id, type, ret, code = JObject.FromObject(code).ToString() } });
@@ -207,6 +252,36 @@ public class ConsoleTests
         var missing = Eval(client, rig, 3, "refl", new { type = "VOQ.BasisHelper", method = "Nothing", param = new { } });
         Assert.Equal(-3, (long)missing["error"]!["rawcode"]!);
 
+        // Our generic types are ours only with our own arguments, and a method that takes a type by its name would reach
+        // any static field of the standard library.
+        var foreignArgument = Eval(client, rig, 11, "refl",
+            new { type = "VOQ.DevTool.APIResult`1[[System.IO.FileInfo, System.Runtime]]", method = "Success", param = new { } });
+        Assert.Equal(-2, (long)foreignArgument["error"]!["rawcode"]!);
+        var ownArgument = Eval(client, rig, 12, "refl",
+            new { type = "VOQ.DevTool.APIResult`1[[VOQ.DevTool.APIError, WhiskerWard.Sdk]]", method = "Success", param = new { } });
+        Assert.True((bool)ownArgument["data"]!["success"]!);
+        var byTypeName = Eval(client, rig, 13, "refl", new
+        {
+            type = "ReflectionHelper",
+            method = "GetFieldValue",
+            param = new { type = "\"System.Environment\"", fieldName = "s_commandLineArgs", flags = 40, instance = (object?)null },
+        });
+        Assert.Equal(-3, (long)byTypeName["error"]!["rawcode"]!);
+
+        var overloaded = Eval(client, rig, 14, "refl", new { type = "VOQ.DevTool.APIResult", method = "Error", param = new { } });
+        Assert.Contains("AmbiguousMatchException", (string)overloaded["error"]!["message"]!);
+        Assert.Equal(0, (long)overloaded["error"]!["rawcode"]!);
+
+        // Without a wish for the result the method still runs, and nothing comes back.
+        client.Send(new
+        {
+            type = 5,
+            ts = 0,
+            data = new { id = 15, type = "refl", ret = false, code = """{"type":"VOQ.DevTool.DevToolUISetttings","method":"set_logVerbose","param":{"value":true}}""" },
+        });
+        Assert.False(client.Came(rig, message => (int)message["type"]! == 6));
+        Assert.True(DevToolUISetttings.logVerbose);
+
         var empty = Eval(client, rig, 4, "refl", new { type = "", method = "x" });
         Assert.Equal("reflect param invalid", (string)empty["error"]!["message"]!);
 
@@ -228,9 +303,15 @@ public class ConsoleTests
         Assert.False(client.Came(rig, message => (int)message["type"]! == 6));
     }
 
-    /// <summary>Buttons whose work is to fail: they log exceptions on purpose.</summary>
+    /// <summary>
+    /// Buttons whose work is to fail: they log exceptions on purpose. The message tool's two send buttons fail the click
+    /// while no message is typed.
+    /// </summary>
     static readonly string[] MeantToFail =
-        ["Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe", "Crash"];
+    [
+        "Throw Exception", "Log Exception", "LogError", "Android Call on Other thread", "Android Call on Other thread Safe", "Crash",
+        "Send Message: ", "Send MessageCall: ",
+    ];
 
     static IEnumerable<(string? Text, int Nth, string? Id)> Pressable(JObject frame) =>
         Of(frame, UIDrawCmdType.Button).Where(cmd => (bool)cmd["parameters"]!["click"]!)

@@ -64,6 +64,27 @@ public class PageBuilderTests
             + """{"cmd":14,"parameters":{}}]},"type":1,"ts":0}""", json);
     }
 
+    [Theory]
+    [InlineData("""{"type":0}""", UIMessageType.init)]
+    [InlineData("""{"type":"5","data":{}}""", UIMessageType.eval)]
+    [InlineData("""{"type":9}""", (UIMessageType)9)]
+    [InlineData("""{"ts":{"now":1},"type":2}""", UIMessageType.evt)]
+    [InlineData("""{"type":"init"}""", null)]
+    [InlineData("""{"type":"eval"}""", null)]
+    [InlineData("""{"type":2.5}""", null)]
+    [InlineData("""{"type":4294967296}""", null)]
+    [InlineData("""{"type":null}""", null)]
+    [InlineData("""{"type":[2]}""", null)]
+    public void A_message_is_read_only_when_its_kind_is_a_number(string text, UIMessageType? kind)
+    {
+        if (kind is { } expected)
+        {
+            var message = UIJson.Read<UIMessage>(text)!;
+            Assert.Equal((expected, 0L), (message.type, message.ts));
+        }
+        else Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => UIJson.Read<UIMessage>(text));
+    }
+
     [Fact]
     public void A_finished_input_without_text_gives_an_empty_one_and_a_wrong_kind_of_value_fails()
     {

@@ -295,6 +295,78 @@ public class PageTests
         Assert.Contains("A saucer of milk", Result());
     }
 
+    [Fact]
+    public void A_hundred_server_times_come_back_each_under_its_own_number()
+    {
+        using var rig = new NetRig();
+        var console = new Console(typeof(DevSampleCrashTest), "crashtest");
+        var labelled = new System.Text.RegularExpressions.Regex(
+            @"^\[Thread \d+ [^\]]*\] background:(True|False) threadPool:(True|False) label:NTPService_(\d+)$");
+        List<int> Numbers() => [.. rig.Engine.Messages.Select(line => labelled.Match(line)).Where(match => match.Success)
+            .Select(match => int.Parse(match.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture))];
+
+        console.Send("VOQNTP Service 100");
+        rig.Engine.RunUntil(() => Numbers().Count >= 100);
+        Assert.Equal(Enumerable.Range(0, 100), Numbers().Order());
+    }
+
+    [Fact]
+    public void The_message_tool_notes_an_unanswered_call_as_null_and_a_bad_text_fails_the_click()
+    {
+        using var rig = SdkRig.Started();
+        var console = new Console(typeof(DevSampleMessageToolKit), "ctool");
+        string Log() => string.Concat(console.Frame.draw_commands.Where(cmd => Equals(cmd.parameters.GetValueOrDefault("tag"), "pre"))
+            .Select(cmd => cmd.parameters["text"]));
+
+        console.Send("Message to send", "finish", """{"@PRTO":"nobody.listens","@MET":"ask","@MID":7}""");
+        console.Send("Send MessageCall: ");
+        console.Send("Send MessageCall: ");
+        Assert.Equal("null\nnull\n", Log());
+
+        console.Send("Message to send", "finish", "{not a message");
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => console.Send("Send Message: "));
+        console.Frame = console.Host.RefreshFrame();
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => console.Send("Send MessageCall: "));
+        console.Frame = console.Host.RefreshFrame();
+        Assert.Equal("null\nnull\n", Log());
+
+        console.Send("Message to send", "finish", "");
+        console.Send("Receive Message: ");
+        Assert.Contains(rig.Engine.Errors, error => error.Contains("[APIProtocol] parse message failed"));
+    }
+
+    [Fact]
+    public void The_error_trace_lists_the_checks_by_id_and_clears_only_a_trace_that_exists()
+    {
+        using var rig = SdkRig.Started();
+        VOQUnitTestRecords.Reset();
+        DevToolTrace.RealTimeTraceLogs = null;
+        var console = new Console(typeof(DevSampleErrorTrace), "selfTestErrorTrace");
+        List<UIDrawCmd> Card(string title) => [.. console.Frame.draw_commands
+            .SkipWhile(cmd => !Equals(cmd.parameters.GetValueOrDefault("title"), title)).Skip(1)
+            .TakeWhile(cmd => cmd.cmd != UIDrawCmdType.CardEnd)];
+
+        Assert.Empty(Card("定点测试"));
+        Assert.Equal("Clear", Assert.Single(Card("未知错误定位")).parameters["text"]);
+        Assert.True(console.Host.DispatchEvent(new UIEventData { id = console.Id("Clear"), evt = "click" }));
+        Assert.False(console.Host.IsUIDirty());
+
+        VOQUnitTestRecords.UnitTestRegister("ads.init", "the ads start");
+        VOQUnitTestRecords.EmitAction("ads.init", VOQUnitTestStatus.UnTouched);
+        DevToolTrace.Start();
+        WhiskerWard.Engine.Log.Error("Bowl empty");
+        console.Frame = console.Host.RefreshFrame();
+        var check = (string)Assert.Single(Card("定点测试")).parameters["html"]!;
+        Assert.Contains("alert-danger", check);
+        Assert.Contains(">ads.init<", check);
+        Assert.Contains(Card("未知错误定位"), cmd =>
+            cmd.parameters.GetValueOrDefault("title") is string title && title.StartsWith("Error! Bowl empty----------Time: "));
+
+        console.Send("Clear");
+        Assert.Empty(DevToolTrace.Snapshot());
+        Assert.Equal("Clear", Assert.Single(Card("未知错误定位")).parameters["text"]);
+    }
+
     [Theory]
     [InlineData(Platform.Android, new string[0])]
     [InlineData(Platform.IOS, new[]
@@ -366,9 +438,15 @@ public class PageTests
         console.Send("手机号码", "finish", "13800000001");
         console.Send("指定SDK发送模版请求SMS");
         Until("13800000001");
-        console.Send("验证码", "finish", ((WhiskerWard.Device.TextMessages)rig.Sdk.Device["com.voq.leansms"]).LastCode);
+        var code = ((WhiskerWard.Device.TextMessages)rig.Sdk.Device["com.voq.leansms"]).LastCode!;
+        console.Send("验证码", "finish", code);
         console.Send("提交验证码");
         Until("SDKToken:  ***(");
+        console.Frame = console.Host.RefreshFrame();
+        var row = console.Frame.draw_commands.SelectMany(cmd => cmd.parameters.Values.OfType<string>())
+            .Single(text => text.Contains("验证结果 - success", StringComparison.Ordinal));
+        Assert.Contains("***(", row);
+        Assert.DoesNotContain(code, row + Output());
         console.Send("短信登录");
         Until("AccountID:  ");
         Assert.Equal(LoginManager.instance.AccountID, Output().Split("AccountID:  ")[1].TrimEnd('\n'));

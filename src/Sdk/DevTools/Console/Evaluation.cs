@@ -40,7 +40,8 @@ public static class DevToolEvalProcessor
                     Answer(data, SdkResult.Error(DevError, line, -2));
                     return;
                 }
-                if (type.GetMethod(refl.method!, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic) is not { } found)
+                if (type.GetMethod(refl.method!, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic) is not { } found
+                    || found.GetParameters().Any(parameter => NamesType(parameter.ParameterType)))
                 {
                     var line = "Refl can't find method :" + key;
                     VOQFramework.Log(line);
@@ -58,10 +59,25 @@ public static class DevToolEvalProcessor
         }
     }
 
-    /// <summary>A type of the program itself, never one of the standard library's.</summary>
+    /// <summary>
+    /// A type of the program itself, never one of the standard library's, nor one of ours built on one of theirs: a
+    /// generic type's arguments are named with it.
+    /// </summary>
     static Type? OwnType(string? name) =>
         string.IsNullOrEmpty(name) ? null
-            : Runtime.Current.Assemblies.Select(assembly => assembly.GetType(name, throwOnError: false)).FirstOrDefault(t => t is not null);
+            : Runtime.Current.Assemblies.Select(assembly => assembly.GetType(name, throwOnError: false)).FirstOrDefault(t => t is not null && IsOwn(t));
+
+    static bool IsOwn(Type type) =>
+        type.HasElementType ? IsOwn(type.GetElementType()!)
+            : type.IsGenericParameter || (Runtime.Current.Assemblies.Contains(type.Assembly) && type.GenericTypeArguments.All(IsOwn));
+
+    /// <summary>
+    /// An argument that would be read as a type or a member by its name: through it a request would reach the standard
+    /// library after all, so such a method is out of reach.
+    /// </summary>
+    static bool NamesType(Type type) =>
+        typeof(MemberInfo).IsAssignableFrom(type) || typeof(Assembly).IsAssignableFrom(type)
+        || (type.HasElementType && NamesType(type.GetElementType()!)) || type.GenericTypeArguments.Any(NamesType);
 
     public static bool ProcessAPIMessage(UIEvalAPIMsg msg, UIEvalData data)
     {

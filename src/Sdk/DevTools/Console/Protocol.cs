@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -22,8 +23,38 @@ public enum UIDefineType { script = 0, style = 1 }
 public class UIMessage
 {
     public object? data;
+    [JsonConverter(typeof(KindAsNumber))]
     public UIMessageType type;
+    [JsonConverter(typeof(WrittenOnly))]
     public long ts;
+}
+
+/// <summary>The browser's time is not read: whatever it sends there, the message stands.</summary>
+sealed class WrittenOnly : JsonConverter<long>
+{
+    public override long ReadJson(JsonReader reader, Type objectType, long existingValue, bool hasExistingValue, JsonSerializer serializer)
+    {
+        reader.Skip();
+        return 0;
+    }
+
+    public override void WriteJson(JsonWriter writer, long value, JsonSerializer serializer) => writer.WriteValue(value);
+}
+
+/// <summary>A message's kind is a number on the wire: a kind's name, a fraction or an object is no kind and fails to read.</summary>
+sealed class KindAsNumber : JsonConverter<UIMessageType>
+{
+    public override UIMessageType ReadJson(JsonReader reader, Type objectType, UIMessageType existingValue, bool hasExistingValue,
+        JsonSerializer serializer) =>
+        reader.TokenType switch
+        {
+            JsonToken.Integer when reader.Value is long number and >= int.MinValue and <= int.MaxValue => (UIMessageType)(int)number,
+            JsonToken.String when int.TryParse((string?)reader.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture,
+                out var number) => (UIMessageType)number,
+            _ => throw new JsonSerializationException($"The message type {reader.Value ?? reader.TokenType} is not a number"),
+        };
+
+    public override void WriteJson(JsonWriter writer, UIMessageType value, JsonSerializer serializer) => writer.WriteValue((int)value);
 }
 
 /// <summary>The same envelope with a typed payload.</summary>

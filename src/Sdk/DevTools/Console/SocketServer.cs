@@ -110,12 +110,10 @@ public sealed class ConsoleSocketServer
             : (HttpStatusCode?)null;
         if (refusal is { } status)
         {
-            context.Response.StatusCode = (int)status;
-            context.Response.Close();
+            Refuse(context, status);
             return;
         }
 
-        var connection = factory!();
         WebSocket socket;
         try
         {
@@ -123,10 +121,24 @@ public sealed class ConsoleSocketServer
         }
         catch (Exception failure) when (failure is WebSocketException or HttpListenerException)
         {
-            connection.RaiseError(failure.Message, failure);
+            // A handshake that fails is no connection: it is answered, and it takes no browser's place.
+            Refuse(context, HttpStatusCode.BadRequest);
             return;
         }
-        await connection.Run(socket).ConfigureAwait(false);
+        await factory!().Run(socket).ConfigureAwait(false);
+    }
+
+    static void Refuse(HttpListenerContext context, HttpStatusCode status)
+    {
+        try
+        {
+            context.Response.StatusCode = (int)status;
+            context.Response.Close();
+        }
+        catch (Exception failure) when (failure is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+        {
+            // The peer has gone already.
+        }
     }
 
     /// <summary>
@@ -176,8 +188,6 @@ public abstract class ConsoleConnection
 
     /// <summary>Queues a text; it goes out in order, after those queued before it.</summary>
     public void Send(string text) => _outbox.Writer.TryWrite(text);
-
-    internal void RaiseError(string message, Exception? exception) => OnError(message, exception);
 
     internal async Task Run(WebSocket socket)
     {

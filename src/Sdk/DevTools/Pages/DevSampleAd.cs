@@ -10,7 +10,8 @@ public class DevSampleAd : DevToolUIPage
 {
     List<AdSDKInfo>? m_sdkInfo;
     List<AdProvider> m_adprovider = [];
-    bool m_adsInited;
+    /// <summary>Whether the module or TradPlus has been started from here; the base's flag of the same name says only that Init ran.</summary>
+    new bool m_inited;
     readonly StringBuilder m_sb = new();
     string tradplus_appid = "";
     bool initingTradplus;
@@ -51,17 +52,21 @@ public class DevSampleAd : DevToolUIPage
             ads.Init();
             m_sdkInfo = [.. (ads.SDKs?.GetValueOrDefault(ads.Platform) ?? []).Where(info => info.IsActive)];
             m_adprovider = [.. m_sdkInfo.Select(info => info.GetProvider()).OfType<AdProvider>()];
-            m_adsInited = true;
+            m_inited = true;
             IsDirty = true;
         });
         Button("TradPlus Test Init", initingTradplus ? UIButtonTheme.success : UIButtonTheme.primary, TradPlusInit);
         if (initingTradplus)
         {
             CardBegin("Tradplus Tester");
-            Input("AppId+PlacementId", tradplus_appid, text => tradplus_appid = text ?? "");
+            Input("AppId+PlacementId", tradplus_appid, text =>
+            {
+                tradplus_appid = text ?? "";
+                IsDirty = true;
+            });
             CardEnd();
         }
-        if (!m_adsInited) return;
+        if (!m_inited) return;
 
         CardBegin("AdStatus");
         foreach (var provider in m_adprovider)
@@ -125,7 +130,7 @@ public class DevSampleAd : DevToolUIPage
             }
             var message = new JObject { ["@PRTO"] = VOQTradPlusAd.PROTOCOL, ["@MET"] = "SDKReInit", ["@MID"] = 5000, ["data"] = data };
             APIDispatcher.instance.send(APIMessage.ParseFromJson(message.ToString(Newtonsoft.Json.Formatting.None))!);
-            (m_adsInited, initingTradplus) = (true, false);
+            (m_inited, initingTradplus) = (true, false);
         }
         catch (Exception failure)
         {

@@ -58,8 +58,9 @@ public class DevSampleAnalytics : DevToolUIPage
         Button("Flush", VOQAnalytics.FlushEvents);
         Button("Log Event", () =>
         {
-            VOQAnalytics.LogEvent("TestCategory", "TestAction", "TestLable", TestTable());
-            VOQAnalytics.LogEvent("TestCategory2", "TestAction2", "TestLable2", 10, TestTable());
+            var table = TestTable();
+            VOQAnalytics.LogEvent("TestCategory", "TestAction", "TestLable", table);
+            VOQAnalytics.LogEvent("TestCategory2", "TestAction2", "TestLable2", 10, table);
         });
         Button("LogUserData", () =>
         {

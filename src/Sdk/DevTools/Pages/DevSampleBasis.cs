@@ -72,19 +72,15 @@ public class DevSampleMessageToolKit : DevToolUIPage
             m_jsonStr = text ?? "";
             IsDirty = true;
         });
-        // A text that is no message is shown on the page rather than thrown at the console.
-        Button("Send Message: ", () => Try(() => APIDispatcher.instance.send(Parse())));
-        Button("Send MessageCall: ", () => Try(() =>
-            stringBuilder.Append(APIDispatcher.instance.call(Parse())?.serializeToJson() ?? "null").Append('\n')));
-        Button("Receive Message: ", () => Try(() => APIDispatcher.instance.OnReceiveMsg(m_jsonStr)));
-        DrawException();
+        // A text that is no message fails the click, as any failing action of the console does.
+        Button("Send Message: ", () => APIDispatcher.instance.send(Parse()));
+        Button("Send MessageCall: ", () =>
+        {
+            stringBuilder.Append(APIDispatcher.instance.call(Parse())?.serializeToJson() ?? "null").Append('\n');
+            IsDirty = true;
+        });
+        Button("Receive Message: ", () => APIDispatcher.instance.OnReceiveMsg(m_jsonStr));
         if (stringBuilder.Length > 0) Text(stringBuilder.ToString(), "pre");
-    }
-
-    void Try(Action action)
-    {
-        SafeExec(action);
-        IsDirty = true;
     }
 
     APIMessage Parse() => APIMessage.ParseFromJson(m_jsonStr) ?? throw new FormatException("no message to send");

@@ -219,7 +219,11 @@ public class DevSampleNative : DevToolUIPage
                 : null, new Color(0, 0, 1));
         });
         Divider();
-        Button("Ludra GetSafeArea", () => m_rectoffJson = JsonHelper.jsonEncode(EngineSafeArea()));
+        Button("Ludra GetSafeArea", () =>
+        {
+            var area = EngineSafeArea();
+            m_rectoffJson = JsonHelper.jsonEncode(new { x = (int)area.X, y = (int)area.Y, width = (int)area.Width, height = (int)area.Height });
+        });
         Text("SafeArea ludra:" + m_rectoffJson);
         Button("DrawSafeArea ludra:" + m_drawSafeAreaLudra, () =>
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using VOQ.DevTool;
 
@@ -76,21 +77,21 @@ public class DevSampleSocialShare : DevToolUIPage
         Input("Video Path", sharedContent.videoPath, text => sharedContent.videoPath = text);
         Input("Max Photo Size:", maxSize.ToString(), text =>
         {
-            if (!int.TryParse(text, out var size)) return;
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var size)) return;
             maxSize = size;
             foreach (var table in (Hashtable?[])[sharedContent.extra, WeChatBigPhotoExtra, WeChatStructAndLinkExtra])
                 table?["maxPhotoSize"] = size;
         });
         FormSelect("切换分享类型", integratedSKDShwoDict, name =>
         {
-            selectedSocialType = Enum.TryParse<VOQSocialType>(name, out var social) ? social : 0;
+            selectedSocialType = Named<VOQSocialType>(name) ?? 0;
             Changed();
         });
         if (shareTypeShowDict.TryGetValue(selectedSocialType, out var kinds))
         {
             FormSelect("切换内容类型", kinds, name =>
             {
-                selectedShareType = Enum.TryParse<VOQShareType>(name, out var kind) ? kind : VOQShareType.Text;
+                selectedShareType = Named<VOQShareType>(name) ?? VOQShareType.Text;
                 Changed();
             });
             Button("分享:" + selectedShareType, () => Share(selectedSocialType, selectedShareType));
@@ -133,7 +134,14 @@ public class DevSampleSocialShare : DevToolUIPage
         });
     }
 
-    static string Name(long code) => Enum.IsDefined(typeof(VOQSocialRetCode), (int)code) ? ((VOQSocialRetCode)code).ToString() : code.ToString();
+    /// <summary>The value of one of the enumeration's names; a number or anything else is none.</summary>
+    static T? Named<T>(string? name) where T : struct, Enum =>
+        Enum.GetNames<T>().Contains(name) ? Enum.Parse<T>(name!) : null;
+
+    static string Name(long code) =>
+        code is >= int.MinValue and <= int.MaxValue && Enum.IsDefined(typeof(VOQSocialRetCode), (int)code)
+            ? ((VOQSocialRetCode)code).ToString()
+            : code.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The picture of the day from the address that the setting "developerShareImage" gives, or a gradient.</summary>
     async Task MakeTestImage()
@@ -170,7 +178,7 @@ public class DevSampleSocialShare : DevToolUIPage
             sharedContent.imagePath = path;
             EngineLog.Info("imagePath" + path);
         }
-        catch (IOException failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             EngineLog.Info(failure.Message);
         }

@@ -58,6 +58,7 @@ public class DevSampleErrorTrace : DevToolUIPage
         }
         Button("Clear", () =>
         {
+            if (DevToolTrace.RealTimeTraceLogs is null) return;
             DevToolTrace.Clear();
             IsDirty = true;
         });
