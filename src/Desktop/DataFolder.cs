@@ -28,6 +28,7 @@ public sealed class DataFolder : IDisposable
         Path = path;
         LogFile = System.IO.Path.Combine(path, "logs", "game.log");
         var lockFile = System.IO.Path.Combine(path, "running.lock");
+        if (FileInPlace(path) is { } file) throw new StartException($"{file} is a file, where the data folder belongs; move it away.");
         try
         {
             Directory.CreateDirectory(System.IO.Path.Combine(path, "logs"));
@@ -40,6 +41,17 @@ public sealed class DataFolder : IDisposable
         {
             throw new StartException($"Cannot write to the data folder {path}: {failure.Message}");
         }
+    }
+
+    /// <summary>The folder itself, or the first of those above it that exists, when that is a file.</summary>
+    static string? FileInPlace(string path)
+    {
+        for (var folder = System.IO.Path.GetFullPath(path); folder != null; folder = System.IO.Path.GetDirectoryName(folder))
+        {
+            if (Directory.Exists(folder)) return null;
+            if (File.Exists(folder)) return folder;
+        }
+        return null;
     }
 
     public static string Default => System.IO.Path.Combine(
@@ -75,7 +87,14 @@ public sealed class DataFolder : IDisposable
         lock (_log)
         {
             WriteCounts(DateTime.Now);
-            _log.BaseStream.Dispose();
+            try
+            {
+                _log.BaseStream.Dispose();
+            }
+            catch (IOException)
+            {
+                // A full disk keeps the last lines in the buffer, and they are lost as the file closes.
+            }
         }
         _lock.Dispose();
     }

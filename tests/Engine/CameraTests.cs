@@ -32,5 +32,19 @@ public sealed class CameraTests : IDisposable
         Assert.Equal((new Vector2(0, 0), new Vector2(200, 100)), (list.Quads[1].P0, list.Quads[1].P2));
     }
 
+    [Fact]
+    public void The_camera_that_shows_an_object_is_found_by_its_layer_without_allocating()
+    {
+        _engine.Runtime.Start("Worlds");
+        _engine.Frames();
+        var cameras = SceneObject.Roots.Select(root => root.Get<Camera>() ?? root.GetBelow<Camera>()!).ToList();
+        var sprites = SceneObject.Roots.Select(root => root.GetBelow<SpriteRenderer>()!.Owner).ToList();
+        Assert.Equal(cameras, sprites.Select(Camera.Showing));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) Camera.Showing(sprites[i % 2]);
+        Assert.Equal(0, (GC.GetAllocatedBytesForCurrentThread() - before) / 1000);
+    }
+
     static string Drawn(DrawList list) => string.Join(' ', list.Quads.ToArray().Select(quad => quad.Image as Sprite));
 }

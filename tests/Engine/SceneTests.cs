@@ -53,6 +53,23 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_repeating_call_is_known_by_its_host_and_action_until_cancelled_and_asking_allocates_nothing()
+    {
+        var (host, other) = (new SceneObject().Add<EventTrigger>(), new SceneObject().Add<EventTrigger>());
+        Action tick = () => _calls.Add("tick");
+        host.InvokeRepeating(tick, 0.1f, 0.1f);
+        _engine.Frames();
+        Assert.Equal((true, false, false), (host.IsInvoking(tick), other.IsInvoking(tick), host.IsInvoking(() => { })));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) host.IsInvoking(tick);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        host.CancelInvoke(tick);
+        Assert.False(host.IsInvoking(tick));
+    }
+
+    [Fact]
     public void A_routine_waits_as_told_and_stops_with_its_object()
     {
         var host = new SceneObject().Add<EventTrigger>();

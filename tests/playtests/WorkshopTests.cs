@@ -87,6 +87,58 @@ public sealed class WorkshopTests : IDisposable
     }
 
     [Fact]
+    public void A_log_on_a_full_disk_loses_its_lines_and_closes_quietly()
+    {
+        // A small disk of its own, which only root may lend.
+        var folder = Directory.CreateDirectory(Path.Combine(_game.DataFolder, "small")).FullName;
+        Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", folder);
+        try
+        {
+            var log = new DataFolder(folder);
+            using (var filler = File.Create(Path.Combine(folder, "filler")))
+            {
+                try
+                {
+                    while (true) filler.Write(new byte[4096]);
+                }
+                catch (IOException)
+                {
+                    // The disk is full.
+                }
+            }
+            log.Log(new(LogLevel.Error, "no room for this"));
+            log.Dispose();
+
+            File.Delete(Path.Combine(folder, "filler"));
+            using var again = new DataFolder(folder);
+            again.Log(new(LogLevel.Info, "room again"));
+            Assert.Contains("room again", File.ReadAllText(again.LogFile));
+        }
+        finally
+        {
+            Run("umount", "--lazy", folder);
+        }
+
+        static void Run(string program, params string[] arguments)
+        {
+            using var process = System.Diagnostics.Process.Start(program, arguments);
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"{program} failed: the test lends the log a small disk, which needs root");
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_named_so()
+    {
+        var file = Path.Combine(_game.DataFolder, "not-a-folder");
+        File.WriteAllText(file, "a file");
+        foreach (var path in (string[])[file, Path.Combine(file, "below")])
+            Assert.Contains($"{file} is a file, where the data folder belongs",
+                Assert.Throws<StartException>(() => new DataFolder(path)).Message);
+        Assert.Equal("a file", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void The_playtest_page_lists_every_word_as_the_tool_prints_it()
     {
         var page = File.ReadAllLines(Path.Combine(Play.RepoRoot, "docs/playtests.md")).ToHashSet();

@@ -21,6 +21,14 @@ static class KeptList
     public static void Write<T>(string key, T[] items)
     {
         Prefs.SetString(key, JsonConvert.SerializeObject(items));
-        Prefs.Save();
+        try
+        {
+            Prefs.Save();
+        }
+        catch (IOException refused)
+        {
+            // The list is kept in memory, and the game's next save that the disk takes writes it too.
+            Log.Warning($"The store keeps its unconfirmed purchases in memory until the disk takes them: {refused.Message}");
+        }
     }
 }

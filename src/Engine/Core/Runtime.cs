@@ -120,7 +120,20 @@ public sealed class Runtime : IDisposable
         using var _ = new Scope(this);
         IsPaused = paused;
         World.Broadcast(component => component.OnPause(paused));
-        if (paused) Log.Guard(Prefs.Save);
+        if (paused) Log.Guard(Commit);
+    }
+
+    // A disk that refuses is no fault of the game's: its own save tells the player, and says nothing more until one succeeds.
+    static void Commit()
+    {
+        try
+        {
+            Prefs.Save();
+        }
+        catch (IOException refused)
+        {
+            Log.Warning(refused.Message);
+        }
     }
 
     public void Focus(bool focused)
@@ -137,7 +150,7 @@ public sealed class Runtime : IDisposable
         using (new Scope(this))
         {
             World.Broadcast(component => component.OnQuit());
-            Log.Guard(Prefs.Save);
+            Log.Guard(Commit);
         }
         Dispose();
     }

@@ -39,7 +39,12 @@ public sealed class Camera : Component
         var panel = target.GetAbove<Panel>();
         while (panel is { StandsAlone: false }) panel = panel.Owner.Parent?.GetAbove<Panel>();
         var layer = (panel?.Owner ?? target).Layer;
-        return target.World.Stage.Cameras.Find(camera => camera.Shows(layer));
+        // Asked many times a frame, so it searches without a delegate.
+        foreach (var camera in target.World.Stage.Cameras)
+        {
+            if (camera.Shows(layer)) return camera;
+        }
+        return null;
     }
 
     public bool Shows(int layer) => (LayerMask >> layer & 1) != 0;

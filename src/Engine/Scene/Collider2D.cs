@@ -12,6 +12,7 @@ public sealed class Collider2D : Component
     }
 
     readonly HashSet<Collider2D> _inside = [];
+    Predicate<Collider2D>? _left;
 
     public Vector2 Center { get; set; }
     public Vector2 Size { get; set; } = new(100, 100);
@@ -37,7 +38,7 @@ public sealed class Collider2D : Component
     public override void OnLateFrame()
     {
         if (!IsTrigger) return;
-        _inside.RemoveWhere(other => !other.IsRunning || !Contains(other.WorldCenter));
+        _inside.RemoveWhere(_left ??= other => !other.IsRunning || !Contains(other.WorldCenter));
         var all = All;
         // A listener may make or remove colliders.
         for (var i = all.Count - 1; i >= 0; i--)

@@ -8,7 +8,14 @@ sealed class DelayedCalls
     public void Add(Component host, Action action, float delay, float period) =>
         _calls.Add(new(host, action, period) { At = Clock.GameSeconds + delay });
 
-    public bool Has(Component host, Action action) => _calls.Exists(call => call.Is(host, action));
+    public bool Has(Component host, Action action)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Is(host, action)) return true;
+        }
+        return false;
+    }
 
     public void Cancel(Component host, Action? action)
     {

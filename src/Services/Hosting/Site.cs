@@ -161,9 +161,10 @@ public sealed class Site(ServiceOptions options) : IDisposable
         return Reply.Text("internal error", 500);
     }
 
-    // A full or failing disk, met while storing or while opening the database.
+    // A full, failing or read-only disk, or a folder without the right to write, met while storing or while opening the database.
     static bool IsDiskTrouble(Exception e) =>
-        e is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 10 or 13 } or IOException { HResult: 28 or 0x70 };
+        e is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 8 or 10 or 13 or 14 } or IOException { HResult: 28 or 30 or 0x70 }
+            or UnauthorizedAccessException;
 
     sealed class SlowWork(object what, Func<object?> work) : Exception
     {

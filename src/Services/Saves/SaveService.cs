@@ -13,6 +13,9 @@ sealed class SaveService(Site site) : IService
     /// <summary>The versions of a user's files that are kept: those most lately written.</summary>
     const int KeptVersions = 4;
 
+    /// <summary>How many addresses of one file are good at once: the newest, so that asking often fills no disk.</summary>
+    const int KeptLinks = 4;
+
     const int MostFriends = 200, LongestUserId = 128;
 
     // "ticket" names a file within the service and is never given out. A link is the digest of a fetching address's last
@@ -85,6 +88,10 @@ sealed class SaveService(Site site) : IService
             if (files.Find(stored => stored.File.IsMain == main).Ticket is not { } ticket) return "";
             var link = Secrets.NewToken();
             db.Execute("INSERT INTO save_links VALUES ($1, $2, $3)", Secrets.Digest(link), ticket, site.UnixNow + LinkSeconds);
+            db.Execute("""
+                DELETE FROM save_links WHERE ticket = $1 AND rowid NOT IN
+                    (SELECT rowid FROM save_links WHERE ticket = $1 ORDER BY rowid DESC LIMIT $2)
+                """, ticket, KeptLinks);
             return link;
         }
     }

@@ -184,7 +184,12 @@ sealed class ObjectStoreService(Site site) : IService
         var throttle = site.Get<Throttle>();
         throttle.Check(Throttle.LookUps, device);
         Stock(className);
-        var found = db.Query("SELECT fields FROM objects WHERE class = $1 ORDER BY rowid", row => Parse(row.GetString(0)), className)
+        // Only the records whose naming fields hold the values named are read, not the whole class of every player's; a
+        // record spoilt on the disk is skipped.
+        string[] keys = conditions["code"] is JsonValue ? ["code"] : ["groupName", "deviceId"];
+        var matches = string.Concat(keys.Select((key, i) => $" AND CASE WHEN json_valid(fields) THEN json_extract(fields, '$.{key}') END = json_extract(${i + 2}, '$')"));
+        var found = db.Query($"SELECT fields FROM objects WHERE class = $1{matches} ORDER BY rowid", row => Parse(row.GetString(0)),
+                [className, .. keys.Select(key => conditions[key]!.ToJsonString())])
             .FindAll(fields => conditions.All(condition => Meets(fields[condition.Key], condition.Value)));
         if (found.Count == 0) throttle.Failed(Throttle.LookUps, device);
         return found;
@@ -302,6 +307,7 @@ sealed class ObjectStoreService(Site site) : IService
         var (fields, changes, updatedAt) = (Stored(request), Parse(request.Text), site.UtcNow.ToString("O"));
         if (request["class"] == RedeemTable && !IsClaim(fields, changes)) throw Refuse("a code can only be claimed, once", 409);
         var caller = CallerOf(request);
+        if (request["class"] == RedeemTable) ClaimsForOwnPlayer(changes, caller);
         bool owned = request["class"] switch { RedeemTable => false, TransferTable => !IsTaking(fields, changes), _ => true };
         if (owned)
         {
@@ -321,6 +327,16 @@ sealed class ObjectStoreService(Site site) : IService
         db.Execute("UPDATE objects SET fields = $3 WHERE class = $1 AND id = $2", request["class"], request["id"],
             fields.ToJsonString());
         return Reply.Json(new { updatedAt });
+    }
+
+    /// <summary>
+    /// Refuses a claim in the name of a short id that the caller does not hold: a device takes one code of a group, so a
+    /// claim for another's player would spend that player's, and one for nobody's would let a device take the whole group.
+    /// </summary>
+    void ClaimsForOwnPlayer(JsonObject changes, Caller caller)
+    {
+        if (Text(changes["deviceId"]) is not { } shortId || HolderOf(shortId) is not { } holder || !Holds(holder, caller))
+            throw Refuse("a code is claimed for one's own player", 403);
     }
 
     /// <summary>Marks an unused code as used, with the device's id and nothing else.</summary>

@@ -179,7 +179,7 @@ public sealed class Database(string folder, Action<string>? log = null) : IDispo
             // The damaged file's rows are the newer; the copy's fill in where a key is missing.
             var readable = Readable(path);
             fromFile = CopyRows(readable, target);
-            if (readable != path) File.Delete(readable);
+            if (readable != path) foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(readable + suffix);
             if (File.Exists(path + CopySuffix)) fromCopy = CopyRows(path + CopySuffix, target);
         }
         foreach (var suffix in besides) File.Delete(path + suffix);
@@ -188,16 +188,54 @@ public sealed class Database(string folder, Action<string>? log = null) : IDispo
             + $"The damaged database was kept as {aside}");
     }
 
-    /// <summary>The damaged file, or a copy of it with the first bytes of its header restored, which is what they always are.</summary>
+    /// <summary>
+    /// The damaged file, or, when not even its list of tables reads, a copy of it whose header is mended: one wrong byte of
+    /// the header hides every page behind it, though each is whole. What a header holds that its pages need is the same in
+    /// every file that these services write, and is taken from the last good copy where there is one.
+    /// </summary>
     static string Readable(string path)
     {
-        var magic = "SQLite format 3\0"u8;
         var bytes = File.ReadAllBytes(path);
-        if (bytes.Length < 100 || bytes.AsSpan(0, magic.Length).SequenceEqual(magic)) return path;
-        magic.CopyTo(bytes);
+        if (bytes.Length < HeaderBytes || ListsTables(path)) return path;
+        var model = File.Exists(path + CopySuffix) ? File.ReadAllBytes(path + CopySuffix) : [];
+        if (model.Length < HeaderBytes || !ListsTables(path + CopySuffix)) model = StandardHeader();
+        "SQLite format 3\0"u8.CopyTo(bytes);
+        // The page size, the forms of the file and of its pages, the text encoding and the vacuum's settings.
+        foreach (var (from, to) in new[] { (16, 24), (44, 48), (52, 60), (64, 68), (72, 92) })
+            model.AsSpan(from, to - from).CopyTo(bytes.AsSpan(from));
+        // The size that the header gives is only believed while it names the file's latest change, so the file's own is.
+        for (var i = 0; i < 4; i++) bytes[92 + i] = (byte)~bytes[24 + i];
         var mended = path + ".mended";
         File.WriteAllBytes(mended, bytes);
+        // A log left beside the file by a stop without warning still holds its newest rows.
+        if (File.Exists(path + "-wal")) File.Copy(path + "-wal", mended + "-wal", overwrite: true);
         return mended;
+    }
+
+    const int HeaderBytes = 100;
+
+    static bool ListsTables(string path)
+    {
+        try
+        {
+            using var opened = Connect(path, SqliteOpenMode.ReadWrite);
+            using var tables = new SqliteCommand("SELECT count(*) FROM sqlite_schema", opened);
+            tables.ExecuteScalar();
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The header of a fresh file of these services, as SQLite writes it.</summary>
+    static byte[] StandardHeader()
+    {
+        var bytes = new byte[HeaderBytes];
+        (bytes[16], bytes[17], bytes[18], bytes[19], bytes[21], bytes[22], bytes[23]) = (0x10, 0, 2, 2, 64, 32, 32);
+        (bytes[47], bytes[59]) = (4, 1);
+        return bytes;
     }
 
     /// <summary>Copies each table's rows that read, stopping at the first that does not; returns how many were new.</summary>

@@ -40,6 +40,11 @@ public sealed class DoctorRecordTests : StaffTest
 
         doctor.CheckDoctorProperty();
         Assert.Equal((345, 327, 0, 327), (tendency.PopularMax, doctor.m_popularSlationary, doctor.m_popularAdd, doctor.m_popular));
+
+        // Every working sickroom checks its doctor each second, so the check allocates nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        doctor.CheckDoctorProperty();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -438,9 +438,15 @@ public class PageTests
         console.Send("手机号码", "finish", "13800000001");
         console.Send("指定SDK发送模版请求SMS");
         Until("13800000001");
-        console.Send("验证码", "finish", ((WhiskerWard.Device.TextMessages)rig.Sdk.Device["com.voq.leansms"]).LastCode);
+        var code = ((WhiskerWard.Device.TextMessages)rig.Sdk.Device["com.voq.leansms"]).LastCode!;
+        console.Send("验证码", "finish", code);
         console.Send("提交验证码");
         Until("SDKToken:  ***(");
+        console.Frame = console.Host.RefreshFrame();
+        var row = console.Frame.draw_commands.SelectMany(cmd => cmd.parameters.Values.OfType<string>())
+            .Single(text => text.Contains("验证结果 - success", StringComparison.Ordinal));
+        Assert.Contains("***(", row);
+        Assert.DoesNotContain(code, row + Output());
         console.Send("短信登录");
         Until("AccountID:  ");
         Assert.Equal(LoginManager.instance.AccountID, Output().Split("AccountID:  ")[1].TrimEnd('\n'));

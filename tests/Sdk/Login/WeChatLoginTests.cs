@@ -106,8 +106,10 @@ public sealed class WeChatLoginTests : IDisposable
         APIResult<string> UnionId() => _rig.Net.Await<APIResult<string>>(done => WeChat.GetUnionID("code", "secret", done));
 
         Assert.Equal("union-1", UnionId().data);
-        Assert.Contains("accessTokenDueTime: 7299", _rig.Log);
-        _rig.Net.Sdk.Time.Advance(7298.9 - Clock.RealSeconds);
+        // The reply comes some frames after the request: the lifetime counts from the whole second in which it came.
+        var due = long.Parse(System.Text.RegularExpressions.Regex.Match(_rig.Log, @"accessTokenDueTime: (\d+)").Groups[1].Value);
+        Assert.InRange(due, 7299, (long)Clock.RealSeconds + 7199);
+        _rig.Net.Sdk.Time.Advance(due - 0.1 - Clock.RealSeconds);
         Assert.True(UnionId().success);
         Assert.Single(_rig.Net.Requests("/sns/oauth2/access_token"));
 

@@ -16,6 +16,9 @@ public sealed class ServiceDatabaseTests : IDisposable
 
     [Theory]
     [InlineData("header", 300, 300)]
+    [InlineData("page size", 300, 300)]
+    [InlineData("size in header", 300, 300)]
+    [InlineData("whole header", 300, 300)]
     [InlineData("half", 200, 300)]
     [InlineData("junk", 200, 200)]
     public void A_damaged_file_keeps_what_rows_remain_and_what_the_copy_holds(string damage, int least, int most)
@@ -27,6 +30,8 @@ public sealed class ServiceDatabaseTests : IDisposable
         File.WriteAllBytes(FilePath, damage switch
         {
             "header" => [.. file[..16].Select(b => (byte)~b), .. file[16..]],
+            "page size" or "size in header" => Flipped(file, damage == "page size" ? 16 : 28),
+            "whole header" => [.. file[..100].Select(b => (byte)~b), .. file[100..]],
             "half" => file[..(file.Length / 2)],
             _ => [.. Enumerable.Repeat((byte)'x', 5000)],
         });
@@ -38,6 +43,30 @@ public sealed class ServiceDatabaseTests : IDisposable
         Assert.Contains(_logged, line => line.StartsWith("The services' database is damaged", StringComparison.Ordinal));
         Assert.Single(Directory.GetFiles(_folder.FullName, "services.db.damaged-*"));
         again.Execute("INSERT INTO things VALUES (1000, 'thing 1000')");
+    }
+
+    static byte[] Flipped(byte[] file, int at)
+    {
+        file[at] ^= 0xFF;
+        return file;
+    }
+
+    [Fact]
+    public void A_damaged_header_after_a_stop_without_warning_keeps_the_rows_still_in_the_log()
+    {
+        Write(0, 200);
+        var stopped = Directory.CreateDirectory(Path.Combine(_folder.FullName, "stopped")).FullName;
+        using (var running = Open())
+        {
+            running.Execute("INSERT INTO things VALUES (200, 'thing 200')");
+            // The files as a stop without warning leaves them: the newest rows are only in the log beside the file.
+            foreach (var suffix in new[] { "", "-wal", ".good" }) File.Copy(FilePath + suffix, Path.Combine(stopped, "services.db" + suffix));
+        }
+        var damaged = Path.Combine(stopped, "services.db");
+        File.WriteAllBytes(damaged, Flipped(File.ReadAllBytes(damaged), 16));
+
+        using var again = new Database(stopped, _logged.Add).Table(Table);
+        Assert.Equal(201, again.Value<long>("SELECT count(*) FROM things"));
     }
 
     [Fact]

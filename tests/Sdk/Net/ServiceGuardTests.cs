@@ -62,6 +62,37 @@ public sealed class ServiceGuardTests : IDisposable
         HttpStatusCode.RequestEntityTooLarge,
         (await Send("collector/hits", "Expect=100-continue", new string(' ', ServiceHost.MaxBodyBytes + 1))).StatusCode);
 
+    [Fact]
+    public async Task Storage_that_refuses_writes_is_logged_as_such_and_answered_with_a_later_try()
+    {
+        // A folder that even root cannot write to: a read-only mount of its own, which only root may make.
+        var folder = Directory.CreateDirectory(Path.Combine(_folder.FullName, "read-only")).FullName;
+        Run("mount", "--bind", folder, folder);
+        List<string> logged = [];
+        try
+        {
+            Run("mount", "-o", "remount,bind,ro", folder);
+            _host.Dispose();
+            _host = ServiceHost.Start(new(folder) { LogError = line => { lock (logged) logged.Add(line); } });
+
+            var reply = await Send("v2/savefile", App + " UserId=someone Authorization=mine SaveFileType=main SaveFileVersion=1", null);
+            Assert.Equal((HttpStatusCode.ServiceUnavailable, "60"), (reply.StatusCode, reply.Headers.RetryAfter?.ToString()));
+            lock (logged) Assert.Contains(logged, line => line.Contains("could not be answered: the services' disk", StringComparison.Ordinal));
+        }
+        finally
+        {
+            _host.Dispose();
+            Run("umount", "--lazy", folder);
+        }
+
+        static void Run(string program, params string[] arguments)
+        {
+            using var process = System.Diagnostics.Process.Start(program, arguments);
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"{program} failed: the test makes a read-only folder, which needs root");
+        }
+    }
+
     Task<HttpResponseMessage> Send(string path, string headers, string? body)
     {
         var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, _host.Address + path)

@@ -224,11 +224,50 @@ public sealed class StrangerTests : IDisposable
         Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(first)).StatusCode);
         Assert.Equal("the hospital", await _client.GetStringAsync(await Address(mine, "savefile")));
 
+        // Asking over and over keeps only a file's newest few addresses, and those still fetch it.
+        var addresses = new List<string>();
+        for (var i = 0; i < 10; i++) addresses.Add(await Address(mine, "savefile"));
+        Assert.Equal(4, _host.Site.Db.Value<long>("SELECT count(*) FROM save_links"));
+        Assert.Equal("the hospital", await _client.GetStringAsync(addresses[^1]));
+        Assert.Equal(HttpStatusCode.NotFound, (await _client.GetAsync(addresses[0])).StatusCode);
+
         async Task<string> Address(Dictionary<string, string> caller, string path)
         {
             var meta = await Json(await Send(HttpMethod.Get, path, new(caller) { ["SaveFileVersion"] = "1" }, null));
             return (string)meta["baseURL"]! + (string)meta["mainSaveFileURL"]!;
         }
+    }
+
+    [Fact]
+    public async Task A_gift_code_is_claimed_only_for_the_callers_own_player()
+    {
+        var (mine, theirs) = (Player(Caller("device-a", "secret-a"), "A1"), Player(Caller("device-b", "secret-b"), "B1"));
+        var where = Uri.EscapeDataString("""{"code":"CATNIP-A1"}""");
+        var gift = (JsonObject)(await Json(await Send(HttpMethod.Get, $"classes/Redeem?where={where}", mine, null)))["results"]![0]!;
+        var path = $"classes/Redeem/{gift["objectId"]}";
+
+        // Naming another's player would spend that player's one code of the group; naming nobody's, take the whole group.
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, theirs, """{"used":true,"deviceId":"A1"}"""));
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, theirs, """{"used":true,"deviceId":"NOBODY"}"""));
+        Assert.Equal(HttpStatusCode.Forbidden, await Status(HttpMethod.Put, path, Caller("device-b", "secret-b"), """{"used":true,"deviceId":""}"""));
+        Assert.Equal(HttpStatusCode.OK, await Status(HttpMethod.Put, path, theirs, """{"used":true,"deviceId":"B1"}"""));
+        var group = Uri.EscapeDataString("""{"groupName":"catnip-cards","deviceId":"A1"}""");
+        Assert.Equal(0, (int)(await Json(await Send(HttpMethod.Get, $"classes/Redeem?where={group}", mine, null)))["count"]!);
+    }
+
+    [Fact]
+    public async Task A_look_up_by_code_reads_only_the_records_that_the_code_names()
+    {
+        var mine = Caller("device-a", "secret-a");
+        Assert.Equal(HttpStatusCode.Created,
+            await Status(HttpMethod.Post, "classes/SaveData", mine, """{"code":"C0DE","used":false,"content":"there"}"""));
+        // Another player's record, spoilt on the disk, is not even read.
+        _host.Site.Db.Execute("INSERT INTO objects VALUES ('SaveData', 'spoilt', '{\"code\":\"0TH3R\",\"content\":')");
+        var where = Uri.EscapeDataString("""{"code":"C0DE"}""");
+        var found = await Json(await Send(HttpMethod.Get, $"classes/SaveData?where={where}", Caller("device-b", "secret-b"), null));
+        Assert.Equal("there", (string)found["results"]![0]!["content"]!);
+        where = Uri.EscapeDataString("""{"code":"CATNIP-B2"}""");
+        Assert.Equal(1, (int)(await Json(await Send(HttpMethod.Get, $"classes/Redeem?where={where}", mine, null)))["count"]!);
     }
 
     [Fact]

@@ -102,6 +102,9 @@ static class StageWords
     [Word("pass", "Play on in long frames, which is quicker: 20m, 2h.")]
     static void Pass(Play play, TimeSpan time) => play.Game.Wait(time.TotalSeconds, LongFrame);
 
+    [Word("stall", "Play one frame that took this long, as a busy machine's first frames do: 1s.")]
+    static void Stall(Play play, TimeSpan time) => play.Game.Step((float)time.TotalSeconds);
+
     [Word("away", "Let time pass with the game minimised or closed: 8h, 3d.")]
     static void Away(Play play, TimeSpan time) => play.Game.Away(time);
 

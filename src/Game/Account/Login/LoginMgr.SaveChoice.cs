@@ -165,7 +165,7 @@ public sealed partial class LoginMgr
     {
         Log.Info("恢复旧存档 强制恢复存档");
         Store(userKey + BackupSuffix, userSave);
-        var restored = Compensated(userSave);
+        var restored = fixHuaweSaveUpgrade(userSave, 300);
         Upload(restored, force: true, result =>
         {
             if (result != AccountMgr.SUCCESS)
@@ -190,8 +190,8 @@ public sealed partial class LoginMgr
         Continue();
     }
 
-    /// <summary>The restored save of a player on the HuaWei sub-channel makes up for what the upgrade lost.</summary>
-    static byte[] Compensated(byte[] save)
+    /// <summary>The restored save of a player on the HuaWei sub-channel gets gems that make up for what the upgrade lost.</summary>
+    static byte[] fixHuaweSaveUpgrade(byte[] save, int gems)
     {
         if (GameChannelMgr.SharedInstance.CurrentSubChannelID != nameof(SUBCHANNELS.HuaWei))
         {
@@ -201,7 +201,7 @@ public sealed partial class LoginMgr
         try
         {
             var patched = new SaveVerify(save);
-            patched.AddGem(300);
+            patched.AddGem(gems);
             return patched.ApplySave();
         }
         catch (Exception e)

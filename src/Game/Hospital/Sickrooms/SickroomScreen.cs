@@ -18,6 +18,11 @@ public sealed class SickroomScreen : StaticMapItemGroup
 
     int m_hahaIndex;
 
+    // Every sickroom's display is refreshed each second, so the flash's delegate and the count's text are kept.
+    Action? m_hahahaFlash;
+    int m_countShown = -1;
+    string m_countText = "";
+
     public override void SetSickroomStatus(SickroomStatusVO state, bool autoHarvest)
     {
         var sickrooms = Px<SickroomProxy>();
@@ -40,11 +45,11 @@ public sealed class SickroomScreen : StaticMapItemGroup
             case SICKROOM_STATUS_WORKING:
                 bool staffed = sickrooms.HasDoctor(state.m_id);
                 float treated = state.m_patientNeedTime > 0 ? state.m_patientProcessTime / state.m_patientNeedTime : 0;
-                show($"{state.m_unharvestSickman}", treated, staffed ? m_workingColor : m_needDoctorColor, flashing: !staffed);
+                show(CountText(state.m_unharvestSickman), treated, staffed ? m_workingColor : m_needDoctorColor, flashing: !staffed);
                 if (!staffed) flashWith(m_needDoctorFlashColor, m_needDoctorFlashDuration);
                 break;
             case SICKROOM_STATUS_HARVEST:
-                show($"{state.m_unharvestSickman}", 1, m_sleepColor, flashing: true);
+                show(CountText(state.m_unharvestSickman), 1, m_sleepColor, flashing: true);
                 flashWith(m_sleepFlashColor, m_sleepFlashDuration);
                 break;
             case SICKROOM_STATUS_FINISH_RESEARCH or SICKROOM_STATUS_FINISH_UPGRADE:
@@ -70,17 +75,18 @@ public sealed class SickroomScreen : StaticMapItemGroup
 
     public void SetAutoHarvest(bool enable)
     {
-        bool running = IsInvoking(HahahaFlash);
+        var flash = m_hahahaFlash ??= HahahaFlash;
+        bool running = IsInvoking(flash);
         if (!enable)
         {
             foreach (var frame in m_spriteHahaha) frame.Active = false;
-            if (running) CancelInvoke(HahahaFlash);
+            if (running) CancelInvoke(flash);
         }
         else if (!running)
         {
             m_hahaIndex = 0;
             HahahaFlash();
-            InvokeRepeating(HahahaFlash, LaughPeriod, LaughPeriod);
+            InvokeRepeating(flash, LaughPeriod, LaughPeriod);
         }
     }
 
@@ -88,6 +94,12 @@ public sealed class SickroomScreen : StaticMapItemGroup
     {
         for (int i = 0; i < m_spriteHahaha.Length; i++) m_spriteHahaha[i].Active = i == m_hahaIndex;
         m_hahaIndex = (m_hahaIndex + 1) % m_spriteHahaha.Length;
+    }
+
+    string CountText(int count)
+    {
+        if (count != m_countShown) (m_countShown, m_countText) = (count, $"{count}");
+        return m_countText;
     }
 
     void show(string text, float progress, Color background, bool flashing = false)

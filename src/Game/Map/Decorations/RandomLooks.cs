@@ -175,6 +175,7 @@ public sealed class RobotTalkAutoDir : Component
     const float Slide = 56;
 
     Vector3? m_sideAt, m_sideTailAt;
+    readonly List<Rect> m_buttons = [];
 
     /// <summary>
     /// Keeps the bubble whole on the screen and out from under the hospital's buttons: the side one goes to the robot's other
@@ -183,12 +184,12 @@ public sealed class RobotTalkAutoDir : Component
     /// </summary>
     void KeepInView(SceneObject node)
     {
-        if (node.Children.FirstOrDefault(child => child.Get<Panel>() != null) is not { } panel
+        if (FirstChildWith<Panel>(node) is not { } panel
             || panel.GetBelow<ImageWidget>() is not { } bubble || Camera.Showing(bubble.Owner) is not { } camera) return;
-        var tail = node.Children.FirstOrDefault(child => child.Get<SpriteRenderer>() != null);
+        var tail = FirstChildWith<SpriteRenderer>(node);
         var pixel = camera.View.Width / Screen.Width;
         var view = camera.View.Inflate(-Margin * pixel);
-        var buttons = HudButtons();
+        FindHudButtons(m_buttons);
         bool clear;
         if (node == HorizontalNode)
         {
@@ -211,7 +212,16 @@ public sealed class RobotTalkAutoDir : Component
             panel.Position += new Vector3(Math.Clamp(shift, -reach, reach), 0, 0);
             rect = bubble.WorldRect;
             var onScreen = bubble.ScreenRect;
-            return rect.X >= view.X - pixel && rect.MaxX <= view.MaxX + pixel && !buttons.Any(button => button.Overlaps(onScreen));
+            return rect.X >= view.X - pixel && rect.MaxX <= view.MaxX + pixel && !Covered(onScreen);
+        }
+
+        bool Covered(Rect onScreen)
+        {
+            foreach (var button in m_buttons)
+            {
+                if (button.Overlaps(onScreen)) return true;
+            }
+            return false;
         }
 
         void Place(bool flipped)
@@ -225,13 +235,37 @@ public sealed class RobotTalkAutoDir : Component
         }
     }
 
-    /// <summary>Where the buttons and the news ticker of the hospital's screen are, in pixels.</summary>
-    static List<Rect> HudButtons()
+    static SceneObject? FirstChildWith<T>(SceneObject node) where T : class
     {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Get<T>() != null) return children[i];
+        }
+        return null;
+    }
+
+    /// <summary>Where the buttons and the news ticker of the hospital's screen are, in pixels. Asked every frame, so it fills a kept list.</summary>
+    static void FindHudButtons(List<Rect> rects)
+    {
+        rects.Clear();
         if (Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_HUD_UI) is not BaseMediator { m_viewObject: { ActiveInScene: true } hud })
-            return [];
-        var parts = hud.AllBelow<Button>(includeInactive: false).Select(button => button.Owner.Get<Widget>())
-            .Append(hud.Find("tickerBand")?.Get<Widget>());
-        return [.. parts.Select(part => part is { Owner.ActiveInScene: true } ? part.ScreenRect : default).Where(rect => !rect.IsEmpty)];
+            return;
+        AddButtons(hud, rects);
+        Add(hud.Find("tickerBand")?.Get<Widget>(), rects);
+
+        static void AddButtons(SceneObject node, List<Rect> rects)
+        {
+            if (!node.ActiveInScene) return;
+            if (node.Get<Button>() != null) Add(node.Get<Widget>(), rects);
+            var children = node.Children;
+            for (var i = 0; i < children.Count; i++) AddButtons(children[i], rects);
+        }
+
+        static void Add(Widget? part, List<Rect> rects)
+        {
+            var rect = part is { Owner.ActiveInScene: true } ? part.ScreenRect : default;
+            if (!rect.IsEmpty) rects.Add(rect);
+        }
     }
 }

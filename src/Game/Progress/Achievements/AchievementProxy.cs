@@ -124,7 +124,12 @@ public sealed class AchievementProxy() : Proxy(MPEnums.PROXY_ACHIEVEMEMT)
     public void Count(int achievementType, int amount)
     {
         if (amount <= 0) return;
-        foreach (var status in Statuses.Where(status => TypeOf(status) == achievementType).ToList()) Count(status, amount);
+        // Every coin picked up is counted, so the statuses are walked without a query.
+        var statuses = Statuses;
+        for (var i = 0; i < statuses.Count; i++)
+        {
+            if (TypeOf(statuses[i]) == achievementType) Count(statuses[i], amount);
+        }
     }
 
     void Count(AchievementVO status, int amount)

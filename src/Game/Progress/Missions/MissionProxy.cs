@@ -156,8 +156,9 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
     /// <summary>Counts a game action toward the steps of the running missions.</summary>
     public void OnTrigger(MissionTriggerVO trigger)
     {
-        foreach (var mission in Running())
+        foreach (var id in (ReadOnlySpan<string>)[CUR_MAINLINE_MISSION, CUR_URGENCY_MISSION])
         {
+            if (GetMissionById(id) is not { } mission) continue;
             for (int index = 0; index < StepCount(mission); index++)
             {
                 int kind = KindOf(mission, index);
@@ -176,8 +177,10 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
     {
         if (!string.IsNullOrEmpty(CUR_MAINLINE_MISSION) && GetMissionById(CUR_MAINLINE_MISSION) == null)
             Log.Warning("Can't find the mainline missionID: " + CUR_MAINLINE_MISSION);
-        foreach (var mission in Running())
+        // Every patient seen and every coin picked up asks this, so the two missions are looked up without a sequence.
+        foreach (var id in (ReadOnlySpan<string>)[CUR_MAINLINE_MISSION, CUR_URGENCY_MISSION])
         {
+            if (GetMissionById(id) is not { } mission) continue;
             for (int index = 0; index < StepCount(mission); index++)
             {
                 if (RowOf(mission, index) is not { m_isFinish: false } row || !IsSubMissionFinish(mission, index)) continue;

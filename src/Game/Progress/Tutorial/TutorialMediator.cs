@@ -216,9 +216,12 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         else if (top) KeepBubbleClear(tap ? key : $"{key} open");
         // A screen that has just opened is still finding its places; after that the hand holds still, unless words turn up
         // beneath it, as a counter's note does when it fills: then it moves to where it covers fewer.
-        if (m_aimedAt != point.Value) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
-        if ((m_aiming -= Clock.UnscaledDeltaTime) >= 0) Aim(point.Value, always: true);
-        else Aim(point.Value, always: false);
+        // A new spot is aimed at in its first frame whatever that frame's length: a slow first frame must not leave the hand
+        // where it last was, or where it has never been.
+        bool fresh = m_aimedAt != point.Value;
+        if (fresh) (m_aimedAt, m_aiming) = (point.Value, AimingTime);
+        else m_aiming -= Clock.UnscaledDeltaTime;
+        Aim(point.Value, always: fresh || m_aiming >= 0);
     }
 
     /// <summary>

@@ -70,7 +70,7 @@ public sealed partial class BossRoomMediator
         StepAsideFor(MSG_ON_QR_SCAN);
     }
 
-    void LookUpShortCode()
+    void onInputCodeDone()
     {
         StepAsideFor(MSG_ON_CONNECTING_UI);
         AvatarShare.Fetch(SharedInput.Value, code =>

@@ -195,7 +195,7 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
         if (m_inInputCode)
         {
             m_inInputCode = false;
-            LookUpShortCode();
+            onInputCodeDone();
         }
     }
 

@@ -103,7 +103,9 @@ public sealed class DoctorVO
 
     public DoctorProperty Property(PropertyKind kind) => new(this, kind);
 
-    public DoctorProperty[] Properties() => [.. Enum.GetValues<PropertyKind>().Select(Property)];
+    static readonly PropertyKind[] PropertyKinds = Enum.GetValues<PropertyKind>();
+
+    public DoctorProperty[] Properties() => [.. PropertyKinds.Select(Property)];
 
     public string GetDisplayName() => DoctorNameTool.GetLocalizeName(m_firstName, m_lastName);
 
@@ -124,13 +126,14 @@ public sealed class DoctorVO
         m_updateWorkingInfoTime = time;
     }
 
-    /// <summary>Brings each property within what the doctor's tendency allows.</summary>
+    /// <summary>Brings each property within what the doctor's tendency allows. Every sickroom asks this each second.</summary>
     public void CheckDoctorProperty()
     {
         var roster = Px<DoctorProxy>();
         var tendency = roster.GetTendencyById(m_tendency) ?? roster.GetTendencyById(m_tendency = FallbackTendency)!;
-        foreach (var property in Properties())
+        foreach (var kind in PropertyKinds)
         {
+            var property = Property(kind);
             int most = property.Kind switch
             {
                 PropertyKind.Popularity => tendency.PopularMax,

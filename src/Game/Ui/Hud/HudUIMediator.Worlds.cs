@@ -47,6 +47,7 @@ public sealed partial class HudUIMediator
         Node("btnReturn").MoveTo(new(-130, 129, 0), 0);
         Node("carInfoBoard").MoveTo(new(0, -165, 0), 0);
         Show("carInfoBoard", false);
+        Show("tickerBand", true);
         BackHospital();
     }
 
@@ -130,7 +131,13 @@ public sealed partial class HudUIMediator
         Node("btnReturn").MoveTo(new(-130, height, 0), BoardSlideTime);
         var board = Node("carInfoBoard");
         board.Active |= show;
-        board.MoveTo(new(0, show ? 165 : -165, 0), BoardSlideTime, then: () => board.Active = show);
+        // The board stands where the news line runs: the line steps aside while the board is up, and comes back once it is down.
+        if (show) Show("tickerBand", false);
+        board.MoveTo(new(0, show ? 165 : -165, 0), BoardSlideTime, then: () =>
+        {
+            board.Active = show;
+            Show("tickerBand", !show);
+        });
         if (!show) return;
         AudioMgr.SharedInstance.PlayButtonClickSE();
         if (n_focasMission is not { } mission) return;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Frozen;
 using static WhiskerWard.Game.MsgEnums;
 
@@ -56,6 +57,7 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
         Show("ConnectMask", false);
         m_ui.ON_CALLBACK = onClickMask;
         m_ui.ON_CALLBACK2 = onClickDialogMask;
+        startRoutine(StandBehindTheFrontDialog());
     }
 
     public override void HandleNotification(Notification note)
@@ -118,6 +120,25 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
         Send(MSG_UPDATE_MASK_STATUS);
     }
 
+    /// <summary>
+    /// Keeps the dialog mask just behind the frontmost dialog, so that whatever is open behind that one is dimmed too: the phone
+    /// panel under a message box, or the authentication box under a box that came while it was open. A box that waited comes
+    /// up with no notification of its own, so this looks at every frame.
+    /// </summary>
+    IEnumerator StandBehindTheFrontDialog()
+    {
+        while (true)
+        {
+            if (DialogMaskEnable)
+            {
+                var box = Facade.RetrieveMediator(MPEnums.MEDIATOR_MESSAGE_BOX) as BaseMediator;
+                var front = box is { m_isShow: true } ? box : Facade.RetrieveMediator(MPEnums.MEDIATOR_AUTH_BOX) as BaseMediator;
+                if (front?.m_ui?.Owner.Get<Panel>() is { } screen) m_dialogMask.Depth = screen.Depth - 1;
+            }
+            yield return null;
+        }
+    }
+
     /// <summary>One sheet of the mask. It stops or passes touches at once, and fades a little later.</summary>
     sealed class MaskArea
     {
@@ -136,6 +157,14 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
         }
 
         public bool IsShown { get; private set; }
+
+        public int Depth
+        {
+            set
+            {
+                if (_area.Get<Panel>() is { } sheet && sheet.Depth != value) sheet.Depth = value;
+            }
+        }
 
         public void Show(bool show)
         {

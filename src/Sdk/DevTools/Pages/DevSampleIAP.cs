@@ -14,7 +14,7 @@ public class DevSampleIAP : DevToolUIPage
     IAPProductInfo m_newProductInfo = Fresh();
     IAPSDKEnum m_selSDK = IAPSDKEnum.DummyIAPSDKInfo;
     string m_currentProductList = "";
-    string? m_buysku;
+    string? m_buysku = "";
     readonly Dictionary<string, string> m_skuItems = [];
     string m_buyResultCallback = "", m_transactionCallback = "";
     APIResult<IAPDeal>? m_APIpurchaseResult;

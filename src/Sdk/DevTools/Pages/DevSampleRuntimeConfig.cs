@@ -24,7 +24,7 @@ public class DevSampleRuntimeConfig : DevToolUIPage
     string m_yearStr = "2020";
     int m_year = 2020;
     readonly Dictionary<string, string> m_cfgSetModules = [], m_cfgModuleItems = [];
-    ConfigModule? cfgModule;
+    Service.ConfigModule? cfgModule;
     string cfgModuleName = "";
     Service.ConfigItem? cfgItem;
     string cfgItemName = "";
@@ -69,7 +69,7 @@ public class DevSampleRuntimeConfig : DevToolUIPage
         foreach (var name in (IEnumerable<string>?)set?.modules?.Keys ?? []) m_cfgSetModules[name] = name;
     }
 
-    public void setCfgModule(ConfigModule? module)
+    public void setCfgModule(Service.ConfigModule? module)
     {
         cfgModule = module;
         m_cfgModuleItems.Clear();
@@ -93,24 +93,7 @@ public class DevSampleRuntimeConfig : DevToolUIPage
         Button("初始化运行时配置", UIButtonTheme.primary, InitService);
         CardEnd();
 
-        CardBegin("RuntimeConfig事件");
-        Text($"Refresh:{count_refresh} refreshed:{count_refreshed} failed:{count_refreshfailed}", "p");
-        CardEnd();
-
-        CardBegin("设置时间戳回调");
-        Input("TimeStamp", m_setTimeStamp, text =>
-        {
-            if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stamp)) return;
-            (m_setTimeStampValue, m_setTimeStamp) = (stamp, text!);
-            Changed();
-        });
-        Button($"{(m_useTimeStampDel ? "Remove" : "Register")} TimeStampDelegate:{m_setTimeStampValue}", () =>
-        {
-            RuntimeConfigParams.TimeStampNowDelegate = m_useTimeStampDel ? null : () => m_setTimeStampValue;
-            m_useTimeStampDel = !m_useTimeStampDel;
-            Changed();
-        });
-        CardEnd();
+        CardCallbacks();
 
         CardBegin("刷新配置");
         Button("获取缓存", UIButtonTheme.primary, () =>
@@ -122,6 +105,37 @@ public class DevSampleRuntimeConfig : DevToolUIPage
         Button("实时拉取无视Etag", UIButtonTheme.primary, () => Fetch(""));
         CardEnd();
 
+        CardConfigQuery();
+        CardCurrency();
+        CardHoliday();
+    }
+
+    /// <summary>What the service calls back: its refresh events, counted, and the clock that its time conditions read.</summary>
+    void CardCallbacks()
+    {
+        CardBegin("RuntimeConfig事件");
+        Text($"Refresh:{count_refresh} refreshed:{count_refreshed} failed:{count_refreshfailed}", "p");
+        CardEnd();
+
+        CardBegin("设置时间戳回调");
+        Input("TimeStamp", m_setTimeStamp, text =>
+        {
+            if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stamp)) return;
+            (m_setTimeStampValue, m_setTimeStamp) = (stamp, stamp.ToString(CultureInfo.InvariantCulture));
+            Changed();
+        });
+        Button($"{(m_useTimeStampDel ? "Remove" : "Register")} TimeStampDelegate:{m_setTimeStampValue}", () =>
+        {
+            RuntimeConfigParams.TimeStampNowDelegate = m_useTimeStampDel ? null : () => m_setTimeStampValue;
+            m_useTimeStampDel = !m_useTimeStampDel;
+            Changed();
+        });
+        CardEnd();
+    }
+
+    /// <summary>The set on display, walked down to one module, one item and its value.</summary>
+    void CardConfigQuery()
+    {
         CardBegin("配置查询");
         FormBegin();
         FormTextArea("当前配置数据", curfigJson, 5, null);
@@ -131,9 +145,6 @@ public class DevSampleRuntimeConfig : DevToolUIPage
         QueryItem();
         QueryValue();
         CardEnd();
-
-        CardCurrency();
-        CardHoliday();
     }
 
     void InitService()
@@ -300,7 +311,11 @@ public class DevSampleRuntimeConfig : DevToolUIPage
     {
         CardBegin("节假日");
         Button("初始化", HolidayTool.Init);
-        Input("日期", m_date_input, text => m_date_input = text ?? "");
+        Input("日期", m_date_input, text =>
+        {
+            m_date_input = text ?? "";
+            Changed();
+        });
         Button("Query", () =>
         {
             m_result = HolidayTool.QueryDateyyyyMMdd(m_date_input).ToString();

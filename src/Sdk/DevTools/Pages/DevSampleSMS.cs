@@ -142,7 +142,7 @@ public class DevSampleSMS : DevToolUIPage
             void Answer(APIResult<VOQSMSVerificationResult> result)
             {
                 m_result = result;
-                m_outputStrs.Append(result.ToJson()).Append('\n');
+                m_outputStrs.Append(Shown(result)!.ToJson()).Append('\n');
                 Changed();
             }
             if (providerMode) VOQSMS.RequestVerification(m_verifyType, selectedSDK, m_zone, m_phone, m_template, m_extra, Answer);
@@ -187,8 +187,25 @@ public class DevSampleSMS : DevToolUIPage
     public void DrawUIResult_m_result()
     {
         this.DrawUIResult(m_preverify_result, "预验证结果");
-        this.DrawUIResult(m_result, "验证结果");
+        this.DrawUIResult(Shown(m_result), "验证结果");
     }
+
+    /// <summary>The verification as the page shows it: its token, which signs the player in, masked.</summary>
+    static APIResult<VOQSMSVerificationResult>? Shown(APIResult<VOQSMSVerificationResult>? result) =>
+        result?.data is not { } data ? result : new APIResult<VOQSMSVerificationResult>
+        {
+            success = result.success,
+            error = result.error,
+            data = new VOQSMSVerificationResult
+            {
+                errcode = data.errcode,
+                usedType = data.usedType,
+                provider = data.provider,
+                zone = data.zone,
+                phone = data.phone,
+                token = Secrets.Mask(data.token),
+            },
+        };
 
     /// <summary>The login's answer is kept for the sign-in; its token is shown masked.</summary>
     public void Instance_OnLogin(int code, string? info, Hashtable? data)

@@ -6,7 +6,7 @@ namespace VOQ;
 /// <summary>The runtime configuration: modules of items, each item a list of values guarded by conditions.</summary>
 public class ConfigSet
 {
-    public Dictionary<string, ConfigModule>? modules;
+    public Dictionary<string, Service.ConfigModule>? modules;
     public long ts;
     public string? _signature_;
 
@@ -16,11 +16,6 @@ public class ConfigSet
     /// <summary>Null for no text; fails on malformed text.</summary>
     public static ConfigSet? Decode(string? text) =>
         string.IsNullOrEmpty(text) ? null : JsonConvert.DeserializeObject<ConfigSet>(text, TextsStayTexts);
-}
-
-public class ConfigModule
-{
-    public Dictionary<string, Service.ConfigItem>? items;
 }
 
 /// <summary>A candidate value. The first one whose conditions all hold is chosen, whatever its priority.</summary>

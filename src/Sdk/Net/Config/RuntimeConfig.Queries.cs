@@ -12,12 +12,12 @@ public static partial class RuntimeConfig
 
     public static void SetDefaultConfigParams(RuntimeConfigParams? set) => S.DefaultParams = set ?? S.DefaultParams;
 
-    public static ConfigModule? getConfigModule(string? moduleName) => getConfigModule(GetConfigSet(), moduleName);
+    public static Service.ConfigModule? getConfigModule(string? moduleName) => getConfigModule(GetConfigSet(), moduleName);
 
-    public static ConfigModule? getConfigModule(ConfigSet? set, string? moduleName) =>
+    public static Service.ConfigModule? getConfigModule(ConfigSet? set, string? moduleName) =>
         string.IsNullOrEmpty(moduleName) ? null : set?.modules?.GetValueOrDefault(moduleName);
 
-    public static Service.ConfigItem? getConfigItem(ConfigModule? module, string key) => module?.items?.GetValueOrDefault(key);
+    public static Service.ConfigItem? getConfigItem(Service.ConfigModule? module, string key) => module?.items?.GetValueOrDefault(key);
 
     /// <summary>Stamps the parameters with the time. The custom evaluator decides on names that they lack.</summary>
     public static ConfigExprEvaluator getExpreEvaluator(

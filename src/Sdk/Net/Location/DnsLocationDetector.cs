@@ -33,7 +33,12 @@ public sealed class DnsLocationDetector(int oncetoken)
         used = true;
         var started = Clock.RealMilliseconds;
         var deployment = Deployment.Current;
-        Task[] lookups = [Probe(deployment, deployment.Probes.ChinaName), Probe(deployment, deployment.Probes.GlobalName)];
+        // Tracked as requests are, so that a clock that runs ahead of real time, as the tests' does, waits for their end.
+        Task[] lookups =
+        [
+            Runtime.Track(Probe(deployment, deployment.Probes.ChinaName)),
+            Runtime.Track(Probe(deployment, deployment.Probes.GlobalName)),
+        ];
         while (Interlocked.Read(ref FinishCount) < lookups.Length && Interlocked.Read(ref Score) == 0
             && Clock.RealMilliseconds - started < MAX_WAIT_TIME_MS)
         {
