@@ -78,6 +78,23 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_the_journal_is_put_aside_with_the_file_and_every_setting_is_kept()
+    {
+        Fill(generation: 0);
+        Prefs.Save();
+        _engine.Restart(kill: true);
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(StorePath + "-journal").FullName, "notes.txt"), "mine");
+        _engine.Restart(kill: true);
+
+        Assert.True(Prefs.TakeRecovery() is { Recovered.Count: Numbers + 2 } recovery
+            && File.ReadAllText(Path.Combine(recovery.Aside + "-journal", "notes.txt")) == "mine");
+        Prefs.SetInt("n1", -1);
+        Prefs.Save();
+        _engine.Restart(kill: true);
+        Assert.Equal((-1, 0), (Prefs.GetInt("n1"), Generation("blob")));
+    }
+
+    [Fact]
     public void A_disk_that_refuses_the_clean_file_at_start_keeps_the_hospital_in_memory_until_a_save_gets_through()
     {
         Fill(generation: 0);

@@ -19,7 +19,21 @@ public static class App
     public static string DataFolder => Host.DataFolder;
 
     /// <summary>For files that can be made again.</summary>
-    public static string CacheFolder => Directory.CreateDirectory(Path.Combine(DataFolder, "cache")).FullName;
+    public static string CacheFolder
+    {
+        get
+        {
+            var path = Path.Combine(DataFolder, "cache");
+            // What the folder holds can be made again, but a file in its place is not the game's to delete: it is kept beside.
+            if (File.Exists(path))
+            {
+                var aside = $"{path}.aside-{Clock.UtcNow.Ticks}";
+                File.Move(path, aside);
+                Log.Warning($"A file stood where the cache folder belongs; it was kept as {aside}");
+            }
+            return Directory.CreateDirectory(path).FullName;
+        }
+    }
 
     /// <summary>Tells this installation from others. Made at first use and kept in the data folder.</summary>
     public static string DeviceId => Runtime.Shared<DeviceIdentity>().Id;

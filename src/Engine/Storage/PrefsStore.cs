@@ -299,9 +299,13 @@ sealed class PrefsStore : IDisposable
 
             if (Directory.Exists(_path)) Directory.Move(_path, aside);
             else if (File.Exists(_path)) File.Copy(_path, aside, overwrite: true);
-            // A journal left beside the damaged file would be played into the clean one.
+            // A journal left beside the damaged file would be played into the clean one, and a folder in a journal's place
+            // would stop the clean one from opening.
             foreach (var beside in (string[])["-journal", "-wal", "-shm"])
-                if (File.Exists(_path + beside)) File.Move(_path + beside, aside + beside, overwrite: true);
+            {
+                if (Directory.Exists(_path + beside)) Directory.Move(_path + beside, aside + beside);
+                else if (File.Exists(_path + beside)) File.Move(_path + beside, aside + beside, overwrite: true);
+            }
             File.Move(fresh, _path, overwrite: true);
         }
         catch (Exception error) when (IsFileError(error))

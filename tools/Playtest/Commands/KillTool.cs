@@ -8,7 +8,7 @@ namespace WhiskerWard.Playtest;
 /// purchase, on a change of the settings and on the way out. The next start must find the last save that finished, or the
 /// one that was under way, and never a mixture.
 /// </summary>
-sealed class KillTool() : Tool("kill [TIMES [SEED]] [--shipped]")
+sealed class KillTool() : Tool("kill [TIMES [SEED]] [--shipped [--portrait]]")
 {
     const string Victim = "--victim", Shipped = "--shipped";
     const int Players = 4;
@@ -21,7 +21,7 @@ sealed class KillTool() : Tool("kill [TIMES [SEED]] [--shipped]")
         if (arguments is [Victim, var folder, var ways]) return SaveForEver(folder, int.Parse(ways));
         var numbers = arguments.Where(argument => argument.All(char.IsDigit)).Select(int.Parse).ToList();
         var seed = numbers is [_, var given, ..] ? given : 1;
-        if (arguments.Contains(Shipped)) return new ShippedKills(numbers is [var few, ..] ? few : 20, seed).Run();
+        if (arguments.Contains(Shipped)) return new ShippedKills(numbers is [var few, ..] ? few : 20, seed, arguments.Contains("--portrait")).Run();
 
         var times = numbers is [var count, ..] ? count : 200;
         ConcurrentDictionary<string, int> during = [];

@@ -8,12 +8,14 @@ namespace WhiskerWard.Playtest;
 /// saves: minimised, closed, buying gems in the shop, or turning the music off or on in the settings. Its hospital is grown
 /// first, so the tutorial is behind the player; where the buttons are is read from the same game in a window of the same size.
 /// </summary>
-sealed class ShippedKills(int kills, int seed)
+/// <param name="portrait">The window is tall rather than wide.</param>
+sealed class ShippedKills(int kills, int seed, bool portrait = false)
 {
-    const int Width = 1280, Height = 720, Rooms = 15, TapMilliseconds = 1200;
+    const int Rooms = 15, TapMilliseconds = 1200;
     const string Opened = "The hospital opened", Damaged = "The settings store is damaged";
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
+    readonly (int Width, int Height) _size = portrait ? (720, 1280) : (1280, 720);
     readonly Random _random = new(seed);
     readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("whisker-ward-shipped-");
     readonly Dictionary<string, Vector2> _spots = [];
@@ -103,7 +105,7 @@ sealed class ShippedKills(int kills, int seed)
     /// <summary>Grows the hospital in the game itself and learns where the buttons lie in a window of the same size.</summary>
     void Grow()
     {
-        using var game = new GameHarness { Size = (Width, Height) };
+        using var game = new GameHarness { Size = _size };
         var play = new Play(game, TextWriter.Null) { Variables = { ["rooms"] = Rooms } };
         play.Run(Path.Combine(Play.RepoRoot, "tests", "playtests", "setups", "grown.play"));
         var gems = Px<ProfileProxy>().PROFILE_VO.m_gem;
@@ -146,7 +148,7 @@ sealed class ShippedKills(int kills, int seed)
         string? window = null;
         Until(() => (window = Xdotool("search", "--onlyvisible", "--pid", $"{player.Id}", "--name", "^Whisker Ward$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()) != null, "no window opened", player);
-        Xdotool("windowsize", "--sync", window!, $"{Width}", $"{Height}");
+        Xdotool("windowsize", "--sync", window!, $"{_size.Width}", $"{_size.Height}");
         return window!;
     }
 

@@ -4,7 +4,8 @@ namespace WhiskerWard.Playtest;
 
 /// <summary>Plays at random. Everything it does is a line of a playtest, so a failure comes with a script that repeats it.</summary>
 /// <param name="watch">Given the game before it starts, to show its frames in a window.</param>
-public sealed class Monkey(int seed, int rooms, Action<GameHarness>? watch = null) : IDisposable
+/// <param name="portrait">Begins in a tall window rather than a wide one.</param>
+public sealed class Monkey(int seed, int rooms, Action<GameHarness>? watch = null, bool portrait = false) : IDisposable
 {
     const int ActionsBetweenExits = 250, TriesToLeave = 400;
 
@@ -51,6 +52,7 @@ public sealed class Monkey(int seed, int rooms, Action<GameHarness>? watch = nul
     {
         watch?.Invoke(Game);
         Do($"seed {seed}");
+        if (portrait) Do("resize 720 1280");
         if (rooms == 0)
         {
             Do("start");

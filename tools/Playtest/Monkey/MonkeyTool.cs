@@ -3,15 +3,15 @@ using System.Collections.Concurrent;
 namespace WhiskerWard.Playtest;
 
 /// <summary>Lets monkeys loose on a new, a middling and a full hospital in turn; in a window one after another.</summary>
-sealed class MonkeyTool() : Tool("monkey [ACTIONS [FIRST-SEED]] [--window]")
+sealed class MonkeyTool() : Tool("monkey [ACTIONS [FIRST-SEED]] [--window] [--portrait]")
 {
     const int ActionsPerMonkey = 1000;
     static readonly int[] Hospitals = [0, 15, Hospital.FullSize];
 
     public override bool Run(string[] arguments)
     {
-        const string InWindow = "--window";
-        var numbers = arguments.Where(argument => argument != InWindow).ToArray();
+        const string InWindow = "--window", Portrait = "--portrait";
+        var numbers = arguments.Where(argument => argument is not (InWindow or Portrait)).ToArray();
         var actions = numbers is [var count, ..] ? int.Parse(count) : Hospitals.Length * ActionsPerMonkey;
         var firstSeed = numbers is [_, var first] ? int.Parse(first) : 1;
         var folder = Directory.CreateDirectory(Path.Combine(Play.RepoRoot, "artifacts", "monkey")).FullName;
@@ -29,7 +29,7 @@ sealed class MonkeyTool() : Tool("monkey [ACTIONS [FIRST-SEED]] [--window]")
 
         void Loose(int seed, Action<GameHarness>? watch)
         {
-            using var monkey = new Monkey(seed, Hospitals[seed % Hospitals.Length], watch);
+            using var monkey = new Monkey(seed, Hospitals[seed % Hospitals.Length], watch, arguments.Contains(Portrait));
             var failure = monkey.Run(Math.Min(actions, ActionsPerMonkey));
             Interlocked.Add(ref done, monkey.Actions);
             foreach (var screen in monkey.Screens) screens.Add(screen);
