@@ -28,7 +28,8 @@ public sealed class DataFolder : IDisposable
         Path = path;
         LogFile = System.IO.Path.Combine(path, "logs", "game.log");
         var lockFile = System.IO.Path.Combine(path, "running.lock");
-        if (FileInPlace(path) is { } file) throw new StartException($"{file} is a file, where the data folder belongs; move it away.");
+        if (FileInPlace(path) is { } file)
+            throw new StartException($"Cannot write to the data folder {path}: {file} is a file, where the data folder belongs; move it away.");
         try
         {
             Directory.CreateDirectory(System.IO.Path.Combine(path, "logs"));
