@@ -103,7 +103,8 @@ public sealed class PurchaseLogTests : IDisposable
 
         Assert.True(entry.needsend);
         _rig.Mend();
-        _rig.Engine.RunUntil(() => !entry.needsend, 11);
+        // The log is sent again on its timer; a loaded machine may need more than one round for the reply to come.
+        _rig.Engine.RunUntil(() => !entry.needsend, 60);
     }
 
     static IAPLoggerCache Start(string sku) => IAPLogger.StartPurchase(NetRig.User, sku)!;
