@@ -52,9 +52,10 @@ static class ExpectWords
     [Word("expect text", "Some label holds a text, or the text of a key.")]
     static void Text(Play play, string text) => Eventually(play, () => Sight.Labels(text).Any(), () => Read(Sight.Labels()));
 
-    [Word("expect text", "A label at or below a target does.")]
-    static void Text(Play play, Source target, string text)
+    [Word("expect text", "A label at or below a target does; a $value gives the text.")]
+    static void Text(Play play, Source target, Source said)
     {
+        string text = said.Text is ['$', ..] ? $"{play.Evaluate(said)}" : Arguments.Unquote(said.Text);
         Eventually(play, () => Labels().Any(label => Sight.Says(label.Text, text)), () => Read(Labels()));
 
         IEnumerable<Label> Labels() => play.Targets(target).SelectMany(node => node.AllBelow<Label>(includeInactive: false));
