@@ -48,8 +48,13 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     void OnBack()
     {
-        if (isListShowing) returnUI(MSG_OFF_PUZZLE_UI);
-        else onBtnMore();
+        if (isListShowing)
+        {
+            returnUI(MSG_OFF_PUZZLE_UI);
+            return;
+        }
+        onBtnMore();
+        processTurnBack();
     }
 
     /// <summary>Back to the list, the board's puzzle kept as it lies.</summary>
