@@ -69,6 +69,7 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         (isPuzzlling, mSelectPieceIndex, pCurPuzVO, pCurPuzGet, mCurPuzzleIndex) = (false, 0, null, null, -1);
         (puzzleVector, puzzleRotate, mCurPrePuzzle) = ([], [], "");
         puzzleList = [];
+        // Every dialog has a way out that can be seen, as well as the back key.
         Bind("btnClose", () => returnUI(MSG_OFF_PUZZLE_UI));
         Bind("btnMore1", onBtnMore);
         Bind("btnMore2", onBtnMore);
