@@ -524,6 +524,32 @@ public class PageTests
             && Text(console.Frame, "快照存档：") == text));
     }
 
+    [Fact]
+    public void The_save_pages_signer_signs_what_it_uploads()
+    {
+        using var rig = new NetRig();
+        var console = new Console(typeof(DevSamplePersistantService), "persistant_service");
+        ((DevSamplePersistantService)console.Host.m_page!).DataSignMehod = GetHTPDataSign;
+        string? Shown() => console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)
+            .FirstOrDefault(text => text?.StartsWith("上传存档结果:{") == true);
+
+        console.Send("初始化存档服务");
+        console.Send("存档数据", "finish", "喵 save");
+        console.Send("上传存档Main with HTP");
+        rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return Shown() != null;
+        });
+
+        Assert.Contains("\"success\":true", Shown());
+        Assert.Matches(@"^v1\.\d+\.device-0001/2/main\d+[0-9a-f]{32}$",
+            Assert.Single(rig.Requests("/v2/savefile")).Headers["X-VOQ-SIGN"]);
+    }
+
+    // The service takes a signer by its name, as a method of this name.
+    static System.Collections.Hashtable GetHTPDataSign(string input) => new() { ["algIndex"] = 1, ["signedData"] = input };
+
     static IEnumerable<string> Texts(UIFrameData frame) =>
         frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string).OfType<string>();
 
