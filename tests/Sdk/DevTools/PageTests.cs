@@ -311,6 +311,32 @@ public class PageTests
     }
 
     [Fact]
+    public void Both_web_requests_answer_on_the_main_thread()
+    {
+        using var rig = new NetRig();
+        rig.Sdk.Settings["developerDownload"] = rig.Url("/ts/time");
+        var console = new Console(typeof(DevSampleCrashTest), "crashtest");
+        var labelled = new System.Text.RegularExpressions.Regex(
+            @"^\[Thread (\d+) [^\]]*\] background:(?:True|False) threadPool:(True|False) label:VOQWebReq_(\w+)$");
+        Dictionary<string, (string Thread, string Pool)> Seen() => rig.Engine.Messages.Select(line => labelled.Match(line))
+            .Where(match => match.Success)
+            .ToDictionary(match => match.Groups[3].Value, match => (match.Groups[1].Value, match.Groups[2].Value));
+
+        // The console hands its clicks to the page inside a frame, as here.
+        Runtime.Post(() =>
+        {
+            console.Dispatch("VOQWebReq Callback");
+            console.Dispatch("VOQWebReq Async");
+        });
+        rig.Engine.RunUntil(() => Seen().Count >= 4);
+
+        // The engine's frames run on the test's own thread, which may itself be a pool thread.
+        var main = Environment.CurrentManagedThreadId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(["async_resp_1", "async_resp_2", "callback_resp_3", "callback_resp_4"], Seen().Keys.Order());
+        Assert.All(Seen().Values, seen => Assert.Equal(main, seen.Thread));
+    }
+
+    [Fact]
     public void The_message_tool_notes_an_unanswered_call_as_null_and_a_bad_text_fails_the_click()
     {
         using var rig = SdkRig.Started();
