@@ -45,6 +45,7 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
         if (stored != "")
         {
             m_saver = ReadRecord(stored);
+            // Logged with its profile token masked: a token in the log would let whoever reads it act for the player.
             Log($"{VOQ.DevTool.Secrets.MaskedJson(stored)}反序列号 {m_saver.m_freeze}");
         }
 
@@ -64,6 +65,8 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
         // stays until the player has answered, so that a game that ends again before then asks again too.
         if (m_saver.m_processLock) m_choiceCutOff = m_inSignup = true;
 
+        // The login module outlives a reload, so every handler is taken off before it is put on, not only the last two:
+        // the next game would otherwise hear each event twice.
         if (Api is not { } api) return;
         api.SDKexit -= onSDKExit;
         api.SDKexit += onSDKExit;
