@@ -110,6 +110,8 @@ public sealed partial class BuildUncleMediator
         SetText("type3Name", $"{statue.m_displayName} [{getStatueLevelString(level)}]");
     }
 
+    // Asks the map's spots, not for a scene object named after the statue: the engine gives copies no mark of their own,
+    // and the detail's own figure, made from the same template, would count as a statue standing on the map.
     static bool StandsOnMap(string statueId) => Map.Slots.Any(slot => slot.m_decoPrefabName == statueId);
 
     public static string getStatueLevelString(int statueLevel) =>
