@@ -59,6 +59,25 @@ public sealed class AvatarCodeTests : StaffTest
             string.Join(",", d.m_skilledSick.Take(skills).Select(id => (id, d.m_sickExp[id]))));
     }
 
+    [Fact]
+    public void A_face_travels_as_the_numbered_face_of_its_record()
+    {
+        typeof(DoctorProxy).GetProperty(nameof(DoctorProxy.m_faceAvatars))!.SetValue(Roster, new List<FaceAvatarVO>(
+        [
+            .. Roster.m_faceAvatars,
+            new() { m_id = "FaceSeasonal8", m_avatar = "天才_snow" },
+            new() { m_id = "FaceSeasonal99", m_avatar = "天才_rain" },
+        ]));
+        (string Worn, string Code)[] faces = [("天才", "7"), ("天才_snow", "7"), ("天才_rain", "X"), ("lost", "0")];
+        var sent = Hire();
+        Assert.All(faces, face =>
+        {
+            sent.m_face = face.Worn;
+            var swap = new SwapAvatarInfoVO { m_doctor = sent, m_deviceId = "friend", m_expireTime = game.Time.UtcNow };
+            Assert.Equal(face.Code, EncryptTool.Decryptor(swap.ToText()).Split('\r')[17]);
+        });
+    }
+
     [Theory]
     [InlineData("Ada\tPaws", "Ada", "Paws")]
     [InlineData("Ada\tvon\tPaws", "Ada", "von\tPaws")]
@@ -94,6 +113,7 @@ public sealed class AvatarCodeTests : StaffTest
         (string Code, double HoursLater, string Refusal)[] cases =
         [
             ("", 0, "text_336"), (Code(Plain)[..^8], 0, "text_336"), (new('A', 1_000_000), 0, "text_336"),
+            .. new[] { 37, 38, 39 }.Select(count => (Code(string.Join('|', Plain.Split('|')[..count])), 0.0, "text_336")),
             (Code(Plain.Replace("CA2|3", "CA2|99")), 0, "text_336"),
             (Code(Plain.Replace("|3||", "|5||")), 0, "text_336"),
             (Code(Plain.Replace("|z|", "|!|")), 0, "text_336"),
