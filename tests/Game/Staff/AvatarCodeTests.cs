@@ -84,6 +84,7 @@ public sealed class AvatarCodeTests : StaffTest
     [InlineData("\tPaws", "", "Paws")]
     [InlineData("李四", "四", "李")]
     [InlineData("李", "", "李")]
+    [InlineData("𠮷野", "野", "𠮷")]
     [InlineData("", "", "")]
     public void A_name_is_split_at_its_first_tab_or_else_after_its_first_letter(string field, string first, string last)
     {

@@ -162,13 +162,16 @@ public sealed class SwapAvatarInfoVO
         foreach (var (id, exp) in pairs.TakeWhile(pair => pair.Id != NoSkill)) doctor.AddSkill(prefix + id, parse(exp));
     }
 
-    /// <summary>A name without a tab is a Chinese one, whose first character is the family name.</summary>
-    static void ReadName(string field, DoctorVO doctor) => (doctor.m_firstName, doctor.m_lastName) = field.Split('\t', 2) switch
+    /// <summary>
+    /// A name without a tab is a Chinese one, whose first letter is the family name: a whole letter, also where a rare one
+    /// takes two halves of UTF-16.
+    /// </summary>
+    static void ReadName(string field, DoctorVO doctor)
     {
-        [var first, var last] => (first, last),
-        _ when field == "" => ("", ""),
-        _ => (field[1..], field[..1]),
-    };
+        int surname = StringInfo.GetNextTextElementLength(field);
+        (doctor.m_firstName, doctor.m_lastName) =
+            field.Split('\t', 2) is [var first, var last] ? (first, last) : (field[surname..], field[..surname]);
+    }
 
     static int Decimal(string field) => int.Parse(field, CultureInfo.InvariantCulture);
 }
