@@ -18,7 +18,8 @@ public sealed class AvatarCodeTests : StaffTest
         var d = swap.m_doctor;
 
         Assert.Equal(
-            ("Constellation3", "Tendency7", 3, "Ada Paws"), (d.m_constellation, d.m_tendency, d.m_rare, d.GetDisplayName()));
+            ("Constellation3", "Tendency7", 3, "", "Ada Paws"),
+            (d.m_constellation, d.m_tendency, d.m_rare, d.m_introduce, d.GetDisplayName()));
         Assert.Equal([(61, 62, 162, 1), (0, 2, 163, 0), (3, 4, 164, 2)],
             d.Properties().Select(p => (p.Current, p.Maturity, p.Base, p.Bonus)));
         Assert.Equal(
