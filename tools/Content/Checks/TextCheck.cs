@@ -28,6 +28,18 @@ public sealed partial class TextCheck : Check
                 }
             }
 
+            if (language != TextSource.FirstLanguage)
+            {
+                var same = AsInEnglish(context, language);
+                foreach (var (text, phrase) in catalogue!.LinesOf(language))
+                {
+                    if (phrase != null && IsStillEnglish(text.Text, phrase.English) && !same.Contains(text.Text)
+                        && !(phrase.File == TextSource.NamesFile && LatinScripts.Contains(language)))
+                        context.Error(text.File, text.Line, $"\"{text.Text}\" is the English text; translate it, or list it under "
+                            + $"\"{AsInEnglishHeading}\" in texts/{language}/{GlossaryFile}");
+                }
+            }
+
             Dictionary<string, SourceText> seen = [];
             foreach (var text in TextSource.Read(context, language))
             {
@@ -42,6 +54,25 @@ public sealed partial class TextCheck : Check
             }
         }
     }
+
+    const string GlossaryFile = "glossary.md", AsInEnglishHeading = "## As in English";
+
+    /// <summary>A name keeps its spelling in these, which are written in the letters of English.</summary>
+    static readonly string[] LatinScripts = ["DE", "ES", "FR", "PTBR"];
+
+    /// <summary>The texts that a language writes as English does, listed in its glossary: one "- text" a line, \s a space at an end.</summary>
+    static HashSet<string> AsInEnglish(ContentTree tree, string language)
+    {
+        var glossary = Path.Combine(tree.Source($"texts/{language}"), GlossaryFile);
+        if (!File.Exists(glossary)) return [];
+        return [.. File.ReadLines(glossary).SkipWhile(line => line.Trim() != AsInEnglishHeading).Skip(1)
+            .TakeWhile(line => !line.StartsWith('#')).Where(line => line.StartsWith("- ")).Select(line => line[2..].Trim().Replace(@"\s", " "))];
+    }
+
+    /// <summary>A text with words that are the English ones, whatever their case: "NEW" for "New".</summary>
+    public static bool IsStillEnglish(string text, string english) =>
+        string.Equals(text, english, StringComparison.OrdinalIgnoreCase)
+        && Markup().Replace(Placeholder().Replace(text, ""), "").Any(char.IsLetter);
 
     /// <summary>How many arguments formatting the text takes; null when it cannot be formatted.</summary>
     public static int? ArgumentCount(string text)
@@ -61,4 +92,7 @@ public sealed partial class TextCheck : Check
 
     [GeneratedRegex(@"\{\d+[^}]*\}")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"\[(?:[0-9A-Fa-f]{6}|-)\]")]
+    private static partial Regex Markup();
 }
