@@ -5,7 +5,8 @@ namespace WhiskerWard.Content;
 
 /// <summary>
 /// A key is defined once in a language, a translation has the placeholders of the English text, and a language that has
-/// begun leaves nothing untranslated: no screen text, table text or part of a name.
+/// begun leaves nothing untranslated: no screen text, table text or part of a name. No text is left as the English one unless
+/// its language lists it as the same there, and no two table texts take one translation.
 /// </summary>
 public sealed partial class TextCheck : Check
 {
@@ -14,12 +15,21 @@ public sealed partial class TextCheck : Check
 
     public override void Run(CheckContext context)
     {
-        Catalogue? catalogue = null;
+        var catalogue = new Catalogue(context);
+        foreach (var clash in catalogue.Clashes)
+        {
+            var texts = string.Join(" and ", clash.Select(text => $"\"{text.Key}\" ({text.Topic})"));
+            var file = Path.HasExtension(clash[^1].Topic) ? clash[^1].Topic : clash[^1].Topic + ".json";
+            var line = File.Exists(context.Source(file))
+                ? File.ReadLines(context.Source(file)).Index().FirstOrDefault(row => row.Item.Contains(clash[^1].Key)).Index + 1
+                : 1;
+            context.Error(file, line, $"{texts} would share one translation, as spaces and case do not count; word one otherwise");
+        }
         foreach (var language in TextSource.Languages(context))
         {
             if (language != TextSource.FirstLanguage)
             {
-                foreach (var file in (catalogue ??= new(context)).MissingIn(language).GroupBy(phrase => phrase.File))
+                foreach (var file in catalogue.MissingIn(language).GroupBy(phrase => phrase.File))
                 {
                     var keys = string.Join(", ", file.Take(Named).Select(phrase => $"\"{phrase.Key}\""));
                     var count = file.Count() == 1 ? "1 text is" : $"{file.Count()} texts are";
@@ -31,7 +41,7 @@ public sealed partial class TextCheck : Check
             if (language != TextSource.FirstLanguage)
             {
                 var same = AsInEnglish(context, language);
-                foreach (var (text, phrase) in catalogue!.LinesOf(language))
+                foreach (var (text, phrase) in catalogue.LinesOf(language))
                 {
                     if (phrase != null && IsStillEnglish(text.Text, phrase.English) && !same.Contains(text.Text)
                         && !(phrase.File == TextSource.NamesFile && LatinScripts.Contains(language)))
