@@ -36,10 +36,7 @@ public sealed partial class TextCheck : Check
                     context.Error($"texts/{language}/{file.Key}", 1,
                         $"{count} untranslated ({keys}{(file.Count() > Named ? ", ..." : "")}); `translate {language}` lists them");
                 }
-            }
 
-            if (language != TextSource.FirstLanguage)
-            {
                 var same = AsInEnglish(context, language);
                 foreach (var (text, phrase) in catalogue.LinesOf(language))
                 {
