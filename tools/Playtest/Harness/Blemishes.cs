@@ -20,6 +20,9 @@ public static partial class Blemishes
     /// <summary>Layers that stand in front of every dialog by design: the mask itself, the tutorial and the touch effect.</summary>
     static readonly string[] InFrontOfAll = ["MaskUI", Tutorial, "mediator_screen_effect"];
 
+    /// <summary>Bars in a box's dress that stand over the map and leave it to be seen and touched: a preview's bar.</summary>
+    static readonly string[] OverTheMap = ["DownPanel"];
+
     /// <summary>The tutorial, whose hand may stand over a dialog only while it points at one of the dialog's own buttons.</summary>
     const string Tutorial = "TutorialUI";
 
@@ -68,7 +71,8 @@ public static partial class Blemishes
     static string? Undimmed(List<Sighting> all)
     {
         var box = all.FindLastIndex(seen => seen.Graphic is ImageWidget { Sprite.Name: "dialog" }
-            && !InFrontOfAll.Contains(Layer(seen.Graphic.Owner).Name));
+            && !InFrontOfAll.Contains(Layer(seen.Graphic.Owner).Name)
+            && !OverTheMap.Any(bar => seen.Graphic.Owner.Path.Split('/').Contains(bar)));
         if (box < 0 || all[..box].Exists(IsDimming)) return null;
         return $"does not dim what is behind it: {Layer(all[box].Graphic.Owner).Name}";
     }
