@@ -101,6 +101,7 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
                 onAiCarMoveRotate();
                 FacousCar();
                 moveBoat();
+                KeepNamesInView();
                 break;
             case MSG_CHANGE_LANGUAGE:
                 refreshName();
