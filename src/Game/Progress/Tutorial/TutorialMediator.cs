@@ -343,7 +343,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             // A hand reaching in from beyond the edge is better than one on the target's own words.
             bool inView = view.Contains(cut.Min) && view.Contains(cut.Max);
             return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
-                + words.Sum(word => !word.Box.Overlaps(whole) ? 0 : !word.Own ? 1 : word.Box.Overlaps(box) ? 100 : 20);
+                + words.Sum(word => !word.Box.Overlaps(whole) ? 0 : !word.Own ? 30 : word.Box.Overlaps(box) ? 100 : 20);
         }
 
         var best = across.SelectMany(x => up.Select(y => new Vector3(x, y, 0))).Distinct()
