@@ -11,6 +11,7 @@ public sealed class GameFPS : Component
     public Label? m_label;
     public bool m_enablePrint;
 
+    // The last window's rate is CurrentFPS's own value (m_currentFPS).
     readonly Queue<float> m_savedFPS = [];
     int m_updateCount;
     float m_time;

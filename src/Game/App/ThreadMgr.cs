@@ -5,6 +5,8 @@ namespace WhiskerWard.Game;
 /// <summary>Hands notifications and actions from any thread to the main thread's next frame.</summary>
 public sealed class ThreadMgr : Component
 {
+    // The facade's own Notification carries the name, body and type, so no NotifyInfo with m_msgName, m_msgBody and
+    // m_msgType copies them.
     readonly ConcurrentQueue<Notification> m_msgList = [];
     readonly ConcurrentQueue<Action?> m_actionList = [];
     volatile string[] m_excaption = [];

@@ -85,6 +85,8 @@ public sealed class ApplyDownloadSaverCmd : Command
         }
     }
 
+    // A version that is not all numbers counts as older, so the player is told that the save is old, rather than the
+    // step dying with the waiting screen still up.
     static bool IsOlder(string version, string than)
     {
         try
@@ -137,6 +139,7 @@ public sealed class ApplyDownloadSaverCmd : Command
 
     static void Apply(bool success)
     {
+        // Empty bytes never reach here, as the read refuses them first; the pattern only names the bytes.
         if (success && (S.m_redeemCode == null ? Inspected() : S.m_saver) is [_, ..] bytes)
         {
             var saves = Px<SaveDataProxy>();

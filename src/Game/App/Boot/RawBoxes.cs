@@ -3,6 +3,8 @@ namespace WhiskerWard.Game;
 /// <summary>A message box that works before the game's own screens exist. Without actions it has no way out.</summary>
 public sealed class RawMessageBox : Component
 {
+    // The dialog fits its body, so a box without buttons needs no buttonBg and noButtonBg of two heights; each button
+    // writes its own caption, so there is no txtOkButton, txtOk2Button or txtCancelButton label to find.
     public void Show(MsgBoxInfo mbi)
     {
         Owner.SetText("txtTitle", mbi.m_title);

@@ -12,7 +12,8 @@ namespace WhiskerWard.Game;
 /// <summary>The XML form of the save and of the doctor tables: an element for each public field, then each property.</summary>
 /// <remarks>
 /// The framework's serializer would do the writing alike, but it reads an absent list as an empty one and appends to a list
-/// that has default items. The migration depends on neither happening.
+/// that has default items. The migration depends on neither happening. So the save store keeps no m_xmlSerializer,
+/// m_xmlSerializerNamespace or m_xmlWriteSettings: this writes UTF-8 with no namespaces itself.
 /// </remarks>
 public static class RecordXml
 {

@@ -14,6 +14,8 @@ public sealed class TableAttribute(params string[] resources) : Attribute
 /// <summary>The tables shipped with the game: read once at start-up, shared, and never changed.</summary>
 public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
 {
+    // The paths read ahead are the [Table] marks on the properties, so no m_preReadBytesList and m_preReadTextList can
+    // drift from the tables; a line list is read with the rest and split as it is parsed, so no m_textBuffer holds it.
     public static readonly IReadOnlyList<(PropertyInfo Property, string[] Resources)> Tables =
     [
         .. from property in typeof(GameDataProxy).GetProperties()

@@ -54,9 +54,6 @@ public static class LanguageFormat
     /// <summary>A calendar day as the language writes it.</summary>
     public static string Date(DateTime date) => date.ToString(Current.Date, CultureInfo.InvariantCulture);
 
-    /// <summary>A day and its time to the minute.</summary>
-    public static string DateAndTime(DateTime time) => Date(time) + " " + time.ToString("HH:mm", CultureInfo.InvariantCulture);
-
     /// <summary>
     /// Writes the numbers of a text's arguments as the language does: whole numbers grouped, fractions to at most two
     /// places, and a placeholder's own format with the language's separators.

@@ -9,6 +9,8 @@ public sealed partial class EastWorldMainMediator
     // Depth is kept small, so that the whole map fits the painter's range of nearness.
     const float DepthPerUnit = 0.001f, GlideSeconds = 0.2f;
 
+    // One record per route in place of boat1 with boatCar1 and boat2 with boatCar2: Boat is the boat, Car the car it
+    // stands for.
     sealed record Ferry(string Route, string Template, float From, float To)
     {
         public SceneObject? Boat;

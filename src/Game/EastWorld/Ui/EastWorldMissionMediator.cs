@@ -288,6 +288,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
     void btnOK2()
     {
         if (!CanPayCar) return;
+        // spendMoney, in place: coins, then research points, then gems.
         var profile = Px<ProfileProxy>();
         profile.SpendMoney(coin_car);
         profile.UpdateButter(-butter_car.m_amount);

@@ -24,8 +24,13 @@ public sealed class PuzzleController : Component
         {
             if (position.Get<EventTrigger>() is not { } trigger) continue;
             trigger.Clicked = () => onPuzzleSelected(position);
-            // The board's own background only takes taps: there is no piece on it to drag.
-            if (getIndex(position) == 0) continue;
+            // The board's own background carries no copy, as there is no piece on it to drag (a copy would lift the
+            // whole board); starting a drag there still puts the turning buttons away, as the album does at every drag.
+            if (getIndex(position) == 0)
+            {
+                trigger.DragStarted = () => pm?.onPuzzleDragStart(0);
+                continue;
+            }
             trigger.DragStarted = () => onPuzzleDragStart(position);
             trigger.DragEnded = () => onPuzzleDragEnd(position);
         }

@@ -11,6 +11,8 @@ public sealed class SickProxy() : Proxy(MPEnums.PROXY_SICK)
     List<string>? m_avaliableSick;
 
     public int SICK_COUNT => m_sicks.Count;
+    // The property keeps the table itself (the m_sickClassify list); no reader looks a classification up by id, so no
+    // m_sickClassifyDic is built.
     public List<ClassificationVO> SICK_CLASSIFY_LIST { get; private set; } = [];
 
     public void SetSickData(List<SickVO> sicks, List<ClassificationVO> classes)

@@ -6,6 +6,7 @@ namespace WhiskerWard.Game;
 /// </summary>
 public abstract class PooledCameraObject<T>(SimpleObjectPool pool) : VirtualCameraObject where T : CommonMapObject
 {
+    // m_linked is m_linkedTile, m_linkedWall or m_linkedStaticMapItem by the kind; for a wall m_zOrder is its m_minZOrder.
     protected T? m_linked;
     protected int m_zOrder = int.MaxValue;
 

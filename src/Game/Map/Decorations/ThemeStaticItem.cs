@@ -17,6 +17,7 @@ public sealed class ThemeStaticItem : Component
 
     public void onPoolReset() => RemoteConfigUpdate();
 
+    // The remote configuration is asked of the facade at each check (Px<T>()), in place of an m_proxy kept from the first.
     public void RemoteConfigUpdate()
     {
         if (Px<RemoteConfigProxy>().IsEnable(SwitchName, false) == m_ontheme) return;

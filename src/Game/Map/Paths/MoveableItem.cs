@@ -24,6 +24,8 @@ public class MoveableItem : Component
     public bool IS_VIP { get; set; }
     public int X { get; private set; }
     public int Y { get; private set; }
+    // The read-only properties keep their own values: ROUTE is m_gridRoute, CUR_ROUTE_INDEX m_curRouteIndex, CUR_DEST
+    // m_curDest and CUR_SRC m_curSrc, and nothing else writes them.
     public PathInfo? ROUTE { get; private set; }
     public int CUR_ROUTE_INDEX { get; private set; }
     public WaittingArea? CUR_DEST { get; private set; }

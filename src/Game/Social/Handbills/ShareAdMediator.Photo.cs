@@ -12,6 +12,8 @@ public sealed partial class ShareAdMediator
     bool iconing;
     bool m_cropping;
 
+    // The widgets hold the pictures: the picked photo (mtextue) is Photo's image until the crop ends, and the cropped face
+    // (m_screenShot2) is the image of "sickPatient"; textures are freed with the widget that shows them.
     ImageWidget Photo => Widget<ImageWidget>("TexturePre");
 
     void PickPhoto()

@@ -36,6 +36,8 @@ public sealed partial class PromotionProxy
     void SaveToAlbum(string imagePath)
     {
         var picture = CacheFile.Read(imagePath) is { } file ? Texture.Decode(file) : null;
+        // The engine's textures carry no name, so the picture goes into the album under its file's, which is the name
+        // it was captured under ("Camerashot", "QRshot").
         VOQSupply.Image.SaveImageTexture(picture, Path.GetFileNameWithoutExtension(imagePath), result =>
         {
             Log.Info("save image:" + JsonHelper.jsonEncode(result));

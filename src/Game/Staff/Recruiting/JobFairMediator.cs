@@ -98,6 +98,7 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         Show("flashBtnRecruit", Px<MissionProxy>().IsInHireHintMode());
         BindRecruitTab();
         m_sort.Bind(m_ui);
+        // The doctor limit's onExpand: ask for the raise and step aside until it answers.
         Bind("btnExpandMaxDoctor", () => StepAsideFor(MSG_EXPAND_MAX_DOCTOR));
         Bind("btnClose", onBack);
     }
@@ -152,6 +153,7 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         }
     }
 
+    // Takes the record it is given, so it serves as onSetDoctor2 too: a changed doctor refills his card from his record.
     void onSetDoctor(SceneObject item, DoctorVO doctor)
     {
         var card = item.Get<DoctorCardItem>()!;

@@ -5,6 +5,7 @@ public sealed class UIWidgetAlphaMgr : Component
 {
     public float m_alpha = 1;
 
+    // The object's own opacity covers its widget, so no m_myWidget is looked up.
     public override void OnFrame() => Owner.Opacity = m_alpha;
 }
 
@@ -26,6 +27,8 @@ public sealed class RandomUISprite : Component
 public sealed class ForceRefreshWidget : Component
 {
     public Widget[] Widgets = [];
+
+    // RefreshWidgets, which did nothing, is left out: templates and animations call this one.
 
     public void RefreshWidgetsForce()
     {

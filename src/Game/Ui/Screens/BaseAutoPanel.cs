@@ -6,6 +6,7 @@ public class BaseAutoPanel : BaseContainer
     /// <summary>Objects that are shown exactly while the panel takes events.</summary>
     public SceneObject[] m_extraWidgets = [];
 
+    // Indexed from the objects' own names, so no m_widgetNames and m_widgets lists pair names with widgets by position.
     readonly Dictionary<string, SceneObject> m_widgetDic = [];
 
     public bool TakesEvents { get; private set; } = true;

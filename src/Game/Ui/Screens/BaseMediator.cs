@@ -36,6 +36,14 @@ public abstract class BaseMediator : Mediator
     /// <summary>While set, the screen refuses to close.</summary>
     public bool m_freeze { get; protected set; }
 
+    // initProxy and its typed proxy fields take another shape: a screen asks the facade for a proxy by its class where
+    // it uses it (Px<T>()), so no field goes stale when the game is reset and no list of names can miss one. The fields
+    // it stands for: m_pxAchievement, m_pxAd, m_pxAdPlayer, m_pxAvatar, m_pxBillboard, m_pxChangE, m_pxChristmasSock,
+    // m_pxDailyBonus, m_pxDeal, m_pxDiscount, m_pxEastWorldMissionProxy, m_pxEvent, m_pxGiftPack, m_pxHospital, m_pxIAP,
+    // m_pxLeaderboard, m_pxLocalization, m_pxMapRegion, m_pxMission, m_pxName, m_pxNarrative, m_pxNotify, m_pxPatient,
+    // m_pxPatientGift, m_pxPill, m_pxProfile, m_pxPromotion, m_pxRecruit, m_pxRemoteConfig, m_pxSaverSync,
+    // m_pxSaverTransfer, m_pxSecretary, m_pxSetting, m_pxSound, m_pxSpy, m_pxStatue, m_pxTempData, m_pxTimeline,
+    // m_pxTrouble, m_pxTwoDcode, m_pxWatch, m_pxWechat, m_pxWuKong. Only the bridge, which every screen reads, keeps a name.
     protected BridgeProxy m_pxBridge => Px<BridgeProxy>();
 
     protected void initUI(bool show, bool countUI)

@@ -40,6 +40,7 @@ public interface IAutoWidget
 /// <summary>Stands in for a widget that a layout lacks, so that the player loses one detail and not the screen.</summary>
 public sealed class FakeAutoWidget : IAutoWidget
 {
+    // The shared m_instance is the property's own backing value, made once; the stand-in holds no state to go stale.
     public static FakeAutoWidget Instance { get; } = new();
 
     public bool IsFakeWidget() => true;

@@ -28,6 +28,8 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
     static readonly FrozenSet<string> m_disableUIMaskNotifys =
         [.. m_enableUIMaskNotifys.Select(open => $"{open[..3]}{int.Parse(open[3..]) + 1:00}")];
 
+    // Each sheet keeps its own state: m_popupMaskShow and m_dialogMaskShow are their IsShown, m_popupColliders and
+    // m_dialogColliders their blockers. The proxies are asked for where they are used, so there is no initProxy.
     MaskArea m_popupMask = null!, m_dialogMask = null!;
     int m_popupCount, m_dialogCount;
     bool m_inTutorial;

@@ -6,6 +6,8 @@ public sealed class TabPanel : BaseAutoPanel
     /// <summary>Paired by position with <see cref="m_tabContents"/>.</summary>
     public SceneObject[] m_tabButtons = [];
 
+    // A content is found by name like any other widget, so no m_panelDic is built; the layout places every panel where
+    // it stands, so no m_resetPositon moves one at its first use.
     public SceneObject[] m_tabContents = [];
 
     TabPanel? m_realTabPanel;

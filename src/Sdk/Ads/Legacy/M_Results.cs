@@ -1,5 +1,8 @@
 namespace VOQ;
 
+// These records keep their values in the properties' own backing fields: _Code, _Description, _IsSucceeded, _Error,
+// _AdProviderNetwork, mPlacement, _cName and _cAmount are Code, Description, IsSucceeded, Error, AdProviderNetwork,
+// Placement, cName and cAmount, which nothing outside could reach any other way.
 /// <summary>Why an ad of the older mediation failed.</summary>
 public class M_Error(int code, string? description)
 {

@@ -62,6 +62,7 @@ public class M_Settings
     public bool IsLogsEnabled = true;
     public int EditorFillRateIndex = 4, EditorFillRate = 50, ToolbarIndex;
 
+    // The process-wide _instance is held by the running engine instead, so a second engine starts from fresh settings.
     public static M_Settings Instance => Runtime.Shared<State>().Settings;
 
     public void SetAppversion(string version) => AppVersion = version;

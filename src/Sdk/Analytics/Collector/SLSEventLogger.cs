@@ -40,6 +40,9 @@ public sealed class SLSEventLogger
     /// <summary>The offset up to which the collector had confirmed the log when the queue opened.</summary>
     readonly long lastCommitLength;
 
+    // The worker thread became a turn of the main thread's frame (SubmissionWorker), so nothing here is shared between
+    // threads: no pendingLogsLockObject, logFileStreamLock or m_jobQueueLockObj; m_needFlush is the nextAttempt that
+    // Flush clears.
     bool running = true;
     bool onSending;
     long nextAttempt;

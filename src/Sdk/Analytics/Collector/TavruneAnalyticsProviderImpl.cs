@@ -40,6 +40,8 @@ public sealed class TavruneAnalyticsProviderImpl : SingletonComponent<TavruneAna
         return logger;
     }
 
+    // Each batch is posted as it comes, from the main thread's upload turn, so there is no PendingJob, m_jobQueue,
+    // m_submitLoop or SubmitReq to hold batches between turns: the logger sends no second batch while one is out.
     public void Submit(string msg, Action<bool> done)
     {
         if (msg == "")

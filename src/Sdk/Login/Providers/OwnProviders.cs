@@ -36,6 +36,7 @@ public sealed class SMSLoginSDKInfo() : LoginProvider("sms", "手机账号", Pho
 
     public override void Bind(Hashtable? data, LoginReport? callback) => Login(data, callback);
 
+    // No ClearSession or SaveSession of its own: a phone login keeps no session, and the base's do nothing.
     internal override void Init(Hashtable? data, LoginReport? callback) { }
 }
 

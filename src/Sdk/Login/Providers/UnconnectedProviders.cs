@@ -5,6 +5,8 @@ namespace VOQ;
 /// <summary>A store whose SDK has no bridge in this build. Its login waits for a bridge to call the On… handlers.</summary>
 public abstract class UnconnectedProvider(string type, string name) : ChannelLoginProvider(type, name)
 {
+    // Each store's own names for what it keeps (m_openid, m_session, m_sig, m_platform, mLoginCallback) are the shared
+    // m_userid, m_token and m_loginCallback: every one of these logins keeps one user, one token and one waiting callback.
     protected string? m_token;
 
     public override string GetToken(Hashtable? data) => Json(new { id = m_userid, token = m_token });

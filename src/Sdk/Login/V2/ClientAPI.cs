@@ -7,6 +7,9 @@ namespace VOQ;
 /// <summary>The account server's HTTP client. Every request ends in one callback, with a parsed code and the reply's body.</summary>
 public static class ClientAPI
 {
+    // No X_API_ID and X_API_SIG here: the request layer writes "X-API-ID" and "X-API-SIG" itself from API_ID and API_SIG.
+    // No RSP_CODE and RSP_INFO either (nothing read them), nor a BufferedDownloadHandler with its ReceiveData,
+    // ReceiveContentLength, CompleteContent, onFinished and m_receivedDataLength: no request streams its reply.
     public const string X_API_DATE = "X-API-DATE", X_API_SESSION = "X-API-SESSION", X_ACSDK_VER = "X-ACSDK-VER",
         X_ACSDK_DEVICEID = "X-ACSDK-DEVICEID", X_VOQ_CHANNEL = "X-VOQ-CHANNEL", X_GAME_VERSION = "X-GAME-VERSION",
         X_VOQ_SSID = "X-VOQ-SSID", X_USER_EIGEN = "X-USER-EIGEN";
