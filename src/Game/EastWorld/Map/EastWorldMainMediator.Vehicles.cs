@@ -133,8 +133,8 @@ public sealed partial class EastWorldMainMediator
                 continue;
             }
             float start = startPercent[i];
-            // A travel time of 0 (a damaged save or table) counts as one second: dividing by it would give no number
-            // at all, and the car would never arrive.
+            // A travel time of 0 (a damaged save or table) counts as one second: dividing by it gives no number in the
+            // second the car leaves, and the car would be drawn nowhere.
             float f = start + (1 - start) / Math.Max(mission.m_carTime, 1) * (float)(Now - mission.m_startTime);
             Glide(cars[i], paths[i], f);
             MoveFerries(i, f);
