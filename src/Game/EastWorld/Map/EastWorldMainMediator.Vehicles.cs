@@ -42,8 +42,9 @@ public sealed partial class EastWorldMainMediator
     RouteLine? GetPathV3(string? routeName) =>
         mgr?.m_Paths.FirstOrDefault(path => path.Name == routeName)?.Get<EastWorldRoute>() is { } route ? new(route.Points) : null;
 
-    // Mission cars and traffic share one parent, the map's holder: here the panel and its parent are the same layer of
-    // the map, and a car elsewhere would not move and zoom with the map it drives on.
+    // Mission cars and traffic share one parent, the map's holder, among the towns and roads they drive on: the map
+    // screen's panel is a window layer drawn over the map's own camera, and a car there or above it would not move and
+    // zoom with the map.
     static SceneObject? MakeCar(string? carId, SceneObject parent)
     {
         if (ResourceCache.Load<Template>("Prefabs/EastWorld/Car/" + carId)?.Instantiate(parent) is not { } car) return null;
