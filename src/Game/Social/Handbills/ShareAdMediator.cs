@@ -50,6 +50,8 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
             case MSG_OFF_SHARE_BAR_UI:
                 unfreezeUI();
                 break;
+            // The address asked for is the one the cache keeper has just stored in the profile, so an empty one is an
+            // empty profile address; and it is stored already, so a good download only fills the cache file.
             case MSG_DOWNLOAD_TWODCODE when note.Body is string { Length: > 0 } address:
                 Download(address);
                 break;
