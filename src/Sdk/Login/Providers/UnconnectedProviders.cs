@@ -110,6 +110,7 @@ public sealed class GuoPanLoginSDKInfo() : UnconnectedProvider("guopan", "guopan
 {
     public string? appid, appkey;
 
+    // Its start keeps no m_inited: with no bridge it starts nothing, never answers, and nothing asks whether it began.
     public void OnLoginCallback(bool success, string? user, string? token) => Accept(m_loginCallback, success, user, token);
 
     public void OnLogoutCallback()
@@ -229,6 +230,7 @@ public sealed class YiJieLoginSDKInfo() : UnconnectedProvider("onesdk", "账号"
 
     public override string GetToken(Hashtable? data)
     {
+        // Only the heading is logged: the text is the channel's token, and no log line carries a credential.
         Log("YiJieTokens:");
         return Json(new { token = Json(new { channelid = channelId, channeluserid = m_userid, token = m_token }), id = m_userid });
     }
