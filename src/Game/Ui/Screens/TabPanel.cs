@@ -47,6 +47,8 @@ public sealed class TabPanel : BaseAutoPanel
 
     public void SetMediatorName(string name) => m_mediatorName = name;
 
+    // It is not kept across scene loads: it lies under the game scene's screen root, which lives exactly as long as the
+    // screens that use it, and a reload builds both anew.
     public void SetShadow() => m_isShadow = true;
 
     public override SceneObject? Find(string name) => m_isShadow ? Loaded.Find(name) : base.Find(name);
@@ -57,6 +59,10 @@ public sealed class TabPanel : BaseAutoPanel
     /// Switches the panel on or off, through one of its animations if it has them. A panel that is off, as its closing
     /// leaves it, is switched straight on: only a panel still on shows its opening.
     /// </summary>
+    /// <remarks>
+    /// A layout that lacks the state asked for is switched at once, where playing a state that is not there would leave a
+    /// closing screen on show.
+    /// </remarks>
     public void Present(bool show, string? animation)
     {
         var screen = Loaded.Owner;
