@@ -91,7 +91,17 @@ public sealed class SLSEventLogger
     {
         var now = Clock.RealMilliseconds;
         if (!running || now < nextAttempt) return;
-        var soon = onSending || m_networkReachability == VOQNetworkStatus.NotReachable || EmitSubmission();
+        bool soon;
+        try
+        {
+            soon = onSending || m_networkReachability == VOQNetworkStatus.NotReachable || EmitSubmission();
+        }
+        catch (Exception e)
+        {
+            // A turn that threw is logged and waits as an idle one, as the worker's loop would after a throw.
+            EngineLog.Error(e.Message);
+            soon = false;
+        }
         nextAttempt = now + (soon ? BusyInterval : SUBMIT_INTERVAL);
     }
 
