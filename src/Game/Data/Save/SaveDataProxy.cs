@@ -5,6 +5,8 @@ namespace WhiskerWard.Game;
 /// <summary>Owns the live save tree and keeps it in the settings store as one XML document.</summary>
 public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
 {
+    // The static m_accountId and m_uploadSaver live here, held per running engine and not per process, so that they outlive a
+    // reload of the game scene but a restarted game or a second engine in one process never meets the first one's account.
     /// <summary>What outlives a reload of the game scene.</summary>
     sealed class Session
     {
@@ -87,6 +89,7 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     public void Save()
     {
         m_saveHeldBack |= m_migrating;
+        // Before Load there is no tree: a save asked for then (a pause during start-up) writes nothing and does not crash.
         if (SAVE_DISABLE || m_migrating || m_allSavedata == null) return;
         string device = App.DeviceId;
         if (!string.IsNullOrEmpty(m_allSavedata.m_deviceId) && device != "" && m_allSavedata.m_deviceId != device)
@@ -131,7 +134,11 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
 
     public void ApplySave(byte[] dat) => Save(dat);
 
-    /// <summary>Stamps the tree and serialises it. A save that still awaits its migration keeps its old version.</summary>
+    /// <summary>Stamps the tree and serialises it.</summary>
+    /// <remarks>
+    /// A save that still awaits its migration keeps its old version: stamped 73 before its steps had run, a document written
+    /// now would skip them at the next start, and its records would stay in their old form.
+    /// </remarks>
     public byte[] SyncSavedata(bool noDeviceId)
     {
         if (!m_migrationDue) m_allSavedata.m_version = GameDefines.SAVE_DATA_VERSION;
