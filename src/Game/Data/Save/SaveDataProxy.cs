@@ -35,6 +35,8 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     // Names the save put aside until the player has answered its notice, which a stop before then would otherwise lose.
     const string UntoldDamageKey = "untold_damaged_save";
 
+    // Without a word a player whose hospital could not be read would meet a new game and think the old one lost, when it is
+    // kept aside under a key of its own; so this start says so, where a silent new game would not.
     /// <summary>Tells the player that an unreadable save was put aside: at each start until the notice is answered.</summary>
     public static void TellSavePutAside()
     {
@@ -80,7 +82,6 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     {
         var stored = deserializeSaver(m_buffer);
         if (stored == null && m_buffer is [_, ..]) PutAside(m_buffer);
-        m_buffer = null;
         m_allSavedata = stored ?? new();
         m_migrationDue = m_allSavedata.m_version < GameDefines.SAVE_DATA_VERSION;
         return stored != null;
@@ -183,9 +184,8 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
         {
             return RecordXml.Read<AllSaveData>(bytes);
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            Log.Warning("The save cannot be read: " + e.Message);
             return null;
         }
     }
