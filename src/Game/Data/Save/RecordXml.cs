@@ -38,6 +38,8 @@ public static class RecordXml
 
     // Players type names, and a control character in one must not cost them their save.
     static readonly XmlReaderSettings ReaderSettings = new() { CheckCharacters = false };
+    // A reader turns each line end of a text into a bare LF, so a CR in a text is written as a reference, to read back as it
+    // was written; the characters XML cannot hold are left out by Encodable before they reach the writer.
     static readonly XmlWriterSettings WriterSettings = new()
     {
         Encoding = Encoding.UTF8,
