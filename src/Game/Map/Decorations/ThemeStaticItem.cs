@@ -10,7 +10,8 @@ public sealed class ThemeStaticItem : Component
 
     bool m_ontheme;
 
-    // Noted before the first check, which may already dress the item up.
+    // The everyday sprite is noted at creation, before the first check, and not at the start, after it: an item made while
+    // the festival is on would otherwise note the festival sprite as its everyday one and keep the festival look for good.
     public override void OnCreate() => spriteNormal = targetSpriteRender?.Sprite ?? spriteNormal;
 
     public override void OnEnable() => RemoteConfigUpdate();
