@@ -44,6 +44,22 @@ public sealed class ScreenTests : IDisposable
     void Click(string name) => screen.m_ui.GetWidget<Button>(name).OnClick();
 
     [Fact]
+    public void A_panel_finds_its_extra_widgets_by_name_and_shows_or_hides_every_widget_nested_or_extra()
+    {
+        var panel = new SceneObject("panel").Add(new BaseAutoPanel());
+        var nested = new SceneObject("btnNested", new SceneObject("group", panel.Owner));
+        nested.Add(new BaseAutoWidget());
+        var extra = new SceneObject("extraBar");
+        panel.m_extraWidgets = [extra];
+
+        Assert.Same(extra, panel.Find("extraBar"));
+        panel.SetAllWidgetsEnable(false);
+        Assert.Equal((false, false), (nested.Active, extra.Active));
+        panel.SetAllWidgetsEnable(true);
+        Assert.Equal((true, true), (nested.Active, extra.Active));
+    }
+
+    [Fact]
     public void A_screen_is_loaded_when_first_opened_and_counted_once()
     {
         Assert.Empty(screen.m_viewObject.Children);

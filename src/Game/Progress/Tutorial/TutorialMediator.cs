@@ -48,6 +48,9 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
     static SickroomStatusVO State => Px<SickroomProxy>().GetSickroomStatusById(Room);
 
+    // Bound hidden and left out of the open-screen count, where other screens bind shown and counted: the tutorial shows
+    // itself when a step runs, and counted while it lies over the screens it would keep the count above nought, so the
+    // mask's tidying and the mission bar would take a screen to be open all game long.
     public override void OnRegister() => initUI(show: false, countUI: false);
 
     public override void HandleNotification(Notification note)

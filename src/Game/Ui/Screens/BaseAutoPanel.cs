@@ -19,7 +19,8 @@ public class BaseAutoPanel : BaseContainer
     public override SceneObject? Find(string name)
     {
         if (m_widgetDic.Count == 0) ConnectWidgets();
-        if (m_widgetDic.TryGetValue(name, out var known) && !known.IsDestroyed && known.IsWithin(Owner)) return known;
+        if (m_widgetDic.TryGetValue(name, out var known) && !known.IsDestroyed && (known.IsWithin(Owner) || m_extraWidgets.Contains(known)))
+            return known;
         return Owner.FindBelow(name) is { } found ? m_widgetDic[name] = found : null;
     }
 
@@ -28,6 +29,7 @@ public class BaseAutoPanel : BaseContainer
     {
         m_widgetDic.Clear();
         foreach (var node in Owner.Tree()) m_widgetDic.TryAdd(node.Name, node);
+        foreach (var extra in m_extraWidgets) m_widgetDic.TryAdd(extra.Name, extra);
     }
 
     public override void SetUiEventEnable(bool enable)
@@ -37,9 +39,10 @@ public class BaseAutoPanel : BaseContainer
         foreach (var extra in m_extraWidgets) extra.Active = enable;
     }
 
-    /// <summary>Shows or hides everything that lies directly in the panel.</summary>
+    /// <summary>Shows or hides every widget of the panel, then every extra widget.</summary>
     public void SetAllWidgetsEnable(bool enable)
     {
-        foreach (var widget in Owner.Children.Concat(m_extraWidgets).ToList()) widget.Active = enable;
+        var widgets = Owner.AllBelow<BaseAutoWidget>().Select(widget => widget.Owner).Where(node => node != Owner);
+        foreach (var widget in widgets.Concat(m_extraWidgets).ToList()) widget.Active = enable;
     }
 }

@@ -145,6 +145,8 @@ public sealed class TabPanel : BaseAutoPanel
         screen.SiblingIndex = Owner.SiblingIndex;
         var panel = m_realTabPanel = screen.GetOrAdd<TabPanel>();
         panel.ConnectWidgets();
+        // With no mediator of its name registered, the placeholder stays and forwards to the screen, as nothing else would
+        // hold the loaded screen; destroyed, it would leave a live screen that nobody can reach.
         if (m_mediatorName == null || Facade.Current.RetrieveMediator(m_mediatorName) is not BaseMediator mediator) return panel;
         mediator.AssignUI(panel);
         Owner.Destroy();
