@@ -8,17 +8,31 @@ public delegate void VOQAdTrackingDataChange(string? provider, Attribution? allD
 /// <summary>Where the install came from, as the native attribution SDKs report it; kept between runs.</summary>
 public static class VOQAdTracking
 {
+    // Held by the running engine rather than in static fields, so that a restarted engine reads the stored data again.
     sealed class State
     {
         public readonly VOQAdTrackingImpl s_impl = new();
-        public VOQAdTrackingDataChange? Changed;
+        public VOQAdTrackingDataChange onDataChanged = delegate { };
         public bool s_inited;
     }
 
     public static event VOQAdTrackingDataChange onDataChanged
     {
-        add { lock (S) S.Changed += value; }
-        remove { lock (S) S.Changed -= value; }
+        add => Swap(handlers => handlers + value);
+        remove => Swap(handlers => (handlers - value)!);
+    }
+
+    /// <summary>Replaces the list of handlers at once, trying again when another thread changed it in between.</summary>
+    static void Swap(Func<VOQAdTrackingDataChange, VOQAdTrackingDataChange> change)
+    {
+        var state = S;
+        var seen = state.onDataChanged;
+        while (true)
+        {
+            var found = Interlocked.CompareExchange(ref state.onDataChanged, change(seen), seen);
+            if (found == seen) return;
+            seen = found;
+        }
     }
 
     public static Attribution? TrackingData => S.s_impl.TrackingData;
@@ -33,7 +47,7 @@ public static class VOQAdTracking
         APIDispatcher.instance.registReceiver(S.s_impl, VOQAdTrackingImpl.PROTOCOL);
     }
 
-    public static void InvokeDataChange(string provider) => S.Changed?.Invoke(provider, TrackingData);
+    public static void InvokeDataChange(string provider) => S.onDataChanged(provider, TrackingData);
 }
 
 /// <summary>Receives and stores attribution data.</summary>

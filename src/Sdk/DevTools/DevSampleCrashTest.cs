@@ -74,21 +74,8 @@ public partial class DevSampleCrashTest : DevToolUIPage
         Button("VOQWebReq Async", () =>
         {
             if (TestDownload() is not { } address) return;
-            _ = Task.Run(async () =>
-            {
-                // Nothing awaits this work: what it throws is reported as uncaught, not lost with the task.
-                try
-                {
-                    var response = await VOQWebRequest.Create("GET", address, (byte[]?)null, null, 30).sendAsync().ConfigureAwait(false);
-                    PrintThreadId("VOQWebReq_async_resp_1");
-                    EngineLog.Info(">>>" + (response.Data?.Length ?? 0));
-                    PrintThreadId("VOQWebReq_async_resp_2");
-                }
-                catch (Exception failure)
-                {
-                    EngineLog.Exception(failure);
-                }
-            });
+            // Started and resumed on the main thread; nothing awaits it, so what it throws is logged as uncaught.
+            AskAsync(address).Forget();
         });
         Button("VOQWebReq Callback", () =>
         {
@@ -114,6 +101,14 @@ public partial class DevSampleCrashTest : DevToolUIPage
             VOQNative.ShowToast("XX", "XXXXXX");
         }));
         CardEnd();
+    }
+
+    static async Task AskAsync(string address)
+    {
+        var response = await VOQWebRequest.Create("GET", address, (byte[]?)null, null, 30).sendAsync();
+        PrintThreadId("VOQWebReq_async_resp_1");
+        EngineLog.Info(">>>" + (response.Data?.Length ?? 0));
+        PrintThreadId("VOQWebReq_async_resp_2");
     }
 
     static void AskIntent()

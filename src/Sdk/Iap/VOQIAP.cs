@@ -45,6 +45,8 @@ public static class VOQIAP
     }
 
     /// <summary>Made at the first use in a running engine: from then on each new configuration set refreshes the products.</summary>
+    // The subscription belongs to the running engine rather than to a static constructor, so that a restarted engine
+    // subscribes again.
     static void FollowRuntimeConfig() => Runtime.Shared<Following>();
 
     static void OnNewConfigCached(ConfigSet? set)

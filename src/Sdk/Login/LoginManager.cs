@@ -11,14 +11,15 @@ public sealed partial class LoginManager : BaseManager<LoginManager, LoginSDKInf
 {
     public const string LOGIN_DATA_PREFIX = "VOQ-LOGIN-DATAPREFIX-";
 
+    ILoginAPIV1? m_apiv1;
+    ILoginAPIV2? m_apiv2 = new LoginImplV2();
+    ILoginAPIBase? m_api;
     public LoginCallback? OnSDKAutoLogin = delegate { }, OnSDKAccountChange = delegate { }, OnSDKLogout = delegate { };
     public LoginSDKCallback? OnSDKmessage = delegate { };
     public Action? OnSDKReloadGame;
     public Func<bool>? OnSDKCheckInGame;
 
-    ILoginAPIV1? m_apiv1;
-    ILoginAPIV2? m_apiv2 = new LoginImplV2();
-    ILoginAPIBase? m_api;
+    // Fields of the one manager of the running engine rather than static ones, so that a restarted engine starts unset.
     string URL_CHINA = "", URL_GLOBAL = "";
 
     public ILoginAPIV1? APIV1 => m_apiv1;
@@ -27,7 +28,7 @@ public sealed partial class LoginManager : BaseManager<LoginManager, LoginSDKInf
     public string DeviceID => (m_apiv2 ?? Installed).DeviceID;
     public List<LoginSDKEnum> AllSDKEnum => Installed.AllSDKEnum;
 
-    ILoginAPIBase Installed => m_api ?? throw new InvalidOperationException();
+    ILoginAPIBase Installed => m_api ?? throw new InvalidOperationException("");
 
     public static void EmitLoginSDKCallback(LoginCallback? del, LoginSDKInfo info, int retcode, Hashtable? table) =>
         del?.Invoke(info, retcode, table);
@@ -149,8 +150,8 @@ public sealed partial class LoginManager : BaseManager<LoginManager, LoginSDKInf
     {
         if (m_api is null)
         {
-            m_api = (ILoginAPIBase?)m_apiv2 ?? m_apiv1;
-            Log(m_apiv2 is null ? "LoginManager: APIV1" : "LoginManager: APIV2");
+            m_api = m_apiv2;
+            Log("LoginManager: APIV2");
         }
         else if (m_apiv1 is not null)
         {

@@ -38,6 +38,42 @@ public sealed class CloudSyncTests : IDisposable
         var sync = Px<SaverSyncProxy>();
         Assert.Equal((frozen, reason), (sync.IS_FREEZE, sync.FREEZE_INFO));
         Assert.Equal((frozen, false), (Stored().m_freeze, Stored().m_forceGetProfile));
+        // A freeze settles a choice that was cut off with it; alone, with nobody signed in, the choice is undone.
+        Assert.False(Stored().m_processLock);
+    }
+
+    /// <summary>
+    /// A guest's start reads the record of the plain name, and its saves go under the guest name. A store of an earlier game,
+    /// which kept a guest's record under the guest name alone, still has it read.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_guest_reads_the_plain_record_and_writes_its_own(bool plainStored, bool guestsRecordRead)
+    {
+        const string GuestKey = SaverSyncProxy.SYNC_SAVER_KEY + "_guest";
+        long uploaded = new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc).Ticks;
+        game.Boot(scene: null);
+        if (plainStored) Prefs.SetString(SaverSyncProxy.SYNC_SAVER_KEY, JsonTool.Serialize(new SaverSyncInfoVO { m_syncTick = 7 }));
+        Prefs.SetString(GuestKey, JsonTool.Serialize(new SaverSyncInfoVO { m_lastUploadTime = uploaded }));
+        Prefs.Save();
+        game.Stop();
+        string plainBefore = Prefs.GetString(SaverSyncProxy.SYNC_SAVER_KEY, "");
+
+        game.Play($"""
+            include {Path.Combine(Play.RepoRoot, "tests", "playtests", "setups", "forced-login-channel.play")}
+            within 30 expect shown btnLogin
+            call LoginMgr.Instance.LoginInOfflineMode()
+            tap btnMsgConfirm
+            within 60 expect open HudUI
+            expect LoginMgr.isGuestMode == true
+            """);
+        var sync = Px<SaverSyncProxy>();
+        Assert.Equal(guestsRecordRead, sync.LAST_UPLOADING_TIME != null);
+
+        sync.freezeAndRelogin("[5]");
+        Assert.True(JsonTool.Deserialize<SaverSyncInfoVO>(Prefs.GetString(GuestKey, ""))!.m_freeze);
+        Assert.Equal(plainBefore, Prefs.GetString(SaverSyncProxy.SYNC_SAVER_KEY, ""));
     }
 
     static SaverSyncInfoVO Stored() =>

@@ -34,4 +34,14 @@ public sealed class NativeLoginTests : IDisposable
         LoginMgr.Instance.SDKmessage(LoginSDKEnum.MsdkLoginSDKInfo, "AutoLogin", null, null);
         Assert.True(LoginMgr.Instance.isOnProcessing);
     }
+
+    [Fact]
+    public void The_games_login_start_leaves_the_account_server_unset_under_version_1()
+    {
+        VOQApp.LOG_VERB = true;
+        LoginMgr.Instance.Init();
+
+        Assert.Contains(game.Heard.Log, entry => entry.Message.Contains("api: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Heard.Log, entry => entry.Message.Contains("ACCHINA", StringComparison.Ordinal));
+    }
 }

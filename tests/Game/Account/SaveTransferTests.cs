@@ -32,6 +32,17 @@ public sealed class SaveTransferTests : IDisposable
         return game.Heard.Sent.Where(note => note.Name == MSG_DOWNLOAD_SAVER_DONE).Select(note => note.Type).FirstOrDefault();
     }
 
+    /// <summary>
+    /// The label of the statistic of this action. A transfer code opens the save to whoever holds it, so none may carry it.
+    /// </summary>
+    string? Statistic(string action)
+    {
+        Until(() => Events().Any(info => info.m_action == action), () => "no statistic " + action);
+        return Events().Last(info => info.m_action == action).m_label;
+
+        IEnumerable<EventsInfo> Events() => game.Heard.Sent.Select(note => note.Body).OfType<EventsInfo>();
+    }
+
     /// <summary>The commands await their replies, and go on where a frame of the game runs them.</summary>
     void OnMainThread(Action action)
     {
@@ -66,11 +77,14 @@ public sealed class SaveTransferTests : IDisposable
         profile.m_coin = 5;
         string again = Upload();
         Assert.NotEqual(code, again);
+        Assert.Equal("", Statistic("UploadSave"));
 
         // Taking the first code back reloads the game from what it held, unlocked.
         Assert.Null(LookUp(code));
         Until(() => game.IsPlayable && Px<ProfileProxy>().PROFILE_VO.m_coin == 4321, () => "the save was not taken");
         Assert.False(Px<SaverTransferProxy>().IS_GAME_LOCKED);
+
+        Assert.Matches("^\\[\\].+=>", Statistic("FinishDownloadSave"));
 
         Assert.Equal(Tr("text_504"), LookUp(code));
         Assert.Equal(Tr("text_660"), LookUp("0123456789abc"));
@@ -91,6 +105,13 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Null(LookUp(damaged));
         Until(() => game.Heard.Sent.Any(note => note.Body is MsgBoxInfo { m_info: var text } && text == Tr("kav_288")),
             () => "the damage was not reported");
+
+        // A record that leads nowhere is a file that cannot be downloaded.
+        string nowhere = "a1b2c3d4e5f6y";
+        Done(LeanCloudHelper.Create(UploadSaverCmd.Table, ("content", ""), ("used", false), ("code", nowhere)));
+        Assert.Null(LookUp(nowhere));
+        Until(() => game.Heard.Sent.Any(note => note.Body is MsgBoxInfo { m_info: var text } && text == Tr("kav_288")),
+            () => "the missing file was not reported");
 
         // A used code taken anyway fails at its marking, and only the waiting indicator closes.
         string code = Upload();

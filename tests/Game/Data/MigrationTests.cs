@@ -119,6 +119,22 @@ public sealed class MigrationTests : IDisposable
         Assert.Equal((last, first), (doctor.m_lastName, doctor.m_firstName));
     }
 
+    [Theory]
+    [InlineData("m_dailyBonusVO", 39)]
+    [InlineData("m_watchSaveVO", 47)]
+    public void A_record_that_a_step_renews_opens_as_new_when_the_save_wrote_it_as_nil(string member, float version)
+    {
+        Live.m_version = version;
+        var document = XDocument.Load(new MemoryStream(RecordXml.Write(Live)));
+        XNamespace xsi = "http://www.w3.org/2001/XMLSchema-instance";
+        document.Root!.Element(member)!.ReplaceWith(new XElement(member, new XAttribute(xsi + "nil", "true")));
+        Px<SaveDataProxy>().Save(Encoding.UTF8.GetBytes(document.ToString(SaveOptions.DisableFormatting)));
+        game.Stop(kill: true);
+        game.Start();
+
+        Assert.NotNull(typeof(AllSaveData).GetField(member)!.GetValue(Live));
+    }
+
     [Fact]
     public void A_device_id_and_an_unfinished_main_line_are_left_alone()
     {

@@ -68,6 +68,47 @@ public sealed class NarrativeTests : WardFixture
     }
 
     /// <summary>Answers every request on the loopback with the same bytes.</summary>
+    static string Joke => GameFacade.Instance.RetrieveMediator<ShopMediator>(MPEnums.MEDIATOR_SHOP)!.m_ui.GetWidget<Label>("txtJoke").Text;
+
+    [Fact]
+    public void The_shop_tells_a_downloaded_joke_in_the_current_language_and_keeps_it_a_while()
+    {
+        Texts.SetData([], []);
+        File.WriteAllBytes(Path.Combine(Game.DataFolder, "exjokes.dat"), Served("KEY,English,DE\nx1,Knock knock,Klopf klopf\n"));
+        Texts.LoadCache();
+        Localization.Language = "DE";
+        Game.Play("""
+            tap btnShop
+            expect open ShopUI
+            """);
+        Assert.Equal(("Klopf klopf", "x1"), (Joke, Profile.m_lastShowSickJokeID));
+
+        // The only joke there is comes again, even once its time is up.
+        Game.Play($"pass {80}s");
+        Assert.Equal("Klopf klopf", Joke);
+    }
+
+    [Fact]
+    public void A_shop_opened_again_soon_tells_the_same_joke_and_later_another()
+    {
+        Texts.SetData([new() { m_id = "SickJoke1", m_joke = "One" }, new() { m_id = "SickJoke2", m_joke = "Two" }], []);
+        Game.Play("""
+            tap btnShop
+            expect open ShopUI
+            """);
+        string first = Joke;
+        Game.Play("""
+            key Escape
+            expect closed ShopUI
+            tap btnShop
+            expect open ShopUI
+            """);
+        Assert.Equal(first, Joke);
+        Game.Play($"pass {42}s");
+        Assert.NotEqual(first, Joke);
+        Assert.Contains(Joke, new[] { "One", "Two" });
+    }
+
     sealed class TinyServer : IDisposable
     {
         readonly HttpListener m_listener = new();

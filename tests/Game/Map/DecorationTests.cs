@@ -111,6 +111,7 @@ public sealed class DecorationTests
         pool.CreateSome(1, 4);
         var shownBefore = pool.GetStack(4).Peek();
         pool.CreateSome(3, SimpleObjectPool.BlankKey);
+        pool.CreateSome(-2, SimpleObjectPool.BlankKey); // makes nothing, and counts nothing
         Assert.Equal((4, 4), (pool.CreateCount, pool.PoolCount));
 
         var taken = pool.CreateOne(SimpleObjectPool.BlankKey);

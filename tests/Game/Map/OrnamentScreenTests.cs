@@ -189,4 +189,36 @@ public sealed class OrnamentScreenTests : IDisposable
 
         Assert.Equal((icon, price.StartsWith("text_", StringComparison.Ordinal) ? Tr(price) : price), (Icon, Text("type2Price")));
     }
+    [Fact]
+    public void A_bought_ornament_without_a_coin_price_is_placed_for_nothing_kept_and_counts_for_no_mission()
+    {
+        BuildVO.Saved.m_itemNeedCan.Add("MapItem13"); // 10 gems, no coin price
+        (Profile.m_coin, Profile.m_gem) = (1000, 10);
+        Pick("MapItem13");
+        game.Tap("btnBuild2");
+        game.Wait(0.3);
+        Assert.Equal($"{Item("MapItem13").m_displayName}x0", Text("name"));
+        foreach (var spot in Spots(1).Take(2)) Send(MSG_CLICK_EDITABLE_GRID, spot);
+        Assert.Equal(($"{Item("MapItem13").m_displayName}x2", Tr("text_352")), (Text("name"), Text("price")));
+        game.Heard.Sent.Clear();
+        game.Tap("btnYes");
+
+        Assert.Equal((1000, 10), ((int)Profile.m_coin, (int)Profile.m_gem));
+        Assert.Equal(2, BuildVO.Saved.m_item.Count(placement => placement.name == Item("MapItem13").m_templateName));
+        Assert.Empty(SentBodies<MissionTriggerVO>());
+    }
+
+    [Fact]
+    public void Choosing_another_size_keeps_the_sample_of_a_music_ornament_playing()
+    {
+        BuildVO.Saved.m_buildLevel = 2;
+        Pick("MapItem27"); // not bought: its music is heard as a sample
+        game.Heard.Sounds.Clear();
+
+        game.Tap("btnBig");
+
+        Assert.Equal("MapItemClear5", Screen.m_currentBuildItem?.m_id);
+        Assert.DoesNotContain("Music/" + BuildVO.Saved.m_bgm, game.Heard.Sounds);
+        Assert.Equal(Item("MapItemClear5").m_displayName, Text("txtShare"));
+    }
 }

@@ -133,7 +133,7 @@ public sealed class StatueScreenTests : IDisposable
         Assert.Equal((before, Sage), (spots[0].m_decoPrefabName, spots[1].m_decoPrefabName));
         Assert.Equal([(spots[1].m_staticItemVO.m_x, spots[1].m_staticItemVO.m_y)],
             Screen.m_gtidItemList.Select(placement => (placement.x, placement.y)));
-        Assert.Equal($"{Screen.m_currentBuildItem!.m_displayName} x1", Text("name"));
+        Assert.Equal($"{Screen.m_currentBuildItem!.m_displayName}x1", Text("name"));
         game.Tap("btnYes");
         Assert.Equal(10_000 - 500, Profile.m_coin);
         Assert.Equal([Sage], BuildVO.Saved.m_item.Select(placement => placement.name));

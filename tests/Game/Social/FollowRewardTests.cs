@@ -41,4 +41,31 @@ public sealed class FollowRewardTests
         Assert.Equal([(GameEnums.REWARD_TYPE_GEM, 50), (GameEnums.REWARD_TYPE_BEGGAR_TICKET, 10)],
             grant.Select(reward => (reward.m_rewardType, reward.m_count)));
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_paid_account_is_refused_before_the_status_is_asked_and_only_a_status_says_it_does_not_follow(bool paid, bool asked)
+    {
+        using var game = new GameHarness().Start();
+        bool statusAsked = false;
+        game.Tamper = (request, reply) =>
+        {
+            if (!request.Path.Contains("/api/wechat/status/unionid/")) return reply;
+            statusAsked = true;
+            return Services.Reply.Json(new { isSubscribed = false, assignmentId = "" });
+        };
+        game.Play("set save.m_wechatAwardVO.m_unionId \"union-1\"");
+        if (paid)
+        {
+            var record = LeanCloudHelper.Create("WeChatReward", ("union_id", "union-1"));
+            game.Until(() => record.IsCompleted, () => "the record was not written");
+        }
+
+        bool? followed = null;
+        Px<WechatProxy>().IsFollowed(answer => followed = answer);
+        game.Until(() => followed != null, () => "no answer");
+        bool saidSo = game.Heard.Log.Any(line => line.Message.Contains("not follow the wechat.", StringComparison.Ordinal));
+        Assert.Equal((false, asked, asked), (followed, statusAsked, saidSo));
+    }
 }

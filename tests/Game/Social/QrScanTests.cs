@@ -1,3 +1,5 @@
+using WhiskerWard.Device;
+
 namespace WhiskerWard.Game.Tests;
 
 public sealed class QrScanTests : IDisposable
@@ -8,7 +10,9 @@ public sealed class QrScanTests : IDisposable
 
     static string? LastText => Px<BridgeProxy>().LAST_QR_TEXT;
 
-    static TabPanel Panel => GameFacade.Instance.RetrieveMediator<QRScanMediator>(MPEnums.MEDIATOR_QR_SCAN)!.m_ui;
+    static QRScanMediator Scanner => GameFacade.Instance.RetrieveMediator<QRScanMediator>(MPEnums.MEDIATOR_QR_SCAN)!;
+
+    static TabPanel Panel => Scanner.m_ui;
 
     int Closes => game.Heard.Sent.Count(note => note.Name == MsgEnums.MSG_OFF_QR_SCAN);
 
@@ -32,18 +36,53 @@ public sealed class QrScanTests : IDisposable
     }
 
     [Fact]
-    public void A_camera_that_is_still_starting_stops_with_the_screen_and_its_first_picture_is_ignored()
+    public void A_camera_that_is_still_starting_when_the_screen_closes_keeps_running_for_the_next_opening()
     {
         var camera = new TestCamera { IsFrontFacing = true };
         Webcam.Devices.Add(camera);
         Send(MsgEnums.MSG_ON_QR_SCAN);
         game.Wait(1);
-        Assert.True(camera.Running);
-
         Send(MsgEnums.MSG_TURN_BACK);
-        camera.Film(QrCodes.Encode("too late"));
-        game.Wait(3);
-        Assert.Equal((false, null, 1), (camera.Running, LastText, Closes));
+        game.Wait(1);
+        Assert.Equal((true, null, 1), (camera.Running, LastText, Closes));
+
+        Send(MsgEnums.MSG_ON_QR_SCAN);
+        camera.Film(OnDesk(QrCodes.Encode("kept"), 640, 480));
+        game.Until(() => !camera.Running, () => $"the kept camera read nothing");
+        Assert.Equal(("kept", 2, 1), (LastText, Closes, camera.Starts));
+    }
+
+    [Fact]
+    public void The_frame_buffer_is_kept_from_tick_to_tick_and_made_anew_when_the_camera_changes_size()
+    {
+        var camera = new TestCamera();
+        Webcam.Devices.Add(camera);
+        Send(MsgEnums.MSG_ON_QR_SCAN);
+        camera.Film(new Texture(64, 48));
+        game.Wait(2.5);
+        var first = Scanner.m_camBuffer;
+        game.Wait(2);
+        Assert.Same(first, Scanner.m_camBuffer);
+
+        camera.Film(new Texture(40, 30));
+        game.Wait(2);
+        Assert.Equal((40, 30), (Scanner.m_camBuffer!.PixelWidth, Scanner.m_camBuffer.PixelHeight));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Without_the_permission_only_a_camera_that_is_there_skips_the_next_advertisement(bool hasCamera, bool skipsAd)
+    {
+        var camera = new TestCamera();
+        if (hasCamera) Webcam.Devices.Add(camera);
+        ((DesktopDevice)App.Native!)["com.voq.native.android"]
+            .Answer("CheckPermission", _ => new { status = (int)AndroidPermissionStatus.Denied });
+        Px<BridgeProxy>().NOT_AD = false;
+        Send(MsgEnums.MSG_ON_QR_SCAN);
+        Assert.Equal((skipsAd, false), (Px<BridgeProxy>().NOT_AD, camera.Running));
+        game.Wait(1);
+        Assert.True(Panel.GetWidget<SceneObject>("labelNoCamera").Active);
     }
 
     /// <summary>A code lying on a grey desk, as a camera films it.</summary>
@@ -64,7 +103,9 @@ public sealed class QrScanTests : IDisposable
     {
         public bool Running { get; private set; }
 
-        public override void Start(int width, int height, int framesPerSecond) => Running = true;
+        public int Starts { get; private set; }
+
+        public override void Start(int width, int height, int framesPerSecond) => (Running, Starts) = (true, Starts + 1);
 
         public override void Stop() => Running = false;
 

@@ -18,7 +18,8 @@ public sealed class AvatarCodeTests : StaffTest
         var d = swap.m_doctor;
 
         Assert.Equal(
-            ("Constellation3", "Tendency7", 3, "Ada Paws"), (d.m_constellation, d.m_tendency, d.m_rare, d.GetDisplayName()));
+            ("Constellation3", "Tendency7", 3, "", "Ada Paws"),
+            (d.m_constellation, d.m_tendency, d.m_rare, d.m_introduce, d.GetDisplayName()));
         Assert.Equal([(61, 62, 162, 1), (0, 2, 163, 0), (3, 4, 164, 2)],
             d.Properties().Select(p => (p.Current, p.Maturity, p.Base, p.Bonus)));
         Assert.Equal(
@@ -59,12 +60,32 @@ public sealed class AvatarCodeTests : StaffTest
             string.Join(",", d.m_skilledSick.Take(skills).Select(id => (id, d.m_sickExp[id]))));
     }
 
+    [Fact]
+    public void A_face_travels_as_the_numbered_face_of_its_record()
+    {
+        typeof(DoctorProxy).GetProperty(nameof(DoctorProxy.m_faceAvatars))!.SetValue(Roster, new List<FaceAvatarVO>(
+        [
+            .. Roster.m_faceAvatars,
+            new() { m_id = "FaceSeasonal8", m_avatar = "天才_snow" },
+            new() { m_id = "FaceSeasonal99", m_avatar = "天才_rain" },
+        ]));
+        (string Worn, string Code)[] faces = [("天才", "7"), ("天才_snow", "7"), ("天才_rain", "X"), ("lost", "0")];
+        var sent = Hire();
+        Assert.All(faces, face =>
+        {
+            sent.m_face = face.Worn;
+            var swap = new SwapAvatarInfoVO { m_doctor = sent, m_deviceId = "friend", m_expireTime = game.Time.UtcNow };
+            Assert.Equal(face.Code, EncryptTool.Decryptor(swap.ToText()).Split('\r')[17]);
+        });
+    }
+
     [Theory]
     [InlineData("Ada\tPaws", "Ada", "Paws")]
     [InlineData("Ada\tvon\tPaws", "Ada", "von\tPaws")]
     [InlineData("\tPaws", "", "Paws")]
     [InlineData("李四", "四", "李")]
     [InlineData("李", "", "李")]
+    [InlineData("𠮷野", "野", "𠮷")]
     [InlineData("", "", "")]
     public void A_name_is_split_at_its_first_tab_or_else_after_its_first_letter(string field, string first, string last)
     {
@@ -94,6 +115,7 @@ public sealed class AvatarCodeTests : StaffTest
         (string Code, double HoursLater, string Refusal)[] cases =
         [
             ("", 0, "text_336"), (Code(Plain)[..^8], 0, "text_336"), (new('A', 1_000_000), 0, "text_336"),
+            .. new[] { 37, 38, 39 }.Select(count => (Code(string.Join('|', Plain.Split('|')[..count])), 0.0, "text_336")),
             (Code(Plain.Replace("CA2|3", "CA2|99")), 0, "text_336"),
             (Code(Plain.Replace("|3||", "|5||")), 0, "text_336"),
             (Code(Plain.Replace("|z|", "|!|")), 0, "text_336"),

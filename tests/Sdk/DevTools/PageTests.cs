@@ -311,6 +311,32 @@ public class PageTests
     }
 
     [Fact]
+    public void Both_web_requests_answer_on_the_main_thread()
+    {
+        using var rig = new NetRig();
+        rig.Sdk.Settings["developerDownload"] = rig.Url("/ts/time");
+        var console = new Console(typeof(DevSampleCrashTest), "crashtest");
+        var labelled = new System.Text.RegularExpressions.Regex(
+            @"^\[Thread (\d+) [^\]]*\] background:(?:True|False) threadPool:(True|False) label:VOQWebReq_(\w+)$");
+        Dictionary<string, (string Thread, string Pool)> Seen() => rig.Engine.Messages.Select(line => labelled.Match(line))
+            .Where(match => match.Success)
+            .ToDictionary(match => match.Groups[3].Value, match => (match.Groups[1].Value, match.Groups[2].Value));
+
+        // The console hands its clicks to the page inside a frame, as here.
+        Runtime.Post(() =>
+        {
+            console.Dispatch("VOQWebReq Callback");
+            console.Dispatch("VOQWebReq Async");
+        });
+        rig.Engine.RunUntil(() => Seen().Count >= 4);
+
+        // The engine's frames run on the test's own thread, which may itself be a pool thread.
+        var main = Environment.CurrentManagedThreadId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(["async_resp_1", "async_resp_2", "callback_resp_3", "callback_resp_4"], Seen().Keys.Order());
+        Assert.All(Seen().Values, seen => Assert.Equal(main, seen.Thread));
+    }
+
+    [Fact]
     public void The_message_tool_notes_an_unanswered_call_as_null_and_a_bad_text_fails_the_click()
     {
         using var rig = SdkRig.Started();
@@ -523,6 +549,32 @@ public class PageTests
         Assert.Contains("MainDataDecrypted: 喵 save \n", Until(text => text.Contains("mainDataLength")
             && Text(console.Frame, "快照存档：") == text));
     }
+
+    [Fact]
+    public void The_save_pages_signer_signs_what_it_uploads()
+    {
+        using var rig = new NetRig();
+        var console = new Console(typeof(DevSamplePersistantService), "persistant_service");
+        ((DevSamplePersistantService)console.Host.m_page!).DataSignMehod = GetHTPDataSign;
+        string? Shown() => console.Frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string)
+            .FirstOrDefault(text => text?.StartsWith("上传存档结果:{") == true);
+
+        console.Send("初始化存档服务");
+        console.Send("存档数据", "finish", "喵 save");
+        console.Send("上传存档Main with HTP");
+        rig.Engine.RunUntil(() =>
+        {
+            console.Frame = console.Host.RefreshFrame();
+            return Shown() != null;
+        });
+
+        Assert.Contains("\"success\":true", Shown());
+        Assert.Matches(@"^v1\.\d+\.device-0001/2/main\d+[0-9a-f]{32}$",
+            Assert.Single(rig.Requests("/v2/savefile")).Headers["X-VOQ-SIGN"]);
+    }
+
+    // The service takes a signer by its name, as a method of this name.
+    static System.Collections.Hashtable GetHTPDataSign(string input) => new() { ["algIndex"] = 1, ["signedData"] = input };
 
     static IEnumerable<string> Texts(UIFrameData frame) =>
         frame.draw_commands.Select(cmd => cmd.parameters.GetValueOrDefault("text") as string).OfType<string>();

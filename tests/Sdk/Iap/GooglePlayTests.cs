@@ -152,7 +152,7 @@ public sealed class GooglePlayTests : IDisposable
         Start();
         var result = _rig.Await<APIResult<IAPQROrderInfo>>(done => VOQGoogleIAB.instance.PurchaseItem_QR("gems_small", null, done.Invoke));
 
-        Assert.Equal((9008L, 0L), (result.error!.code, result.error.rawcode));
+        Assert.Equal((9008L, "", 0L), (result.error!.code, result.error.message, result.error.rawcode));
         Assert.Empty(_paying);
     }
 

@@ -33,7 +33,7 @@ public sealed class LoginManagerTests
         ((LoginDataV1)manager.GetLoginData()).SetAccountData(new _accountDBTable_ { AccountId = "cat-1" });
         Assert.Equal((true, "cat-1"), (manager.IsLogined(), manager.AccountID));
 
-        Assert.Throws<InvalidOperationException>(() => manager.Login(LoginSDKEnum.SMSLoginSDKInfo));
+        Assert.Equal("", Assert.Throws<InvalidOperationException>(() => manager.Login(LoginSDKEnum.SMSLoginSDKInfo)).Message);
         Assert.Throws<InvalidOperationException>(() => manager.UnBind(LoginSDKEnum.SMSLoginSDKInfo));
         Assert.Throws<InvalidOperationException>(() => manager.LinkApply("code", null));
         Assert.Throws<InvalidOperationException>(() => manager.PreFetchSDKInfoEnum);

@@ -1,3 +1,4 @@
+using VOQ.Service;
 using WhiskerWard.Services;
 
 namespace VOQ.Tests;
@@ -33,6 +34,17 @@ public sealed class RedeemTests : IDisposable
 
         Assert.Equal((code, rawcode), (error.code, error.rawcode));
         Assert.Equal(("error", label), (Assert.Single(_rig.Reports).Action, Assert.Single(_rig.Reports).Label));
+    }
+
+    [Fact]
+    public void A_status_other_than_200_or_202_is_a_network_error_with_no_message()
+    {
+        _rig.Answer("/service/redeem", Reply.Text("down for a nap", 503));
+        VOQRedeemService.Init();
+
+        var error = Redeem("WHISKERS").error!;
+
+        Assert.Equal((-10004, null, 503L), (error.code, error.message, error.rawcode));
     }
 
     [Theory]
@@ -77,7 +89,8 @@ public sealed class RedeemTests : IDisposable
         // The code arrives whole, quote and all, so the service knows it for one that it never issued.
         Assert.Contains("\"errorCode\":101", DoRedeem("no\"such"));
         RedeemService.Init();
-        Assert.StartsWith("Failed Failed==>", DoRedeem("WHISKERS"));
+        Assert.Matches("""^Failed \{"responseStatus":\{"errorCode":"ClientException","message":".*global\.invalid"\}\}$""",
+            DoRedeem("WHISKERS"));
 
         Assert.Single(rig.Requests("/service/redeem/code"));
     }

@@ -21,11 +21,20 @@ public static class Hands
 
         public void Drag(Vector2 from, Vector2 by, bool fling = true)
         {
+            game.Carry(from, by);
+            if (!fling) game.Wait(.3);
+            game.LetGo();
+        }
+
+        /// <summary>Presses and moves, and holds on, so that what is carried can be looked at.</summary>
+        public void Carry(Vector2 from, Vector2 by)
+        {
             game.Do(new(InputKind.PointerDown, from));
             for (var frame = 1; frame <= DragFrames; frame++) game.Do(new(InputKind.PointerMove, from + by * frame / DragFrames));
-            if (!fling) game.Wait(.3);
-            game.Do(new(InputKind.PointerUp, from + by));
         }
+
+        /// <summary>Lets go where the pointer is.</summary>
+        public void LetGo() => game.Do(new(InputKind.PointerUp, Screen.Flip(Input.PointerPosition)));
 
         public void Press(Key key)
         {

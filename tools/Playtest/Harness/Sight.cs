@@ -14,6 +14,9 @@ public static partial class Sight
 
     public static Rect Window => new(0, 0, Screen.Width, Screen.Height);
 
+    /// <summary>The pixel, from the upper left, that the pointer is at.</summary>
+    public static Vector2 Pointer => Screen.Flip(Input.PointerPosition);
+
     /// <summary>
     /// The active objects at a path. Each step is an object's name, or a component's class, at any depth below the step
     /// before; `name[2]` is the third of them, and `*` stands for any letters.

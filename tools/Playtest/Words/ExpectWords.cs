@@ -49,12 +49,18 @@ static class ExpectWords
         () => Drawn(play, target) is [_, ..] && OutOfWindow(play, target) is [],
         () => $"beyond the window's edge: {Members.Show(OutOfWindow(play, target))}");
 
+    [Word("expect held", "All that a target draws lies under the pointer, as what is carried does.")]
+    static void Held(Play play, Source target) => Eventually(play,
+        () => Drawn(play, target) is [_, ..] && AwayFromPointer(play, target) is [],
+        () => $"the pointer is at {Show(Sight.Pointer)}, away from {Members.Show(AwayFromPointer(play, target).Select(Show))}");
+
     [Word("expect text", "Some label holds a text, or the text of a key.")]
     static void Text(Play play, string text) => Eventually(play, () => Sight.Labels(text).Any(), () => Read(Sight.Labels()));
 
-    [Word("expect text", "A label at or below a target does.")]
-    static void Text(Play play, Source target, string text)
+    [Word("expect text", "A label at or below a target does; a $value gives the text.")]
+    static void Text(Play play, Source target, Source said)
     {
+        string text = said.Text is ['$', ..] ? $"{play.Evaluate(said)}" : Arguments.Unquote(said.Text);
         Eventually(play, () => Labels().Any(label => Sight.Says(label.Text, text)), () => Read(Labels()));
 
         IEnumerable<Label> Labels() => play.Targets(target).SelectMany(node => node.AllBelow<Label>(includeInactive: false));
@@ -145,6 +151,15 @@ static class ExpectWords
         return [.. Drawn(play, target).Select(index => seen[index].Pixels)
             .Where(pixels => !window.Contains(pixels.Min) || !window.Contains(pixels.Max))];
     }
+
+    /// <summary>The pixels of what a target draws that do not hold the pointer.</summary>
+    static List<Rect> AwayFromPointer(Play play, Source target)
+    {
+        var seen = Screen.Survey();
+        return [.. Drawn(play, target).Select(index => seen[index].Pixels).Where(pixels => !pixels.Contains(Sight.Pointer))];
+    }
+
+    static string Show(Vector2 pixel) => $"{pixel.X:0},{pixel.Y:0}";
 
     static string Show(Rect pixels) => $"{pixels.Width:0}x{pixels.Height:0} at {pixels.X:0},{pixels.Y:0}";
 

@@ -61,6 +61,12 @@ static class InputWords
     [Word("drag", "Drag a target by so many pixels.")]
     static void Drag(Play play, Source target, float dx, float dy) => play.Game.Drag(Aim(play, target), new(dx, dy));
 
+    [Word("carry", "Press a target and move it by so many pixels, holding on.")]
+    static void Carry(Play play, Source target, float dx, float dy) => play.Game.Carry(Aim(play, target), new(dx, dy));
+
+    [Word("let go", "Let go of what is carried, where the pointer is.")]
+    static void LetGo(Play play) => play.Game.LetGo();
+
     [Word("wheel", "Turn the wheel over a target or mid-window; positive zooms in.")]
     static void Wheel(Play play, float notches, Source? target = null)
     {

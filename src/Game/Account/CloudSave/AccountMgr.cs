@@ -222,8 +222,8 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
         SetSaveAccountId(saveAccountId);
     }
 
-    /// <summary>Written where the sync reads it, so that a guest's record is the one cleared.</summary>
-    public void ClearSaverSyncData() => Prefs.SetString(SaverSyncProxy.StoreKey, JsonTool.Serialize(new SaverSyncInfoVO()));
+    /// <summary>Written under the record's own name, which every start reads, a guest's too.</summary>
+    public void ClearSaverSyncData() => Prefs.SetString(SaverSyncProxy.SYNC_SAVER_KEY, JsonTool.Serialize(new SaverSyncInfoVO()));
 
     public void ClearSave()
     {

@@ -32,23 +32,31 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     static string AccountID => LoginManager.instance.AccountID;
     static AccountMgr Accounts => AccountMgr.Inst;
 
-    // Guest games keep their bookkeeping apart, and read it back from the same place.
-    internal static string StoreKey => LoginMgr.isGuestMode ? SYNC_SAVER_KEY + "_guest" : SYNC_SAVER_KEY;
+    const string GuestKey = SYNC_SAVER_KEY + "_guest";
+
+    /// <summary>Where the record is written: under its own name, or under the guest name while a guest plays.</summary>
+    static string StoreKey => LoginMgr.isGuestMode ? GuestKey : SYNC_SAVER_KEY;
 
     public override void OnRegister()
     {
-        string stored = Prefs.GetString(StoreKey, "");
+        string stored = Prefs.GetString(SYNC_SAVER_KEY, "");
+        // Earlier games read a guest's record back from the guest name, so a store that they wrote may hold it there alone.
+        if (stored == "" && LoginMgr.isGuestMode) stored = Prefs.GetString(GuestKey, "");
         if (stored != "")
         {
             m_saver = ReadRecord(stored);
+            // Logged with its profile token masked: a token in the log would let whoever reads it act for the player.
             Log($"{VOQ.DevTool.Secrets.MaskedJson(stored)}反序列号 {m_saver.m_freeze}");
         }
 
-        // The game ended while the account's hospital replaced this one. A choice that was cut off too names the freeze.
+        // The game ended while the account's hospital replaced this one. A choice that was cut off too names the freeze, and
+        // is settled by it.
         if (m_saver.m_forceGetProfile)
         {
             m_saver.m_forceGetProfile = false;
-            (m_freezeInfo, m_saver.m_freeze) = (m_saver.m_processLock ? "[2]" : "[1]", true);
+            if (m_saver.m_processLock) (m_freezeInfo, m_saver.m_processLock) = ("[2]", false);
+            else m_freezeInfo = "[1]";
+            m_saver.m_freeze = true;
             Save();
         }
 
@@ -57,6 +65,8 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
         // stays until the player has answered, so that a game that ends again before then asks again too.
         if (m_saver.m_processLock) m_choiceCutOff = m_inSignup = true;
 
+        // The login module outlives a reload, so every handler is taken off before it is put on, not only the last two:
+        // the next game would otherwise hear each event twice.
         if (Api is not { } api) return;
         api.SDKexit -= onSDKExit;
         api.SDKexit += onSDKExit;

@@ -60,7 +60,7 @@ public sealed partial class LoginMgr
         var options = new Dictionary<LoginSDKEnum, Hashtable>();
         if (avaiableLoginSDK.Contains(LoginSDKEnum.YsdkLoginSDKInfo))
             options[LoginSDKEnum.YsdkLoginSDKInfo] = new Hashtable { ["guest_login"] = null };
-        LoginManager.instance.InitWithSDK(null, [.. avaiableLoginSDK], (info, result, _) =>
+        api.InitWithSDK(null, [.. avaiableLoginSDK], (info, result, _) =>
         {
             if (result == ResultEnum.Failed) Log.Error(info.GetType().Name + "初始化失败");
         }, options);

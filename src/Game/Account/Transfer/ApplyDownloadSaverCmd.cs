@@ -12,6 +12,7 @@ public sealed class ApplyDownloadSaverCmd : Command
     /// <summary>A transfer code whose save was taken but whose mark as used was lost; the clock marks it at the next start.</summary>
     internal const string RedeemCodeKey = "RedeeomCodeUse";
 
+    // The shared fields live with the running engine, as all process-wide state does, so that a restart is a true restart.
     sealed class Pending
     {
         public string m_savedataUrl = "";
@@ -140,14 +141,15 @@ public sealed class ApplyDownloadSaverCmd : Command
         {
             var saves = Px<SaveDataProxy>();
             string profileDevice = Px<ProfileProxy>().PROFILE_VO.m_deviceID, saveDevice = saves.m_allSavedata.m_deviceId;
-            // The sync record is cleared after the save it guarded is replaced, and not before: a freeze lasts until its way
-            // out has worked.
+            // The sync record is cleared after the save it guarded is replaced, and not before, for a cloud save too, which
+            // the freeze's way out hands over still frozen: a freeze lasts until its way out has worked.
             saves.Save(bytes);
             Px<SaverSyncProxy>().Clean();
             saves.SAVE_DISABLE = true;
             Send(MSG_RELOAD_GAME);
-            if (S.m_redeemCode is { } code)
-                Track("FinishDownloadSave", $"[{code}]{profileDevice}=>{saveDevice}");
+            // The brackets stay empty where the code would stand: it opens the save to whoever holds it, and statistics
+            // leave the game.
+            if (S.m_redeemCode is not null) Track("FinishDownloadSave", $"[]{profileDevice}=>{saveDevice}");
         }
         Send(MSG_OFF_CONNECTING_UI);
     }

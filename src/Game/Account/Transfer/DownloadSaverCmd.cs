@@ -13,6 +13,7 @@ public sealed class DownloadSaverCmd : Command
     }
 
     /// <summary>A developer's switch: a save whose code was used may still be taken.</summary>
+    // A shared flag kept with the running engine, as all process-wide state is, so that a restart clears it.
     public static bool m_forceDownloadSaver
     {
         get => Runtime.Shared<Debug>().ForceDownloadSaver;
@@ -23,7 +24,7 @@ public sealed class DownloadSaverCmd : Command
 
     public override void Execute(Notification note)
     {
-        m_redeemCode = (note.Type ?? "").Trim();
+        m_redeemCode = note.Type ?? "";
         _ = LookUp();
     }
 
@@ -33,8 +34,7 @@ public sealed class DownloadSaverCmd : Command
         bool used = false;
         try
         {
-            if (m_redeemCode == "") error = Invalid;
-            else if (await LeanCloudHelper.Find(UploadSaverCmd.Table, "code", m_redeemCode) is not { } record) error = NotFound;
+            if (await LeanCloudHelper.Find(UploadSaverCmd.Table, "code", m_redeemCode) is not { } record) error = NotFound;
             else (used, content) = (LeanCloudHelper.IsUsed(record), record.Get<string>("content"));
         }
         catch (Exception e)
@@ -42,7 +42,6 @@ public sealed class DownloadSaverCmd : Command
             error = e.Message;
         }
 
-        if (error == null && string.IsNullOrEmpty(content)) error = Invalid;
         if (error == null && (m_forceDownloadSaver || !used))
         {
             Send(MSG_APPLY_DOWNLOAD_SAVE, m_redeemCode, content);

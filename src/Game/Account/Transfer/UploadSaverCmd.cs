@@ -23,6 +23,7 @@ public sealed class UploadSaverCmd : Command
         try
         {
             var file = await LeanCloudHelper.UploadFile(code, save);
+            // A record without the file's address would hand out a code that brings nothing back.
             if (string.IsNullOrEmpty(file.uri)) throw new IOException("the stored file has no address");
             await LeanCloudHelper.Create(Table, ("content", file.uri), ("used", false), ("code", code),
                 ("deviceID", Px<ProfileProxy>().PROFILE_VO.m_deviceID), ("deviceUniqueId", App.DeviceId));
@@ -30,6 +31,7 @@ public sealed class UploadSaverCmd : Command
         catch (Exception e)
         {
             Log.Warning("[UploadSaverCmd]: " + e.Message);
+            // Asked from the login scene, the start waits for the code; without this word it would wait for ever.
             if (SaveDataProxy.UPLOAD_SAVER) Login.Instance?.SaverUploadFailed();
             Send(MSG_UPLOAD_SAVER_DONE, null, "");
             return;
@@ -37,7 +39,7 @@ public sealed class UploadSaverCmd : Command
 
         if (SaveDataProxy.UPLOAD_SAVER) Login.Instance?.SetSaverUploadCode(code);
         Send(MSG_UPLOAD_SAVER_DONE, null, code);
-        // The code is the only key to the save, so it stays out of the statistics.
+        // The label goes empty, not with the code: the code opens the save to whoever holds it, and statistics leave the game.
         Track("UploadSave", "");
     }
 

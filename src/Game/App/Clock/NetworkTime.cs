@@ -30,6 +30,8 @@ static class NetworkTime
         });
     }
 
+    // An answer that is no time would throw inside the download's callback, and neither a time nor the failure box would come
+    // to take the connecting mask down: it is taken as a failed request, and the player is offered the local time.
     static DateTime? Read(string json)
     {
         try

@@ -88,16 +88,19 @@ public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_M
     void Tick()
     {
         Send(MSG_TIME_TICK);
+        // A receiver may have torn the game down (a reload, a refusal): the proxies are gone, and reaching them would throw.
         if (!IsRegistered) return;
         m_timer -= 1;
         Px<ProfileProxy>().PROFILE_VO.m_gameTime += 1;
         Px<RemoteConfigProxy>().FetchCheck();
+        // The cloud sync counts its interval in ticks, and takes this second as one.
         Px<SaverSyncProxy>().SyncSaver(1);
     }
 
     void RunDelayedActions(float deltaTime)
     {
-        // An action may queue more, which join this same walk, or reload the game, which ends it.
+        // An action may queue more, which join this same walk, or reload the game, which ends it: the actions of a torn-down
+        // game would reach proxies that are gone.
         List<DelayActionInfo>? done = null;
         for (var i = 0; i < m_delayActions.Count && IsRegistered; i++)
         {

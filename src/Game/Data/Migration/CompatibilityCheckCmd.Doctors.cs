@@ -150,7 +150,8 @@ public sealed partial class CompatibilityCheckCmd
 
     void fixDoctorComeFrom()
     {
-        // A later pool overrides an earlier one.
+        // The nine tables are read once, before the doctors, rather than for each doctor: the same lookups, and a later pool
+        // still overrides an earlier one.
         Dictionary<string, (int From, string Id)> origins = [];
         AddPool("Sprcial", (DOCTOR_COME_FROM_GIFTPACK, ""));
         foreach (int type in HireTypesWithPools) AddPool($"HireType{type}", (DOCTOR_COME_FROM_HIRE, $"HireType{type}"));
@@ -207,13 +208,15 @@ public sealed partial class CompatibilityCheckCmd
     /// <summary>Rounds each skill's experience down to its grade's threshold, and up to the first grade's.</summary>
     void fixDoctorSkillMaxError()
     {
-        var diseases = Px<GameDataProxy>().SICKS_DATA;
         foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
-            foreach (var sick in diseases.Where(sick => doctor.m_skilledSick.Contains(sick.m_id)))
+            foreach (string id in doctor.m_skilledSick)
             {
-                int exp = doctor.m_sickExp.GetValueOrDefault(sick.m_id);
-                doctor.m_sickExp[sick.m_id] = exp >= sick.m_skillExpSpecialist ? sick.m_skillExpSpecialist
+                // A skill of no known disease is skipped. A skill without experience gets the first grade's, rather than
+                // ending the migration: every skill then has its experience, as the rest of the game expects.
+                if (m_pxSick.GetSickById(id) is not { } sick) continue;
+                int exp = doctor.m_sickExp.GetValueOrDefault(id);
+                doctor.m_sickExp[id] = exp >= sick.m_skillExpSpecialist ? sick.m_skillExpSpecialist
                     : exp >= sick.m_skillExpAdept ? sick.m_skillExpAdept
                     : sick.m_skillExpFamiliar;
             }

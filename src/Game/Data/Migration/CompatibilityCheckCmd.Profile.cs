@@ -94,10 +94,12 @@ public sealed partial class CompatibilityCheckCmd
         Profile.m_shortHarvestTicket = Held(SECRETARY_SHORT_HARVEST_TICKET);
         Profile.m_longHarvestTicket = Held(SECRETARY_LONG_HARVEST_TICKET);
 
+        // An older save may hold fewer than four entries; a kind it lacks held no tickets, where indexing would throw.
         int Held(int kind) => Profile.m_secretaryTicket.ElementAtOrDefault(kind);
     }
 
-    void fixDailyBonus() => Reset(Save.m_dailyBonusVO);
+    // The record is renewed in place, since the daily-bonus proxy already holds it; one written as nil is made afresh.
+    void fixDailyBonus() => Reset(Save.m_dailyBonusVO ??= new());
 
     void addClothingTicket() => Profile.m_clothingDoctorTicket += 6;
 
@@ -110,7 +112,8 @@ public sealed partial class CompatibilityCheckCmd
         gifts.m_newGiftId.Clear();
     }
 
-    void addWatchSave() => Reset(Save.m_watchSaveVO);
+    // Renewed in place like the daily bonus, for the proxy that holds it; one written as nil is made afresh.
+    void addWatchSave() => Reset(Save.m_watchSaveVO ??= new());
 
     void fixAntiAddiction() => Reset(Save.m_antiAddictionVO ??= new());
 

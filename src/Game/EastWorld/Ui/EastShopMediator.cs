@@ -4,10 +4,14 @@ using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>The Rudi Vurav market stall: six goods drawn afresh at every visit, paid in coins, research or gems.</summary>
+/// <summary>The Rudi Vurav market stall: six goods drawn afresh at every visit, paid in coins, research or gems, and Bob's jokes.</summary>
 public sealed class EastShopMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_EAST_SHOP, view)
 {
     const int Slots = 6;
+
+    ShopkeeperTalk? m_shopkeeper;
+
+    ShopkeeperTalk Talk => m_shopkeeper ??= new(() => Widget<Label>("txtJoke"));
 
     static EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
     static ProfileProxy Profile => Px<ProfileProxy>();
@@ -23,6 +27,13 @@ public sealed class EastShopMediator(SceneObject view) : BaseMediator(MPEnums.ME
             case MSG_ON_EAST_SHOP_UI:
                 showUI(true);
                 Fill();
+                Talk.Show();
+                break;
+            case MSG_TIME_TICK when m_isShow:
+                Talk.Tick();
+                break;
+            case MSG_ORIENTATION_CHANGE when m_isShow:
+                Talk.Retype();
                 break;
             case MSG_TURN_BACK when m_isShow:
                 returnUI(MSG_OFF_SHOP);

@@ -7,6 +7,7 @@ public sealed class PhotoWallItem : Component
 
     public ImageWidget? m_icon;
     public SceneObject? m_flagNew;
+    // There is no count sprite to keep hidden: the cell's count badge carries txtCount, which always shows.
     public Label? txtCount, txtTitle;
 
     public void setIcon(string icon, string title, bool isNew, int count)

@@ -41,11 +41,14 @@ public sealed class PuzzleController : Component
     public override void OnFrame()
     {
         if (mDragedTR == null || uiCamera == null) return;
-        var world = uiCamera.ScreenToWorld(Screen.Flip(Input.PointerPosition));
+        // The pointer and the camera both count from the lower left, so the pointer goes to the world as it is.
+        var world = uiCamera.ScreenToWorld(Input.PointerPosition);
         mDragedTR.Position = world with { Z = mDragedTR.Position.Z };
+        // The engine's trigger tells of no drag entering or leaving an object, so the board looks under the pointer each frame.
         var under = Screen.Pick(Input.PointerPosition) is { } picked && picked.Parent == Owner && getIndex(picked) > 0 ? picked : null;
-        // Leaving a position changes nothing: the last one entered stays the target, so a piece let go over a gap lands there.
-        if (under != null && under != _over) onPuzzleDragOver(under);
+        if (under == _over) return;
+        if (_over != null) onPuzzleDragOut(_over);
+        if (under != null) onPuzzleDragOver(under);
         _over = under;
     }
 
@@ -67,14 +70,17 @@ public sealed class PuzzleController : Component
         (copy.LocalPosition, copy.Angle) = (position.LocalPosition, position.Angle);
         if (copy.Get<ImageWidget>() is { } image)
             (image.SpriteName, image.Depth) = (position.Get<ImageWidget>()?.SpriteName ?? "", DraggedDepth);
-        copy.Get<EventTrigger>()?.Enabled = false;
-        copy.Get<HitArea>()?.Enabled = false;
+        copy.Get<EventTrigger>()?.Destroy();
+        copy.Get<HitArea>()?.Destroy();
         // The drag starts inside its own position: it enters it only on coming back.
         (mDragedTR, _over) = (copy, position);
         pm.onPuzzleDragStart(curSelectIndex);
     }
 
     void onPuzzleDragOver(SceneObject position) => curDragInIndex = getIndex(position);
+
+    // Leaving a position changes nothing: the last one entered stays the target, so a piece let go over a gap lands there.
+    static void onPuzzleDragOut(SceneObject position) { }
 
     void onPuzzleDragEnd(SceneObject position)
     {

@@ -4,6 +4,7 @@ namespace WhiskerWard.Game;
 public sealed class PuzzleItem : Component
 {
     public ImageWidget? m_icon;
+    // The count is a label on a badge: the badge is shown and hidden with it, and its label holds the number.
     public SceneObject? m_frame, m_flagNew, m_flagGift, m_flagDone, m_labelNum;
     public Label? m_labelName;
 

@@ -6,7 +6,7 @@ namespace WhiskerWard.Game;
 public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_PUZZLE, view)
 {
     const float GlowSeconds = 1.15f;
-    const int Gifts = 3, TipIcons = 4, RaisedDepth = 2000;
+    const int Gifts = 3, TipIcons = 4, RaisedDepth = 2000, LoweredDepth = 21;
     static readonly (int Pieces, string Prefix)[] Boards = [(4, "f"), (9, "p"), (12, "w"), (16, "s")];
 
     bool isListShowing = true;
@@ -48,8 +48,13 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     void OnBack()
     {
-        if (isListShowing) returnUI(MSG_OFF_PUZZLE_UI);
-        else onBtnMore();
+        if (isListShowing)
+        {
+            returnUI(MSG_OFF_PUZZLE_UI);
+            return;
+        }
+        onBtnMore();
+        processTurnBack();
     }
 
     /// <summary>Back to the list, the board's puzzle kept as it lies.</summary>
@@ -64,6 +69,7 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         (isPuzzlling, mSelectPieceIndex, pCurPuzVO, pCurPuzGet, mCurPuzzleIndex) = (false, 0, null, null, -1);
         (puzzleVector, puzzleRotate, mCurPrePuzzle) = ([], [], "");
         puzzleList = [];
+        // Every dialog has a way out that can be seen, as well as the back key.
         Bind("btnClose", () => returnUI(MSG_OFF_PUZZLE_UI));
         Bind("btnMore1", onBtnMore);
         Bind("btnMore2", onBtnMore);
@@ -108,7 +114,7 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     void loadItem()
     {
         bool landscape = GameFacade.Instance.SCREEN_ORIENTATION != GameEnums.SCREEN_ORIENTATION_PORTRAIT;
-        string list = isListShowing ? "PuzzleList" : landscape ? "ScrollView2" : "ScrollView1";
+        string list = isListShowing ? "ItemScrollView" : landscape ? "ScrollView2" : "ScrollView1";
         Widget<LScrollView>(list).Load(puzzleList.Count, onSetIcon);
     }
 
@@ -136,7 +142,7 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     void showPuzzle(int index)
     {
         if (pCurPuzVO != null && pCurPuzVO.m_index == index) return;
-        // The last board's pick and its moves end here; the new board takes moves once its gifts are drawn.
+        // A pick left from the last board would name a position that this board may lack, and a turn would then throw.
         closeRotateWindow();
         isPuzzlling = false;
         mCurPuzzleIndex = index;
@@ -184,27 +190,37 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         int pieces = pCurPuzVO.m_numPiece, collected = East.GetPuzzleCollectedCount(mCurPuzzleIndex);
         if (first)
         {
+            // Every sprite is baked into the engine's shared atlases and found by its name, so the picture's atlas part names
+            // nothing to load, hold or release: only the stem is kept.
             if (pCurPuzVO.m_puzzleImage?.Split(':') is [_, var stem]) curSpriteName = stem;
-            Show($"glow_{pieces}", false);
+            stopsGlow(pieces);
             Show("tipsCollectAll", collected < pieces);
             SetText("lbCollectAll", Tr("ew_103", collected, pieces));
             SetText("txtTitle", $"{pCurPuzVO.m_puzzleName?.STRING} ({collected}/{pieces})");
         }
-        for (int n = 1; n <= pieces; n++)
+        // A count that has no board keeps the last board's prefix, and only the positions that board has are drawn: none at first.
+        int positions = Math.Min(pieces, Boards.FirstOrDefault(board => board.Prefix == mCurPrePuzzle).Pieces);
+        for (int n = 1; n <= positions; n++)
         {
             int piece = puzzleVector[n - 1];
             SetSprite(mCurPrePuzzle + n, piece == 0 ? "" : $"{curSpriteName}_{piece}");
             Widget<SceneObject>(mCurPrePuzzle + n).Angle = puzzleRotate[n - 1] * 90;
         }
         if (!isPuzzlling || !checkPuzzleDone()) return;
-        Show($"glow_{pieces}");
+        ShowGlow(pieces, true);
         Delay(GlowSeconds, () => stopsGlow(pieces));
         East.SetPuzzleDone(mCurPuzzleIndex);
         refreshUI();
         Track(GameDefines.EVENT_NAME_EAST_PUZZLE, $"{mCurPuzzleIndex}");
     }
 
-    void stopsGlow(int pieces) => Show($"glow_{pieces}", false);
+    void stopsGlow(int pieces) => ShowGlow(pieces, false);
+
+    // Only the four boards have a glow; a count without a board has none to show.
+    void ShowGlow(int pieces, bool show)
+    {
+        if (Boards.Any(board => board.Pieces == pieces)) Show($"glow_{pieces}", show);
+    }
 
     bool checkPuzzleDone() => puzzleVector.Index().All(slot => slot.Item == slot.Index + 1 && puzzleRotate[slot.Index] == 0);
 
@@ -292,7 +308,8 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         mSelectPieceIndex = 0;
     }
 
-    // Depth orders a piece among its board's siblings: a raised one lies in front, a lowered one where the layout put it.
+    // Depth orders a piece among its board's siblings. Its "back" is a ring drawn over the piece's edge as its child, so it
+    // needs no depth of its own beneath the piece.
     void Raise(int position, float scale)
     {
         var piece = Widget<SceneObject>(mCurPrePuzzle + position);
@@ -306,7 +323,7 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     {
         if (mSelectPieceIndex == 0 || mCurPrePuzzle == "") return;
         var piece = Widget<SceneObject>(mCurPrePuzzle + mSelectPieceIndex);
-        piece.Widget?.Depth = 0;
+        piece.Widget?.Depth = LoweredDepth;
         piece.Find("back")?.Active = false;
     }
 

@@ -2,11 +2,15 @@ using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
 
-/// <summary>The shop: gem packs on one tab and the daily gift on the other.</summary>
+/// <summary>The shop: gem packs on one tab and the daily gift on the other, and Bob's jokes above both.</summary>
 public sealed class ShopMediator(SceneObject view)
     : PopupScreen(MPEnums.MEDIATOR_SHOP, view, MSG_ON_SHOP, MSG_OFF_SHOP,
-        MSG_UPDATE_IAP_INFO, MSG_UPDATE_DAILY_BONUS, MSG_RESUME_GAME)
+        MSG_UPDATE_IAP_INFO, MSG_UPDATE_DAILY_BONUS, MSG_RESUME_GAME, MSG_ORIENTATION_CHANGE)
 {
+    ShopkeeperTalk? m_shopkeeper;
+
+    ShopkeeperTalk Talk => m_shopkeeper ??= new(() => Widget<Label>("txtJoke"));
+
     const int SmallShop = 4, FullShop = 6;
 
     static readonly Color Today = Color.Parse("FFE9A8"), Past = Color.Parse("E3F3DA");
@@ -22,6 +26,15 @@ public sealed class ShopMediator(SceneObject view)
         Bind("btnFreeGem", OfferWallMgr.SharedInstance.Show);
         Bind("btnFetch", () => Send(MSG_FETCH_DAILY_BONUS));
         Track(GameDefines.EVENT_NAME_SHOW_SHOP, tab);
+        Talk.Show();
+    }
+
+    protected override void Tick() => Talk.Tick();
+
+    public override void HandleNotification(Notification note)
+    {
+        if (note.Name != MSG_ORIENTATION_CHANGE) base.HandleNotification(note);
+        else if (m_isShow) Talk.Retype();
     }
 
     protected override void Refresh()

@@ -12,16 +12,17 @@ public sealed class ExSickJokeVO(string id = "")
 /// <summary>Flavour texts: jokes for the shops and complaints for the HUD, each with a downloadable extra set.</summary>
 public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
 {
-    readonly ExtraTexts<ExSickJokeVO> m_exJokes = new("exjokes.dat", (key, text) => new(key) { m_joke = text });
-    readonly ExtraTexts<LocalizeText> m_exBoardcast = new("exboardcast.dat", (_, text) => text);
+    const string JokeCache = "exjokes.dat", BoardcastCache = "exboardcast.dat";
 
     List<SickJokeVO> m_jokeList = [];
     List<string> m_boardcastList = [];
+    LocalizeTextGroup m_exJokeLocalizeGroup = new();
+    LocalizeTextGroup m_exBoardcastLocalizeGroup = new();
 
     public List<SickJokeVO> SICK_JOKES => m_jokeList;
     public List<string> BOARDCAST => m_boardcastList;
-    public List<ExSickJokeVO> EX_SICK_JOKES => m_exJokes.Entries;
-    public List<LocalizeText> EX_BOARDCAST => m_exBoardcast.Entries;
+    public List<ExSickJokeVO> EX_SICK_JOKES { get; private set; } = [];
+    public List<LocalizeText> EX_BOARDCAST { get; private set; } = [];
 
     public void SetData(List<SickJokeVO> jokes, List<string> complaints)
     {
@@ -35,51 +36,58 @@ public sealed class NarrativeProxy() : Proxy(MPEnums.PROXY_NARRATIVE)
 
     public void LoadCache()
     {
-        m_exJokes.LoadCache();
-        m_exBoardcast.LoadCache();
+        if (CacheFile.Read(CachePath(JokeCache)) is { } jokes) loadExJokes(jokes);
+        if (CacheFile.Read(CachePath(BoardcastCache)) is { } boardcast) loadExBoardcast(boardcast);
     }
 
-    public void UpdateExJoke(string? url, string? md5) => m_exJokes.Update(url, md5);
+    public void UpdateExJoke(string? url, string? md5) => Update(url, md5, JokeCache, loadExJokes);
 
-    public void UpdateExBoardcast(string? url, string? md5) => m_exBoardcast.Update(url, md5);
+    public void UpdateExBoardcast(string? url, string? md5) => Update(url, md5, BoardcastCache, loadExBoardcast);
 
-    /// <summary>One downloaded table of texts and its cache file. A table that does not load changes neither.</summary>
-    sealed class ExtraTexts<T>(string fileName, Func<string, LocalizeText, T> toEntry)
+    /// <summary>Puts a downloaded joke table in place of the extra jokes. False, with nothing changed, when it does not load.</summary>
+    public bool loadExJokes(byte[]? bytes)
     {
-        public List<T> Entries { get; private set; } = [];
+        if (ReadTable(bytes) is not { } table) return false;
+        (m_exJokeLocalizeGroup, EX_SICK_JOKES) = (table, table.KEY_LIST.ConvertAll(key => new ExSickJokeVO(key) { m_joke = Text(table, key) }));
+        return true;
+    }
 
-        string CachePath => Path.Combine(App.DataFolder, fileName);
+    /// <summary>Puts a downloaded table in place of the extra broadcast texts. False, with nothing changed, when it does not load.</summary>
+    public bool loadExBoardcast(byte[]? bytes)
+    {
+        if (ReadTable(bytes) is not { } table) return false;
+        (m_exBoardcastLocalizeGroup, EX_BOARDCAST) = (table, table.KEY_LIST.ConvertAll(key => Text(table, key)));
+        return true;
+    }
 
-        public void LoadCache()
+    static string CachePath(string fileName) => Path.Combine(App.DataFolder, fileName);
+
+    static LocalizeText Text(LocalizeTextGroup table, string key) => new() { KEY = key, LOCALIZE_GROUP = table };
+
+    /// <summary>The jokes and the broadcast texts are fetched, checked and cached alike; only their file and table differ.</summary>
+    static void Update(string? url, string? md5, string fileName, Func<byte[], bool> load)
+    {
+        if (string.IsNullOrEmpty(url) || string.IsNullOrEmpty(md5)) return;
+        if (CacheFile.Read(CachePath(fileName)) is { } cached && md5.Equals(MD5Tool.GetMD5(cached), StringComparison.OrdinalIgnoreCase))
+            return;
+        GameFacade.Instance.DownloadFile(url, reply =>
         {
-            if (CacheFile.Read(CachePath) is { } cached) TryLoad(cached);
-        }
+            if (string.IsNullOrEmpty(reply.Error) && load(reply.Bytes)) CacheFile.Write(CachePath(fileName), reply.Bytes);
+        });
+    }
 
-        public void Update(string? url, string? md5)
+    static LocalizeTextGroup? ReadTable(byte[]? bytes)
+    {
+        if (bytes is not { Length: > 0 }) return null;
+        var table = new LocalizeTextGroup();
+        try
         {
-            if (string.IsNullOrEmpty(url) || string.IsNullOrEmpty(md5)) return;
-            if (CacheFile.Read(CachePath) is { } cached && md5.Equals(MD5Tool.GetMD5(cached), StringComparison.OrdinalIgnoreCase))
-                return;
-            GameFacade.Instance.DownloadFile(url, reply =>
-            {
-                if (string.IsNullOrEmpty(reply.Error) && TryLoad(reply.Bytes)) CacheFile.Write(CachePath, reply.Bytes);
-            });
+            table.Load(EncryptTool.Decryptor(bytes));
         }
-
-        bool TryLoad(byte[] bytes)
+        catch (Exception error) when (error is CryptographicException or FormatException or ArgumentException)
         {
-            var table = new LocalizeTextGroup();
-            try
-            {
-                table.Load(EncryptTool.Decryptor(bytes));
-            }
-            catch (Exception error) when (error is CryptographicException or FormatException or ArgumentException)
-            {
-                return false;
-            }
-
-            Entries = table.KEY_LIST.ConvertAll(key => toEntry(key, new() { KEY = key, LOCALIZE_GROUP = table }));
-            return true;
+            return null;
         }
+        return table;
     }
 }

@@ -13,5 +13,8 @@ public sealed class DragShop : StaticMapItemGroup
 
     public override void onClick() => Send(MsgEnums.MSG_ON_PILL_BOX_UI);
 
+    /// <summary>Does nothing: a shop taken off the map stays in the map controller's list, so pill patients still come.</summary>
+    public override void onSMIDestroy() { }
+
     public void RefreshTopLabel() => m_topLabel.Active = Px<PillProxy>().CooldownLeft <= 0;
 }

@@ -6,6 +6,7 @@ public sealed class ResearchPillCmd : Command
     public override void Execute(Notification note)
     {
         Log.Warning("researchPillCmd");
+        // An empty slot would have no gift to take and throw halfway, after some gifts were taken: it ends the research.
         if (note.Body is not CollectibleGiftVO?[] slots || slots.Contains(null)) return;
         var pills = Px<PillProxy>();
         CollectibleGiftVO[] gifts = slots!;

@@ -57,8 +57,7 @@ public sealed partial class BuildUncleMediator
             SetText("type2Name", item.m_displayName);
             SetSprite("type2Icon", "icon_money");
             SetText("type2Price", Tr("text_352"));
-            SetText("txtShare", item.m_templateName == Removal ? item.m_displayName : Tr("qtr_jz"));
-            refreshItem();
+            if (item.m_templateName == Removal) SetText("txtShare", item.m_displayName);
         }
         entry.Set2(item, m_level);
         entry.SetSelect2(m_currentBuildItem);
@@ -169,10 +168,12 @@ public sealed partial class BuildUncleMediator
         Bind("btnNo", btnNo);
         Bind("btnYes", ConfirmPlacements);
         SetConfirmActive(false);
-        SetText("name", $"{item.m_displayName} x0");
+        SetText("name", $"{item.m_displayName}x0");
         if (item.m_coinCost == 0 && item.m_gemCost == 0) ShowFree();
         else if (item.m_gemCost >= 1 && !OrnamentPrice.Owned(item, m_buildVO)) ShowNothingYet("can");
         else if (item.m_coinCost >= 1) ShowNothingYet("icon_money");
+        // The bar still holds the price of the last preview, which is not this item's: a bought item without a coin price
+        // places for nothing, so the bar says so.
         else ShowFree();
     }
 
@@ -198,11 +199,12 @@ public sealed partial class BuildUncleMediator
     /// <summary>The count and the price of the placements so far, and the item's music.</summary>
     void ShowPlaced(ItemGarnishVO item)
     {
-        SetText("name", $"{item.m_displayName} x{m_buildItemNum}");
+        SetText("name", $"{item.m_displayName}x{m_buildItemNum}");
         int discount = OrnamentPrice.Discount(item);
         if (item.m_coinCost == item.m_gemCost) ShowFree();
         else if (item.m_coinCost >= 1) SetPending(m_buildItemNum * OrnamentPrice.Discounted(item.m_coinCost, discount), coins: true);
-        // Bought once with gems, an item without a coin price costs nothing to place.
+        // Bought once with gems, an item without a coin price places for nothing, as its detail shows it at 0 coins once
+        // bought: charging its gems again at every placement would make the player pay twice for what was bought.
         else if (OrnamentPrice.Owned(item, m_buildVO)) ShowFree();
         else if (item.m_gemCost >= 1) SetPending(m_buildItemNum * OrnamentPrice.Discounted(item.m_gemCost, discount), coins: false);
         SetConfirmActive(true);
@@ -215,6 +217,7 @@ public sealed partial class BuildUncleMediator
         Send(MSG_ON_BUILD_UNCLE_UI, null, m_typeinshow);
         Widget("Main").PlayAnimation("Open");
         Send(MSG_EXIT_MAP_EDIT_MODE);
+        // Nothing placed leaves nothing to charge, and no placement to name the statistic after.
         if (m_gtidItemList.Count == 0) return;
 
         var price = PriceOf(m_price, m_isCoin);
@@ -226,24 +229,36 @@ public sealed partial class BuildUncleMediator
             return;
         }
 
-        // What was placed for nothing is kept as well, or it would vanish at the next start.
-        if (m_price != 0) Px<ProfileProxy>().SpendMoney(price);
-        m_buildVO.AddItemLis(m_gtidItemList);
-        var placed = m_currentBuildItem is { m_templateName: not Removal } item ? item : null;
-        if (placed != null)
+        if (m_price != 0)
         {
-            TriggerMission(MISSION_TRIGGER_TYPE_DO_DECORATION, m_gtidItemList.Count);
-            TriggerMission(MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL, 1, placed.m_id);
-        }
-        Track("SetMapGarnish", m_gtidItemList[0].name + m_price);
-        if (!string.IsNullOrEmpty(placed?.m_music)) ChangeMusic(placed.m_music);
-        if (!m_buildVO.m_item.Any(placement => placement.name == ConcertTemplate))
-        {
-            ChangeMusic(AudioMgr.DEFAULT_MUSIC_NAME);
+            Px<ProfileProxy>().SpendMoney(price);
+            m_buildVO.AddItemLis(m_gtidItemList);
+            if (m_currentBuildItem is { } item)
+            {
+                TriggerMission(MISSION_TRIGGER_TYPE_DO_DECORATION, m_gtidItemList.Count);
+                TriggerMission(MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL, 1, item.m_id);
+            }
+            Track("SetMapGarnish", m_gtidItemList[0].name + m_price);
+            if (!string.IsNullOrEmpty(m_currentBuildItem?.m_music)) ChangeMusic(m_currentBuildItem.m_music);
+            KeepMusicWithConcert();
             Audio.PlayMusic(m_buildVO.m_bgm);
+            return;
         }
+
+        // What was placed for nothing is kept as the removal entry is, or it would vanish at the next start; a bought music
+        // item brings its music as a paid one does.
+        m_buildVO.AddItemLis(m_gtidItemList);
+        Track("SetMapGarnish", m_gtidItemList[0].name + m_price);
+        if (!string.IsNullOrEmpty(m_currentBuildItem?.m_music)) ChangeMusic(m_currentBuildItem.m_music);
+        KeepMusicWithConcert();
+    }
+
+    /// <summary>Only a standing bandstand keeps a chosen music; without one the default music comes back.</summary>
+    void KeepMusicWithConcert()
+    {
+        if (m_buildVO.m_item.Any(placement => placement.name == ConcertTemplate)) return;
+        ChangeMusic(AudioMgr.DEFAULT_MUSIC_NAME);
         Audio.PlayMusic(m_buildVO.m_bgm);
-        m_price = 0;
     }
 
     void ChangeMusic(string music)

@@ -7,9 +7,14 @@ namespace WhiskerWard.Game;
 public sealed partial class BuildUncleMediator
 {
     const int StatueSize = 99;
-    const float StatueRefreshDelay = 0.05f, PreviewScale = 2;
+    const float StatueRefreshDelay = 0.05f;
 
-    // Where the figure's left cell lands, so that it stands on the disc of the detail's card.
+    // A statue's template is drawn at the map's own size, smaller than the detail's card was laid out for; at 2, and
+    // not half size, the figure fills the card's disc as it is meant to. The same figure on the same disc.
+    const float PreviewScale = 2;
+
+    // Where the figure's left cell lands, so that it stands on the disc of the detail's card (not -550, 0, which
+    // is where that disc lay on a card of another layout).
     static readonly Vector3 PreviewPlace = new(-372, -190, 0);
 
     /// <summary>The texts of statue levels 0 to 5.</summary>
@@ -110,6 +115,8 @@ public sealed partial class BuildUncleMediator
         SetText("type3Name", $"{statue.m_displayName} [{getStatueLevelString(level)}]");
     }
 
+    // Asks the map's spots, not for a scene object named after the statue: the engine gives copies no mark of their own,
+    // and the detail's own figure, made from the same template, would count as a statue standing on the map.
     static bool StandsOnMap(string statueId) => Map.Slots.Any(slot => slot.m_decoPrefabName == statueId);
 
     public static string getStatueLevelString(int statueLevel) =>

@@ -40,6 +40,7 @@ public static class StatueMaterials
     public static List<(Material? Material, int Needed)> Needs(StatueItemVO row)
     {
         List<(Material?, int)> needs = [];
+        // A level that asks for no materials has an empty list, not one unknown material of count 0 with an empty icon.
         foreach (var entry in (row.m_Materials ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = entry.Split(':');

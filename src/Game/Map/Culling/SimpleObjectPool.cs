@@ -10,6 +10,7 @@ public sealed class SimpleObjectPool : Component
     string m_prefabName = "";
     int m_poolGrownSpeed = 10;
 
+    // Properties that only the pool sets, so that its counts cannot be put out of step from outside.
     public int CreateCount { get; private set; }
     public int PoolCount { get; private set; }
 
@@ -43,8 +44,11 @@ public sealed class SimpleObjectPool : Component
     public void CreateSome(int preSize, int key)
     {
         var template = LoadTemplate();
-        for (var i = 0; i < preSize; i++) DestoryOne(template.Instantiate(m_parent), key);
-        CreateCount += preSize;
+        for (var i = 0; i < preSize; i++)
+        {
+            DestoryOne(template.Instantiate(m_parent), key);
+            CreateCount++;
+        }
     }
 
     public SceneObject CreateOne(int key)
@@ -78,6 +82,7 @@ public sealed class SimpleObjectPool : Component
     Stack<SceneObject>? Stocked(int key) => m_pool.TryGetValue(key, out var stack) && stack.Count > 0 ? stack : null;
 
     /// <summary>What all pools share: the two layer numbers, looked up by the first <see cref="Init"/>, and the scratch stack.</summary>
+    // Held by the running engine rather than in static fields, so that a restarted engine looks the layers up again.
     sealed class PoolLayers
     {
         public int m_unusedLayer = -1, m_gameLayer = -1;

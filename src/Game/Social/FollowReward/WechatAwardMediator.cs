@@ -23,7 +23,9 @@ public sealed class WechatAwardMediator(SceneObject view) : BaseMediator(MPEnums
         showUI(true);
         ShowStep(Wechat.IsSigned() ? Follow : Authorise);
         Wechat.MakeOpened();
-        Bind("btnClose", Close);
+        // A desktop has no back key under the player's thumb, so the dialog's close button does what the back key does,
+        // with the cancel of closing alone.
+        Widget<SceneObject>("btnClose")?.GetOrAdd<BaseAutoWidget>().SetTap(Close);
         Bind("btnAuth", () => Wechat.AuthWechat(granted =>
         {
             if (granted) ShowStep(Follow);

@@ -17,6 +17,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     // Only the latest caller of each check hears its result.
     Action<bool>? m_authCallback, m_isFollowCallback, m_wxFetchCallback;
 
+    // A property, since its host is a setting of the deployment.
     public static string CHECK_URL => Deployment.Current.Url("api/wechat/status/unionid/");
 
     public void LoadSaveData(AllSaveData save) => (m_saved, m_checkInfo) = (save.m_wechatAwardVO ??= new(), new());
@@ -97,13 +98,16 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     {
         m_isFollowCallback = callback;
         if (await WasPaid()) Answer(false);
-        else RequestStatus("checking follow: ", ok => Answer(ok && m_checkInfo.isSubscribed));
+        else RequestStatus("checking follow: ", ok =>
+        {
+            bool followed = ok && m_checkInfo.isSubscribed;
+            if (!followed) Log.Info("not follow the wechat.");
+            Answer(followed);
+        });
 
         void Answer(bool followed)
         {
-            if (!IsRegistered) return;
-            if (!followed) Log.Info("not follow the wechat.");
-            m_isFollowCallback?.Invoke(followed);
+            if (IsRegistered) m_isFollowCallback?.Invoke(followed);
         }
     }
 
@@ -135,6 +139,7 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
     }
 
     void RequestStatus(string logPrefix, Action<bool> done) =>
+        // The id comes from outside and goes into the path: escaped, it cannot lead the request to another address.
         new WebRequest($"{CHECK_URL}{Uri.EscapeDataString(m_saved.m_unionId ?? "")}?format=json")
             .Send(reply =>
             {
@@ -157,8 +162,10 @@ public sealed class WechatProxy() : Proxy(MPEnums.PROXY_WECHAT)
 
     public void FetchReward()
     {
+        // A second fetch on this save would pay one follow twice, and list the account in the table a second time.
         if (m_saved.m_fetched) return;
-        m_saved.m_fetched = true; // before the grant, which saves
+        // Set before the grant, which saves: set after it, the save would not know that the reward is paid.
+        m_saved.m_fetched = true;
         RewardVO[] rewards =
             [new(GameEnums.REWARD_TYPE_GEM, RewardGems), new(GameEnums.REWARD_TYPE_BEGGAR_TICKET, RewardBeggarTickets)];
         SendNotification(MsgEnums.MSG_GET_REWARDS, rewards);

@@ -39,7 +39,9 @@ public sealed partial class PromotionProxy
         VOQSupply.Image.SaveImageTexture(picture, Path.GetFileNameWithoutExtension(imagePath), result =>
         {
             Log.Info("save image:" + JsonHelper.jsonEncode(result));
-            if (result.success) OnShared(VOQSocialType.WeChat); // the statistics count the album under this name
+            // Counted as shared only once the album has it: a save that failed would paste a handbill for a picture that
+            // went nowhere. The statistics count the album under WeChat's name.
+            if (result.success) OnShared(VOQSocialType.WeChat);
         });
         SendNotification(MsgEnums.MSG_PHOTO_OFF);
     }
@@ -68,6 +70,7 @@ public sealed partial class PromotionProxy
         Track("ShareHandbillSuccess", label);
         if (m_sickVO == null) return;
         if (IsContainsSickAd(m_sickVO.m_id)) ShowMessage("text_597", Tr("kav_168"));
+        // More than three can only come from a damaged save, and pasting another would only add to the excess.
         else if (CUR_SICK_ADS.Count >= MostHandbills) ShowMessage("text_597", Tr("kav_169"));
         else SendNotification(MsgEnums.MSG_BEGIN_PUT_AD, m_sickVO);
     }

@@ -22,14 +22,17 @@ public sealed class ShareBarMediator(SceneObject view) : BaseMediator(MPEnums.ME
         m_pxBridge.NOT_AD = true;
         (FromType, filename, shareinfos) = (kind, path, ShareChannel.For(kind));
         showUI(true);
-        Bind("BackBtn", Close);
-        Bind("btnClose", Close);
+        ResetScroll();
+        OnTap("BackBtn", Close);
+        // A desktop has no back key under the player's thumb, so the dialog's close button does what the back key does.
+        OnTap("btnClose", Close);
         Widget<LScrollView>("Container").Load(shareinfos.Length, (item, index) =>
         {
             int channel = shareinfos[index];
             item.SetSprite("icon", ShareChannel.All[channel].Icon);
             item.AsWidget().SetValue(Tr(ShareChannel.All[channel].LabelKey));
-            item.AsWidget().SetButtonCallback(() => ShareTo(channel));
+            // A tap closes the bar, whose cancel is the one sound of it.
+            item.GetOrAdd<BaseAutoWidget>().SetTap(() => ShareTo(channel));
         });
     }
 
@@ -40,5 +43,15 @@ public sealed class ShareBarMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Close();
     }
 
-    void Close() => returnUI(MSG_OFF_SHARE_BAR_UI);
+    void ResetScroll() => Widget<LScrollView>("Container").mScrollView?.ResetPosition();
+
+    void Close()
+    {
+        if (!m_isShow) return;
+        ResetScroll();
+        returnUI(MSG_OFF_SHARE_BAR_UI);
+    }
+
+    // Closing plays its cancel alone, without the click of a bound button.
+    void OnTap(string area, Action action) => Widget<SceneObject>(area)?.GetOrAdd<BaseAutoWidget>().SetTap(action);
 }

@@ -26,10 +26,16 @@ public static class Snapshots
     /// Photographs the window or a part of it into the cache, and opens the share bar over the frozen screen. False, with the
     /// screen left as it was, when the picture cannot be stored.
     /// </summary>
-    public static bool Offer(BaseMediator screen, string kind, string fileName, Rect? area = null)
+    public static bool Offer(BaseMediator screen, string kind, string fileName, Rect? area = null) =>
+        Offer(screen, kind, fileName, Screen.Capture(area));
+
+    /// <summary>Stores a picture that has been taken into the cache, and opens the share bar over the frozen screen.</summary>
+    public static bool Offer(BaseMediator screen, string kind, string fileName, Texture? picture)
     {
         string path = App.CacheFolder + fileName;
-        if (Screen.Capture(area) is not { } picture || !CacheFile.Write(path, picture.Encode(ImageFormat.Jpeg))) return false;
+        // A picture that could not be written is not offered: the file at the path is an older picture, or none, and that
+        // is what the share bar would send.
+        if (picture == null || !CacheFile.Write(path, picture.Encode(ImageFormat.Jpeg))) return false;
         screen.freezeUI();
         Send(MsgEnums.MSG_ON_SHARE_BAR_UI, kind, path);
         return true;

@@ -10,17 +10,16 @@ public sealed class SwapAvatarInfoVO
     const string NoCode = "X";
     const int Skills = 3;
 
-    /// <summary>Far more than any code needs, and than a QR image can hold.</summary>
-    const int LongestText = 4096;
-
+    // Built once, not refilled by an Init before each read and write: they never change, so there is no m_hasInit to keep.
     static readonly Dictionary<string, string> m_darkPatterns =
-        Codes(0, n => $"DeepColour_{n:00}", ("SP_DeepColor1", "A"), ("SP_DeepColor2", "B"));
-    static readonly Dictionary<string, string> m_whitePatterns = Codes(0, n => $"lightcolour_{n}", ("DeepColour_00", "A"));
-    static readonly Dictionary<string, string> m_tailPatterns = Codes(1, n => $"tail_{n}", ("tail", "0"));
-    static readonly Dictionary<string, string> m_earPatterns = Codes(1, n => $"ear_{n:00}");
-    static readonly Dictionary<string, string> m_facePatterns =
-        new[] { "平凡", "衰", "碌碌无为_2", "全能", "小有名气", "臭名", "声名远播", "天才", "机灵", "笨", "碌碌无为", "嗜睡", "亢奋" }
-            .Index().ToDictionary(face => face.Item, face => $"{face.Index:X}");
+        Codes([.. Numbered(0, n => $"DeepColour_{n:00}"), ("SP_DeepColor1", "A"), ("SP_DeepColor2", "B")]);
+    static readonly Dictionary<string, string> m_whitePatterns =
+        Codes([.. Numbered(0, n => $"lightcolour_{n}"), ("DeepColour_00", "A")]);
+    static readonly Dictionary<string, string> m_tailPatterns = Codes([("tail", "0"), .. Numbered(1, n => $"tail_{n}")]);
+    static readonly Dictionary<string, string> m_earPatterns = Codes([.. Numbered(1, n => $"ear_{n:00}")]);
+    static readonly Dictionary<string, string> m_facePatterns = Codes(
+        [.. new[] { "平凡", "衰", "碌碌无为_2", "全能", "小有名气", "臭名", "声名远播", "天才", "机灵", "笨", "碌碌无为", "嗜睡", "亢奋" }
+            .Index().Select(face => (face.Item, $"{face.Index:X}"))]);
 
     public DoctorVO m_doctor = new() { m_id = "", m_uniqueID = "" };
     public string m_deviceId = "";
@@ -29,7 +28,7 @@ public sealed class SwapAvatarInfoVO
     public DateTime m_expireTime;
 
     /// <summary>Whether a sprite of fur, ears or face comes through a code unchanged.</summary>
-    public static bool CanCarry(string sprite) =>
+    public static bool CanCarry(string sprite) => sprite != "" &&
         new[] { m_darkPatterns, m_whitePatterns, m_tailPatterns, m_earPatterns, m_facePatterns }.Any(
             table => table.ContainsKey(sprite));
 
@@ -61,29 +60,38 @@ public sealed class SwapAvatarInfoVO
             DOCTOR_INFO_VERSION_1, Number(d.m_constellation), Number(d.m_tendency),
             .. d.Properties().SelectMany(p => new[] { Base62(p.Current), Base62(p.Maturity), Base62(p.Base), Base62(p.Bonus) }),
             d.m_rare.ToString(CultureInfo.InvariantCulture), "",
-            GetPatternShotName(m_facePatterns, roster.GetWornFace(d).m_avatar),
+            GetPatternShotName(m_facePatterns, Face()),
             Flag(d.m_showLightLayer), Flag(d.m_showDarkLayer), Flag(d.m_showWhiteLayer),
             GetPatternShotName(m_darkPatterns, d.m_darkPattern), GetPatternShotName(m_whitePatterns, d.m_whitePattern),
             GetPatternShotName(m_tailPatterns, d.m_tailPattern),
             d.m_lightColor, d.m_darkColor, d.m_whiteColor, d.m_tailBgColor, d.m_tailColor,
-            Number(roster.GetWornClothingGroup(d).m_id), GetPatternShotName(m_earPatterns, d.m_ear), m_deviceId,
+            Number(roster.GetClothingGroupByAvatar(d.m_avatarBody, d.m_avatarArm, d.m_avatarFoot)),
+            GetPatternShotName(m_earPatterns, d.m_ear), m_deviceId,
             .. Enumerable.Range(0, Skills).SelectMany(index => Skill(d.m_skilledSick.ElementAtOrDefault(index))),
             Base62(m_expireTime.Ticks), $"{d.m_firstName}\t{d.m_lastName}",
         ];
         return EncryptTool.Encryptor(string.Join('\r', fields));
 
+        // A face in no table is drawn as the first face and travels as that, one whose numbered face is gone as none: either
+        // way the code is still made.
+        string? Face() => roster.GetFaceByID("FaceAvatar" + NumberConvert.FindInt(roster.GetWornFace(d).m_id))?.m_avatar;
+
+        // A skill without its experience, as a damaged save can hold, travels with none rather than stopping the code.
         string[] Skill(string? id) => id == null ? [NoSkill, "0"] : [Number(id), Base62(d.m_sickExp.GetValueOrDefault(id))];
         static string Number(string id) => $"{NumberConvert.FindInt(id)}";
         static string Base62(long value) => NumberConvert.ConvertTo62(value, 0);
         static string Flag(bool value) => value ? "1" : "0";
     }
 
-    static Dictionary<string, string> Codes(int first, Func<int, string> name, params (string Name, string Code)[] others) =>
-        Enumerable.Range(first, 101 - first).Select(n => (name(n), $"{n}")).Concat(others).ToDictionary();
+    /// <summary>A table of these entries, and the empty name as "X".</summary>
+    static Dictionary<string, string> Codes((string Name, string Code)[] entries) => entries.Append(("", NoCode)).ToDictionary();
+
+    static IEnumerable<(string Name, string Code)> Numbered(int first, Func<int, string> name) =>
+        Enumerable.Range(first, 101 - first).Select(n => (name(n), $"{n}"));
 
     static SwapAvatarInfoVO? Read(string? text, char separator, int leastFields, Func<Queue<string>, SwapAvatarInfoVO?> read)
     {
-        if (text is not { Length: > 0 and <= LongestText }) return null;
+        if (string.IsNullOrEmpty(text)) return null;
         try
         {
             string[] fields = EncryptTool.Decryptor(text).Split(separator);
@@ -154,13 +162,16 @@ public sealed class SwapAvatarInfoVO
         foreach (var (id, exp) in pairs.TakeWhile(pair => pair.Id != NoSkill)) doctor.AddSkill(prefix + id, parse(exp));
     }
 
-    /// <summary>A name without a tab is a Chinese one, whose first character is the family name.</summary>
-    static void ReadName(string field, DoctorVO doctor) => (doctor.m_firstName, doctor.m_lastName) = field.Split('\t', 2) switch
+    /// <summary>
+    /// A name without a tab is a Chinese one, whose first letter is the family name: a whole letter, also where a rare one
+    /// takes two halves of UTF-16.
+    /// </summary>
+    static void ReadName(string field, DoctorVO doctor)
     {
-        [var first, var last] => (first, last),
-        _ when field == "" => ("", ""),
-        _ => (field[1..], field[..1]),
-    };
+        int surname = StringInfo.GetNextTextElementLength(field);
+        (doctor.m_firstName, doctor.m_lastName) =
+            field.Split('\t', 2) is [var first, var last] ? (first, last) : (field[surname..], field[..surname]);
+    }
 
     static int Decimal(string field) => int.Parse(field, CultureInfo.InvariantCulture);
 }

@@ -14,6 +14,7 @@ public sealed class LScrollView : Component
     public Vector2? mCell;
 
     SET_ITEM? m_setfunc;
+    int m_curItemIndexFrom, m_curItemIndexTo;
 
     // Without an item template there are no items, and the list stays empty: an empty entry per index would trip every
     // screen that walks it.
@@ -34,10 +35,10 @@ public sealed class LScrollView : Component
 
     public void Load(int count, SET_ITEM? setFunc)
     {
-        m_setfunc = setFunc;
+        (m_curItemIndexFrom, m_curItemIndexTo, m_setfunc) = (0, count - 1, setFunc);
         m_itemList.ForEach(item => item.DestroyNow());
         m_itemList.Clear();
-        for (var i = 0; i < count; i++)
+        for (var i = m_curItemIndexFrom; i <= m_curItemIndexTo; i++)
         {
             if (addItem(i) is { } item) m_itemList.Add(item);
         }
@@ -49,6 +50,9 @@ public sealed class LScrollView : Component
         if (mItem == null) return null;
         Init();
         var item = mItem.Instantiate(mGrid?.Owner ?? Owner);
+        // Off and on again, so that its components see a fresh activation.
+        item.Active = false;
+        item.Active = true;
         item.LocalScale = Vector3.One;
         mGrid?.Reposition();
         mScrollView?.ResetPosition();

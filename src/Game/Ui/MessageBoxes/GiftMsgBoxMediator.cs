@@ -12,8 +12,9 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
     // The box grows with its lines: the gift, the words and the button, and no empty card around one short line.
     const float Bare = 474, PerLine = 46, Tallest = 860;
 
-    readonly Queue<MsgBoxInfo> m_msgBoxArray = [];
+    bool m_isInit;
     MsgBoxInfo? m_msgBoxInfo;
+    readonly Queue<MsgBoxInfo> m_msgBoxArray = [];
     bool m_clkEvent;
     string? sp = "";
 
@@ -38,7 +39,8 @@ public sealed class GiftMsgBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         int lines = Math.Max(Widget<Label>("txtInfo").LineCount, (info.m_info?.Split('\n').Length) ?? 1);
         Widget<Widget>("frame").Height = Math.Min(Bare + PerLine * lines, Tallest);
         Show("present", !RewardIcon.ShowAll(Widget<SceneObject>("rewards"), info.m_rewards));
-        Bind("btnOk", OnOk);
+        if (!m_isInit) Bind("btnOk", OnOk);
+        m_isInit = true;
         AudioMgr.SharedInstance.PlayButtonGiftMessageSE();
         Delay(ReadingTime, () => m_clkEvent = true);
     }

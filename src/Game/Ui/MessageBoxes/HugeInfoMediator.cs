@@ -1,3 +1,4 @@
+using System.Collections;
 using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game;
@@ -12,6 +13,13 @@ public sealed class HugeInfoMediator(SceneObject view) : BaseMediator(MPEnums.ME
         showUI(true);
         Bind("btnOk", () => returnUI(MSG_OFF_HUGE_INFO_UI));
         if (!string.IsNullOrEmpty(note.Type)) SetText("txtInfo", note.Type);
+        startRoutine(ToTheTop());
+    }
+
+    /// <summary>A long text opens at its top, once the panel has had a fixed step to take its size.</summary>
+    IEnumerator ToTheTop()
+    {
+        yield return Wait.FixedStep;
         Widget<ScrollView>("Panel").ResetPosition();
     }
 }

@@ -8,8 +8,9 @@ public sealed class MessageBoxMediator(SceneObject view) : BaseMediator(MPEnums.
     // A picture makes room for itself above the text.
     const float PlainHeight = 560, PictureHeight = 940;
 
-    readonly Queue<MsgBoxInfo> m_msgBoxArray = [];
+    bool m_isInit;
     MsgBoxInfo? m_msgBoxInfo;
+    readonly Queue<MsgBoxInfo> m_msgBoxArray = [];
 
     public int PENDING_MSGBOX_COUNT => m_msgBoxArray.Count;
 
@@ -17,7 +18,8 @@ public sealed class MessageBoxMediator(SceneObject view) : BaseMediator(MPEnums.
 
     public override void HandleNotification(Notification note)
     {
-        // The boxes that waited behind the authentication box are due once it closes.
+        // Left for a new request, the boxes that waited behind the authentication box would keep the dialog mask up over an
+        // empty screen, and the hospital could not be touched until some other box was asked for.
         if (note.Name == MSG_OFF_AUTH_BOX_UI) ShowNext();
         else if (note.Body is not MsgBoxInfo info) return;
         else if (m_isShow) m_msgBoxArray.Enqueue(info);
@@ -26,8 +28,9 @@ public sealed class MessageBoxMediator(SceneObject view) : BaseMediator(MPEnums.
 
     void Open(MsgBoxInfo info)
     {
-        m_msgBoxInfo = info;
         showUI(true);
+        BindOnce();
+        m_msgBoxInfo = info;
         SetText("txtTitle", info.m_title);
         SetText("txtInfo", info.m_info);
         bool pictured = !string.IsNullOrEmpty(info.m_picture);
@@ -41,9 +44,15 @@ public sealed class MessageBoxMediator(SceneObject view) : BaseMediator(MPEnums.
         Show("btnAuth", info.m_authBtn);
         Show("btnOk", info.m_cancelCallback is null);
         Show("TwoButtons", info.m_cancelCallback is not null);
+    }
+
+    void BindOnce()
+    {
+        if (m_isInit) return;
+        m_isInit = true;
         Bind("btnOk", OnOk);
         Bind("btn2Ok", OnOk);
-        Bind("btnCancel", () => Answer(m_msgBoxInfo.m_cancelCallback, playSound: false));
+        Bind("btnCancel", () => Answer(m_msgBoxInfo?.m_cancelCallback, playSound: false));
         Bind("btnMoreGem", OnMoreGems);
         Bind("btnAuth", OnAuthenticate);
     }

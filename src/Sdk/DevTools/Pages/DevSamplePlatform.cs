@@ -89,6 +89,10 @@ public class DevSamplePersistantService : DevToolUIPage
     const int Version = 2, Timeout = 30;
 
     string? m_downloadInfo, m_uploadInfo, m_uploadInfoPatch, m_saveData, m_friendId, m_friendSaveData;
+    /// <summary>
+    /// Handed to the service as it is, since the service knows a signer by its method's name. Nothing here sets it: the
+    /// signer belongs to whoever drives the page, and without one the signed upload goes unsigned.
+    /// </summary>
     public Func<string, System.Collections.Hashtable>? DataSignMehod;
     string? shareCode, snapshotsID, snapShotRet;
     APIResult<PersistentService.SnapshotUploadRet>? uploadRes;
@@ -158,7 +162,7 @@ public class DevSamplePersistantService : DevToolUIPage
             if (main) m_uploadInfo = result.ToJson();
             else m_uploadInfoPatch = result.ToJson();
             IsDirty = true;
-        }, sign is null ? null : text => sign(text), Timeout);
+        }, sign, Timeout);
     }
 
     public void BlockSnapshot()

@@ -1,4 +1,5 @@
 using VOQ.DevTool;
+using VOQ.Service;
 
 namespace VOQ.Samples;
 

@@ -50,5 +50,5 @@ static class StoreSteps
         waiting?.Invoke(settings, success ? ResultEnum.Ok : ResultEnum.Failed, details);
     }
 
-    public static void RefuseQR(VOQIAP.PurchaseQRResultDelegate? callback) => callback.Fail(VOQIAPRetCode.QRNotSupport.Error());
+    public static void RefuseQR(VOQIAP.PurchaseQRResultDelegate? callback) => callback.Fail(VOQIAPRetCode.QRNotSupport.Error(""));
 }

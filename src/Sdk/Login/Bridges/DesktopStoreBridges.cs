@@ -45,6 +45,9 @@ public sealed class SteamSDKManager : SingletonComponent<SteamSDKManager>
     public Action<ulong>? OnSteamPurChaseOK;
     public Action<string?>? OnSteamPurChaseFail;
 
+    // Only the initial ticket is kept, empty. The client's state (_isInit, _isInitIAP, the tickets _pTicket and _pcbTicket,
+    // the handle _hAuthTicket, the callbacks onGetAuthSessionTicket and m_durationControlCallback) is left out: no client
+    // runs on this platform, so nothing would ever set or read it.
     readonly byte[] _initialPTicket = [];
     readonly uint _initialPcbTicket = 0;
 
@@ -90,6 +93,8 @@ public sealed class SteamSDKManager : SingletonComponent<SteamSDKManager>
 /// <summary>The WeGame client. No desktop store is present on this platform, so every call gives the empty answer.</summary>
 public sealed class WeGameSDKManager : SingletonComponent<WeGameSDKManager>
 {
+    // The client's state (_isInit, _isInitIAP and the session ticket _ticket) is left out: no client runs on this platform,
+    // so nothing would ever set or read it.
     public Action? OnWeGamePurChaseOK;
     public Action<string?>? OnWeGamePurChaseFail, OnWeGamePurChaseCancel;
 

@@ -17,6 +17,7 @@ public sealed class VOQAppleAuth : VOQAppleAuthProtocol<VOQAppleAuth>
     public override void Receive_GetCredentialStateResult(bool valid)
     {
         LoginManager.Log("AppleAuth validate result:" + valid);
+        // Without a kept provider the event would reach its handlers with none, and they read the provider's name.
         if (!valid && m_sdkinfo is { } provider) LoginManager.instance.OnSDKLogout?.Invoke(provider, (int)ResultEnum.Ok, null);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class LoginManager
     public List<LoginSDKEnum> PreFetchSDKInfoEnum => V2.PreFetchSDKInfoEnum;
     public LoginSDKOrientation SDKOrientation => V2.SDKOrientation;
 
-    ILoginAPIV2 V2 => m_apiv2 ?? throw new InvalidOperationException();
+    ILoginAPIV2 V2 => m_apiv2 ?? throw new InvalidOperationException("");
 
     public void Login(LoginSDKEnum sdk, Hashtable? extra = null) => V2.Login(sdk, extra);
     public void SignIn(LoginSDKEnum sdk, Hashtable? tokens) => V2.SignIn(sdk, tokens);

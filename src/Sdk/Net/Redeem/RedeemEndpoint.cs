@@ -11,7 +11,7 @@ sealed class RedeemEndpoint
         new RegionalAddress(
             VOQServerConfig.currentConfig.REDEEM_SERVER_CHINA, VOQServerConfig.currentConfig.REDEEM_SERVER_GLOBAL).Follow();
 
-    readonly RSAHelper verifier = Deployment.Current.Verifier(Deployment.RedeemKey);
+    public RSAHelper Verifier { get; } = Deployment.Current.Verifier(Deployment.RedeemKey);
 
     public string Url => address.Url;
 
@@ -20,6 +20,6 @@ sealed class RedeemEndpoint
     /// <summary>
     /// The analytics label of what is wrong with a reply's signature, or null when it is good. Null means no signature.
     /// </summary>
-    public string? SignatureFault(string text, string? signature) =>
+    public static string? SignatureFault(RSAHelper verifier, string text, string? signature) =>
         signature is null ? NoSignature : verifier.VerifyData(text, signature) ? null : "siginvalid";
 }

@@ -1,37 +1,28 @@
 using Result = VOQ.APIResult<VOQ.RedeemResult>;
 
-namespace VOQ;
-
-/// <summary>A redeemed code, with the user it was redeemed for.</summary>
-public class RedeemCodeInfo : RedeemService.CodeInfo
-{
-    [Newtonsoft.Json.JsonProperty(Order = 1)]
-    public string? userId;
-}
-
-public class RedeemResult
-{
-    public RedeemCodeInfo? code;
-    public string? guid;
-}
+namespace VOQ.Service;
 
 /// <summary>The second redeem client. It accepts only a signed reply about this very code and user.</summary>
 public static class VOQRedeemService
 {
     public const string HEADER_X_VOQ_SIG = VOQWebResponse.SignatureHeader;
 
+    // Whether it is initialised, its address and its verifier are one endpoint, made at the first Init and kept with the
+    // running engine, as all process-wide state is, so that a restart is a true restart; the address follows every change of
+    // the network location, as a text set on each change would.
     sealed class State
     {
         public RedeemEndpoint? Endpoint;
     }
 
-    /// <summary>The address in force and the verifier, made once per process.</summary>
     static RedeemEndpoint? Endpoint => Runtime.Shared<State>().Endpoint;
 
     static bool s_inited => Endpoint is not null;
 
     /// <summary>The redeem address in force: the one for the player's region, the global one until a region is known.</summary>
     static string s_url => Endpoint?.Url ?? VOQServerConfig.currentConfig.REDEEM_SERVER_GLOBAL;
+
+    static RSAHelper? s_rsa => Endpoint?.Verifier;
 
     public static void Init() => Runtime.Shared<State>().Endpoint ??= new();
 
@@ -56,7 +47,7 @@ public static class VOQRedeemService
             if (!string.IsNullOrEmpty(userId) && userId != request.VOQUserId)
                 return Result.Error(APICommonError.DevError, "account not match");
             if (string.IsNullOrEmpty(request.VOQUserId)) return Result.Error(APICommonError.NeedLogin, "user invalid");
-            return Read(await request.sendAsync(), code, Endpoint!);
+            return Read(await request.sendAsync(), code, s_rsa!);
         }
         catch (Exception e)
         {
@@ -64,11 +55,12 @@ public static class VOQRedeemService
         }
     }
 
-    static Result Read(VOQWebResponse response, string code, RedeemEndpoint endpoint)
+    static Result Read(VOQWebResponse response, string code, RSAHelper verifier)
     {
+        // Where a step gives no message the name of the code stands in, but this step says outright that there is none.
         if (response.responseCode is not (200 or 202))
-            return Result.Error(APICommonError.NetworkError, null, (int)response.responseCode);
-        if (endpoint.SignatureFault(response.Text ?? "", response.VOQ_SIG) is { } fault) return Rejected(fault);
+            return Result.Error(APIError.create(APICommonError.NetworkError, null, response.responseCode));
+        if (RedeemEndpoint.SignatureFault(verifier, response.Text ?? "", response.VOQ_SIG) is { } fault) return Rejected(fault);
         if (!response.ParseData(out Result? result) || result is null)
             return Rejected("parse_err", APICommonError.DevError, "data parse failed");
         if (result.data?.code is { } granted)

@@ -49,6 +49,7 @@ public partial class PersistentService
     {
         if (signed[HTP_ALGINDEXKEY] is not int algorithm || signed[HTP_DATASIGNEDKEY] is not string signature)
             throw new ArgumentException($"The signer must give {HTP_ALGINDEXKEY} and {HTP_DATASIGNEDKEY}.");
+        // The engine's platforms are Android and iOS alone, so no platform is left without a header text.
         var scheme = App.IsIOS ? SIGN_VERSION_IOS : algorithm == 3 ? SIGN_VERSION_ANDROID_ALGINDEX3 : SIGN_VERSION_ANDROID;
         return $"{scheme}.{ts}.{signature}";
     }

@@ -19,15 +19,19 @@ public partial class PersistentService
     const string DownloadLabel = "PersistentServiceDownloadData";
     const string FriendLabel = "PersistentServiceDownloadFriendData";
 
+    // The address and the verifier are process-wide, kept with the running engine as all such state is, so that a restart
+    // starts them afresh.
     sealed class State
     {
         public string? _url;
         public RSAHelper? s_rsa;
     }
 
+    // An instance operation without arguments that nothing calls; a property does the same job.
     public string Version => EncrypterVersion;
 
     /// <summary>The base address for the region last detected.</summary>
+    // An operation with no arguments that every address-forming step calls; a property does the same job.
     public static string finalurl
     {
         get

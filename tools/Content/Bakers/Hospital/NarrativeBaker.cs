@@ -12,7 +12,7 @@ public sealed class NarrativeBaker : Baker
     public override void Bake(BakeContext context)
     {
         DiseaseBaker.WriteTable(context, GameDefines.SICK_JOKE_DATA, File.ReadAllLines(context.Source(Jokes))
-            .Where(line => line.Length > 0).Select((joke, index) => new SickJokeVO { m_id = $"Joke{index + 1}", m_joke = joke }));
+            .Where(line => line.Length > 0).Select((joke, index) => new SickJokeVO { m_id = $"SickJoke{index + 1}", m_joke = joke }));
         context.Write(GameDefines.PATIENT_COMPLAIN + ".txt", string.Join('\n', TextSource.Read(context, TextSource.FirstLanguage)
             .Select(text => text.Key).Where(key => key.StartsWith("complain_", StringComparison.Ordinal))));
     }
