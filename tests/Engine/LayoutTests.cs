@@ -143,7 +143,11 @@ public sealed class LayoutTests
     [InlineData("猫猫猫猫猫猫猫。", "猫猫猫猫猫|猫猫。")]
     [InlineData("猫猫猫猫、猫猫猫猫猫猫。", "猫猫猫猫、|猫猫猫猫|猫猫。")]
     [InlineData("猫猫猫猫\n猫。", "猫猫猫猫|猫。")]
-    public void A_chinese_line_breaks_where_a_reader_expects(string text, string lines)
+    [InlineData("猫猫猫猫猫”", "猫猫猫|猫猫”")]
+    [InlineData("猫猫猫猫猫)", "猫猫猫|猫猫)")]
+    [InlineData("猫猫猫猫猫,猫猫", "猫猫猫猫|猫,猫猫")]
+    [InlineData("aa bb ?", "aa |bb ?")]
+    public void A_line_breaks_where_a_reader_expects(string text, string lines)
     {
         using var stand = new Stand("""<label name="it" font="40" w="100" />""");
         var label = stand.Get<Label>("it");

@@ -47,4 +47,51 @@ public sealed class RefusedDiskTests : IDisposable
             play.Do(line);
         Assert.DoesNotContain(_game.Heard.Log, entry => entry.Level == LogLevel.Exception);
     }
+
+    [Fact]
+    public void A_full_disk_leaves_no_half_written_file_behind()
+    {
+        // A small disk of its own for the data folder, which only root may lend.
+        Directory.CreateDirectory(_game.DataFolder);
+        Run("mount", "-t", "tmpfs", "-o", "size=32m", "tmpfs", _game.DataFolder);
+        try
+        {
+            var play = new Play(_game, TextWriter.Null);
+            play.Do("start");
+            play.Do("allow \"could not\"");
+            play.Do("allow \"No space left\"");
+            play.Do("allow \"can no write\"");
+            play.Do("allow \"can not write\"");
+            var filler = Path.Combine(_game.DataFolder, "filler");
+            using (var file = File.Create(filler))
+            {
+                try
+                {
+                    while (true) file.Write(new byte[65536]);
+                }
+                catch (IOException)
+                {
+                    // The disk is full.
+                }
+            }
+            play.Do("restart");
+            Assert.False(Game.CacheFile.Write(Path.Combine(_game.DataFolder, "RemoteConfig.cfg"), new byte[100000]));
+            play.Do("quit");
+            File.Delete(filler);
+
+            Assert.Empty(Directory.GetFiles(_game.DataFolder, "*.new", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            _game.Dispose();
+            Run("umount", "--lazy", _game.DataFolder);
+        }
+
+        static void Run(string program, params string[] arguments)
+        {
+            using var process = System.Diagnostics.Process.Start(program, arguments);
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"{program} failed: the test lends the game a small disk, which needs root");
+        }
+    }
 }

@@ -349,9 +349,9 @@ sealed class PrefsStore : IDisposable
     void KeepCopy()
     {
         var copy = _path + CopySuffix;
+        var fresh = copy + FreshSuffix;
         try
         {
-            var fresh = copy + FreshSuffix;
             Delete(fresh);
             using (var command = _database!.CreateCommand())
             {
@@ -369,6 +369,15 @@ sealed class PrefsStore : IDisposable
         catch (Exception error) when (IsFileError(error))
         {
             Log.Warning($"No copy of the settings store could be kept: {error.Message}");
+            // The copy that a full disk cut short is no copy, and the last good one stays.
+            try
+            {
+                Delete(fresh);
+            }
+            catch (Exception left) when (IsFileError(left))
+            {
+                Log.Warning($"{fresh} could not be deleted: {left.Message}");
+            }
         }
     }
 

@@ -5,7 +5,8 @@ namespace WhiskerWard.Engine;
 /// <summary>A text broken into lines. Measures are in ems.</summary>
 sealed class TextBlock
 {
-    const string NeverFirst = "、。，．：；！？）」』】》ー…っゃゅょッャュョ";
+    // Closing marks of every script: a line that begins with one reads as a fault, even after a space ("mot ?").
+    const string NeverFirst = "、。，．：；！？）」』】》ー…っゃゅょッャュョ”’».,:;!?)]}";
 
     public List<Letter> Letters { get; } = [];
     public List<Line> Lines { get; } = [];
@@ -98,7 +99,7 @@ sealed class TextBlock
     }
 
     static bool MayBreakBetween(int before, int after) =>
-        after != ' ' && (before is ' ' or '-' || ((IsUnspaced(before) || IsUnspaced(after)) && !NeverFirst.Contains((char)after)));
+        after != ' ' && !NeverFirst.Contains((char)after) && (before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after));
 
     // Chinese and Japanese are written without spaces.
     static bool IsUnspaced(int rune) => rune is >= 0x2E80 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;

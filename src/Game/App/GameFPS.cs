@@ -11,10 +11,12 @@ public sealed class GameFPS : Component
     public Label? m_label;
     public bool m_enablePrint;
 
+    // The last window's rate is CurrentFPS's own value (m_currentFPS).
     readonly Queue<float> m_savedFPS = [];
     int m_updateCount;
     float m_time;
 
+    // Made on first use where no scene has made it, so that a reader of the average finds a meter (reading 0) and not a null.
     public static GameFPS Instance => Sole<GameFPS>.GetOrCreate(keepAcrossScenes: false);
 
     public float CurrentFPS { get; set; }
@@ -38,10 +40,10 @@ public sealed class GameFPS : Component
     {
         m_updateCount++;
         if ((m_time += Clock.UnscaledDeltaTime) < m_timeMax) return;
-        m_savedFPS.Enqueue(CurrentFPS = m_updateCount / m_time);
-        if (m_savedFPS.Count > KeptWindows) m_savedFPS.Dequeue();
-        (m_updateCount, m_time) = (0, 0);
         m_label?.Owner.Active = m_enablePrint;
+        m_savedFPS.Enqueue(CurrentFPS = m_updateCount / m_time);
+        while (m_savedFPS.Count > KeptWindows) m_savedFPS.Dequeue();
+        (m_updateCount, m_time) = (0, 0);
         if (m_enablePrint) m_label?.Text = string.Create(CultureInfo.InvariantCulture, $"{CurrentFPS:F1} fps");
     }
 }

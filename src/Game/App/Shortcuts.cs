@@ -5,6 +5,8 @@ namespace WhiskerWard.Game;
 /// <summary>The things that every feature asks of the rest of the game, one call each. Imported everywhere.</summary>
 public static class Shortcuts
 {
+    // Every proxy field that a screen, a proxy or a walker would keep (m_pxProfile, m_pxRemoteConfig, m_pxPatientGift, …)
+    // is this call where it is used: the facade answers by class, so a reset game never leaves a field on an old proxy.
     /// <summary>The registered proxy of a class.</summary>
     public static T Px<T>() where T : Proxy => Facade.Current.Proxy<T>();
 

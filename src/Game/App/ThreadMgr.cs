@@ -5,6 +5,11 @@ namespace WhiskerWard.Game;
 /// <summary>Hands notifications and actions from any thread to the main thread's next frame.</summary>
 public sealed class ThreadMgr : Component
 {
+    // The facade's own Notification carries the name, body and type, so no NotifyInfo with m_msgName, m_msgBody and
+    // m_msgType copies them.
+    // Two concurrent queues hold the items in the order in which the calls reached them, as one lock over two lists would,
+    // without a caller on another thread ever waiting for the drain; the exception texts are replaced whole, so a drain reads
+    // either the old list or the new one.
     readonly ConcurrentQueue<Notification> m_msgList = [];
     readonly ConcurrentQueue<Action?> m_actionList = [];
     volatile string[] m_excaption = [];
@@ -26,6 +31,8 @@ public sealed class ThreadMgr : Component
 
     public void CallAction(Action? callback) => m_actionList.Enqueue(callback);
 
+    // A long-running task is given a thread of its own. What the action throws is logged: on a bare thread it would end the
+    // whole game. The engine counts the task as work under way, so that it knows the game is busy while it runs.
     public void RunAsThread(Action action) =>
         Runtime.Track(Task.Factory.StartNew(() => Log.Guard(action), TaskCreationOptions.LongRunning));
 

@@ -15,10 +15,13 @@ public sealed partial class PrintGameInfo : Component
     const int LongestText = 1000;
     const float m_timeMax = 10;
 
+    // The engine logs an exception as its type's name and then its message, so a socket exception and a fault behind a
+    // reflected call begin with "SocketException" and "TargetInvocationException" here, as well as in the words of whoever
+    // logged them.
     static readonly string[] Harmless =
     [
-        "Too many vertices on one panel", "SocketException", "Stale touch detected!",
-        "Cannot get pixels when webcam is not running",
+        "Too many vertices on one panel", "System.Net.Sockets.SocketException", "SocketException", "Stale touch detected!",
+        "Cannot get pixels when webcam is not running", "Exception has been thrown by the target of an invocation.",
         "TargetInvocationException", "The object is already being activated or deactivated",
     ];
 

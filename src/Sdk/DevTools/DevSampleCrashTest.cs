@@ -39,6 +39,7 @@ public partial class DevSampleCrashTest : DevToolUIPage
 
     public override void DrawGUI()
     {
+        // Eight buttons, one for each thing this card is to try; with the two of the "IOS" card, the page has the ten.
         CardBegin("CrashTest");
         Button("Android Call on Other thread", () =>
         {
@@ -106,6 +107,9 @@ public partial class DevSampleCrashTest : DevToolUIPage
     static async Task AskAsync(string address)
     {
         var response = await VOQWebRequest.Create("GET", address, (byte[]?)null, null, 30).sendAsync();
+        // The framework's request answers a failed exchange rather than throwing it; here the failure is to show as the
+        // unawaited work's own uncaught error, so it is thrown.
+        if (response.NetworkError is { } failed) throw new IOException("VOQWebReq Async: " + failed.message);
         PrintThreadId("VOQWebReq_async_resp_1");
         EngineLog.Info(">>>" + (response.Data?.Length ?? 0));
         PrintThreadId("VOQWebReq_async_resp_2");

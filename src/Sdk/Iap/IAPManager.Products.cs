@@ -9,6 +9,7 @@ public partial class IAPManager
     public event VOQIAP.ProductRefreshDelegate EventOnProductRefreshed = delegate { };
 
     /// <summary>By sku. It only grows.</summary>
+    // The table (_products) is held by the running engine, so a second engine starts with an empty one.
     public static Dictionary<string, IAPProductInfo> Products => Runtime.Shared<Dictionary<string, IAPProductInfo>>();
 
     public void SetIAPProducts(List<IAPProductInfo>? products, bool emitEvent)

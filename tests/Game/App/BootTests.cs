@@ -56,6 +56,26 @@ public sealed class BootTests : IDisposable
         Assert.StartsWith("*more", label.Text);
     }
 
+    [Theory]
+    [InlineData("System.Net.Sockets.SocketException: Connection refused")]
+    [InlineData("SocketException: Connection refused")]
+    [InlineData("Exception has been thrown by the target of an invocation.")]
+    [InlineData("TargetInvocationException: Exception has been thrown by the target of an invocation.")]
+    [InlineData("Too many vertices on one panel: 65536")]
+    public void A_harmless_error_is_not_shown_on_the_loading_screen(string message)
+    {
+        game.Settings["developerMode"] = "true";
+        game.Boot(scene: null);
+        game.Allowed.Add(message);
+        Scenes.Load(Loading.LOADING_SCENE);
+        game.Wait(0.1);
+
+        Log.Error(message);
+        game.Wait(0.1);
+
+        Assert.False(SceneObject.FindAll<BootErrorLog>().Single().m_errorLabel.Owner.ActiveInScene);
+    }
+
     [Fact]
     public void A_demand_to_update_outlasts_a_restart_without_the_services()
     {

@@ -106,6 +106,8 @@ public sealed class SaveStoreTests : IDisposable
     {
         byte[] bytes = Encoding.UTF8.GetBytes(damaged);
         var store = Open(bytes);
+        Assert.Equal(["[SaveDataProxy]: safeDeserializeSaver"],
+            engine.Messages.Where(message => message.Contains("save", StringComparison.OrdinalIgnoreCase)));
         Assert.Equal("", store.GetSaverGameVersion(bytes));
         store.Save();
 

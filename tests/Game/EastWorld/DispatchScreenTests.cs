@@ -71,6 +71,22 @@ public sealed class DispatchScreenTests : IDisposable
         Assert.Equal([doctor, null, null], mission.m_doctorInfoStr);
     }
 
+    [Fact]
+    public void A_saved_slot_list_shorter_than_three_keeps_its_doctor_and_takes_one_in_its_last_slot()
+    {
+        var hired = Px<DoctorProxy>().HIRED_DOCTORS;
+        (mission.m_doctorNum, mission.m_doctorInfoStr) = (2, [hired[0]]);
+        Dispatch();
+
+        game.Tap("doctor3");
+        int row = Field<List<string>>("n_tempDoctorVOLis").IndexOf(hired[1]);
+        var card = Screen.m_ui.Find("Container")!.AllBelow<DoctorCardItem>(includeInactive: false).First(item => item.ITEM_INDEX == row);
+        game.Tap(Sight.Reach(card.Owner)!.Value);
+        game.Tap("btnOk3");
+        Assert.Equal([hired[0], null, hired[1]], mission.m_doctorInfoStr);
+        Assert.Equal(1, Field<int>("n_window"));
+    }
+
     [Theory]
     [InlineData(0, new[] { true, false, false })]
     [InlineData(2, new[] { true, true, true })]

@@ -30,4 +30,19 @@ public sealed class ScannerTests : WardFixture
         Assert.Equal((100000.4f, region), (Profile.m_researchPoint, Progress.m_maxRegion));
         Assert.Empty(Sent(MsgEnums.MSG_SCAN_NEW_SICK));
     }
+
+    // The buttons fade out while the scanner sweeps and come back with its last frame, as the screen closes.
+    [Fact]
+    public void The_scanner_shows_its_buttons_again_when_a_sweep_ends()
+    {
+        (Progress.m_maxRegion, Progress.m_maxSickInRegion, Profile.m_researchPoint) = (0, 0, 100000);
+        Send(MsgEnums.MSG_ON_SCANNER);
+        Game.Play("expect open ScanerUI");
+        var buttons = SceneObject.FindAll<PlayScaningAnim>().Single().BaseWidget!;
+        Game.Play("tap btnScan\nwait 1");
+        Assert.Equal(0f, buttons.Opacity);
+        Game.Play("expect closed ScanerUI");
+        Assert.Single(Sent(MsgEnums.MSG_SCAN_NEW_SICK));
+        Assert.Equal(1f, buttons.Opacity);
+    }
 }

@@ -337,6 +337,21 @@ public class PageTests
     }
 
     [Fact]
+    public void A_failed_awaited_web_request_is_the_asynchronous_works_uncaught_error()
+    {
+        using var rig = new NetRig();
+        // Nothing listens on the discard port, so the exchange fails.
+        rig.Sdk.Settings["developerDownload"] = "http://127.0.0.1:9/nothing";
+        var console = new Console(typeof(DevSampleCrashTest), "crashtest");
+
+        Runtime.Post(() => console.Dispatch("VOQWebReq Async"));
+        rig.Engine.RunUntil(() => rig.Engine.Messages.Any(line => line.Contains("VOQWebReq Async: ", StringComparison.Ordinal)));
+
+        Assert.DoesNotContain(rig.Engine.Messages, line => line.Contains("VOQWebReq_async_resp_1", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Engine.Messages, line => line.StartsWith(">>>", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_message_tool_notes_an_unanswered_call_as_null_and_a_bad_text_fails_the_click()
     {
         using var rig = SdkRig.Started();

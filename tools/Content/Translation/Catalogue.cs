@@ -28,10 +28,19 @@ public sealed partial class Catalogue
             .Concat(SpecialNames().Select(name => new Phrase(TextSource.NamesFile, SpecialDoctors, name, name)))
             .Concat(Written(TextSource.FirstLanguage, TextSource.NamesFile)
                 .Select(name => new Phrase(TextSource.NamesFile, NameLists[^1], name.Key, name.Text)));
-        Phrases = [.. screens, .. TableTexts().DistinctBy(phrase => StringCodeTool.GetStringCode(phrase.Key)), .. names.DistinctBy(name => name.Key)];
+        var tableTexts = TableTexts().ToList();
+        Clashes = SharingATranslation(tableTexts);
+        Phrases = [.. screens, .. tableTexts.DistinctBy(phrase => StringCodeTool.GetStringCode(phrase.Key)), .. names.DistinctBy(name => name.Key)];
     }
 
     public List<Phrase> Phrases { get; }
+
+    /// <summary>Different table texts that the game would give one translation, as it looks them up without spaces or case.</summary>
+    public List<Phrase[]> Clashes { get; }
+
+    public static List<Phrase[]> SharingATranslation(IEnumerable<Phrase> texts) =>
+        [.. texts.DistinctBy(text => text.Key).GroupBy(text => StringCodeTool.GetStringCode(text.Key))
+            .Where(code => code.Count() > 1).Select(code => code.ToArray())];
 
     public List<Phrase> MissingIn(string language)
     {

@@ -14,11 +14,17 @@ public static partial class Blemishes
     /// <summary>Below this opacity a picture lets the words behind it be read.</summary>
     const float SeeThrough = .5f;
 
-    /// <summary>
-    /// Layers that stand in front of every dialog by design: the mask itself, the tutorial, whose hand may point at a dialog's
-    /// button, and the touch effect.
-    /// </summary>
-    static readonly string[] InFrontOfAll = ["MaskUI", "TutorialUI", "mediator_screen_effect"];
+    /// <summary>Below this opacity a sheet over the window does not dim what is behind it.</summary>
+    const float Dimming = .3f;
+
+    /// <summary>Layers that stand in front of every dialog by design: the mask itself, the tutorial and the touch effect.</summary>
+    static readonly string[] InFrontOfAll = ["MaskUI", Tutorial, "mediator_screen_effect"];
+
+    /// <summary>Bars in a box's dress that stand over the map and leave it to be seen and touched: a preview's bar.</summary>
+    static readonly string[] OverTheMap = ["DownPanel"];
+
+    /// <summary>The tutorial, whose hand may stand over a dialog only while it points at one of the dialog's own buttons.</summary>
+    const string Tutorial = "TutorialUI";
 
     public static IEnumerable<string> Find()
     {
@@ -55,7 +61,25 @@ public static partial class Blemishes
         foreach (var blemish in Spills(front)) yield return blemish;
         if (mask >= 0)
             foreach (var blemish in Intruders(front)) yield return blemish;
+        if (Undimmed(all) is { } undimmed) yield return undimmed;
     }
+
+    /// <summary>
+    /// Every box dims what lies behind it alike: between the topmost box and all that is drawn before it stands a sheet over the
+    /// whole window, its own or the mask's, dark enough to be seen.
+    /// </summary>
+    static string? Undimmed(List<Sighting> all)
+    {
+        var box = all.FindLastIndex(seen => seen.Graphic is ImageWidget { Sprite.Name: "dialog" }
+            && !InFrontOfAll.Contains(Layer(seen.Graphic.Owner).Name)
+            && !OverTheMap.Any(bar => seen.Graphic.Owner.Path.Split('/').Contains(bar)));
+        if (box < 0 || all[..box].Exists(IsDimming)) return null;
+        return $"does not dim what is behind it: {Layer(all[box].Graphic.Owner).Name}";
+    }
+
+    static bool IsDimming(Sighting seen) => seen.Graphic is ImageWidget { Image: not null } sheet
+        && sheet.Sprite?.Name != "dialog" && Holds(seen.Pixels.Intersect(seen.Clip), Sight.Window)
+        && sheet.Owner.WorldOpacity * sheet.Color.A >= Dimming;
 
     /// <summary>
     /// A picture drawn over part of a text, which is neither the text's own background, nor a light or a frame, nor
@@ -114,8 +138,18 @@ public static partial class Blemishes
         var own = front.Where(seen => seen.Graphic.Owner.IsWithin(dialog)).Select(seen => seen.Pixels.Intersect(seen.Clip))
             .Where(box => !box.IsEmpty).ToList();
         foreach (var others in front.GroupBy(seen => Layer(seen.Graphic.Owner))
-            .Where(layer => layer.Key != dialog && !InFrontOfAll.Contains(layer.Key.Name)))
+            .Where(layer => layer.Key != dialog && (!InFrontOfAll.Contains(layer.Key.Name) || layer.Key.Name == Tutorial)))
         {
+            if (others.Key.Name == Tutorial)
+            {
+                if (!PointsInto(others.Key, front.Where(seen => seen.Graphic is HitArea && seen.Graphic.Get<Button>() != null
+                    && seen.Graphic.Owner.IsWithin(dialog))))
+                    foreach (var over in others.Where(seen => seen.Graphic is ImageWidget { Image: not null } or Label { Text.Length: > 0 }
+                        && seen.Pixels.Intersect(seen.Clip).Inflate(-Slack) is var box && own.Exists(mine => mine.Overlaps(box))).Take(1))
+                        yield return $"in front of {dialog.Name}: {Short(over.Graphic.Owner)}";
+                continue;
+            }
+
             if (others.Any(seen => seen.Graphic is HitArea))
                 yield return $"two dialogs with no mask between: {others.Key.Name} and {dialog.Name}";
             else if (others.FirstOrDefault(seen => seen.Graphic is Label { Text.Length: > 0 } or ImageWidget { Image: not null }
@@ -123,6 +157,15 @@ public static partial class Blemishes
                 is { Graphic: { } over })
                 yield return $"in front of {dialog.Name}: {Short(over.Owner)}";
         }
+    }
+
+    /// <summary>Whether the tutorial's hand, where it is shown, points at one of these buttons.</summary>
+    static bool PointsInto(SceneObject tutorial, IEnumerable<Sighting> buttons)
+    {
+        var hand = tutorial.Tree().FirstOrDefault(node => node.Name == "hand" && node.ActiveInScene);
+        if (hand == null || Camera.Showing(hand) is not { } camera) return false;
+        var tip = Screen.Flip(camera.WorldToScreen(hand.Position).XY());
+        return buttons.Any(button => button.Pixels.Intersect(button.Clip).Inflate(Slack).Contains(tip));
     }
 
     /// <summary>The screen, or other object of its own, that a node belongs to: the one just below the window's root.</summary>

@@ -26,6 +26,7 @@ public sealed class ParseClass(string root)
         return user;
     }
 
+    // The done actions are plain Action, so there are no DoneCallBack, CreateCallBack and UpdateCallBack delegate types.
     public ParseInstance New() => new(this);
 
     /// <param name="codeType">0 or 1; any other leaves the object without fields.</param>

@@ -45,7 +45,8 @@ public sealed partial class SaverSyncProxy
         Send(MSG_UPDATE_ACCOUNT_INFO);
     }
 
-    // Only a refused login freezes: a fetch that timed out has learnt nothing, and the save on this device stays the one in play.
+    // Only a refused login freezes: a fetch that timed out has learnt nothing, and both ways out of the freeze panel would
+    // throw away this device's hospital, maybe its only copy, for a blip of the network. The save here stays the one in play.
     // After a cut-off choice the hospital here was never backed up to the account, so not even a refused login freezes it.
     void FirstProfileFailed(string info, string? detail, bool afterCutOff)
     {

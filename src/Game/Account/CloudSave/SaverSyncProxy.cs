@@ -40,7 +40,8 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
     public override void OnRegister()
     {
         string stored = Prefs.GetString(SYNC_SAVER_KEY, "");
-        // Earlier games read a guest's record back from the guest name, so a store that they wrote may hold it there alone.
+        // Earlier games read a guest's record back from the guest name, so a store that they wrote may hold it there alone:
+        // read only under the plain name, such a guest's freeze and pending upload would be lost.
         if (stored == "" && LoginMgr.isGuestMode) stored = Prefs.GetString(GuestKey, "");
         if (stored != "")
         {

@@ -85,6 +85,8 @@ public sealed class ApplyDownloadSaverCmd : Command
         }
     }
 
+    // A version that is not all numbers counts as older, so the player is told that the save is old, rather than the
+    // step dying with the waiting screen still up.
     static bool IsOlder(string version, string than)
     {
         try
@@ -137,6 +139,7 @@ public sealed class ApplyDownloadSaverCmd : Command
 
     static void Apply(bool success)
     {
+        // Empty bytes never reach here, as the read refuses them first; the pattern only names the bytes.
         if (success && (S.m_redeemCode == null ? Inspected() : S.m_saver) is [_, ..] bytes)
         {
             var saves = Px<SaveDataProxy>();
@@ -146,10 +149,11 @@ public sealed class ApplyDownloadSaverCmd : Command
             saves.Save(bytes);
             Px<SaverSyncProxy>().Clean();
             saves.SAVE_DISABLE = true;
-            Send(MSG_RELOAD_GAME);
             // The brackets stay empty where the code would stand: it opens the save to whoever holds it, and statistics
-            // leave the game.
+            // leave the game. Told before the reload, not after it: the reload tears the game down at once, its
+            // statistics command with it, and the event would reach nobody.
             if (S.m_redeemCode is not null) Track("FinishDownloadSave", $"[]{profileDevice}=>{saveDevice}");
+            Send(MSG_RELOAD_GAME);
         }
         Send(MSG_OFF_CONNECTING_UI);
     }

@@ -35,6 +35,8 @@ public sealed class LogoLocalize : Component
 {
     public string m_spritePRC = "", m_spriteROC = "";
 
+    // An image given no size of its own takes its sprite's pixel size, and a sprite change leaves the object's scale as it
+    // was, so there is nothing to resize or restore.
     public override void OnCreate() =>
         Owner.AsWidget().SetSprite(GameUtils.GetSystemLanguage() == GameEnums.LANGUAGE_TRADITIONAL_CHINESE ? m_spriteROC : m_spritePRC);
 }

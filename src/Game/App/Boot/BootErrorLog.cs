@@ -8,6 +8,8 @@ public sealed class BootErrorLog : Component
 {
     const int LongestText = 1000;
 
+    // The loading controller's error label and its listening to the log live in a component of their own beside it, which
+    // the boot scene places with the label; the controller has no m_errorLabel.
     public Label m_errorLabel = null!;
 
     Runtime m_runtime = null!;
@@ -30,6 +32,8 @@ public sealed class BootErrorLog : Component
     {
         if (IsDestroyed) return;
         var text = PrintGameInfo.Describe(entry.Message, entry.StackTrace, callTrace);
+        // A trace is no text for a player: outside developer mode the label says in words, once, that something went wrong,
+        // and the trace itself still goes to the report below.
         var shown = App.DeveloperMode ? text : PrintGameInfo.ForPlayer(entry.Level);
         // A player's words are said once, however many errors they stand for.
         bool said = m_errorLabel.Owner.Active && shown != text && m_errorLabel.Text.StartsWith(shown ?? "", StringComparison.Ordinal);

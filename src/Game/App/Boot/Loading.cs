@@ -42,6 +42,8 @@ public sealed class Loading : Component
     public override void OnCreate()
     {
         Sole<Loading>.Current = this;
+        // The hints, the agreement and the plain dialogs speak before the game scene exists, so the texts of the player's
+        // language are loaded here and not first by the game.
         LocalizeMgr.Init();
         SetActive(agreementGo, false);
         SetActive(loadingHintGo, true);
@@ -49,6 +51,7 @@ public sealed class Loading : Component
         App.TargetFrameRate = 60;
         _ = AudioMgr.SharedInstance;
         m_versionColor.AsWidget().SetSpriteColor(GameChannelMgr.SharedInstance.ChannelColor);
+        // The badge is drawn by the scene with no text of its own; it carries the version that it stands for.
         m_versionColor.AsWidget().SetValue(App.Version);
         GameUtils.RefreshScreenRotation(GameUtils.DeviceAllowsRotation, forcePortrait: true);
     }
@@ -103,6 +106,7 @@ public sealed class Loading : Component
     void PickHint()
     {
         var hint = Tr($"complain_{Rng.Pick(HintNumbers):D3}");
+        // A label lays itself out afresh when its text changes, so there are no anchors to refresh by hand.
         foreach (var label in HintLabels) label.Text = hint;
     }
 
@@ -183,6 +187,8 @@ public sealed class Loading : Component
         GameUtils.SetCutsceneFlag(true);
     }
 
+    // The engine builds a scene whole at the start of the next frame: there is no background loading, and so no loading
+    // priority to raise and restore and no progress to wait for frame by frame.
     static IEnumerator LoadGameScene()
     {
         PrintGameInfo.SendTempEvent(new(GameDefines.EVENT_NAME_GAME_OPEN, ""));

@@ -3,6 +3,9 @@ namespace WhiskerWard.Game;
 /// <summary>A message box that works before the game's own screens exist. Without actions it has no way out.</summary>
 public sealed class RawMessageBox : Component
 {
+    // The dialog fits its body, so a box without buttons needs no buttonBg and noButtonBg of two heights; each button
+    // writes its own caption, so there is no txtOkButton, txtOk2Button or txtCancelButton label to find. The buttons are bound
+    // afresh at each showing to the actions of what is shown, so those bindings hold the shown MsgBoxInfo.
     public void Show(MsgBoxInfo mbi)
     {
         Owner.SetText("txtTitle", mbi.m_title);
@@ -40,6 +43,7 @@ public sealed class RawInfoBox : Component
 /// <summary>Asks for a name and an identity number on the loading screen.</summary>
 public sealed class RawAuthBox : Component
 {
+    // The confirm button is bound afresh at each showing, and that binding holds the callback.
     public void Show(Action<string, string>? callback)
     {
         var (txtName, txtId) = (Owner.Widget<TextInput>("txtName"), Owner.Widget<TextInput>("txtId"));

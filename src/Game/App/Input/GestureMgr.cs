@@ -16,10 +16,16 @@ public sealed class GestureMgr : Component
     const float PinchGrace = 0.1f;
 
     readonly GestureVO m_gestureVO = new();
+
+    // The recognizers carry no settings of their own (the engine's tap recognizer counts double taps), so the manager adds
+    // them to its object as it is made, and a scene need not list four components beside it.
     GestureRecognizer m_tapReco = null!, m_dragReco = null!, m_pinchReco = null!, m_swipeReco = null!;
+    // Long before any pinch, so that a drag in the first tenth of a second of the run is not taken for a pinch's finger.
     float m_lastPinchTime = float.MinValue;
     bool m_lock;
 
+    // Made on first use where no scene has made it, so that a map event or a screen that switches gestures before the game
+    // scene is up, or without it, finds a manager and not a null.
     public static GestureMgr Instance => Sole<GestureMgr>.GetOrCreate(keepAcrossScenes: false);
 
     public override void OnCreate()

@@ -27,6 +27,7 @@ public sealed class NotificationProxy() : Proxy(MPEnums.PROXY_NOTIFICATION)
         Settings.m_notificationIds.Clear();
     }
 
+    // No tickerText and id parameters: they were accepted and never used.
     /// <summary>Never sooner than five minutes from now. One that would ring in the night is dropped.</summary>
     public void ScheduleNotification(long time, string title, string subTitle)
     {

@@ -151,6 +151,9 @@ public sealed partial class CompatibilityCheckCmd
             if (IsStaticItemEditableGarnish(item.x, item.y)) unmoved[(item.x, item.y)] = item;
         }
 
+        // One pass over the unmoved cells does both merges: a moved ornament that meets an unmoved one at a cell takes
+        // its name and prename, which is the unmoved record itself, as a cell holds nothing else; an unmoved one alone at
+        // its cell joins. The order and the result are those of two passes, and no count is kept, as none is read.
         int lost = 0;
         foreach (var (spot, item) in unmoved)
         {

@@ -10,7 +10,8 @@ public sealed partial class CompatibilityCheckCmd : Command
     SickroomProxy m_pxSickroom = null!;
     SickProxy m_pxSick = null!;
 
-    // The cells that take ornaments, by their coordinates; filled when first asked.
+    // The cells that take ornaments, by their coordinates, where the table keys them by x * 100000 + y: a pair cannot
+    // mistake one cell for another when y passes 100000. Filled when first asked.
     HashSet<(int X, int Y)>? m_garnishTileIDs;
 
     AllSaveData Save => m_pxSave.m_allSavedata;

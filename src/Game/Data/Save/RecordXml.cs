@@ -12,7 +12,9 @@ namespace WhiskerWard.Game;
 /// <summary>The XML form of the save and of the doctor tables: an element for each public field, then each property.</summary>
 /// <remarks>
 /// The framework's serializer would do the writing alike, but it reads an absent list as an empty one and appends to a list
-/// that has default items. The migration depends on neither happening.
+/// that has default items. The migration depends on neither happening. So the save store keeps no m_xmlSerializer,
+/// m_xmlSerializerNamespace or m_xmlWriteSettings: this writes UTF-8, with the two standard namespace declarations on the
+/// root and no others, itself.
 /// </remarks>
 public static class RecordXml
 {
@@ -36,6 +38,8 @@ public static class RecordXml
 
     // Players type names, and a control character in one must not cost them their save.
     static readonly XmlReaderSettings ReaderSettings = new() { CheckCharacters = false };
+    // A reader turns each line end of a text into a bare LF, so a CR in a text is written as a reference, to read back as it
+    // was written; the characters XML cannot hold are left out by Encodable before they reach the writer.
     static readonly XmlWriterSettings WriterSettings = new()
     {
         Encoding = Encoding.UTF8,
@@ -101,7 +105,6 @@ public static class RecordXml
         }
     }
 
-    // Half a surrogate pair, as is left when a name is cut inside an emoji, has no UTF-8 form.
     // A half of a surrogate pair becomes U+FFFD, as UTF-8 has no form for it. The control characters that XML 1.0 cannot hold
     // even as references are left out, so that any XML reader takes the save; saves that hold them still read here.
     static string Encodable(string text)

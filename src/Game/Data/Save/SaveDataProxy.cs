@@ -5,6 +5,8 @@ namespace WhiskerWard.Game;
 /// <summary>Owns the live save tree and keeps it in the settings store as one XML document.</summary>
 public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
 {
+    // The static m_accountId and m_uploadSaver live here, held per running engine and not per process, so that they outlive a
+    // reload of the game scene but a restarted game or a second engine in one process never meets the first one's account.
     /// <summary>What outlives a reload of the game scene.</summary>
     sealed class Session
     {
@@ -33,6 +35,8 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     // Names the save put aside until the player has answered its notice, which a stop before then would otherwise lose.
     const string UntoldDamageKey = "untold_damaged_save";
 
+    // Without a word a player whose hospital could not be read would meet a new game and think the old one lost, when it is
+    // kept aside under a key of its own; so this start says so, where a silent new game would not.
     /// <summary>Tells the player that an unreadable save was put aside: at each start until the notice is answered.</summary>
     public static void TellSavePutAside()
     {
@@ -78,7 +82,6 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     {
         var stored = deserializeSaver(m_buffer);
         if (stored == null && m_buffer is [_, ..]) PutAside(m_buffer);
-        m_buffer = null;
         m_allSavedata = stored ?? new();
         m_migrationDue = m_allSavedata.m_version < GameDefines.SAVE_DATA_VERSION;
         return stored != null;
@@ -87,6 +90,7 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
     public void Save()
     {
         m_saveHeldBack |= m_migrating;
+        // Before Load there is no tree: a save asked for then (a pause during start-up) writes nothing and does not crash.
         if (SAVE_DISABLE || m_migrating || m_allSavedata == null) return;
         string device = App.DeviceId;
         if (!string.IsNullOrEmpty(m_allSavedata.m_deviceId) && device != "" && m_allSavedata.m_deviceId != device)
@@ -131,7 +135,11 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
 
     public void ApplySave(byte[] dat) => Save(dat);
 
-    /// <summary>Stamps the tree and serialises it. A save that still awaits its migration keeps its old version.</summary>
+    /// <summary>Stamps the tree and serialises it.</summary>
+    /// <remarks>
+    /// A save that still awaits its migration keeps its old version: stamped 73 before its steps had run, a document written
+    /// now would skip them at the next start, and its records would stay in their old form.
+    /// </remarks>
     public byte[] SyncSavedata(bool noDeviceId)
     {
         if (!m_migrationDue) m_allSavedata.m_version = GameDefines.SAVE_DATA_VERSION;
@@ -176,9 +184,8 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
         {
             return RecordXml.Read<AllSaveData>(bytes);
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            Log.Warning("The save cannot be read: " + e.Message);
             return null;
         }
     }

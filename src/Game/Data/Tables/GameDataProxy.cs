@@ -14,6 +14,11 @@ public sealed class TableAttribute(params string[] resources) : Attribute
 /// <summary>The tables shipped with the game: read once at start-up, shared, and never changed.</summary>
 public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
 {
+    // The paths read ahead are the [Table] marks on the properties, so no m_preReadBytesList and m_preReadTextList can
+    // drift from the tables; a line list is read with the rest and split as it is parsed, so no m_textBuffer holds it. The
+    // east shop and the three pill tables are read in the same pass as the others rather than as they are parsed: the
+    // resource cache serves them alike, and start-up reads everything before it parses anything. What Read fetched is held
+    // until Load has parsed it; m_assetBuffer keeps only the doctor tables, whose bytes are read again and again.
     public static readonly IReadOnlyList<(PropertyInfo Property, string[] Resources)> Tables =
     [
         .. from property in typeof(GameDataProxy).GetProperties()
@@ -103,6 +108,8 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
         m_read = true;
         foreach (var (property, resources) in Tables)
         {
+            // The channel is fixed before the game scene starts, so its gift-pack and designer paths are taken as the tables
+            // are read, and not at construction and at parsing: the paths are the same.
             string path = property.Name switch
             {
                 nameof(GIFT_PACK_DATA) => GameDefines.GIFT_PACK_DATA,
@@ -114,6 +121,8 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
     }
 
     /// <summary>Parses what <see cref="Read"/> fetched, side by side. A malformed table throws, naming its resource.</summary>
+    // No table's parse reads another, so they are parsed side by side, each into its own property: the order in the list
+    // changes nothing but how long the start takes. A malformed table still throws to the caller.
     public bool Load()
     {
         Parallel.ForEach(m_unparsed,

@@ -50,6 +50,7 @@ public sealed class LocalizeMgr
     public static bool IsJapnese => Localization.Language == LANGUAGE_JAPNESE;
 
     /// <summary>Applies the last choice, or the device's language, unless that has been done.</summary>
+    // The manager is made once per engine, which is all that a flag of its own would record.
     [LoadHook(LoadPhase.BeforeFirstScene)]
     public static void Init() => _ = SharedInstance;
 

@@ -5,6 +5,7 @@ namespace WhiskerWard.Game;
 /// <summary>Gives its label the typeface of the current language, and follows each change of language.</summary>
 public sealed class LocalizeFont : Component
 {
+    // Every text is drawn by a label, so there is no m_textMesh and no MyMeshLabel to give the font to.
     Label? m_uiLabel;
 
     public Label? MyLabel => m_uiLabel ??= Get<Label>();
@@ -64,6 +65,7 @@ public sealed class LocalizeActive : Component
 /// <summary>Puts the current language's picture on its object whenever that is enabled.</summary>
 public abstract class LocalizePicture : Component
 {
+    // One slot per language prefix, in the order prc, roc, jp, kr, eng, fr, de, ptbr, es, ru.
     public Sprite? m_prcSprite, m_rocSprite, m_jpSprite, m_krSprite, m_engSprite;
     public Sprite? m_frSprite, m_deSprite, m_ptbrSprite, m_esSprite, m_ruSprite;
 

@@ -12,11 +12,18 @@ public static class CacheFile
     }
 
     /// <summary>Replaces the file whole, so that a crash leaves the old one or the new one. False when it could not.</summary>
-    public static bool Write(string path, byte[] bytes) => Try(() =>
+    public static bool Write(string path, byte[] bytes)
     {
-        File.WriteAllBytes(path + ".new", bytes);
-        File.Move(path + ".new", path, overwrite: true);
-    });
+        if (Try(() =>
+            {
+                File.WriteAllBytes(path + ".new", bytes);
+                File.Move(path + ".new", path, overwrite: true);
+            }))
+            return true;
+        // A full disk leaves half a file, which is no use to anyone and holds room that the next write needs.
+        Delete(path + ".new");
+        return false;
+    }
 
     public static void Delete(string path) => Try(() => File.Delete(path));
 

@@ -47,6 +47,7 @@ public static class BZip2CompressTool
 }
 
 /// <summary>MD5 in lower-case hexadecimal. It stamps versions of downloads and is no protection.</summary>
+// The one-shot MD5.HashData keeps no hasher, so there is no instance with an mMD5Service for TryGetMD5 to use once.
 public static class MD5Tool
 {
     public static string GetMD5(string text) => GetMD5(Encoding.UTF8.GetBytes(text));

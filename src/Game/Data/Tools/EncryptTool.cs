@@ -11,7 +11,8 @@ public static class EncryptTool
     public static string STATIC_KEY_64 => App.Setting("dataCipherKey", "Kq72Wm4%");
     public static string STATIC_IV_64 => App.Setting("dataCipherIV", "Tb3h#R8p");
 
-    // Read afresh for each call, since the keys are settings of the running game.
+    // Read afresh for each call, since the keys are settings of the running game; each call makes its own cipher, since
+    // a shared cryptoProvider is not safe for two threads at once.
     static byte[] byKey => Encoding.UTF8.GetBytes(STATIC_KEY_64);
     static byte[] byIV => Encoding.UTF8.GetBytes(STATIC_IV_64);
 

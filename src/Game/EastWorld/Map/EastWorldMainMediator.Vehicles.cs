@@ -9,6 +9,8 @@ public sealed partial class EastWorldMainMediator
     // Depth is kept small, so that the whole map fits the painter's range of nearness.
     const float DepthPerUnit = 0.001f, GlideSeconds = 0.2f;
 
+    // One record per route in place of boat1 with boatCar1 and boat2 with boatCar2: Boat is the boat, Car the car it
+    // stands for.
     sealed record Ferry(string Route, string Template, float From, float To)
     {
         public SceneObject? Boat;
@@ -16,6 +18,8 @@ public sealed partial class EastWorldMainMediator
     }
 
     readonly List<SceneObject> cars = [];
+    // A route is held as its sampled points, starting at the map's origin, rather than laid on a carrier object: there is
+    // nothing to pause when its car goes, it is simply dropped with the car's other entries.
     readonly List<RouteLine> paths = [];
     readonly List<EastWorldMissionStatusVO> tempMissionSave = [];
     readonly List<float> startPercent = [];
@@ -38,6 +42,9 @@ public sealed partial class EastWorldMainMediator
     RouteLine? GetPathV3(string? routeName) =>
         mgr?.m_Paths.FirstOrDefault(path => path.Name == routeName)?.Get<EastWorldRoute>() is { } route ? new(route.Points) : null;
 
+    // Mission cars and traffic share one parent, the map's holder, among the towns and roads they drive on: the map
+    // screen's panel is a window layer drawn over the map's own camera, and a car there or above it would not move and
+    // zoom with the map.
     static SceneObject? MakeCar(string? carId, SceneObject parent)
     {
         if (ResourceCache.Load<Template>("Prefabs/EastWorld/Car/" + carId)?.Instantiate(parent) is not { } car) return null;
@@ -48,6 +55,8 @@ public sealed partial class EastWorldMainMediator
 
     void createCar(EastWorldMissionStatusVO mission)
     {
+        // A mission that already has its car gets no second one: "33-03" may come for a mission the per-second check has
+        // already given a car, and two cars would glide on top of each other.
         if (mgr == null || tempMissionSave.Contains(mission)) return;
         if (GetPathV3(East.GetCityById(mission.m_cityId)?.m_Path) is not { } route) return;
         if (MakeCar(mission.m_carName, mgr.Owner) is not { } car) return;
@@ -125,6 +134,8 @@ public sealed partial class EastWorldMainMediator
                 continue;
             }
             float start = startPercent[i];
+            // A travel time of 0 (a damaged save or table) counts as one second: dividing by it gives no number in the
+            // second the car leaves, and the car would be drawn nowhere.
             float f = start + (1 - start) / Math.Max(mission.m_carTime, 1) * (float)(Now - mission.m_startTime);
             Glide(cars[i], paths[i], f);
             MoveFerries(i, f);
@@ -166,6 +177,8 @@ public sealed partial class EastWorldMainMediator
                 ferry.Boat?.Position = ferry.Car.Position;
                 Conceal(ferry.Car, true);
             }
+            // Only the car on the ferry lands it: a second car on the same route past the water would otherwise sink
+            // the first car's boat and leave that car hidden on the water.
             else if (f > ferry.To && ferry.Car == cars[i]) Land(ferry);
         }
     }
@@ -197,6 +210,7 @@ public sealed partial class EastWorldMainMediator
             carSusTime_AI.RemoveAt(i);
             return;
         }
+        // A car that goes while on the water takes its boat with it, or the boat would stay, empty, where it last was.
         foreach (var ferry in m_ferries.Where(ferry => ferry.Car == cars[i])) Land(ferry);
         if (n_facousCar == cars[i]) n_facousCar = null;
         cars[i].Destroy();

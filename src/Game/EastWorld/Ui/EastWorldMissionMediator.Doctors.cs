@@ -117,6 +117,8 @@ public sealed partial class EastWorldMissionMediator
             ? Tr("ew_5")
             : Tr("ew_141", East.GetDoctorSuccessRateGroup(n_missionStatus,
                 East.GetDoctorSuccessRateSingleByDoctorId(n_missionStatus, "", n_choseDoctor)));
+        // Both carry the text; the layout's ResolutionActive does rotateSuccess, showing the one that fits the screen's
+        // shape whenever it opens or turns.
         SetText("Label2", text);
         SetText("Rabel2", text);
     }

@@ -72,6 +72,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         if (East.GetMissionStatusByCity(iconName) is not { } mission || East.GetCityById(mission.m_cityId) is not { } city
             || East.GetMissionInfoById(mission.m_missionId) is not { } row)
         {
+            // A tap on a town whose mission or table rows are gone opens nothing, rather than a screen of empty fields.
             Log.Warning($"no mission waits in {iconName}");
             return;
         }
@@ -89,10 +90,14 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         SetText("moneyTxt", Number(East.GetRewardNum(mission, REWARD_TYPE_COIN, true)));
         SetText("butterTxt", Number(East.GetRewardNum(mission, REWARD_TYPE_BUTTER, true)));
         Bind("btnOk", initChose);
+        // The panel's close button does what the back key does: a desktop window has no back key to show.
         Bind("btnClose", () => OnReturn(start: false));
         SetScanCaption();
         Send(MSG_CHECK_EAST_TUTORAIL, null, "1");
         if (mission.m_doctorInfoStr is not { Count: > 0 }) mission.m_doctorInfoStr = [.. new string[DoctorSlots]];
+        // A kept list shorter than three (a damaged save) is filled up with empty slots, keeping its doctors: a doctor
+        // confirmed into a slot the list lacks would stop the screen.
+        while (mission.m_doctorInfoStr.Count < DoctorSlots) mission.m_doctorInfoStr.Add(null);
         showUI(true);
     }
 
@@ -185,7 +190,8 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         Show("UI2DSpriteDoctor4", special != null);
         Show("face4", special != null);
         if (special != null) Widget<DoctorUI>("UI2DSpriteDoctor4").SetAvatar(special);
-        SetText("successNumTxt", $"{total}%");
+        // The total followed by the per-cent sign as the player's language writes it (with a space in French).
+        SetText("successNumTxt", LanguageFormat.Percent(total));
         Widget("successNumTxt").SetTextColor(total < 60 ? Color.Parse("F85757") : total < 80 ? Color.Parse("F5B324") : Color.Parse("4DB548"));
         refreshBtnGo();
     }
@@ -287,7 +293,9 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
 
     void btnOK2()
     {
+        // Money can change while the working-doctor question is open; a car no longer affordable is not paid for.
         if (!CanPayCar) return;
+        // spendMoney, in place: coins, then research points, then gems.
         var profile = Px<ProfileProxy>();
         profile.SpendMoney(coin_car);
         profile.UpdateButter(-butter_car.m_amount);

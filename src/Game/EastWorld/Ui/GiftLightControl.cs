@@ -57,6 +57,7 @@ public sealed class GiftLightControl : Component
         }
     }
 
+    // box is the goBox that was tapped.
     public void BoxClicked(SceneObject box)
     {
         if (bBoxClicked || boxOpen == null) return;

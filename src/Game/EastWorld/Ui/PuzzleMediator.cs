@@ -144,6 +144,8 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         if (pCurPuzVO != null && pCurPuzVO.m_index == index) return;
         // A pick left from the last board would name a position that this board may lack, and a turn would then throw.
         closeRotateWindow();
+        // Cleared before the deal, so that going from a board in play to a finished one does not finish it a second
+        // time (its glow, its save and its statistic again).
         isPuzzlling = false;
         mCurPuzzleIndex = index;
         (pCurPuzVO, pCurPuzGet) = (East.PuzzleList[index], East.PuzzleGeted[index]);

@@ -68,6 +68,8 @@ public sealed partial class PatientGiftProxy
                 return null;
             }
 
+            // An empty entry is told apart by its index in place of a reward typed minus that index, which at index 0
+            // would be a type 0 reward handed out as a result.
             var reward = _GetFinalRandomReward(entries, RandomEntry, out int emptyEntry);
             if (emptyEntry >= 0)
             {
@@ -127,6 +129,8 @@ public sealed partial class PatientGiftProxy
         ITEM_TYPE_RANDOM_PUZZLE => missingPiece(number(item.m_pram)),
         ITEM_TYPE_SPECIAL_PUZZLE when item.m_pram.Split(',') is [var puzzle, var piece] =>
             new(REWARD_TYPE_SPECIAL_PUZZLE, number(puzzle), piece),
+        // An unknown kind, or a puzzle written without its two numbers, gives nothing and the draw is made again, where
+        // an empty reward record would open the gift to nothing at all.
         _ => null,
     };
 

@@ -8,6 +8,9 @@ public sealed partial class PatientGiftProxy() : Proxy(MPEnums.PROXY_PATIENT_GIF
     const int GiftsPerCooldown = 3;
 
     readonly List<Patient> m_curePatient = [];
+    // The saved collection itself in place of its three lists m_GiftId, m_GiftNum and m_newGiftId held apart: the same
+    // lists, changed in place. The profile and the remote configuration are asked of the facade at each use, in place of
+    // m_pxProfile and m_pxRemoteConfig kept from the start.
     PatientGiftVO m_saved = new();
     int m_curePatientNum;
 
@@ -39,6 +42,7 @@ public sealed partial class PatientGiftProxy() : Proxy(MPEnums.PROXY_PATIENT_GIF
             m_saved.m_newGiftId.Add(id);
         }
 
+        // The safe reader: a count that damage left unreadable starts again from 0 instead of stopping the tap.
         setCount(id, first ? 1 : GetGiftCount(id) + 1);
         Track(GameDefines.EVENT_NAME_GET_PATIENT_GIFT, id + (first ? "-New" : "-Add"));
         if (fromPatient) checkCureNum();
@@ -46,9 +50,12 @@ public sealed partial class PatientGiftProxy() : Proxy(MPEnums.PROXY_PATIENT_GIF
 
     public void ReduceGift(string id)
     {
+        // Never below nothing, so that a second spend of a last gift cannot leave a negative count in the save.
         if (GetGiftCount(id) is > 0 and var count) setCount(id, count - 1);
     }
 
+    // The safe reader serves both: its callers ask only for owned gifts, where the two agree, and a damaged count
+    // reads as 0 instead of throwing.
     public int GetGiftNum(string id) => GetGiftCount(id);
 
     public int GetGiftCount(string id) =>
@@ -74,6 +81,7 @@ public sealed partial class PatientGiftProxy() : Proxy(MPEnums.PROXY_PATIENT_GIF
     void setCount(string id, int count)
     {
         int index = m_saved.m_GiftId.IndexOf(id);
+        // A save whose counts fell short of its ids gets the missing ones as 0, instead of a write past the end.
         while (m_saved.m_GiftNums.Count <= index) m_saved.m_GiftNums.Add("0");
         m_saved.m_GiftNums[index] = count.ToString(CultureInfo.InvariantCulture);
     }

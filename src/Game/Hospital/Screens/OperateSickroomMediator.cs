@@ -192,6 +192,7 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
             bool done = Sickrooms.IsMissionDone(Id, slot);
             bool counting = !done && goal?.m_missionType == SICKROOM_MISSION_TREATED_PATIENT;
             int star = slot + 1, cured = State.m_sickmanFinish;
+            // refreshStars lies here: the lit stars and the hint's stars are the same three missions, filled in one pass.
             Show($"starLight{star}", done);
             Show($"starHintLight{star}", done);
             Show($"Slide{star}", counting);

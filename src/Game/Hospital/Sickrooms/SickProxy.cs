@@ -8,9 +8,11 @@ public sealed class SickProxy() : Proxy(MPEnums.PROXY_SICK)
 
     List<SickVO> m_sicks = [];
     Dictionary<string, SickVO> m_sicksDic = [];
+    Dictionary<string, ClassificationVO> m_sickClassifyDic = [];
     List<string>? m_avaliableSick;
 
     public int SICK_COUNT => m_sicks.Count;
+    // The property keeps the table itself: it is the m_sickClassify list.
     public List<ClassificationVO> SICK_CLASSIFY_LIST { get; private set; } = [];
 
     public void SetSickData(List<SickVO> sicks, List<ClassificationVO> classes)
@@ -18,6 +20,7 @@ public sealed class SickProxy() : Proxy(MPEnums.PROXY_SICK)
         m_sicks = sicks;
         m_sicksDic = sicks.ToDictionary(sick => sick.m_id);
         SICK_CLASSIFY_LIST = classes;
+        m_sickClassifyDic = classes.ToDictionary(sickClass => sickClass.m_id);
     }
 
     public SickVO? GetSickById(string id) => m_sicksDic.GetValueOrDefault(id);

@@ -14,6 +14,8 @@ public sealed class SickroomCenter : Component
     public SceneObject m_nodeHarvest = null!;
     public SceneObject m_nodeNeedDoctor = null!;
 
+    // No m_nodeHasMission: its icon was only ever switched off, so the bubble carries none.
+
     int m_currentStatus = Hidden;
 
     public bool IS_BUBBLE_ENABLE => m_bubble.Active;

@@ -13,6 +13,8 @@ public sealed partial class SickroomProxy
     public void UpdateTime(string id, float timeInc)
     {
         var state = GetSickroomStatusById(id);
+        // A room that the table does not know has no building, upgrade or working times to run by: it stands still
+        // rather than throwing in the middle of a game tick.
         if (!(timeInc > 0) || GetSickroomById(id) is not { } room) return;
         var (profile, promotion) = (Px<ProfileProxy>(), Px<PromotionProxy>());
         int statusAtEntry = state.m_status, harvested = 0;
@@ -40,6 +42,8 @@ public sealed partial class SickroomProxy
                         harvested += preHarvestSickroom(state);
                     break;
                 case SICKROOM_STATUS_HARVEST when profile.InAutoHarvestMode((float)-time):
+                    // Added, not assigned: a period that ends with only misdiagnosed patients is emptied here with 0, and
+                    // the single announcement of the call must still carry the total of every period before it.
                     harvested += preHarvestSickroom(state);
                     left = time;
                     break;
@@ -100,6 +104,9 @@ public sealed partial class SickroomProxy
         double Left, bool Finished = false, bool Misdiagnosed = false, float Coin = 0, float Butter = 0);
 
     /// <summary>What holds for every patient of one stretch of time; a day away can be ten thousand of them.</summary>
+    // Worked out once a call in place of once a patient: pay, research points and the shortest treatment follow only the
+    // doctor, who cannot change within a call, so every patient of the call gets the same figures. Only the longest
+    // treatment follows satisfaction, and that is read afresh for each patient.
     readonly record struct Shift(
         DoctorVO? Doctor, float Period, float Shortest, float Coin, float Butter, double Midnight)
     {

@@ -12,6 +12,7 @@ public sealed partial class SickroomProxy() : Proxy(MPEnums.PROXY_SICKROOM)
     readonly Dictionary<string, SickroomStatusVO> m_sickroomStatusDic = [];
     ProfileVO m_profileVO = new();
 
+    // The properties hold the lists themselves: SICKROOM_LIST is m_sickroomList, SICKROOM_STATUS_LIST m_sickroomStatusList.
     public List<SickroomVO> SICKROOM_LIST { get; private set; } = [];
     public List<SickroomStatusVO> SICKROOM_STATUS_LIST { get; private set; } = [];
 

@@ -12,6 +12,7 @@ public sealed class TherapyMachine : Component
 
     public bool m_isWorking { get; private set; }
 
+    // The property's own backing value is the m_isVIP look.
     public bool IsVIP
     {
         get;

@@ -92,6 +92,7 @@ public sealed partial class HospitalMediator
                 Register(item, OutsideEditing(() => Knock(OpenShop)));
                 break;
             case STATIC_ITEM_GIFTPACK_ENTRY:
+                // Nothing looks at the entry after this, so it is not kept as an m_giftPackEntry.
                 go.Active = GameChannelMgr.SharedInstance.AllowGiftpack;
                 Register(item, OutsideEditing(() => Knock(OpenGiftPacks)));
                 break;

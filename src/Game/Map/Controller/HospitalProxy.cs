@@ -24,6 +24,7 @@ public sealed class HospitalProxy() : Proxy(MPEnums.PROXY_HOSPITAL)
     public List<ReplaceableGarnishVO> AllCorridor { get; private set; } = [];
     public List<ReplaceableGarnishVO> AllRoad { get; private set; } = [];
     public List<ReplaceableGarnishVO> AllLawn { get; private set; } = [];
+    // The full tables are these properties' own values: AllGate is m_gate and AllMapItem m_mapItem.
     public List<ItemGarnishVO> AllGate { get; private set; } = [];
     public List<ItemGarnishVO> AllMapItem { get; private set; } = [];
 

@@ -37,6 +37,7 @@ public sealed class MapRegionProxy() : Proxy(MPEnums.PROXY_MAP_REGION)
     public void SetMapRegion(List<FlowerVO> flowers, List<LeafVO> leaves)
     {
         m_flowers = flowers;
+        // The leaves are read only by id, so m_leavesDic is all that is kept of them; no m_leaves list is held.
         m_leavesDic = leaves.ToDictionary(leaf => leaf.m_id);
         m_leafToRegionDic = flowers.SelectMany(flower => flower.m_leafs, (flower, id) => (id, flower)).ToDictionary();
     }

@@ -31,14 +31,19 @@ public sealed class CameraControlObject : Component
         ? Vector2.Truncate(new(parent.X + Owner.X * parent.LocalScale.X, parent.Y + Owner.Y))
         : Owner.LocalPosition.XY();
 
-    public override void OnCreate() => m_patient = Owner.GetAbove<Patient>();
+    public override void OnCreate()
+    {
+        MakeRecord();
+        m_patient = Owner.GetAbove<Patient>();
+    }
 
     public override void OnEnable() => RefreshData();
 
     public override void OnFirstFrame()
     {
         m_savedPosition = CurrentPosition;
-        Register();
+        RefreshData();
+        m_virtualObject?.Init();
         _poolInfo = Get<GoExtraInfo>() ?? Owner.Parent?.Get<GoExtraInfo>();
         _poolInfo?.onCreateEvent += onObjPoolCreate;
         _poolInfo?.onDestroyEvent += onObjPoolDestroy;
@@ -64,14 +69,12 @@ public sealed class CameraControlObject : Component
         (record.m_isShow, record.m_layer, record.m_isEnable, record.m_needForceShow) = (Active, Owner.Layer, IsEnable, ForceShow);
     }
 
-    void Register()
+    void MakeRecord()
     {
         m_virtualObject = new() { m_name = Owner.Name, m_isStatic = !m_dynamicObject };
         m_virtualObject.NeedRefreshData += RefreshData;
         m_virtualObject.NeedShow += () => Active = true;
         m_virtualObject.NeedHide += NeedHide;
-        RefreshData();
-        m_virtualObject.Init();
     }
 
     void NeedHide(float delay)
@@ -82,7 +85,8 @@ public sealed class CameraControlObject : Component
 
     void onObjPoolCreate(bool fromPool)
     {
-        Register();
+        MakeRecord();
+        m_virtualObject!.Init();
         Active = true;
         RefreshData();
     }

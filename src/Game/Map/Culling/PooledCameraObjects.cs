@@ -6,6 +6,7 @@ namespace WhiskerWard.Game;
 /// </summary>
 public abstract class PooledCameraObject<T>(SimpleObjectPool pool) : VirtualCameraObject where T : CommonMapObject
 {
+    // m_linked is m_linkedTile, m_linkedWall or m_linkedStaticMapItem by the kind; for a wall m_zOrder is its m_minZOrder.
     protected T? m_linked;
     protected int m_zOrder = int.MaxValue;
 
@@ -41,6 +42,7 @@ public abstract class PooledCameraObject<T>(SimpleObjectPool pool) : VirtualCame
     {
         if (m_destoryd || m_linked != null) return;
         var go = pool.CreateOne(SimpleObjectPool.KeyOf(Image));
+        // Nothing is marked static for drawing: this renderer batches nothing, so every picture is drawn alike.
         (go.Name, go.LocalScale, go.LocalPosition) = (m_name, Vector3.One, m_position);
         m_linked = go.Get<T>()!;
         Dress(m_linked);

@@ -31,21 +31,21 @@ public class VirtualCameraObject
         else ObjectActiveController.Existing?.RemoveDynamicObject(this);
     }
 
-    public int GetLayer() => m_layer;
+    public virtual int GetLayer() => m_layer;
 
-    public bool GetActive() => m_isShow;
+    public virtual bool GetActive() => m_isShow;
 
-    public bool GetEnable() => m_isEnable;
+    public virtual bool GetEnable() => m_isEnable;
 
-    public bool GetNeedForceShow() => m_needForceShow;
+    public virtual bool GetNeedForceShow() => m_needForceShow;
 
-    public void SetActive()
+    public virtual void SetActive()
     {
         NeedShow?.Invoke();
         onShow();
     }
 
-    public void SetDeactive(float delay)
+    public virtual void SetDeactive(float delay)
     {
         NeedHide?.Invoke(delay);
         onHide();
@@ -57,6 +57,8 @@ public class VirtualCameraObject
 
     protected virtual void onHide() { }
 
+    // The counter shared by all records is the running engine's one instance in place of a static field, so that an
+    // engine started afresh in the same process does not go on from the last one's ids.
     sealed class Ids
     {
         public int m_idIndex;

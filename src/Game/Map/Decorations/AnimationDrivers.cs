@@ -68,6 +68,8 @@ public sealed class AnimationShakeNode : Component
 
     public void StartShake()
     {
+        // A shake started while one runs keeps the place noted by the first: noted again mid-shake, the node would be put
+        // back off its place for good.
         if (!IsInvoking(ShakeEnd)) _rest = m_shakeNode.LocalPosition;
         CancelInvoke(ShakeEnd);
         TweenShakePosition.Begin(m_shakeNode, m_time, m_amount, Space.World);
@@ -89,6 +91,7 @@ public sealed class AnimationParticleShooter : Component
         foreach (var effect in Effects) effect.Play();
     }
 
+    // An effect here cannot emit a number of particles alone; it plays once with that number as its burst.
     public void Shoot(int count)
     {
         foreach (var effect in Effects) effect.Burst = count;
@@ -106,6 +109,7 @@ public sealed class EventOnRenderer : Component
 
     public override void OnDisable() => _wasOnScreen = false;
 
+    // Looked at every frame: this engine tells a picture nothing when it comes into a camera's view.
     public override void OnFrame()
     {
         var onScreen = Get<Graphic>() is { } picture && GameUtils.IsOnScreen(picture);
@@ -124,6 +128,7 @@ public sealed class ElectricShock : Component
     public void StartShock()
     {
         ALLOW_SHOKE = false;
+        // Half a frame's time is due at the next frame's timers, so the shock is barred for exactly one frame.
         Invoke(() => ALLOW_SHOKE = true, Clock.DeltaTime / 2);
     }
 }

@@ -6,6 +6,8 @@ public sealed class CapturedItem : Component
     public void onCapture()
     {
         var mode = Px<HospitalProxy>().MAP_MODE;
+        // Looked for before detail mode is left: an object that stands on no item has no cell to photograph, and it
+        // neither leaves the focus nor sends an empty picture.
         if (mode == GameEnums.MAP_MODE_EDIT || (Get<StaticMapItem>() ?? Owner.Parent?.Get<StaticMapItem>()) is not { } item)
             return;
         if (mode == GameEnums.MAP_MODE_DETAIL) Send(MsgEnums.MSG_EXIT_FOCUS);

@@ -13,6 +13,8 @@ public sealed class RandomValue : Component
     public void RandomInt(int max)
     {
         if (m_stack == null || max != m_stackMax) (m_stack, m_stackMax) = (new(max, 3), max);
+        // This engine's animator has no parameters to branch on: the draw picks the state named after it instead, which
+        // is what an integer parameter's transitions would have played.
         var state = ANIMATION_STATE_NAME + m_stack.NextValue();
         m_aminator ??= Owner.GetBelow<Animator>();
         if (m_aminator?.Has(state) == true) m_aminator.Play(state);
@@ -132,6 +134,7 @@ public sealed class RobotControl : Component
 
     public void RandomQuest()
     {
+        // The stack is made at the first draw, from the groups that the template gave, in place of at creation.
         QUEST_GROUP = (m_stack ??= new(LeftGroup.Length - 1, 3)).NextValue();
         if (QUEST_GROUP < LeftGroup.Length) LeftIconSprite?.Sprite = LeftGroup[QUEST_GROUP];
         if (QUEST_GROUP < RightGroup.Length) RightIconSprite?.Sprite = RightGroup[QUEST_GROUP];
@@ -177,6 +180,8 @@ public sealed class RobotTalkAutoDir : Component
     Vector3? m_sideAt, m_sideTailAt;
     readonly List<Rect> m_buttons = [];
 
+    // Added to the layout by orientation: a window can be any shape, and a bubble cut by its edge or hidden under a
+    // button shows a line that nobody can read.
     /// <summary>
     /// Keeps the bubble whole on the screen and out from under the hospital's buttons: the side one goes to the robot's other
     /// side where its own side is cut or covered, and either slides along its edge, tail still attached, as far as that keeps

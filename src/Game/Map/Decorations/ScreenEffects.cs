@@ -5,6 +5,8 @@ public sealed class UVAnimation : Graphic
 {
     public float XSpeed = 0.5f, YSpeed = 0.5f;
 
+    // One source in place of mMaterial and mTexture: the widget or the renderer, whichever the object has, since the
+    // picture is drawn here with its offset and not through a material's texture coordinates.
     Graphic? _source;
 
     /// <summary>How far the picture has moved, in fractions of its size.</summary>
@@ -48,6 +50,8 @@ public sealed class TVEffect : Component
     const float PhaseSpeed = 0.25f, FlickersPerPhase = 90, Depth = 0.06f;
 
     public float phase = 1;
+
+    // Without shaders the flicker is a tint, so there are no m_matAndoroid and m_matIOS materials to install.
     public Graphic? m_texture;
 
     public override void OnFrame()

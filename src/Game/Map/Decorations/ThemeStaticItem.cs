@@ -10,13 +10,15 @@ public sealed class ThemeStaticItem : Component
 
     bool m_ontheme;
 
-    // Noted before the first check, which may already dress the item up.
+    // The everyday sprite is noted at creation, before the first check, and not at the start, after it: an item made while
+    // the festival is on would otherwise note the festival sprite as its everyday one and keep the festival look for good.
     public override void OnCreate() => spriteNormal = targetSpriteRender?.Sprite ?? spriteNormal;
 
     public override void OnEnable() => RemoteConfigUpdate();
 
     public void onPoolReset() => RemoteConfigUpdate();
 
+    // The remote configuration is asked of the facade at each check (Px<T>()), in place of an m_proxy kept from the first.
     public void RemoteConfigUpdate()
     {
         if (Px<RemoteConfigProxy>().IsEnable(SwitchName, false) == m_ontheme) return;

@@ -57,6 +57,7 @@ public sealed class StaticItemPopEmoji : Component
     /// <summary>Pops what the draw gives; if that is speech, it is the given line.</summary>
     public void PopEmojibyIndex(int type)
     {
+        // Layers.GameUI is a constant of the engine, so no m_gameUILayer is looked up by name.
         if (!ALLOW_POP || !IsRunning || m_cardStack == null || (Owner.Layer == Layers.GameUI && !InEastworld)) return;
         RefreshTime = 0;
         if (m_baseRenderer != null && !GameUtils.IsOnScreen(m_baseRenderer)) return;

@@ -24,6 +24,8 @@ public class MoveableItem : Component
     public bool IS_VIP { get; set; }
     public int X { get; private set; }
     public int Y { get; private set; }
+    // Properties in place of the fields behind them, written only here: X and Y are m_x and m_y, ROUTE is m_gridRoute,
+    // CUR_ROUTE_INDEX m_curRouteIndex, CUR_DEST m_curDest and CUR_SRC m_curSrc.
     public PathInfo? ROUTE { get; private set; }
     public int CUR_ROUTE_INDEX { get; private set; }
     public WaittingArea? CUR_DEST { get; private set; }
@@ -98,6 +100,8 @@ public class MoveableItem : Component
     void gotoGrid(WaittingArea dest)
     {
         CUR_DEST = dest;
+        // Not yet placed, a walker has no map or waypoint to start from: it waits, idle, for its placing instead of
+        // asking the path cache for a route from nowhere.
         if (m_tileMap == null || CUR_SRC == null) return;
         var path = PathCache.Inst.GetCache(m_tileMap, CUR_SRC, dest);
         if (path.Count == 0)
@@ -125,6 +129,8 @@ public class MoveableItem : Component
     {
         var map = m_tileMap!;
         m_timer += Clock.DeltaTime;
+        // The speeds of the tables and templates are set for cells far larger than this map's 112 by 56: at 700 a patient
+        // would cross eleven cells a second. The map's scale fits them to its cells and keeps their own numbers.
         var walked = m_timer * m_velocity * map.m_walkScale;
         var point = PointAt(Math.Min(m_routeLength, walked));
 

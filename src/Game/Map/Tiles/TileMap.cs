@@ -22,6 +22,7 @@ public sealed partial class TileMap : Component
     public readonly List<StaticMapItem> m_dynamicStaticItem = [];
 
     readonly List<IMapHook> m_mapHooks = [];
+    // The outline works out its four edges from its vertices as it restricts, in place of m_restrictPlanes kept aside.
     readonly MapOutline m_outline = new();
     MapNode?[,] m_mapNodes = new MapNode[0, 0];
     ISet<int> m_virtualItems = new HashSet<int>();

@@ -195,7 +195,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         // A screen in front hides the map and the HUD, and the bubble would cover its buttons.
         bool popup = m_pxBridge.HAS_POPUP_UI;
         bool onPopup = key is "tutorial_scan_go" or "tutorial_doctor_choose" || (key == "tutorial_build" && !tap);
-        bool pointing = point != null && (!popup || onPopup);
+        bool pointing = point != null && (!popup || onPopup) && !BoxInFrontOf(point.Value.Screen);
         // Over the map the bubble keeps to the top, clear of the sickroom, its plate and its action bar.
         bool top = tap || IsOpen(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI);
         Show("bubbleTop", !popup && top);
@@ -281,11 +281,18 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Px<SaveDataProxy>().Save();
     }
 
+    /// <summary>
+    /// A box that came over the screen pointed at, such as a notice that the disk is full, stands in front of it: the hand
+    /// waits until it is answered, rather than point at a button through it.
+    /// </summary>
+    bool BoxInFrontOf(SceneObject? screen) => new[] { MPEnums.MEDIATOR_MESSAGE_BOX, MPEnums.MEDIATOR_AUTH_BOX }
+        .Any(box => IsOpen(box) && (Facade.RetrieveMediator(box) as BaseMediator)?.m_ui?.Owner != screen);
+
     bool IsOpen(string screen) =>
         Facade.RetrieveMediator(screen) is BaseMediator { m_isShow: true, m_isHide: false };
 
     Spot? OnScreen(string screen, string widget) =>
-        (Facade.RetrieveMediator(screen) as BaseMediator)?.m_ui is { } ui && ui.Find(widget) is { Active: true } target
+        (Facade.RetrieveMediator(screen) as BaseMediator)?.m_ui is { } ui && ui.Find(widget) is { ActiveInScene: true } target
             ? new(target.Position, ui.Owner, target)
             : null;
 
@@ -336,7 +343,7 @@ public sealed class TutorialMediator(SceneObject view) : BaseMediator(MPEnums.ME
             // A hand reaching in from beyond the edge is better than one on the target's own words.
             bool inView = view.Contains(cut.Min) && view.Contains(cut.Max);
             return (view.Contains(box.Center) ? 0 : 1000) + (inView ? 0 : 50)
-                + words.Sum(word => !word.Box.Overlaps(whole) ? 0 : !word.Own ? 1 : word.Box.Overlaps(box) ? 100 : 20);
+                + words.Sum(word => !word.Box.Overlaps(whole) ? 0 : !word.Own ? 30 : word.Box.Overlaps(box) ? 100 : 20);
         }
 
         var best = across.SelectMany(x => up.Select(y => new Vector3(x, y, 0))).Distinct()

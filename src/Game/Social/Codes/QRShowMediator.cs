@@ -122,6 +122,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     void onReturn()
     {
         if (m_freeze) return;
+        // The code's picture (m_qrTex) lives in the widget alone; a texture is plain memory, so letting go of it frees it.
         Widget<ImageWidget>("QRCode").Image = null;
         returnUI(MSG_OFF_QR_SHOW);
     }

@@ -22,6 +22,7 @@ public sealed partial class PromotionProxy
         var range = Clock.Now.Hour is >= 7 and <= 21 ? sick.m_dayADRange : sick.m_nightADRange;
         int poles = Maths.RoundToInt(Rng.Range(range[0], range[1])) * (IsFirstAd(sick.m_id) ? 2 : 1);
         SendNotification(MsgEnums.MSG_PASTE_AD, poles);
+        // The pasting's record (the result screen's m_tempSick) is a local: the fine that may tear it down is settled here.
         var handbill = new SickAdVO(sick.m_id, (int)(poles / sick.m_adReducePresecond), sick.m_adReducePresecond, poles);
         AddSickAd(handbill);
 

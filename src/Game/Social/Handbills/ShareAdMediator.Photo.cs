@@ -12,6 +12,8 @@ public sealed partial class ShareAdMediator
     bool iconing;
     bool m_cropping;
 
+    // The widgets hold the pictures: the picked photo (mtextue) is Photo's image until the crop ends, and the cropped face
+    // (m_screenShot2) is the image of "sickPatient"; textures are freed with the widget that shows them.
     ImageWidget Photo => Widget<ImageWidget>("TexturePre");
 
     void PickPhoto()
@@ -41,6 +43,7 @@ public sealed partial class ShareAdMediator
         if (gesture is GestureVO drag && photo.Parent is { } frame)
             photo.LocalPosition += frame.FromScreen(drag.m_deltaMove) - frame.FromScreen(default);
         if (gesture is not Gesture pinch) return;
+        // Kept above a tenth: a pinch further in would turn the photo inside out or shrink it to nothing to crop.
         float scale = Math.Max(photo.LocalScale.X + pinch.Delta / PinchPerScale, SmallestScale);
         photo.LocalScale = new(scale, scale, 1);
     }
@@ -48,6 +51,7 @@ public sealed partial class ShareAdMediator
     IEnumerator Crop()
     {
         yield return Wait.EndOfFrame;
+        // The gesture lock is released with the crop view, after the capture: the frame in between has no gesture to let by.
         if (Screen.Capture(Snapshots.Area(this, "iconStart", "iconEnd")) is { } face) Widget<ImageWidget>("sickPatient").Image = face;
         DropPhoto();
     }

@@ -26,18 +26,22 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
             case MSG_SHARE_SICK:
                 m_sickVO = note.Body as SickVO;
                 break;
+            // A handbill is always of a disease: without one (no "23-01" before) there is nothing to draw, and the
+            // designer stays shut rather than opening on empty labels.
             case MSG_ON_SHARE_AD_UI when m_sickVO != null:
                 Open(m_sickVO);
                 break;
             case MSG_TURN_BACK when m_isShow:
                 GoBack();
                 break;
+            // Before the first opening the texts are still to be set, and that opening sets them in the new language.
             case MSG_CHANGE_LANGUAGE when !m_isFirst:
                 ResetTexts();
                 break;
             case MSG_GESTURE_PINCH or MSG_GESTURE_DRAG when m_cropping:
                 AdjustPhoto(note.Body);
                 break;
+            // The text input serves other screens too; its close concerns the designer's texts only while they are on show.
             case MSG_OFF_MOBILE_INPUT_UI when m_isShow:
                 NameInput.Value = Px<NameProxy>().FilterString(NameInput.Value);
                 PraiseInput.Value = Px<NameProxy>().FilterString(PraiseInput.Value);
@@ -46,6 +50,8 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
             case MSG_OFF_SHARE_BAR_UI:
                 unfreezeUI();
                 break;
+            // The address asked for is the one the cache keeper has just stored in the profile, so an empty one is an
+            // empty profile address; and it is stored already, so a good download only fills the cache file.
             case MSG_DOWNLOAD_TWODCODE when note.Body is string { Length: > 0 } address:
                 Download(address);
                 break;
@@ -63,8 +69,11 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
         showUI(true);
         SetText("sickName", sick.m_displayName.STRING);
         SetText("sickDescribe", sick.m_describe.STRING);
+        // The patient picture is set at once: a sprite set here is drawn in the opening frame, so there is no frame to wait.
         SetSprite("sickIcon", "Images/Patient/" + sick.m_id);
         Show("TextureBg", false);
+        // The view's own components do the orientation layout ("BackGround" in portrait, "Warning" in landscape, on opening
+        // and on "01-09") and the language's picks ("twoDcode" for Chinese, the matching "BackGround" picture).
         ShowDownloadCode();
         if (m_isFirst) PrepareFirstHandbill();
 
@@ -103,7 +112,10 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
     IEnumerator Photograph()
     {
         yield return Wait.EndOfFrame;
+        // A second press in the same frame finds the share bar already opened over a frozen designer: one bar is enough.
         if (m_freeze) yield break;
+        // The pencil and camera marks show where to edit; they are no part of the handbill, so they leave the picture. The
+        // capture is freed with the share bar's copy on disk, so it is not kept as a field.
         Show("editMarks", false);
         Snapshots.Offer(this, Snapshots.Handbill, "/Screenshot.jpg", Snapshots.Area(this, "sickStart", "sickEnd"));
         Show("editMarks");
@@ -124,6 +136,7 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
     void Close()
     {
         if (m_freeze) return;
+        // Closing also ends a pick: a pick left marked would swallow the first back press of the next opening.
         iconing = false;
         DropPhoto();
         returnUI(MSG_OFF_SHARE_AD_UI);

@@ -3,11 +3,14 @@ namespace WhiskerWard.Game;
 /// <summary>Decides whether the handbill's download QR picture has to be fetched again.</summary>
 public sealed class TwoDcodeProxy() : Proxy(MPEnums.PROXY_TWODCODE)
 {
-    ProfileVO m_profileVO = null!;
+    AllSaveData m_saveData = null!;
+
+    // The profile is read through the bound save, so a save loaded afresh brings its own profile along.
+    ProfileVO m_profileVO => m_saveData.m_profileVO;
 
     public static string CachePath => App.CacheFolder + "/downloadurl.jpg";
 
-    public void LoadSaveData(AllSaveData save) => m_profileVO = save.m_profileVO;
+    public void LoadSaveData(AllSaveData save) => m_saveData = save;
 
     public void UpdateMarketUrl(string? imageUrl, string? md5)
     {

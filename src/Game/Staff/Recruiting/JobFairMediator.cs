@@ -11,6 +11,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
     /// <summary>Until this sickroom is found, the tutorial and the missions do the prompting.</summary>
     const string OfferFrom = "Sickroom7";
 
+    // The keys in cycle order (m_sortType) and the index into them (m_currentSortType) live in the one cycle that the
+    // dispatch list shares; it lives as long as this mediator, so the key survives closing until the game restarts.
     readonly SortCycle m_sort = new(
         DOCTOR_SORT_RARE, DOCTOR_SORT_TIRED, DOCTOR_SORT_ABILITY, DOCTOR_SORT_POPULAR, DOCTOR_SORT_INTELLECT,
         DOCTOR_SORT_STRENGTH);
@@ -98,6 +100,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         Show("flashBtnRecruit", Px<MissionProxy>().IsInHireHintMode());
         BindRecruitTab();
         m_sort.Bind(m_ui);
+        // The doctor limit's onExpand: hidden before the ask goes out, so that an answer given at once (a shortage box
+        // closed in the same frame) finds the screen hidden and resumes it, rather than leaving it hidden for good.
         Bind("btnExpandMaxDoctor", () => StepAsideFor(MSG_EXPAND_MAX_DOCTOR));
         Bind("btnClose", onBack);
     }
@@ -132,6 +136,7 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         m_ownDoctors = [.. Roster.HIRED_DOCTORS];
         SetText("txtSortType", m_sort.Name);
         SetText("txtIdleDoctorCount", $"{Tr("text_91")}{m_ownDoctors.Count}/{Profile.m_maxDoctor}");
+        // Part of the tab's layout: the emptied list carries a line of text, or it reads as a panel that failed to load.
         Show("noDoctors", m_ownDoctors.Count == 0);
         Widget<Loader>("MyDoctorContainer")
             .Load(m_ownDoctors.Count, (card, index) => onSetDoctor(card, Roster.GetDoctorById(m_ownDoctors[index])!));
@@ -152,6 +157,10 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         }
     }
 
+    // Takes the record it is given, so it serves as onSetDoctor2 too: a changed doctor refills his card from his record.
+    // The card's SetDoctor repairs the properties first (CheckDoctorProperty) for every list that shows it. The tap
+    // carries its own doctor, which does the work of onSelectChanged's search for the card whose toggle is on; the
+    // button's handler plays the click sound, and StepAsideFor hides the screen before "11-56" goes out.
     void onSetDoctor(SceneObject item, DoctorVO doctor)
     {
         var card = item.Get<DoctorCardItem>()!;

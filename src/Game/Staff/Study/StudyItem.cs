@@ -56,6 +56,7 @@ public sealed record StudyItem(string Id, PropertyKind Property, int RewardType,
 
     public static StudyItem? Find(string? id) => All.FirstOrDefault(item => item.Id == id);
 
+    // All stands in the table's sort order, and the ordering is stable, so its position is the sort key: no m_bookSortID.
     /// <summary>What the player holds, then the rest. Seasonal food is left out, unless held or in season.</summary>
     public static List<StudyItem> Listed() =>
     [

@@ -1,6 +1,7 @@
 namespace WhiskerWard.Game;
 
 /// <summary>Covers its object's widget with a colour, except for a rectangular hole.</summary>
+/// <remarks>It draws the cover itself, so there is no m_mat with a mask region to feed.</remarks>
 public class RectMask : Graphic
 {
     /// <summary>The hole, in fractions of the widget from its lower left corner.</summary>
@@ -22,6 +23,10 @@ public class RectMask : Graphic
 }
 
 /// <summary>A mask whose hole follows another widget.</summary>
+/// <remarks>
+/// It is the mask itself (no separate m_rectMask) and follows the hole every frame, so no m_savedScreenSize or
+/// m_savedLocation is kept to tell whether it moved.
+/// </remarks>
 public sealed class AutoRectMask : RectMask
 {
     public Widget m_digger = null!;

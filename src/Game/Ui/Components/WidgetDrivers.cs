@@ -5,6 +5,7 @@ public sealed class UIWidgetAlphaMgr : Component
 {
     public float m_alpha = 1;
 
+    // The object's own opacity covers its widget, so no m_myWidget is looked up.
     public override void OnFrame() => Owner.Opacity = m_alpha;
 }
 
@@ -27,6 +28,9 @@ public sealed class ForceRefreshWidget : Component
 {
     public Widget[] Widgets = [];
 
+    /// <summary>Does nothing: a layout that binds it leaves its widgets as they are.</summary>
+    public void RefreshWidgets() { }
+
     public void RefreshWidgetsForce()
     {
         foreach (var widget in Widgets.Where(widget => widget.IsRunning))
@@ -40,6 +44,7 @@ public sealed class ForceRefreshWidget : Component
 /// <summary>Passes an animation's end on to whoever listens.</summary>
 public sealed class AnimationTrigger : Component
 {
+    // One action that holds every listener, in place of a list of delegates: it runs them in the order that they were added.
     public Action? onTrigger;
 
     public void onAnimationDone() => onTrigger?.Invoke();

@@ -6,6 +6,7 @@ public sealed class FixScreenUI : Component
 {
     const float PollPeriod = 0.1f;
 
+    // No m_orientation and no OnOrientationChanged: the window's shape is its orientation, read from width and height.
     int m_screenWidth = -1, m_screenHeight = -1;
     float m_screenRatio = 1;
 

@@ -22,6 +22,16 @@ public sealed partial class HudUIMediator
         Show("btnBigMap", East.isOpen());
     }
 
+    /// <summary>Writes the counters again in the language's grouping of digits; before the hospital is up, its start writes them.</summary>
+    void RewriteFigures()
+    {
+        if (!Facade.HasMediator(MPEnums.MEDIATOR_SICKROOM + "Sickroom1")) return;
+        SetText("txtCoin", Grouped((long)Math.Round(Profile.m_coin)));
+        SetText("txtGem", Grouped((long)Math.Floor(Profile.getGemNum(true))));
+        FitGemLabel();
+        refreshButterButton();
+    }
+
     static string Grouped(long value) => LanguageFormat.Number(value, CounterFormat);
 
     void rollToNewCoinAndRP()

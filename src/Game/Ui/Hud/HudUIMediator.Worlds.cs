@@ -79,6 +79,8 @@ public sealed partial class HudUIMediator
         m_transition = GameFacade.Instance.StartRoutine(Transition(toEast));
     }
 
+    // One routine for both ways, in place of TransToHospital and its twin: the wipe draws the arriving camera live, so no
+    // TakeCameraScreenShot of the leaving world is copied into a texture first.
     IEnumerator Transition(bool toEast)
     {
         const float Start = 0.04f, Length = 0.4f;
@@ -122,6 +124,7 @@ public sealed partial class HudUIMediator
         }
     }
 
+    // show is the _isshow of the board.
     void ctrlCarInfo(bool show)
     {
         n_focasCar?.Destroy();

@@ -138,6 +138,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
             case MSG_CHANGE_LANGUAGE:
                 m_lastRefreshIncome = -1; // the forecast's unit is part of its text
                 refreshIncomeInfo();
+                RewriteFigures();
                 m_broadcast.Clear();
                 break;
         }

@@ -13,6 +13,10 @@ public sealed class MsgBoxInfo(
     public bool m_moreGemBtn = moreGemBtn;
     public bool m_authBtn = authBtn;
 
+    // The two fields below are the record's only additions. The rewards' screens are ours to draw, as the economy has no
+    // screens of its own to follow; a box that shows what was received shows it as pictures, as every other screen of
+    // the game shows a reward, and an event's box shows the event. Empty, the boxes are the plain text boxes.
+
     /// <summary>What a gift box pictures above its text.</summary>
     public RewardVO[] m_rewards = [];
 

@@ -18,6 +18,8 @@ public interface IAutoWidget
     void SetValue(bool enable);
 
     bool GetToggleValue();
+
+    // The sprite's picture by name: the same as naming it on the sprite found by the typed lookup, in one call.
     void SetSprite(string? sprite);
     void SetSpriteColor(Color color);
     void SetTextColor(Color color);
@@ -40,6 +42,7 @@ public interface IAutoWidget
 /// <summary>Stands in for a widget that a layout lacks, so that the player loses one detail and not the screen.</summary>
 public sealed class FakeAutoWidget : IAutoWidget
 {
+    // The shared m_instance is the property's own backing value, made once; the stand-in holds no state to go stale.
     public static FakeAutoWidget Instance { get; } = new();
 
     public bool IsFakeWidget() => true;

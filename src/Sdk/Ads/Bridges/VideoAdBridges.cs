@@ -134,6 +134,8 @@ public abstract class PlacementAdBridge<T>(string protocol, string tag) : VOQAdM
     }
 }
 
+// Built on the placement bridge that it shares with the other one-placement networks, in place of a
+// VOQFacebookAdProtocol of its own: their messages differ only in the protocol id.
 /// <summary>Facebook's audience ads.</summary>
 public sealed class VOQFacebookAd() : PlacementAdBridge<VOQFacebookAd>(PROTOCOL, "fbad")
 {

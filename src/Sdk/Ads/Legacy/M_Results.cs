@@ -1,5 +1,8 @@
 namespace VOQ;
 
+// These records keep their values in the properties' own backing fields: _Code, _Description, _IsSucceeded, _Error,
+// _AdProviderNetwork, mPlacement, _cName and _cAmount are Code, Description, IsSucceeded, Error, AdProviderNetwork,
+// Placement, cName and cAmount, which nothing outside could reach any other way.
 /// <summary>Why an ad of the older mediation failed.</summary>
 public class M_Error(int code, string? description)
 {
@@ -39,6 +42,7 @@ public class M_VideoLoadResult : M_Result<M_VideoProvider>
 {
     public M_VideoLoadResult(M_VideoProvider provider) : base(provider) { }
 
+    // One constructor with an optional placement stands for the pair (provider, error) and (provider, error, placement).
     public M_VideoLoadResult(M_VideoProvider provider, M_Error? error, string? placement = null) : base(provider, error) =>
         Placement = placement;
 

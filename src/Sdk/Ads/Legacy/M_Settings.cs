@@ -55,6 +55,7 @@ public class M_Settings
     public string? Heyzap_PublishId = "";
     public bool HeyzapEnable;
 
+    // The stored field _AppVersion is read and written under its own name by the property that it backed.
     [JsonProperty("_AppVersion")]
     public string AppVersion { get; private set; } = "";
 
@@ -62,6 +63,7 @@ public class M_Settings
     public bool IsLogsEnabled = true;
     public int EditorFillRateIndex = 4, EditorFillRate = 50, ToolbarIndex;
 
+    // The process-wide _instance is held by the running engine instead, so a second engine starts from fresh settings.
     public static M_Settings Instance => Runtime.Shared<State>().Settings;
 
     public void SetAppversion(string version) => AppVersion = version;

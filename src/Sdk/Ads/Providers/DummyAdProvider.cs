@@ -61,6 +61,7 @@ public class DummyAdProvider() : AdProvider<DummyAdProvider>("Dummy", AdSDKEnum.
     protected override void Start()
     {
         EngineLog.Info("init dummy");
+        // The runner's object (m_dummyobj) is the owner of m_adrunner, kept across scenes.
         m_adrunner = new SceneObject(nameof(DummyADRunner)).Add<DummyADRunner>();
         m_adrunner.Owner.KeepAcrossScenes();
     }

@@ -7,6 +7,7 @@ public sealed class UMengAnalyticsProvider() : BridgeProvider(
     GASDKEnum.UMengGASDKInfo, "com.voq.umeng",
     Events | Exceptions | Transactions | SuperProperties | ClearedProperties | Sessions)
 {
+    // The kept m_info record carries enableDPlus, so no m_enableDplus copy of it is held.
     protected override (string, string)? LogLines => ("Umeng: Umeng not active", "Umeng: UmengConfigure.Init");
 
     /// <summary>Its SDK takes only texts and ordinary numbers.</summary>

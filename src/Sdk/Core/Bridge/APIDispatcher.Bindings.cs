@@ -50,6 +50,7 @@ public partial class APIDispatcher
     }
 
     /// <summary>Delivers messages to the marked methods of one receiver.</summary>
+    // The primary constructor's receiver is the wrap's m_receiver.
     public sealed class APIReflectionWrap<T>(T receiver) : IAPIReflectionWrap, IReceiverHolder where T : class
     {
         static readonly Dictionary<string, APIMethodWrap> s_apiBindingInfo = BindMethods();

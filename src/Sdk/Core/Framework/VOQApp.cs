@@ -31,6 +31,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         public int MainThreadId = 1;
         public Action? Quitting;
         public IDevToolService? m_devsampleService;
+        // A concurrent queue, so no lockObj guards it: any thread may add, the main thread drains outside any lock.
         public readonly ConcurrentQueue<Action> MainThreadPendingMethods = [];
 
         public event VOQAppTrackingIDChanged? TrackingIdChanged;

@@ -60,6 +60,7 @@ public static class GoogleAdvertisingInfo
 {
     const string Unavailable = "#";
 
+    // Nothing reads the id, so it is handed to the caller and not kept in an m_gaid; nothing starts the query at start-up.
     /// <summary>The callback gets "#" when there is no id, and runs on a worker thread where there is Java.</summary>
     public static void GetGAID(Action<string> callback)
     {

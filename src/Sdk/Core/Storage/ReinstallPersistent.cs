@@ -40,6 +40,7 @@ public sealed class ReinstallPersistent
 
     public static void SetKeyValue(string key, string? value) => _SaveKeyValueToFile(StorePath, key, value);
 
+    // Reads through Recover, which falls back to the backup just as _GetValueFromFile on the file, then on the backup, would.
     /// <summary>Empty when the key is absent.</summary>
     public static string GetValue(string key) => ValueOf(Recover(StorePath).Store, key);
 

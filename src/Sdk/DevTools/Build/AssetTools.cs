@@ -58,6 +58,9 @@ public sealed class AnimationTransTool : Component
     }
 }
 
+// No AnimationShaderTool with its m_mat and SetChildrenMaterial: sprites here are drawn without materials or shaders,
+// so there is no default sprite material to swap.
+
 /// <summary>Names the objects below it by their path from it.</summary>
 public sealed class TrimPrefab : Component
 {

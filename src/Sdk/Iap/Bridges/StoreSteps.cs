@@ -9,6 +9,8 @@ static class StoreSteps
     public static void Order(string sku, Hashtable? data, Action<APIError> failed, Action<string, IAPProductInfo> created,
         APIError? ifUnknown = null)
     {
+        // A sku that no product names is refused before an order is made: an order for it would charge for nothing that
+        // the game could deliver.
         if (IAPManager.ProductOf(sku) is { } product) Run().Forget();
         else failed(ifUnknown ?? VOQIAPRetCode.ProductNotFound.Error("sku not found"));
 
@@ -43,6 +45,7 @@ static class StoreSteps
             () => VOQIAPMangerProtocol.Send_ConfirmPurchase(protocol, transId, IAPManager.instance.UserId));
 
     /// <summary>Answers the latest start-up, once: a second reply from the store finds nobody waiting.</summary>
+    // Cleared at its answer, since a store that replies twice would otherwise start the purchase module twice over.
     public static void Started(ref StoreStarted? callback, IAPSDKInfo? settings, bool success, Hashtable? details = null)
     {
         var waiting = callback;

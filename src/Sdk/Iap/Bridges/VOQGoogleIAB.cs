@@ -92,6 +92,8 @@ public class VOQGoogleIAB : VOQGoogleIABProtocol<VOQGoogleIAB>, IIAPSDKProvider
         if (!success) callback.Fail(new(code, errmsg));
         else if (JsonHelper.TryDecode<GoogleIABSDKPurchase>(purchase) is { } paid)
             StoreSteps.Deliver(PROTOCOL, paid.orderId, paid.productId, callback, orderId);
+        // A purchase text that cannot be read answers the buyer rather than leaving it waiting for good; the deal stays
+        // unconfirmed, so the store hands it over again at the next query and it is delivered then.
         else callback.Fail(APIError.create(APICommonError.ParseFailed, "parse failed"));
     }
 

@@ -70,6 +70,7 @@ public sealed class VOQM4399 : VOQM4399Protocol<VOQM4399>
             return;
         }
         var record = ParseM4399Msg(json);
+        // The flag and the uid, not the reply itself: the reply carries the session, and no log line carries a credential.
         LoginManager.Log($"m4399 login :{record.success} uid:{record.uid}");
         login(record.success, record.uid, record.session);
     }

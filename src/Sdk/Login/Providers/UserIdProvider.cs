@@ -8,7 +8,7 @@ public abstract class UserIdProvider(string type, string? name, PlatformEnum pla
 {
     public override LoginDataVerifyResult VerifyLoginData(ILoginData? record, Hashtable? tokens)
     {
-        if (record?.auths is not { Count: > 0 } || LoginJson.Token(tokens).Text(userKey) is not { Length: > 0 } user)
+        if (record?.auths is not { Count: > 0 } || LoginManager.DecodeLoginToken(tokens)?[userKey] is not string { Length: > 0 } user)
             return LoginDataVerifyResult.ReAuth;
         return record.QueryAuthData(PTYPE)?.id == user ? LoginDataVerifyResult.Success : LoginDataVerifyResult.ReAuth;
     }

@@ -32,6 +32,7 @@ public static class RuntimeConfigAPI
         public int RetryTimes = 1;
     }
 
+    // Worked out from the location at each use, in place of a SERVER_RELEASE field rewritten on every location change.
     public static string ServerURL =>
         S.Location == Location.Global ? VOQServerConfig.DEF_RUNTIME_CFG_GLOBAL : VOQServerConfig.DEF_RUNTIME_CFG_CHINA;
 

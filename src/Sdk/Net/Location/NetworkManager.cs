@@ -13,6 +13,7 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     public event Action<VOQNetworkStatus>? evtNetworkReachabilityChanged;
     public event Action<Location>? evtNetworkLocationChanged;
 
+    // The property keeps its own value; it is the m_lastDNSLocation that the location handler compares and stores.
     public Location LastDNSLocation { get; private set; } = Location.Global;
 
     public VOQNetworkStatus getNetworkStatus() => m_lastNetworkStatus;

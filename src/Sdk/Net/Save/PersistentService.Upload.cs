@@ -137,6 +137,8 @@ public partial class PersistentService
         }
     }
 
+    // There is no "Web Request is null" branch: the request layer always answers with a response, an unanswered one
+    // carrying status 0 and its network error, which the first check below reports.
     static APIResult<T> Accept<T>(VOQWebResponse response, Func<VOQWebResponse, APIResult<T>?> decode)
     {
         var status = response.responseCode;

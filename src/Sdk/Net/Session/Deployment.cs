@@ -26,6 +26,9 @@ public sealed class Deployment
     /// <summary>Stands for <see cref="Address"/> in shipped configuration.</summary>
     const string Placeholder = "{services}/";
 
+    // The response-signature keys are not stored as pieces (PKEY_P0, PKEY_P1, PKEY_P2, PKEY_P3, PKEY_P4, PKEY_P5 and
+    // PKEY_P6, or TrackingID.k_r7 and DeviceID.getP8) to be joined at run time: the host hands them over by name with the
+    // services' address, since our own services sign with keys of their own.
     Func<string, string?>? publicKeys;
 
     public Deployment() => Resolver = name => Task.FromResult<IPAddress[]>(name == Probes.GlobalName ? [Probes.GlobalV4] : []);
