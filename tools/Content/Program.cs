@@ -21,12 +21,15 @@ try
         case ["translate", var language, var answers]:
             Worksheet.Take(tree, language, answers);
             return 0;
+        case ["site"]:
+            SitePrinter.Print(tree, Console.Out);
+            return 0;
         case ["music"]:
             MusicRenderer.Render(tree);
             return 0;
         default:
             Console.Error.WriteLine(
-                "usage: bake | check [NAME...] | music | translate LANGUAGE [ANSWERS] | sheet PATH OUT.png [--match PREFIX] [--scale N]");
+                "usage: bake | check [NAME...] | site | music | translate LANGUAGE [ANSWERS] | sheet PATH OUT.png [--match PREFIX] [--scale N]");
             return 2;
     }
 }

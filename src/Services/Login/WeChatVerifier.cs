@@ -45,6 +45,7 @@ public abstract class WeChatVerifier
         {
             var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };
             start.ArgumentList.Add(code);
+            var asked = Stopwatch.StartNew();
             using var asking = StartOrThrow(start);
             var firstLine = asking.StandardOutput.ReadLineAsync();
             if (!asking.WaitForExit(CommandTime))
@@ -52,7 +53,10 @@ public abstract class WeChatVerifier
                 asking.Kill(entireProcessTree: true);
                 throw new IOException($"the WeChat command {program} took too long and was stopped");
             }
-            var unionId = firstLine.Wait(TimeSpan.FromSeconds(1)) ? firstLine.Result?.Trim() : null;
+            // On a busy machine the line read in the background can come in well after the program has ended: the reading has
+            // what is left of the program's time, not a second of its own, or a code that the program vouched for is refused.
+            var left = CommandTime - asked.Elapsed;
+            var unionId = firstLine.Wait(left > TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1)) ? firstLine.Result?.Trim() : null;
             return asking.ExitCode == 0 && unionId is { Length: > 0 and <= 128 } ? unionId : null;
         }
 

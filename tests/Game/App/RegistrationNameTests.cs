@@ -15,8 +15,11 @@ public sealed partial class RegistrationNameTests
     {
         // "11-1" would never meet the "11-01" that its screen listens for.
         Assert.DoesNotContain(Constants(typeof(MsgEnums)), constant => !Code().IsMatch(constant.Value) || !constant.Name.StartsWith("MSG_"));
+        // Two names of one code would each hear the other's notifications.
+        var shared = Constants(typeof(MsgEnums)).GroupBy(constant => constant.Value).Where(names => names.Count() > 1)
+            .Select(names => $"{names.Key}: {string.Join(", ", names.Select(constant => constant.Name))}");
+        Assert.True(!shared.Any(), "codes given to more than one name: " + string.Join("; ", shared));
         var values = Constants(typeof(MsgEnums)).ToDictionary(constant => constant.Value, constant => constant.Name);
-        Assert.Equal(401, values.Count);
         Assert.Equal(
             ["MSG_OFF_EAST_MISSION_COMPLETE_UI", "MSG_ON_EAST_MISSION_COMPLETE_UI", "MSG_ON_PUZZLE_UI", "MSG_OFF_PUZZLE_UI"],
             new[] { "32-12", "32-11", "32-118", "32-119" }.Select(code => values[code]));

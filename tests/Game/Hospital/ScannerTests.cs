@@ -4,13 +4,15 @@ public sealed class ScannerTests : WardFixture
 {
     static MapRegionStatusVO Progress => Px<SaveDataProxy>().m_allSavedata.m_mapRegionStatus;
 
+    // A region below zero counts from the last that the hospital opens: -1 is the last, where nothing is left to find.
     [Theory]
-    [InlineData(10, true, "text_118")]
+    [InlineData(-1, true, "text_118")]
     [InlineData(3, true, "text_598")]
     [InlineData(3, false, "text_655")]
     public void A_scan_with_nothing_to_find_says_why_and_closes_without_charging(int region, bool exhausted, string reason)
     {
         var regions = Px<MapRegionProxy>();
+        if (region < 0) region += GameDefines.OPENED_REGION_NUMBER;
         Progress.m_maxRegion = region;
         Progress.m_maxSickInRegion = exhausted ? regions.GetFlowerByIndex(region)!.m_leafs.Count : 0;
         // The remote limit holds back the first disease of the fourth region.

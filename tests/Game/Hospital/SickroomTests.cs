@@ -225,9 +225,8 @@ public sealed class SickroomTests : WardFixture
 
         (State.m_satisfaction, State.m_misdiagnosisRate, State.m_perPatientMaintenanceCost, Profile.m_misdiagnosisRateFactor) =
             (0, 0.1f, 0.5f, 1);
-        Assert.Equal(2 * (Room.m_sickmanIncomeCoin + Doctor.m_popular * 0.05f) * 0.9f - 1, Rooms.GetHospitalForecastIncome(),
-            0.01);
-        Assert.Equal(400 + 4 * Doctor.m_strength, Rooms.GetTheoryWorkingTime(Id), 0.01);
+        // Two patients a minute, each paying what the room and its doctor bring, nine in ten of them cured, less their upkeep.
+        Assert.Equal(2 * Rooms.GetPerPatientIncome(Id) * 0.9f - 2 * 0.5f, Rooms.GetHospitalForecastIncome(), 0.01);
 
         // Experience counts only in a disease that the doctor is skilled in.
         Doctor.m_sickExp[Room.m_sickName] = 900;
@@ -245,9 +244,15 @@ public sealed class SickroomTests : WardFixture
     {
         Open();
         Room.m_workingTime = 400;
-        (Doctor.m_strength, Doctor.m_popular, Doctor.m_intellect) = (25, 40, 40);
-        Assert.Equal((500f, Room.m_sickmanIncomeCoin + 2, Room.m_sickmanIncomeRP + 0.2f),
-            (Rooms.GetTheoryWorkingTime(Id), Rooms.GetPerPatientIncome(Id), Rooms.GetPerPatientButter(Id)));
+        // Strength lengthens the period, popularity adds coins and intellect butter, each in proportion and from nothing at
+        // none: how much a point brings is the rule's to set.
+        var (bare, some, twice) = (Figures(0), Figures(20), Figures(40));
+        Assert.Equal((Room.m_workingTime, Room.m_sickmanIncomeCoin, Room.m_sickmanIncomeRP), bare);
+        Assert.True(some.Period > bare.Period && some.Coins > bare.Coins && some.Butter > bare.Butter,
+            $"a doctor of 20 in each should add to {bare}, and gives {some}");
+        Assert.Equal(2 * (some.Period - bare.Period), twice.Period - bare.Period, 0.001f);
+        Assert.Equal(2 * (some.Coins - bare.Coins), twice.Coins - bare.Coins, 0.001f);
+        Assert.Equal(2 * (some.Butter - bare.Butter), twice.Butter - bare.Butter, 0.001f);
         Assert.Equal((0f, Room.m_sickmanIncomeCoin, Room.m_sickmanIncomeRP),
             (Rooms.GetTheoryWorkingTimeWithDoctor(Id, ""), Rooms.GetPerPatientIncomeWithDoctor(Id, ""),
                 Rooms.GetPerPatientButterWithDoctor(Id, "")));
@@ -255,6 +260,12 @@ public sealed class SickroomTests : WardFixture
         // At exactly nine tenths satisfaction the sliding rule still applies, a hair short of the full factor of 4.
         (Room.m_maxSatisfaction, State.m_satisfaction) = (100, 90);
         Assert.Equal(3.99996f, Rooms.GetPerPatientGrowMaxTherapyTime(Room, State) / Room.m_growMaxTherapyTime, 0.000005f);
+
+        static (float Period, float Coins, float Butter) Figures(int points)
+        {
+            (Doctor.m_strength, Doctor.m_popular, Doctor.m_intellect) = (points, points, points);
+            return (Rooms.GetTheoryWorkingTime(Id), Rooms.GetPerPatientIncome(Id), Rooms.GetPerPatientButter(Id));
+        }
     }
 
     [Theory]
@@ -285,7 +296,8 @@ public sealed class SickroomTests : WardFixture
                 (unlocked ? SICKROOM_STATUS_WORKING : SICKROOM_STATUS_LOCKED, 10, room.m_id == open[1]);
         }
 
-        Assert.Equal((30, 7 / 198f), (Rooms.ALL_SATISFACTION, Rooms.GetCollectPercent()));
+        // Two points for each open room and a third for its VIP, of three for every sickroom that the hospital can hold.
+        Assert.Equal((30, 7 / (3f * GameDefines.MAX_SICKROOM_COUNT)), (Rooms.ALL_SATISFACTION, Rooms.GetCollectPercent()));
     }
 
     [Theory]

@@ -30,10 +30,11 @@ public sealed class MapProgressTests : IDisposable
             new() { m_id = id, m_rpCount = cost, m_population = population };
     }
 
+    // A region below zero counts from the last that the hospital opens.
     [Theory]
-    [InlineData("", 10, 0, true)] // by default the eleventh region is the last, and opens one disease
-    [InlineData("", 10, 1, false)]
-    [InlineData("", 9, 5, true)]
+    [InlineData("", -1, 0, true)] // by default the last region of the map is the last, and opens one disease
+    [InlineData("", -1, 1, false)]
+    [InlineData("", -2, 5, true)]
     [InlineData("""{"max_region":3,"max_sick_of_region":2}""", 2, 1, true)]
     [InlineData("""{"max_region":3,"max_sick_of_region":2}""", 2, 2, false)]
     [InlineData("""{"max_region":3,"max_sick_of_region":2}""", 3, 9, true)] // past the limit the cap no longer holds
@@ -41,12 +42,14 @@ public sealed class MapProgressTests : IDisposable
         string limits, int region, int scanned, bool open)
     {
         Assert.True(Px<RemoteConfigProxy>().TryParseCfg("m_remoteParam1:" + (limits == "" ? "{}" : limits)));
+        if (region < 0) region += GameDefines.OPENED_REGION_NUMBER;
         var regions = new MapRegionProxy();
         regions.LoadSaveData(new());
         regions.UnlockArea(region);
         for (var i = 0; i < scanned; i++) regions.ScanNewSick("");
 
-        Assert.Equal(open, regions.IsNextScannableSickOpen());
+        Assert.True(open == regions.IsNextScannableSickOpen(),
+            $"scanning after {scanned} diseases of region {region + 1} of {GameDefines.OPENED_REGION_NUMBER} should be {(open ? "open" : "closed")}");
     }
 
     [Fact]

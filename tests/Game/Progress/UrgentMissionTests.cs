@@ -4,6 +4,9 @@ namespace WhiskerWard.Game.Tests;
 
 public sealed class UrgentMissionTests : WardFixture
 {
+    const int Minute = 60;
+    const float Second = 1;
+
     static MissionProxy Missions => Px<MissionProxy>();
 
     [Theory]
@@ -58,10 +61,15 @@ public sealed class UrgentMissionTests : WardFixture
     {
         GiveRewards(null, new RewardVO(REWARD_TYPE_UNLOCK_TIMELIMIT_MISSION, 1));
         var planned = Missions.NEXT_URGENCY_MISSION;
-        Game.Play("pass 3h");
+        // Played on in frames of a second up to a minute before each moment that the mission names, and across it.
+        Game.Wait(Missions.GetNextUrgencyMissionRestTime() - Minute, Second);
+        Assert.Equal("", Missions.CUR_URGENCY_MISSION);
+        Game.Wait(2 * Minute, Second);
         Assert.Equal(planned, Missions.CUR_URGENCY_MISSION);
 
-        Game.Play("pass 7h");
+        Game.Wait(Missions.GetUrgencyMissionRestTime() - Minute, Second);
+        Assert.Equal(planned, Missions.CUR_URGENCY_MISSION);
+        Game.Wait(2 * Minute, Second);
         Assert.Equal("", Missions.CUR_URGENCY_MISSION);
         Assert.NotEqual("", Missions.NEXT_URGENCY_MISSION);
         Assert.InRange(Missions.GetNextUrgencyMissionRestTime(), 1, 15 * 3600);

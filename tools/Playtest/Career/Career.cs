@@ -32,11 +32,15 @@ public sealed partial class Career : IDisposable
     readonly SortedDictionary<int, double> _coinsOnDay = [];
     int _lastRegionDay;
 
-    /// <summary>A career from a new game, or with <paramref name="grownRooms"/> from a rich hospital of that many sickrooms.</summary>
-    public Career(TextWriter output, int grownRooms = 0)
+    /// <summary>
+    /// A career from a new game, or with <paramref name="grownRooms"/> from a rich hospital of that many sickrooms; the
+    /// <paramref name="seed"/> deals its chance.
+    /// </summary>
+    public Career(TextWriter output, int grownRooms = 0, int seed = 1)
     {
         this.output = output;
         _grownRooms = grownRooms;
+        _game.Seed = seed;
         _play = new(_game, TextWriter.Null);
     }
 
