@@ -35,7 +35,7 @@ public static partial class Blemishes
         // What lies behind a mask is not the screen in front.
         // The boot screen takes every touch over the whole window, but it is the screen itself and no mask.
         var mask = all.FindLastIndex(seen => seen.Graphic is HitArea && Holds(seen.Pixels, Sight.Window)
-            && !seen.Camera.Shows(Layers.Loading));
+            && !(seen.Camera.Shows(Layers.Loading) && Layer(seen.Graphic.Owner) == seen.Graphic.Owner));
         var front = all[(mask + 1)..];
         var texts = front.Where(seen => seen.Graphic is Label { Text.Length: > 0 })
             .Select(seen => (Label: (Label)seen.Graphic, Box: Ink(seen), Seen: seen)).ToList();
