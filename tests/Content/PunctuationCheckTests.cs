@@ -17,6 +17,8 @@ public sealed class PunctuationCheckTests
     [InlineData("FR", "Dans le mur\u00A0: \"Sardines\"", "quotes with « » where it has '\"'")]
     [InlineData("FR", "Offerte\u00A0: « {0} »", "needs a no-break space inside « »")]
     [InlineData("FR", "Quoi\u202F?!\u00A0«\u00A0[F86767]{0}[-]\u00A0» à 10:30, https://a.b", "")]
+    [InlineData("FR", "+{0}% de réussite, [{1}]{0} %", "needs a no-break space between a figure and '%'")]
+    [InlineData("FR", "+10\u00A0% de réussite", "")]
     [InlineData("DE", "Fertig! \"Ja\"", "")]
     public void Each_language_is_punctuated_as_its_readers_write(string language, string text, string faults) =>
         Assert.Equal(faults, string.Join("; ", PunctuationCheck.Faults(language, text).Distinct()));

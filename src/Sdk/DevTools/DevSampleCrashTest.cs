@@ -39,6 +39,7 @@ public partial class DevSampleCrashTest : DevToolUIPage
 
     public override void DrawGUI()
     {
+        // Eight buttons, one for each thing this card is to try; with the two of the "IOS" card, the page has the ten.
         CardBegin("CrashTest");
         Button("Android Call on Other thread", () =>
         {

@@ -85,6 +85,8 @@ public sealed class SaveTransferTests : IDisposable
         Assert.False(Px<SaverTransferProxy>().IS_GAME_LOCKED);
 
         Assert.Matches("^\\[\\].+=>", Statistic("FinishDownloadSave"));
+        // Told while the statistics still listen, so it is kept with the others.
+        Assert.Contains(LocalAnalytics.LoadAllLogs(), line => line.Contains("FinishDownloadSave", StringComparison.Ordinal));
 
         Assert.Equal(Tr("text_504"), LookUp(code));
         Assert.Equal(Tr("text_660"), LookUp("0123456789abc"));

@@ -135,4 +135,26 @@ public sealed class ComponentTests : IDisposable
         game.Wait(0.6);
         Assert.True(label.Owner.Get<TweenTextLabel>()!.Enabled);
     }
+
+    [Fact]
+    public void Showing_replays_the_tweens_of_the_named_object_and_of_no_other()
+    {
+        var named = new SceneObject("present");
+        var self = new SceneObject("box");
+        TweenPosition.Begin(named, 0.2f, new(10, 0, 0));
+        TweenPosition.Begin(self, 0.2f, new(10, 0, 0));
+        self.Add(new PlayTweenOnEnable { m_tweener = named });
+        var unnamed = new SceneObject("lid");
+        TweenPosition.Begin(unnamed, 0.2f, new(10, 0, 0));
+        unnamed.Add(new PlayTweenOnEnable());
+        game.Wait(0.5);
+
+        foreach (var shown in new[] { self, unnamed })
+        {
+            shown.Active = false;
+            shown.Active = true;
+        }
+        game.Step();
+        Assert.Equal((true, 10f, 10f), (named.LocalPosition.X < 10, self.LocalPosition.X, unnamed.LocalPosition.X));
+    }
 }

@@ -91,6 +91,25 @@ public sealed class ProviderTests
         Assert.Equal(heard, string.Join(' ', messages));
     }
 
+    [Theory]
+    [InlineData("\"IsActive\":false")]
+    [InlineData("\"reportURL\":\"?\"")]
+    [InlineData("")]
+    public void A_collector_switched_off_or_without_an_address_reports_its_start_once_and_posts_nothing(string settings)
+    {
+        using var rig = AnalyticsRig.With("Tavrune," + settings);
+        var started = new List<bool>();
+        var collector = new TavruneAnalyticsProvider();
+
+        collector.InitSDK(null, (_, success, _) => started.Add(success));
+        collector.InitSDK(null, (_, success, _) => started.Add(success));
+        collector.LogEvent("Doctor", null);
+        rig.Engine.Run(40);
+
+        Assert.Equal([true], started);
+        Assert.Empty(rig.Requests("/collector"));
+    }
+
     [Fact]
     public void TrackingIO_readies_the_currencies_even_when_switched_off()
     {
@@ -167,14 +186,6 @@ public sealed class ProviderTests
         });
 
         Assert.Equal([nameof(FirebaseAnalyticsProvider), nameof(UMengAnalyticsProvider)], reached);
-    }
-
-    [Fact]
-    public void A_collector_without_an_address_reports_failure()
-    {
-        using var rig = AnalyticsRig.With("Tavrune");
-
-        Assert.False(rig.Await<bool>(done => VOQAnalytics.InitSDKs((_, success, _) => done(success))));
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace WhiskerWard.Content;
 
 /// <summary>
 /// Every language is punctuated as its readers punctuate it: Chinese and Japanese with full-width marks, and Traditional
-/// Chinese and Japanese quoting with 「」; French with a no-break space before : ; ! ? and inside « », which are its quotes.
+/// Chinese and Japanese quoting with 「」; French with a no-break space before : ; ! ? and inside « », which are its quotes,
+/// and between a figure and its per cent sign.
 /// </summary>
 public sealed partial class PunctuationCheck : Check
 {
@@ -74,6 +75,8 @@ public sealed partial class PunctuationCheck : Check
                 yield return $"needs a no-break space before '{mark}'";
             else if (mark == '«' && !IsNoBreakSpace(after) || mark == '»' && !IsNoBreakSpace(before))
                 yield return $"needs a no-break space inside « »";
+            else if (mark == '%' && (char.IsDigit(before) || before == ' ' && char.IsDigit(At(text, i - 2))))
+                yield return "needs a no-break space between a figure and '%'";
         }
     }
 

@@ -149,10 +149,11 @@ public sealed class ApplyDownloadSaverCmd : Command
             saves.Save(bytes);
             Px<SaverSyncProxy>().Clean();
             saves.SAVE_DISABLE = true;
-            Send(MSG_RELOAD_GAME);
             // The brackets stay empty where the code would stand: it opens the save to whoever holds it, and statistics
-            // leave the game.
+            // leave the game. Told before the reload, not after it: the reload tears the game down at once, its
+            // statistics command with it, and the event would reach nobody.
             if (S.m_redeemCode is not null) Track("FinishDownloadSave", $"[]{profileDevice}=>{saveDevice}");
+            Send(MSG_RELOAD_GAME);
         }
         Send(MSG_OFF_CONNECTING_UI);
     }

@@ -185,7 +185,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         Show("UI2DSpriteDoctor4", special != null);
         Show("face4", special != null);
         if (special != null) Widget<DoctorUI>("UI2DSpriteDoctor4").SetAvatar(special);
-        SetText("successNumTxt", $"{total}%");
+        SetText("successNumTxt", LanguageFormat.Percent(total));
         Widget("successNumTxt").SetTextColor(total < 60 ? Color.Parse("F85757") : total < 80 ? Color.Parse("F5B324") : Color.Parse("4DB548"));
         refreshBtnGo();
     }

@@ -12,6 +12,9 @@ public sealed class PuzzleController : Component
     SceneObject? mDragedTR;
     SceneObject? _over;
 
+    // A drag from the board's own background, which carries no copy but still ends on the position it is let go over.
+    bool _fromBoard;
+
     // The positions are bound each time the board shows, as they are all there by then.
     public override void OnEnable()
     {
@@ -28,7 +31,8 @@ public sealed class PuzzleController : Component
             // whole board); starting a drag there still puts the turning buttons away, as the album does at every drag.
             if (getIndex(position) == 0)
             {
-                trigger.DragStarted = () => pm?.onPuzzleDragStart(0);
+                trigger.DragStarted = onBoardDragStart;
+                trigger.DragEnded = () => onPuzzleDragEnd(position);
                 continue;
             }
             trigger.DragStarted = () => onPuzzleDragStart(position);
@@ -40,15 +44,15 @@ public sealed class PuzzleController : Component
     public override void OnDisable()
     {
         mDragedTR?.Destroy();
-        (mDragedTR, _over, curSelectIndex, curDragInIndex) = (null, null, 0, 0);
+        (mDragedTR, _over, curSelectIndex, curDragInIndex, _fromBoard) = (null, null, 0, 0, false);
     }
 
     public override void OnFrame()
     {
-        if (mDragedTR == null || uiCamera == null) return;
+        if ((mDragedTR == null && !_fromBoard) || uiCamera == null) return;
         // The pointer and the camera both count from the lower left, so the pointer goes to the world as it is.
-        var world = uiCamera.ScreenToWorld(Input.PointerPosition);
-        mDragedTR.Position = world with { Z = mDragedTR.Position.Z };
+        if (mDragedTR != null)
+            mDragedTR.Position = uiCamera.ScreenToWorld(Input.PointerPosition) with { Z = mDragedTR.Position.Z };
         // The engine's trigger tells of no drag entering or leaving an object, so the board looks under the pointer each frame.
         var under = Screen.Pick(Input.PointerPosition) is { } picked && picked.Parent == Owner && getIndex(picked) > 0 ? picked : null;
         if (under == _over) return;
@@ -82,6 +86,13 @@ public sealed class PuzzleController : Component
         pm.onPuzzleDragStart(curSelectIndex);
     }
 
+    void onBoardDragStart()
+    {
+        if (pm is not { isPuzzlling: true } || mDragedTR != null) return;
+        (_fromBoard, _over, curSelectIndex, curDragInIndex) = (true, null, 0, 0);
+        pm.onPuzzleDragStart(0);
+    }
+
     void onPuzzleDragOver(SceneObject position) => curDragInIndex = getIndex(position);
 
     // Leaving a position changes nothing: the last one entered stays the target, so a piece let go over a gap lands there.
@@ -89,10 +100,10 @@ public sealed class PuzzleController : Component
 
     void onPuzzleDragEnd(SceneObject position)
     {
-        if (mDragedTR == null) return;
-        mDragedTR.Destroy();
+        if (mDragedTR == null && !_fromBoard) return;
+        mDragedTR?.Destroy();
         var target = curDragInIndex;
-        (mDragedTR, _over, curSelectIndex, curDragInIndex) = (null, null, 0, 0);
+        (mDragedTR, _over, curSelectIndex, curDragInIndex, _fromBoard) = (null, null, 0, 0, false);
         pm?.onPuzzleDragEnd(target);
     }
 }

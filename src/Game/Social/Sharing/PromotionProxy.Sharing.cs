@@ -35,6 +35,8 @@ public sealed partial class PromotionProxy
 
     void SaveToAlbum(string imagePath)
     {
+        // Read straight from the cache, not fetched through a "file:///" address by a routine: the engine's web request
+        // speaks only http and https, and the file is the game's own, so nothing is there to wait for.
         var picture = CacheFile.Read(imagePath) is { } file ? Texture.Decode(file) : null;
         // The engine's textures carry no name, so the picture goes into the album under its file's, which is the name
         // it was captured under ("Camerashot", "QRshot").

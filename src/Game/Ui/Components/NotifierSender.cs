@@ -12,7 +12,7 @@ public sealed class NotifierSender : Component
     public int m_missionTriggerType;
 
     float m_lastClkTime;
-    int m_clkCount;
+    float m_clkCount;
 
     public void onSend()
     {

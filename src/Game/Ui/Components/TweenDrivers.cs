@@ -7,7 +7,7 @@ public sealed class PlayTweenOnEnable : Component
 
     public override void OnEnable()
     {
-        foreach (var tween in (m_tweener ?? Owner).All<Tween>()) tween.Replay();
+        foreach (var tween in m_tweener?.All<Tween>() ?? []) tween.Replay();
     }
 }
 

@@ -28,7 +28,8 @@ public sealed class ForceRefreshWidget : Component
 {
     public Widget[] Widgets = [];
 
-    // RefreshWidgets, which did nothing, is left out: templates and animations call this one.
+    /// <summary>Does nothing: a layout that binds it leaves its widgets as they are.</summary>
+    public void RefreshWidgets() { }
 
     public void RefreshWidgetsForce()
     {
@@ -43,6 +44,7 @@ public sealed class ForceRefreshWidget : Component
 /// <summary>Passes an animation's end on to whoever listens.</summary>
 public sealed class AnimationTrigger : Component
 {
+    // One action that holds every listener, in place of a list of delegates: it runs them in the order that they were added.
     public Action? onTrigger;
 
     public void onAnimationDone() => onTrigger?.Invoke();

@@ -27,13 +27,18 @@ public sealed class ActiveForNotch : Component
 
 /// <summary>Would keep a panel clear of a notch. No screen reports one, so it changes nothing.</summary>
 /// <remarks>
-/// Hence no portrait_offsetL, portrait_offsetR, portrait_offsetB, portrait_offsetT, landscape_offsetL, landscape_offsetR,
-/// landscape_offsetB, landscape_offsetT, LT_Obj, top_mask_Obj, RT_Obj or m_isLandScapeLeft: with no notch they move nothing.
+/// A window has no notch, so nothing here would ever move: hence no portrait_offsetL, portrait_offsetR, portrait_offsetB,
+/// portrait_offsetT, landscape_offsetL, landscape_offsetR, landscape_offsetB, landscape_offsetT, LT_Obj, top_mask_Obj,
+/// RT_Obj, m_isLandscape or m_isLandScapeLeft, and no orientation recorded, no listening for a notch and nothing
+/// applied again when it is shown.
 /// </remarks>
 public sealed class ResizeUIForX : Component;
 
 /// <summary>Would keep the text input clear of a notch. No screen reports one, so it changes nothing.</summary>
-/// <remarks>Hence no topOffset, bottomOffset, leftOffset, rightOffset, originMaxX, originMinX, originMaxY or originMinY.</remarks>
+/// <remarks>
+/// A window has no notch, so nothing here would ever move: hence no topOffset, bottomOffset, leftOffset, rightOffset,
+/// originMaxX, originMinX, originMaxY or originMinY, and no listening for a notch nor anything done when shown or hidden.
+/// </remarks>
 public sealed class ResizeInputMgrForX : Component;
 
 /// <summary>Once stretched a curtain over a notch; now it only removes itself.</summary>

@@ -1,12 +1,17 @@
 namespace WhiskerWard.Game;
 
 /// <summary>A container in which every named object is a widget. Of two that share a name, the earlier is found.</summary>
+/// <remarks>
+/// A second widget of a name is passed over where it would stop the panel from being built: a layout with one slip then
+/// keeps its screen, and the player loses at most that one widget.
+/// </remarks>
 public class BaseAutoPanel : BaseContainer
 {
     /// <summary>Objects that are shown exactly while the panel takes events.</summary>
     public SceneObject[] m_extraWidgets = [];
 
-    // Indexed from the objects' own names, so no m_widgetNames and m_widgets lists pair names with widgets by position.
+    // Indexed from the objects' own names, so no m_widgetNames and m_widgets lists pair names with widgets by position, and
+    // the index built at the first lookup stands for init and m_init: a name that came later is looked for in the tree.
     readonly Dictionary<string, SceneObject> m_widgetDic = [];
 
     public bool TakesEvents { get; private set; } = true;

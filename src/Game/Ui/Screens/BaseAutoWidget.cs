@@ -34,6 +34,8 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
     public void PlayAnimation(string animation) => Part<Animator>()?.Play(animation);
     public void SetProgress(float val) => Part<ProgressBar>()?.Value = val;
     public void RepositionTable() => Part<Container>()?.Reposition();
+
+    // Every object here has an opacity that its widget draws with, so there is no object without one to pass over.
     public void SetAlpha(float alpha) => Owner.Opacity = alpha;
 
     public void SetValue(DoctorVO? doctorVO)
@@ -62,6 +64,7 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
     }
 
     /// <summary>The same for the object's event trigger, or, when it has none, for its tap.</summary>
+    /// <remarks>Any object can take a tap here, so an object without an event trigger gets one rather than a dead callback.</remarks>
     public void SetTriggerCallback(Action? callback)
     {
         m_triggerCallback = callback;
@@ -94,6 +97,8 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
         AudioMgr.SharedInstance.PlayButtonClickSE();
     }
 
+    // A widget without the part that an operation needs is logged and left alone, where the operation would throw: the
+    // player then loses that detail and not the screen.
     T? Part<T>() where T : class
     {
         var part = Owner.GetBelow<T>();

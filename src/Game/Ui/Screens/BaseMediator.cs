@@ -8,6 +8,8 @@ namespace WhiskerWard.Game;
 /// </summary>
 public abstract class BaseMediator : Mediator
 {
+    // Starts set, where a screen would start out of the count: most screens leave their registration's initUI(false, true)
+    // to this default, so only the few that stay out of the count, or start open, call it.
     bool m_countUI = true;
 
     protected BaseMediator(string? mediatorName, SceneObject? view = null) : base(mediatorName, view)
@@ -18,13 +20,19 @@ public abstract class BaseMediator : Mediator
     }
 
     /// <summary>How many counted screens are open, those that have stepped aside included.</summary>
+    /// <remarks>
+    /// Held per running engine rather than in a plain static, as the one-instance components are, so that a game started
+    /// again in the same process never meets the first one's count.
+    /// </remarks>
     public static int m_openUiCount
     {
         get => Runtime.Shared<OpenScreens>().Count;
         set => Runtime.Shared<OpenScreens>().Count = value;
     }
 
-    // Both are null in a mediator that was made without a view.
+    // Both are null in a mediator that was made without a view. There is no m_animator: the panel looks for its animator
+    // at each opening and closing (TabPanel.Present), so a panel handed over by AssignUI brings its own, with no field left
+    // pointing at the placeholder's.
     public SceneObject m_viewObject { get; private set; }
     public TabPanel m_ui { get; private set; }
 
@@ -39,11 +47,12 @@ public abstract class BaseMediator : Mediator
     // initProxy and its typed proxy fields take another shape: a screen asks the facade for a proxy by its class where
     // it uses it (Px<T>()), so no field goes stale when the game is reset and no list of names can miss one. The fields
     // it stands for: m_pxAchievement, m_pxAd, m_pxAdPlayer, m_pxAvatar, m_pxBillboard, m_pxChangE, m_pxChristmasSock,
-    // m_pxDailyBonus, m_pxDeal, m_pxDiscount, m_pxEastWorldMissionProxy, m_pxEvent, m_pxGiftPack, m_pxHospital, m_pxIAP,
-    // m_pxLeaderboard, m_pxLocalization, m_pxMapRegion, m_pxMission, m_pxName, m_pxNarrative, m_pxNotify, m_pxPatient,
-    // m_pxPatientGift, m_pxPill, m_pxProfile, m_pxPromotion, m_pxRecruit, m_pxRemoteConfig, m_pxSaverSync,
-    // m_pxSaverTransfer, m_pxSecretary, m_pxSetting, m_pxSound, m_pxSpy, m_pxStatue, m_pxTempData, m_pxTimeline,
-    // m_pxTrouble, m_pxTwoDcode, m_pxWatch, m_pxWechat, m_pxWuKong. Only the bridge, which every screen reads, keeps a name.
+    // m_pxDailyBonus, m_pxDeal, m_pxDiscount, m_pxDoctor, m_pxEastWorldMissionProxy, m_pxEvent, m_pxGiftPack, m_pxHospital,
+    // m_pxIAP, m_pxLeaderboard, m_pxLocalization, m_pxMapRegion, m_pxMission, m_pxName, m_pxNarrative, m_pxNotify,
+    // m_pxPatient, m_pxPatientGift, m_pxPill, m_pxProfile, m_pxPromotion, m_pxRecruit, m_pxRemoteConfig, m_pxSave,
+    // m_pxSaverSync, m_pxSaverTransfer, m_pxSecretary, m_pxSetting, m_pxSick, m_pxSickroom, m_pxSound, m_pxSpy, m_pxStatue,
+    // m_pxTempData, m_pxTimeline, m_pxTrouble, m_pxTwoDcode, m_pxWatch, m_pxWechat, m_pxWuKong. Only the bridge, which
+    // every screen reads, keeps a name.
     protected BridgeProxy m_pxBridge => Px<BridgeProxy>();
 
     protected void initUI(bool show, bool countUI)
@@ -75,6 +84,8 @@ public abstract class BaseMediator : Mediator
         showUI(false);
         if (playSoundEffect) AudioMgr.SharedInstance.PlayButtonCancelSE();
         Send(msg);
+        // A listener of the close may have taken the game down (a reload), removing this screen and the blackboard with it;
+        // asking for the blackboard then would throw, so the press is left uncounted.
         if (IsRegistered) processTurnBack();
     }
 
@@ -111,6 +122,10 @@ public abstract class BaseMediator : Mediator
     public void unfreezeUI() => GameFacade.Instance.StartRoutine(Thaw());
 
     /// <summary>Runs steps for as long as the screen's panel is on.</summary>
+    /// <remarks>
+    /// Routines here have no names: the one started is stopped by the handle that this returns, in place of a routine
+    /// method named on the panel's component.
+    /// </remarks>
     public Routine startRoutine(IEnumerator steps) => m_ui.Loaded.StartRoutine(steps);
 
     public void stopRoutine(Routine? routine) => routine?.Stop();

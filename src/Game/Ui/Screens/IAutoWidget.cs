@@ -18,6 +18,8 @@ public interface IAutoWidget
     void SetValue(bool enable);
 
     bool GetToggleValue();
+
+    // The sprite's picture by name: the same as naming it on the sprite found by the typed lookup, in one call.
     void SetSprite(string? sprite);
     void SetSpriteColor(Color color);
     void SetTextColor(Color color);

@@ -7,6 +7,8 @@ namespace WhiskerWard.Game;
 /// <summary>Dims and blocks the map while a pop-up or a dialog is open. It keeps count by listening to them all.</summary>
 public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_MASK, view)
 {
+    // The two lists of codes are sets built once for the game, where each mask would build lists of its own: they never
+    // change, and every notification is looked up in them.
     static readonly FrozenSet<string> m_enableUIMaskNotifys =
     [
         MSG_ON_PILL_BOX_UI, MSG_ON_PILL_PATIENT_UI, MSG_ON_SCANNER, MSG_ON_SICKROOM_OPTION, MSG_ON_DISPATCH_DOCTOR,

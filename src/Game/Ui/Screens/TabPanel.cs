@@ -1,6 +1,11 @@
 namespace WhiskerWard.Game;
 
 /// <summary>A screen or a part of one, with optional tabs. As a placeholder it loads its layout on first use.</summary>
+/// <remarks>
+/// It is a panel of named widgets itself: a name is looked for in the whole screen at once, the first in the layout's
+/// order, where each content would be asked in turn; the layouts list their contents in the order that they place them,
+/// so both find the same widget. So its contents and its tab buttons are plain objects of the layout, not containers.
+/// </remarks>
 public sealed class TabPanel : BaseAutoPanel
 {
     /// <summary>Paired by position with <see cref="m_tabContents"/>.</summary>
@@ -13,7 +18,11 @@ public sealed class TabPanel : BaseAutoPanel
     TabPanel? m_realTabPanel;
     string? m_mediatorName;
     int m_curTab;
-    bool m_isShadow, m_switchEnable = true;
+    bool m_isShadow;
+
+    // On from the start, and the tab buttons bound when the panel is made, in place of an init at the first page asked
+    // for: a panel that is part of the scene would otherwise leave its tabs dead until a screen asked it for a page.
+    bool m_switchEnable = true;
 
     /// <summary>Told the index and name of the tab that the player has switched to.</summary>
     public Action<int, string>? m_switchCallback
@@ -38,6 +47,8 @@ public sealed class TabPanel : BaseAutoPanel
 
     public void SetMediatorName(string name) => m_mediatorName = name;
 
+    // It is not kept across scene loads: it lies under the game scene's screen root, which lives exactly as long as the
+    // screens that use it, and a reload builds both anew.
     public void SetShadow() => m_isShadow = true;
 
     public override SceneObject? Find(string name) => m_isShadow ? Loaded.Find(name) : base.Find(name);
@@ -48,6 +59,10 @@ public sealed class TabPanel : BaseAutoPanel
     /// Switches the panel on or off, through one of its animations if it has them. A panel that is off, as its closing
     /// leaves it, is switched straight on: only a panel still on shows its opening.
     /// </summary>
+    /// <remarks>
+    /// A layout that lacks the state asked for is switched at once, where playing a state that is not there would leave a
+    /// closing screen on show.
+    /// </remarks>
     public void Present(bool show, string? animation)
     {
         var screen = Loaded.Owner;
@@ -72,6 +87,10 @@ public sealed class TabPanel : BaseAutoPanel
     public T? GetComponent<T>() where T : class => Loaded.Get<T>();
 
     /// <summary>Any named object of the screen, as a panel of its own.</summary>
+    /// <remarks>
+    /// A name that the layout lacks is logged, and an empty panel stands in, so that the screen's code loses that part of
+    /// the screen and not the screen, as a missing widget does; giving none would throw at the caller's next step.
+    /// </remarks>
     public TabPanel GetPanel(string name) => (GetWidget<SceneObject>(name) ?? new(name, Loaded.Owner)).GetOrAdd<TabPanel>();
 
     /// <summary>Shows one tab, silently. An unknown name hides them all.</summary>
@@ -119,6 +138,7 @@ public sealed class TabPanel : BaseAutoPanel
     {
         // Made under a sleeping parent, so that nothing in it wakes before the screen is first opened.
         Owner.Active = false;
+        // A layout that cannot be loaded is logged by the cache; an empty screen then stands in, so that its code runs on.
         var screen = ResourceCache.Load<Template>(GameDefines.UI_TEMPLATE + Owner.Name)?.Instantiate(Owner) ?? new("", Owner);
         (screen.Name, screen.Active) = (Owner.Name, false);
         screen.SetParent(Owner.Parent);

@@ -42,6 +42,7 @@ public class M_VideoLoadResult : M_Result<M_VideoProvider>
 {
     public M_VideoLoadResult(M_VideoProvider provider) : base(provider) { }
 
+    // One constructor with an optional placement stands for the pair (provider, error) and (provider, error, placement).
     public M_VideoLoadResult(M_VideoProvider provider, M_Error? error, string? placement = null) : base(provider, error) =>
         Placement = placement;
 

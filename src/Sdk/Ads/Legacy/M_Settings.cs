@@ -55,6 +55,7 @@ public class M_Settings
     public string? Heyzap_PublishId = "";
     public bool HeyzapEnable;
 
+    // The stored field _AppVersion is read and written under its own name by the property that it backed.
     [JsonProperty("_AppVersion")]
     public string AppVersion { get; private set; } = "";
 

@@ -40,9 +40,10 @@ public sealed class SLSEventLogger
     /// <summary>The offset up to which the collector had confirmed the log when the queue opened.</summary>
     readonly long lastCommitLength;
 
-    // The worker thread became a turn of the main thread's frame (SubmissionWorker), so nothing here is shared between
-    // threads: no pendingLogsLockObject, logFileStreamLock or m_jobQueueLockObj; m_needFlush is the nextAttempt that
-    // Flush clears.
+    // The worker thread is a turn of the main thread's frame instead (SubmissionWorker): its waits then keep the
+    // engine's clock, which a thread's sleep would not, and it still never blocks a frame, as a turn only looks at the
+    // time or hands a batch over. With one thread there is nothing to guard: no pendingLogsLockObject,
+    // logFileStreamLock or m_jobQueueLockObj; m_needFlush is the nextAttempt that Flush clears.
     bool running = true;
     bool onSending;
     long nextAttempt;
@@ -58,6 +59,7 @@ public sealed class SLSEventLogger
         try
         {
             commitFileStream = Open(commitFilePath);
+            // A negative offset can only come from a damaged file; it counts as nothing confirmed.
             lastCommitLength = Math.Max(0, ReadLastInt(commitFileStream));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -180,6 +182,8 @@ public sealed class SLSEventLogger
         if (m_pendingLogs.Count == 0) return false;
         var batch = m_pendingLogs[..Math.Min(m_pendingLogs.Count, MAX_LOGS)];
         var more = batch.Count < m_pendingLogs.Count;
+        // The worker's first pass over the replayed records is made here, a batch at a time, so that a long log read
+        // back at a start costs no frame; a damaged record still leaves the queue with its batch, and is never sent.
         var sound = batch.Where(record => record.Pos > replayedLength || IsRecord(record.Message));
         onSending = true;
         m_submitHandler.Submit(string.Join(',', sound.Select(record => record.Message)), accepted => Complete(batch, accepted));
@@ -190,6 +194,7 @@ public sealed class SLSEventLogger
     {
         onSending = false;
         EngineLog.Info($"TavruneGA Sending {(accepted ? "Done" : "Logs Failed")}, count:{batch.Count}");
+        // A batch confirmed after the files closed moves no offset: the commit file can no longer take it.
         if (!accepted || !running) return;
         m_pendingLogs.RemoveRange(0, batch.Count);
         if (!WriteLogPos(commitFileStream, batch[^1].Pos)) EngineLog.Error("Stream can no write");

@@ -7,6 +7,8 @@ namespace VOQ;
 /// <summary>Our own event collector: every report becomes a flat record of texts in a queue that survives restarts.</summary>
 public sealed class TavruneAnalyticsProvider : AnalyticsProvider
 {
+    // The records are built here, where the facade hands them over, and only the queue and its upload live in the
+    // component: so m_superProperty and the logger are this object's, and the component's m_inited is its open logger.
     bool m_inited;
     Hashtable? m_superProperty;
     SLSEventLogger? logger;
@@ -18,7 +20,7 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
         if (m_inited) return;
         m_inited = true;
         logger = TavruneAnalyticsProviderImpl.instance.Init();
-        callback?.Invoke(GASDKEnum.TavruneGASDKInfo, logger is not null, null);
+        callback?.Invoke(GASDKEnum.TavruneGASDKInfo, true, null);
     }
 
     public override void FlushEvent() => logger?.Flush();
@@ -57,7 +59,8 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
 
     public override void EndSession(string? userId) => LogEvent("EndSession", null);
 
-    /// <summary>A common property replaces an event's entry of the same key.</summary>
+    // A key that the event already holds is overwritten, where a failed addition would drop the whole event: an event
+    // that names its own "channel" or "userid" is kept, with the values that every other record carries under them.
     static Record AddCommonProperty(Record kvs)
     {
         var header = ServiceHelper.GetHeaderInfo();

@@ -34,8 +34,10 @@ public sealed class TavruneAnalyticsProviderImpl : SingletonComponent<TavruneAna
     public SLSEventLogger? Init()
     {
         if (logger is not null || AnalyticsManager.Settings<TavruneGASDKInfo>() is not { IsActive: true } info) return logger;
+        // The shipped address names the services' root by a placeholder, as their loopback port is known only at start.
         m_logURL = Deployment.Current.Expand(info.reportURL ?? "").TrimEnd('?');
         if (m_logURL == "") EngineLog.Error("TavruneGA logURL null");
+        // A new logger's first turn tries an upload at once, which is the Flush that follows the opening.
         else Runtime.Shared<OpenQueue>().Logger = logger = new SLSEventLogger(Path.Combine(App.DataFolder, "eventlog"), this);
         return logger;
     }

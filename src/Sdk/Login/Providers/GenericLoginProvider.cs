@@ -15,6 +15,7 @@ public abstract class GenericLoginProvider(string protocol, string type, string 
         {
             // The answer holds the user's token: only who it is may be logged.
             Log($"{LogPrefix}{{\"success\":{result.success},\"userid\":\"{result.data?.userid}\"}}");
+            // A success that names no user is a failure: it would sign in with an empty credential.
             Report(callback, result is { success: true, data: { } user } && Accept(user));
         });
 

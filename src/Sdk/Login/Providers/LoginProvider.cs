@@ -29,7 +29,12 @@ public abstract class LoginProvider : LoginSDKInfo
         callback?.Invoke(this, success ? ResultEnum.Ok : ResultEnum.Failed, data);
 
     /// <summary>The waiting caller, who will not be answered a second time.</summary>
-    protected LoginReport? TakeCallback() => Interlocked.Exchange(ref m_loginCallback, null);
+    protected LoginReport? TakeCallback()
+    {
+        var callback = m_loginCallback;
+        m_loginCallback = null;
+        return callback;
+    }
 
     protected void Raise(LoginCallback? sdkEvent, Hashtable? data = null, int code = 0) => sdkEvent?.Invoke(this, code, data);
 

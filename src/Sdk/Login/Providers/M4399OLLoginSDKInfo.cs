@@ -16,6 +16,7 @@ public sealed class M4399OLLoginSDKInfo() : LoginProvider("m4399", "4399 account
         bridge.Register();
         VOQM4399.Send_SDKInit(null);
         (bridge.OnSDKLogin, bridge.onSDKLogout, bridge.onSDKSwitchAccount) = (OnSDKLoginCallback, onSDKLogoutCallback, onSDKSwitchAccount);
+        // Subscribed once however often it starts, or a single exit would ask the platform to confirm it twice.
         QuitingGame.instance.QuitingEvent -= bridge.QuitGame;
         QuitingGame.instance.QuitingEvent += bridge.QuitGame;
         Report(callback);
@@ -54,6 +55,8 @@ public sealed class M4399OLLoginSDKInfo() : LoginProvider("m4399", "4399 account
             Log("M4399OL Login callback is null!");
             return;
         }
+        // The platform's own flag is heeded too: a login that it calls failed, or that the player cancelled, is never
+        // reported as a success on the strength of a uid and state it still hands over.
         if (!success || string.IsNullOrEmpty(uid) || string.IsNullOrEmpty(state))
         {
             Log("M4399OL Login failed invalid uid or state");

@@ -48,6 +48,7 @@ public sealed class DeviceLoginSDKInfo() : LoginProvider("device", "设备账号
     public override string GetToken(Hashtable? data) => Json(new
     {
         id = Manager.DeviceID is { Length: > 0 } id ? id : DeviceID.GetDeviceID(),
+        // A built-in credential is a setting, with the same value unless a deployment gives its own.
         token = App.Setting("deviceLoginToken", "test"),
     });
 
@@ -62,6 +63,7 @@ public sealed partial class UsernameLoginSDKInfo() : LoginProvider("username", "
 {
     string? m_password;
 
+    // Ends at "\z", not "$", which would let a name through with a line feed after it.
     [GeneratedRegex(@"^[0-9a-zA-Z][0-9a-zA-Z.]{4,18}[0-9a-zA-Z]\z")]
     private static partial Regex s_regUserId { get; }
 

@@ -5,8 +5,10 @@ namespace VOQ;
 /// <summary>A store whose SDK has no bridge in this build. Its login waits for a bridge to call the On… handlers.</summary>
 public abstract class UnconnectedProvider(string type, string name) : ChannelLoginProvider(type, name)
 {
-    // Each store's own names for what it keeps (m_openid, m_session, m_sig, m_platform, mLoginCallback) are the shared
-    // m_userid, m_token and m_loginCallback: every one of these logins keeps one user, one token and one waiting callback.
+    // Each store's own names for its user and token (m_uid, m_openid, m_openId, Oppo's m_ssoid, m_session, m_sig) are
+    // the shared m_userid and m_token, and YiJie's mLoginCallback is the shared m_loginCallback: every one of these logins
+    // keeps one user, one token and one waiting callback. Ysdk's m_platform would be its credential's "provider", which
+    // nothing sets, so that is written null.
     protected string? m_token;
 
     public override string GetToken(Hashtable? data) => Json(new { id = m_userid, token = m_token });
@@ -110,6 +112,7 @@ public sealed class GuoPanLoginSDKInfo() : UnconnectedProvider("guopan", "guopan
 {
     public string? appid, appkey;
 
+    // Its start keeps no m_inited: with no bridge it starts nothing, never answers, and nothing asks whether it began.
     public void OnLoginCallback(bool success, string? user, string? token) => Accept(m_loginCallback, success, user, token);
 
     public void OnLogoutCallback()
@@ -229,6 +232,7 @@ public sealed class YiJieLoginSDKInfo() : UnconnectedProvider("onesdk", "账号"
 
     public override string GetToken(Hashtable? data)
     {
+        // Only the heading is logged: the text is the channel's token, and no log line carries a credential.
         Log("YiJieTokens:");
         return Json(new { token = Json(new { channelid = channelId, channeluserid = m_userid, token = m_token }), id = m_userid });
     }

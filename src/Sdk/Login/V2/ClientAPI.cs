@@ -7,10 +7,12 @@ namespace VOQ;
 /// <summary>The account server's HTTP client. Every request ends in one callback, with a parsed code and the reply's body.</summary>
 public static class ClientAPI
 {
-    // No X_API_ID and X_API_SIG here: the request layer writes "X-API-ID" and "X-API-SIG" itself from API_ID and API_SIG.
-    // No RSP_CODE and RSP_INFO either (nothing read them), nor a BufferedDownloadHandler with its ReceiveData,
-    // ReceiveContentLength, CompleteContent, onFinished and m_receivedDataLength: no request streams its reply.
-    public const string X_API_DATE = "X-API-DATE", X_API_SESSION = "X-API-SESSION", X_ACSDK_VER = "X-ACSDK-VER",
+    // No BufferedDownloadHandler with its ReceiveData, ReceiveContentLength, CompleteContent, onFinished and
+    // m_receivedDataLength: no request streams its reply, and the request layer hands each reply over whole.
+    public const string RSP_CODE = "RSP_CODE", RSP_INFO = "RSP_INFO";
+
+    // "X-API-ID" and "X-API-SIG" go out from the service header through the request layer, never from here.
+    public const string X_API_ID = "X-API-ID", X_API_SIG = "X-API-SIG", X_API_DATE = "X-API-DATE", X_API_SESSION = "X-API-SESSION", X_ACSDK_VER = "X-ACSDK-VER",
         X_ACSDK_DEVICEID = "X-ACSDK-DEVICEID", X_VOQ_CHANNEL = "X-VOQ-CHANNEL", X_GAME_VERSION = "X-GAME-VERSION",
         X_VOQ_SSID = "X-VOQ-SSID", X_USER_EIGEN = "X-USER-EIGEN";
 
@@ -23,7 +25,7 @@ public static class ClientAPI
         public readonly string ACSDK_VERSION = VOQModuleLogin.Version.Split('-')[0], GAME_VERSION = App.Version,
             VOQ_CHANNEL = AppIdentifier.GetGameChannel().ToLowerInvariant();
 
-        /// <summary>The application's id and signature, which the request layer sends by itself.</summary>
+        /// <summary>The application's id and signature, kept and logged for the record; no request carries them.</summary>
         public string API_ID = "", API_SIG = "";
 
         public string SERVER_URL = "", API_SESSION = LoginManager.GetDataString(X_API_SESSION);
@@ -35,12 +37,15 @@ public static class ClientAPI
 
     internal static bool IsConfigured => S.SERVER_URL != "";
 
+    // The process-wide fields live with the running engine, so that a restarted engine reads the stored session afresh.
     static State S => Runtime.Shared<State>();
 
     /// <summary>Returns the key that it replaces.</summary>
     public static string SetSession(string session)
     {
-        var previous = Interlocked.Exchange(ref S.API_SESSION, session);
+        var state = S;
+        var previous = state.API_SESSION;
+        state.API_SESSION = session;
         VOQFramework.SetUserSession(session);
         LoginManager.SetDataString(X_API_SESSION, session);
         return previous;
@@ -53,6 +58,8 @@ public static class ClientAPI
         LoginManager.Log($"[ClientAPI] new config id:{id} url:{url}");
     }
 
+    // No owner component: it was never used. The reply comes as code and body only, as the dictionary between them
+    // was always null; a GET takes no JSON text, since its body is empty.
     public static void HttpPost(
         string path, string json, Action<int, JObject?> callback, string? session = null, HeaderMap? optionalHeader = null) =>
         Send("POST", path, json, callback, session, optionalHeader);

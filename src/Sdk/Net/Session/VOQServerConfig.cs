@@ -52,7 +52,10 @@ public sealed class VOQServerConfig
 
     public static VOQServerConfig currentConfig => Runtime.Shared<State>().Config;
 
-    // The built-in addresses, on the hosts that the deployment names. The China referral host is the global one.
+    // The built-in addresses are read from the deployment rather than fixed as constants: the services started with
+    // the game answer plain HTTP on a loopback port known only once they run, or at the address the settings give, so
+    // scheme and port are the deployment's and the China save host has no port 8443 of its own. The China referral
+    // host is the global one.
     public static string DEF_ACCOUNT_SERVER_CHINA => Deployment.Current.Url(ApiChina, "service/ac/api/");
     public static string DEF_ACCOUNT_SERVER_GLOBAL => Deployment.Current.Url(ApiGlobal, "service/ac/api/");
     public static string DEF_GAMESAVE_SERVER_CHINA => Deployment.Current.Url(SaveChina, "savefile");
@@ -131,6 +134,7 @@ public sealed class VOQServerConfig
         foreach (var (name, _, key) in Entries)
         {
             if (key is not null && VOQCommonConfigDatabaseRuntime.GetString(KEY_VOQ_SERVER_CONFIG, key) is { Length: > 0 } address)
+                // A shipped address may name the services' root by a placeholder, which only the deployment can fill.
                 config.addresses[name] = Deployment.Current.Expand(address);
         }
 
