@@ -13,7 +13,7 @@ public sealed class StartException(string message, bool inWindow = true) : Excep
 /// <summary>The folder that holds all that the game writes, locked against a second copy, with the log of this run.</summary>
 public sealed class DataFolder : IDisposable
 {
-    const long LongestLog = 8 << 20;
+    const long LongestLog = 8 << 20, RoomToStart = 64 << 10;
     const int MostRepeats = 512;
     static readonly TimeSpan RepeatsSummed = TimeSpan.FromMinutes(1);
 
@@ -34,13 +34,28 @@ public sealed class DataFolder : IDisposable
         {
             Directory.CreateDirectory(System.IO.Path.Combine(path, "logs"));
             _lock = Lock(lockFile);
-            if (File.Exists(LogFile))
-                File.Move(LogFile, System.IO.Path.ChangeExtension(LogFile, "previous.log"), overwrite: true);
-            _log = new(LogFile) { AutoFlush = true };
+            // On a full disk this run could write next to nothing, and its empty log would push the last whole one out at the
+            // next start: it carries on the log that is there instead, and the previous one stays as it was.
+            bool rotate = File.Exists(LogFile) && HasRoom(path);
+            if (rotate) File.Move(LogFile, System.IO.Path.ChangeExtension(LogFile, "previous.log"), overwrite: true);
+            _log = new(LogFile, append: !rotate) { AutoFlush = true };
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new StartException($"Cannot write to the data folder {path}: {failure.Message}");
+        }
+    }
+
+    // Free space is only asked for; where the system cannot tell, the log turns over as usual.
+    static bool HasRoom(string path)
+    {
+        try
+        {
+            return new DriveInfo(System.IO.Path.GetFullPath(path)).AvailableFreeSpace >= RoomToStart;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return true;
         }
     }
 

@@ -89,7 +89,6 @@ public sealed class WorkshopTests : IDisposable
     [Fact]
     public void A_log_on_a_full_disk_loses_its_lines_and_closes_quietly()
     {
-        // A small disk of its own, which only root may lend.
         var folder = Directory.CreateDirectory(Path.Combine(_game.DataFolder, "small")).FullName;
         Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", folder);
         try
@@ -118,12 +117,49 @@ public sealed class WorkshopTests : IDisposable
         {
             Run("umount", "--lazy", folder);
         }
+    }
 
-        static void Run(string program, params string[] arguments)
+    // A small disk of its own, which only root may lend.
+    static void Run(string program, params string[] arguments)
+    {
+        using var process = System.Diagnostics.Process.Start(program, arguments);
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} failed: the test lends the log a small disk, which needs root");
+    }
+
+    [Fact]
+    public void Starts_on_a_full_disk_keep_the_last_whole_log()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_game.DataFolder, "full")).FullName;
+        Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", folder);
+        try
         {
-            using var process = System.Diagnostics.Process.Start(program, arguments);
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, $"{program} failed: the test lends the log a small disk, which needs root");
+            using (var log = new DataFolder(folder))
+                for (var i = 0; i < 400; i++) log.Log(new(LogLevel.Info, $"a whole run, line {i}"));
+            var whole = File.ReadAllText(Path.Combine(folder, "logs", "game.log"));
+            Assert.True(whole.Length > 8 << 10);
+
+            using (var filler = File.Create(Path.Combine(folder, "filler")))
+            {
+                try
+                {
+                    while (true) filler.Write(new byte[4096]);
+                }
+                catch (IOException)
+                {
+                    // The disk is full.
+                }
+            }
+            // Two starts on the full disk: the second would turn the first's empty log over the whole one.
+            for (var start = 0; start < 2; start++)
+                new DataFolder(folder).Dispose();
+
+            var kept = Directory.GetFiles(Path.Combine(folder, "logs")).Select(File.ReadAllText);
+            Assert.Contains(kept, text => text.StartsWith(whole, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Run("umount", "--lazy", folder);
         }
     }
 

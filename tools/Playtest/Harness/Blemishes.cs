@@ -28,10 +28,14 @@ public static partial class Blemishes
 
     public static IEnumerable<string> Find()
     {
-        var all = Screen.Survey().FindAll(seen => seen.Camera.Shows(Layers.GameUI) || seen.Camera.Shows(Layers.System));
+        // The boot and sign-in screens are on a layer of their own, and their boxes are judged as the game's are.
+        var all = Screen.Survey().FindAll(seen => seen.Camera.Shows(Layers.GameUI) || seen.Camera.Shows(Layers.System)
+            || seen.Camera.Shows(Layers.Loading));
 
         // What lies behind a mask is not the screen in front.
-        var mask = all.FindLastIndex(seen => seen.Graphic is HitArea && Holds(seen.Pixels, Sight.Window));
+        // The boot screen takes every touch over the whole window, but it is the screen itself and no mask.
+        var mask = all.FindLastIndex(seen => seen.Graphic is HitArea && Holds(seen.Pixels, Sight.Window)
+            && !(seen.Camera.Shows(Layers.Loading) && Layer(seen.Graphic.Owner) == seen.Graphic.Owner));
         var front = all[(mask + 1)..];
         var texts = front.Where(seen => seen.Graphic is Label { Text.Length: > 0 })
             .Select(seen => (Label: (Label)seen.Graphic, Box: Ink(seen), Seen: seen)).ToList();
@@ -65,21 +69,27 @@ public static partial class Blemishes
     }
 
     /// <summary>
-    /// Every box dims what lies behind it alike: between the topmost box and all that is drawn before it stands a sheet over the
-    /// whole window, its own or the mask's, dark enough to be seen.
+    /// Every box dims what lies behind it alike: the last picture over the whole window that is drawn before the topmost box is
+    /// a dark sheet, its own or the mask's, that lets what is behind be seen, dark enough to be seen itself. A backdrop drawn
+    /// after the sheet, as the sky behind a box that hides the hospital, stands undimmed behind the box.
     /// </summary>
     static string? Undimmed(List<Sighting> all)
     {
         var box = all.FindLastIndex(seen => seen.Graphic is ImageWidget { Sprite.Name: "dialog" }
             && !InFrontOfAll.Contains(Layer(seen.Graphic.Owner).Name)
             && !OverTheMap.Any(bar => seen.Graphic.Owner.Path.Split('/').Contains(bar)));
-        if (box < 0 || all[..box].Exists(IsDimming)) return null;
+        if (box < 0) return null;
+        var behind = all[..box].FindLast(seen => seen.Graphic is ImageWidget { Image: not null, Sprite.Name: not "dialog" } sheet
+            && !IsLight(sheet) && Holds(seen.Pixels.Intersect(seen.Clip), Sight.Window) && Opacity(sheet) >= Dimming);
+        if (behind.Graphic is ImageWidget { Color: var color } sheet && Opacity(sheet) < Opaque && color.R + color.G + color.B < 1.5f)
+            return null;
         return $"does not dim what is behind it: {Layer(all[box].Graphic.Owner).Name}";
     }
 
-    static bool IsDimming(Sighting seen) => seen.Graphic is ImageWidget { Image: not null } sheet
-        && sheet.Sprite?.Name != "dialog" && Holds(seen.Pixels.Intersect(seen.Clip), Sight.Window)
-        && sheet.Owner.WorldOpacity * sheet.Color.A >= Dimming;
+    /// <summary>Above this opacity a sheet over the window hides what is behind it, as a backdrop does.</summary>
+    const float Opaque = .9f;
+
+    static float Opacity(ImageWidget image) => image.Owner.WorldOpacity * image.Color.A;
 
     /// <summary>
     /// A picture drawn over part of a text, which is neither the text's own background, nor a light or a frame, nor

@@ -50,6 +50,11 @@ static partial class ExpectWords
         () => Drawn(play, target) is [_, ..] && OutOfWindow(play, target) is [],
         () => $"beyond the window's edge: {Members.Show(OutOfWindow(play, target))}");
 
+    [Word("expect inside", "All that a target draws lies inside what another draws, besides the target.")]
+    static void Inside(Play play, Source target, Source other) => Eventually(play,
+        () => Drawn(play, target) is [_, ..] && Outside(play, target, other) is [],
+        () => $"outside it: {Members.Show(Outside(play, target, other))}");
+
     [Word("expect held", "All that a target draws lies under the pointer, as what is carried does.")]
     static void Held(Play play, Source target) => Eventually(play,
         () => Drawn(play, target) is [_, ..] && AwayFromPointer(play, target) is [],
@@ -169,6 +174,17 @@ static partial class ExpectWords
         var (seen, window) = (Screen.Survey(), Sight.Window.Inflate(1));
         return [.. Drawn(play, target).Select(index => seen[index].Pixels)
             .Where(pixels => !window.Contains(pixels.Min) || !window.Contains(pixels.Max))];
+    }
+
+    /// <summary>The pixels of what a target draws that no picture or text of another, outside the target, holds.</summary>
+    static List<Rect> Outside(Play play, Source target, Source other)
+    {
+        var (seen, mine) = (Screen.Survey(), play.Targets(target));
+        var holders = Drawn(play, other).Where(index => !mine.Exists(seen[index].Graphic.Owner.IsWithin))
+            .Select(index => seen[index].Pixels.Intersect(seen[index].Clip).Inflate(1)).ToList();
+        return [.. Drawn(play, target).Select(index => seen[index].Pixels.Intersect(seen[index].Clip))
+            .Where(pixels => pixels is { Width: > 0, Height: > 0 }
+                && !holders.Exists(holder => holder.Contains(pixels.Min) && holder.Contains(pixels.Max)))];
     }
 
     /// <summary>The pixels of what a target draws that do not hold the pointer.</summary>

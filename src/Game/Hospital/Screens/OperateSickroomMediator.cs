@@ -6,7 +6,7 @@ namespace WhiskerWard.Game;
 /// <summary>The name plate and the actions of the focused sickroom. The map stays usable behind it.</summary>
 public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_OPERATE_SICKROOM_UI, view)
 {
-    const float TweenTime = 0.25f;
+    const float TweenTime = 0.25f, Plate = 140, PlateWithHint = 200;
 
     bool m_initCallback;
     bool m_hasVedioAd;
@@ -168,7 +168,9 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         Show("btnADBuff", promotions.IsContainsSickAd(Room.m_sickName));
         // The hint is learnt only by a hold once the third sickroom can be had, so an early hold does not hide it.
         bool hintDue = !Sickrooms.IsLocked("Sickroom3");
-        Show("First3StarHint", hintDue && !Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial);
+        bool hint = hintDue && !Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial;
+        Show("First3StarHint", hint);
+        Widget<Widget>("plate").Height = hint ? PlateWithHint : Plate;
         Widget<UIButtonHold>("btnStarHint").SetShowEvent(hintDue ? () => Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial = true : null);
     }
 
