@@ -8,6 +8,6 @@ public static class SaleBadge
     {
         int percent = Px<RemoteConfigProxy>().GetNumParam1ToInt(parameter, 0);
         card.Show("sale", percent is >= 1 and <= 99);
-        card.SetText("txtSale", "-" + LanguageFormat.Percent(percent));
+        card.SetText("txtSale", $"-{percent}%");
     }
 }

@@ -75,17 +75,17 @@ public sealed class ToolTests : IDisposable
     }
 
     [Theory]
-    [InlineData("English", "6,049|1.5K|1,200 coins|0.5|2026/12/29|12%")]
-    [InlineData("DE", "6.049|1,5K|1.200 coins|0,5|29.12.2026|12\u00A0%")]
-    [InlineData("FR", "6\u00A0049|1,5K|1\u00A0200 coins|0,5|29/12/2026|12\u00A0%")]
-    [InlineData("JP", "6,049|1.5K|1,200 coins|0.5|2026/12/29|12%")]
+    [InlineData("English", "6,049|1.5K|1,200 coins|0.5|2026/12/29")]
+    [InlineData("DE", "6.049|1,5K|1.200 coins|0,5|29.12.2026")]
+    [InlineData("FR", "6\u00A0049|1,5K|1\u00A0200 coins|0,5|29/12/2026")]
+    [InlineData("JP", "6,049|1.5K|1,200 coins|0.5|2026/12/29")]
     public void Numbers_and_dates_are_written_as_the_language_writes_them(string language, string expected)
     {
         Localization.Language = language;
         string[] written =
         [
             ChineseNumberConvert.ToNumber(6049, 0), ChineseNumberConvert.Convert(1500), Tr("coins", 1200), Tr("half", 0.5f),
-            LanguageFormat.Date(new DateTime(2026, 12, 29)), LanguageFormat.Percent(12),
+            LanguageFormat.Date(new DateTime(2026, 12, 29)),
         ];
         Assert.Equal(expected, string.Join("|", written));
     }

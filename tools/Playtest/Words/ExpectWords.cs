@@ -72,23 +72,17 @@ static partial class ExpectWords
         IEnumerable<Label> Labels() => play.Targets(target).SelectMany(node => node.AllBelow<Label>(includeInactive: false));
     }
 
-    [Word("expect figures", "No label on show writes a figure as another language does: 3,800 or 12% in French.")]
+    [Word("expect figures", "No label on show groups the digits of a number as another language does: 3,800 in French.")]
     static void Figures(Play play) =>
         Eventually(play, () => !ForeignFigures().Any(), () => Read(ForeignFigures()));
 
-    /// <summary>The labels that group thousands with a mark that the language shown does not, or that set a per cent sign
-    /// closer to its figure or further from it than the language does.</summary>
+    /// <summary>The labels that group thousands with a mark that the language shown does not.</summary>
     static IEnumerable<Label> ForeignFigures() => Sight.Labels().Where(label => GroupedFigure().Matches(label.Text)
-            .Any(figure => figure.Groups[1].Value != LanguageFormat.NumberFormat.NumberGroupSeparator)
-        || PercentFigure().Matches(label.Text).Any(figure => figure.Groups[1].Value + "%" != LanguageFormat.PercentSign));
+        .Any(figure => figure.Groups[1].Value != LanguageFormat.NumberFormat.NumberGroupSeparator));
 
     // A whole number of more than three digits, grouped by a comma, a point or a no-break space.
     [GeneratedRegex(@"(?<![\d.,])\d{1,3}([,.\u00A0\u202F])\d{3}(?:\1\d{3})*(?![\d.,])")]
     private static partial Regex GroupedFigure();
-
-    // A figure and the per cent sign after it, with whatever space lies between.
-    [GeneratedRegex(@"\d([ \u00A0\u202F]?)%")]
-    private static partial Regex PercentFigure();
 
     [Word("expect no text", "No label does.")]
     static void NoText(Play play, string text) =>

@@ -22,7 +22,7 @@ public sealed partial class SettingsMediator
         GameUtils.SecondToTimeFormat((float)Profile.m_gameTime, out var hours, out var minutes);
         SetText("txtSatisfaction", ChineseNumberConvert.ToNumber(rooms.ALL_SATISFACTION, 0));
         SetText("txtSickroomCnt", $"{rooms.UNLOCKED_SICKROOMS.Count}");
-        SetText("txtSickPercent", LanguageFormat.Percent(Math.Round(rooms.GetCollectPercent() * 100)));
+        SetText("txtSickPercent", $"{Math.Round(rooms.GetCollectPercent() * 100)}%");
         SetText("txtFinishPatientCnt", ChineseNumberConvert.Convert(cured) + Tr("text_87"));
         SetText("txtAllIncome", ChineseNumberConvert.ToNumber(Math.Floor(Profile.m_allIncome), 0) + Tr("text_88"));
         SetText("txtClickMoodNum", $"{Profile.m_clickMoodPatient}");

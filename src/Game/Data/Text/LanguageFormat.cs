@@ -12,10 +12,9 @@ public static class LanguageFormat
 {
     const char NoBreakSpace = '\u00A0';
 
-    sealed class Style(string group, string decimalPoint, string date, string percent = "%")
+    sealed class Style(string group, string decimalPoint, string date)
     {
         public readonly string Date = date;
-        public readonly string Percent = percent;
 
         public readonly NumberFormatInfo Numbers = NumberFormatInfo.ReadOnly(new NumberFormatInfo
         {
@@ -26,9 +25,6 @@ public static class LanguageFormat
 
     static readonly Style Western = new(",", ".", "yyyy/M/d");
 
-    // French, German and Spanish set the sign apart from its figure, and the figure never wraps away from it.
-    const string SpacedPercent = "\u00A0%";
-
     static readonly Dictionary<string, Style> Styles = new()
     {
         [LANGUAGE_ENGLISH] = Western,
@@ -36,9 +32,9 @@ public static class LanguageFormat
         [LANGUAGE_TRADITIONAL_CHINESE] = Western,
         [LANGUAGE_JAPNESE] = Western,
         [LANGUAGE_KOREAN] = new(",", ".", "yyyy. M. d."),
-        [LANGUAGE_GERMAN] = new(".", ",", "d.M.yyyy", SpacedPercent),
-        [LANGUAGE_FRENCH] = new(NoBreakSpace.ToString(), ",", "dd/MM/yyyy", SpacedPercent),
-        [LANGUAGE_SPANISH] = new(".", ",", "d/M/yyyy", SpacedPercent),
+        [LANGUAGE_GERMAN] = new(".", ",", "d.M.yyyy"),
+        [LANGUAGE_FRENCH] = new(NoBreakSpace.ToString(), ",", "dd/MM/yyyy"),
+        [LANGUAGE_SPANISH] = new(".", ",", "d/M/yyyy"),
         [LANGUAGE_PORTUGUESE_BRAZIL] = new(".", ",", "dd/MM/yyyy"),
         [LANGUAGE_RUSSIAN] = new(NoBreakSpace.ToString(), ",", "dd.MM.yyyy"),
     };
@@ -54,12 +50,6 @@ public static class LanguageFormat
 
     /// <summary>A number in a standard or custom number format, with the language's separators.</summary>
     public static string Number(double number, string format) => number.ToString(format, NumberFormat);
-
-    /// <summary>The per cent sign as it follows a figure in the language: "%", or "\u00A0%" where a space sets it apart.</summary>
-    public static string PercentSign => Current.Percent;
-
-    /// <summary>A share in per cent as the language writes it: "12%", "12\u00A0%" in French.</summary>
-    public static string Percent(double number, int decimals = 0) => Number(number, decimals) + PercentSign;
 
     /// <summary>A calendar day as the language writes it.</summary>
     public static string Date(DateTime date) => date.ToString(Current.Date, CultureInfo.InvariantCulture);

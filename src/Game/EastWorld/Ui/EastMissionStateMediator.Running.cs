@@ -50,7 +50,7 @@ public sealed partial class EastMissionStateMediator
         panel.Bind("btnSpecial", () => Send(MSG_ON_GAME_SPECIAL_PATIENT_UI, curMission));
         panel.Bind("btnCloseState", () => returnUI(MSG_OFF_EAST_MISSION_STATE_UI));
         East.GetDoctorValue(mission, out _, out iCurSuccessRate);
-        panel.SetText("RateValue", LanguageFormat.Percent(iCurSuccessRate));
+        panel.SetText("RateValue", $"{iCurSuccessRate}%");
         panel.SetText("MaxCureNum", Tr("ew_149", East.GetMissionCurePatientTargetNum(mission)));
         panel.Show("Burst", iCurSuccessRate > 99);
         CountDown(0);

@@ -190,8 +190,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
         Show("UI2DSpriteDoctor4", special != null);
         Show("face4", special != null);
         if (special != null) Widget<DoctorUI>("UI2DSpriteDoctor4").SetAvatar(special);
-        // The total followed by the per-cent sign as the player's language writes it (with a space in French).
-        SetText("successNumTxt", LanguageFormat.Percent(total));
+        SetText("successNumTxt", $"{total}%");
         Widget("successNumTxt").SetTextColor(total < 60 ? Color.Parse("F85757") : total < 80 ? Color.Parse("F5B324") : Color.Parse("4DB548"));
         refreshBtnGo();
     }

@@ -29,7 +29,7 @@ public sealed class DiscountMediator(SceneObject view)
             return;
         }
         SetSprite("picture", product.m_icon);
-        SetText("txtSale", "-" + LanguageFormat.Percent(offer.m_percentOff));
+        SetText("txtSale", $"-{offer.m_percentOff}%");
         SetText("txtGems", ChineseNumberConvert.ToNumber(product.m_paramInt, 0));
         SetText("txtPrice", product.m_priceDisplay);
         Bind("btnBuy", () => Send(MSG_PURCHASE_ITEM, null, product.m_id));

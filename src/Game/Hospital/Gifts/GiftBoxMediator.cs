@@ -47,7 +47,7 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
     {
         showUI(true);
         Bind("btnClose", close);
-        SetText("txtColliect", Tr("text_72") + LanguageFormat.Percent(Maths.RoundToInt(Gifts.CollectedCount * 100f / Gifts.CollectibleMax)));
+        SetText("txtColliect", $"{Tr("text_72")}{Maths.RoundToInt(Gifts.CollectedCount * 100f / Gifts.CollectibleMax)}%");
         Widget<LScrollView>("Scroll View").Load(Gifts.CollectibleMax, (item, index) =>
         {
             var entry = item.Get<GiftBoxItem>()!;

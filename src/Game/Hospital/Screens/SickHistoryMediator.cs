@@ -96,7 +96,7 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
     void showSickList()
     {
         m_ui.ShowTab("TabList");
-        SetText("txtColliect", Tr("text_72") + LanguageFormat.Percent(Maths.RoundToInt(Sickrooms.GetCollectPercent() * 100)));
+        SetText("txtColliect", $"{Tr("text_72")}{Maths.RoundToInt(Sickrooms.GetCollectPercent() * 100)}%");
         if (m_sickRegionWatch >= 0)
         {
             foreach (var tab in tabNames("btnSickClass", m_sickRegionWatch)) Show(tab, AllowWatch);

@@ -55,7 +55,7 @@ public sealed class BuildItem : Component
             if (discount != null && percent != -99)
             {
                 discount.Active = true;
-                discountTxt?.Text = "-" + LanguageFormat.Percent(100 - percent);
+                discountTxt?.Text = $"-{100 - percent}%";
             }
             newflag?.Active = !Seen.Contains(i.m_id) && !Starters.Contains(i.m_id);
         }

@@ -215,6 +215,6 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         string Percent(float rate) => GetNumberString(rate * 100);
         if (m_curSickroomDoctor == null) return Tr("text_224", Percent(then), Worse, "", "", "");
         if (Math.Abs(then - now) < Noticeable) return Tr("text_224", Percent(now), Better, "", "", "");
-        return Tr("text_224", Percent(now), then > now ? Worse : Better, then > now ? "+" : "-", Percent(Math.Abs(then - now)), LanguageFormat.PercentSign);
+        return Tr("text_224", Percent(now), then > now ? Worse : Better, then > now ? "+" : "-", Percent(Math.Abs(then - now)), "%");
     }
 }

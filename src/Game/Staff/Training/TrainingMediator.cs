@@ -110,7 +110,7 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
                 Tr("training_coins_per", popular * CoinsPer100Patients, 100)),
             Prepare("txtIntellectInc", intellect, "txtAddButter",
                 Tr("training_research_per", intellect * ResearchPer1000Patients, 1000)),
-            Prepare("txtStrengthInc", strength, "txtAddWorkTime", $"{Tr("kav_009")} +{LanguageFormat.Percent(strength)}"),
+            Prepare("txtStrengthInc", strength, "txtAddWorkTime", $"{Tr("kav_009")} +{strength}%"),
         ]));
     }
 

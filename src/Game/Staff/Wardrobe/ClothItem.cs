@@ -30,7 +30,7 @@ public sealed class ClothItem : Component
         icon.Color = designerlogo.Color = owned ? Color.White : Dimmed;
 
         int? percent = owned ? null : wardrobe.GetDiscount(item.m_id);
-        (discount.Active, discountTxt.Text) = (percent != null, "-" + LanguageFormat.Percent(100 - (percent ?? 0)));
+        (discount.Active, discountTxt.Text) = (percent != null, $"-{100 - percent}%");
         var designer = roster.GetDesignerByID(item.m_designerID);
         designerlogo.Owner.Active = designer != null;
         if (designer != null) ShowAtOwnSize(designerlogo, designer.m_icon);
