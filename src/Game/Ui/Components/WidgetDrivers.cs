@@ -17,6 +17,8 @@ public sealed class RandomUISprite : Component
 
     public override void OnFirstFrame()
     {
+        // Left unset, m_sprite is the image on this object, as a template would set it to point at itself; so the
+        // empty-list doodle of the pieces need not name the object that it sits on.
         if (m_SpriteNames.Length == 0 || (m_sprite ?? Get<ImageWidget>()) is not { } image) return;
         image.SpriteName = Rng.Pick(m_SpriteNames);
         image.UseNaturalSize();
