@@ -7,9 +7,9 @@ namespace WhiskerWard.Game;
 public abstract class PooledCameraObject<T>(SimpleObjectPool pool) : VirtualCameraObject where T : CommonMapObject
 {
     // m_linked is m_linkedTile, m_linkedWall or m_linkedStaticMapItem by the kind; for a wall m_zOrder is its m_minZOrder.
-    // No kind keeps an m_parent: a borrowed object stays under its pool's container, which is the region's layer that
-    // the object would otherwise be moved into, and the wall and the picture read their image from their entity
-    // record when dressed, so no m_image or m_imageName copy is kept for them.
+    // No kind keeps an m_parent: a borrowed object stays under its pool's container rather than moving into a region's
+    // layer, as the map draws by depth and not by parent, and a move per borrow would buy nothing. The wall and the
+    // picture read their image from their entity record when dressed, so they keep no m_image or m_imageName copy.
     protected T? m_linked;
     protected int m_zOrder = int.MaxValue;
 
