@@ -47,6 +47,8 @@ public sealed class GoogleLoginSDKInfo() : LoginProvider("google", "google accou
     void onSigninCallback(bool success, GoogleSiginUserData? user)
     {
         if (m_loginCallback is not { } callback) return;
+        // Keeps the user and marks the session open besides the record: the provider forces verification, and with no
+        // open session a stored account could never be confirmed, so every later login would end as a cancel.
         (m_userdata, m_userid, m_logined) = success ? (user, user?.id, true) : (null, null, false);
         Report(callback, success, success ? new() { [LoginManager.KEY_USER_DISPLAY_NAME] = user?.mail } : null);
     }

@@ -134,6 +134,8 @@ public sealed class MsdkLoginSDKInfo() : LoginProvider("msdk", "msdk", Phones, f
         {
             if (success)
             {
+                // Marks the session open, as a provider that forces verification must, or a stored account could never
+                // be confirmed against its openid and every later login would end as a cancel; the logout closes it.
                 (m_token, m_logined) = (credential, true);
                 Log("[VOQMSDK] login suc");
                 Bridge.LogToDebug("login suc:" + openid);

@@ -36,7 +36,8 @@ public sealed class SMSLoginSDKInfo() : LoginProvider("sms", "手机账号", Pho
 
     public override void Bind(Hashtable? data, LoginReport? callback) => Login(data, callback);
 
-    // No ClearSession or SaveSession of its own: a phone login keeps no session, and the base's do nothing.
+    // No ClearSession of its own, as the base's does nothing, and no SaveSession at all: a phone login keeps no session,
+    // and no provider has a SaveSession for anyone to call.
     internal override void Init(Hashtable? data, LoginReport? callback) { }
 }
 

@@ -111,8 +111,11 @@ public sealed class OppoOLLoginSDKInfo() : UnconnectedProvider("oppo", "Oppo Acc
 public sealed class GuoPanLoginSDKInfo() : UnconnectedProvider("guopan", "guopan")
 {
     public string? appid, appkey;
+    public bool m_inited;
 
-    // Its start keeps no m_inited: with no bridge it starts nothing, never answers, and nothing asks whether it began.
+    // Marks itself started, as the channel's start would; with no bridge it then starts nothing and never answers.
+    internal override void Init(Hashtable? data, LoginReport? callback) => m_inited = true;
+
     public void OnLoginCallback(bool success, string? user, string? token) => Accept(m_loginCallback, success, user, token);
 
     public void OnLogoutCallback()
