@@ -131,6 +131,8 @@ public sealed class Login : Component
     {
         m_loading ??= Loading.Instance;
         m_loading?.m_loginDone = true;
+        // Signing in puts away the offer to pack up that holding the title showed; the boot would wait on it for good.
+        m_specialMode = false;
         m_btnLoadGame.Active = m_btnUploadGame.Active = false;
         m_txtSaverCode.Owner.Active = false;
         SetLoginButtonState(false);
