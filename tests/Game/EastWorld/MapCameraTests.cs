@@ -70,7 +70,10 @@ public sealed class MapCameraTests : IDisposable
     {
         var map = Camera.Owner.Parent!;
         map.Find("LT")!.LocalPosition = new(0, 100, 0);
-        map.Find("RD")!.LocalPosition = new(200, 0, 0);
+        map.Find("RD")!.LocalPosition = new(150, 0, 0);
+        // The view zooms out no further than the map is high, so it is measured once it has settled to the new map; it is
+        // then as high as the map and wider than it.
+        game.Wait(0.1);
         var half = Camera.View.Size / 2 / map.WorldScale.Y;
         var from = new Vector2(640, 360);
         game.Do(new(InputKind.PointerDown, from));

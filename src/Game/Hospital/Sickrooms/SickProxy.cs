@@ -20,7 +20,10 @@ public sealed class SickProxy() : Proxy(MPEnums.PROXY_SICK)
         m_sicks = sicks;
         m_sicksDic = sicks.ToDictionary(sick => sick.m_id);
         SICK_CLASSIFY_LIST = classes;
-        m_sickClassifyDic = classes.ToDictionary(sickClass => sickClass.m_id);
+        // A class without an id has no key to be found by: it is passed over rather than stopping the tables at start.
+        m_sickClassifyDic = [];
+        foreach (var sickClass in classes)
+            if (sickClass.m_id is { } id) m_sickClassifyDic.TryAdd(id, sickClass);
     }
 
     public SickVO? GetSickById(string id) => m_sicksDic.GetValueOrDefault(id);
