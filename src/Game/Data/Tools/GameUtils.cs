@@ -136,6 +136,8 @@ public static partial class GameUtils
     }
 
     /// <summary>A shipped table or text; null, with an error in the log, when there is none.</summary>
+    // Read from the shipped files, not through the resource cache: a table is read once at start and parsed into records,
+    // and its bytes kept in the cache would lie there unused for the whole game. The log line is the cache's own.
     public static TextAsset? LoadResource(string path)
     {
         var asset = Resources.Load<TextAsset>(path);

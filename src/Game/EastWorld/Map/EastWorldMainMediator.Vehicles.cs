@@ -107,9 +107,12 @@ public sealed partial class EastWorldMainMediator
 
     void CreateAICar()
     {
-        if (mgr == null || GetAIPathV3() is not { } drawn) return;
+        if (mgr == null) return;
+        // The car's model is drawn before its road, in that order, as both come from the one shared generator.
+        var model = East.GetRandomCar();
+        if (GetAIPathV3() is not { } drawn) return;
         var (route, name) = drawn;
-        if (MakeCar(East.GetRandomCar(), mgr.Owner) is not { } car) return;
+        if (MakeCar(model, mgr.Owner) is not { } car) return;
         car.Name = name;
         car.Get<HitArea>()?.Enabled = false;
         var times = East.GetAipathByName(name)!;
@@ -149,6 +152,7 @@ public sealed partial class EastWorldMainMediator
         for (int i = 0; i < cars_AI.Count;)
         {
             float start = startPercent_AI[i];
+            // A travel time of 0 counts as one second here too, so that a damaged row gives no division by zero.
             float f = start + (1 - start) / Math.Max(carSusTime_AI[i], 1) * (float)(Now - carStartTime_AI[i]);
             Glide(cars_AI[i], paths_AI[i], f);
             if (f >= 1) DestoryCar(i, isAI: true);

@@ -10,6 +10,8 @@ namespace WhiskerWard.Game;
 /// <param name="openCode">The notification that opens it, as a rule MSG_ON_....</param>
 /// <param name="closeCode">The one that it sends when it closes: MSG_OFF_..., the next number of the open code's group.</param>
 /// <param name="news">Notifications on which an open screen redraws.</param>
+// Every screen still derives from BaseMediator alone in what it does: this class only writes once the opening, closing and
+// redrawing that thirteen pop-ups would each write alike, differing in a name and three codes. The same job in one place.
 public abstract class PopupScreen(string name, SceneObject view, string openCode, string closeCode, params string[] news)
     : BaseMediator(name, view)
 {

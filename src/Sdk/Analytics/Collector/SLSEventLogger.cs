@@ -203,10 +203,12 @@ public sealed class SLSEventLogger
     void Complete(List<EventRecord> batch, bool accepted)
     {
         onSending = false;
-        EngineLog.Info($"TavruneGA Sending {(accepted ? "Done" : "Logs Failed")}, count:{batch.Count}");
         // A batch confirmed after the files closed moves no offset: the commit file can no longer take it.
-        if (!accepted || !running) return;
-        m_pendingLogs.RemoveRange(0, batch.Count);
-        if (!WriteLogPos(commitFileStream, batch[^1].Pos)) EngineLog.Error("Stream can no write");
+        if (accepted && running)
+        {
+            if (!WriteLogPos(commitFileStream, batch[^1].Pos)) EngineLog.Error("Stream can no write");
+            m_pendingLogs.RemoveRange(0, batch.Count);
+        }
+        EngineLog.Info($"TavruneGA Sending {(accepted ? "Done" : "Logs Failed")}, count:{batch.Count}");
     }
 }
