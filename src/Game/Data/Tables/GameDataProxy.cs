@@ -17,8 +17,9 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
     // The paths read ahead are the [Table] marks on the properties, so no m_preReadBytesList and m_preReadTextList can
     // drift from the tables; a line list is read with the rest and split as it is parsed, so no m_textBuffer holds it. The
     // east shop and the three pill tables are read in the same pass as the others rather than as they are parsed: start-up
-    // reads everything before it parses anything, and a table comes from the shipped files alike whenever it is read. What Read fetched is held
-    // until Load has parsed it; m_assetBuffer keeps only the doctor tables, whose bytes are read again and again.
+    // reads everything before it parses anything, and a table comes from the shipped files alike whenever it is read.
+    // What Read fetched is held until Load has parsed it; m_assetBuffer keeps only the doctor tables, whose bytes are
+    // read again and again.
     public static readonly IReadOnlyList<(PropertyInfo Property, string[] Resources)> Tables =
     [
         .. from property in typeof(GameDataProxy).GetProperties()

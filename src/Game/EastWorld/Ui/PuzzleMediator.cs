@@ -210,6 +210,8 @@ public sealed class PuzzleMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         }
         if (!isPuzzlling || !checkPuzzleDone()) return;
         ShowGlow(pieces, true);
+        // Timed by the game clock's delayed actions rather than a routine on the facade: the same wait, with every other
+        // delay of the game, and it holds while play is held.
         Delay(GlowSeconds, () => stopsGlow(pieces));
         East.SetPuzzleDone(mCurPuzzleIndex);
         refreshUI();

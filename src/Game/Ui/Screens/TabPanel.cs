@@ -42,6 +42,8 @@ public sealed class TabPanel : BaseAutoPanel
 
     public override void OnCreate()
     {
+        // Bound as taps of the panel's own widgets, so a tab also rests while the panel takes no events, as during its
+        // closing animation: a switch then would open a page on a screen that is going.
         foreach (var (index, button) in m_tabButtons.Index()) button.GetOrAdd<BaseAutoWidget>().SetTap(() => SwitchTo(index));
     }
 
@@ -114,6 +116,7 @@ public sealed class TabPanel : BaseAutoPanel
     {
         if (!m_switchEnable)
         {
+            // The tapped tab's toggle has already turned itself on: marking the current tab again keeps the row true.
             MarkButton(m_curTab);
             return;
         }
@@ -140,6 +143,8 @@ public sealed class TabPanel : BaseAutoPanel
         Owner.Active = false;
         // A layout that cannot be loaded is logged by the cache; an empty screen then stands in, so that its code runs on.
         var screen = ResourceCache.Load<Template>(GameDefines.UI_TEMPLATE + Owner.Name)?.Instantiate(Owner) ?? new("", Owner);
+        // The copy keeps the layout's own place and scale, not zero and one: a layout may scale its own root to fit the
+        // code's fixed coordinates.
         (screen.Name, screen.Active) = (Owner.Name, false);
         screen.SetParent(Owner.Parent);
         screen.SiblingIndex = Owner.SiblingIndex;
