@@ -47,8 +47,8 @@ public sealed class ScreenTests : IDisposable
     public void A_panel_finds_its_extra_widgets_by_name_and_shows_or_hides_every_widget_nested_or_extra()
     {
         var panel = new SceneObject("panel").Add(new BaseAutoPanel());
+        // Never looked up, so it carries no widget component yet; it is one of the panel's widgets all the same.
         var nested = new SceneObject("btnNested", new SceneObject("group", panel.Owner));
-        nested.Add(new BaseAutoWidget());
         var extra = new SceneObject("extraBar");
         panel.m_extraWidgets = [extra];
 

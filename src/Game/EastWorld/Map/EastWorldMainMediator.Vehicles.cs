@@ -58,6 +58,7 @@ public sealed partial class EastWorldMainMediator
         // A mission that already has its car gets no second one: "33-03" may come for a mission the per-second check has
         // already given a car, and two cars would glide on top of each other.
         if (mgr == null || tempMissionSave.Contains(mission)) return;
+        // The route is looked up before the car is made: with no city or route there is then no car left standing idle.
         if (GetPathV3(East.GetCityById(mission.m_cityId)?.m_Path) is not { } route) return;
         if (MakeCar(mission.m_carName, mgr.Owner) is not { } car) return;
         if (car.Find("car/Body/DoctorHead") is { } seat
@@ -178,6 +179,7 @@ public sealed partial class EastWorldMainMediator
                     Log.Info(ferry.Template);
                     if (ferry.Car is { } car) Follow(car);
                 };
+                // Set where its car is at once, so that the boat does not show for a frame at the map's corner.
                 ferry.Boat?.Position = ferry.Car.Position;
                 Conceal(ferry.Car, true);
             }

@@ -82,6 +82,7 @@ public sealed class ObjectActiveController : Component
 
     public void RemoveDynamicObject(VirtualCameraObject obj) => m_dynamicObjects.Remove(obj.ObjID);
 
+    // A square window counts as landscape, as the frame's check and its edge case have it, at the reset too.
     static bool IsLandscape => Screen.Width >= Screen.Height;
 
     // Late, so that a camera that moved in this frame is drawn with its ground.

@@ -56,6 +56,8 @@ public sealed class FackDoctorColor : Component
 
     public void SetNeedRandom() => m_needDoRandom = true;
 
+    // Tinted in the late part of the first frame rather than at start: still before anything is drawn, and a template's
+    // sprites are all there by then.
     public override void OnLateFrame()
     {
         if (!m_needDoRandom) return;

@@ -42,7 +42,8 @@ public class BaseAutoPanel : BaseContainer
     /// <summary>Shows or hides every widget of the panel, then every extra widget.</summary>
     public void SetAllWidgetsEnable(bool enable)
     {
-        var widgets = Owner.AllBelow<BaseAutoWidget>().Select(widget => widget.Owner).Where(node => node != Owner);
+        // Every named object of the panel is one of its widgets, whether or not it has been looked up yet.
+        var widgets = Owner.Tree().Where(node => node != Owner && node.Name != "");
         foreach (var widget in widgets.Concat(m_extraWidgets).ToList()) widget.Active = enable;
     }
 }

@@ -33,6 +33,7 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
     public void SetButtonEnable(bool enable) => Part<Button>()?.IsEnabled = enable;
     public void PlayAnimation(string animation) => Part<Animator>()?.Play(animation);
     public void SetProgress(float val) => Part<ProgressBar>()?.Value = val;
+    // Laid out at once rather than at the container's next update: the same layout, and a reader in the same frame sees it.
     public void RepositionTable() => Part<Container>()?.Reposition();
 
     // Every object here has an opacity that its widget draws with, so there is no object without one to pass over.

@@ -55,6 +55,8 @@ public abstract class BaseMediator : Mediator
     // every screen reads, keeps a name.
     protected BridgeProxy m_pxBridge => Px<BridgeProxy>();
 
+    // The panel is bound in the constructor, as the facade hands every mediator its view there; this sets the flags and
+    // shows it. The same panel as the one that binding here would give.
     protected void initUI(bool show, bool countUI)
     {
         (m_isShow, m_isHide, m_freeze, m_countUI) = (show, false, false, countUI);

@@ -137,6 +137,7 @@ public sealed class TabPanel : BaseAutoPanel
         for (var i = 0; i < m_tabButtons.Length; i++) m_tabButtons[i].Get<Toggle>()?.Value = i == index;
     }
 
+    // Private, and reached through Loaded, which loads at the first need: no caller has to know whether it was loaded.
     TabPanel LoadTemplate()
     {
         // Made under a sleeping parent, so that nothing in it wakes before the screen is first opened.

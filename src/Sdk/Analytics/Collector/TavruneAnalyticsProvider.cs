@@ -72,6 +72,7 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
         kvs["devicemodule"] = App.DeviceModel;
         kvs["timestamp"] = EventRecords.Timestamp();
         kvs["guid"] = BasisHelper.GUID();
+        // Read for each record, not kept at wake: the engine makes the device id once, so the value is the same.
         kvs.PutUnlessEmpty("udid", App.DeviceId);
         kvs["APIVersion"] = TavruneAnalyticsProviderImpl.ApiVersion;
         kvs.PutUnlessEmpty("AdPlatform", header.adplatform);
