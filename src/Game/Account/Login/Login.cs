@@ -109,8 +109,14 @@ public sealed class Login : Component
         Open(info);
         m_MsgBoxBtn.Active = false;
         m_MsgBoxBtnOk.Active = m_MsgBoxBtnCancel.Active = true;
-        m_MsgBoxBtnOk.AsWidget().SetButtonCallback(() => Close(confirm));
-        m_MsgBoxBtnCancel.AsWidget().SetButtonCallback(() => Close(cancel));
+        m_MsgBoxBtnOk.AsWidget().SetButtonCallback(() => ClosePair(confirm));
+        m_MsgBoxBtnCancel.AsWidget().SetButtonCallback(() => ClosePair(cancel));
+    }
+
+    void ClosePair(Action next)
+    {
+        m_MsgBoxBtnOk.Active = m_MsgBoxBtnCancel.Active = false;
+        Close(next);
     }
 
     void Open(string info)
@@ -176,10 +182,13 @@ public sealed class Login : Component
         m_btnLoadGame.Active = m_btnUploadGame.Active = true;
     }
 
+    /// <summary>Goes on into the game as it stands, without a transfer.</summary>
     public void onLoadGame()
     {
-        m_specialMode = false;
-        m_btnLoadGame.Active = m_btnUploadGame.Active = false;
+        // The boot waits for the login flow to be finished: going on without a sign-in finishes it, as a transfer at start
+        // does.
+        LoginMgr.Instance.loginDone = true;
+        startLoad();
     }
 
     /// <summary>
