@@ -21,6 +21,9 @@ public sealed class Login : Component
     public SceneObject m_MsgBox = null!, m_MsgBoxBtn = null!, m_MsgBoxBtnOk = null!, m_MsgBoxBtnCancel = null!;
 
     public Label m_MsgBoxInfo = null!;
+
+    /// <summary>The box's title, which the flow's boxes leave as the layout writes it.</summary>
+    public Label? m_MsgBoxTitle;
     public EventTrigger m_holdArea = null!;
 
     Loading? m_loading;
