@@ -3,6 +3,10 @@
 namespace WhiskerWard.Game;
 
 /// <summary>The ranks of the player and of the twelve rivals at one stage of the game. Rank 1 is the best.</summary>
+/// <remarks>
+/// Both tables' rows share their ranks and rewards here, so one lookup of who holds a rank serves both; each row's own key
+/// and bands follow in its class. The tables are read by member name, so this order of members changes nothing they hold.
+/// </remarks>
 public abstract class LeaderboardRow
 {
     public int m_player;
