@@ -3,10 +3,8 @@
 namespace WhiskerWard.Game;
 
 /// <summary>The ranks of the player and of the twelve rivals at one stage of the game. Rank 1 is the best.</summary>
-/// <remarks>
-/// Both tables' rows share their ranks and rewards here, so one lookup of who holds a rank serves both; each row's own key
-/// and bands follow in its class. The tables are read by member name, so this order of members changes nothing they hold.
-/// </remarks>
+// The rank, reward and push columns that both leaderboard tables share live in one base; the tables are read by member
+// name, so where a member is declared does not change what is read.
 public abstract class LeaderboardRow
 {
     public int m_player;
