@@ -143,6 +143,8 @@ public sealed class ProfileVO
     public static string NewPlayerId(int randomDigits)
     {
         long time = long.Parse(Clock.UtcNow.ToString("MMyyddHHmmssf", CultureInfo.InvariantCulture));
+        // The same uniform draw, taken from the game's one random generator, which every draw of the game goes through,
+        // in place of a second generator seeded with the clock's ticks.
         int chance = Rng.Range(0, (int)NumberConvert.Pow(NumberConvert.exponent, randomDigits) - 1);
         return NumberConvert.ConvertTo62(time, 7) + NumberConvert.ConvertTo62(chance, randomDigits);
     }
