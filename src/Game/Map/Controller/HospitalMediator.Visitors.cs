@@ -13,7 +13,7 @@ public sealed partial class HospitalMediator
     readonly List<DragShop> m_listDragShop = [];
     readonly List<StaticMapItem> m_listPillPatient = [];
     int m_tickCount = FirstVisitorRound;
-    SceneObject? m_beggar;
+    SceneObject? m_beggar, m_giftPackEntry;
     StaticItemVO? m_adPlayerPlacer;
     StaticMapItem? m_adPlayer, m_spyDog, m_wuKong, m_changE, m_christmasSock;
 
