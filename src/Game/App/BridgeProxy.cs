@@ -42,7 +42,7 @@ public sealed class BridgeProxy() : Proxy(MPEnums.PROXY_BRIDGE)
 
     public double LAST_SLEEP_TIME { get; set; }
     public string? LAST_QR_TEXT { get; set; }
-    public DateTime NET_TIME { get; set; }
+    public DateTime? NET_TIME { get; set; }
     public Dictionary<string, List<string>> LOG_FILTER { get; set; } = [];
     public Action<string>? ON_INPUT_DONE { get; set; }
 
