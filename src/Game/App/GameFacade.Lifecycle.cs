@@ -79,7 +79,8 @@ public sealed partial class GameFacade
     {
         yield return null;
         Send(MSG_ON_CONNECTING_UI);
-        yield return Scenes.LoadAdditive("Debug");
+        var load = Scenes.LoadAdditive("Debug");
+        while (!load.IsDone) yield return Wait.FixedStep;
         Send(MSG_OFF_CONNECTING_UI);
     }
 

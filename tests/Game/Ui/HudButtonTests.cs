@@ -99,6 +99,36 @@ public sealed class HudButtonTests : IDisposable
         Assert.Equal(2, game.Heard.Sent.Count(note => note.Body is EventsInfo { m_action: "AchievementFinish" }));
     }
 
+    [Fact]
+    public void The_hospital_keeps_its_leaderboard_flash_while_rudi_vurav_is_shown()
+    {
+        var flash = Node("btnLeaderboard").Find("flash")!;
+        Send(MSG_UPDATE_LEADERBOARD_PUSH);
+        Assert.False(Px<EastWorldMissionProxy>().HasRankReward());
+
+        // Entering twice without a return between must not take the world's flash for the hospital's.
+        Send(MSG_ON_EASTWORLD_MAIN_UI);
+        Assert.False(flash.Active);
+        Send(MSG_ON_EASTWORLD_MAIN_UI);
+        Send(MSG_BACK_HOSPITAL_ICON);
+        Assert.True(flash.Active);
+    }
+
+    [Theory]
+    [InlineData(GameEnums.MAP_MODE_DETAIL, true)]
+    [InlineData(GameEnums.MAP_MODE_EXPLORER, false)]
+    public void Entering_rudi_vurav_leaves_the_detail_view_of_the_map_before_anything_else(int mode, bool leaves)
+    {
+        Px<HospitalProxy>().MAP_MODE = mode;
+        game.Heard.Forget();
+        Send(MSG_ON_EASTWORLD_MAIN_UI);
+
+        var sent = game.Heard.Sent.Select(note => note.Name).ToList();
+        Assert.Equal(MSG_ON_EASTWORLD_MAIN_UI, sent[0]);
+        Assert.Equal(leaves, sent.ElementAtOrDefault(1) == MSG_EXIT_FOCUS);
+        Assert.Equal(leaves, sent.Contains(MSG_EXIT_FOCUS));
+    }
+
     sealed class Near : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => Math.Abs(a - b) < 0.5f;
