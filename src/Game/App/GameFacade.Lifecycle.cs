@@ -8,13 +8,6 @@ public sealed partial class GameFacade
 {
     const float QuitWindow = 2;
 
-    bool m_running = true;
-    int m_curOrientation;
-
-    // Long before any press rather than at the process's start: the first unconsumed press always warns, even one within
-    // two seconds of starting, instead of quitting at once.
-    float m_lastTryBackTime = float.MinValue;
-
     /// <summary>A window has no upside down, so landscape is always "left".</summary>
     // A window always has a shape, so there is never a missing orientation to fall back on the last code for.
     public int SCREEN_ORIENTATION =>

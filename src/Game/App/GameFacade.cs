@@ -5,29 +5,36 @@ namespace WhiskerWard.Game;
 /// <summary>The hub of the running game: registers its parts, delivers notifications and takes it all down again.</summary>
 public sealed partial class GameFacade : Component
 {
-    public Camera m_uiCamera = null!, m_hospitalCamera = null!, m_eastworldCamera = null!;
-    public SceneObject m_hospitalScene = null!;
-
-    /// <summary>Where the screens hang, in view of the interface's camera.</summary>
-    public SceneObject ScreenRoot = null!;
-
-    // The framework keeps proxies, commands and mediators in one process-wide registry, so one handle stands for all three.
-    readonly Facade m_registry = Facade.Current;
-    readonly List<string> m_proxyNames = [], m_notificationNames = [], m_mediatorNames = [];
-    readonly List<SceneObject> m_persistentObjects = [];
-    bool m_inited;
-
     /// <summary>Only code that can run outside the game scene need ask <see cref="Exists"/> first.</summary>
     // The engine's one-of-a-kind holder keeps the current facade and forgets it once its object is destroyed.
     public static GameFacade Instance => Sole<GameFacade>.Current!;
 
     public static bool Exists => Sole<GameFacade>.Current != null;
 
+    public Camera m_uiCamera = null!, m_hospitalCamera = null!, m_eastworldCamera = null!;
+    public SceneObject m_hospitalScene = null!;
+
+    /// <summary>Where the screens hang, in view of the interface's camera.</summary>
+    public SceneObject ScreenRoot = null!;
+
     /// <summary>The screens, loaded or still to be.</summary>
     // No screen is laid into the game scene: each is a placeholder that loads its layout when first used, so the screens are
     // whatever hangs under the interface's root, the placeholders that GetUI makes included, or the developer tools would
     // walk an empty list.
     public IReadOnlyList<SceneObject> m_uiObjects => ScreenRoot.Children;
+
+    // The framework keeps proxies, commands and mediators in one process-wide registry, so one handle stands for all three.
+    readonly Facade m_registry = Facade.Current;
+    bool m_inited;
+    int m_curOrientation;
+    bool m_running = true;
+    readonly List<string> m_proxyNames = [], m_notificationNames = [], m_mediatorNames = [];
+
+    // Long before any press rather than at the process's start: the first unconsumed press always warns, even one within
+    // two seconds of starting, instead of quitting at once.
+    float m_lastTryBackTime = float.MinValue;
+
+    readonly List<SceneObject> m_persistentObjects = [];
 
     public override void OnCreate()
     {

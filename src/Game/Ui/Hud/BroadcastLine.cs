@@ -8,6 +8,9 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     const int FirstRecord = 10, LastRecord = 16;
 
     readonly List<Label> m_broadcastMessages = [];
+    RandomCardStack? m_complainStack, m_recordStack;
+    readonly RandomCardStack m_sendComplainStack = new(1, 2);
+    int m_lastShowMissionID = -1;
 
     // The to-do lines on show: a line that kept the count it was posted with would scroll on reporting progress that is
     // already past, so each follows its step and leaves once the step is done.
@@ -17,9 +20,6 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     // Lines of news that a sender marks as over once something has happened (a sickroom being built, say, once its doors
     // are open), which would otherwise go on announcing what is no longer so.
     readonly Dictionary<Label, Func<bool>> m_passingLines = [];
-    readonly RandomCardStack m_sendComplainStack = new(1, 2);
-    RandomCardStack? m_complainStack, m_recordStack;
-    int m_lastShowMissionID = -1;
 
     /// <summary>The mainline mission, or the urgent one when there is none.</summary>
     public static string CurrentMissionId =>

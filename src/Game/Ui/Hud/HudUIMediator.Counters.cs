@@ -7,8 +7,6 @@ public sealed partial class HudUIMediator
     const float RollTime = 0.5f;
     const string CounterFormat = "N0";
 
-    float m_lastRefreshIncome = -1;
-
     // The counters are written from 64-bit whole numbers: a rich hospital's coins pass the 32-bit range, which would
     // show a negative purse.
     void refreshUI()

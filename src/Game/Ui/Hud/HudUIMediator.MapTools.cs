@@ -9,15 +9,6 @@ public sealed partial class HudUIMediator
     const float FadeTime = 0.2f, CameraSlideTime = 0.2f;
 
     Routine? m_hold;
-    bool cameraing, cameraing2;
-
-    /// <summary>Where the ring stands, in the HUD's space.</summary>
-    Vector3 cPos;
-
-    /// <summary>The ring is still filling.</summary>
-    bool cProgress = true;
-
-    Texture? m_screenShot;
 
     static Camera MapCamera => GameFacade.Instance.m_hospitalCamera;
 

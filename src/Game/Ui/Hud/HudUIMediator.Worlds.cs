@@ -9,10 +9,7 @@ public sealed partial class HudUIMediator
 
     static readonly Color EastRankColor = new(0, 0.16f, 0.664f);
 
-    bool isHospitalFlash;
     Routine? m_transition;
-    EastWorldMissionStatusVO? n_focasMission;
-    SceneObject? n_focasCar;
 
     public void BackHospital() => ToHospital(trans: true);
 

@@ -6,7 +6,24 @@ namespace WhiskerWard.Game;
 /// <summary>The overlay that is always there: counters, feature buttons, banners and the news ticker.</summary>
 public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_HUD_UI, view)
 {
+    // The news line's own fields (m_broadcastMessages, m_complainStack, m_recordStack, m_sendComplainStack,
+    // m_lastShowMissionID) and operations are kept together in a class of its own, which the HUD holds and drives.
     BroadcastLine m_broadcast = null!;
+    int m_sleepSickroomCount;
+    float m_lastRefreshIncome = -1;
+    bool isHospitalFlash;
+    bool cameraing;
+    Texture? m_screenShot;
+    bool cameraing2;
+
+    /// <summary>Where the ring stands, in the HUD's space.</summary>
+    Vector3 cPos;
+
+    /// <summary>The ring is still filling.</summary>
+    bool cProgress = true;
+
+    EastWorldMissionStatusVO? n_focasMission;
+    SceneObject? n_focasCar;
 
     public override string[] Interests =>
     [
