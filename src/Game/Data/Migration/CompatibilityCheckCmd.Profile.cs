@@ -29,6 +29,7 @@ public sealed partial class CompatibilityCheckCmd
         SaveDataProxy.Flush();
     }
 
+    // Both members are set in place rather than in a new record: the map-region proxy already holds this one.
     void fixMapRegionData()
     {
         Save.m_mapRegionStatus.m_maxRegion = Profile.m_curFlowerIndex;

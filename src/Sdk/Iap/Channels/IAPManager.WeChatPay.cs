@@ -68,6 +68,8 @@ public partial class IAPManager
 
     async Task PayByWeChat(string sku, string? additional, string? extInfo, LegacyResult? result, LegacyTransaction? transaction)
     {
+        // The older road does not look the sku up before it comes here; one that is not in the table fails as an order
+        // would, where looking its product up would throw.
         if (ProductOf(sku) is not { } product || await WeChatOrder(sku, product, additional, extInfo) is null)
         {
             transaction?.Invoke(RESULT_FAILED, UserId, ProductOf(sku));
