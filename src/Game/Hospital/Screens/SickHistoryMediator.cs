@@ -137,7 +137,6 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
             Show($"iconHasDoubleAD{card}", GameChannelMgr.SharedInstance.AllowShare && !Sickrooms.IsLocked(room.m_id)
                 && Px<PromotionProxy>().IsFirstAd(room.m_sickName));
             var stand = Widget<SceneObject>($"Stand{card}");
-            stand.Opacity = known ? 1 : GiftBoxItem.Silhouette.A;
             m_patientAvatars.Add(CreatePatientCmd.Exhibit(room.m_id, stand, silhouette: !known).Owner);
         }
     }
