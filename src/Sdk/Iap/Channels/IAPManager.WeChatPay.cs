@@ -134,6 +134,10 @@ public partial class IAPManager
     }
 
     /// <summary>The parameters of the latest order's WeChat payment. Throws when the answer is not a JSON object.</summary>
+    /// <remarks>
+    /// Yields the answer already parsed, where a task of the web response would leave each of its two callers to parse the
+    /// same text alike: both read it as one JSON object, and a text that is none fails them both the same way.
+    /// </remarks>
     async Task<JObject> RequestWeChatOrderInfo(string suffix, string sku)
     {
         var product = ProductOf(sku)!;
