@@ -139,9 +139,7 @@ public sealed class Login : Component
     public void startLoad()
     {
         m_loading ??= Loading.Instance;
-        // Marks the boot's watch rather than starting it here: the boot then starts the load itself in its own frame,
-        // after the login scene's taps, and keeps the scene up until the hospital is built.
-        m_loading?.m_loginDone = true;
+        m_loading?.StartLoad();
         // Signing in puts away the offer to pack up that holding the title showed; the boot would wait on it for good.
         m_specialMode = false;
         m_btnLoadGame.Active = m_btnUploadGame.Active = false;
