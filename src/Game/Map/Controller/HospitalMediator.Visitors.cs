@@ -133,8 +133,8 @@ public sealed partial class HospitalMediator
     void refreshChangE()
     {
         if (m_changE == null && Px<ChangEProxy>().IsChangEAppear())
-            // Her template is named for the moon lady she is: the name the table was first given for it is an insult,
-            // which no file of the game carries; a template of one name or the other does the same job.
+            // Her template is named for the moon lady she is, and not by a coarse word for a woman, which no file of the
+            // game carries; the template does the same job under either name.
             m_changE = Announce(PlaceVisitor("MidAutumnLady", Px<ChangEProxy>(), onClkChangE), "newyear_001");
     }
 
