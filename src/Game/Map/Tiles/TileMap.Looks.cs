@@ -62,7 +62,8 @@ public sealed partial class TileMap
     public bool SetDecoration(int x, int y, string? prefabName)
     {
         if (GetItemOnGrid(x, y) is not { m_staticItemVO: var record } slot) return false;
-        ChangeDecoration(slot, string.IsNullOrEmpty(prefabName) ? null : new(record.m_width, record.m_height, prefabName));
+        var empty = string.IsNullOrEmpty(prefabName) || prefabName == ItemOnGrid.Nothing;
+        ChangeDecoration(slot, empty ? null : new(record.m_width, record.m_height, prefabName));
         return true;
     }
 
