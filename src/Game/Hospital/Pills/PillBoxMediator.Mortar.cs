@@ -37,6 +37,7 @@ public sealed partial class PillBoxMediator
 
     void ShowPillMake(PillVO pill)
     {
+        // Without a formula there is nothing to make, and the list stays on show rather than a mortar with no controls.
         if (Pills.GetPillFormula(pill.m_id) is not { } formula) return;
         for (int slot = 0; slot < m_curSelectGift.Length; slot++)
             m_curSelectGift[slot] = Gifts.GetCollectibleGiftById(formula.ElementAtOrDefault(slot));
@@ -76,6 +77,8 @@ public sealed partial class PillBoxMediator
     void addCurGift(CollectibleGiftVO gift)
     {
         int slot = Array.IndexOf(m_curSelectGift, null);
+        // With every slot taken the tap changes nothing, neither the count nor the sound: a count lowered for a gift that
+        // went into no slot would show one short.
         if (slot < 0 || checkCurGiftCount(gift) >= Gifts.GetGiftCount(gift.m_id)) return;
         m_curSelectGift[slot] = gift;
         refreshPillResearchUp();
@@ -104,6 +107,8 @@ public sealed partial class PillBoxMediator
         Window.SetText("formulaNumber", $"({m_curSelectGift.Count(gift => gift != null)}/{m_curSelectGift.Length})");
         Window.Widget("btnResearch").SetButtonEnable(ready);
         Window.Widget("btnMake").SetButtonEnable(ready);
+        // Every gift's count is taken again from what the slots hold, so one taken back out of a slot shows its count
+        // restored at once, where counting only at the tap that filled the slot would leave it one short.
         foreach (var item in Window.Widget<LScrollView>("ScrollView1").ITEM_LIST.Select(item => item.Get<GiftPillItem>()!))
         {
             if (item.m_giftVO is { } gift) item.Init(gift, checkCurGiftCount(gift));
@@ -182,7 +187,7 @@ public sealed partial class PillBoxMediator
         showPill(pill);
         showFormula("pillSpriteT", formula);
         if (recorded != null) showFormula("pillSpriteB", recorded);
-        Window.SetText("labelNum", $"×{made}");
+        Window.SetText("labelNum", $"{made}");
         Window.Show("btnSave", recorded == null);
         foreach (var name in (string[])["btnNew", "btnOld", "uiBottom"]) Window.Show(name, recorded != null);
     }
