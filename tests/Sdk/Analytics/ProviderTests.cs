@@ -245,6 +245,20 @@ public sealed class ProviderTests
     }
 
     [Fact]
+    public void ThinkingData_reports_its_start_before_it_sends_the_tracking_id()
+    {
+        using var rig = AnalyticsRig.With("ThinkingData");
+        var thinking = rig.Sdk.Device["com.voq.thinkingdata"];
+        var heardAtReport = "";
+
+        VOQAnalytics.InitSDKs((_, _, _) => heardAtReport = string.Join(' ', thinking.Received.Select(message => message.Method)));
+
+        Assert.Equal(("SDKInit", "SDKInit SetSDKConfig"),
+            (heardAtReport, string.Join(' ', thinking.Received.Select(message => message.Method))));
+        Assert.Equal(TrackingID.GetTrackingID(), (string?)thinking.Sent("SetSDKConfig").Single().Data["config"]!["TrackingId"]);
+    }
+
+    [Fact]
     public void ThinkingData_hears_each_entry_with_text_and_the_common_properties()
     {
         using var rig = AnalyticsRig.With("ThinkingData");
