@@ -110,7 +110,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
     {
         if (m_exitDisable)
         {
-            // Or a second impatient press would quit the game.
+            // The locked screen takes the press and does nothing: a press left to the game would count toward
+            // quitting, and a second impatient one during the loading bar would quit the game.
             processTurnBack();
             return;
         }
