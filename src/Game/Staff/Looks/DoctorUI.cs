@@ -27,6 +27,9 @@ public sealed class DoctorUI : Component
         m_body.Put(look.m_avatarBody, "body");
         m_lArm.Put(look.m_avatarArm, "arm");
         m_rArm.Put(look.m_avatarArm, "arm");
+        // The head ornament goes on as the body ornament does, with no resizing to its sprite's pixels and no move by its
+        // pivot: sprites here carry their own size and pivot into the slot. One whose sprite is missing shows an empty
+        // slot, not the one it had, which on a reused card would be another doctor's.
         m_headOrnament.PutOrnament(look.m_avatarHeadOrnaments);
         m_bodyOrnament.PutOrnament(look.m_avatarBodyOrnaments);
     }
