@@ -36,8 +36,8 @@ public sealed class DoctorCardItem : Component
         m_noneBg.Active = m_markCurDoctor.Active = false;
         m_doctorBg.Active = true;
         m_txtName.Text = doctor.GetDisplayName();
-        // The rarity icon keeps its shape inside the box the card gives it, not its sprite's pixel size: widgets here are
-        // laid out in screen units, and a sprite's pixel count says nothing of its size on screen.
+        // The rarity icon keeps its shape inside the box the card gives it, not its sprite's pixel size: our pictures are
+        // drawn at a resolution of their own, not at the size a screen shows them, and at 48 by 50 it would crowd the name.
         if (Rarity.Of(doctor) is { } rarity) (m_txtName.Color, m_rareIcon.SpriteName) = (rarity.Color, rarity.Icon);
         SetBars(m_barPopularFront, m_barPopularBack, doctor.Property(PropertyKind.Popularity));
         SetBars(m_barIntellectFront, m_barIntellectBack, doctor.Property(PropertyKind.Intellect));
