@@ -21,6 +21,7 @@ public static class AvatarShare
             (_, reply) => done(reply is { StatusCode: 200 }, Member<GenAvatarQRCmd.StoreResponse>(reply, answer => answer.id)));
 
     /// <param name="done">Given the avatar code, or <see cref="Error"/>.</param>
+    // The typed id is escaped, not sent exactly as typed: a "&" or "#" in what the player types would change the request.
     public static void Fetch(string id, Action<string> done) =>
         VOQHttpRequest.MakeNormalRequest("getDoctorShortCode", "GET", $"{Url}?id={Uri.EscapeDataString(id)}", "", null, Timeout,
             (_, reply) => done(Member<GenAvatarQRCmd.FetchResponse>(reply, answer => answer.data) ?? Error));
