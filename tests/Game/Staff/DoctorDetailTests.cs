@@ -20,4 +20,14 @@ public sealed class DoctorDetailTests : StaffTest
         Send(MSG_ON_JOB_FAIR, null, JobFairMediator.TAB_RECRUIT);
         Assert.Equal("12345", Shown("JobFairUI/txtHirePrice"));
     }
+
+    [Fact]
+    public void A_hire_type_paid_in_gems_shows_its_cost_as_a_plain_number()
+    {
+        var hireType = Px<RecruitProxy>().GetHireTypeVoById("HireType1")!;
+        (hireType.m_hireMoneyType, hireType.m_hireGemCost) = (GameEnums.MONETARY_GEM, 1500);
+        Send(MSG_ON_JOB_FAIR, null, JobFairMediator.TAB_RECRUIT);
+        var item = Sight.Find("ItemRecruitType").Select(entry => entry.Get<ItemRecruitType>()!).First(entry => entry.m_hireType == hireType);
+        Assert.Equal("1500", item.m_txtCost.Text);
+    }
 }
