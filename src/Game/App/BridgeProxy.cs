@@ -14,18 +14,10 @@ public sealed class BridgeProxy() : Proxy(MPEnums.PROXY_BRIDGE)
     public bool HOSPITAL_CREATE_DONE { get; set; }
     public bool HAS_POPUP_UI { get; set; }
     public bool HIRE_DOCTOR_SUCCESS { get; set; }
-    public bool SHOW_RECRUIT_TAB_FIRST { get; set; }
-
-    /// <summary>How many screens reacted to the current back press.</summary>
-    public int RETURN_UI_COUNT { get; set; }
 
     // What the last command made, for its sender to pick up.
     public Patient? CREATED_PATIENT { get; set; }
     public Doctor? CREATED_DOCTOR { get; set; }
-    public SceneObject? LAST_MAP_EFFECT { get; set; }
-
-    /// <summary>The patient the player tapped last.</summary>
-    public Patient? CURRENT_PATIENT { get; set; }
 
     // The drop that is about to fly into the HUD.
     public int DROP_ITEM_TYPE { get; set; }
@@ -40,10 +32,22 @@ public sealed class BridgeProxy() : Proxy(MPEnums.PROXY_BRIDGE)
     public bool TRANING_FAIL { get; set; }
     public bool TRANING_BIG_SUCCESS { get; set; }
 
+    public bool SHOW_RECRUIT_TAB_FIRST { get; set; }
+    public SceneObject? LAST_MAP_EFFECT { get; set; }
     public double LAST_SLEEP_TIME { get; set; }
     public string? LAST_QR_TEXT { get; set; }
-    public DateTime NET_TIME { get; set; }
+
+    /// <summary>How many screens reacted to the current back press.</summary>
+    public int RETURN_UI_COUNT { get; set; }
+
+    /// <summary>The patient the player tapped last.</summary>
+    public Patient? CURRENT_PATIENT { get; set; }
+
     public Dictionary<string, List<string>> LOG_FILTER { get; set; } = [];
+
+    /// <summary>The network time stamped on the last code made; none until then.</summary>
+    public DateTime? NET_TIME { get; set; }
+
     public Action<string>? ON_INPUT_DONE { get; set; }
 
     /// <summary>Skips the next interstitial, because the player only left for a video, the camera or sharing.</summary>

@@ -8,13 +8,8 @@ public sealed partial class GameFacade
 {
     const float QuitWindow = 2;
 
-    bool m_running = true;
-    int m_curOrientation;
-
-    // Long before any press, so that the first one warns however soon after the start it comes.
-    float m_lastTryBackTime = float.MinValue;
-
     /// <summary>A window has no upside down, so landscape is always "left".</summary>
+    // A window always has a shape, so there is never a missing orientation to fall back on the last code for.
     public int SCREEN_ORIENTATION =>
         Screen.IsLandscape ? GameEnums.SCREEN_ORIENTATION_LANDSCAPE_LEFT : GameEnums.SCREEN_ORIENTATION_PORTRAIT;
 
@@ -22,10 +17,12 @@ public sealed partial class GameFacade
 
     public override void OnFrame()
     {
-        if (m_inited && m_running) Send(MSG_ON_FRAME);
-        if (m_inited && Input.KeyReleased(Key.Escape)) OnBackKey();
-        if (m_inited && m_curOrientation != SCREEN_ORIENTATION && ALLOW_AUTO_ROTATION)
-            Send(MSG_ORIENTATION_CHANGE, m_curOrientation = SCREEN_ORIENTATION);
+        // A registration that failed part way leaves no game to drive, and the back key would reach for proxies never made.
+        if (!m_inited) return;
+        if (m_running) Send(MSG_ON_FRAME);
+        if (Input.KeyReleased(Key.Escape)) OnBackKey();
+        if (ALLOW_AUTO_ROTATION && SCREEN_ORIENTATION is var orientation && orientation != m_curOrientation)
+            Send(MSG_ORIENTATION_CHANGE, m_curOrientation = orientation);
     }
 
     public override void OnFocus(bool focused) => GameUtils.RefreshScreenRotation(ALLOW_AUTO_ROTATION, forcePortrait: false);
@@ -47,10 +44,19 @@ public sealed partial class GameFacade
     /// <summary>Stops or restarts the frames and the cameras, for the developer tools.</summary>
     public void SetGameRunning(bool running)
     {
-        if (running) resumeGame();
-        else pauseGame(setOnNotification: false);
-        m_uiCamera.Enabled = m_uiCamera.InputEnabled = m_running = running;
-        m_hospitalCamera.Enabled = m_hospitalCamera.InputEnabled = running && !Px<EastWorldMissionProxy>().m_isInEastWorld;
+        if (running)
+        {
+            resumeGame();
+            m_uiCamera.Enabled = m_uiCamera.InputEnabled = true;
+            if (!Px<EastWorldMissionProxy>().m_isInEastWorld) m_hospitalCamera.Enabled = m_hospitalCamera.InputEnabled = true;
+        }
+        else
+        {
+            m_uiCamera.Enabled = m_uiCamera.InputEnabled = false;
+            m_hospitalCamera.Enabled = m_hospitalCamera.InputEnabled = false;
+            pauseGame(setOnNotification: false);
+        }
+        m_running = running;
     }
 
     public void UpdateAppMinVersion(RemoteConfig rc)
@@ -66,7 +72,8 @@ public sealed partial class GameFacade
     {
         yield return null;
         Send(MSG_ON_CONNECTING_UI);
-        yield return Scenes.LoadAdditive("Debug");
+        var load = Scenes.LoadAdditive("Debug");
+        while (!load.IsDone) yield return Wait.FixedStep;
         Send(MSG_OFF_CONNECTING_UI);
     }
 
@@ -77,7 +84,7 @@ public sealed partial class GameFacade
         if (bridge.IN_TUTORIAL) return;
         bool frozen = Px<SaverSyncProxy>().IS_FREEZE;
         if (!frozen) Send(MSG_TURN_BACK);
-        if (bridge.RETURN_UI_COUNT == 0 && m_inited) TryToLeave();
+        if (bridge.RETURN_UI_COUNT == 0) TryToLeave();
         bridge.RETURN_UI_COUNT = 0;
     }
 
@@ -106,6 +113,7 @@ public sealed partial class GameFacade
 
     static void pauseGame(bool setOnNotification)
     {
+        // A reminder the phone refuses must not keep the game from being saved on the way out.
         if (setOnNotification) Log.Guard(Px<NotificationProxy>().SetOnNotifications);
         Px<SaveDataProxy>().Save();
     }

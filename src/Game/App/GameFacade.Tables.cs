@@ -118,6 +118,8 @@ public sealed partial class GameFacade
         RegisterCommand<DownloadFriendsAvatarCmd>(MSG_DOWNLOAD_PLAYERS_AVATAR);
         RegisterCommand<BuildCmd>(MSG_BUILD);
         RegisterCommand<CheckMissionCmd>(MSG_CHECK_MISSION);
+        // Every part of the game reports mission progress with this one notification and no screen is sure to be
+        // listening, so a command of its own counts it for the missions and the achievements alike.
         RegisterCommand<MissionTriggerCmd>(MSG_MISSION_TRIGGER);
         RegisterCommand<GetChristmasSockCmd>(MSG_GET_CHRISTMAS_SOCK);
         RegisterCommand<ResearchPillCmd>(MSG_RESEARCH_PILL);

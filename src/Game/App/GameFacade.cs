@@ -5,24 +5,36 @@ namespace WhiskerWard.Game;
 /// <summary>The hub of the running game: registers its parts, delivers notifications and takes it all down again.</summary>
 public sealed partial class GameFacade : Component
 {
+    /// <summary>Only code that can run outside the game scene need ask <see cref="Exists"/> first.</summary>
+    // The engine's one-of-a-kind holder keeps the current facade and forgets it once its object is destroyed.
+    public static GameFacade Instance => Sole<GameFacade>.Current!;
+
+    public static bool Exists => Sole<GameFacade>.Current != null;
+
     public Camera m_uiCamera = null!, m_hospitalCamera = null!, m_eastworldCamera = null!;
     public SceneObject m_hospitalScene = null!;
 
     /// <summary>Where the screens hang, in view of the interface's camera.</summary>
     public SceneObject ScreenRoot = null!;
 
-    readonly Facade m_registry = Facade.Current;
-    readonly List<string> m_proxyNames = [], m_notificationNames = [], m_mediatorNames = [];
-    readonly List<SceneObject> m_persistentObjects = [];
-    bool m_inited;
-
-    /// <summary>Only code that can run outside the game scene need ask <see cref="Exists"/> first.</summary>
-    public static GameFacade Instance => Sole<GameFacade>.Current!;
-
-    public static bool Exists => Sole<GameFacade>.Current != null;
-
     /// <summary>The screens, loaded or still to be.</summary>
+    // No screen is laid into the game scene: each is a placeholder that loads its layout when first used, so the screens are
+    // whatever hangs under the interface's root, the placeholders that GetUI makes included, or the developer tools would
+    // walk an empty list.
     public IReadOnlyList<SceneObject> m_uiObjects => ScreenRoot.Children;
+
+    // The framework keeps proxies, commands and mediators in one process-wide registry, so one handle stands for all three.
+    readonly Facade m_registry = Facade.Current;
+    bool m_inited;
+    int m_curOrientation;
+    bool m_running = true;
+    readonly List<string> m_proxyNames = [], m_notificationNames = [], m_mediatorNames = [];
+
+    // Long before any press rather than at the process's start: the first unconsumed press always warns, even one within
+    // two seconds of starting, instead of quitting at once.
+    float m_lastTryBackTime = float.MinValue;
+
+    readonly List<SceneObject> m_persistentObjects = [];
 
     public override void OnCreate()
     {
@@ -40,6 +52,7 @@ public sealed partial class GameFacade : Component
         Px<BridgeProxy>().UI_CAMERA = m_uiCamera;
         (m_curOrientation, m_inited) = (SCREEN_ORIENTATION, true);
         Send(MSG_GAME_STARTUP);
+        // A desktop game runs in no sandbox, so its state is always this one.
         Track(GameDefines.EVENT_NAME_SANDBOX_INFO, "NotSandboxed");
     }
 
@@ -74,6 +87,8 @@ public sealed partial class GameFacade : Component
     public bool HasMediator(string name) => m_registry.HasMediator(name);
 
     public void NotifyObservers(Notification note) => m_registry.Notify(note);
+
+    // One send for all three forms: by name, with a body, with a body and a type.
     public void SendNotification(string name, object? body = null, string? type = null) =>
         m_registry.Notify(new(name, body, type));
 
@@ -91,7 +106,9 @@ public sealed partial class GameFacade : Component
         if (!m_persistentObjects.Contains(go)) m_persistentObjects.Add(go);
     }
 
-    /// <summary>Calls back with the finished request, whether it succeeded or not, unless the game is gone by then.</summary>
+    /// <summary>Calls back with the finished request, whether it succeeded or not.</summary>
+    // A request does not die with the facade as a routine of its object would, so a reply that comes after the game was
+    // torn down is dropped here rather than handed to proxies that are gone.
     public void DownloadFile(string url, Action<WebRequest> callback) => new WebRequest(url).Send(request =>
     {
         if (Sole<GameFacade>.Current == this) callback(request);

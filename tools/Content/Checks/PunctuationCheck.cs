@@ -15,11 +15,18 @@ public sealed partial class PunctuationCheck : Check
         {
             foreach (var text in TextSource.Read(context.Files($"texts/{language}", "*.txt")))
             {
+                if (Path.GetFileName(text.File) == AsGiven) continue;
                 if (Faults(language, text.Text).Distinct().ToList() is { Count: > 0 } faults)
                     context.Error(text.File, text.Line, $"\"{Shorten(text.Key)}\" {string.Join("; ", faults)}");
             }
         }
     }
+
+    /// <summary>
+    /// The texts whose words and marks alike are prescribed to the game by the channels and the regulation, and stand as
+    /// they are given, ASCII marks beside Chinese letters included.
+    /// </summary>
+    public const string AsGiven = "account.txt";
 
     static string Shorten(string key) => key.Length > 40 ? key[..40] + "…" : key;
 

@@ -77,6 +77,8 @@ public sealed partial class PillBoxMediator
     void addCurGift(CollectibleGiftVO gift)
     {
         int slot = Array.IndexOf(m_curSelectGift, null);
+        // With every slot taken the tap changes nothing, neither the count nor the sound: a count lowered for a gift that
+        // went into no slot would show one short.
         if (slot < 0 || checkCurGiftCount(gift) >= Gifts.GetGiftCount(gift.m_id)) return;
         m_curSelectGift[slot] = gift;
         refreshPillResearchUp();
@@ -105,6 +107,8 @@ public sealed partial class PillBoxMediator
         Window.SetText("formulaNumber", $"({m_curSelectGift.Count(gift => gift != null)}/{m_curSelectGift.Length})");
         Window.Widget("btnResearch").SetButtonEnable(ready);
         Window.Widget("btnMake").SetButtonEnable(ready);
+        // Every gift's count is taken again from what the slots hold, so one taken back out of a slot shows its count
+        // restored at once, where counting only at the tap that filled the slot would leave it one short.
         foreach (var item in Window.Widget<LScrollView>("ScrollView1").ITEM_LIST.Select(item => item.Get<GiftPillItem>()!))
         {
             if (item.m_giftVO is { } gift) item.Init(gift, checkCurGiftCount(gift));

@@ -46,6 +46,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
             case MSG_ON_PILL_PATIENT_UI:
                 ShowPillPatient(note.Body as StaticMapItem);
                 break;
+            // The answers of a research or a making are drawn only on a screen that is shown: a closed one has no window
+            // to draw them in, and it cannot be left while either runs.
             case MSG_RESEARCH_PILL_DONE when m_isShow && note.Body is PillVO pill:
                 onResearchDone(pill, madeOf(note));
                 break;

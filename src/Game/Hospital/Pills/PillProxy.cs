@@ -103,6 +103,8 @@ public sealed partial class PillProxy() : Proxy(MPEnums.PROXY_PILL)
     public PillVO GetFinalPill(IReadOnlyList<CollectibleGiftVO> gifts)
     {
         string formula = GetFormulaSaveString([.. gifts.Select(gift => gift.m_id)]);
+        // A formula saved for a pill that the table no longer has leads to no row: the gifts then draw, where a missing row
+        // would give the player no pill at all.
         foreach (var (id, recorded) in m_dicFormula)
             if (recorded == formula && GetPillVO(id) is { } known) return known;
         int index = GameUtils.GetRandomIndexByWeights([.. gifts.Select(gift => gift.m_pillWeight), PlainPillWeight]);

@@ -10,7 +10,9 @@ public sealed class GenStoryNodeQRCmd : Command
         string? id = note.Body switch { StoryNodeVO node => node.m_id, string text => text, _ => note.Type };
         if (id == null || !Px<TimelineProxy>().HasStoryUnlocked(id)) return;
         // The screen dates the code by the bridge's time, which must be the code's own stamp.
-        var swap = new SwapStoryNodeVO { m_storyNodeId = id, m_expireTime = Px<BridgeProxy>().NET_TIME = Clock.UtcNow };
+        var stamp = Clock.UtcNow;
+        Px<BridgeProxy>().NET_TIME = stamp;
+        var swap = new SwapStoryNodeVO { m_storyNodeId = id, m_expireTime = stamp };
         if (GameDefines.CAN_USE_QRCODE) Send(MSG_ON_QR_SHOW, id, swap.ToText());
     }
 }

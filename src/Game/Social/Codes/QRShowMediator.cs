@@ -53,7 +53,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         ShowCode(code, subject is DoctorVO ? "pmw_002" : "pmw_003");
         if (subject is DoctorVO doctor) ShowDoctor(doctor);
         else if (subject != null) ShowStory(subject.ToString()!);
-        SetText("deadline", Tr("qtr_22", Snapshots.DateStamp(m_pxBridge.NET_TIME.ToLocalTime())));
+        SetText("deadline", m_pxBridge.NET_TIME is { } stamp ? Tr("qtr_22", Snapshots.DateStamp(stamp.ToLocalTime())) : "");
         SetText("txtVersion", $"{App.Version} [{GameChannelMgr.SharedInstance.ChannelMark}]");
 
         Tween.StopAll(ShareButton);

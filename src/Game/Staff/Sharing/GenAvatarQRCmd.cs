@@ -7,7 +7,8 @@ public sealed class GenAvatarQRCmd : Command
 {
     public override void Execute(Notification note)
     {
-        var now = Px<BridgeProxy>().NET_TIME = (DateTime)note.Body!;
+        var now = (DateTime)note.Body!;
+        Px<BridgeProxy>().NET_TIME = now;
         var avatar = Px<DoctorProxy>().AvatarDoctor!;
         var saiv = new SwapAvatarInfoVO
         {

@@ -8,16 +8,18 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     const int FirstRecord = 10, LastRecord = 16;
 
     readonly List<Label> m_broadcastMessages = [];
+    RandomCardStack? m_complainStack, m_recordStack;
+    readonly RandomCardStack m_sendComplainStack = new(1, 2);
+    int m_lastShowMissionID = -1;
 
-    // The to-do lines on show, so that they follow the progress they report and leave once their step is done.
+    // The to-do lines on show: a line that kept the count it was posted with would scroll on reporting progress that is
+    // already past, so each follows its step and leaves once the step is done.
     readonly Dictionary<Label, (MissionBoardVO Mission, int Step)> m_missionLines = [];
     (MissionBoardVO Mission, int Step)? m_postingMission;
 
-    // Lines of news that is past once something has happened: a built sickroom, say, once its doors are open.
+    // Lines of news that a sender marks as over once something has happened (a sickroom being built, say, once its doors
+    // are open), which would otherwise go on announcing what is no longer so.
     readonly Dictionary<Label, Func<bool>> m_passingLines = [];
-    readonly RandomCardStack m_sendComplainStack = new(1, 2);
-    RandomCardStack? m_complainStack, m_recordStack;
-    int m_lastShowMissionID = -1;
 
     /// <summary>The mainline mission, or the urgent one when there is none.</summary>
     public static string CurrentMissionId =>

@@ -13,8 +13,6 @@ public sealed partial class HudUIMediator
     static readonly (string Product, string Badge)[] OfferBadges =
         [("day1", "-50%"), ("day2", "-50%"), ("12", "-30%"), ("25", "-35%"), ("50", "-40%"), ("100", "-45%")];
 
-    int m_sleepSickroomCount;
-
     SceneObject LeaderboardFlash => Node("btnLeaderboard").Widget<SceneObject>("flash");
 
     /// <summary>Counts the sickrooms that wait to be harvested. True when the count has changed.</summary>

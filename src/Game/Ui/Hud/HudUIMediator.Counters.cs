@@ -7,14 +7,14 @@ public sealed partial class HudUIMediator
     const float RollTime = 0.5f;
     const string CounterFormat = "N0";
 
-    float m_lastRefreshIncome = -1;
-
+    // The counters are written from 64-bit whole numbers: a rich hospital's coins pass the 32-bit range, which would
+    // show a negative purse.
     void refreshUI()
     {
         SetText("txtCoin", Grouped((long)Math.Round(Profile.m_coin)));
+        RefreshRank();
         SetText("txtGem", Grouped((long)Math.Floor(Profile.getGemNum(true))));
         FitGemLabel();
-        RefreshRank();
         refreshButterButton();
         refreshButtonGroup();
         refreshShopDiscount();
@@ -45,8 +45,13 @@ public sealed partial class HudUIMediator
     {
         const int RoomyDigits = 3, WidestLabel = 214;
         var label = Widget<Label>("txtGem");
-        if (label.Text.Length > RoomyDigits) label.Width = WidestLabel;
-        else label.UseNaturalSize();
+        // A label of this engine with a width wraps; held to one line as well, it shrinks to fit instead.
+        if (label.Text.Length > RoomyDigits) (label.Width, label.MaxLines) = (WidestLabel, 1);
+        else
+        {
+            label.UseNaturalSize();
+            label.MaxLines = 0;
+        }
     }
 
     void RefreshRank()
@@ -61,8 +66,6 @@ public sealed partial class HudUIMediator
         var regions = Px<MapRegionProxy>();
         var progress = regions.RESEARCH_PROGRESS;
         TweenProgressBar.Begin(Node("progressRP"), 0.35f, progress);
-        var points = Grouped((long)Math.Max(Profile.m_researchPoint, 0));
-        SetText("txtRP", regions.GetNextUnscanedSick() is { } next ? $"{points} / {Grouped(next.m_rpCount)}" : points);
         var regionsLeft = regions.CUR_MAX_REGION < GameDefines.OPENED_REGION_NUMBER;
         Show("btnLifeTreeFlash", progress >= 1 && regionsLeft && regions.IsNextScannableSickOpen());
     }
@@ -98,6 +101,7 @@ public sealed partial class HudUIMediator
         else if (trouble.Y == patrol.Y) trouble.MoveTo(patrol.LocalPosition - new Vector3(0, BarSpacing, 0), 0.2f);
     }
 
+    // A time already past shows as nothing left, not as a negative duration.
     static string DurationText(float seconds)
     {
         GameUtils.SecondToTimeFormat(Math.Max(seconds, 0), out var hours, out var minutes, out var rest);

@@ -9,20 +9,12 @@ public sealed partial class HudUIMediator
     const float FadeTime = 0.2f, CameraSlideTime = 0.2f;
 
     Routine? m_hold;
-    bool cameraing, cameraing2;
-
-    /// <summary>Where the ring stands, in the HUD's space.</summary>
-    Vector3 cPos;
-
-    /// <summary>The ring is still filling.</summary>
-    bool cProgress = true;
-
-    Texture? m_screenShot;
 
     static Camera MapCamera => GameFacade.Instance.m_hospitalCamera;
 
     void checkBuildTime(Vector3 spot)
     {
+        // A second press before the first was let go starts the ring afresh, rather than leaving two rings filling.
         m_hold?.Stop();
         cPos = m_viewObject.FromScreen(MapCamera.WorldToScreen(spot).XY());
         cProgress = true;
@@ -56,6 +48,7 @@ public sealed partial class HudUIMediator
     void StopCheckTime()
     {
         cProgress = false;
+        // The ring's routine is the one the panel runs for the ring; the panel's other routines are not the ring's to stop.
         m_hold?.Stop();
         var ring = Node("HoldProgress");
         ring.FadeTo(0, FadeTime, from: 1, then: () => ring.Active = false);
@@ -95,9 +88,12 @@ public sealed partial class HudUIMediator
         yield return Wait.Seconds(0.2f);
         yield return null;
         yield return Wait.EndOfFrame;
+        // A picture is plain memory in this engine: the last one is gone once nothing holds it, so replacing it destroys it.
         m_screenShot = Screen.Capture(Rect.Between(OnScreen("shotStart"), OnScreen("shotEnd")));
         PlaySound("Shutter", 0.8f);
         Show("CameraFlash");
+        // One fade in place of eighteen steps of 0.08 every 0.03 s: the flash is clear after the same 0.375 s and stays
+        // hidden for the rest of the 0.54 s.
         Node("CameraFlash").FadeTo(0, FlashTime, from: 1);
         yield return Wait.Seconds(FlashWait);
         Show("CameraFlash", false);

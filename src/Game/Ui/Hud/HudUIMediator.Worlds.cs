@@ -9,16 +9,14 @@ public sealed partial class HudUIMediator
 
     static readonly Color EastRankColor = new(0, 0.16f, 0.664f);
 
-    bool isHospitalFlash;
     Routine? m_transition;
-    EastWorldMissionStatusVO? n_focasMission;
-    SceneObject? n_focasCar;
 
     public void BackHospital() => ToHospital(trans: true);
 
     void ToEastWorld()
     {
         if (Px<HospitalProxy>().MAP_MODE == GameEnums.MAP_MODE_DETAIL) Send(MSG_EXIT_FOCUS);
+        // A second entry without a return between would take Rudi Vurav's flash for the hospital's and lose the hospital's.
         if (!East.m_isInEastWorld) isHospitalFlash = LeaderboardFlash.Active;
         ShowHalf(east: true);
         refreshMissionInfoNum();
@@ -74,13 +72,15 @@ public sealed partial class HudUIMediator
 
     void StartTransition(bool toEast)
     {
+        // A switch during a switch: the older sweep stops where it is, or both would turn the cameras at their own pace.
         m_transition?.Stop();
         Widget<SceneWipe>("SceneTrans").End();
         m_transition = GameFacade.Instance.StartRoutine(Transition(toEast));
     }
 
-    // One routine for both ways, in place of TransToHospital and its twin: the wipe draws the arriving camera live, so no
-    // TakeCameraScreenShot of the leaving world is copied into a texture first.
+    // One routine for both ways, in place of TransToHospital and its twin: the sweep shows the arriving camera live in a
+    // growing part of the screen, behind a bank of clouds, which is the same wipe without pictures. So no render texture
+    // is made, no TakeCameraScreenShot of either world is copied into a texture, and nothing is left to destroy.
     IEnumerator Transition(bool toEast)
     {
         const float Start = 0.04f, Length = 0.4f;
@@ -148,6 +148,8 @@ public sealed partial class HudUIMediator
         Widget<ImageWidget>("carAddress").UseNaturalSize();
         n_focasCar = ResourceCache.Load<Template>("Prefabs/EastWorld/Car/" + mission.m_carName)?.Instantiate(Node("carParent"));
         n_focasCar?.ResetPlace();
+        // The engine's own SetLayer gives the whole car the layer, and the layer that the interface's camera draws is
+        // this one, not a number.
         n_focasCar?.SetLayer(Layers.GameUI);
         Widget("carInfoProcess").SetProgress(SecondsOnTheRoad(mission) / mission.m_carTime);
 

@@ -6,7 +6,24 @@ namespace WhiskerWard.Game;
 /// <summary>The overlay that is always there: counters, feature buttons, banners and the news ticker.</summary>
 public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_HUD_UI, view)
 {
+    // The news line's own fields (m_broadcastMessages, m_complainStack, m_recordStack, m_sendComplainStack,
+    // m_lastShowMissionID) and operations are kept together in a class of its own, which the HUD holds and drives.
     BroadcastLine m_broadcast = null!;
+    int m_sleepSickroomCount;
+    float m_lastRefreshIncome = -1;
+    bool isHospitalFlash;
+    bool cameraing;
+    Texture? m_screenShot;
+    bool cameraing2;
+
+    /// <summary>Where the ring stands, in the HUD's space.</summary>
+    Vector3 cPos;
+
+    /// <summary>The ring is still filling.</summary>
+    bool cProgress = true;
+
+    EastWorldMissionStatusVO? n_focasMission;
+    SceneObject? n_focasCar;
 
     public override string[] Interests =>
     [
@@ -18,7 +35,9 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         MSG_OPEN_MISSION_BOARD, MSG_UPDATE_GIFT_PACK, MSG_CAPTURE_MAP_ITEM, MSG_OFF_MISSION_BOARD_UI, MSG_UPDATE_REMOTE_CONFIG,
         MSG_TROUBLE_STATUS, MSG_BUILD_TIME, MSG_EXIT_BUILD_TIME, MSG_ON_EASTWORLD_MAIN_UI, MSG_SHOW_CARINFO, MSG_CLOSE_CARINFO,
         MSG_BACK_HOSPITAL_ICON, MSG_UPLOADING_SAVER_BEGIN, MSG_UPLOADING_SAVER_END, MSG_BUILDING_SICKROOM,
-        MSG_REFRESH_EAST_RANK, MSG_CHANGE_LANGUAGE, MSG_UPDATE_MASK_STATUS,
+        MSG_REFRESH_EAST_RANK, MSG_CHANGE_LANGUAGE,
+        // One more: a banner that slid out behind a pop-up would lie under it unread, so the banners wait for the mask.
+        MSG_UPDATE_MASK_STATUS,
     ];
 
     /// <summary>Where a banner waits, above the window, while a pop-up stands in front of the HUD.</summary>
@@ -136,7 +155,9 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 PlayUploadAnimation(note.Name == MSG_UPLOADING_SAVER_BEGIN);
                 break;
             case MSG_CHANGE_LANGUAGE:
-                m_lastRefreshIncome = -1; // the forecast's unit is part of its text
+                // Figures grouped and news written in the language just left would stay so on the HUD until they next
+                // change, so the forecast (whose unit is part of its text), the counters and the news line start afresh.
+                m_lastRefreshIncome = -1;
                 refreshIncomeInfo();
                 RewriteFigures();
                 m_broadcast.Clear();
@@ -149,20 +170,20 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         Bind("btnLifeTree", () => Send(MSG_ON_SCANNER));
         Bind("btnMenu", OpenMenu);
         Bind("btnShop", OpenShop);
-        Bind("btnGems", OpenShop);
         Bind("btnGift", () => Send(MSG_ON_SHOP, null, "TabGift"));
         Bind("btnLeaderboard", OpenLeaderboard);
         Bind("btnAutoHarvest", onAutoHarvest);
         Bind("btnGiftPack", () => Send(MSG_ON_GIFT_PACK_UI, null, GameDefines.TRUE));
         Bind("btnDiscount", () => Send(MSG_ON_DISCOUNT_UI));
-        Bind("btnBillboard", Widget<NotifierSender>("btnBillboard").onSend);
+        Bind("btnBillboard", () => Send(MSG_ON_BILLBOARD_UI));
         Bind("btnMission", () => Send(MSG_ON_MISSION_BOARD_UI));
-        Bind("btnWechat", () => Send(MSG_ON_WECHAT_AWARD_UI));
-        Bind("btnBigMap", () => Send(MSG_ON_EASTWORLD_MAIN_UI));
-        Bind("btnReturn", OnReturn);
         Node("CameraBtn").LocalPosition = Node("StartPos").LocalPosition;
         Show("CameraBtn", false);
         Show("CameraFlash", false);
+        Bind("btnWechat", () => Send(MSG_ON_WECHAT_AWARD_UI));
+        Bind("btnBigMap", () => Send(MSG_ON_EASTWORLD_MAIN_UI));
+        // Bound once here rather than on each entry into Rudi Vurav: the action is the same every time.
+        Bind("btnReturn", OnReturn);
         isHospitalFlash = LeaderboardFlash.Active; // a reward may have been announced during start-up
         ToHospital(trans: false);
     }

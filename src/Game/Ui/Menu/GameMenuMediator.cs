@@ -43,6 +43,7 @@ public sealed class GameMenuMediator(SceneObject view) : BaseMediator(MPEnums.ME
 
     void refreshUI()
     {
+        // A window has no back key that a player would think of, so the menu's corner cross closes it as the key does.
         Bind("btnClose", () => returnUI(MSG_OFF_GAME_MENU));
         BindChild("btnSickHistory", MSG_ON_SICK_HISTORY);
         BindExit("btnBossOffice", MSG_MAPPING_BOSS_ROOM);
@@ -108,6 +109,7 @@ public sealed class GameMenuMediator(SceneObject view) : BaseMediator(MPEnums.ME
         {
             Show($"status{i}", i < promotions.Count);
             if (i >= promotions.Count) continue;
+            // A promotion of a disease that the tables no longer hold shows no name rather than closing the menu on an error.
             SetText($"statustxt{i}", Px<SickProxy>().GetSickById(promotions[i].m_sickId)?.m_displayName);
             SetText($"statusCountTxt{i}", Tr("kav_191", (int)Math.Round(promotions[i].m_count)));
         }

@@ -5,8 +5,6 @@ namespace WhiskerWard.Game;
 /// <summary>Stops play while the game is older than the remote configuration allows.</summary>
 public sealed class ForceUpdateMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_FORCE_UPDATE, view)
 {
-    const string AppIdentifier = "com.voq.whiskerward";
-
     public override string[] Interests =>
         [MSG_ON_FORCE_UPDATE_UI, MSG_HOSPITAL_CREATE_DONE, MSG_CHECK_VERSION_DONE];
 
@@ -26,7 +24,9 @@ public sealed class ForceUpdateMediator(SceneObject view) : BaseMediator(MPEnums
         if (!Prefs.HasKey(GameDefines.MIN_PLAYABLE_VERSION)) return;
         if (!IsOutdated(Prefs.GetString(GameDefines.MIN_PLAYABLE_VERSION)) || m_pxBridge.IN_TUTORIAL)
             returnUI(MSG_OFF_FORCE_UPDATE_UI);
-        else if (!m_isShow) Send(MSG_ON_FORCE_UPDATE_UI); // the mask counts every request, so ask only once
+        // The mask counts every opening request and one close lowers the count once, so a second request for the open
+        // panel would leave the map masked after the panel lifts.
+        else if (!m_isShow) Send(MSG_ON_FORCE_UPDATE_UI);
     }
 
     static bool IsOutdated(string minimum)
@@ -35,6 +35,7 @@ public sealed class ForceUpdateMediator(SceneObject view) : BaseMediator(MPEnums
         {
             return GameUtils.IsVersionSmaller(App.Version, minimum);
         }
+        // A minimum that is no version number can be neither met nor missed, so play goes on and the log says why.
         catch (Exception e) when (e is FormatException or OverflowException)
         {
             Log.Warning($"Ignoring the minimum version \"{minimum}\": it is not a version number.");
@@ -44,7 +45,9 @@ public sealed class ForceUpdateMediator(SceneObject view) : BaseMediator(MPEnums
 
     static void onUpdateApp()
     {
-        // A desktop has no store to take the first address, so there the download page opens.
-        if (!App.OpenUrl("market://details?id=" + AppIdentifier)) App.OpenUrl(Prefs.GetString(GameDefines.UPDATE_APP_URL));
+        // A desktop has no application store to take the store's address, so there the download page that the remote
+        // configuration gives beside the minimum stands in for the store page.
+        if (!App.OpenUrl("market://details?id=" + ApplicationHelper.BundleIdentifier))
+            App.OpenUrl(Prefs.GetString(GameDefines.UPDATE_APP_URL));
     }
 }
