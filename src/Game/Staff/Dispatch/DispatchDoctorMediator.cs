@@ -118,6 +118,7 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         var list = Widget<Loader>("Container");
         if (m_listedDoctors != Roster.HIRED_DOCTORS.Count) list.Load(m_listedDoctors = Roster.HIRED_DOCTORS.Count, onSetDoctor);
         else foreach (var item in list.ITEM_LIST) onSetDoctor(item, item.Get<DoctorCardItem>()!.ITEM_INDEX);
+        // Part of the screen's layout: an empty list carries a line of text, or it reads as a panel that failed to load.
         Show("noDoctors", m_listedDoctors == 0);
     }
 

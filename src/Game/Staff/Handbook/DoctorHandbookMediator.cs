@@ -82,6 +82,7 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
         // With no rare doctor at all, nothing is collected.
         float share = (float)Roster.handbooknum / Math.Max(1, doctor4add5.Count);
         SetText("getProgress", $"{MathF.Round(share * 100)}%");
+        // The same share fills the bar under the figure, part of this screen's layout.
         Widget("barProgress").SetProgress(share);
         Show("JZ2", share >= SecondPlaque);
         Show("JZ3", share >= ThirdPlaque);

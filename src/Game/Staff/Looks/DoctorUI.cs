@@ -10,6 +10,8 @@ public sealed class DoctorUI : Component
     public SpriteRenderer m_headOrnament = null!, m_bodyOrnament = null!;
 
     /// <summary>Apart from the face, so that they can blink.</summary>
+    // A sprite beside the ten of a look, drawn from the face's own key: the idle animation blinks it, and it follows the
+    // face, so it adds nothing to the record.
     public SpriteRenderer m_eyes = null!;
 
     public void SetAvatar(DoctorVO doctorVO) => Dress(UploadAvatarVO.Of(doctorVO));

@@ -79,6 +79,7 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
     {
         m_ui.ShowTab(TAB_TRAINING);
         SetText("txtTrainingTitle", LanguageFormat.Fill(m_trainingVO.m_trainingString, m_doctorVO.GetDisplayName()));
+        // The training's picture beside the running bar belongs to this screen's layout, like the bar itself.
         SetSprite("trainingIcon", m_trainingVO.m_icon);
         Widget("Doctor").SetValue(m_doctorVO);
         PlaySound("Heal4", 0.5f);
