@@ -103,8 +103,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         // The doctor limit's onExpand: hidden before the ask goes out, so that an answer given at once (a shortage box
         // closed in the same frame) finds the screen hidden and resumes it, rather than leaving it hidden for good.
         Bind("btnExpandMaxDoctor", () => StepAsideFor(MSG_EXPAND_MAX_DOCTOR));
-        // The close button runs the back key's own handling rather than sending the back key: sent, the key would reach
-        // every open screen and the game's own count of presses toward quitting, not this screen alone.
+        // The close button runs the back key's handling directly rather than sending the key: the same job, since this
+        // screen, on top while its button can be tapped, is the one that would take the key.
         Bind("btnClose", onBack);
     }
 
