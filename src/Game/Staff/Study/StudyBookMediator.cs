@@ -60,16 +60,18 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
     {
         itemIds.Clear();
         itemIds.AddRange(StudyItem.Listed().Select(item => item.Id));
-        Widget<LScrollView>("ScrollView").Load(itemIds.Count, (entry, index) =>
+        Widget<LScrollView>("ScrollView").Load(itemIds.Count, onSetFruitIcon);
+    }
+
+    void onSetFruitIcon(SceneObject go, int index)
+    {
+        var (fruit, item) = (go.Get<FruitItem>()!, StudyItem.Find(itemIds[index])!);
+        fruit.setIcon(item.Id);
+        go.GetOrAdd<BaseAutoWidget>().SetTap(() =>
         {
-            var (fruit, item) = (entry.Get<FruitItem>()!, StudyItem.Find(itemIds[index])!);
-            fruit.setIcon(item.Id);
-            entry.GetOrAdd<BaseAutoWidget>().SetTap(() =>
-            {
-                if (!fruit.canUse || !canClick) return;
-                AudioMgr.SharedInstance.PlayButtonClickSE();
-                Select(item.Id == n_itemid ? null : item);
-            });
+            if (!fruit.canUse || !canClick) return;
+            AudioMgr.SharedInstance.PlayButtonClickSE();
+            Select(item.Id == n_itemid ? null : item);
         });
     }
 
@@ -97,6 +99,7 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         if (item != null) setUse(item);
     }
 
+    // Takes the item rather than its id: the list holds only the table's items, each found once as its entry is made.
     void setUse(StudyItem item)
     {
         SetText("FruitName", Tr(item.NameKey));

@@ -15,6 +15,7 @@ public sealed class ClothItem : Component
     public ClothingGroupVO? mcg;
     public FaceAvatarVO? mfa;
 
+    // No index beside the item: nothing that the entry shows depends on its place in the list.
     public void setIcon(LookItemVO item)
     {
         var (roster, wardrobe) = (Px<DoctorProxy>(), Px<AvatarProxy>());
