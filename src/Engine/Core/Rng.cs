@@ -19,6 +19,9 @@ public static class Rng
         lock (state) return state.Generator.Next(min, max);
     }
 
+    // From min to max, where the rules draw a fraction with both ends included: the top end itself comes with no
+    // chance, as the generator stops one step in 2^24 short of 1, and no draw differs from one that includes it by more
+    // than that step. Stretching the step to reach 1 would let a weighted pick over a total fall past its last entry.
     public static float Range(float min, float max)
     {
         var state = S;

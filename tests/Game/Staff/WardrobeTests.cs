@@ -161,4 +161,16 @@ public sealed class WardrobeTests : StaffTest
         Assert.Equal(["btn_cancel"], game.Heard.Sounds.Select(Path.GetFileName));
         Assert.Equal(1, Count(MSG_OFF_DESIGNER_UI));
     }
+
+    [Theory]
+    [InlineData(-99, 15, 15)]
+    [InlineData(0, 15, 0)]
+    [InlineData(50, 15, 7)]
+    [InlineData(80, 25, 20)]
+    [InlineData(50, LookItemVO.NotForSale, LookItemVO.NotForSale)]
+    public void A_sale_charges_its_share_of_the_price_truncated_and_leaves_what_is_not_for_sale(int percent, int price, int charged)
+    {
+        Configure(numbers: $"\"DiscountClothingGroup1\": {percent}");
+        Assert.Equal(charged, Px<AvatarProxy>().GetDiscountPrice("ClothingGroup1", price));
+    }
 }

@@ -99,7 +99,7 @@ public sealed partial class HospitalMediator
             case STATIC_ITEM_BEGGAR:
                 // Hidden until the first round of visitors decides whether he has come: shown from the start, he would
                 // stand in every hospital for its first seconds, even one he has not come to.
-                (m_beggar, go.Active) = (go, false);
+                (m_beggar, go.Active, m_beggarUnseen) = (go, false, true);
                 Register(item, OutsideEditing(VisitBeggar));
                 break;
             case STATIC_ITEM_MISSION_ENTRY:

@@ -80,10 +80,15 @@ public sealed partial class HospitalMediator
             m_adPlayer = PlaceVisitor("ADPlayer", place.m_x, place.m_y, () => Send(MSG_ON_AD_REWARD_UI));
     }
 
+    bool m_beggarUnseen;
+
     void refreshBeggar()
     {
         if (m_beggar == null) return;
-        var (deals, wasHidden) = (Px<DealProxy>(), !m_beggar.Active);
+        // Hidden at binding only to wait for this round, he counts as standing there already: a pedlar who had settled in
+        // before the game was closed is not announced again at every start.
+        var (deals, wasHidden) = (Px<DealProxy>(), !m_beggar.Active && !m_beggarUnseen);
+        m_beggarUnseen = false;
         m_beggar.Active = deals.IsDealAvailable();
         if (!m_beggar.Active) return;
 

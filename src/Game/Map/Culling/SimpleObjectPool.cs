@@ -102,6 +102,8 @@ public sealed class MapPools : Dictionary<string, SimpleObjectPool>
         Open("_walls", VirtualCameraWall.PERFAB_NAME, growth: 100, inAdvance: 800);
         Open("_items", VirtualCameraStaticItem.PERFAB_NAME, growth: 50, inAdvance: 300);
 
+        // The containers are not marked as never moving nor given room for a thousand children: this engine has neither
+        // mark, and a list of children grows as it is filled.
         void Open(string name, string template, int growth, int inAdvance)
         {
             var pool = this[template] = new SceneObject(name, map) { Layer = Layers.Hospital }.Add<SimpleObjectPool>();

@@ -36,6 +36,8 @@ public sealed partial class TileMap
         Place(item.Owner, item.GRID_X, item.GRID_Y);
         item.Owner.LocalPosition = gate.m_coordOnMap;
         item.Owner.Active = gate.m_staticItemVO.m_visible;
+        // A gate without an animation below it is not marked as never moving: this engine draws still and moving objects
+        // alike, so there is no such mark to set.
         GameUtils.AddStaticItem(m_tileMapVO, region, item);
     }
 
@@ -43,6 +45,8 @@ public sealed partial class TileMap
     public void ChangeDecoration(ItemOnGrid slot, DecorationVO? decoration)
     {
         if (slot.m_decoItem is { } old) RemoveStaticItem(old);
+        // The name is cleared even where no decoration stood: a slot whose template could not be made when the map was
+        // built keeps the name it asked for, which would otherwise stand for a decoration that is not there.
         (slot.m_decoItem, slot.m_decoPrefabName) = (null, ItemOnGrid.Nothing);
         if (decoration is null or { m_templateName: ItemOnGrid.Nothing }) return;
 

@@ -31,6 +31,7 @@ public sealed class RenameAvatarDoctorCmd : Command
     public override void Execute(Notification note)
     {
         var doctor = Px<DoctorProxy>().AvatarDoctor!;
+        // A name of spaces counts as empty, as it does when the doctor is made: it would leave the doctor nameless.
         if (string.IsNullOrWhiteSpace(note.Type) || note.Type == doctor.m_lastName)
         {
             Send(MSG_HIDE_UI, null, MPEnums.MEDIATOR_BOSS_ROOM_UI);

@@ -28,6 +28,8 @@ public sealed partial class BossRoomMediator
     {
         string? refusal = Roster.CheckIfCanScanFriendsDoctor() switch
         {
+            // The limit that the roster applies (at least 3), not a quarter of the sickrooms alone: with eight sickrooms the
+            // message would allow two friends' doctors while three are held.
             RET_SCAN_DOCTOR_MAX_FRIENDS_DOCTOR => Tr("text_629", Roster.FriendDoctorLimit),
             RET_SCAN_DOCTOR_TODAY_SCANED => Tr("text_327"),
             RET_SCAN_DOCTOR_MAX_DOCTOR => Tr("text_328"),
@@ -98,6 +100,8 @@ public sealed partial class BossRoomMediator
     void OnCodeAnswered(bool accepted)
     {
         if (!accepted && GameDefines.CAN_USE_QRCODE) OpenScanner();
+        // A refused code where there is no scanner ends the scan rather than marking it still running: left marked, no
+        // box that closed later would bring this screen back.
         else EndScan();
     }
 

@@ -49,6 +49,7 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
             case MSG_ON_SHOP:
                 ResumeAndClose();
                 break;
+            // Not while the wardrobe is open: its own boxes (a purchase, a refusal) would bring this screen back over it.
             case MSG_OFF_MESSAGE_BOX when m_isHide && !IsWaitingForCode && !m_inWardrobe && !MoreBoxesWait:
                 resumeUI();
                 break;
@@ -95,10 +96,13 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
         Bind("btnChangeClose", OpenWardrobe);
         Bind("btnQRCode", ShowOwnCode);
         Bind("btnQRScan", TakeFriendsCode);
-        if (!GameDefines.CAN_USE_QRCODE) Widget<Label>("btnQRScan").Key = "pmw_004";
+        if (!GameDefines.CAN_USE_QRCODE && Localization.Exists("pmw_004")) Widget<Label>("btnQRScan").Key = "pmw_004";
+        else if (!GameDefines.CAN_USE_QRCODE) Widget<Label>("btnQRScan").Text = "输入好友码";
         RefreshAvatar();
         foreach (var (index, affair) in Px<SecretaryProxy>().SECRETARY_AFFAIR_LIST.Index()) FillAffair(index, affair);
         m_ui.ShowTab(TAB_SECRETARIAT);
+        // The office tab's button gets no second action to show "TotalInfoPanel" and the room's figure again: nothing in
+        // this room hides them, so there is nothing to bring back.
     }
 
     void Leave()
@@ -152,6 +156,8 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
     void OpenWardrobe()
     {
         m_inWardrobe = true;
+        // Hidden before the wardrobe is asked for, not after: the wardrobe's close resumes this screen, and a close that
+        // came at once would find it still shown and leave it hidden for good.
         StepAsideFor(MSG_ON_CLOTHES_UI, Profile.m_avatarDoctor);
     }
 
@@ -172,12 +178,15 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
                 ShowMessage("text_192", Tr("text_640", price));
                 return;
             }
+            // The shared input is emptied first: it may still hold the last friend's code that was typed.
             (m_inRename, SharedInput.Value) = (true, "");
             OpenInput(SharedInput);
         }, () => { });
     }
 
     /// <summary>Names and codes are one line.</summary>
+    // One line for a new name too, where its input is asked for with no type: a line break in the name would split the
+    // avatar code, whose fields are joined by line breaks, and the name labels.
     void OpenInput(TextInput input)
     {
         freezeUI();

@@ -31,6 +31,7 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
 
     public override void HandleNotification(Notification note)
     {
+        // Without a doctor in the body the screen does not open: with none to show, its first refresh would crash.
         if (note is { Name: MSG_ON_DOCTOR_DETAIL_UI, Body: DoctorVO doctor }) Open(doctor, note.Type);
         if (!m_isShow) return;
         switch (note.Name)
@@ -58,6 +59,8 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
         Bind("btnTraining", () => StepAsideFor(MSG_ON_TRAINING, null, m_doctorVO.m_id));
         Bind("btnInRest", () => StepAsideFor(MSG_INSTANT_TRAINING, null, m_doctorVO.m_id));
         Bind("btnAdd", () => StepAsideFor(MSG_ON_STUDY_BOOK_UI, m_doctorVO));
+        // Hidden before the clothes screen is asked for, not after: that screen's answer resumes this one, and an answer
+        // that came at once would find it still shown and leave it hidden for good.
         Bind("btnChangeClothes", () => StepAsideFor(MSG_ON_CLOTHES_UI, m_doctorVO.m_id));
         Bind("lockDoctor", ToggleLock);
         Bind("unlockDoctor", ToggleLock);
@@ -88,6 +91,8 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
         Show("ticketSpr", !IsPlayer);
         Show("ticketClothes", IsPlayer);
         SetText("ticketNum", $"{tickets}");
+        // From any other opener the button's own caption is written back rather than kept: after an opening from the job
+        // fair it would still name the way back there, where it now leads on to choosing a doctor.
         SetText("txtReturn", Tr(ReturnCaption ?? "doctor_change"));
     }
 

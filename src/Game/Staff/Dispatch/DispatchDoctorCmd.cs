@@ -37,6 +37,8 @@ public sealed class DispatchDoctorCmd : Command
 
         string? workplace = Rooms.GetSickroomWithDoctor(doctor.m_id);
         if (workplace == sickroomId) return;
+        // A doctor marked working whom no sickroom holds is assigned at once: there is no sickroom to name in the
+        // question, and nothing to move it from.
         if (workplace == null || doctor.m_workingStatues != DOCTOR_WORKING_STATUES_WORKING)
         {
             Assign(doctor, sickroomId);

@@ -10,6 +10,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
     const float Noticeable = 0.01f, PageFade = 0.35f;
     const int InfoPages = 3, TicksPerPage = 5;
 
+    // The keys in cycle order (m_sortType) and the index into them (m_currentSortType) live in the cycle that the job
+    // fair's library shares; it lives as long as this mediator, so the key is kept until the game restarts.
     readonly SortCycle m_sort = new(
         DOCTOR_SORT_IDLE, DOCTOR_SORT_RARE, DOCTOR_SORT_SKILL, DOCTOR_SORT_ABILITY, DOCTOR_SORT_POPULAR, DOCTOR_SORT_INTELLECT,
         DOCTOR_SORT_STRENGTH);
@@ -29,6 +31,9 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
 
     static DoctorProxy Roster => Px<DoctorProxy>();
     static SickroomProxy Rooms => Px<SickroomProxy>();
+    // m_sickId and m_curSickroomDoctor are read from the sickroom each time rather than kept from the opening or the
+    // last step: they then follow a doctor fired or moved from the detail screen opened here, and a step to another
+    // sickroom changes all three at once.
     string SickId => Rooms.GetRoom(m_sickroomId).m_sickName;
 
     /// <summary>The doctor who works in the sickroom now, or null; one who is named there but no longer hired is none.</summary>
@@ -50,7 +55,11 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
             case MSG_SICKROOM_INFO_CHANGED when note.Type == m_sickroomId:
                 refreshUI();
                 break;
-            case MSG_DOCTORS_SORT_CHANGED or MSG_FOCUS_ON_SICKROOM:
+            case MSG_DOCTORS_SORT_CHANGED:
+                SortDoctors();
+                refreshDoctors();
+                break;
+            case MSG_FOCUS_ON_SICKROOM:
                 refreshDoctors();
                 break;
             case MSG_OFF_DOCTOR_DETAIL_UI when m_isHide:
@@ -72,6 +81,7 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
     {
         showUI(true);
         (m_sickroomId, m_selectedDoctorId, m_listedDoctors, m_tickPassed, m_curPage) = (sickroomId, null, -1, 0, 0);
+        SortDoctors();
         refreshDoctors();
         ShowInfoPage(0);
         Widget("btnFigures").SetValue(false);
@@ -99,14 +109,16 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         refreshSubInfo();
     }
 
+    void SortDoctors() => Roster.SortDoctors(m_sort.Current, SickId, -1);
+
     /// <summary>Keeps the list's place unless a doctor has come or gone.</summary>
     void refreshDoctors()
     {
         refreshUI();
-        Roster.SortDoctors(m_sort.Current, SickId, -1);
         var list = Widget<Loader>("Container");
         if (m_listedDoctors != Roster.HIRED_DOCTORS.Count) list.Load(m_listedDoctors = Roster.HIRED_DOCTORS.Count, onSetDoctor);
         else foreach (var item in list.ITEM_LIST) onSetDoctor(item, item.Get<DoctorCardItem>()!.ITEM_INDEX);
+        // Part of the screen's layout: an empty list carries a line of text, or it reads as a panel that failed to load.
         Show("noDoctors", m_listedDoctors == 0);
     }
 
@@ -120,6 +132,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         card.SetTraining(false);
         card.SetCurDoctor(doctor.m_id == m_curSickroomDoctor);
         (card.Toggle.Value, card.ITEM_INDEX) = (doctor.m_id == m_selectedDoctorId, index);
+        // The tap carries its card's doctor, which does the work of looking for the first card whose toggle is on; the
+        // button's handler plays the click sound.
         go.AsWidget().SetButtonCallback(() => onSelectChanged(doctor));
     }
 

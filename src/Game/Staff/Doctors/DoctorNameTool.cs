@@ -8,7 +8,9 @@ public static class DoctorNameTool
         string first = NameStringTable.Get(firstName), last = NameStringTable.Get(lastName);
         if (Localization.Language is "PRC" or "ROC" or "JP" or "KR")
             return last + first;
-        // A renamed avatar keeps one name only; it should not start with a stray space.
+        // A name of one part (the player's own doctor and friends' doctors keep theirs whole in the last name) is written
+        // without the space between: it would open every sentence that names the doctor (" Ada has come to work with
+        // you!") and travel in the name sent to friends.
         return first.Length == 0 || last.Length == 0 ? first + last : $"{first} {last}";
     }
 }

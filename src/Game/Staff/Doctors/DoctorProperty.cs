@@ -32,8 +32,8 @@ public readonly record struct DoctorProperty(DoctorVO Doctor, PropertyKind Kind)
     public void Clamp(int cap)
     {
         Base = Math.Min(Base, cap);
+        Current = (int)Math.Min(Current, Math.Min(cap, (long)Base + Bonus));
         Bonus = Math.Min(Bonus, cap - Base);
-        Current = Math.Min(Current, Final);
     }
 
     ref int Pick(ref int popularity, ref int intellect, ref int strength) =>

@@ -29,6 +29,8 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
     /// <summary>
     /// The ids of the hired doctors: in the last sort order, or in the order of hiring once the roster has changed.
     /// </summary>
+    // Refilled after any change to the roster, not only when its length differs from the list's: a fire and a hire
+    // between two sorts keep the count, and would leave the fired doctor's id in every list on screen.
     public List<string> HIRED_DOCTORS
     {
         get
@@ -40,6 +42,8 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
 
     /// <summary>Every doctor of the tables, hired or not.</summary>
     public List<DoctorVO> ALL_HIRED_UNHIRED_DOCTORS { get; set; } = [];
+    // The two rare subsets are filtered at each read rather than kept from the first: a subset kept while the
+    // catalogue was still empty would hide the orange and purple doctors from the handbook for good.
     public List<DoctorVO> ALL_HIRED_UNHIRED_ORANGE_DOCTORS =>
         ALL_HIRED_UNHIRED_DOCTORS.FindAll(d => d.m_rare == DOCTOR_RARE_ORANGE);
     public List<DoctorVO> ALL_HIRED_UNHIRED_PURPLE_DOCTORS =>
@@ -200,6 +204,8 @@ public sealed partial class DoctorProxy() : Proxy(MPEnums.PROXY_DOCTOR)
         if (Px<BridgeProxy>() is { IS_TODAY_FIRST_PLAY: true, IS_FIRST_PLAY: false }) Profile.m_showDoctorStarFlag = true;
     }
 
+    // The unlocked and new trainings are looked up in their saved lists, with no set beside each: a training table
+    // holds a handful of rows, and one list cannot fall out of step with a copy of it.
     public bool IsTrainingUnlock(string trainingId) =>
         GetTrainById(trainingId)?.m_initial == true || m_save.m_unlockedTraining.Contains(trainingId);
 

@@ -54,6 +54,7 @@ static class DoctorRoller
             + (doctor.m_strength + doctor.m_intellect + doctor.m_popular) * PriceFactors.ElementAtOrDefault(doctor.m_rare);
 
         RollFur(doctor);
+        // An outfit id that names no outfit is rolled like an empty one, where wearing nothing would crash the roll.
         doctor.Wear(roster.GetClothingGroupByID(outfitId) ?? roster.GetRandomClothingGroup());
         doctor.m_face = Rng.Pick(tendency.m_avatars);
         doctor.m_lastTrainingTime = 0;

@@ -80,6 +80,8 @@ public sealed class DoctorVO
     public int m_workingStatues;
 
     // Each property: current value, gain per training, inborn potential, potential added by books, progress of study.
+    // They stand last, not beside the tendency they belong with: a save holds them behind every other field of a
+    // doctor, and the save is written in the order the fields are declared.
     public int m_popular, m_popularMaturity, m_popularSlationary, m_popularAdd, m_popularExp;
     public int m_intellect, m_intellectMaturity, m_intellectSlationary, m_intellectAdd, m_intellectExp;
     public int m_strength, m_strengthMaturity, m_strengthSlationary, m_strengthAdd, m_strengthExp;

@@ -49,7 +49,8 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
             Roster.HANDBOOK_NEWDOCTORS.Remove(id);
             Roster.HANDBOOK_DISDOCTORS.AddOnce(id);
         }
-        // Older saves hold marks that belong to no doctor, and would keep the menu's dot lit for good.
+        // Older saves hold marks that belong to no doctor, and would keep the menu's dot lit for good. They go before the
+        // menus are told, not after: told first, the menus would count them and keep the dot lit until the next change.
         Roster.HANDBOOK_NEWDOCTORS.RemoveAll(id => id is null or "" or "null" or "Null" or "NULL");
         Send(MSG_UPDATE_NEW_FLAG);
     }
@@ -81,6 +82,7 @@ public sealed class DoctorHandbookMediator(SceneObject view) : BaseMediator(MPEn
         // With no rare doctor at all, nothing is collected.
         float share = (float)Roster.handbooknum / Math.Max(1, doctor4add5.Count);
         SetText("getProgress", $"{MathF.Round(share * 100)}%");
+        // The same share fills the bar under the figure, part of this screen's layout.
         Widget("barProgress").SetProgress(share);
         Show("JZ2", share >= SecondPlaque);
         Show("JZ3", share >= ThirdPlaque);
@@ -128,6 +130,7 @@ public sealed class DoctorHandBookDetailMediator(SceneObject view) : BaseMediato
     public override void HandleNotification(Notification note)
     {
         if (note.Name == MSG_TURN_BACK) Close();
+        // Without a doctor in the body the page does not open: with none to show, filling it would crash.
         else if (note.Body is DoctorVO doctor) Open(doctor);
     }
 

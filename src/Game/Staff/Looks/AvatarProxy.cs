@@ -31,6 +31,7 @@ public sealed class AvatarProxy() : Proxy(MPEnums.PROXY_AVATAR)
         Px<RemoteConfigProxy>().GetNumParam1ToInt("Discount" + id, NoDiscount) is not NoDiscount and var percent ? percent : null;
 
     /// <summary>What is not for sale stays so during a sale.</summary>
+    // A price of -1 is passed through: a discount would turn it into 0, and an item that is not for sale into a free one.
     public int GetDiscountPrice(string id, int price) =>
         price != LookItemVO.NotForSale && GetDiscount(id) is { } percent ? (int)(percent / 100f * price) : price;
 

@@ -4,6 +4,8 @@ namespace WhiskerWard.Game;
 public sealed class Doctor : MutiSpriteItem
 {
     public Animator m_animator = null!;
+    // The light, dark and white fur, face, body, arms, ornaments and ears are the renderers of the cat's bust, the same
+    // DoctorUI that screens draw, rather than ten renderers of its own: one way of dressing serves both.
     public DoctorUI m_bust = null!;
     public SpriteRenderer m_tailBgColor = null!, m_tailColor = null!, m_lLeg = null!, m_rLeg = null!;
     public string m_doctorId = "";

@@ -14,6 +14,8 @@ public sealed partial class DoctorProxy
     IReadOnlyList<CatPatternVO> m_catPatterns = [];
     IReadOnlyList<ColorGroupVO> m_colorGroups = [];
     IReadOnlyList<DesignerVO> m_designers = [];
+    // None until the first build, not year 1: the remote configuration itself carries year 1 until it is first fetched,
+    // and a stamp of year 1 would then skip the first build and leave nothing on offer.
     DateTime? m_builtForConfig;
     double m_lastUploadTime;
 
@@ -97,6 +99,7 @@ public sealed partial class DoctorProxy
     public void SyncSelfAvatarDoctor(bool forceSync = false)
     {
         Profile.m_needUploadAvatar |= forceSync;
+        // Also stops for an avatar id that no hired doctor has, which would leave nothing to upload.
         if (Profile.m_time - m_lastUploadTime < UploadInterval || !Profile.m_needUploadAvatar || AvatarDoctor is not { } avatar)
             return;
         Send(MSG_UPLOAD_AVATAR_APPEARANCE, avatar.GetDisplayName(), JsonTool.Serialize(GetDoctorAppearance(avatar)));

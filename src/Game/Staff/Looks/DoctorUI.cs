@@ -10,6 +10,8 @@ public sealed class DoctorUI : Component
     public SpriteRenderer m_headOrnament = null!, m_bodyOrnament = null!;
 
     /// <summary>Apart from the face, so that they can blink.</summary>
+    // A sprite beside the ten of a look, drawn from the face's own key: the idle animation blinks it, and it follows the
+    // face, so it adds nothing to the record.
     public SpriteRenderer m_eyes = null!;
 
     public void SetAvatar(DoctorVO doctorVO) => Dress(UploadAvatarVO.Of(doctorVO));
@@ -27,6 +29,9 @@ public sealed class DoctorUI : Component
         m_body.Put(look.m_avatarBody, "body");
         m_lArm.Put(look.m_avatarArm, "arm");
         m_rArm.Put(look.m_avatarArm, "arm");
+        // The head ornament goes on as the body ornament does, with no resizing to its sprite's pixels and no move by its
+        // pivot: sprites here carry their own size and pivot into the slot. One whose sprite is missing shows an empty
+        // slot, not the one it had, which on a reused card would be another doctor's.
         m_headOrnament.PutOrnament(look.m_avatarHeadOrnaments);
         m_bodyOrnament.PutOrnament(look.m_avatarBodyOrnaments);
     }

@@ -17,7 +17,8 @@ public sealed class HireDoctorCmd : Command
     static void Hire(DoctorVO applicant, string hireTypeId)
     {
         Px<RecruitProxy>().APPLICANT.Remove(applicant);
-        // A reward can bring the same doctor while the recruitment runs.
+        // A reward can bring the same doctor while the recruitment runs. Hiring it again would add nobody to the roster
+        // and still take the coins, count a hire and announce a new doctor; the applicant only leaves the list.
         if (Px<DoctorProxy>().HasHiredDoctor(applicant.m_uniqueID))
         {
             Send(MSG_UPDATE_DOCTOR_LIST);
@@ -44,6 +45,7 @@ public sealed class FireDoctorCmd : Command
 {
     public override void Execute(Notification note)
     {
+        // A doctor already gone (a second tap before the screen closed) fires nobody, where reading its rarity would crash.
         if (Px<DoctorProxy>().GetDoctorById(note.Type) is not { } doctor) return;
         string? sickroomId = Px<SickroomProxy>().GetSickroomWithDoctor(doctor.m_id);
         Px<DoctorProxy>().RemoveDoctor(doctor.m_id);

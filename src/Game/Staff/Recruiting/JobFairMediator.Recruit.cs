@@ -199,6 +199,8 @@ public sealed partial class JobFairMediator
         Widget<SkilledField>("SkilledField").SetDoctorSkill(applicant);
         SetText("txtIndex", $"{m_curApplicantIndex + 1} / {Recruit.APPLICANT.Count}");
         Roster.MeetApplicant(applicant);
+        // The time left is written at once, not at the next tick: until then the label would show the time of the
+        // last recruitment, or none.
         checkIntervalUI();
     }
 
@@ -237,7 +239,7 @@ public sealed partial class JobFairMediator
 
     void EndEarly()
     {
-        // The time can run out while the question is open.
+        // The time can run out while the question is open; ending it then would take the gems for ending nothing.
         if (!Recruit.InRecruit())
         {
             resumeUI();

@@ -103,6 +103,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
         // The doctor limit's onExpand: hidden before the ask goes out, so that an answer given at once (a shortage box
         // closed in the same frame) finds the screen hidden and resumes it, rather than leaving it hidden for good.
         Bind("btnExpandMaxDoctor", () => StepAsideFor(MSG_EXPAND_MAX_DOCTOR));
+        // The close button runs the back key's handling directly rather than sending the key: the same job, since this
+        // screen, on top while its button can be tapped, is the one that would take the key.
         Bind("btnClose", onBack);
     }
 
@@ -110,7 +112,8 @@ public sealed partial class JobFairMediator(SceneObject view) : BaseMediator(MPE
     {
         if (m_exitDisable)
         {
-            // Or a second impatient press would quit the game.
+            // The locked screen takes the press and does nothing: a press left to the game would count toward
+            // quitting, and a second impatient one during the loading bar would quit the game.
             processTurnBack();
             return;
         }

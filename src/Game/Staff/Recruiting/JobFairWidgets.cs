@@ -41,7 +41,7 @@ public sealed class ItemRecruitType : Component
     {
         Fill(hireType, open: true);
         var price = hireType.GetPrice();
-        m_txtCost.Text = ChineseNumberConvert.ToNumber((int)price.m_amount, 0);
+        m_txtCost.Text = price.m_unit == MONETARY_COIN ? ChineseNumberConvert.ToNumber((int)price.m_amount, 0) : $"{(int)price.m_amount}";
         (m_iconCoin.Active, m_iconGem.Active) = (price.m_unit == MONETARY_COIN, price.m_unit != MONETARY_COIN);
         Label[] labels = [m_txtWhiteNumber, m_txtGreenNumber, m_txtGoldNumber, m_txtOrangeNumber, m_txtPurpleNumber];
         foreach (var (rare, count) in Px<RecruitProxy>().CountPoolByRarity(hireType).Index())

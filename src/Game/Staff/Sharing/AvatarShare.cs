@@ -17,10 +17,14 @@ public static class AvatarShare
     /// <param name="body">The signed request, as <see cref="GenAvatarQRCmd.makePostBody"/> makes it.</param>
     /// <param name="done">Given whether the service answered with success, and the short id of its answer (null when it gave none).</param>
     public static void Store(string body, Action<bool, string?> done) =>
-        VOQHttpRequest.MakeNormalRequest("onGenAvatarQRCmd", "POST", Url, body, null, Timeout,
-            (_, reply) => done(reply is { StatusCode: 200 }, Member<GenAvatarQRCmd.StoreResponse>(reply, answer => answer.id)));
+        VOQHttpRequest.MakeNormalRequest("onGenAvatarQRCmd", "POST", Url, body, null, Timeout, (_, reply) =>
+        {
+            if (reply is { StatusCode: not 200 }) Log.Info($"[AvatarShare] status {reply.StatusCode}: {reply.Text}");
+            done(reply is { StatusCode: 200 }, Member<GenAvatarQRCmd.StoreResponse>(reply, answer => answer.id));
+        });
 
     /// <param name="done">Given the avatar code, or <see cref="Error"/>.</param>
+    // The typed id is escaped, not sent exactly as typed: a "&" or "#" in what the player types would change the request.
     public static void Fetch(string id, Action<string> done) =>
         VOQHttpRequest.MakeNormalRequest("getDoctorShortCode", "GET", $"{Url}?id={Uri.EscapeDataString(id)}", "", null, Timeout,
             (_, reply) => done(Member<GenAvatarQRCmd.FetchResponse>(reply, answer => answer.data) ?? Error));
@@ -35,9 +39,8 @@ public static class AvatarShare
         }
         catch (JsonException)
         {
-            // Reported below, like any other reply that is of no use.
+            // A reply that is no JSON is of no use, like one without the member.
         }
-        Log.Info($"[AvatarShare] status {reply?.StatusCode}: {reply?.Text}");
         return null;
     }
 }

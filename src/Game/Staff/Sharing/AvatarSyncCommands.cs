@@ -74,7 +74,8 @@ public sealed class UploadAvatarAppearanceCmd : AvatarTableCmd
     void onCreateDone()
     {
         if (!string.IsNullOrEmpty(m_record!.error)) return;
-        // The player may have changed clothes again while this look was on its way.
+        // The flag is cleared only when the look stored is still the one worn: the player may have changed clothes again
+        // while this look was on its way, and clearing it then would leave the newer look never stored.
         var roster = Px<DoctorProxy>();
         m_profile.m_needUploadAvatar =
             roster.AvatarDoctor is { } now && JsonTool.Serialize(roster.GetDoctorAppearance(now)) != m_appearance;

@@ -28,11 +28,13 @@ public sealed class RecognizeAvatarQRCmd : Command
 
         var doctor = swap!.m_doctor;
         doctor.m_device = swap.m_deviceId;
+        // The properties are brought within the tendency's caps too, beside the unknown diseases dropped: a code comes
+        // from outside, and what it carries stays in the save.
         doctor.CheckDoctorProperty();
         Roster.CheckAndFixDoctorInfo(doctor);
         if (abroad)
         {
-            doctor.m_id = DoctorProxy.NewDoctorId();
+            if (string.IsNullOrEmpty(doctor.m_id)) doctor.m_id = DoctorProxy.NewDoctorId();
             Send(MSG_SCAN_EAST_DOCTOR_DONE, doctor);
         }
         else Welcome(doctor);

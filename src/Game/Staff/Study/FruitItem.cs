@@ -12,6 +12,8 @@ public sealed class FruitItem : Component
     public ImageWidget uiicon = null!;
     public SceneObject kuang = null!;
 
+    // The entry keeps the item itself (its id is m_item.Id), not only the id (mid): its count, icon and kind are read
+    // from it at each refresh.
     StudyItem m_item = null!;
 
     public bool canUse => m_item.Held > 0;
@@ -19,6 +21,9 @@ public sealed class FruitItem : Component
     /// <param name="id">An item's id. Any other text, such as <see cref="Unchanged"/>, only refreshes the item shown.</param>
     public void setIcon(string id)
     {
+        // An id outside the table only refreshes: the list is built from the table, and such an id has nothing to show.
+        // The icon keeps its shape in the entry's frame rather than its pixel size: our art is drawn at a resolution of
+        // its own.
         if (StudyItem.Find(id) is { } item) (m_item, kuang.Active) = (item, false);
         (num.Text, uiicon.SpriteName, uiicon.Color) = ($"{m_item.Held}", m_item.Icon, canUse ? Color.White : m_grayColor);
     }

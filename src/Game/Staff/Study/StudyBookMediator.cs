@@ -60,16 +60,18 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
     {
         itemIds.Clear();
         itemIds.AddRange(StudyItem.Listed().Select(item => item.Id));
-        Widget<LScrollView>("ScrollView").Load(itemIds.Count, (entry, index) =>
+        Widget<LScrollView>("ScrollView").Load(itemIds.Count, onSetFruitIcon);
+    }
+
+    void onSetFruitIcon(SceneObject go, int index)
+    {
+        var (fruit, item) = (go.Get<FruitItem>()!, StudyItem.Find(itemIds[index])!);
+        fruit.setIcon(item.Id);
+        go.GetOrAdd<BaseAutoWidget>().SetTap(() =>
         {
-            var (fruit, item) = (entry.Get<FruitItem>()!, StudyItem.Find(itemIds[index])!);
-            fruit.setIcon(item.Id);
-            entry.GetOrAdd<BaseAutoWidget>().SetTap(() =>
-            {
-                if (!fruit.canUse || !canClick) return;
-                AudioMgr.SharedInstance.PlayButtonClickSE();
-                Select(item.Id == n_itemid ? null : item);
-            });
+            if (!fruit.canUse || !canClick) return;
+            AudioMgr.SharedInstance.PlayButtonClickSE();
+            Select(item.Id == n_itemid ? null : item);
         });
     }
 
@@ -97,6 +99,7 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         if (item != null) setUse(item);
     }
 
+    // Takes the item rather than its id: the list holds only the table's items, each found once as its entry is made.
     void setUse(StudyItem item)
     {
         SetText("FruitName", Tr(item.NameKey));
@@ -151,6 +154,8 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
                     yield return Wait.Seconds(0.26f);
                 }
                 var popNum = Widget<SceneObject>("popNum");
+                // It rises from the row's own value label, not from 0, 100 and 200 units below the first: the rows of this
+                // screen are not 100 units apart.
                 (popNum.Active, popNum.Opacity, popNum.Position) = (true, 0, Widget<SceneObject>($"txt{row}Value").Position);
                 yield return Wait.FixedStep;
                 PopUp(popNum, $"+{property.Final - finalBefore}");
@@ -158,6 +163,7 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
                 TweenAlpha.Begin(popNum, 0.5f, 0);
                 Count($"txt{row}Value", finalBefore, property.Final, $"{property.Current} / {{0}}");
                 yield return Wait.Seconds(0.6f);
+                // Full as endRefresh reads it, the cap reached, where the base times 1.15 would be cut in single precision.
                 if (!IsFull(property)) TweenProgress.Begin(bar, 0.25f, 0);
             }
         }
@@ -200,7 +206,9 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         foreach (var (row, property) in Rows.Zip(m_doctorVO.Properties()))
         {
             (ShownExp(property.Kind), ShownMax(property.Kind)) = (property.Exp, property.Final);
-            // The bars measure what study can reach. Cut from the base times 1.15, some bases would come out one short.
+            // The bars measure what study can reach: the base plus its bonus cap, not the base times 1.15 cut. Cut so, a
+            // base of 100 gives 114, its final value of 115 would overfill the bar, and a doctor at the cap would not read
+            // as full. "Full" is then the cap reached, which is what the scale equalling the final value meant.
             float scale = Math.Max(1, property.Base + property.BonusCap);
             bool full = IsFull(property);
             Tween.StopAll(Widget<SceneObject>($"txt{row}Value"));

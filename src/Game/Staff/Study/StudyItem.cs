@@ -40,6 +40,7 @@ public sealed record StudyItem(string Id, PropertyKind Property, int RewardType,
 
     public bool IsFood => Kind.Exp > FullExp;
     public int Held => Px<ProfileProxy>().GetBookNumById(Id);
+    // The sprite that RewardVO.GetIcon gives for the item's reward type: the reward kinds of study items take it from here.
     public string Icon => "study_" + Id;
     public string NameKey =>
         $"item_{Property switch { Popularity => "popular", Intellect => "intellect", _ => "strength" }}_{Kind.Name}";

@@ -31,5 +31,7 @@ public sealed class ItemTrainType : Component
     static void SetBar(ProgressBar bar, int upgrade) =>
         (bar.Value, bar.Foreground!.Color) = (Math.Abs(upgrade) / FullBar, upgrade < 0 ? Loss : Color.White);
 
+    // A locked entry also hides its name, price and bars: entries come from a pool, and one locked after it showed
+    // another training would still show that training's figures under the lock.
     void SetUsable(bool usable) => (m_markLocked.Active, m_details.Active, m_collider.Enabled) = (!usable, usable, usable);
 }

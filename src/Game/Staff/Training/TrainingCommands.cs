@@ -105,7 +105,7 @@ public sealed class InstantTrainingCmd : Command
     static void Skip(DoctorVO doctor, Price price)
     {
         var money = Px<ProfileProxy>();
-        // The rest can run out while the question is open.
+        // The rest can run out while the question is open; the gems would then buy nothing.
         if (Px<DoctorProxy>().GetRestLeft(doctor) <= 0
             || GameUtils.CheckIfMoneyInsufficient(money, price, new MsgBoxInfo(Tr("text_192"), Tr("text_200", GEM_NAME, price))))
         {

@@ -59,6 +59,7 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
         if (usable) entry.SetTraining(training);
         else entry.SetAsLocked();
         entry.SetNew(usable && Roster.IsNewTraining(training.m_id));
+        // No switching off and on again to make the entry redraw: every widget here is drawn afresh each frame.
         item.AsWidget().SetButtonCallback(() => Choose(training));
     }
 
@@ -78,6 +79,7 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
     {
         m_ui.ShowTab(TAB_TRAINING);
         SetText("txtTrainingTitle", LanguageFormat.Fill(m_trainingVO.m_trainingString, m_doctorVO.GetDisplayName()));
+        // The training's picture beside the running bar belongs to this screen's layout, like the bar itself.
         SetSprite("trainingIcon", m_trainingVO.m_icon);
         Widget("Doctor").SetValue(m_doctorVO);
         PlaySound("Heal4", 0.5f);
@@ -100,17 +102,21 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
         Show("txtHint", false);
         Widget("btnConfirm").SetButtonEnable(false);
         Widget("FinalDoctor").SetValue(m_doctorVO);
+        // The effect is made afresh under the figure, at its own place, turn and size, and destroyed on closing: the
+        // same job as one taken from a pool and reset, for the one effect that a result shows.
         string effect = m_pxBridge.TRANING_FAIL ? "TrainingFailEffect" : "TrainingSuccessEffect";
         m_effect = ResourceCache.Load<Template>("Prefabs/Effect/" + effect)?.Instantiate(Widget<SceneObject>("FinalDoctor"));
 
         var (popular, intellect, strength) = (m_pxBridge.POPULARITY_INC, m_pxBridge.INTELLECT_INC, m_pxBridge.STRENGTH_INC);
+        // The coin and research lines are whole texts of each language, not "text_305" and "text_307" joined to a
+        // figure and "/100人" or "/1000人": that word for patients would stand in every language.
         startRoutine(Tell(
         [
             Prepare("txtPopularInc", popular, "txtAddCoin",
                 Tr("training_coins_per", popular * CoinsPer100Patients, 100)),
             Prepare("txtIntellectInc", intellect, "txtAddButter",
                 Tr("training_research_per", intellect * ResearchPer1000Patients, 1000)),
-            Prepare("txtStrengthInc", strength, "txtAddWorkTime", $"{Tr("kav_009")} +{strength}%"),
+            Prepare("txtStrengthInc", strength, "txtAddWorkTime", $"{Tr("kav_009")}+{strength}%"),
         ]));
     }
 

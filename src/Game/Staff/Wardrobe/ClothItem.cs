@@ -15,6 +15,7 @@ public sealed class ClothItem : Component
     public ClothingGroupVO? mcg;
     public FaceAvatarVO? mfa;
 
+    // No index beside the item: nothing that the entry shows depends on its place in the list.
     public void setIcon(LookItemVO item)
     {
         var (roster, wardrobe) = (Px<DoctorProxy>(), Px<AvatarProxy>());
@@ -22,7 +23,7 @@ public sealed class ClothItem : Component
         (mcg, mfa) = (item as ClothingGroupVO, item as FaceAvatarVO);
         (icon.SpriteName, m_lock.Active) = (item.m_icon, !owned);
         value.Text = $"{item.m_price}";
-        // A price of -1 is the table's mark of what is not for sale, and no price to show.
+        // A price of -1 is the table's mark of what is not for sale: shown, it would read as a price of minus one gem.
         value.Owner.Active = item.m_price != LookItemVO.NotForSale;
         Get<ImageWidget>()!.Color = item is FaceAvatarVO
             ? (owned ? OwnedFace : LockedFace)

@@ -69,7 +69,6 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
             curUI.Bind("btnClothBody" + layout, () => ChooseKind(face: false));
             curUI.Bind("btnMore" + layout, () => ShowFullList(!onScrollView));
         }
-        curUI.SetSprite("randomDie", "random_button_1");
         curUI.Show("popm", false);
         ShowFullList(false);
         LoadLists(face: true);
@@ -100,6 +99,8 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         onface = face;
         foreach (string layout in Layouts)
         {
+            // The chosen pair of bars is shown and the other hidden, where the chosen one could be drawn above: the two
+            // bars of a pair cover the same ground, so the one beneath would never be seen.
             curUI.Show("facebar" + layout, face);
             curUI.Show("bodybar" + layout, !face);
             curUI.SetSprite("btnMore" + layout, face ? "more_button_1" : "more_button_2");
@@ -162,6 +163,7 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
     void StartRolling()
     {
         stopRoutine(m_rolling);
+        // The button's face is the die drawn on it, so the die takes the rolled sprite.
         curUI.SetSprite("randomDie", "random_button_2");
         m_rolling = startRoutine(Roll());
     }
@@ -189,7 +191,8 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
 
     void Save()
     {
-        // What is priced here must be what is worn.
+        // A roll still running is stopped: it would go on changing the look after it was priced, and the look stored on
+        // paying would not be the one that was paid for.
         stopRoutine(m_rolling);
         var unowned = Wardrobe.GetUnowned(viewDoctor);
         var charged = Array.FindAll(unowned, item => Wardrobe.GetDiscountPrice(item) != 0);

@@ -44,6 +44,7 @@ public sealed class DesignerMediator(SceneObject view) : BaseMediator(MPEnums.ME
         {
             foreach (string portrait in new[] { $"person{number}", $"person{number}_2" })
             {
+                // Our portraits are drawn without a name on them, so each area carries its designer's name beneath.
                 SetText(portrait, Px<DoctorProxy>().GetDesignerByID("Designer" + number)!.m_desinerName);
                 OnTap(portrait, () =>
                 {
@@ -73,7 +74,9 @@ public sealed class DesignerMediator(SceneObject view) : BaseMediator(MPEnums.ME
     {
         DesignerPopup.Fade(m_ui, ispop = true);
         var designer = Px<DoctorProxy>().GetDesignerByID("Designer" + number)!;
-        // Both layouts show the portrait of the first.
+        // Both layouts show the portrait of the first. It keeps its shape inside the pop-up's frame rather than taking
+        // the picture's pixel size: our pictures are drawn at a resolution of their own, and a portrait of 124 by 160
+        // pixels would fill a third of a frame made for it.
         Widget<ImageWidget>("popTexture").Sprite = Widget<ImageWidget>($"person{number}").Sprite;
         SetText("popLabel", designer.m_desc);
     }

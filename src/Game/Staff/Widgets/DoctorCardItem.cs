@@ -12,6 +12,7 @@ public sealed class DoctorCardItem : Component
     public SceneObject m_markCurDoctor = null!, m_markFree = null!, m_markWorking = null!, m_newFlag = null!,
         m_friendNode = null!;
     public SceneObject m_detailObj = null!, m_choseDoctorObj = null!;
+    public Label m_txtTitle = null!;
     public Label m_txtName = null!, m_workTxt = null!, m_txtSkillExp = null!, m_txtTrainingColddown = null!;
     public ImageWidget m_background = null!, m_rareIcon = null!, m_workIcon = null!;
     public DoctorUI m_doctorAvatar = null!;
@@ -35,6 +36,8 @@ public sealed class DoctorCardItem : Component
         m_noneBg.Active = m_markCurDoctor.Active = false;
         m_doctorBg.Active = true;
         m_txtName.Text = doctor.GetDisplayName();
+        // The rarity icon keeps its shape inside the box the card gives it, not its sprite's pixel size: our pictures are
+        // drawn at a resolution of their own, not at the size a screen shows them, and at 48 by 50 it would crowd the name.
         if (Rarity.Of(doctor) is { } rarity) (m_txtName.Color, m_rareIcon.SpriteName) = (rarity.Color, rarity.Icon);
         SetBars(m_barPopularFront, m_barPopularBack, doctor.Property(PropertyKind.Popularity));
         SetBars(m_barIntellectFront, m_barIntellectBack, doctor.Property(PropertyKind.Intellect));

@@ -28,6 +28,7 @@ public sealed class SkilledField : Component
     static string Line((SickVO Sick, SkillLevel Level) skill, string color) =>
         $"[{color}]{skill.Sick.m_displayName}{skill.Level.ColorTag()}[{skill.Level.Caption()}][-]";
 
+    // A disease that this game does not know gives no line, where its name and thresholds would be read from nothing.
     IEnumerable<(SickVO Sick, SkillLevel Level)> Skills(DoctorVO doctor) => doctor.m_skilledSick.Take(m_lines.Length)
         .Select(Px<SickProxy>().GetSickById).OfType<SickVO>()
         .Select(sick => (sick, SkillLevels.Of(sick, doctor.m_sickExp.GetValueOrDefault(sick.m_id))));

@@ -27,7 +27,7 @@ public static class UICommonMethod
 
         SetHandbookDoctorInfos(panel, doctorVO);
         panel.Optional("txtTalk").SetValue(new LabelString(doctorVO.m_introduce).STRING);
-        panel.Optional("txtHirePrice").SetValue(LanguageFormat.Number(doctorVO.m_hirePrice, "#,0.##"));
+        panel.Optional("txtHirePrice").SetValue(LanguageFormat.Number(doctorVO.m_hirePrice, "G"));
         ShowLock(panel, doctorVO);
         ShowStatus(panel, doctorVO);
         panel.Find("txtDoctorComeFrom")?.Get<Label>()?.FadeIn(Origin(doctorVO), QuickFade);
@@ -85,7 +85,7 @@ public static class UICommonMethod
         {
             Tween.StopAll(label.Owner);
             label.Owner.Opacity = 1;
-            label.Text = "[FF413F]" + Tr(Px<EastWorldMissionProxy>().isOutWorkInEast(doctor.m_id) ? "ew_34" : "text_85");
+            label.Text = Px<EastWorldMissionProxy>().isOutWorkInEast(doctor.m_id) ? "[FF413F]" + Tr("ew_34") : Tr("text_85");
             return;
         }
         int floor = (NumberConvert.FindInt(id) - 1) / SickroomsPerFloor + 1;
