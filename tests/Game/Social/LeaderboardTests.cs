@@ -110,3 +110,26 @@ public sealed class LeaderboardTests : IDisposable
         Assert.InRange(marked, 1, locked.Count - 1);
     }
 }
+
+public sealed class ShortRivalNameTests
+{
+    [Fact]
+    public void A_name_table_of_three_lines_gives_three_rivals_and_shows_the_hospital_only_on_its_own_line()
+    {
+        using var game = new GameHarness();
+        game.Content.Add(GameDefines.HOSPITAL_NAME_LIST + ".txt", "Ana Ward\nBo Ward\nCy Ward");
+        game.Start();
+        Assert.Equal(["Ana Ward", "Bo Ward", "Cy Ward"], Px<SaveDataProxy>().m_allSavedata.m_leaderboard.m_npcList.Order());
+
+        Send(MsgEnums.MSG_ON_LEADERBOARD);
+        game.Wait(1);
+        var screen = GameFacade.Instance.RetrieveMediator<BaseMediator>(MPEnums.MEDIATOR_LEADERBOARD)!;
+        string hospital = Px<ProfileProxy>().GetHospitalName();
+        foreach (string tab in new[] { LeaderboardMediator.TAB_MEDIC, LeaderboardMediator.TAB_SATISFACTION })
+        {
+            var lines = Enumerable.Range(1, 9).Select(rank => screen.m_ui.GetPanel(tab).Widget<Label>($"txtName{rank}").Text).ToList();
+            Assert.InRange(lines.Count(line => line == hospital), 0, 1);
+            Assert.All(lines, line => Assert.Contains(line.Trim(), new[] { "", "Ana Ward", "Bo Ward", "Cy Ward", hospital }));
+        }
+    }
+}

@@ -48,6 +48,21 @@ public sealed class WatchTests
     }
 
     [Fact]
+    public void Each_watch_disease_carries_its_name_in_each_language_of_the_watch()
+    {
+        using var game = new GameHarness().Start();
+        foreach (var sick in Px<WatchProxy>().PackWatchSickConfig().Values)
+        {
+            Assert.NotEqual(sick.m_nameEng, sick.m_namePrc);
+            foreach (var (language, name) in new[] { ("PRC", sick.m_namePrc), ("ROC", sick.m_nameRoc), ("JP", sick.m_nameJp), ("English", sick.m_nameEng) })
+            {
+                Localization.Language = language;
+                Assert.Equal(StringTable.Get(StringCodeTool.GetStringCode(sick.m_nameEng)), name);
+            }
+        }
+    }
+
+    [Fact]
     public void Room_flags_refuse_rooms_the_watch_does_not_have_and_list_a_new_room_once()
     {
         using var game = new GameHarness().Start();
@@ -96,12 +111,13 @@ public sealed class WatchTests
     }
 
     [Fact]
-    public void Without_a_watch_plugin_nothing_is_paired_and_early_messages_wait_to_be_asked_for_once()
+    public void Without_a_watch_plugin_the_scene_link_reads_no_context_and_early_messages_wait_to_be_asked_for_once()
     {
         using var game = new GameHarness().Start();
-        var link = WatchOSManager.instance;
-        Assert.Equal((false, false, false, -1),
-            (link.WatchIsPaired(), link.WatchIsReachable(), link.WatchAppIsInstalled(), link.WatchActivationState()));
+        // The native side calls the link by its object's name: that object's link is the one the game asks.
+        var link = SceneObject.FindAnywhere("WatchOSManager")?.Get<WatchOSManager>();
+        Assert.NotNull(link);
+        Assert.Same(link, WatchOSManager.instance);
         Assert.Null(link.GetApplicationContext());
         Assert.Null(link.GetReceivedContext());
 

@@ -6,12 +6,17 @@ namespace WhiskerWard.Content;
 public sealed class LeaderboardBaker : Baker
 {
     const string Prizes = "social/ranks.xml", Rivals = "texts/English/rivals.txt";
+
+    /// <summary>The watch shows a disease's name in these languages, and in English otherwise.</summary>
+    static readonly string[] WatchLanguages =
+        [GameEnums.LANGUAGE_SIMPLIFIED_CHINESE, GameEnums.LANGUAGE_TRADITIONAL_CHINESE, GameEnums.LANGUAGE_JAPNESE];
     const int WorstRank = 100;
 
     /// <summary>The share of all possible satisfaction that takes first place.</summary>
     const double WinningShare = 0.9;
 
-    public override string[] Sources => [Prizes, Rivals, Disease.Source];
+    public override string[] Sources =>
+        [Prizes, Rivals, Disease.Source, .. WatchLanguages.Select(language => $"texts/{language}/{TextSource.TablesFile}")];
 
     public override void Bake(BakeContext context)
     {
@@ -22,8 +27,10 @@ public sealed class LeaderboardBaker : Baker
             GameDefines.SICK_LEADERBOARD_DATA, SickRows(sickrooms, PrizesOf(prizes.Child("diseases"))));
         DiseaseBaker.WriteTable(context, GameDefines.SATISFACTION_LEADERBOARD_DATA,
             SatisfactionRows(sickrooms.Count, PrizesOf(prizes.Child("satisfaction"))));
-        DiseaseBaker.WriteTable(context,
-            GameDefines.WATCH_SICK_DATA, diseases.Where(disease => disease.IsWatch).Select(WatchSick));
+        var names = WatchLanguages.Select(language => TextSource.Read(context.Files($"texts/{language}/{TextSource.TablesFile}"))
+            .DistinctBy(text => text.Key).ToDictionary(text => text.Key, text => text.Text)).ToArray();
+        DiseaseBaker.WriteTable(context, GameDefines.WATCH_SICK_DATA,
+            diseases.Where(disease => disease.IsWatch).Select((disease, index) => WatchSick(disease, index, names)));
         context.Write(GameDefines.HOSPITAL_NAME_LIST + ".txt",
             string.Join('\n', TextSource.Read(context.Files(Rivals)).Select(text => text.Key)));
     }
@@ -82,17 +89,18 @@ public sealed class LeaderboardBaker : Baker
     }
 
     // The watch plays its six rooms at the pace of the hospital's first six.
-    static WatchSickVO WatchSick(Disease disease, int index)
+    static WatchSickVO WatchSick(Disease disease, int index, Dictionary<string, string>[] names)
     {
         int room = index + 1, income = (int)Balance.CoinsPerPatient(room);
         string name = disease.Row["name"];
+        string In(int language) => names[language].GetValueOrDefault(name, name);
         return new()
         {
             m_id = $"Watch{room}",
-            m_namePrc = name,
-            m_nameRoc = name,
+            m_namePrc = In(0),
+            m_nameRoc = In(1),
             m_nameEng = name,
-            m_nameJp = name,
+            m_nameJp = In(2),
             m_buildCost = Balance.BuildingCost(room),
             m_upgradeCost = [Balance.UpgradeCost(room, 1), Balance.UpgradeCost(room, 2)],
             m_workTime = [.. Enumerable.Range(1, 3).Select(level => level * (int)Balance.WorkingTime(room))],

@@ -19,7 +19,8 @@ public sealed class BuildCmd : Command
         ApplyFloors(map, choices);
         map.ChangeGate(choices.GetGateById(choices.m_gate).m_templateName);
 
-        // A save may come from a cloud or another device: only what the ornaments' table names is placed or played.
+        // A save may come from a cloud or another device, and a name in it becomes part of a resource path: only what the
+        // ornaments' table names is placed or played, and the rest is left off with a warning.
         foreach (var placement in choices.m_item)
         {
             if (IsPlaceable(placement.name, items)) map.SetDecoration(placement.x, placement.y, placement.name);

@@ -63,6 +63,8 @@ public sealed class BuildItem : Component
         texture.Owner.Active = true;
     }
 
+    // The statue and material lists reuse the entry of the other lists, so each hides what it does not fill (the price, or
+    // the in-use mark) rather than show what an earlier use left there.
     public void SetStatue(ItemGarnishVO rVO, Color color)
     {
         SceneObject?[] parts = [discount, designerlogo?.Owner, newflag, music?.Owner, mlock, name.Owner, value.Owner, icon.Owner];
@@ -102,6 +104,7 @@ public sealed class BuildItem : Component
         Designer(designerId);
     }
 
+    // A locked entry puts away its currency sign with its price, as the sign alone beside no figure would say nothing.
     void Lock(bool locked, int unlockLevel, string id)
     {
         ShowLock(locked, unlockLevel);
@@ -120,11 +123,14 @@ public sealed class BuildItem : Component
         name.Text = Tr("qtr_jis", unlockLevel + 1);
     }
 
+    // A preview is the picture of its name in the shared image list rather than a file under a folder of previews: the
+    // looks' pictures are drawn once, for the map and for its list alike.
     void Preview(string? image) => (texture.SpriteName, texture.Color) = (image ?? "", Color.White);
 
     void Designer(string? designerId)
     {
         if (designerlogo == null) return;
+        // A designer id that the designer table does not hold shows no logo, as one without an id does.
         var designer = string.IsNullOrEmpty(designerId) ? null : Px<DoctorProxy>().GetDesignerByID(designerId);
         designerlogo.Owner.Active = designer != null;
         if (designer == null) return;

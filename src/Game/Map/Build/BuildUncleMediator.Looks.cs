@@ -87,6 +87,8 @@ public sealed partial class BuildUncleMediator
         }
         // Silent: a locked look takes the tap without a sound, an open one clicks as it is picked.
         go.GetOrAdd<BaseAutoWidget>().SetTap(() => TapLook(kind, index));
+        // The list fills its entries again as it scrolls: only the fill from its start resets the pick to the saved look
+        // and disables the build button, and a refilled entry keeps the pick's mark, or a scroll would lose the choice.
         bool inUse = id == SavedId(kind);
         entry.useobj?.Active = inUse;
         entry.bg.SpriteName = inUse || (!fresh && id == PickedId(kind)) ? BuildItem.Selected : BuildItem.Normal;

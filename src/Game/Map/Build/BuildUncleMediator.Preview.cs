@@ -21,7 +21,8 @@ public sealed partial class BuildUncleMediator
             BUILD_TYPE_STATUE => m_currentBuildItem,
             _ => null,
         };
-        if (chosen == null) yield break;
+        // A look needs its chosen entry; the statue preview reads none, and opens even with no statue picked.
+        if (chosen == null && m_currentBuildType != BUILD_TYPE_STATUE) yield break;
         onReturn(fromSelf: false);
         yield return Wait.Seconds(ReopenDelay);
         Send(MSG_ON_BUILD_UNCLE_UI2, chosen, $"{m_currentBuildType}");

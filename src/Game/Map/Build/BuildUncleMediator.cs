@@ -59,6 +59,7 @@ public sealed partial class BuildUncleMediator : BaseMediator
             case MSG_TURN_BACK when m_isShow:
                 TurnBack();
                 break;
+            // Only a preview places anything: a tap on a spot while the screen is closed or on a list is none of its own.
             case MSG_CLICK_EDITABLE_GRID when m_isShow && !m_isNormal && note.Body is ItemOnGrid spot:
                 if (m_currentBuildType == BUILD_TYPE_STATUE) BuildStatues(spot);
                 else BuildItems(spot);
@@ -77,7 +78,11 @@ public sealed partial class BuildUncleMediator : BaseMediator
         Audio.PlayButtonClickSE();
         showUI(true);
         Show("popm", false);
+        // A desktop has no back key on screen: the frame's close button gives the pointer the way out that the back key
+        // gives the keyboard, closing from any panel as a build button's close does.
         Bind("btnClose", () => onReturn(fromSelf: false));
+        // Taken at every opening as well as at the main panel: a list opened straight from a preview must read the saved
+        // record, not the empty one that the screen holds before its main panel has first been shown.
         m_buildVO = BuildVO.Saved;
         switch (type)
         {
@@ -104,6 +109,8 @@ public sealed partial class BuildUncleMediator : BaseMediator
     {
         m_isNormal = true;
         Show("Main");
+        // The preview bar goes with every switch of panel: nothing else puts it away when a preview ends, and it would
+        // stand over the list that comes back.
         Show("DownPanel", false);
         foreach (var panel in Panels) Show(panel, panel == uiType);
         Show("Level", uiType == MainUI);

@@ -10,6 +10,7 @@ public sealed class StatueProxy() : Proxy(MPEnums.PROXY_STATUE)
     public List<StatueItemVO> m_PedestalLis { get; private set; } = [];
     public List<PlantsVO> m_PlantsLis { get; private set; } = [];
     public EastStatuesBuildVO m_StatuesBuildData { get; private set; } = new();
+    AllSaveData? m_allSaveData;
 
     public void SetData(List<StatueItemVO> statues, List<StatueItemVO> pedestals, List<PlantsVO> plants)
     {
@@ -19,7 +20,10 @@ public sealed class StatueProxy() : Proxy(MPEnums.PROXY_STATUE)
 
     public void LoadSaveData(AllSaveData save)
     {
-        var saved = m_StatuesBuildData = save.m_eastStatuesBuildVO ??= new();
+        m_allSaveData = save;
+        var saved = m_StatuesBuildData = m_allSaveData.m_eastStatuesBuildVO ??= new();
+        // Each list is filled up to the statue count on its own, not by how short the unlocked list is: a save whose level
+        // list came out shorter than the others would otherwise keep it short, and reading a new statue's level would fail.
         Pad(saved.m_listStatueBuilded, false);
         Pad(saved.m_listStatueUnlocked, true);
         Pad(saved.m_listStatueLevel, 0);
@@ -55,6 +59,8 @@ public sealed class StatueProxy() : Proxy(MPEnums.PROXY_STATUE)
     public Color GetStatueColor(string id)
     {
         if (GetStatueLevel(id) < 1) return Color.Black;
+        // A row whose tint has fewer than three channels is taken as having none, and the figure shows white, rather than
+        // failing when the figure starts.
         return GetCurStatueItemVOByID(id)?.m_StatueColor is [var r, var g, var b, ..] ? Color.FromBytes(r, g, b) : Color.White;
     }
 

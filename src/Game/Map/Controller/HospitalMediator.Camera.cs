@@ -51,7 +51,8 @@ public sealed partial class HospitalMediator
         return true;
     }
 
-    // A sickroom that has no place on the map leaves the camera where it is.
+    // An id that names no sickroom on the map, or one whose centre is still unset at (0, 0), leaves the camera where it is:
+    // there is no controller to take the cell from, and a glide to (0, 0) would swing the view to the map's far corner.
     void moveToSickroom(string? id, bool instant)
     {
         if (GameUtils.CalculateSickroomPositioin(id ?? "", out var x, out var y) && (x, y) != (0, 0))
@@ -60,6 +61,7 @@ public sealed partial class HospitalMediator
 
     void focusOnSickroom(string? id)
     {
+        // An id that names no sickroom puts nothing in focus: the panel that follows would open on no room.
         if (SickroomMediator.Of(id ?? "") == null) return;
         moveToSickroom(id, instant: false);
         (State.CURRENT_SICKROOM, State.MAP_MODE, m_dragSpeed) = (id!, MAP_MODE_DETAIL, default);
@@ -93,6 +95,7 @@ public sealed partial class HospitalMediator
         scaleMap(pinch.Delta / PinchPerZoom, instant: true);
     }
 
+    // Drags reach here only once the map is shown, so the tile map always exists by then.
     void onDrag(Vector2 delta)
     {
         if (InEastWorld || m_pxBridge.HAS_POPUP_UI || m_pxBridge.IN_TUTORIAL || State.MAP_MODE == MAP_MODE_TRANSFOR) return;

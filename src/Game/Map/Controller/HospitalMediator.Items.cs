@@ -92,12 +92,13 @@ public sealed partial class HospitalMediator
                 Register(item, OutsideEditing(() => Knock(OpenShop)));
                 break;
             case STATIC_ITEM_GIFTPACK_ENTRY:
-                // Nothing looks at the entry after this, so it is not kept as an m_giftPackEntry.
-                go.Active = GameChannelMgr.SharedInstance.AllowGiftpack;
+                m_giftPackEntry = go;
+                m_giftPackEntry.Active = GameChannelMgr.SharedInstance.AllowGiftpack;
                 Register(item, OutsideEditing(() => Knock(OpenGiftPacks)));
                 break;
             case STATIC_ITEM_BEGGAR:
-                // The first round of visitors brings him, if he trades yet.
+                // Hidden until the first round of visitors decides whether he has come: shown from the start, he would
+                // stand in every hospital for its first seconds, even one he has not come to.
                 (m_beggar, go.Active) = (go, false);
                 Register(item, OutsideEditing(VisitBeggar));
                 break;
@@ -106,6 +107,8 @@ public sealed partial class HospitalMediator
                 Register(item, OutsideEditing(OpenMissionBoard));
                 break;
             case STATIC_ITEM_BULLETIN_BOARD:
+                // Its tap opens the daily star screen that its doctor-star flag announces: nothing else in the game opens that
+                // screen, which would otherwise be built and never seen.
                 Register(item, OutsideEditing(() => Send(MSG_ON_TODAY_STAR_UI)));
                 RefreshDoctorStarFlag();
                 break;

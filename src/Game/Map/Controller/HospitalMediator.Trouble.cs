@@ -17,6 +17,10 @@ public sealed partial class HospitalMediator
         (REWARD_TYPE_BEGGAR_TICKET, 1), (REWARD_TYPE_GEM, 5), (REWARD_TYPE_COIN, 10000),
     ];
 
+    // This engine's animator plays states and holds no flags, so the flags "Fighting" and "Die" take the shape of states:
+    // "Start" runs on into the looping "Fighting" (Fighting on), a blow that ends him plays "Die" (Fighting off, Die on),
+    // the end of a fight that he survives plays "Idle" (Fighting off), and a new troublemaker starts in "Idle" (both off).
+    // A beaten one is left in "Die" when his fight ends, as Die still holds there.
     StaticMapItem? m_trouble;
 
     /// <summary>Seconds until a fight without further taps is over.</summary>
@@ -29,6 +33,8 @@ public sealed partial class HospitalMediator
     public void createTrouble(bool isFirst)
     {
         if (m_trouble != null || !Px<SpyProxy>().IS_SPY_AVAILABLE) return;
+        // Placed before he is announced: with every spot taken he does not come, and no warning, advice or statistic
+        // then tells of a troublemaker whom nobody can see.
         m_trouble = PlaceVisitor("MedicalTrouble" + AgeSuffix, Px<TroubleProxy>(), onBeatTrouble);
         if (m_trouble == null) return;
 

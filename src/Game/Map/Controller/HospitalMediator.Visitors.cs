@@ -13,7 +13,7 @@ public sealed partial class HospitalMediator
     readonly List<DragShop> m_listDragShop = [];
     readonly List<StaticMapItem> m_listPillPatient = [];
     int m_tickCount = FirstVisitorRound;
-    SceneObject? m_beggar;
+    SceneObject? m_beggar, m_giftPackEntry;
     StaticItemVO? m_adPlayerPlacer;
     StaticMapItem? m_adPlayer, m_spyDog, m_wuKong, m_changE, m_christmasSock;
 
@@ -133,6 +133,8 @@ public sealed partial class HospitalMediator
     void refreshChangE()
     {
         if (m_changE == null && Px<ChangEProxy>().IsChangEAppear())
+            // Her template is named for the moon lady she is, and not by a coarse word for a woman, which no file of the
+            // game carries; the template does the same job under either name.
             m_changE = Announce(PlaceVisitor("MidAutumnLady", Px<ChangEProxy>(), onClkChangE), "newyear_001");
     }
 
@@ -188,6 +190,7 @@ public sealed partial class HospitalMediator
         if (ResourceCache.Load<Template>("Prefabs/Patient/" + look.m_templateName)?.Instantiate(Map.Owner) is not { } figure)
             return;
 
+        figure.LocalScale = new(2, 2, 2);
         // The figure of a walker, made to stand still.
         if (figure.Get<Patient>() is { } walker)
         {
@@ -195,12 +198,15 @@ public sealed partial class HospitalMediator
             walker.Destroy();
         }
         var sign = Resources.Load<Template>($"Prefabs/Effect/PillDisease{pills.GetPatientDiseaseType(row)?.m_value + 1}");
+        // A figure without a bubble node still wears its sign, on itself, rather than standing there unmarked.
         sign?.Instantiate(figure.GetBelow<StaticItemPopEmoji>()?.m_popNode ?? figure).ResetPlace();
         figure.SetLayer(Layers.Hospital);
 
         var item = figure.Add(new StaticMapItemGroup { STATIC_ITEM_VO = new() { m_x = record.x, m_y = record.y } });
-        item.CLICK_CALLBACK = () => Send(MSG_ON_PILL_PATIENT_UI, item);
         Map.AddStaticItem(item);
+        item.CLICK_CALLBACK = () => Send(MSG_ON_PILL_PATIENT_UI, item);
+        // A tap on the figure's own hit area reaches the item already; a touch component below it is told to act the same.
+        if (figure.GetBelow<EventTrigger>() is { } touch && touch.Owner != figure) touch.Clicked += item.onClick;
         pills.RegistPillPatientSMI(record.patientID, item);
         m_listPillPatient.Add(item);
         Broadcast(Tr("pil_012"), important: true);
@@ -211,6 +217,7 @@ public sealed partial class HospitalMediator
         var pills = Px<PillProxy>();
         if (m_listPillPatient.Find(item => pills.GetPatientIDBySMI(item) == patientId) is not { } cured) return;
         m_listPillPatient.Remove(cured);
+        // Taken off the map, not only destroyed, so that the map's list of placed items holds no figure that is gone.
         Map.RemoveStaticItem(cured);
         Delay(0.01f, () => pills.RemovePatient(patientId));
     }

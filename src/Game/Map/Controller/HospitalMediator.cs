@@ -81,6 +81,8 @@ public sealed partial class HospitalMediator(SceneObject view) : BaseMediator(MP
             case MSG_EXIT_MAP_EDIT_MODE when State.MAP_MODE == MAP_MODE_EDIT:
                 SetEditMode(false, null);
                 break;
+            // The object named "Billboard" is the registered billboard item, the one that carries the billboard: it is taken
+            // from the registry rather than searched for by name through the scene.
             case MSG_CHANGE_LANGUAGE when State.GetStaticItem(STATIC_ITEM_BILLBOARD)?.Get<RandomBillboard>() is { } billboard:
                 billboard.InitBillBoard();
                 billboard.DoRandom();
@@ -144,6 +146,8 @@ public sealed partial class HospitalMediator(SceneObject view) : BaseMediator(MP
         var (first, last) = (m_curRegion + 1, Px<MapRegionProxy>().CUR_MAX_REGION);
         if (last < first) return;
         Map.ExpandMap(first, last, batch);
+        // A region is built in the looks its record gives; without the saved floors, road and lawn laid on it again, a
+        // newly opened wing would show other floors than the rest of the hospital until the game is next started.
         BuildCmd.ApplyFloors(Map, BuildVO.Saved);
         ObjectActiveController.SharedInstance.ForceRefreshStatic();
         connectStaticItems(first, last);

@@ -21,10 +21,11 @@ public sealed class HospitalProxy() : Proxy(MPEnums.PROXY_HOSPITAL)
     public int MAP_MODE { get; set; }
     public string? CURRENT_SICKROOM { get; set; }
 
+    // The full tables are these properties' own values: AllCorridor, AllRoad and AllLawn are m_corridor, m_road and m_lawn,
+    // AllGate is m_gate and AllMapItem m_mapItem.
     public List<ReplaceableGarnishVO> AllCorridor { get; private set; } = [];
     public List<ReplaceableGarnishVO> AllRoad { get; private set; } = [];
     public List<ReplaceableGarnishVO> AllLawn { get; private set; } = [];
-    // The full tables are these properties' own values: AllGate is m_gate and AllMapItem m_mapItem.
     public List<ItemGarnishVO> AllGate { get; private set; } = [];
     public List<ItemGarnishVO> AllMapItem { get; private set; } = [];
 
@@ -33,6 +34,14 @@ public sealed class HospitalProxy() : Proxy(MPEnums.PROXY_HOSPITAL)
     public List<ReplaceableGarnishVO> AvailableLawn => Current(m_availableLawn);
     public List<ItemGarnishVO> AvailableGate => Current(m_availableGate);
     public List<ItemGarnishVO> AvailableMapItem => Current(m_availableMapItem);
+
+    /// <summary>Starts a hospital's waypoints, items and mode afresh; the look tables stay as they were handed over.</summary>
+    public override void OnRegister()
+    {
+        (ENTRIES, EXITS, PATH_EXIT, PATH_RECEPTION) = ([], [], [], []);
+        m_staticItem.Clear();
+        MAP_MODE = GameEnums.MAP_MODE_EXPLORER;
+    }
 
     public void SetReplaceDatas(
         List<ReplaceableGarnishVO> corridor, List<ReplaceableGarnishVO> road, List<ReplaceableGarnishVO> lawn,

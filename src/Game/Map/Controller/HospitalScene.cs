@@ -36,6 +36,7 @@ public sealed class HospitalScene : Component
         m_inMoving = !instant;
         if (instant)
         {
+            // A glide still running would pull the camera back from where it jumps to, so it stops here.
             m_camera.Get<TweenPosition>()?.Enabled = false;
             m_camera.Owner.LocalPosition = target;
             return;
@@ -52,6 +53,7 @@ public sealed class HospitalScene : Component
             TweenCameraSize.Begin(m_camera.Owner, GlideTime, size).Ease = Ease.EaseOut;
             return;
         }
+        // As with a jump, a zoom still easing would undo the size set at once.
         m_camera.Get<TweenCameraSize>()?.Enabled = false;
         m_camera.Size = size;
     }

@@ -6,6 +6,7 @@ public sealed class MapRegionProxy() : Proxy(MPEnums.PROXY_MAP_REGION)
     const int DefaultMaxRegion = 11, DefaultMaxSickOfRegion = 1;
 
     List<FlowerVO> m_flowers = [];
+    List<LeafVO> m_leaves = [];
     Dictionary<string, LeafVO> m_leavesDic = [];
     Dictionary<string, FlowerVO> m_leafToRegionDic = [];
     ProfileVO m_profileVO = new();
@@ -36,9 +37,8 @@ public sealed class MapRegionProxy() : Proxy(MPEnums.PROXY_MAP_REGION)
 
     public void SetMapRegion(List<FlowerVO> flowers, List<LeafVO> leaves)
     {
-        m_flowers = flowers;
-        // The leaves are read only by id, so m_leavesDic is all that is kept of them; no m_leaves list is held.
-        m_leavesDic = leaves.ToDictionary(leaf => leaf.m_id);
+        (m_flowers, m_leaves) = (flowers, leaves);
+        m_leavesDic = m_leaves.ToDictionary(leaf => leaf.m_id);
         m_leafToRegionDic = flowers.SelectMany(flower => flower.m_leafs, (flower, id) => (id, flower)).ToDictionary();
     }
 

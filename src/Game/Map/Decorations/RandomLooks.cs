@@ -156,7 +156,6 @@ public sealed class RobotTalkAutoDir : Component
     public override void OnEnable()
     {
         SetLayout();
-        OnLateFrame();
         var line = Rng.Pick(TalkStrings);
         foreach (var label in TalkLabels) label.Text = line;
     }
@@ -164,115 +163,11 @@ public sealed class RobotTalkAutoDir : Component
     public override void OnLateFrame()
     {
         if (Screen.IsLandscape != m_isHorizontal) SetLayout();
-        KeepInView(m_isHorizontal ? HorizontalNode : VerticalNode);
     }
 
     void SetLayout()
     {
         m_isHorizontal = Screen.IsLandscape;
         (HorizontalNode.Active, VerticalNode.Active) = (m_isHorizontal, !m_isHorizontal);
-    }
-
-    /// <summary>The gap kept between a bubble and the window's edge, in pixels.</summary>
-    const float Margin = 10;
-
-    /// <summary>How far a bubble may slide from its place and still meet its tail, in the bubble's units.</summary>
-    const float Slide = 56;
-
-    Vector3? m_sideAt, m_sideTailAt;
-    readonly List<Rect> m_buttons = [];
-
-    // Added to the layout by orientation: a window can be any shape, and a bubble cut by its edge or hidden under a
-    // button shows a line that nobody can read.
-    /// <summary>
-    /// Keeps the bubble whole on the screen and out from under the hospital's buttons: the side one goes to the robot's other
-    /// side where its own side is cut or covered, and either slides along its edge, tail still attached, as far as that keeps
-    /// it in. Where it would still be cut or covered, it keeps quiet until the map moves on.
-    /// </summary>
-    void KeepInView(SceneObject node)
-    {
-        if (FirstChildWith<Panel>(node) is not { } panel
-            || panel.GetBelow<ImageWidget>() is not { } bubble || Camera.Showing(bubble.Owner) is not { } camera) return;
-        var tail = FirstChildWith<SpriteRenderer>(node);
-        var pixel = camera.View.Width / Screen.Width;
-        var view = camera.View.Inflate(-Margin * pixel);
-        FindHudButtons(m_buttons);
-        bool clear;
-        if (node == HorizontalNode)
-        {
-            m_sideAt ??= node.LocalPosition;
-            m_sideTailAt ??= tail?.LocalPosition;
-            clear = Fit(flipped: false) || Fit(flipped: true);
-        }
-        else clear = Fit(flipped: false);
-
-        if (panel.Active != clear) panel.Active = clear;
-        if (tail != null && tail.Active != clear) tail.Active = clear;
-
-        bool Fit(bool flipped)
-        {
-            if (node == HorizontalNode) Place(flipped);
-            panel.LocalPosition = default;
-            var rect = bubble.WorldRect;
-            var shift = Math.Max(0, view.X - rect.X) + Math.Min(0, view.MaxX - rect.MaxX);
-            var reach = Slide * node.WorldScale.X;
-            panel.Position += new Vector3(Math.Clamp(shift, -reach, reach), 0, 0);
-            rect = bubble.WorldRect;
-            var onScreen = bubble.ScreenRect;
-            return rect.X >= view.X - pixel && rect.MaxX <= view.MaxX + pixel && !Covered(onScreen);
-        }
-
-        bool Covered(Rect onScreen)
-        {
-            foreach (var button in m_buttons)
-            {
-                if (button.Overlaps(onScreen)) return true;
-            }
-            return false;
-        }
-
-        void Place(bool flipped)
-        {
-            var (at, tailAt) = (m_sideAt!.Value, m_sideTailAt ?? default);
-            float side = flipped ? -1 : 1;
-            node.LocalPosition = at with { X = side * at.X };
-            if (tail == null) return;
-            tail.LocalPosition = tailAt with { X = side * tailAt.X };
-            tail.Get<SpriteRenderer>()!.FlipX = flipped;
-        }
-    }
-
-    static SceneObject? FirstChildWith<T>(SceneObject node) where T : class
-    {
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].Get<T>() != null) return children[i];
-        }
-        return null;
-    }
-
-    /// <summary>Where the buttons and the news ticker of the hospital's screen are, in pixels. Asked every frame, so it fills a kept list.</summary>
-    static void FindHudButtons(List<Rect> rects)
-    {
-        rects.Clear();
-        if (Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_HUD_UI) is not BaseMediator { m_viewObject: { ActiveInScene: true } hud })
-            return;
-        AddButtons(hud, rects);
-        Add(hud.Find("tickerBand")?.Get<Widget>(), rects);
-
-        static void AddButtons(SceneObject node, List<Rect> rects)
-        {
-            if (!node.ActiveInScene) return;
-            if (node.Get<Button>() != null) Add(node.Get<Widget>(), rects);
-            var children = node.Children;
-            for (var i = 0; i < children.Count; i++) AddButtons(children[i], rects);
-        }
-
-        static void Add(Widget? part, List<Rect> rects)
-        {
-            var rect = part is { Owner.ActiveInScene: true } ? part.ScreenRect : default;
-            if (!rect.IsEmpty) rects.Add(rect);
-        }
     }
 }

@@ -22,6 +22,7 @@ public sealed class Door : Component, IMapNodeHook
     float m_doorLine, m_openingTimer, m_closingTimer;
 
     public int m_status { get; private set; }
+    public TileMap? m_tileMap { get; private set; }
     public string? SICKROOMVOID { get; set; }
     public SickroomProxy? SICKROOM_PROXY { get; set; }
     public bool STAR_STATE_CHANGED { get; set; } = true;
@@ -41,6 +42,7 @@ public sealed class Door : Component, IMapNodeHook
     /// <summary>The door's line falls between two cells, so its size along the axis must be even.</summary>
     public void onInstallToMap(TileMap tileMap, IStaticMapItem item)
     {
+        m_tileMap = tileMap;
         var (start, size) = m_doorDir == DoorDir.eAxisXDoor ? (item.GRID_X, item.WIDTH) : (item.GRID_Y, item.HEIGHT);
         if (size % 2 != 0)
         {
@@ -120,12 +122,13 @@ public sealed class Door : Component, IMapNodeHook
         if (item.ROUTE is not { } route) return false;
         for (int i = item.CUR_ROUTE_INDEX, end = Math.Min(i + SegmentsAhead, route.Count - 1); i < end; i++)
         {
-            if (Beyond(route[i]) != Beyond(route[i + 1])) return true;
+            var (from, to) = (Across(route[i]), Across(route[i + 1]));
+            if (Math.Min(from, to) < m_doorLine && m_doorLine < Math.Max(from, to)) return true;
         }
         return false;
     }
 
-    bool Beyond(Vector2i cell) => (m_doorDir == DoorDir.eAxisXDoor ? cell._x : cell._y) > m_doorLine;
+    int Across(Vector2i cell) => m_doorDir == DoorDir.eAxisXDoor ? cell._x : cell._y;
 
     void Begin(int swing)
     {

@@ -1,6 +1,11 @@
 namespace WhiskerWard.Game;
 
 /// <summary>Moves the sprites and signs of an object in the drawing order together, keeping the order of its template.</summary>
+// The m_renderers table of a group and of a walker, kept in one place for both, with m_savedOrder as Order and m_init as
+// Noted. Signs (the panels of a name or a bar over a figure) move with the sprites, as this engine draws a panel by its
+// depth among the sprites' orders: one left at its template depth would sink under the map. Widgets inside a sign and
+// hit areas are no sprites and keep their own order. RefreshZOrder applies the kept order again directly, which is what
+// raising m_savedOrder by one and setting the old value back comes to.
 public sealed class SpriteOrders
 {
     (Graphic Graphic, int OwnOrder)[]? _parts;

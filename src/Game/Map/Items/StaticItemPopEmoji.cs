@@ -34,9 +34,11 @@ public sealed class StaticItemPopEmoji : Component
 
     public override void OnCreate()
     {
+        // A figure with neither emojis nor lines gets no card stack, and so never pops, where a stack of no cards would fail.
         if (m_emojis.Length + m_talks.Length is > 0 and var count) m_cardStack = new(count - 1, 3);
         ResetTimeMax();
         otherPopEmoji?.m_autoPopTimeMax = OnlyAnswers;
+        // The partner may have drawn its wait already, from its own longest wait: drawn again, it truly only answers.
         otherPopEmoji?.ResetTimeMax();
     }
 
@@ -101,11 +103,14 @@ public sealed class StaticItemPopEmoji : Component
     {
         otherPopEmoji?.PopEmojibyIndex(line);
         var side = EmojiTalkAllow switch { < 0 => "_Left", > 0 => "_Right", _ => "" };
+        // An answer asked for with a line its partner lacks (the talk lists' lengths are the templates') shows nothing.
         if (line >= m_talks.Length || Open("EmojiTalk" + side, GameDefines.LAYER_HOSPITAL) is not { } bubble) return;
         bubble.SetLayer(Owner.Parent?.Layer ?? Owner.Layer);
         bubble.Find("pop/txtLabel")!.Get<Label>()!.Text = Tr(m_talks[line]);
 
-        // A bubble is drawn whole, frame and words, over those that came before it.
+        // This engine draws a panel whole by its depth, with the board, the arrows and the words in the order the bubble's
+        // template lays them: the bubble's panel takes base + 100, where the label, the arrows and the board would each
+        // take base + 102 down to base + 99, and every newer bubble still covers the ones before it.
         var speech = Runtime.Shared<Speech>();
         if ((speech.m_talkBaseOrder += DepthStep) > DeepestBase) speech.m_talkBaseOrder = 0;
         bubble.Get<Panel>()!.Depth = speech.m_talkBaseOrder + 100;
@@ -135,6 +140,8 @@ public sealed class StaticItemPopEmoji : Component
         (_bubble, _showing, ALLOW_POP) = (null, null, true);
     }
 
+    // m_talkBaseOrder is shared by all bubbles of a running engine rather than of the process, so that a game started
+    // afresh in the same process begins again from 0.
     sealed class Speech
     {
         public int m_talkBaseOrder;

@@ -7,14 +7,14 @@ public class StaticMapItem : CommonMapObject, IStaticMapItem
     int m_staticItemVOIndex;
 
     public virtual StaticItemVO STATIC_ITEM_VO { get => m_itemVO; set => m_itemVO = value; }
-    public int ITEM_VO_INDEX => m_staticItemVOIndex;
-    public Action? CLICK_CALLBACK { get; set; }
-    public SceneObject GO => Owner;
-    public int GRID_X => STATIC_ITEM_VO.m_x;
-    public int GRID_Y => STATIC_ITEM_VO.m_y;
-    public int WIDTH => STATIC_ITEM_VO.m_width;
-    public int HEIGHT => STATIC_ITEM_VO.m_height;
-    public bool IS_BLOCK => STATIC_ITEM_VO.m_block;
+    public virtual int ITEM_VO_INDEX => m_staticItemVOIndex;
+    public virtual Action? CLICK_CALLBACK { get; set; }
+    public virtual SceneObject GO => Owner;
+    public virtual int GRID_X => STATIC_ITEM_VO.m_x;
+    public virtual int GRID_Y => STATIC_ITEM_VO.m_y;
+    public virtual int WIDTH => STATIC_ITEM_VO.m_width;
+    public virtual int HEIGHT => STATIC_ITEM_VO.m_height;
+    public virtual bool IS_BLOCK => STATIC_ITEM_VO.m_block;
 
     public void SetStaticItem(int voIndex, StaticItemVO itemVO) => (m_staticItemVOIndex, STATIC_ITEM_VO) = (voIndex, itemVO);
 
@@ -34,6 +34,8 @@ public class StaticMapItem : CommonMapObject, IStaticMapItem
 }
 
 /// <summary>A static item made of several sprites. The record's own drawing offset does not apply to it.</summary>
+// No animator is switched to keep playing out of view when the group starts: this engine's animators play whether or not
+// the camera sees them, so the culling alone decides what is shown.
 public class StaticMapItemGroup : StaticMapItem
 {
     readonly SpriteOrders m_renderers = new();

@@ -66,6 +66,8 @@ public static class AStar
     }
 
     /// <summary>The open list, a binary heap from position 1, and the closed list. All searches share them.</summary>
+    // Held by the running engine rather than in static fields, so that an engine started afresh in the same process begins
+    // with empty lists; the empty node at position 0 is made with the lists and kept there, as no search ever reads it.
     sealed class Search
     {
         readonly List<MapNode> _open = [new()];

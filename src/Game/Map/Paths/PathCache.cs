@@ -11,6 +11,8 @@ public sealed class PathCache
     readonly List<WaittingArea> SickRoomWA = [];
     readonly Dictionary<WaittingArea, PathInfo> pathDstSickRoom = [];
 
+    // One cache for each running engine, made on first use, in place of one per process: its waypoints belong to one
+    // map, and a game started afresh in the same process must not walk the last map's paths.
     public static PathCache Inst => Runtime.Shared<PathCache>();
 
     public void TrackSrcPathPoint(WaittingArea point) => pathSrcCache.TryAdd(point, []);

@@ -34,7 +34,13 @@ public class CommonMapObject : Component
 }
 
 /// <summary>A floor or an overlay.</summary>
-public sealed class Tile : CommonMapObject;
+public sealed class Tile : CommonMapObject
+{
+    public override void SetZOrder(int z)
+    {
+        if (m_sprite != null && m_sprite.Order != z) m_sprite.Order = z;
+    }
+}
 
 /// <summary>A piece of wall: in front of its cell's walkers on the lower sides, behind them on the others.</summary>
 public sealed class Wall : CommonMapObject

@@ -67,6 +67,8 @@ public static partial class GameUtils
             : ResourceCache.Load<Template>(StaticItemFolder + template)?.Instantiate(parent);
         if (go == null) return null;
         go.SetLayer(Layers.Hospital);
+        // The template's own scale is kept as it is, and an item without animation is not marked as never moving: this
+        // engine draws still and moving objects alike.
         (go.Name, go.LocalPosition, go.Active) = (name, position.WithZ(go.Z), record.m_visible);
 
         var item = go.Get<StaticMapItem>() ?? go.Add<StaticMapItemGroup>();

@@ -17,6 +17,8 @@ public sealed class TileOnGrid(TileVO? tile = null)
 }
 
 /// <summary>A static item of a region and, for a slot, the decoration that stands in it.</summary>
+// Made only for an item that stands, so its record and scene item are required, not left empty; a slot names "NULL"
+// from the start, which is what the slot with no decoration chosen holds.
 public sealed class ItemOnGrid
 {
     /// <summary>The template name of an empty slot.</summary>
@@ -58,10 +60,14 @@ public sealed class MapOutline
     /// <summary>Pushes a point back across each side that it lies beyond, once each.</summary>
     public Vector2 Restrict(Vector2 point)
     {
+        // Before any region is built the vertices still hold their starting extremes, whose edges have no direction:
+        // there is then no area to keep the camera in.
         if (IsEmpty) return point;
         ReadOnlySpan<Vector2> corners = [m_leftVertex, m_topVertex, m_rightVertex, m_bottomVertex, m_leftVertex];
         for (var i = 1; i < corners.Length; i++)
         {
+            // Two vertices on one cell (a region one cell wide) make an edge of no length, whose normal would be NaN and
+            // would send the camera nowhere: such an edge bounds nothing and is passed over.
             if (corners[i] == corners[i - 1]) continue;
             var along = Vector2.Normalize(corners[i] - corners[i - 1]);
             var inward = new Vector2(along.Y, -along.X);
@@ -84,6 +90,8 @@ public sealed class MapRegion : Component
     ];
 
     public readonly List<IStaticMapItem> m_staticItems = [];
+    // m_leftVertex, m_rightVertex, m_topVertex and m_bottomVertex are held by the region's outline, the shape in which the
+    // map merges them into its own bounds.
     public readonly MapOutline m_outline = new();
     public SceneObject? m_tiles, m_walls, m_items;
     public readonly Dictionary<int, List<TileOnGrid>> m_tileInfos =

@@ -11,6 +11,8 @@ sealed class RegionBuilder(TileMapVO map, MapRegion region, MapPools pools)
 
     public int Build(int id, ISet<int> virtualItems)
     {
+        // The containers are neither marked as never moving nor given room for their children ahead: this engine batches
+        // no drawing by stillness, and a scene object's children grow as they come.
         region.m_tiles = new("_tiles", region.Owner);
         region.m_walls = new("_walls", region.Owner);
         region.m_items = new("_items", region.Owner);
@@ -60,7 +62,8 @@ sealed class RegionBuilder(TileMapVO map, MapRegion region, MapPools pools)
         var band = GameUtils.GetTileZ(map.m_width, map.m_height, x, y);
         foreach (var record in tile.m_walls)
         {
-            // A wall without a look only bars the way.
+            // A wall whose look the record does not hold (which the map may not do) still bars the way through its node,
+            // but borrows no pooled object that would have nothing to show.
             if (map.GetMapEntity(record.m_entity) is not { } entity) continue;
             var wall = new VirtualCameraWall(entity, record, pools[VirtualCameraWall.PERFAB_NAME]);
             wall.SetZOrder(band + MapNode.MinZOffset, band + MapNode.MaxZOffset);
@@ -97,7 +100,12 @@ sealed class RegionBuilder(TileMapVO map, MapRegion region, MapPools pools)
             m_coordOnMap = centre.WithZ(),
         };
         region.AddItemOnGrid(onGrid);
-        if (record.m_type == STATIC_ITEM_EDITABLE_GARNISH) onGrid.m_decoItem = Create(asSlot: false, out onGrid.m_decoPrefabName);
+        if (record.m_type == STATIC_ITEM_EDITABLE_GARNISH)
+        {
+            item.Owner.Active = false;
+            onGrid.m_decoItem = Create(asSlot: false, out onGrid.m_decoPrefabName);
+            item.Owner.Active = true;
+        }
 
         StaticMapItem? Create(bool asSlot, out string templateName)
         {

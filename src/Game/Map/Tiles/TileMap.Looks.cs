@@ -23,16 +23,18 @@ public sealed partial class TileMap
         foreach (var region in StyledRegions) region.ChangeGrass(grassImage, flowerImage, flowerRate);
     }
 
-    /// <summary>The old gate stays when there is no such template.</summary>
     public void ChangeGate(string prefabName)
     {
         if (m_mapRegions.Find(region => region.m_hospitalGate != null) is not { m_hospitalGate: { } gate } region) return;
+        // The new gate is made before the old one goes: a gate whose template is not shipped (a damaged or newer table)
+        // would otherwise leave the hospital with no gate at all, so the old one then stays.
         if (TakeItem(prefabName, gate.m_staticItemVO) is not { } item) return;
 
         region.m_staticItems.Remove(gate.m_staticItem);
         ObjectPool.SharedInstance.DestroyGO(gate.m_staticItem.Owner);
         gate.m_staticItem = item;
         Place(item.Owner, item.GRID_X, item.GRID_Y);
+        item.Owner.LocalPosition = gate.m_coordOnMap;
         item.Owner.Active = gate.m_staticItemVO.m_visible;
         GameUtils.AddStaticItem(m_tileMapVO, region, item);
     }
@@ -60,7 +62,8 @@ public sealed partial class TileMap
     public bool SetDecoration(int x, int y, string? prefabName)
     {
         if (GetItemOnGrid(x, y) is not { m_staticItemVO: var record } slot) return false;
-        ChangeDecoration(slot, string.IsNullOrEmpty(prefabName) ? null : new(record.m_width, record.m_height, prefabName));
+        var empty = string.IsNullOrEmpty(prefabName) || prefabName == ItemOnGrid.Nothing;
+        ChangeDecoration(slot, empty ? null : new(record.m_width, record.m_height, prefabName));
         return true;
     }
 

@@ -69,6 +69,8 @@ public sealed partial class TileMap : Component
         for (var id = first; id <= last; id++)
         {
             var region = new SceneObject($"MapRegion-{id}", Owner) { Layer = Layers.Hospital }.Add<MapRegion>();
+            // Each item is handed its record at the moment it is made (SetStaticItem, or the record a VirtualStaticItem is
+            // built with), so no second pass gives the region's items their records again.
             highest = GameUtils.BuildRegion(m_tileMapVO, region, id, m_virtualItems, m_pools);
             if (id == GameDefines.MAP_BORDER_REGION_ID)
             {

@@ -11,7 +11,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     const float SlideTime = 0.2f;
 
-    static readonly Vector3 ButtonAtRest = new(0, -415, 0), ButtonAway = new(0, -915, 0);
+    static readonly Vector3 ButtonAtRest = new(0, -415, 0), SlideDown = new(0, -500, 0);
 
     string fromTy = "";
     bool m_shotting;
@@ -36,7 +36,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
                 onReturn();
                 break;
             case MSG_OFF_SHARE_BAR_UI:
-                ShareButton.MoveTo(ButtonAtRest, SlideTime);
+                ShareButton.MoveTo(ShareButton.LocalPosition - SlideDown, SlideTime);
                 unfreezeUI();
                 break;
             case MSG_PHOTO_OFF:
@@ -49,6 +49,8 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     void Open(object? subject, string code)
     {
         showUI(true);
+        // The back key under a capture closes the screen and stops the capture before it can clear the flag; left set, the
+        // background and the share button would stay dead at every later opening.
         m_shotting = false;
         ShowCode(code, subject is DoctorVO ? "pmw_002" : "pmw_003");
         if (subject is DoctorVO doctor) ShowDoctor(doctor);
@@ -89,6 +91,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     {
         ShowCard(Snapshots.StoryCode);
         var node = Px<TimelineProxy>().GetStoryNodeById(nodeId);
+        // A page that the story tables do not hold leaves the card blank instead of failing halfway through opening.
         Widget<ImageWidget>("storyImg").Sprite = node == null ? null : ImageList.Instance.GetImage(node.GetIconName(), "");
         SetText("txtNodeName", node?.m_displayName.STRING);
     }
@@ -105,7 +108,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         // A second tap while the button slides away, or under the share bar, would take a second picture and open a second bar.
         if (m_shotting || m_freeze) return;
         m_shotting = true;
-        ShareButton.MoveTo(ButtonAway, SlideTime);
+        ShareButton.MoveTo(ShareButton.LocalPosition + SlideDown, SlideTime);
         startRoutine(Photograph());
     }
 
@@ -115,7 +118,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         yield return Wait.EndOfFrame;
         // The capture (m_screenShot) is held by the offer alone, from reading the window to writing the file, so no earlier
         // one is left to destroy.
-        if (!Snapshots.Offer(this, fromTy, "/QRshot.jpg")) ShareButton.MoveTo(ButtonAtRest, SlideTime);
+        if (!Snapshots.Offer(this, fromTy, "/QRshot.jpg")) ShareButton.MoveTo(ShareButton.LocalPosition - SlideDown, SlideTime);
         m_shotting = false;
     }
 
@@ -126,6 +129,8 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     void onReturn()
     {
+        // The screen closes only when shown and not frozen, and under the share bar even the code's picture is kept:
+        // clearing it there would leave the open screen with its code gone when the bar closes.
         if (m_freeze) return;
         // The code's picture (m_qrTex) lives in the widget alone; a texture is plain memory, so letting go of it frees it.
         Widget<ImageWidget>("QRCode").Image = null;

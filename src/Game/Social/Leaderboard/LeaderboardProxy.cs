@@ -9,6 +9,12 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
     public const int RIVAL_COUNT = 12;
     public const int SHOWN_RANKS = 9;
 
+    /// <summary>
+    /// The line of a rival that has no name, blank on the screen. It cannot be the empty text, which is the player's own line:
+    /// the screen would write the hospital's name at every rank of a missing rival.
+    /// </summary>
+    public const string VacantRank = " ";
+
     List<SickLeaderboardVO> m_sickLeaderboardList = [];
     List<SatisfactionLeaderboardVO> m_satisfactionLeaderboardList = [];
     Dictionary<int, SickLeaderboardVO> m_sickLeaderboardDic = [];
@@ -50,7 +56,8 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
     {
         if (m_saved.m_npcList.Count > 0) return;
         List<string> names = [.. Px<GameDataProxy>().NPC_HOSPITAL_NAME];
-        // A name table shorter than twelve lines gives fewer rivals, and their ranks show empty, rather than stopping here.
+        // A name table shorter than twelve lines gives fewer rivals, and the ranks of the missing ones show no name (see
+        // VacantRank), rather than stopping here.
         for (int i = 0; i < RIVAL_COUNT && names.Count > 0; i++)
         {
             m_saved.m_npcList.Add(Rng.Pick(names));
@@ -83,7 +90,7 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
     public static int getIndexByRankInSatisfaction(LeaderboardRow row, int rank) => getIndexByRankInSick(row, rank);
 
     List<string> Top9(LeaderboardRow row, Func<LeaderboardRow, int, int> rivalAt) => Enumerable.Range(1, SHOWN_RANKS)
-        .Select(rank => m_saved.m_npcList.ElementAtOrDefault(rivalAt(row, rank)) ?? "")
+        .Select(rank => rivalAt(row, rank) is var rival && rival < 0 ? "" : m_saved.m_npcList.ElementAtOrDefault(rival) ?? VacantRank)
         .ToList();
 
     /// <summary>Raises the saved rank, which never falls. True when it changed.</summary>

@@ -7,7 +7,8 @@ public sealed class WatchOSManager : Component
     readonly List<WatchMsgVO> cachedMsg = [];
     bool phoneInited;
 
-    public static WatchOSManager instance => Sole<WatchOSManager>.GetOrCreate(keepAcrossScenes: false);
+    /// <summary>The game scene's link, from the moment it is created; none before.</summary>
+    public static WatchOSManager? instance => Sole<WatchOSManager>.Current;
 
     public Action<WatchMsgVO>? onReceiveMsg { get; set; }
     public Action? onContextUpdate { get; set; }

@@ -12,12 +12,13 @@ public sealed class WatchProxy() : Proxy(MPEnums.PROXY_WATCH)
 
     public WatchSaveVO WATCH_SAVE { get; private set; } = new();
 
+    ProfileVO m_profileVO = new();
+
     bool IsLinked => !string.IsNullOrEmpty(WATCH_SAVE.m_watchId);
 
     public void SetData(List<WatchSickVO> watchSicks) => m_watchSicks = watchSicks;
 
-    // The profile record is not kept: nothing of the watch reads or pays into it here, as harvests go through the rewards.
-    public void LoadSaveData(AllSaveData save) => WATCH_SAVE = save.m_watchSaveVO ??= new();
+    public void LoadSaveData(AllSaveData save) => (WATCH_SAVE, m_profileVO) = (save.m_watchSaveVO ??= new(), save.m_profileVO);
 
     public void FirstInit() => CheckContextSettings();
 
