@@ -41,7 +41,7 @@ public sealed class WorkshopTests : IDisposable
         Assert.Equal("", PlayerSettings.Load(_game.DataFolder)["serviceAddress"]);
         // Other JSON tools read what the game writes: a reader of plain JSON, with none of the leniency of the game's own.
         using (var plain = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)))
-            Assert.Equal(5566, plain.RootElement.GetProperty("developerPort").GetInt32());
+            Assert.False(plain.RootElement.GetProperty("developerMode").GetBoolean());
 
         File.WriteAllText(file, "{ \"publicKeys\": { \"save\": \"abc\" }, // a player's note\n}");
         Assert.Equal("abc", PlayerSettings.Load(_game.DataFolder)["publicKeys.save"]);
