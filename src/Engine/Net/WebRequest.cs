@@ -9,7 +9,7 @@ public sealed class WebRequest(string url, byte[]? body = null) : IWaitable
 {
     const int LargestReply = 32 << 20;
 
-    static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false, AutomaticDecompression = DecompressionMethods.All })
+    static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = LargestReply,

@@ -5,6 +5,7 @@ public sealed class DebugCore : Component
 {
     public SceneObject? m_btnOpenDebugPanel, m_debugPanel;
 
+    // Registered in the running game's state, as the debug console is, for the same reason.
     sealed class Registered
     {
         public DebugCore? Core;
@@ -14,6 +15,7 @@ public sealed class DebugCore : Component
 
     public override void OnCreate() => Runtime.Shared<Registered>().Core = this;
 
+    // The engine's log takes no scene object as the context of a line; the words of the line name the switch instead.
     public void onOpenDebugPanel()
     {
         Log.Info("[DebugCore]: onOpenDebugPanel");

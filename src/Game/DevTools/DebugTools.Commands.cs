@@ -301,7 +301,7 @@ public sealed partial class DebugTools
 
     void wechat() => Send(MSG_ON_WECHAT_AWARD_UI);
 
-    /// <summary>Nothing to filter: the cross-promotion list is only looked at.</summary>
+    /// <summary>A word of the console that does nothing: the cross-promotion proxy would only be fetched and left unused.</summary>
     void billboardFilter()
     {
     }
@@ -388,7 +388,7 @@ public sealed partial class DebugTools
 
     void saveId() => Log.Info(AccountMgr.Inst.SaveAccountId);
 
-    /// <summary>The cloud save's profile token, masked.</summary>
+    /// <summary>The cloud save's profile token, masked: whoever holds it reaches the player's cloud save, and a log is read and sent on.</summary>
     void profileToken() => Log.Info(VOQ.DevTool.Secrets.Mask(AccountMgr.Inst.ProfileToken));
 
     void allowSMSlogin() => Log.Info(Px<RemoteConfigProxy>().IsEnable(REMOTE_SWITCHER_SMS_LOGIN).ToString());

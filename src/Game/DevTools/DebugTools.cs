@@ -18,12 +18,15 @@ public sealed partial class DebugTools : Component
     public TextInput? m_hideInputer;
 
     int m_mode;
+    bool m_showInfo;
     string m_buffer = "";
     int m_index;
     readonly Dictionary<string, Action> m_commandDic = [];
 
     public static DebugTools? Instance => Runtime.Shared<Registered>().Tools;
 
+    // The console registers itself in the running game's own state, the engine's one-instance pattern, rather than in a
+    // static field: a second game in the same process then has its own console and never reaches this one.
     sealed class Registered
     {
         public DebugTools? Tools;
@@ -37,6 +40,7 @@ public sealed partial class DebugTools : Component
         m_txtInput?.Text = "";
         (m_mode, m_buffer) = (MODE_READY, "");
         BuildCommands();
+        (m_showInfo, m_index) = (false, 0);
     }
 
     public override void OnFirstFrame()

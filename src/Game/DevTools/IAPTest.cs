@@ -11,6 +11,8 @@ public sealed class IAPTest : Component
     public const string KEY_IAPPRODUCT_CACHE = "iapproduct.cache";
     const string TestUser = "VOQ-TEST-USER-ID-1", OldTestUser = "VOQ-TEST-USER-ID";
 
+    // What outlives the screen lives in the running game's state, the engine's form of a process-wide field, so that
+    // each game has its own list and index.
     sealed class Shared
     {
         public IAPTest? Instance;
@@ -137,7 +139,10 @@ public sealed class IAPTest : Component
         IAPManager.Log("[IAPTest]Android IMEI is:" + ServiceHelper.GetHeaderInfo().addinfo.android_id);
     }
 
-    /// <summary>The fixed test user's token is a setting, "iapTestToken".</summary>
+    /// <summary>
+    /// The fixed test user's token is a setting, "iapTestToken", with the test user's token as its default: a token is
+    /// never built into the program, where whoever reads it could use it.
+    /// </summary>
     public void UpdateClientID()
     {
         ServiceHelper.Init(TestUser, App.Setting("iapTestToken", "qwertyuiopas"), null, null, "", null, true);

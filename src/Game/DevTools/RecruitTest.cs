@@ -9,6 +9,8 @@ namespace WhiskerWard.Game;
 public sealed class RecruitTest : Component
 {
     public Label? m_txtHireType;
+    // The three parameters are text inputs where the screen would edit labels: a label of this engine cannot be typed
+    // into, and the one who runs the screen types the numbers.
     public TextInput? m_txtTestCount, m_txtRandomCount, m_txtCountPerRandom;
 
     List<DoctorVO> m_doctorList = [];

@@ -12,6 +12,7 @@ public sealed class TestManager : Component
 {
     public SceneObject? m_gameActivity;
 
+    // Registered in the running game's state, the engine's one-instance pattern, so that each game has its own.
     sealed class Registered
     {
         public TestManager? Manager;
@@ -24,8 +25,8 @@ public sealed class TestManager : Component
         {
             var registered = Runtime.Shared<Registered>();
             if (registered.Manager is { IsDestroyed: false } manager) return manager;
-            var made = Resources.Load<Template>("TestManager")?.Instantiate(null)
-                ?? throw new InvalidOperationException("The template TestManager is missing");
+            var made = Resources.Load<Template>("Prefabs/TestManager")?.Instantiate(null)
+                ?? throw new InvalidOperationException("The template Prefabs/TestManager is missing");
             return registered.Manager = made.Get<TestManager>()
                 ?? throw new InvalidOperationException("The template TestManager holds no TestManager");
         }
@@ -97,7 +98,10 @@ public sealed class TestManager : Component
         }
     }
 
-    /// <summary>A label that could draw nothing: one without a size of type.</summary>
+    /// <summary>
+    /// A label that could draw nothing. This engine's labels hold no font object, bitmap or dynamic, to be missing: they
+    /// all draw with the game's typefaces, so what leaves one without a font behind it is a type size of nothing.
+    /// </summary>
     public void FontCheck()
     {
         foreach (var root in Roots()) Visit(root);

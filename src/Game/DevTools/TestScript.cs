@@ -45,6 +45,7 @@ public sealed class TestScript : Component
         if (ClientProtocolHelper.appId == "") ClientProtocol.Instance.SetAppId(AppIdentifier.Id);
         CommonBaseProtocol.instance.AutoCreateAccount("Parlo Test", "tavrune", ProtocolHelper.GetLocalOffset(Clock.Now), (result, account) =>
         {
+            // A success that carries no account record is logged like a failure: the storage test needs the record.
             if (result != "success" || account is null)
             {
                 Log.Info(result);
@@ -161,6 +162,8 @@ public sealed class BramwickWeChatAuthTest : Component
         });
     }
 
+    // The engine keeps what is drawn and has no immediate-mode pass at every frame: the line and the button are drawn
+    // again whenever the line changes, which shows the same at each moment.
     void Show()
     {
         m_txtUnionID?.Text = UnionID;

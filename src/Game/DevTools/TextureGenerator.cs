@@ -7,6 +7,10 @@ public enum LineType { None, Horizontal }
 /// <summary>
 /// Fills a box with a tile of random colour noise, repeated <see cref="Tils"/> times, optionally with dark scan lines, and
 /// makes it flicker by jumping the tile to a random place twenty times a second. A bump picture can be derived from it.
+/// This engine has no materials, shaders or renderers: the generator is a graphic that draws its tile itself, repeated
+/// <see cref="Tils"/> times across <see cref="Area"/>, the box that a renderer's mesh would give. What a material would
+/// hold as its main texture and its "_BumpMap" are <see cref="MainTexture"/> and <see cref="BumpMap"/>, and both share
+/// the one <see cref="offset"/>; nothing of the engine draws with a bump picture, so it is made and kept, not shown.
 /// </summary>
 public sealed class TextureGenerator : Graphic
 {
@@ -26,6 +30,8 @@ public sealed class TextureGenerator : Graphic
 
     public override Rect Bounds => Rect.Around(default, Area);
 
+    // The desktop window goes on running while another window has the focus, so there is nothing to ask for before the
+    // first tile; the tiling is read by the drawing itself.
     public override void OnFirstFrame()
     {
         Generate();
@@ -40,6 +46,8 @@ public sealed class TextureGenerator : Graphic
             EffectType.Grayscale => GenerateGrayscale,
             _ => throw new InvalidOperationException("Shader emulate function not found"),
         };
+        // The engine's textures are uncompressed, with four channels and no mipmaps; an opaque tile in them shows what a
+        // compressed 24-bit one would, and its colours are clamped where they are stored.
         var texture = new Texture((int)Size.X, (int)Size.Y) { Smooth = false };
         for (var x = 0; x < texture.PixelWidth; x++)
             for (var y = 0; y < texture.PixelHeight; y++)
@@ -118,7 +126,11 @@ public sealed class TextureGenerator : Graphic
     }
 }
 
-/// <summary>The options of the noise generators: scan lines, grey or colour, and a new tile for each.</summary>
+/// <summary>
+/// The options of the noise generators: scan lines, grey or colour, and a new tile for each. The engine has no
+/// immediate-mode window, so the "Options" card and its three buttons stand in the scene, bound to the handlers here,
+/// and the labels follow the first generator whenever they change.
+/// </summary>
 public sealed class UI : Component
 {
     public TextureGenerator[] Generators = [];

@@ -14,6 +14,8 @@ public sealed class TimeCheck : Component
     public TextInput? m_txtServer;
     public Label? m_txtTime;
 
+    // The wait for the next fixed step is this flag, read there: a probe is one step long, and a routine across frames
+    // would hold nothing more.
     bool m_pending;
 
     public void onSyncTime() => m_pending = true;

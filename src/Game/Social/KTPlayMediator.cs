@@ -4,6 +4,7 @@ namespace WhiskerWard.Game;
 [MacroDependency("KTPlay")]
 public sealed class KTPlayMediator() : BaseMediator(MPEnums.MEDIATOR_KTPLAY)
 {
+    // The save, profile and doctor proxies are not fetched: with no forum attached nothing of them is read.
     public override string[] Interests => [MsgEnums.MSG_OPEN_KTPLAY, MsgEnums.MSG_NOTIFICATION_KTPLAY];
 
     public override void OnRegister() => Sole<mKTplay>.GetOrCreate(keepAcrossScenes: false);

@@ -24,9 +24,9 @@ public sealed class EventStatisticCmd : Command
         {
             VOQAnalytics.LogEvent(info.m_category, info.m_action, info.m_label, unchecked((int)info.m_value));
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            Log.Warning(e.Message);
+            // Ignored: the local statistics still take the event.
         }
     }
 }

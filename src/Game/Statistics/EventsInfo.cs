@@ -121,6 +121,8 @@ public sealed class EventsInfo
     {
     }
 
+    // One constructor stands for the (action, label) and (action, label, value) forms: a value left out is the 1 that
+    // the shorter form gives, and a 32-bit value given widens with its sign.
     public EventsInfo(string action, string? label, int value = 1)
     {
         m_category = GetCategoryByName(action);

@@ -8,6 +8,8 @@ public static partial class LocalAnalytics
 
     public static void UploadMyAnalytic(List<string> changedDevice)
     {
+        // Only the summaries of the listed ids are read, where listing every summary would only pass over the rest;
+        // an id that is no file name has no summary of its own.
         var ids =
             changedDevice.Where(id => id.Length <= LongestUploadedId && IsFileName(id) && File.Exists(SummaryPath(id))).ToList();
         if (ids.Count == 0) Log.Info("No analytic file need be upload");
@@ -27,11 +29,14 @@ public static partial class LocalAnalytics
     static void Upload(string id, string path)
     {
         var stored = File.ReadAllText(path);
-        if (Unpack(stored) is not { } summary)
+        var text = GZipCompressTool.Decompress(stored);
+        if (text == "")
         {
             Log.Info("Empty file: " + path);
             return;
         }
+
+        var summary = Sound(JsonTool.Deserialize<AnalyticData>(text)) ?? throw new FormatException("No summary in " + path);
 
         var records = new ParseClass("/classes/UserAnalytics");
         ParseInstanceCollection? found = null;

@@ -30,19 +30,28 @@ public static partial class LocalAnalytics
     public static void AddLocalEvent(string deviceID, EventsInfo evt, string version, bool pay) =>
         AddLocalEvent(deviceID, evt, version, pay, Clock.Now);
 
-    public static void AddLocalEvent(string deviceID, EventsInfo evt, string version, bool pay, DateTime createDate) => Try(() =>
-        SaveData(deviceID, JsonTool.Serialize(new LocalEventData
+    public static void AddLocalEvent(string deviceID, EventsInfo evt, string version, bool pay, DateTime createDate)
+    {
+        try
         {
-            m_id = Rng.NewGuid().ToString(),
-            m_createDate = createDate,
-            m_category = evt.m_category,
-            m_action = evt.m_action,
-            m_label = evt.m_label,
-            m_value = evt.m_value,
-            m_version = version,
-            m_isPay = pay,
-            m_param = evt.m_param,
-        })));
+            SaveData(deviceID, JsonTool.Serialize(new LocalEventData
+            {
+                m_id = Rng.NewGuid().ToString(),
+                m_createDate = createDate,
+                m_category = evt.m_category,
+                m_action = evt.m_action,
+                m_label = evt.m_label,
+                m_value = evt.m_value,
+                m_version = version,
+                m_isPay = pay,
+                m_param = evt.m_param,
+            }));
+        }
+        catch (Exception e)
+        {
+            Log.Info(e.Message);
+        }
+    }
 
     public static void SaveData(string deviceID, string line)
     {
@@ -50,7 +59,9 @@ public static partial class LocalAnalytics
         File.AppendAllText(Path.Combine(LogFolder, $"LocalEvt_{ShortDate.Date2String(Clock.Now)}.log"), $"{deviceID}:{line}\r\n");
     }
 
-    /// <summary>Merges the logs and uploads the summaries that changed. A line goes only once its summary is written.</summary>
+    /// <summary>Merges the logs and uploads the summaries that changed.</summary>
+    // The lines of a device whose summary cannot be written go back into a log for the next merge, where deleting them
+    // with the rest would lose that device's events for good.
     public static void AnalyticData()
     {
         Log.Info("Start Analytic Data.");
@@ -95,6 +106,8 @@ public static partial class LocalAnalytics
     }
 
     /// <summary>Fails, with the summary unchanged, on a time zone that is no number.</summary>
+    // The first-run event is read before anything is counted, so that a time zone that is no number throws before the
+    // summary has taken half of the event; the counts that follow do not depend on it.
     public static void AnalyticOneLog(AnalyticData ad, LocalEventData data)
     {
         if (data.m_action == GameDefines.EVENT_NAME_REGIST)
@@ -142,7 +155,8 @@ public static partial class LocalAnalytics
         return true;
     }
 
-    // The id comes from a save, which may have been downloaded or handed over.
+    // The id comes from a save, which may have been downloaded or handed over, and names the summary's file: a line
+    // whose id could name a file outside the persistent folder is dropped at the merge like a line without a colon.
     static bool IsFileName(string id) =>
         id is [not '.', ..] and { Length: <= 128 } && id.All(c => char.IsLetterOrDigit(c) || c is '-' or '_' or '.');
 

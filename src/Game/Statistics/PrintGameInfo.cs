@@ -135,6 +135,9 @@ public sealed partial class PrintGameInfo : Component
         try
         {
             var text = Describe(condition, stackTrace, callTrace);
+            // Outside developer mode the shortened error is not printed: the game tells a player of each failure that it
+            // handles in its own notice or box, and the trace, drawn above every screen, would lie over that very notice
+            // and hide it. What nothing caught is still said, in words.
             if (IsHarmless(condition)) { }
             else if (App.DeveloperMode) Print(text);
             else if (ForPlayer(type) is { } words) Say(words);
@@ -186,7 +189,8 @@ public sealed partial class PrintGameInfo : Component
     // raised by reporting an error is not reported in turn, or it would never end.
     void OnLogged(LogEntry entry)
     {
-        // Every patient who moves up a seat logs an untracked path, which is nothing to show or to report.
+        // Every patient who moves up a seat logs an untracked path: reported, it would bury the exception log under one
+        // line that is no fault, many times a minute, and hide the errors that the log is there to carry.
         if (entry.Level >= LogLevel.Error && !reporting && entry.Message != PathCache.Untracked)
             Report(entry, Environment.StackTrace);
     }

@@ -10,6 +10,8 @@ public static partial class VOQAnalytics
 {
     public delegate void VOQAnalyticsInitCallback(GASDKEnum sdk, bool success, Hashtable? extra);
 
+    // Each provider's class is held as the constructor that makes it: only a provider can be listed, so there is no
+    // class here that could turn out not to be one.
     static readonly Dictionary<GASDKEnum, Func<IAnalyticsSDKProvider>> s_providerTypes = new()
     {
         [GASDKEnum.DummyGASDKInfo] = () => new DummyAnalyticsProvider(),
@@ -55,6 +57,8 @@ public static partial class VOQAnalytics
     {
         if (S.s_inited) return;
         S.s_inited = true;
+        // A provider that throws while it starts is logged and passed over, where letting it out would leave the
+        // providers after it unstarted and the framework's reports without their delegates for the whole run.
         foreach (var sdk in sdks.Distinct().Where(s_providerTypes.ContainsKey))
             EngineLog.Guard(() => InitSDK(S.s_provider[sdk] = s_providerTypes[sdk](), sdk, initCallback));
 
@@ -139,7 +143,9 @@ public static partial class VOQAnalytics
     public static List<string>? GetExcludeSDKs(List<string>? exceptions) =>
         exceptions is null or [] ? null : [.. S.s_provider.Keys.Select(sdk => sdk.ToString()).Except(exceptions)];
 
-    /// <summary>No set, or an empty one, means every provider. One that fails does not keep the report from the rest.</summary>
+    /// <summary>No set, or an empty one, means every provider.</summary>
+    // A provider's exception is contained here rather than ending the fan-out: a report that one broken provider
+    // threw on would otherwise be lost to every provider after it in the order, for every report of the run.
     public static void ForAllProvider(Action<IAnalyticsSDKProvider>? operation, HashSet<GASDKEnum>? sdks = null)
     {
         if (operation is null) return;

@@ -89,6 +89,8 @@ public static class AdUnitTest
 
     public static bool IsTestOn => false;
 
+    // A property over the running game's state in the place of a static field, the engine's one-instance pattern: each
+    // game in the process has its own switch.
     public static bool SimulateVideoShowLost
     {
         get => Runtime.Shared<Switch>().On;

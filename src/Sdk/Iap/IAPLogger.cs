@@ -35,6 +35,8 @@ public partial class IAPManager
             public List<IAPLoggerCache> _cache = [];
         }
 
+        // The flag, the two accumulators and the list (_cache) are held by the running engine in place of statics, so that a
+        // second engine in one process starts with the log off and empty.
         static State S => Runtime.Shared<State>();
 
         public static bool isEnable { get => S.Enabled; set => S.Enabled = value; }

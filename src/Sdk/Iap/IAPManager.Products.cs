@@ -17,6 +17,7 @@ public partial class IAPManager
         if (products is null) return;
         foreach (var product in products)
         {
+            // A product without a sku has no place in a table keyed by sku; it would throw there and lose the rest of the list.
             if (product.sku is null) continue;
             if (!Products.TryGetValue(product.sku, out var known) || product.product_origin >= known.product_origin)
                 Products[product.sku] = product;
@@ -47,6 +48,7 @@ public partial class IAPManager
         try
         {
             var listed = JsonHelper.jsonDecode<IAPProductInfo?[]>(APIHelper.TextOf(config?["IAPManager_ProductInfo"]));
+            // A null entry of the list is no product and would stop the list at the origin's stamp; it is left out.
             List<IAPProductInfo> products = [.. listed?.OfType<IAPProductInfo>() ?? []];
             products.ForEach(product => product.product_origin = VOQIAPProductOrigin.Remote);
             return products is [] ? null : products;

@@ -38,6 +38,7 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
         SetIAPUser(null);
         if (IsInited) return;
         IsInited = true;
+        // Hosts are settings of the deployment: the configured address may name them by "{services}/" in place of a host.
         s_iap_url = Deployment.Current.Expand((string?)config[nameof(IAPVerify_URL)] ?? "");
         DnsChecker.instance.DNSResultHandler -= onDnsResult;
         DnsChecker.instance.DNSResultHandler += onDnsResult;
@@ -125,7 +126,8 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
         {
             if (HandledIds().Contains(oldid)) return;
 
-            // Escaping leaves dots alone, and these two would be read as steps along the path.
+            // The id comes from an older install and goes into the address escaped, where plain text could turn it into another
+            // path or query. Escaping leaves dots alone, and these two would be read as steps along the path.
             if (oldid is "." or "..") throw new ArgumentException("not a client id: " + oldid);
             var url = $"{IAPVerify_URL}/clientid/update/{Uri.EscapeDataString(oldid)}";
             VOQHttpRequest.MakeVOQRequest("UpdateClientID", "GET", url, "", null, VOQIAP.Timeout, (status, response) =>

@@ -19,6 +19,8 @@ public enum IAPSDKEnum
 /// The settings of a store, which serves Android unless it says otherwise. Its texts are empty until the configuration
 /// sets them.
 /// </summary>
+// The shared module settings base takes the store's value from the class's name, inactive, with the type 1 and the
+// platform mask, so each store class gives only its mask where the constructor would have taken (value, active flag).
 public abstract class IAPSDKInfo(PlatformEnum platforms = PlatformEnum.Android) : ModuleSDKInfo<IAPSDKEnum>(platforms);
 
 [SDKBuildConfig("huawei_sdk")]

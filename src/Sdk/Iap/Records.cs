@@ -53,6 +53,8 @@ public class IAPDeal
     /// <summary>The sku, which "*" and further data may follow.</summary>
     public string? PayItem;
 
+    // The stores' results name no extra information, time or user, so no bridge fills ExtraInfo, PurchaseAt or clientID:
+    // each deal carries what its store's result gives.
     public string? ExtraInfo, VOQOrderID;
     public long PurchaseAt;
     public string? clientID;

@@ -20,7 +20,7 @@ public sealed class AuthBoxTests : IDisposable
         Assert.True(record.m_authed);
         Assert.Equal("", record.m_name);
         Assert.NotEqual("", record.m_id);
-        Assert.True(AntiAddictionMgr.Instance.Authed);
+        Assert.True(AntiAddictionMgr.Instance.Authed());
         Assert.False(AntiAddictionMgr.Instance.IsNonage());
         Assert.False(Facade.Current.RetrieveMediator(MPEnums.MEDIATOR_AUTH_BOX) is BaseMediator { m_isShow: true });
     }
@@ -43,7 +43,7 @@ public sealed class AuthBoxTests : IDisposable
 
         var record = Px<SaveDataProxy>().m_allSavedata.m_antiAddictionVO;
         Assert.Equal(passes, record?.m_authed ?? false);
-        Assert.Equal(passes, AntiAddictionMgr.Instance.Authed);
+        Assert.Equal(passes, AntiAddictionMgr.Instance.Authed());
         if (passes)
         {
             Assert.Equal((name, "110105200305200011"), (record!.m_name, record.m_id));

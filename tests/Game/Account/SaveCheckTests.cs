@@ -7,7 +7,7 @@ public sealed class SaveCheckTests
     const string Save = """
         <?xml version="1.0" encoding="utf-8"?>
         <AllSaveData><m_deviceId>serial-1</m_deviceId><m_gameVersion>1.0.9</m_gameVersion>
-        <m_profileVO><m_time>1234.5</m_time><m_deviceID>Player01</m_deviceID><m_gem>10</m_gem></m_profileVO></AllSaveData>
+        <m_profileVO><m_time>1234.5</m_time><m_deviceID>Player01</m_deviceID><m_gem>10</m_gem><m_safetyBelt>73</m_safetyBelt></m_profileVO></AllSaveData>
         """;
 
     [Fact]
@@ -19,8 +19,16 @@ public sealed class SaveCheckTests
 
         save.AddGem(300);
         Assert.True(save.SetTime(99.25));
-        var patched = new SaveVerify(save.ApplySave());
+        byte[] written = save.ApplySave();
+        var patched = new SaveVerify(written);
         Assert.Equal((310, 99.25, "Player01"), (patched.gem, patched.gameTime, patched.deviceId));
+        // The check value is the one the profile itself keeps beside that count.
+        using (new GameHarness().Start())
+            Assert.Equal(new ProfileVO { m_gem = 310 }.m_safetyBelt, RecordXml.Read<AllSaveData>(written)!.m_profileVO.m_safetyBelt);
+
+        var unchecked_ = new SaveVerify(Encoding.UTF8.GetBytes(Save.Replace("<m_safetyBelt>73</m_safetyBelt>", "")));
+        Assert.Equal((true, 10), (unchecked_.isPorcessed, unchecked_.gem));
+        Assert.Throws<InvalidOperationException>(() => unchecked_.AddGem(300));
     }
 
     // Reading stops at the first element that is missing or holds no number; the player id is read whatever came before it.

@@ -33,7 +33,6 @@ public sealed class BootTests : IDisposable
     [Fact]
     public void The_loading_screen_shows_the_newest_errors_first_each_cut_short()
     {
-        game.Settings["developerMode"] = "true";
         game.Boot(scene: null);
         game.Allowed.AddRange(["first", "second", "Stale touch", "more"]);
         Scenes.Load(Loading.LOADING_SCENE);

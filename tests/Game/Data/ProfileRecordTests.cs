@@ -18,7 +18,7 @@ public sealed class ProfileRecordTests : IDisposable
         m_lastShowSickJokeID m_lastShowSickJokeTalk m_iapTransactionIds m_lastSleepTime m_todaySleepDuration m_marketUrl
         m_lastimageUrl m_clientId m_IDFA m_moneyPointOrder m_moneyPointId m_noworder m_misdiagnosisRateFactor
         m_learnt3StarTutorial m_checkDaliyBounsTime m_dealId m_lastFetchTime m_uploadAvatarRecordId m_scanedAvatarDevices
-        m_coin m_researchPoint m_gem m_maxDoctor m_time m_autoHavestTime m_candidateCount m_ticketStub m_christmasSock
+        m_coin m_researchPoint m_gem m_safetyBelt m_maxDoctor m_time m_autoHavestTime m_candidateCount m_ticketStub m_christmasSock
         m_popularBookSmall m_popularBookMid m_popularBookBig m_intellectBookSmall m_intellectBookMid m_intellectBookBig
         m_strengthBookSmall m_strengthBookMid m_strengthBookBig m_popularFruit m_intellectFruit m_strengthFruit
         m_popularMooncake m_intellectMooncake m_strengthMooncake m_popularChristmas m_intellectChristmas m_strengthChristmas

@@ -372,17 +372,19 @@ public sealed class SickroomTests : WardFixture
         Assert.Equal((gems - price, after), (Gems, State.m_status));
     }
 
-    [Fact]
-    public void A_period_run_over_by_its_last_patient_is_skipped_for_nothing()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(2000)]
+    public void A_period_run_over_by_its_last_patient_is_skipped_for_nothing(float overrun)
     {
         AskForGems();
         Open();
         float gems = Gems;
-        State.m_processTime = Rooms.GetTheoryWorkingTime(Id) + 10;
+        State.m_processTime = Rooms.GetTheoryWorkingTime(Id) + overrun;
         Send(MSG_INSTANT_WORKING, null, Id);
         Assert.Equal(Tr("text_203", new Price(0, MONETARY_GEM), Room.m_displayName), LastBox.m_info);
         LastBox.m_okCallback!();
-        Assert.Equal((gems, 138f), (Gems, (float)Sent(MSG_SPEED_UP_SICKROOM).Single().Body!));
+        Assert.Equal((gems, InstantWorkingCmd.LastPatientMargin - overrun), (Gems, (float)Sent(MSG_SPEED_UP_SICKROOM).Single().Body!));
     }
 
     [Theory]

@@ -19,6 +19,8 @@ public sealed class ScreenTests : IDisposable
           <Animator>
             <state name="Open" length=".2"><track alpha="0 1" /></state>
             <state name="Close" length=".2"><track alpha="1 0" /></state>
+            <state name="OpenStay" length=".2"><track alpha="0 1" /></state>
+            <state name="CloseStay" length=".2"><track alpha="1 0" /></state>
           </Animator>
         </panel>
         """;
@@ -149,6 +151,23 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal((true, null), (animated.m_viewObject.Active, animator().CurrentState));
     }
 
+    [Fact]
+    public void A_screen_steps_aside_and_comes_back_through_its_stay_animations_even_once_switched_off()
+    {
+        var animated = new Sample(facade.GetUI("Animated"), "Animated");
+        facade.RegisterMediator(animated);
+        var animator = () => animated.m_viewObject.Get<Animator>()!;
+        animated.showUI(true);
+
+        animated.hideUI();
+        Assert.Equal((true, "CloseStay"), (animated.m_viewObject.Active, animator().CurrentState));
+        engine.Run(0.5f);
+        Assert.False(animated.m_viewObject.Active);
+
+        animated.resumeUI();
+        Assert.Equal((true, "OpenStay", false), (animated.m_viewObject.Active, animator().CurrentState, animated.m_isHide));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
@@ -199,6 +218,22 @@ public sealed class ScreenTests : IDisposable
         screen.m_ui.GetWidget<EventTrigger>("clk").OnClick();
 
         Assert.Equal(["ok", "clk"], taps);
+    }
+
+    [Fact]
+    public void A_widget_first_asked_for_while_its_screen_is_deaf_is_deaf_too_until_its_own_switch_is_thrown()
+    {
+        List<string> taps = [];
+        screen.showUI(true);
+        screen.m_ui.SetUiEventEnable(false);
+        var ok = screen.m_ui.GetWidget<BaseAutoWidget>("btnOk");
+        ok.SetButtonCallback(() => taps.Add("deaf"));
+        Click("btnOk");
+        ok.SetEventEnable(true);
+        ok.SetButtonCallback(() => taps.Add("own switch"));
+        Click("btnOk");
+
+        Assert.Equal(["own switch"], taps);
     }
 
     [Fact]

@@ -57,7 +57,9 @@ public sealed class CollectorTests : IDisposable
     {
         CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
         VOQAnalytics.RegistSuperProperty(new Hashtable { ["ok"] = "super", ["level"] = 3 });
-        VOQAnalytics.LogEvent("Doctor", "HireDoctor", null, 1, new Hashtable { ["ok"] = true, ["channel"] = "mine" });
+        // A record that already names a key that every record carries is refused whole.
+        VOQAnalytics.LogEvent("Doctor", "FireDoctor", null, 2, new Hashtable { ["channel"] = "mine" });
+        VOQAnalytics.LogEvent("Doctor", "HireDoctor", null, 1, new Hashtable { ["ok"] = true });
         VOQAnalytics.LogTransaction("gems", "t1", "sku", 0.99, "");
         VOQAnalytics.LogException("boom", true);
 

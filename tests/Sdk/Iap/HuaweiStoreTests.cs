@@ -109,6 +109,10 @@ public sealed class HuaweiStoreTests : IDisposable
 
         Post("RefreshProductsRet", new { products = new[] { Product("gems_big", "1000000", "2"), """{"productId":"gems_big"}""" } });
         Assert.Equal(6.0, IAPManager.Products["gems_big"].price);
+
+        // A product with no id is passed over before its other members are looked for.
+        Post("RefreshProductsRet", new { products = new[] { Product("gems_big", "12000000", "0"), """{"productId":""}""" } });
+        Assert.Equal(12.0, IAPManager.Products["gems_big"].price);
     }
 
     [Fact]

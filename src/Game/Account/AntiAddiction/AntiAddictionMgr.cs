@@ -28,16 +28,16 @@ public sealed partial class AntiAddictionMgr
     /// <summary>Purchases must pass <see cref="CanIAP"/>.</summary>
     public bool IAP_NEED_FCM { get; set; }
 
-    public bool Authed => m_validated;
+    public bool Authed() => m_validated;
 
     public eAntiAddictionNoPlayReason NO_PLAY_REASON
     {
         get
         {
-            if (m_saver == null || (Authed && !IsNonage())) return eAntiAddictionNoPlayReason.none;
+            if (m_saver == null || (Authed() && !IsNonage())) return eAntiAddictionNoPlayReason.none;
             var now = Clock.Now;
-            if (Authed && now.Hour is > 21 or < 8) return eAntiAddictionNoPlayReason.outOfTimeRange;
-            var usedUp = Authed ? m_saver.GetPlayTime() > (IsHoliday(now) ? HOUR_3 : HOUR_1_5) : m_saver.GetGuestPlayTime() > HOUR_1;
+            if (Authed() && now.Hour is > 21 or < 8) return eAntiAddictionNoPlayReason.outOfTimeRange;
+            var usedUp = Authed() ? m_saver.GetPlayTime() > (IsHoliday(now) ? HOUR_3 : HOUR_1_5) : m_saver.GetGuestPlayTime() > HOUR_1;
             return usedUp ? eAntiAddictionNoPlayReason.noGameTime : eAntiAddictionNoPlayReason.none;
         }
     }
@@ -84,7 +84,7 @@ public sealed partial class AntiAddictionMgr
     {
         if (m_saver == null) return true;
         var now = Clock.Now;
-        if (Authed) m_saver.UpdatePlayTime(elapsed, now.Date != m_saver.GetPlayDateTime().Date, now.Ticks);
+        if (Authed()) m_saver.UpdatePlayTime(elapsed, now.Date != m_saver.GetPlayDateTime().Date, now.Ticks);
         else m_saver.UpdateGuestPlayTime(elapsed, (now.Date - m_saver.GetGuestPlayDateTime().Date).Days > GuestRenewalDays, now.Ticks);
         return NO_PLAY_REASON == eAntiAddictionNoPlayReason.none;
     }
@@ -92,8 +92,8 @@ public sealed partial class AntiAddictionMgr
     /// <summary>The <see cref="eAntiAddictionNoIAPReason"/> against spending so many yuan; 0 when there is none.</summary>
     public int CanIAP(float newSpendCount)
     {
-        if (m_saver == null || (Authed && !IsNonage())) return (int)none;
-        if (!Authed) return (int)guestNoIap;
+        if (m_saver == null || (Authed() && !IsNonage())) return (int)none;
+        if (!Authed()) return (int)guestNoIap;
         var (now, since) = (Clock.Now, m_saver.GetIAPDateTime());
         if ((now.Year, now.Month) != (since.Year, since.Month)) m_saver.UpdateIAPCount(0, true, now.Ticks);
         var month = m_saver.GetIAPCount() + newSpendCount;

@@ -68,7 +68,7 @@ public sealed partial class InitGameDataCmd
         Log.Info("FCM Info: guest play time " + record.m_guestPlayTime);
         Log.Info("FCM Info: authed play time " + record.m_playTime);
         var reason = Rules.NO_PLAY_REASON;
-        if (reason != eAntiAddictionNoPlayReason.none && !Rules.Authed)
+        if (reason != eAntiAddictionNoPlayReason.none && !Rules.Authed())
         {
             showAuthDlg();
             return;
@@ -82,15 +82,15 @@ public sealed partial class InitGameDataCmd
             });
             return;
         }
-        if (Rules.Authed && !Rules.IsNonage()) enterGame();
-        else Tell(AntiAddictionTextDef.Text(Rules.Authed ? "fcm_008" : "fcm_005"), enterGame);
+        if (Rules.Authed() && !Rules.IsNonage()) enterGame();
+        else Tell(AntiAddictionTextDef.Text(Rules.Authed() ? "fcm_008" : "fcm_005"), enterGame);
     }
 
     void showAuthDlg()
     {
         if (ChannelId == nameof(SUBCHANNELS.HuaWei))
         {
-            Rules.AuthHuaWei(() => onFCMAuthDone(true, "", Rules.Authed, 0));
+            Rules.AuthHuaWei(() => onFCMAuthDone(true, "", Rules.Authed(), 0));
             return;
         }
         if (Loading.Instance is { } loading) loading.rawAuthBox.Show(onFCMAuth);

@@ -36,6 +36,8 @@ public static class LeanCloudHelper
     /// Sets the fields and saves the record, as <see cref="Update"/> does, but only while the stored record still meets the
     /// conditions (JSON, or null for none). The task fails when the store refuses or fails.
     /// </summary>
+    // Beside the fire-and-forget update: a redeem code entered on two devices at once would otherwise be claimed by both,
+    // so its claim is a change that the store makes only while the record is unclaimed, and that the caller awaits.
     public static Task<ParseInstance> Change(ParseInstance item, string? where, params IEnumerable<(string Field, object? Value)> values)
     {
         var stored = new TaskCompletionSource<ParseInstance>();
@@ -55,6 +57,8 @@ public static class LeanCloudHelper
         _ = Create(tableName, values.Select(pair => (pair.Key, (object?)pair.Value)));
 
     /// <summary>Stores a new record. The task fails when the store does.</summary>
+    // Beside the fire-and-forget save: a transfer must know its record is stored before it shows its code, and writes
+    // "used" as the flag that the marking reads, not as text.
     public static Task<ParseInstance> Create(string tableName, params IEnumerable<(string Field, object? Value)> values) =>
         Create(Table(tableName), values);
 

@@ -65,6 +65,8 @@ public sealed class ParseClass(string root)
     /// <param name="query">The text after "?", already escaped.</param>
     public ParseInstanceCollection ListAction(string query, Action? done) => Collect($"{root}?{query}", done, counted: true);
 
+    // An id, which may come from a reply or a player's code, is escaped into one segment: one holding "/" or "?" would
+    // otherwise address another object or query.
     internal string PathOf(string? objectId) => $"{root}/{Uri.EscapeDataString(objectId ?? "")}";
 
     // A plain list logs where it asked and what went wrong; a list action, which is also counted, logs only the error.

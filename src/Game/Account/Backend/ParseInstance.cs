@@ -28,6 +28,7 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
             return null;
         var target = map["className"] is "_User"
             ? ParseClass.users
+            // A stored pointer's class is escaped into one segment, as ids are: it comes from the store's reply.
             : new("/classes/" + Uri.EscapeDataString($"{map["className"]}"));
         return target.Get($"{map["objectId"]}");
     }

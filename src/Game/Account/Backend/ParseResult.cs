@@ -52,6 +52,8 @@ public abstract class ParseResult(ParseClass parseClass)
                 ?? throw new InvalidDataException("The reply is not a JSON object.");
             var fields = (Dictionary<string, object?>)Plain(reply)!;
             decoded?.Invoke(fields);
+            // A refused request whose body names no error still failed: its status is the error, so that a caller who tests
+            // the error first does not take a refusal for a stored record.
             error = reply["error"] is { Type: not JTokenType.Null } refusal ? refusal.ToString() : request.Error;
             if (error == null) read(fields, request);
         }

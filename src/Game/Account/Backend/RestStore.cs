@@ -9,6 +9,8 @@ public sealed record CloudConfig(
     CloudServiceName serviceName, string url, string headerKey, string headerID, string key, string id);
 
 /// <summary>Builds requests for the object store that is chosen at the moment.</summary>
+// One per running game, made on first use, as a plain shared object rather than a component on an object of its name: it
+// has no frame work, and there is no editor here to give a scene object its service table.
 public sealed class RestStore
 {
     public static RestStore Instance => Runtime.Shared<RestStore>();
@@ -16,6 +18,8 @@ public sealed class RestStore
     public int curConfig;
 
     /// <summary>The service table. The game's own backend is entry 3, and <see cref="LeanCloudHelper"/> fills entry 1.</summary>
+    // With no editor to configure it, the table starts with the entry every caller selects, built from the deployment, in
+    // place of a single empty slot that could build no request at all.
     public CloudConfig?[] config
     {
         get => field ?? [null, null, null, OwnBackend];
@@ -37,6 +41,8 @@ public sealed class RestStore
     public WebRequest Request(string method, string path, object? payLoad = null) =>
         Build(method, path, "application/json", payLoad == null ? null : Encoding.UTF8.GetBytes(JsonTool.Serialize(payLoad)));
 
+    // The file's name is escaped into one segment of the path: a name holding "/", "?" or ".." would otherwise address
+    // another place of the service.
     public WebRequest RequestFile(string method, string path, byte[]? contents) =>
         Build(method, "/files/" + Uri.EscapeDataString(path), "application/octet-stream", contents);
 

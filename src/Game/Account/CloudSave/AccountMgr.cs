@@ -19,7 +19,8 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
     bool m_onUploadFiles, m_tp_upgrade_processed, m_loaded;
     string m_profileToken = "", m_saveAccountId = "";
 
-    public static AccountMgr Inst => instance.Loaded();
+    /// <summary>Made on first use on an object of its own name, which outlives every scene.</summary>
+    public static AccountMgr Inst => (Existing ?? new SceneObject(nameof(AccountMgr)).Add<AccountMgr>()).Loaded();
 
     AccountMgr Loaded()
     {
@@ -44,7 +45,10 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
 
     public string SaveAccountId => m_saveAccountId;
 
-    /// <summary>The token opens the account's cloud save, so it is kept enciphered under its usual key.</summary>
+    /// <summary>
+    /// The token lets whoever holds it overwrite the account's cloud save: a secret is never stored in the clear, so it is
+    /// kept enciphered under its usual key.
+    /// </summary>
     public void SetProfileToken(string? token)
     {
         m_profileToken = token ?? "";
@@ -257,7 +261,8 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
         var request = new UpdateFCMRequest(accountId, m_profileToken, sname, sid);
         request.Request();
         while (!request.IsDone) yield return Wait.EndOfFrame;
-        // A request that got no answer has not been done.
+        // A query that got no answer reports itself not done: "done, not validated" would tell the player that the server
+        // refused the identity when it was never asked.
         callback?.Invoke(request.Error == null, accountId, request.validated, request.age);
     }
 
@@ -269,6 +274,7 @@ public sealed class AccountMgr : SingletonComponent<AccountMgr>
         var request = new CheckFCMRequiredRequest(accountId, m_profileToken);
         request.Request();
         while (!request.IsDone) yield return Wait.EndOfFrame;
+        // As above: no answer is not an answer that verification is not required.
         callback?.Invoke(request.Error == null, accountId, request.validated, request.age, request.isRequired);
     }
 

@@ -1,4 +1,7 @@
-namespace WhiskerWard.Game;
+using WhiskerWard.Game;
+using EngineLog = WhiskerWard.Engine.Log;
+
+namespace VOQ;
 
 /// <summary>Fetches an account's cloud profile: none when the account has no cloud save.</summary>
 public sealed class GetProfileRequest(string? accountId) : BaseRequest
@@ -43,7 +46,7 @@ public sealed class GetProfileLockRequest(string? accountId) : BaseRequest
 
     static string LoggedFailure(string line)
     {
-        Log.Info(line);
+        EngineLog.Info(line);
         return AccountMgr.SDK_ERROR;
     }
 }
@@ -77,7 +80,7 @@ public sealed class UploadProfileRequest(
             provideInfo = code is nameof(ReturnCode.ER_ProfileTokenNotMatched) or nameof(ReturnCode.ER_PleaseRelogin)
                 ? AccountMgr.RELOGIN
                 : AccountMgr.SDK_ERROR;
-            Log.Info("RequestSaveProfileUrl " + code);
+            EngineLog.Info("RequestSaveProfileUrl " + code);
             m_isDone = true;
             return;
         }
@@ -100,7 +103,7 @@ public sealed class UploadProfileRequest(
 
     void Posted(string? failure)
     {
-        if (failure != null) Log.Info(failure);
+        if (failure != null) EngineLog.Info(failure);
         provideInfo = failure == null ? AccountMgr.SUCCESS : AccountMgr.SDK_ERROR;
         m_posted = true;
     }

@@ -13,7 +13,7 @@ public sealed class SaveVerify
     static readonly XmlReaderSettings Reading = new() { CheckCharacters = false, DtdProcessing = DtdProcessing.Prohibit };
 
     readonly XmlDocument? m_document;
-    readonly XmlNode? m_time, m_deviceNode, m_gem;
+    readonly XmlNode? m_time, m_deviceNode, m_gem, m_safetyBelt;
     bool m_gemRead;
 
     /// <summary>The bytes are a save: a document with the root and its profile.</summary>
@@ -59,8 +59,9 @@ public sealed class SaveVerify
         }
 
         isPorcessed = true;
-        // The player id is read whatever else is missing: the account flows tell games apart by it, and two saves that both
-        // lacked something before it would otherwise pass for the same player's.
+        // The player id is read apart from the chain below, whatever else is missing. Reading in order up to the first
+        // missing element would lose the gem count of a save without a player id, which the account flows must still
+        // compare; and two saves that both lacked something before the id would pass for the same player's.
         m_deviceNode = profile["m_deviceID"];
         deviceId = m_deviceNode?.InnerText ?? "";
         if (m_deviceNode == null) Log.Info("m_deviceid null");
@@ -80,8 +81,13 @@ public sealed class SaveVerify
                 gameTime = time;
                 m_gem = profile["m_gem"];
                 if (m_gem == null) failure = "no m_gem";
-                else if (WholeNumber(m_gem.InnerText) is { } gems) (gem, m_gemRead) = (gems, true);
-                else failure = "m_gem is no whole number: " + m_gem.InnerText;
+                else if (WholeNumber(m_gem.InnerText) is not { } gems) failure = "m_gem is no whole number: " + m_gem.InnerText;
+                else
+                {
+                    (gem, m_gemRead) = (gems, true);
+                    m_safetyBelt = profile["m_safetyBelt"];
+                    if (m_safetyBelt == null) failure = "no m_safetyBelt";
+                }
             }
         }
         if (failure != null) Log.Info("处理存档出错:" + failure);
@@ -114,15 +120,15 @@ public sealed class SaveVerify
         return true;
     }
 
-    /// <summary>
-    /// Adds gems. Our saves keep no check value beside the count, so only the count changes. A count that could not be read
-    /// is not written over.
-    /// </summary>
+    /// <summary>Adds gems, and writes the check value of the new count beside them.</summary>
     public void AddGem(int count)
     {
+        // A count that could not be read is not written over: adding to a count taken as 0 would lose the player's gems.
         if (m_gem == null || !m_gemRead) throw new InvalidOperationException("The save has no gem count to add to.");
+        if (m_safetyBelt == null) throw new InvalidOperationException("The save has no check value of its gems.");
         gem += count;
         m_gem.InnerText = gem.ToString(CultureInfo.InvariantCulture);
+        m_safetyBelt.InnerText = XmlConvert.ToString(gem * ProfileVO.GEM_CHECK_FACTOR);
     }
 
     /// <summary>The document with its patches, as the save writer writes it.</summary>

@@ -4,6 +4,8 @@ using static WhiskerWard.Game.MsgEnums;
 namespace WhiskerWard.Game;
 
 // Signing in from the settings, taking an account's save, switching accounts, and the ways out of a freeze.
+// A reply that arrives after the game was reloaded finds this proxy gone and changes nothing: acting on it would sign in,
+// save or reload a game that no longer runs.
 public sealed partial class SaverSyncProxy
 {
     static void Tell(string text, Action? ok = null, Action? cancel = null) => Notice(text, ok, cancel);
@@ -411,6 +413,7 @@ public sealed partial class SaverSyncProxy
 
     void onLoginCallback(string info, Hashtable? data)
     {
+        // The reply carries the provider's tokens, which are secrets: they are logged masked.
         Log("登录回调:" + VOQ.DevTool.Secrets.Json(data));
         Api!.EvtOnLogin -= onLoginCallback;
         if (!IsRegistered) return;
@@ -459,7 +462,8 @@ public sealed partial class SaverSyncProxy
         {
             Tell(Tr("account_phone_has_save"), () =>
             {
-                Log("开始Transfer");
+                // The token moves the player's login to the phone's account: a secret, so the log shows its length only.
+                Log("开始Transfer:" + VOQ.DevTool.Secrets.Mask(token));
                 Transfer(token);
             }, () =>
             {
@@ -584,7 +588,9 @@ public sealed partial class SaverSyncProxy
         if (info == LoginResult.Cancel) return;
         if (info != AccountMgr.SUCCESS)
         {
-            // A sign-in that has lapsed asks for a new one; anything else is a failure to try again.
+            // "text_192" is a title of the game's boxes wherever else it is given, and its words alone would tell the player
+            // nothing of what failed: it titles the box, whose text says so. A sign-in that has lapsed asks for a new one;
+            // anything else is a failure to try again.
             ShowMessage("text_192", Tr(info == AccountMgr.RELOGIN ? "text_702" : "login_16"));
             return;
         }
@@ -610,7 +616,7 @@ public sealed partial class SaverSyncProxy
                 Log("获取存档失败");
                 Api.Logout(true);
                 if (getErrorInfo(result, detail, out var message)) Tell(message);
-                ShowMessage("text_192", Tr("text_621"));
+                ShowMessage("text_192", Tr("text_621")); // titled as the failed sign-in above
                 Send(MSG_OFF_CONNECTING_UI);
             }
         });

@@ -21,6 +21,9 @@ public sealed class Login : Component
     public SceneObject m_MsgBox = null!, m_MsgBoxBtn = null!, m_MsgBoxBtnOk = null!, m_MsgBoxBtnCancel = null!;
 
     public Label m_MsgBoxInfo = null!;
+
+    /// <summary>The box's title, which the flow's boxes leave as the layout writes it.</summary>
+    public Label? m_MsgBoxTitle;
     public EventTrigger m_holdArea = null!;
 
     Loading? m_loading;
@@ -109,8 +112,14 @@ public sealed class Login : Component
         Open(info);
         m_MsgBoxBtn.Active = false;
         m_MsgBoxBtnOk.Active = m_MsgBoxBtnCancel.Active = true;
-        m_MsgBoxBtnOk.AsWidget().SetButtonCallback(() => Close(confirm));
-        m_MsgBoxBtnCancel.AsWidget().SetButtonCallback(() => Close(cancel));
+        m_MsgBoxBtnOk.AsWidget().SetButtonCallback(() => ClosePair(confirm));
+        m_MsgBoxBtnCancel.AsWidget().SetButtonCallback(() => ClosePair(cancel));
+    }
+
+    void ClosePair(Action next)
+    {
+        m_MsgBoxBtnOk.Active = m_MsgBoxBtnCancel.Active = false;
+        Close(next);
     }
 
     void Open(string info)
@@ -130,9 +139,7 @@ public sealed class Login : Component
     public void startLoad()
     {
         m_loading ??= Loading.Instance;
-        // Marks the boot's watch rather than starting it here: the boot then starts the load itself in its own frame,
-        // after the login scene's taps, and keeps the scene up until the hospital is built.
-        m_loading?.m_loginDone = true;
+        m_loading?.StartLoad();
         // Signing in puts away the offer to pack up that holding the title showed; the boot would wait on it for good.
         m_specialMode = false;
         m_btnLoadGame.Active = m_btnUploadGame.Active = false;
@@ -176,10 +183,13 @@ public sealed class Login : Component
         m_btnLoadGame.Active = m_btnUploadGame.Active = true;
     }
 
+    /// <summary>Goes on into the game as it stands, without a transfer.</summary>
     public void onLoadGame()
     {
-        m_specialMode = false;
-        m_btnLoadGame.Active = m_btnUploadGame.Active = false;
+        // The boot waits for the login flow to be finished: going on without a sign-in finishes it, as a transfer at start
+        // does.
+        LoginMgr.Instance.loginDone = true;
+        startLoad();
     }
 
     /// <summary>

@@ -127,7 +127,8 @@ public sealed partial class LoginMgr
             Tell(Tr("login_cloud_damaged"), BackToLogin);
             return;
         }
-        // A save from a newer version of the game is never taken, whichever road would take it.
+        // A save from a newer version of the game is never taken, whichever road would take it, and not only where the local
+        // save came from the same device: this game would drop what it cannot read and upload the rest over the account's.
         if (AccountMgr.IsNewer(remote.gameVersion))
         {
             Tell(TextOr("login_19", "客户端版本过低，无法使用该存档存档。请将游戏版本号升级至{0}").Replace("{0}", remote.gameVersion), BackToLogin);
@@ -217,6 +218,7 @@ public sealed partial class LoginMgr
         ids ??= new SaveVerify(save);
         AccountMgr.Inst.SetProfileToken("");
         AccountMgr.Inst.UploadProfile(AccountId, AccountMgr.Compress(save), ids.serial, ids.deviceId,
+            // A call that got no answer ends with no outcome text; the failure box names it as the failure it is.
             (result, _) => done(result ?? AccountMgr.SDK_ERROR), force);
     }
 

@@ -6,9 +6,14 @@ namespace WhiskerWard.Game;
 /// The login at start-up. It installs the login interface, learns which providers the channel offers, and holds the boot on a
 /// channel whose provider forces a login. Without one, the game starts at once and the player may sign in from the settings.
 /// </summary>
+// One per process, made on first use, as a plain shared object rather than a scene component: it has no frame work of its
+// own, and its one delayed step runs on the account-save manager's component, which outlives every scene as this would.
+// The channel's fixed texts of this flow live in the text tables, the Chinese ones word for word, so that every language
+// the game speaks has them.
 [MacroDependency("LOGIN_MIGRATION")]
 public sealed partial class LoginMgr
 {
+    // The two switches are static to their readers, and kept per running game so that a reload starts from a clean one.
     sealed class Flags
     {
         public bool isForceLoginPlatform, isGuestMode;

@@ -70,6 +70,8 @@ public sealed partial class SettingsMediator
         float shift = 20 - RowStep * m_loginSDKitems.Count;
         Widget<SceneObject>("txtLastUpdateTime").LocalPosition = Widget<SceneObject>("posUpdateTime").LocalPosition + new Vector3(0, shift, 0);
         Widget<SceneObject>("btnUpdateNow").LocalPosition = Widget<SceneObject>("posUpdateNow").LocalPosition + new Vector3(0, shift, 0);
+        // The info section's background is its card, found by its own name: a section loaded from its template here keeps
+        // the template's name, with no "(Clone)" to look the sprite up by.
         Widget<Widget>("accountCard").Height = m_loginSDKitems.Count > 0 ? OneRowHigh : NoRowHigh;
         Widget<ItemGrid>("settingItems").Reset();
     }
@@ -90,6 +92,7 @@ public sealed partial class SettingsMediator
         if (LoginMgr.isGuestMode) SetText("txtSDKaccount", Tr("account_guest"));
         else if (SignedIn)
             SetText("txtSDKaccount", $"{LoginMgr.Instance.loginSDKInfo?.PNAME} {LoginManager.instance.AccountID}");
+        // Signed out, the label says so, where it would otherwise go on naming the account that was signed in before.
         else SetText("txtSDKaccount", Tr("account_nobody"));
     }
 }

@@ -25,6 +25,8 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
 
     bool m_needRebuild = true, m_inputed;
 
+    // Beside the screen's own interests, the close of the keyboard panel: the redeem field freezes the screen while it is
+    // typed into, so that the back key closing the keyboard does not close the settings too.
     public override string[] Interests =>
     [
         MSG_ON_SETTINGS, MSG_TURN_BACK, MSG_OFF_SAVE_TRANSFER_UI, MSG_OFF_HUGE_INFO_UI, MSG_OFF_SMS_VERIFY_UI, MSG_HIDE_UI,
@@ -81,6 +83,7 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
     {
         showUI(true);
         m_ui.ShowTab("ui");
+        // A desktop player has no back key under the thumb: the screen's own close button asks for what the back key does.
         Bind("btnClose", () => Send(MSG_TURN_BACK));
         Bind("btnPInfo", ShowPlayerInfo);
         if (m_needRebuild) Assemble();
@@ -104,6 +107,7 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
             (Channel.AllowCodeRedeem, "SubBgRedeem", RefreshRedeem),
         ];
         sections = Array.FindAll(sections, section => section.Offered);
+        // The grid builds and lays out its sections within the call, so the list needs no frames between its steps.
         (m_needRebuild, m_refresh) = (false, null);
         m_loginSDKitems.Clear();
         Widget<ItemGrid>("settingItems").Load(sections.Select(section => SectionFolder + section.Template));
@@ -189,7 +193,9 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
 
     void RefreshInfo()
     {
-        // Which accounts the language and the reduced-content mode offer, the layout decides.
+        // The section's layout shows Weibo and WeChat for simplified Chinese and Facebook and Twitter otherwise, and hides all
+        // four in reduced-content mode, each within a second of a change: the same choice, made live by the layout where a
+        // refresh would make it only at the next opening.
         bool links = Channel.AllowOutsideLink;
         Show("btnWechat", links);
         Bind("btnWechat", () => Notice(Tr("text_539")));

@@ -27,6 +27,7 @@ public sealed class SMSVerifyMediator : BaseMediator
     public SMSVerifyMediator(SceneObject view) : base(MPEnums.MEDIATOR_SMS_VERIFY, view) =>
         LoginManager.LoginImplV1.SMSLoginProcessDel = SMSLoginProcessDel;
 
+    // Beside the panel's own interests, the close of the keyboard panel, which unfreezes it (see Type).
     public override string[] Interests =>
     [
         MSG_ON_SMS_VERIFY_UI, MSG_TURN_BACK, MSG_TIME_TICK, MSG_VERIFY_CODE_SEND_DONE, MSG_UPDATE_SUPPORTED_ZONE, MSG_HOSPITAL_CREATE_DONE,
@@ -122,6 +123,7 @@ public sealed class SMSVerifyMediator : BaseMediator
         Send(MSG_ON_MOBILE_INPUT_UI, Widget<TextInput>(field));
     }
 
+    // The zone list needs no closing of its own: a dropped list closes itself as soon as the panel that holds it goes.
     void Leave()
     {
         returnUI(MSG_OFF_SMS_VERIFY_UI);
@@ -202,6 +204,8 @@ public sealed class SMSVerifyMediator : BaseMediator
         m_getCodeCooldown = Cooldown;
         ShowCaption();
         Widget("btnVerify").SetButtonEnable(true);
+        // The log reaches the developer console over the network: the player's number shows its last four digits only, and
+        // the code of the confirmation below none at all, since it signs the player in.
         Log.Info($"[SMSVerifyMediator]: onGetCode, {m_zoneCode} : {Masked(m_phoneNumber)}");
         VOQSMS.RequestVerification(VOQSMSVerifyType.SMS, m_zoneCode, m_phoneNumber, (string?)null, reply =>
         {

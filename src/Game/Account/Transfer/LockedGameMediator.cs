@@ -66,6 +66,7 @@ public sealed class LockedGameMediator(SceneObject view) : BaseMediator(MPEnums.
         field.Changed = null;
         field.Value = Lock.CODE;
         field.Changed = _ => m_changedCode = true;
+        // The field takes its text through the game's own keyboard panel, as every text field of the game does.
         Bind("CodeInputer", () => Send(MSG_ON_MOBILE_INPUT_UI, field, GameDefines.FALSE));
         SetText("txtSaverCode", Lock.CODE);
         SetText("txtMyVersion", $"{App.Version} [{GameChannelMgr.SharedInstance.ChannelMark}]");
@@ -78,6 +79,7 @@ public sealed class LockedGameMediator(SceneObject view) : BaseMediator(MPEnums.
     void onDownload()
     {
         if (!m_changedCode) onTakeBack();
+        // Trimmed as on the transfer screen: a pasted code's stray space would name another code.
         else Download(Widget<TextInput>(CodeField).Value.Trim());
     }
 
@@ -101,6 +103,7 @@ public sealed class LockedGameMediator(SceneObject view) : BaseMediator(MPEnums.
         inTips = true;
         var tips = Widget<SceneObject>("tips");
         tips.Active = true;
+        // Each fade runs beside the wait that follows it: 0.25 s in and 0.75 s held, then 0.25 s out and 0.25 s more.
         tips.FadeTo(1, 0.25f, from: 0);
         yield return Wait.Seconds(1f);
         tips.FadeTo(0, 0.25f);

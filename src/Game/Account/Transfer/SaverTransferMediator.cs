@@ -37,6 +37,7 @@ public sealed class SaverTransferMediator(SceneObject view) : BaseMediator(MPEnu
     void Open()
     {
         showUI(true);
+        // A desktop player has no back key under the thumb: the screen's own close button asks for what the back key does.
         Bind("btnClose", () => Send(MSG_TURN_BACK));
         Bind("btnUploadSaver", onUpload);
         Bind("btnDownloadSaver", onDownload);
@@ -91,6 +92,7 @@ public sealed class SaverTransferMediator(SceneObject view) : BaseMediator(MPEnu
 
     void onDownload()
     {
+        // A code copied from a message often brings a space or a line end with it, which would be looked up as another code.
         string code = Widget<TextInput>(CodeField).Value.Trim();
         if (code == "" || code == Tr("kav_058"))
         {

@@ -1,8 +1,8 @@
 namespace WhiskerWard.Game;
 
 /// <summary>
-/// Shows the errors of start-up on the loading screen, newest first, since no other screen exists yet: in developer mode as
-/// they are, and to a player as the error log of the game shows them.
+/// Shows the errors of start-up on the loading screen, newest first, as they are, since no other screen exists yet to
+/// say them in.
 /// </summary>
 public sealed class BootErrorLog : Component
 {
@@ -32,14 +32,9 @@ public sealed class BootErrorLog : Component
     {
         if (IsDestroyed) return;
         var text = PrintGameInfo.Describe(entry.Message, entry.StackTrace, callTrace);
-        // A trace is no text for a player: outside developer mode the label says in words, once, that something went wrong,
-        // and the trace itself still goes to the report below.
-        var shown = App.DeveloperMode ? text : PrintGameInfo.ForPlayer(entry.Level);
-        // A player's words are said once, however many errors they stand for.
-        bool said = m_errorLabel.Owner.Active && shown != text && m_errorLabel.Text.StartsWith(shown ?? "", StringComparison.Ordinal);
-        if (shown is not null && !said && !PrintGameInfo.IsHarmless(entry.Message))
+        if (!PrintGameInfo.IsHarmless(entry.Message))
         {
-            var all = m_errorLabel.Owner.Active ? $"{shown}\n{m_errorLabel.Text}" : shown;
+            var all = m_errorLabel.Owner.Active ? $"{text}\n{m_errorLabel.Text}" : text;
             m_errorLabel.Text = all[..Math.Min(all.Length, LongestText)];
             m_errorLabel.Owner.Active = true;
         }

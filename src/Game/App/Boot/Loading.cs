@@ -204,8 +204,7 @@ public sealed class Loading : Component
         }
         else if (login.PASSED)
         {
-            // The screen stays up until the hospital is built: a locked hospital shows its code there and goes no further.
-            m_loginDone = false;
+            UnloadLogin();
             StartLoad();
         }
     }

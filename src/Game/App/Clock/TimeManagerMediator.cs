@@ -119,7 +119,7 @@ public sealed class TimeManagerMediator() : BaseMediator(MPEnums.MEDIATOR_TIME_M
         var key = rules.NO_PLAY_REASON switch
         {
             eAntiAddictionNoPlayReason.outOfTimeRange => "fcm_003",
-            eAntiAddictionNoPlayReason.noGameTime => rules.Authed ? "fcm_002" : "fcm_004",
+            eAntiAddictionNoPlayReason.noGameTime => rules.Authed() ? "fcm_002" : "fcm_004",
             _ => null,
         };
         if (key != null) ShowMessage(AntiAddictionTextDef.Box(key, () => Send(MSG_RELOAD_GAME)));

@@ -20,6 +20,9 @@ public sealed partial class InitGameDataCmd : Command
         }
         catch (Exception e)
         {
+            // The step ends at the first error, as it must; but a throw would reach the engine and leave the player at a
+            // still loading screen, and a later save would write the half-bound tree over the stored one. So the error is
+            // logged, saving is stopped and the player is told that the hospital cannot open.
             Log.Exception(e);
             Startup.Fail();
         }

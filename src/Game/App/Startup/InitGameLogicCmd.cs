@@ -9,7 +9,12 @@ public sealed class InitGameLogicCmd : Command
     /// <param name="Optional">The game can start without it.</param>
     readonly record struct Step(string Failure, Action Run, bool Optional = false);
 
+    // The command has no state of its own; this only carries the clock step's result to the sickroom step, as a command
+    // lives for one delivery.
     float m_elapsed;
+
+    /// <summary>The delayed start statistic, one action shared by every start.</summary>
+    static readonly Action SendGameStart = () => Startup.Count(GameDefines.EVENT_NAME_GAME_START);
 
     BridgeProxy Bridge => Px<BridgeProxy>();
     ProfileProxy Profile => Px<ProfileProxy>();
@@ -29,6 +34,8 @@ public sealed class InitGameLogicCmd : Command
         Startup.CountOnce(GameDefines.EVENT_NAME_FIRST_TIME_LOAD_MAP_DONE);
         initSDK();
         if (GameChannelMgr.SharedInstance.CurrentChannelId == nameof(SUBCHANNELS.HuaWei)) AwaitPendingTransaction();
+        // What the save store found while reading (a damaged store, a save put aside) is told once the hospital's screens
+        // can show it.
         SaveDataProxy.TellStoreRecovery();
         SaveDataProxy.TellSavePutAside();
     }
@@ -135,7 +142,7 @@ public sealed class InitGameLogicCmd : Command
     {
         string network = VOQNative.GetNetworkStatus() == VOQNetworkStatus.LocalAreaNetwork ? "LocalArea" : "CarrierData";
         SendNotification(MsgEnums.MSG_EVENT_STATISTIC, isFirstPlay ? Registration() : new(GameDefines.EVENT_NAME_LOGIN, network));
-        Delay(0.1f, () => Startup.Count(GameDefines.EVENT_NAME_GAME_START));
+        Delay(0.1f, SendGameStart);
     }
 
     static EventsInfo Registration() => new(GameDefines.EVENT_NAME_REGIST, GameChannelMgr.SharedInstance.ChannelName)

@@ -4,7 +4,7 @@ using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
-// The steps that mend doctors. A doctor, room or disease that no longer exists is skipped: a failed step would bar the save.
+// The steps that mend doctors. A doctor, tendency or room that no longer exists is skipped: a failed step would bar the save.
 public sealed partial class CompatibilityCheckCmd
 {
     static readonly int[] HireTypesWithPools = [1, 2, 3, 6, 7, 8, 9, 10];

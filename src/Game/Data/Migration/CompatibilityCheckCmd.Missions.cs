@@ -59,6 +59,7 @@ public sealed partial class CompatibilityCheckCmd
         // Crediting the seventh can finish it, and then the eighth is current and asked in turn.
         foreach (string number in new[] { "7", "8" })
         {
+            // A current mission that the table no longer holds is passed over, where a failed step would bar the save.
             if (!IsCurrent(number) || Missions.GetMissionById(Missions.CUR_MAINLINE_MISSION) is not { } mission) continue;
             if (Missions.IsSubMissionFinish(mission, Step)) continue;
             int missing = mission.m_missionParams[Step] - Px<TimelineProxy>().CURRENT_DROPABLE_STORY_NODE.Count;

@@ -29,6 +29,7 @@ public sealed partial class CompatibilityCheckCmd
         SaveDataProxy.Flush();
     }
 
+    // Both members are set in place rather than in a new record: the map-region proxy already holds this one.
     void fixMapRegionData()
     {
         Save.m_mapRegionStatus.m_maxRegion = Profile.m_curFlowerIndex;
@@ -47,7 +48,16 @@ public sealed partial class CompatibilityCheckCmd
     void deleteTempFile()
     {
         foreach (string file in new[] { "QRshot.jpg", "Camerashot.jpg", "downloadurl.jpg", "Screenshot.jpg" })
-            CacheFile.Delete(Path.Combine(App.DataFolder, file));
+        {
+            try
+            {
+                File.Delete(Path.Combine(App.DataFolder, file));
+            }
+            catch (Exception)
+            {
+                // A picture that cannot be deleted is left where it is, unsaid: the next capture writes over it.
+            }
+        }
     }
 
     /// <summary>Draws the beggar's deals anew and leaves his timing alone.</summary>

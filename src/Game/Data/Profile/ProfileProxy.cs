@@ -14,6 +14,7 @@ public sealed partial class ProfileProxy() : Proxy(MPEnums.PROXY_PROFILE)
     int m_maxTimeCost = 1;
 
     /// <summary>The save's own record. Null until start-up has bound it.</summary>
+    // The bound record and its read-only view are one property with a private setter, in place of a field behind it.
     public ProfileVO PROFILE_VO { get; private set; } = null!;
 
     public void SetData(List<TimeCostVO> timeCosts)

@@ -76,7 +76,22 @@ public sealed class ProfileVO
     // Properties follow the fields in the save.
     public double m_coin { get; set; } = 360;
     public float m_researchPoint { get; set; } = 17;
-    public float m_gem { get; set; } = 5;
+    public float m_gem
+    {
+        get;
+        set
+        {
+            field = value;
+            m_safetyBelt = value * GEM_CHECK_FACTOR;
+        }
+    } = 5;
+
+    /// <summary>The check value of the gem count, kept beside it: a save whose count was edited alone no longer matches.</summary>
+    public float m_safetyBelt { get; set; } = 5 * GEM_CHECK_FACTOR;
+
+    /// <summary>The fixed factor of the gem count's check value.</summary>
+    public const float GEM_CHECK_FACTOR = 7.3f;
+
     public int m_maxDoctor { get; set; } = 2;
     public double m_time { get; set; }
     public float m_autoHavestTime { get; set; } = -1;
@@ -128,6 +143,8 @@ public sealed class ProfileVO
     public static string NewPlayerId(int randomDigits)
     {
         long time = long.Parse(Clock.UtcNow.ToString("MMyyddHHmmssf", CultureInfo.InvariantCulture));
+        // The same uniform draw, taken from the game's one random generator, which every draw of the game goes through,
+        // in place of a second generator seeded with the clock's ticks.
         int chance = Rng.Range(0, (int)NumberConvert.Pow(NumberConvert.exponent, randomDigits) - 1);
         return NumberConvert.ConvertTo62(time, 7) + NumberConvert.ConvertTo62(chance, randomDigits);
     }

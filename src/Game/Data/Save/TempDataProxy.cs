@@ -5,6 +5,8 @@ public sealed class TempDataProxy() : Proxy(MPEnums.PROXY_TEMP_DATA)
 {
     const char Separator = '|';
 
+    AllSaveData m_allSaveData = null!;
+
     /// <summary>The save's own list, one entry a key.</summary>
     List<string> m_tmpSavedData = [];
 
@@ -19,7 +21,8 @@ public sealed class TempDataProxy() : Proxy(MPEnums.PROXY_TEMP_DATA)
     /// </summary>
     public void LoadSaveData(AllSaveData allSaveData)
     {
-        m_tmpSavedData = allSaveData.m_tmpSavedData ??= [];
+        m_allSaveData = allSaveData;
+        m_tmpSavedData = m_allSaveData.m_tmpSavedData ??= [];
         List<string?> entries = [.. m_tmpSavedData];
         Clear();
         foreach (var entry in entries)

@@ -3,6 +3,8 @@ namespace WhiskerWard.Game;
 /// <summary>Draws names for doctors and patients, and masks forbidden words in what players type.</summary>
 public sealed class NameProxy() : Proxy(MPEnums.PROXY_NAME)
 {
+    // Empty rather than none until the tables are set, so that a name drawn or a text filtered before then is empty or
+    // unchanged instead of a crash.
     List<string> m_firstNames = [], m_lastNames = [], m_forbidList = [];
 
     public void SetNameData(List<string> firstNames, List<string> lastNames, List<string> forbidList) =>

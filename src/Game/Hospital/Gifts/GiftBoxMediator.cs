@@ -46,6 +46,7 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
     void open()
     {
         showUI(true);
+        // A desktop has no back key that every player knows: the dialog's own close button does what the back key does.
         Bind("btnClose", close);
         SetText("txtColliect", $"{Tr("text_72")}{Maths.RoundToInt(Gifts.CollectedCount * 100f / Gifts.CollectibleMax)}%");
         Widget<LScrollView>("Scroll View").Load(Gifts.CollectibleMax, (item, index) =>

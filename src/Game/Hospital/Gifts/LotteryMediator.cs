@@ -74,6 +74,8 @@ public sealed class LotteryMediator(SceneObject view) : BaseMediator(MPEnums.MED
         m_rings = GameFacade.Instance.StartRoutine(spreadRings());
         PlaySound("Item2", 0.5f);
         var deck = new RandomCardStack(Teasers.Length - 1, 2);
+        // Counted in icons where a clock would add up 0.08 s steps to 2.5 s: the same 32 icons and a chime at every
+        // seventh, without a sum of rounded steps deciding whether a 33rd slips in.
         for (int shown = 1; shown <= IconsPerSpin; shown++)
         {
             showIcon(new(Teasers[deck.NextValue()], 1));

@@ -33,6 +33,8 @@ public sealed class Patient : MutiSpriteItem
     public PatientNotation? m_notation { get; private set; }
     public StaticItemPopEmoji? m_emoji { get; private set; }
 
+    // The gift proxy's list holds exactly the patients who carry a gift now: one who has given theirs, or has gone back
+    // to the pool, would otherwise have its bubble turned at the next cooldown, perhaps while it is somebody else.
     public bool m_hasGift
     {
         get;
@@ -64,6 +66,9 @@ public sealed class Patient : MutiSpriteItem
     }
 
     bool FacesDown => DIRECTION is DIR_DOWN_LEFT or DIR_DOWN_RIGHT;
+
+    // Whether a renderer is seen is judged by the tap area against the camera's view: the engine keeps no visibility
+    // of its own per renderer, and the tap area covers the figure.
     bool IsOnScreen =>
         Owner.ActiveInScene && Camera.Showing(Owner)?.View.Overlaps(Get<HitArea>()!.Bounds.Transform(Owner.ToWorld)) == true;
 
@@ -72,7 +77,9 @@ public sealed class Patient : MutiSpriteItem
         base.OnCreate();
         m_animationStateSaver = m_animator.Owner.GetOrAdd<AnimationStateSaver>();
         m_emoji = Owner.GetBelow<StaticItemPopEmoji>();
-        // The first ordering notes which sprites are the patient's own, so it must come before any bubble.
+        // The first ordering notes which sprites are the patient's own, so it must come before any bubble. Nothing
+        // orders them again when the object comes back from the pool: the engine keeps a parked sprite's order, so the
+        // order it had is the order it has.
         base.SetZOrder(1);
     }
 
@@ -156,7 +163,8 @@ public sealed class Patient : MutiSpriteItem
 
     public void ShowClickFinger() => m_clickFinger = Effects.Attach("HandClick", Owner);
 
-    // While the tutorial leads, the map takes no touches and the tutorial's own hand is the only one.
+    // While the tutorial leads, the map takes no touches: a finger over this patient would point at something that
+    // does not answer, next to the tutorial's own hand.
     public override void OnLateFrame() => m_clickFinger?.Active = !Px<BridgeProxy>().IN_TUTORIAL;
 
     public void ShowHappyEffect() => showEffectSoon(EFFECT_PATIENT_HAPPY);
@@ -187,6 +195,8 @@ public sealed class Patient : MutiSpriteItem
     public void onClk()
     {
         if (m_patientVO is not { } kind) return;
+        // The first patient clears the current patient rather than leaving the last one there: the photo offer that
+        // follows the tap would otherwise show whoever was tapped before.
         Px<BridgeProxy>().CURRENT_PATIENT = m_isFirstPatient ? null : this;
         if (m_isFirstPatient) Send(MsgEnums.MSG_CHECK_FIRST_PATIENT, kind, m_sickroomId);
         if (m_emoji?.ALLOW_POP != false) Send(MsgEnums.MSG_CLICK_PATIENT, IS_VIP, m_sickroomId);
@@ -208,12 +218,15 @@ public sealed class Patient : MutiSpriteItem
         Px<ProfileProxy>().PROFILE_VO.m_clickMoodPatient++;
         PlaySound("kill_spy", 0.5f);
         yield return Wait.Seconds(1);
+        // A patient gone back to the pool has had its bubbles cleared, and the pool may have handed the burst out again.
         if (burst?.Parent == anchor) Effects.Release(burst);
         canBroke = true;
     }
 }
 
 /// <summary>Hands out depths in turn, in pairs, to things that may overlap.</summary>
+// The turns shared by every patient and every bubble live in one instance per running game instead of in statics, so
+// that a game loaded afresh starts them at 0 as the first game did.
 sealed class DepthTurns
 {
     int m_liteLookBaseDrpth, m_baseOrder;

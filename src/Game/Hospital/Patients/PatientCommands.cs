@@ -48,6 +48,8 @@ public sealed class CreatePatientCmd : SickroomCommand
     internal static Patient Make(string sickroomId, string layer, bool isVip)
     {
         var kind = Px<PatientProxy>().GetPatientOfSickroom(sickroomId);
+        // The patient table's records carry the template's name as m_templateName, which is what a patient's prefab is
+        // called wherever the figure is made.
         var patient = Effects.Attach(GameDefines.PATIENT_PREFIX + kind.m_templateName, null, layer)!.Get<Patient>()!;
         patient.Admit(sickroomId, kind, isVip);
         patient.m_velocity = Rng.Range(0.75f, 1.25f) * WalkingSpeed;

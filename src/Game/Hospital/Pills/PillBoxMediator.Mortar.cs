@@ -37,6 +37,7 @@ public sealed partial class PillBoxMediator
 
     void ShowPillMake(PillVO pill)
     {
+        // Without a formula there is nothing to make, and the list stays on show rather than a mortar with no controls.
         if (Pills.GetPillFormula(pill.m_id) is not { } formula) return;
         for (int slot = 0; slot < m_curSelectGift.Length; slot++)
             m_curSelectGift[slot] = Gifts.GetCollectibleGiftById(formula.ElementAtOrDefault(slot));
@@ -182,7 +183,7 @@ public sealed partial class PillBoxMediator
         showPill(pill);
         showFormula("pillSpriteT", formula);
         if (recorded != null) showFormula("pillSpriteB", recorded);
-        Window.SetText("labelNum", $"×{made}");
+        Window.SetText("labelNum", $"{made}");
         Window.Show("btnSave", recorded == null);
         foreach (var name in (string[])["btnNew", "btnOld", "uiBottom"]) Window.Show(name, recorded != null);
     }

@@ -82,6 +82,7 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         m_pillList = Pills.GetPillList();
         Window.Widget<Loader>("Scroll View").Load(m_pillList.Count, onSetIcon);
         Window.SetText("txtButton", Tr("pil_001"));
+        // A desktop has no back key that every player knows: each window's close button does what the back key does.
         Window.Bind("btnClose", () => returnUI(MSG_OFF_PILL_BOX_UI));
         Window.Bind("btnOk", ShowPillResearch);
         Window.Bind("btnInRest", () =>
@@ -99,13 +100,14 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         item.Get<PillBoxItem>()!.Init(pill);
         item.AsWidget().SetButtonCallback(() =>
         {
-            foreach (var shown in Window.Widget<Loader>("Scroll View").ITEM_LIST) shown.Get<PillBoxItem>()!.OnClickItem(pill.m_id);
             if (!Pills.IsPillUnlocked(pill.m_id))
             {
                 m_curMakePill = null;
                 return;
             }
 
+            // Frames the tapped pill, with the click, and unframes the rest.
+            foreach (var shown in Window.Widget<Loader>("Scroll View").ITEM_LIST) shown.Get<PillBoxItem>()!.OnClickItem(pill.m_id);
             ShowPillMake(pill);
         });
     }
@@ -116,6 +118,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         Window.Show("btnOk", left <= 0);
         Window.Show("btnInRest", left > 0);
         if (left <= 0) return;
+        // Within the last minute the wait is written in seconds: in hours and minutes alone it would read as nothing
+        // left while the button still says to wait.
         Window.SetText("txtTrainCooldownTime", Tr("pil_016", SickroomTexts.Time(left)));
         Window.Widget("barTrainCoolfown").SetProgress(1 - left / Pills.Cooldown);
         Window.Show("txtFreeSpeedUpFlag",
@@ -125,6 +129,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     void ShowPillPatient(StaticMapItem? visitor)
     {
         m_curPatientID = Pills.GetPatientIDBySMI(visitor);
+        // A map item that is no pill patient, or one of no known kind, opens nothing: an empty patient window would
+        // offer pills to nobody.
         if (Px<PatientProxy>().GetPatientById(m_curPatientID) is not { } kind) return;
         m_curDropID = null;
         showWindowType(UIType.PillPatient);
@@ -150,6 +156,9 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         item.Get<Button>()!.Clicked = () => givePill(choice);
     }
 
+    // The window stands a new figure of the patient's kind, made from the template that the map's figure comes from,
+    // in place of a copy of the map item: the same look, without the map's layer, bubbles, tap and culling hooks,
+    // which a copy would bring along and this window would have to strip one by one.
     void loadPatient(PatientVO kind)
     {
         Effects.Release(m_curPatient?.Owner);

@@ -11,6 +11,10 @@ public sealed class PillBoxItem : Component
     /// <summary>The frame of the chosen pill.</summary>
     public SceneObject kuang = null!;
 
+    public SceneObject useobj2 = null!;
+    public SceneObject newFlag = null!;
+    public ImageWidget NumberBackground = null!;
+
     PillProxy? pxPill;
     PillVO? m_pill;
 
@@ -20,9 +24,12 @@ public sealed class PillBoxItem : Component
         (m_pill, pxPill) = (pill, pxPill ?? Px<PillProxy>());
         bool known = pxPill.IsPillUnlocked(pill.m_id);
         int count = pxPill.GetPillCount(pill.m_id);
-        (icon.SpriteName, icon.Color) = (pill.m_icon, known ? Color.White : GiftBoxItem.Silhouette);
+        (icon.SpriteName, icon.Color) = (pill.m_icon, known ? Color.White : Color.Black);
         name.Text = known ? pill.m_name.ToString() : "???";
         hideFrame();
+        useobj2.Active = false;
+        useobj2.AsWidget().SetAlpha(0);
+        newFlag.Active = false;
         (numobj.Active, num.Text) = (count > 0, $"{count}");
     }
 
@@ -67,6 +74,7 @@ public sealed class GiftPillItem : Component
         (icon.SpriteName, num.Text) = (gift.m_icon, $"{pxGift.GetGiftCount(gift.m_id) - inSlots}");
     }
 
+    // Sprites are found by name whatever set they belong to, so a pill's icon needs no switch to the pills' own set.
     public void Init(PillVO? pill)
     {
         if (pill == null) return;

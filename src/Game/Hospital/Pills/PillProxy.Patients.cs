@@ -9,6 +9,16 @@ public sealed class PillPatientStatueVO
     public int severity;
     public int x;
     public int y;
+
+    public PillPatientStatueVO() { }
+
+    /// <summary>A patient as the save keeps it, "id:severity"; the spot is found afresh.</summary>
+    public PillPatientStatueVO(string entry)
+    {
+        string[] pieces = entry.Split(':');
+        patientID = pieces[0];
+        severity = int.Parse(pieces[1], System.Globalization.CultureInfo.InvariantCulture);
+    }
 }
 
 // Pill patients: their arrival, their spots and their cure.
@@ -53,6 +63,7 @@ public sealed partial class PillProxy
     {
         var unplaced = m_dicPillPatient.Values.FirstOrDefault(patient => !m_dicPillPatientSMI.ContainsKey(patient.patientID));
         if (unplaced == null) return m_dicPillPatient.Count < MaxPatients && now >= m_pillStatues.m_nextPatientTime;
+        // With every spot taken the patient waits unplaced for a later check, rather than standing on somebody's spot.
         if (takeSpot(unplaced)) Send(MsgEnums.MSG_CREATE_PILL_PATIENT, unplaced);
         return false;
     }
@@ -110,6 +121,7 @@ public sealed partial class PillProxy
     /// <summary>The progress of the cure, from 0 to 1.</summary>
     public float GetSeverity(string id)
     {
+        // A cure that a strong pill has pushed below 0 is a cure all the same: it reads 1, not more than done.
         if (GetPillPatientStatue(id) is not { severity: > 0 } patient) return 1;
         return 1 - (float)patient.severity / Math.Max(patient.severity, GetPillPatientVOByPatientID(id)?.m_minSeverity ?? 0);
     }

@@ -25,6 +25,7 @@ public sealed partial class PillProxy() : Proxy(MPEnums.PROXY_PILL)
 
     public void LoadSaveData(AllSaveData save)
     {
+        // A save from before the pills has no record for them: it gets an empty one, as a new game does.
         m_pillStatues = save.m_pillStatuesVO ??= new();
         m_dicPillCount.Clear();
         m_dicFormula.Clear();
@@ -32,8 +33,13 @@ public sealed partial class PillProxy() : Proxy(MPEnums.PROXY_PILL)
         readEntries(m_pillStatues.m_PillCountList,
             (id, text) => int.TryParse(text, out int count) && m_dicPillCount.TryAdd(id, count));
         readEntries(m_pillStatues.m_FormulaList, m_dicFormula.TryAdd);
-        readEntries(m_pillStatues.m_PillPatients, (id, text) => int.TryParse(text, out int severity)
-            && m_dicPillPatient.TryAdd(id, new() { patientID = id, severity = severity < 0 ? 1 : severity }));
+        readEntries(m_pillStatues.m_PillPatients, (id, text) =>
+        {
+            if (!int.TryParse(text, out _)) return false;
+            var patient = new PillPatientStatueVO($"{id}:{text}");
+            if (patient.severity < 0) patient.severity = 1;
+            return m_dicPillPatient.TryAdd(id, patient);
+        });
     }
 
     static void readEntries(List<string> entries, Func<string, string, bool> accept)
@@ -97,6 +103,8 @@ public sealed partial class PillProxy() : Proxy(MPEnums.PROXY_PILL)
     public PillVO GetFinalPill(IReadOnlyList<CollectibleGiftVO> gifts)
     {
         string formula = GetFormulaSaveString([.. gifts.Select(gift => gift.m_id)]);
+        // A formula saved for a pill that the table no longer has leads to no row: the gifts then draw, where a missing row
+        // would give the player no pill at all.
         foreach (var (id, recorded) in m_dicFormula)
             if (recorded == formula && GetPillVO(id) is { } known) return known;
         int index = GameUtils.GetRandomIndexByWeights([.. gifts.Select(gift => gift.m_pillWeight), PlainPillWeight]);

@@ -24,8 +24,12 @@ public sealed class HelloPatientMediator(SceneObject view) : BaseMediator(MPEnum
         SetText("txtTitle", sick.m_displayName);
         SetText("txtPatientName", m_patientVO.m_displayName);
         SetText("txtTalk", sick.m_initTalk);
-        // Typed afresh at every greeting, even one that repeats the text on show.
-        Widget<Typewriter>("txtTalk").Restart();
+        // The label keeps the one typewriter of its template rather than losing it and gaining a new one at each
+        // greeting: its speed is set again for the player's language now and it types from the first letter, even when
+        // the text on show is the same, which is what a fresh effect would do.
+        var talk = Widget<Typewriter>("txtTalk");
+        talk.Get<AutoTypeSpeed>()?.SetSpeed();
+        talk.Restart();
         // A greeting that replaces one on show gives its figure back first.
         Effects.Release(m_patient?.Owner);
         m_patient = CreatePatientCmd.Exhibit(id, Widget<SceneObject>("AvatarContainer"));

@@ -65,9 +65,11 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
     }
 
     /// <summary>Types the name plate afresh when it opens, and again when an upgrade has raised the level.</summary>
+    // Typed again on a change as well as at the opening: an upgrade that finishes while the panel is up would otherwise
+    // leave the plate naming the old level until the player looked away and back.
     void refreshTitle()
     {
-        string title = $"{NumberConvert.FindInt(Id)}.{Room.m_displayName}{SickroomTexts.Level(State)}";
+        string title = $"{NumberConvert.FindInt(Id)}.{Room.m_displayName} {SickroomTexts.Level(State).Trim()}";
         if (title == m_title) return;
         m_title = title;
         Widget("txtSickroomName").TweenText(title, TweenTime);
@@ -79,6 +81,8 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
     {
         Bind("btnLeft", () => step(-1));
         Bind("btnRight", () => step(1));
+        // A desktop has no back key or swipe away that every player knows: the close button leaves the focus as moving
+        // the map away does.
         Bind("btnClose", () => Send(MSG_EXIT_FOCUS));
         Bind("btnSpeedUp", onSpeedUp);
         Bind("btnSickroomOption", () => Send(MSG_ON_SICKROOM_OPTION, null, Id));
@@ -181,6 +185,10 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         // Without a bar, the plate says why.
         SetText("txtState", full || IsUnderWay ? "" : describeState());
         if (!full && !IsUnderWay) return;
+        // Time left is the phase's length less the time spent, never below 0, and in seconds within the last minute: a
+        // ratio of the progress would read nothing left at the first moment of a building, a working period run over by
+        // its last patient would read negative hours, and hours and minutes alone would read "0 minutes" while the bar
+        // still moves.
         SetText("txtWorkTime",
             full ? Tr("text_316") : SickroomTexts.Time(Sickrooms.GetTimeLeft(Id), withDays: !Sickrooms.IsOpen(Id)));
         TweenProgress.Begin(Widget<SceneObject>("progressWorkTime"), TweenTime, full ? 1 : Sickrooms.GetSickroomProgress(Id));
@@ -226,6 +234,7 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
     string describeState() => State.m_status switch
     {
         SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST when !Staffed => Tr("text_365"),
+        // The same time left as the bar's label, for the same reasons.
         SICKROOM_STATUS_WORKING => Tr("text_360", SickroomTexts.Time(Sickrooms.GetTimeLeft(Id))),
         SICKROOM_STATUS_HARVEST => Tr("text_361"),
         SICKROOM_STATUS_RESEARCH => Tr("text_362", SickroomTexts.ShortTime(Sickrooms.GetTimeLeft(Id))),

@@ -42,6 +42,7 @@ public sealed class ScanerMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         Widget("progressScan").SetProgress(progress);
         Widget("btnScan").SetButtonEnable(progress >= 1);
         Bind("btnScan", onScan);
+        // A desktop has no back key that every player knows: the close button does what the back key does.
         Bind("btnClose", onBack);
         m_ui.ON_CALLBACK = onScanDone;
     }

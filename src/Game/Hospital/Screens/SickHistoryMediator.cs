@@ -111,6 +111,8 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
         m_sickIndex = sickIndex;
         SetText("txtTitle", $"{CurrentClass + 1}. {Classes[CurrentClass].m_displayName}");
         SetText("txtClassProfile", Classes[CurrentClass].m_profileText);
+        // Both rows of class tabs are kept in step: which of them shows, landscape or portrait, is the view's own
+        // resolution switch, which turns them over as the window's shape changes.
         foreach (var tab in tabNames("btnSickClass", CurrentClass)) Widget(tab).SetValue(true);
         m_patientAvatars.ForEach(Effects.Release);
         m_patientAvatars.Clear();
@@ -135,7 +137,6 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
             Show($"iconHasDoubleAD{card}", GameChannelMgr.SharedInstance.AllowShare && !Sickrooms.IsLocked(room.m_id)
                 && Px<PromotionProxy>().IsFirstAd(room.m_sickName));
             var stand = Widget<SceneObject>($"Stand{card}");
-            stand.Opacity = known ? 1 : GiftBoxItem.Silhouette.A;
             m_patientAvatars.Add(CreatePatientCmd.Exhibit(room.m_id, stand, silhouette: !known).Owner);
         }
     }

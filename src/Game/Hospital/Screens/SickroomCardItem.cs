@@ -117,6 +117,8 @@ public sealed class SickroomCardItem : Component
         (m_maxCureCountValue, m_minCureCountValue, m_missCountValue) = (shift.MostCures, shift.FewestCures, shift.Missed);
         int coins = shift.Coins - shift.Upkeep;
         bool ranked = cureData.m_sickroomCount >= 2;
+        // A figure that no staffed sickroom has above 0 has no range (its maximum still below its minimum): every card
+        // would otherwise show its 0 as the best, praising what nobody has.
         string rank(float value, float max, float min) =>
             !ranked || max < min ? Ordinary : value >= max ? Best : value <= min ? Worst : Ordinary;
         // Fewer misdiagnoses rank higher.

@@ -30,6 +30,7 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
         Widget<Loader>("Container").Load(Sickrooms.SICKROOM_LIST.Count, onSetSickroom, onReleaseSickroom);
         Bind("btnArrowL", onLeft);
         Bind("btnArrowR", onRight);
+        // A desktop has no back key that every player knows: the close button does what the back key does.
         Bind("btnClose", onBack);
         showPage(0);
     }
@@ -80,6 +81,8 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
     void onClickUpgrade(int index)
     {
         var room = Sickrooms.SICKROOM_LIST[index];
+        // The price is written as every price of the game is, its unit after it: upgrade prices are whole numbers, so
+        // two decimals would only add ".00" to the question.
         Notice(Tr("kav_033", Sickrooms.GetLevelUpCost(room.m_id), room.m_displayName), upgrade, () => { });
         AudioMgr.SharedInstance.PlayButtonClickSE();
 

@@ -33,6 +33,7 @@ public sealed class SickroomOptionMediator(SceneObject view) : BaseMediator(MPEn
         Send(MSG_NOTIFICATION_KTPLAY, "upgradesickroom");
         m_sickroomId = id;
         showUI(true);
+        // A desktop has no back key that every player knows: the close button does what the back key does.
         Bind("btnClose", close);
         Bind("btnLevelUp", () => Send(MSG_UPGRADE_SICKROOM, null, m_sickroomId));
         Bind("btnLeftRoom", () => step(-1));

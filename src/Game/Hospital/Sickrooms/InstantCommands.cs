@@ -11,10 +11,14 @@ public abstract class InstantCommand(int phase, string source, string question, 
 {
     protected override void Execute(SickroomVO room, SickroomStatusVO state, object? body)
     {
+        // The panel offers a skip only during the wait, but a second tap can arrive after the wait has ended: without
+        // this, gems or a video would be spent on a state that has nothing left to skip.
         if (state.m_status != phase) return;
         // Taken now: neither the confirmation nor the video changes what is skipped or what it costs. A working period
-        // runs over by its last patient, so what is left may be below nothing; it then costs nothing to skip.
-        float rest = PhaseLength(room, state) - state.m_processTime;
+        // runs over by its last patient, so what is left may be below nothing; it then costs nothing to skip, where the
+        // time-cost table, asked about a negative wait, would charge its highest price.
+        float length = PhaseLength(room, state);
+        float rest = length - state.m_processTime;
         if (Px<AdProxy>().CanWatchVideoAd(AD_SPEEDUP_TYPE_INSTANT_SICKROOM, false, source))
         {
             Px<AdProxy>().ShowVideoAd(watched, null);
@@ -22,7 +26,7 @@ public abstract class InstantCommand(int phase, string source, string question, 
             return;
         }
 
-        var price = new Price(Profile.GetTimeCost(PricedSeconds(room, rest)), MONETARY_GEM);
+        var price = new Price(Profile.GetTimeCost(Math.Max(0, PricedSeconds(room, rest))), MONETARY_GEM);
         var box = new MsgBoxInfo(Tr("text_197"), Tr(question, price, room.m_displayName), confirmed, () => { });
         Send(MsgEnums.MSG_ON_MESSAGE_BOX, box.SetButtonsText(Tr("text_197"), Tr("text_62")));
 
@@ -31,13 +35,13 @@ public abstract class InstantCommand(int phase, string source, string question, 
 
         void watched()
         {
-            if (stillWaiting()) Shorten(room, state, rest);
+            if (stillWaiting()) Shorten(state, length, rest);
         }
 
         void confirmed()
         {
             if (!stillWaiting() || !SkipPayment.TryPay(price)) return;
-            Finish(room, state, rest);
+            Finish(room, state, length, rest);
             Px<SaveDataProxy>().Save();
             Track(gemEvent, room.m_id, (int)price.m_amount);
         }
@@ -49,10 +53,10 @@ public abstract class InstantCommand(int phase, string source, string question, 
     protected virtual float PricedSeconds(SickroomVO room, float rest) => rest;
 
     /// <summary>What a video earns.</summary>
-    protected abstract void Shorten(SickroomVO room, SickroomStatusVO state, float rest);
+    protected abstract void Shorten(SickroomStatusVO state, float length, float rest);
 
     /// <summary>What gems buy.</summary>
-    protected abstract void Finish(SickroomVO room, SickroomStatusVO state, float rest);
+    protected abstract void Finish(SickroomVO room, SickroomStatusVO state, float length, float rest);
 }
 
 /// <summary>Gems paid to skip a wait.</summary>
@@ -74,10 +78,10 @@ public sealed class InstantBuildingCmd() : InstantCommand(SICKROOM_STATUS_RESEAR
 {
     protected override float PhaseLength(SickroomVO room, SickroomStatusVO state) => room.m_buildingTime;
 
-    protected override void Shorten(SickroomVO room, SickroomStatusVO state, float rest) =>
+    protected override void Shorten(SickroomStatusVO state, float length, float rest) =>
         state.m_processTime += GameDefines.AD_SPEEDUP_TIME;
 
-    protected override void Finish(SickroomVO room, SickroomStatusVO state, float rest)
+    protected override void Finish(SickroomVO room, SickroomStatusVO state, float length, float rest)
     {
         Sickrooms.ChangeSickroomStatus(room.m_id, SICKROOM_STATUS_WORKING);
         Px<EventProxy>().TriggerEvent(EVENT_ACTIVE_CONDITION_BUILD_SICKROOM, room.m_id);
@@ -90,11 +94,11 @@ public sealed class InstantUpgradeCmd() : InstantCommand(SICKROOM_STATUS_UPGRADE
 {
     protected override float PhaseLength(SickroomVO room, SickroomStatusVO state) => Sickrooms.GetUpgradeTime(room, state);
 
-    protected override void Shorten(SickroomVO room, SickroomStatusVO state, float rest) =>
-        state.m_processTime = Math.Min(state.m_processTime + GameDefines.AD_SPEEDUP_TIME, PhaseLength(room, state));
+    protected override void Shorten(SickroomStatusVO state, float length, float rest) =>
+        state.m_processTime = Math.Min(state.m_processTime + GameDefines.AD_SPEEDUP_TIME, length);
 
-    protected override void Finish(SickroomVO room, SickroomStatusVO state, float rest) =>
-        state.m_processTime = PhaseLength(room, state);
+    protected override void Finish(SickroomVO room, SickroomStatusVO state, float length, float rest) =>
+        state.m_processTime = length;
 }
 
 /// <summary>Treats the remaining patients of a working period at once.</summary>
@@ -122,12 +126,9 @@ public sealed class InstantWorkingCmd() : InstantCommand(SICKROOM_STATUS_WORKING
     protected override float PricedSeconds(SickroomVO room, float rest) =>
         rest * Px<PromotionProxy>().GetBuffRate(room.m_sickName);
 
-    protected override void Shorten(SickroomVO room, SickroomStatusVO state, float rest)
-    {
-        if (rest <= GameDefines.AD_SPEEDUP_TIME) Finish(room, state, rest);
-        else Send(MsgEnums.MSG_SPEED_UP_SICKROOM, GameDefines.AD_SPEEDUP_TIME, room.m_id);
-    }
+    protected override void Shorten(SickroomStatusVO state, float length, float rest) =>
+        Send(MsgEnums.MSG_SPEED_UP_SICKROOM, rest <= GameDefines.AD_SPEEDUP_TIME ? rest + LastPatientMargin : GameDefines.AD_SPEEDUP_TIME, state.m_id);
 
-    protected override void Finish(SickroomVO room, SickroomStatusVO state, float rest) =>
+    protected override void Finish(SickroomVO room, SickroomStatusVO state, float length, float rest) =>
         Send(MsgEnums.MSG_SPEED_UP_SICKROOM, rest + LastPatientMargin, room.m_id);
 }

@@ -7,6 +7,7 @@ public sealed class SickroomCenter : Component
 {
     const int Hidden = -1;
 
+    /// <summary>Hidden by its template until the first call to show it.</summary>
     public SceneObject m_bubble = null!;
     public SceneObject m_nodeNotReserch = null!;
     public SceneObject m_nodeFinishReserch = null!;
@@ -14,7 +15,8 @@ public sealed class SickroomCenter : Component
     public SceneObject m_nodeHarvest = null!;
     public SceneObject m_nodeNeedDoctor = null!;
 
-    // No m_nodeHasMission: its icon was only ever switched off, so the bubble carries none.
+    /// <summary>The icon of a waiting mission, which the sickroom's bubble never shows.</summary>
+    public SceneObject m_nodeHasMission = null!;
 
     int m_currentStatus = Hidden;
 
@@ -28,6 +30,7 @@ public sealed class SickroomCenter : Component
         // The states that the bubble has no icon for leave the icons as they were.
         if (m_currentStatus is not (SICKROOM_STATUS_UNLOCKED or SICKROOM_STATUS_WORKING or SICKROOM_STATUS_HARVEST
             or SICKROOM_STATUS_FINISH_RESEARCH or SICKROOM_STATUS_FINISH_UPGRADE)) return;
+        m_nodeHasMission.Active = false;
         m_nodeNotReserch.Active = m_currentStatus == SICKROOM_STATUS_UNLOCKED;
         m_nodeNeedDoctor.Active = m_currentStatus == SICKROOM_STATUS_WORKING;
         m_nodeHarvest.Active = m_currentStatus == SICKROOM_STATUS_HARVEST;

@@ -21,7 +21,8 @@ public sealed class BuildingSickroomCmd : SickroomCommand
     {
         if (Profile.PROFILE_VO.m_coin < room.m_buildingCoin)
         {
-            // The coin name follows the number as the language writes a count: straight on in East Asia, after a space elsewhere.
+            // The coin name follows the number straight on only where the language writes no space between words (East Asia):
+            // elsewhere "500coins" would be a misspelling in front of the player, so a space parts them.
             string price = ChineseNumberConvert.ToNumber(room.m_buildingCoin, 0) + (LocalizeMgr.IsEastAsiaLanguage ? "" : " ") + GameDefines.COIN_NAME;
             ShowMessage("text_164", Tr("text_165", price));
             return;

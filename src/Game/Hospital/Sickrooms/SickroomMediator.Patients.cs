@@ -17,7 +17,7 @@ public sealed partial class SickroomMediator
     void scheduleFill()
     {
         if (!IsWorking) return;
-        int turn = (NumberConvert.FindInt(sickroomId) - 1) / 2;
+        int turn = (NumberConvert.FindInt(m_sickroomId) - 1) / 2;
         if (turn > 0) Delay(turn * FillInterval, fill);
         else fill();
     }
@@ -27,9 +27,9 @@ public sealed partial class SickroomMediator
     {
         if (!IsWorking) return;
         foreach (var seat in m_waittingAreas)
-            if (seat._people == null) place(CreatePatientCmd.Request(sickroomId), seat);
+            if (seat._people == null) place(CreatePatientCmd.Request(m_sickroomId), seat);
         if (m_therapyArea is not { _people: null }) return;
-        var patient = place(CreatePatientCmd.Request(sickroomId), m_therapyArea);
+        var patient = place(CreatePatientCmd.Request(m_sickroomId), m_therapyArea);
         patient.EnableCollider(false);
         patient.Owner.Active = false;
         m_therapyMachine?.Working(patient.IS_VIP);
@@ -43,12 +43,14 @@ public sealed partial class SickroomMediator
     }
 
     /// <summary>A greeting that cannot be shown (no free seat, no patient made) is let go: the sickroom plays on without it.</summary>
+    // Seat 0 must be free: a second greeting would stand a new first patient over the one already there, who would then
+    // wait on a seat that nobody counts, for ever.
     void showFirstPatient()
     {
         if (m_waittingAreas is not [{ _people: null } seat, ..]) return;
         try
         {
-            Send(MSG_CREATE_FIRST_PATIENT, null, sickroomId);
+            Send(MSG_CREATE_FIRST_PATIENT, null, m_sickroomId);
             if (m_pxBridge.CREATED_PATIENT is not { } patient) return;
             m_firstPatient = place(patient, seat);
             m_firstPatient.m_notation?.PlayLoop();
@@ -57,7 +59,7 @@ public sealed partial class SickroomMediator
         }
         catch (Exception e)
         {
-            Log.Warning($"[SickroomMediator] the first patient of {sickroomId} could not be shown: {e.Message}");
+            Log.Warning($"[SickroomMediator] the first patient of {m_sickroomId} could not be shown: {e.Message}");
         }
     }
 
@@ -77,7 +79,7 @@ public sealed partial class SickroomMediator
 
     void askFor(WaittingArea? spot)
     {
-        if (spot is { _people: null }) Send(MSG_SICKROOM_NEED_PATIENT, spot, sickroomId);
+        if (spot is { _people: null }) Send(MSG_SICKROOM_NEED_PATIENT, spot, m_sickroomId);
     }
 
     void dismissPatients()
@@ -99,8 +101,9 @@ public sealed partial class SickroomMediator
     {
         if (m_therapyArea?._people is Patient treated)
         {
-            packOff(m_therapyArea);
+            treated.Owner.Active = true;
             showOutcome(treated, misdiagnosed);
+            packOff(m_therapyArea);
         }
 
         if (!IsWorking || m_waittingAreas.Count == 0) return;
@@ -132,8 +135,10 @@ public sealed partial class SickroomMediator
     bool leavesGift(Patient patient)
     {
         var gifts = Px<PatientGiftProxy>();
-        return gifts.GetCollectibleGiftById(patient.m_patientVO?.m_collectibleGiftID) is { } gift
-            && Rng.Value <= gift.m_droppedPossibility
+        var gift = gifts.GetCollectibleGiftById(patient.m_patientVO?.m_collectibleGiftID);
+        bool drawn = Rng.Value <= (gift?.m_droppedPossibility ?? 0);
+        // A kind without a gift record carries none, even on a draw of exactly 0: its box would hold nothing.
+        return gift != null && drawn
             && Px<RemoteConfigProxy>().IsEnable("AllowPatientGift", false)
             && gifts.canGiveGift();
     }

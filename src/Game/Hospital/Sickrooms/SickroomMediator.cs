@@ -6,6 +6,7 @@ namespace WhiskerWard.Game;
 /// <summary>Shows one sickroom's state on the map: its furniture, bubble, machine, doctor and queue.</summary>
 public sealed partial class SickroomMediator(string name, string sickroomId) : BaseMediator(name)
 {
+    readonly string m_sickroomId = sickroomId;
     readonly List<IStaticMapItem> m_staticItems = [];
     SickroomVO m_sickroomVO = null!;
     SickroomStatusVO m_sickroomStatus = null!;
@@ -24,6 +25,8 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
     int Status => m_sickroomStatus.m_status;
 
     /// <summary>Whether the sickroom has moved on from a state, as once the player has opened its doors.</summary>
+    // The news that a sickroom is built or upgraded carries this test to the ticker, where the announcement alone would
+    // carry nothing: once the player has opened the doors, the line would tell of a wait that is already over.
     Func<bool> Left(int status)
     {
         string id = m_sickroomVO.m_id;
@@ -40,20 +43,20 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         MSG_UPDATE_SICK_AD,
     ];
 
-    /// <summary>A sickroom's controller, once the map has been built.</summary>
     /// <summary>The ward's middle, with the bubble that says what it waits for.</summary>
     public SickroomCenter? CENTER => m_center;
 
+    /// <summary>A sickroom's controller, once the map has been built.</summary>
     public static SickroomMediator? Of(string sickroomId) =>
         GameFacade.Instance.RetrieveMediator<SickroomMediator>(MPEnums.MEDIATOR_SICKROOM + sickroomId);
 
     public override void OnRegister() =>
         (m_sickroomVO, m_sickroomStatus) =
-            (Px<SickroomProxy>().GetRoom(sickroomId), Px<SickroomProxy>().GetSickroomStatusById(sickroomId));
+            (Px<SickroomProxy>().GetRoom(m_sickroomId), Px<SickroomProxy>().GetSickroomStatusById(m_sickroomId));
 
     public override void HandleNotification(Notification note)
     {
-        bool mine = note.Type == sickroomId;
+        bool mine = note.Type == m_sickroomId;
         switch (note.Name)
         {
             case MSG_GAME_TIME_ELAPSED:
@@ -83,7 +86,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
                 break;
             case MSG_CHECK_FIRST_PATIENT when mine && !m_sickroomStatus.m_checkFirstPatient:
                 m_firstPatient?.CleanNotation();
-                if (Status == SICKROOM_STATUS_UNLOCKED) Send(MSG_ON_HELLO_PATIENT, note.Body, sickroomId);
+                if (Status == SICKROOM_STATUS_UNLOCKED) Send(MSG_ON_HELLO_PATIENT, note.Body, m_sickroomId);
                 break;
             case MSG_FINISH_PATIENT when mine:
                 finishPatient(misdiagnosed: note.Body is true);
@@ -112,7 +115,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
             case STATIC_ITEM_THERAPY_CENTER:
                 m_sickroomCenter = item;
                 m_center ??= item.GO?.Get<SickroomCenter>();
-                item.CLICK_CALLBACK = () => Send(MSG_CLICK_SICKROOM, ClickSickroomCmd.Tap, sickroomId);
+                item.CLICK_CALLBACK = () => Send(MSG_CLICK_SICKROOM, ClickSickroomCmd.Tap, m_sickroomId);
                 break;
             case STATIC_ITEM_DOCTOR_POSITION:
                 m_doctorPosition = new(record.m_x, record.m_y, 0) { _direction = record.m_dir };
@@ -126,7 +129,9 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
 
     void advance(float seconds)
     {
-        Px<SickroomProxy>().UpdateTime(sickroomId, seconds);
+        Px<SickroomProxy>().UpdateTime(m_sickroomId, seconds);
+        // A locked sickroom shows nothing and time does not unlock it; its opening arrives as "10-03", which refreshes
+        // it. Skipping it here spares the every-second pass over the furniture of rooms that nobody can see.
         if (Status == SICKROOM_STATUS_LOCKED) return;
         refreshItems();
         if (m_therapyMachine == null || m_therapyArea == null) return;
@@ -194,6 +199,8 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         post._people?.DestroySelf();
         Effects.Release(m_sickroomDoctorEffect);
         (post._people, m_sickroomDoctorEffect) = (null, null);
+        // A doctor id that the doctor list does not know (a doctor lost from a damaged save) stands nobody there: the
+        // figure is dressed from the doctor's record, and without one it could not be made.
         if (HasDoctor && Px<DoctorProxy>().GetDoctorById(m_sickroomStatus.m_doctor!) is { } doctor) placeDoctor(doctor, post);
         if (withAnimation && m_sickroomDoctorEffect == null) playEffect(GameDefines.EFFECT_DOCTOR_CHANGE, post);
     }
@@ -206,7 +213,7 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
         doctor.SetDir(post._direction);
         post._people = doctor;
 
-        int grade = Px<SickroomProxy>().GetSkillGrade(sickroomId, record);
+        int grade = Px<SickroomProxy>().GetSkillGrade(m_sickroomId, record);
         if (grade == 0) return;
         m_sickroomDoctorEffect = playEffect($"Effect/SkillEffect.{grade}", post);
         m_sickroomDoctorEffect?.Get<StaticMapItemGroup>()?.SetZOrder(Map.GetTileZ(post._x, post._y));

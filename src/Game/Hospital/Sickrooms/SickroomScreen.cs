@@ -31,7 +31,8 @@ public sealed class SickroomScreen : StaticMapItemGroup
         SetAutoHarvest(laughing);
         switch (state.m_status)
         {
-            // Time left is the phase's length less the time spent, which also holds before the first second of a research.
+            // Time left is the phase's length less the time spent, not a ratio of the progress: at the first moment of a
+            // research the progress is 0, and a ratio would then read that nothing at all is left.
             case SICKROOM_STATUS_RESEARCH:
                 float progress = sickrooms.GetSickroomProgress(state.m_id);
                 show(InOneUnit(sickrooms.GetTimeLeft(state.m_id)), progress == 0 ? 0.001f : progress, m_constructColor);
@@ -44,6 +45,7 @@ public sealed class SickroomScreen : StaticMapItemGroup
                 break;
             case SICKROOM_STATUS_WORKING:
                 bool staffed = sickrooms.HasDoctor(state.m_id);
+                // Between two patients nobody's treatment is timed, and 0 over 0 would leave the bar at no place at all.
                 float treated = state.m_patientNeedTime > 0 ? state.m_patientProcessTime / state.m_patientNeedTime : 0;
                 show(CountText(state.m_unharvestSickman), treated, staffed ? m_workingColor : m_needDoctorColor, flashing: !staffed);
                 if (!staffed) flashWith(m_needDoctorFlashColor, m_needDoctorFlashDuration);
@@ -108,6 +110,8 @@ public sealed class SickroomScreen : StaticMapItemGroup
         SetProgressBar(progress);
     }
 
+    // Written at every refresh: the tween keeps its own clock, so the same colours and duration again leave a running
+    // flash where it is.
     void flashWith(Color color, float duration) =>
         (m_flashScreen.From, m_flashScreen.To, m_flashScreen.Duration) = (color.WithAlpha(0), color, duration);
 }

@@ -12,6 +12,9 @@ public sealed class TherapyMachine : Component
 
     public bool m_isWorking { get; private set; }
 
+    // Keeps the playing state when the culling parks the machine and brings it back.
+    AnimationStateSaver? m_animationStateSaver;
+
     // The property's own backing value is the m_isVIP look.
     public bool IsVIP
     {
@@ -24,7 +27,11 @@ public sealed class TherapyMachine : Component
         }
     }
 
-    public override void OnCreate() => VipLook.Show(IsVIP, VIPNodes, DisVIPNodes);
+    public override void OnCreate()
+    {
+        m_animationStateSaver = m_animator.Owner.GetOrAdd<AnimationStateSaver>();
+        VipLook.Show(IsVIP, VIPNodes, DisVIPNodes);
+    }
 
     public void Working(bool isVIP)
     {
@@ -41,6 +48,7 @@ public sealed class TherapyMachine : Component
     void play(bool working)
     {
         m_isWorking = working;
-        m_animator.Owner.GetOrAdd<AnimationStateSaver>().Play(working ? WORKING_ANIMATION : IDLE_ANIMATION);
+        // A machine still parked off screen has not been created yet, and takes its saver at its first state.
+        (m_animationStateSaver ??= m_animator.Owner.GetOrAdd<AnimationStateSaver>()).Play(working ? WORKING_ANIMATION : IDLE_ANIMATION);
     }
 }

@@ -61,6 +61,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         Show("btnOk", GameChannelMgr.SharedInstance.AllowShare);
         Bind("btnOk", Share);
         Bind("background", Dismiss);
+        // The dialog's corner cross is one more way out, and does what a tap beside the card does.
         Bind("btnClose", Dismiss);
     }
 
@@ -72,6 +73,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         Show("txtCodeOnlyTips", asText);
         SetText("txtCodeOnlyTips", Tr(captionKey));
         if (asText) SetText("txtCodeOnly", code[CODE_ONLY_PREFIX.Length..]);
+        // The encoder throws on an empty text; a screen opened without a code shows an empty square instead.
         else Widget<ImageWidget>("QRCode").Image = code == "" ? null : QrCodes.Encode(code);
     }
 
@@ -100,6 +102,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     void Share()
     {
+        // A second tap while the button slides away, or under the share bar, would take a second picture and open a second bar.
         if (m_shotting || m_freeze) return;
         m_shotting = true;
         ShareButton.MoveTo(ButtonAway, SlideTime);
@@ -110,6 +113,8 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
     {
         yield return Wait.Seconds(Snapshots.SettleTime);
         yield return Wait.EndOfFrame;
+        // The capture (m_screenShot) is held by the offer alone, from reading the window to writing the file, so no earlier
+        // one is left to destroy.
         if (!Snapshots.Offer(this, fromTy, "/QRshot.jpg")) ShareButton.MoveTo(ButtonAtRest, SlideTime);
         m_shotting = false;
     }

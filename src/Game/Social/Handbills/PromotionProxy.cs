@@ -11,8 +11,11 @@ public sealed partial class PromotionProxy() : Proxy(MPEnums.PROXY_PROMOTION)
 
     public void LoadSaveData(AllSaveData save)
     {
+        // The profile (m_profileVO) is not kept here: a fine is spent through the profile's proxy, which holds the record.
         m_sickAdStatus = save.m_sickADStatus ??= new();
         m_sickAdVoDic.Clear();
+        // A damaged save may list a disease twice; the index holds one handbill per disease, so the later one is dropped and
+        // the list and the index stay the same records.
         CUR_SICK_ADS.RemoveAll(handbill => !m_sickAdVoDic.TryAdd(handbill.m_sickId, handbill));
     }
 

@@ -43,6 +43,8 @@ public sealed class ShowAdMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
             returnUI(MSG_OFF_SHOW_AD_UI);
             return;
         }
+        // The screen stays in front while it rolls or shows the fine, so the press is its own: uncounted, the back key would
+        // go on to the hint that a second press quits the game.
         processTurnBack();
         if (m_punishEvent) GameFacade.Instance.StartRoutine(ShowFine());
     }

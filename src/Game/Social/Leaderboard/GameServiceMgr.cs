@@ -17,6 +17,7 @@ public sealed class GameServiceMgr
 
     public GameServiceMgr() => Init();
 
+    // The runtime's one-instance store makes the instance on first use and keeps it; its constructor runs Init.
     public static GameServiceMgr Instance => Runtime.Shared<GameServiceMgr>();
 
     /// <summary>Whether the last sign-in succeeded.</summary>

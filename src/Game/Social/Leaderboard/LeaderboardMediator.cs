@@ -64,6 +64,7 @@ public sealed class LeaderboardMediator(SceneObject view) : BaseMediator(MPEnums
     {
         Send(MSG_NOTIFICATION_KTPLAY, "leaderboard");
         showUI(true);
+        // The dialog's corner cross leaves as the back key does, ad and all, so that it is no dead button.
         Bind("btnClose", Leave);
         BindTab(TAB_MEDIC, 1, LeaderboardProxy.SICK_LEADBOARD, () => Ranks.FetchSickReward(Ranks.SICK_RANK_VAL_FOR_VIRTUAL));
         BindTab(TAB_SATISFACTION, 2, LeaderboardProxy.SATISFACTION_LEADERBOARD, Ranks.FetchSatisfactionReward);
@@ -84,6 +85,7 @@ public sealed class LeaderboardMediator(SceneObject view) : BaseMediator(MPEnums
     void BindTab(string name, int number, string serviceId, Action fetch)
     {
         var tab = m_ui.GetPanel(name);
+        // The help button is a note that folds out; one left open at the last visit would cover the lines at the next.
         foreach (var tip in tab.Owner.AllBelow<Toggle>()) tip.Value = false;
         tab.Bind("btnGetAward", () =>
         {
@@ -135,7 +137,9 @@ public sealed class LeaderboardMediator(SceneObject view) : BaseMediator(MPEnums
     {
         RenameInput.Value = Px<ProfileProxy>().GetHospitalName();
         m_onRename = true;
-        freezeUI(); // the back key is the text input's for now
+        // Frozen while the name is typed: every screen hears the back key, and the press that closes the input would close
+        // this screen behind it and bring an ad too.
+        freezeUI();
         Send(MSG_ON_MOBILE_INPUT_UI, RenameInput, GameDefines.FALSE);
     }
 

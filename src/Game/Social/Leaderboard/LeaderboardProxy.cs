@@ -50,7 +50,8 @@ public sealed class LeaderboardProxy() : Proxy(MPEnums.PROXY_LEADERBOARD)
     {
         if (m_saved.m_npcList.Count > 0) return;
         List<string> names = [.. Px<GameDataProxy>().NPC_HOSPITAL_NAME];
-        for (int i = 0; i < RIVAL_COUNT; i++)
+        // A name table shorter than twelve lines gives fewer rivals, and their ranks show empty, rather than stopping here.
+        for (int i = 0; i < RIVAL_COUNT && names.Count > 0; i++)
         {
             m_saved.m_npcList.Add(Rng.Pick(names));
             names.Remove(m_saved.m_npcList[i]);

@@ -3,6 +3,8 @@
 namespace WhiskerWard.Game;
 
 /// <summary>The ranks of the player and of the twelve rivals at one stage of the game. Rank 1 is the best.</summary>
+// The rank, reward and push columns that both leaderboard tables share live in one base; the tables are read by member
+// name, so where a member is declared does not change what is read.
 public abstract class LeaderboardRow
 {
     public int m_player;

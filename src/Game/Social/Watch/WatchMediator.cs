@@ -14,7 +14,8 @@ public sealed class WatchMediator() : BaseMediator(MPEnums.MEDIATOR_WATCH)
     /// <summary>What a linked watch would care about. None of it needs an answer on a phone without the plugin.</summary>
     public override string[] Interests =>
     [
-        MSG_HOSPITAL_CREATE_DONE, MSG_UPDATE_MAP_REGION, MSG_TIME_TICK, MSG_WATCH_HARVEST, MSG_END_TUTORIAL,
+        // "01-21" and "11-88" have no name, as nothing in this game sends them; they are heard all the same.
+        MSG_HOSPITAL_CREATE_DONE, MSG_UPDATE_MAP_REGION, "01-21", "11-88", MSG_TIME_TICK, MSG_WATCH_HARVEST, MSG_END_TUTORIAL,
         MSG_START_TUTORIAL, MSG_RELOAD_GAME,
     ];
 

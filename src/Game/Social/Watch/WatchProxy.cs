@@ -16,6 +16,7 @@ public sealed class WatchProxy() : Proxy(MPEnums.PROXY_WATCH)
 
     public void SetData(List<WatchSickVO> watchSicks) => m_watchSicks = watchSicks;
 
+    // The profile record is not kept: nothing of the watch reads or pays into it here, as harvests go through the rewards.
     public void LoadSaveData(AllSaveData save) => WATCH_SAVE = save.m_watchSaveVO ??= new();
 
     public void FirstInit() => CheckContextSettings();

@@ -24,6 +24,9 @@ public sealed class HireTypeVO
     /// Coins for money kind 0; every other kind costs the gem price, and is priced in gems, as it is paid, so that the
     /// money check before a recruit looks at the gems.
     /// </summary>
+    // The money kind means coins for 0 and gems otherwise, so the unit follows that meaning rather than copying the kind:
+    // a kind of 2 copied as the unit would price the gem cost in research points, which paying leaves untouched, and the
+    // recruit would be free.
     public Price GetPrice() => m_hireMoneyType == GameEnums.MONETARY_COIN
         ? new(m_hireCoinCost, GameEnums.MONETARY_COIN)
         : new(m_hireGemCost, GameEnums.MONETARY_GEM);

@@ -27,6 +27,8 @@ public sealed class ColorGroupVO
 }
 
 /// <summary>Something from the wardrobe: an outfit or a face.</summary>
+// The members that outfits and faces share live in one base; the tables are read by member name, so where a member is
+// declared does not change what is read.
 public abstract class LookItemVO
 {
     public const int NotForSale = -1;

@@ -9,14 +9,21 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
     bool m_eventEnable = true;
     Action? m_buttonCallback, m_triggerCallback;
 
-    /// <summary>False while this widget, or a panel around it, has its events switched off.</summary>
+    // Set once the switch has been thrown, by the widget's own call or its panel's.
+    bool m_switched;
+
+    /// <summary>
+    /// The widget's own switch. A widget is made when its name is first asked for, so one that no switch has reached yet
+    /// takes its panel's as it stands: had it been there, the panel's last switch would have set it too.
+    /// </summary>
     bool TakesEvents
     {
         get
         {
+            if (m_switched) return m_eventEnable;
             for (var node = Owner; node != null; node = node.Parent)
             {
-                if (node.Get<BaseAutoPanel>() is { TakesEvents: false }) return false;
+                if (node.Get<BaseAutoPanel>() is { } panel) return panel.TakesEvents;
             }
             return m_eventEnable;
         }
@@ -24,7 +31,7 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
 
     public bool IsFakeWidget() => false;
     public void SetEnable(bool enable) => Owner.Active = enable;
-    public void SetEventEnable(bool enable) => m_eventEnable = enable;
+    public void SetEventEnable(bool enable) => (m_eventEnable, m_switched) = (enable, true);
     public void SetValue(string? str) => Part<Label>()?.Text = str;
     public string? GetText() => Part<Label>()?.Text;
     public void SetTextColor(Color color) => Part<Label>()?.Color = color;

@@ -114,7 +114,7 @@ public abstract class BaseMediator : Mediator
 
     public void resumeUI()
     {
-        Present(true, "OpenStay");
+        Present(true, "OpenStay", evenWhenOff: true);
         m_isHide = false;
     }
 
@@ -139,11 +139,11 @@ public abstract class BaseMediator : Mediator
     protected void Show(string name, bool show = true) => m_ui.Show(name, show);
     protected void Bind(string name, Action? action) => m_ui.Bind(name, action);
 
-    void Present(bool show, string? animation)
+    void Present(bool show, string? animation, bool evenWhenOff = false)
     {
         if (m_ui == null) return;
-        m_ui.Present(show, animation);
         m_ui.SetUiEventEnable(show);
+        m_ui.Present(show, animation, evenWhenOff);
     }
 
     IEnumerator Thaw()

@@ -59,17 +59,18 @@ public sealed class TabPanel : BaseAutoPanel
 
     /// <summary>
     /// Switches the panel on or off, through one of its animations if it has them. A panel that is off, as its closing
-    /// leaves it, is switched straight on: only a panel still on shows its opening.
+    /// leaves it, is switched straight on unless <paramref name="evenWhenOff"/>: a screen opened that way shows no
+    /// opening, while one coming back from stepping aside always plays its return.
     /// </summary>
     /// <remarks>
     /// A layout that lacks the state asked for is switched at once, where playing a state that is not there would leave a
     /// closing screen on show.
     /// </remarks>
-    public void Present(bool show, string? animation)
+    public void Present(bool show, string? animation, bool evenWhenOff = false)
     {
         var screen = Loaded.Owner;
         var animator = screen.Get<Animator>();
-        if (animation != null && animator?.Has(animation) == true && screen.Active)
+        if (animation != null && animator?.Has(animation) == true && (screen.Active || evenWhenOff))
         {
             screen.Active = true;
             animator.Ended = Loaded.OnAnimationEnded;

@@ -7,6 +7,8 @@ public class DummyAdProvider() : AdProvider<DummyAdProvider>("Dummy", AdSDKEnum.
 {
     const float AppearsAfter = 0.2f, EndsAfter = 3;
 
+    // Started once, by the base's own flag, which stands for mInited; the one provider of the run holds the runner, so
+    // the runner is as class-wide as the provider is.
     bool m_isReady;
     DummyADRunner? m_adrunner;
 
@@ -15,6 +17,10 @@ public class DummyAdProvider() : AdProvider<DummyAdProvider>("Dummy", AdSDKEnum.
     {
         SceneObject? _overlay;
 
+        // The overlay is a panel on the layer above every scene, in place of a white texture drawn each frame by an
+        // immediate-mode interface, which this engine does not have. It keeps the white cover and the black "Show Dummy
+        // AD" at the top left, and carries a pretend advert besides: the desktop has no ad network, so this test video is
+        // the one a player watches for a reward, and a bare white screen there would read as a broken game.
         public bool ShowVideo
         {
             get;

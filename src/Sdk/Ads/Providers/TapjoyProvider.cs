@@ -11,6 +11,7 @@ public class TapjoyProvider() : AdProvider<TapjoyProvider>("Tapjoy", AdSDKEnum.T
     public bool isTapjoyConnected;
 
     /// <summary>Whether the wall has content; what <see cref="IsWallReady"/> answers.</summary>
+    // Held by the one provider of the run rather than by the class: there is only one, so the flag is as shared.
     public bool isContentReadyForPlacement;
 
     /// <summary>The network's currency, as named by the latest balance.</summary>

@@ -52,7 +52,8 @@ public partial class TradPlusAdSDKInfo : AdSDKInfo<TradPlusAdProvider>
         public Vungle vungle = new();
         public CrossPromotion crossPromotion = new();
 
-        /// <summary>Each switch under the name of its class; a switch that a configuration left out is null.</summary>
+        /// <summary>Each switch under the name of its class; a switch that a configuration wrote as null stays null here.</summary>
+        // The filter reads a null switch, or a null set of switches, as off, where reaching through it would stop the copy.
         public Dictionary<string, Network?> GetStatus() => new()
         {
             [nameof(Adcolony)] = adcolony,

@@ -34,7 +34,7 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
             var value => Invariant.Text(value),
         })));
         record.TryAdd(KEY_CATEGORY, name);
-        logger?.Append(AddSuperProperty(AddCommonProperty(record)));
+        Queue(() => AddSuperProperty(AddCommonProperty(record)));
     }
 
     public override void LogTransaction(
@@ -42,7 +42,7 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
     {
         Log($"GATavrune: place holder sdk log transaction transId:{transId} sku:{sku} "
             + $"price:{Invariant.Text(price)} currencyCode:{currencyCode}");
-        logger?.Append(
+        Queue(() =>
             new(AddSuperProperty(AddCommonProperty(EventRecords.Transaction(itemName, transId, sku, price, currencyCode)))
             .Where(property => !string.IsNullOrEmpty(property.Value))));
     }
@@ -50,7 +50,7 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
     public override void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data)
     {
         Log($"GATavrune: place holder sdk log execption isFatal:{isFatal} desc:{desc}");
-        logger?.Append(AddCommonProperty(EventRecords.Exception(desc, isFatal, exceptType, stackTrace)));
+        Queue(() => AddCommonProperty(EventRecords.Exception(desc, isFatal, exceptType, stackTrace)));
     }
 
     public override void RegistSuperProperty(Hashtable? data) => m_superProperty = data;
@@ -59,25 +59,47 @@ public sealed class TavruneAnalyticsProvider : AnalyticsProvider
 
     public override void EndSession(string? userId) => LogEvent("EndSession", null);
 
-    // A key that the event already holds is overwritten, where a failed addition would drop the whole event: an event
-    // that names its own "channel" or "userid" is kept, with the values that every other record carries under them.
+    /// <summary>A record that cannot take its common properties is dropped with an error, and nothing is queued.</summary>
+    void Queue(Func<Record> build)
+    {
+        if (logger is null) return;
+        Record record;
+        try
+        {
+            record = build();
+        }
+        catch (ArgumentException e)
+        {
+            EngineLog.Error("TavruneGA: " + e.Message);
+            return;
+        }
+
+        logger.Append(record);
+    }
+
+    /// <summary>Throws when the record already holds one of the keys that every record carries.</summary>
     static Record AddCommonProperty(Record kvs)
     {
         var header = ServiceHelper.GetHeaderInfo();
-        kvs[PARAM_CHANNEL] = header.channelversion;
-        kvs.PutUnlessEmpty(PARAM_USERID, header.userid);
-        kvs.PutUnlessEmpty("trackingid", header.trackingid);
-        kvs["appid"] = header.apiid;
-        kvs["appversion"] = App.Version;
-        kvs["devicemodule"] = App.DeviceModel;
-        kvs["timestamp"] = EventRecords.Timestamp();
-        kvs["guid"] = BasisHelper.GUID();
+        kvs.Add(PARAM_CHANNEL, header.channelversion);
+        AddUnlessEmpty(kvs, PARAM_USERID, header.userid);
+        AddUnlessEmpty(kvs, "trackingid", header.trackingid);
+        kvs.Add("appid", header.apiid);
+        kvs.Add("appversion", App.Version);
+        kvs.Add("devicemodule", App.DeviceModel);
+        kvs.Add("timestamp", EventRecords.Timestamp());
+        kvs.Add("guid", BasisHelper.GUID());
         // Read for each record, not kept at wake: the engine makes the device id once, so the value is the same.
-        kvs.PutUnlessEmpty("udid", App.DeviceId);
-        kvs["APIVersion"] = TavruneAnalyticsProviderImpl.ApiVersion;
-        kvs.PutUnlessEmpty("AdPlatform", header.adplatform);
-        kvs.PutUnlessEmpty(PARAM_ABTEST_GAME, header.abtestingname);
+        AddUnlessEmpty(kvs, "udid", App.DeviceId);
+        kvs.Add("APIVersion", TavruneAnalyticsProviderImpl.ApiVersion);
+        AddUnlessEmpty(kvs, "AdPlatform", header.adplatform);
+        AddUnlessEmpty(kvs, PARAM_ABTEST_GAME, header.abtestingname);
         return kvs;
+    }
+
+    static void AddUnlessEmpty(Record kvs, string key, string? value)
+    {
+        if (!string.IsNullOrEmpty(value)) kvs.Add(key, value);
     }
 
     Record AddSuperProperty(Record kvs)

@@ -7,7 +7,8 @@ public sealed class UMengAnalyticsProvider() : BridgeProvider(
     GASDKEnum.UMengGASDKInfo, "com.voq.umeng",
     Events | Exceptions | Transactions | SuperProperties | ClearedProperties | Sessions)
 {
-    // The kept m_info record carries enableDPlus, so no m_enableDplus copy of it is held.
+    bool m_enableDplus;
+
     protected override (string, string)? LogLines => ("Umeng: Umeng not active", "Umeng: UmengConfigure.Init");
 
     /// <summary>Its SDK takes only texts and ordinary numbers.</summary>
@@ -22,6 +23,7 @@ public sealed class UMengAnalyticsProvider() : BridgeProvider(
 
     protected override void OnStarted()
     {
+        m_enableDplus = (m_info as UMengGASDKInfo)?.enableDPlus ?? false;
         var header = ServiceHelper.GetHeaderInfo();
         var properties = new Hashtable();
         properties.PutUnlessEmpty(VOQAnalytics.PARAM_CHANNEL, (m_info as UMengGASDKInfo)?.channelid);
@@ -36,6 +38,7 @@ public sealed class UMengAnalyticsProvider() : BridgeProvider(
 public sealed class FirebaseAnalyticsProvider() : BridgeProvider(
     GASDKEnum.FirebaseGASDKInfo, "com.voq.firebase", Events | Sessions | (App.IsIOS ? Exceptions : 0))
 {
+    // The record found at the start is the family's m_info, which is this provider's m_sdkinfo under the one name.
     protected override bool StartsWhenInactive => true;
 }
 

@@ -39,6 +39,8 @@ public sealed class GoogleAnalyticsProvider : AnalyticsProvider
         info.dispatchPeriod = Math.Clamp(info.dispatchPeriod, 0, LongestDispatchPeriod);
         info.sampleFrequency = Math.Clamp(info.sampleFrequency, 0, Everyone);
         AnalyticsManager.Log("GoogleGA version:" + App.Version);
+        // The client is handed the one tracking code of the platform it runs on, which is the choice it would make
+        // among the three; it names the application's own product and version in every hit, so those take no setting.
         GoogleGAObj.GetOrAdd<HitClient>().Start(new HitSettings
         {
             TrackingCode = App.IsAndroid ? info.androidTrackingCode : App.IsIOS ? info.IOSTrackingCode : info.otherTrackingCode,

@@ -49,6 +49,7 @@ public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
         kvs[PARAM_CHANNEL] = header.channelversion;
         kvs["appid"] = header.apiid;
         kvs["appversion"] = App.Version;
+        // Never "editor": the game runs only as the desktop build, which has no editor of its own to run in.
         kvs["devicemodule"] = App.DeviceModel;
         kvs["timestamp"] = EventRecords.Timestamp();
         kvs.PutUnlessEmpty("udid", VOQApp.UDID);
@@ -73,6 +74,8 @@ public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
     public override void LogException(string? desc, bool isFatal, string? exceptType, string? stackTrace, Hashtable? data) =>
         Send(EventRecords.Exception(desc, isFatal, exceptType, stackTrace));
 
+    // The price is written with a decimal point whatever the device's number format: "0,99" from a comma-decimal
+    // device would reach the service as a different price, or as none.
     public override void LogTransaction(
         string? itemName, string? transId, string? sku, double price, string? currencyCode, Hashtable? data) =>
         Send(EventRecords.Transaction(itemName, transId, sku, price, currencyCode));

@@ -44,6 +44,7 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
     const float SendInterval = 10;
     const int Timeout = 30;
 
+    bool m_inited;
     List<JObject> m_pendingEvents = [];
     GameAnalyticsSharedData? m_sharedData;
     HMACSHA256? m_hmacsha256;
@@ -57,7 +58,7 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
 
     public void Init(string gameId, string secretKey)
     {
-        if (m_sharedData is not null) return;
+        if (m_inited) return;
         LoadPendingData();
         m_sessionStartTime = BasisHelper.TimeStampNow();
         // The status known already counts too: a post into a network known to be down would lose its events.
@@ -72,8 +73,8 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
         shared.session_num = Math.Max(1, PrefHelper.GetInt(KEY_SESSION_NUM));
         PrefHelper.SetInt(KEY_SESSION_NUM, shared.session_num);
         m_transactionNum = PrefHelper.GetInt(KEY_TRANSACTION_NUM);
-        // Initialised from here on: events are queued only once the shared fields are complete.
         m_sharedData = shared;
+        m_inited = true;
         AnalyticsManager.Log("GameGA init");
         SendInit();
         StartRoutine(StartSender());
@@ -81,7 +82,7 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
 
     public void StartSession(string trackingId)
     {
-        if (m_sharedData is null) return;
+        if (!m_inited || m_sharedData is null) return;
         m_sessionStartTime = BasisHelper.TimeStampNow();
         m_sharedData.user_id = trackingId;
         PrefHelper.SetInt(KEY_SESSION_NUM, ++m_sharedData.session_num);
@@ -93,12 +94,13 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
 
     public void LogBusinessEvent(string? itemType, string? itemId, int amount, string? currency, object? receipt_info = null)
     {
-        if (m_sharedData is null) return;
+        if (!m_inited) return;
         PrefHelper.SetInt(KEY_TRANSACTION_NUM, ++m_transactionNum);
         LogEvent(GameAnalyticsEventType.business,
             new { event_id = $"{itemType}:{itemId}", amount, currency, transaction_num = m_transactionNum });
     }
 
+    // One operation stands for the design event with and without a value: no value given leaves the "value" key out.
     public void LogDesignEvent(string eventId, double? value = null) =>
         LogEvent(GameAnalyticsEventType.design, value is null ? new { event_id = eventId } : new { event_id = eventId, value });
 
@@ -175,7 +177,7 @@ public sealed class VOQGameAnalyticsEventLogger : SingletonComponent<VOQGameAnal
 
     void LogEvent(GameAnalyticsEventType category, object fields)
     {
-        if (m_sharedData is null) return;
+        if (!m_inited || m_sharedData is null) return;
         m_sharedData.client_ts = BasisHelper.TimeStampNow();
         var entry = JObject.FromObject(m_sharedData);
         entry[nameof(category)] = category.ToString();

@@ -1,8 +1,9 @@
 namespace VOQ;
 
 /// <summary>
-/// Buttons that a developer's screen draws from its code, each made from one template as screens are. The engine keeps what
-/// is drawn, so a button is made once in its area and drawing it again changes it.
+/// Buttons that a developer's screen draws from its code, each made from one template as screens are. The engine has no
+/// immediate-mode drawing: it keeps what is drawn, so a button is made once in an area that the caller names, and drawing
+/// it again changes it.
 /// </summary>
 public static class IMGUIHelper
 {

@@ -20,6 +20,8 @@ public sealed class AnimationScaleTool : Component
                 LocalAngles = default,
                 Layer = holder.Layer,
             };
+            // The engine has no sorting layers, the order alone places a sprite among the others; the flip goes along
+            // so that the moved sprite faces as it did.
             scaled.Add(new SpriteRenderer { Sprite = sprite.Sprite, Order = sprite.Order, Color = sprite.Color, FlipX = sprite.FlipX });
             sprite.Destroy();
         }
@@ -51,6 +53,9 @@ public sealed class AnimationTransTool : Component
         {
             var target = origin + new Vector3(0, 0, -0.2f * sprite.Order);
             var holder = sprite.Owner;
+            // The point is taken into the space in which the local position is measured, its parent's, so that each
+            // sprite lands 0.2 a step from the tool as asked: taken into the sprite's own space, it would land there only
+            // for a sprite that already stood on the tool unscaled.
             holder.LocalPosition = holder.Parent is { } parent ? parent.WorldToLocal(target) : target;
             sprite.Order = 0;
         }

@@ -31,7 +31,9 @@ public static class VOQCSreflector
     {
         public readonly Dictionary<string, Type> s_types = Load();
 
-        // The framework and the game built on it; the engine beneath them and the native side are not the program's own.
+        // The program's own code is here more than one assembly, the framework and the game built on it, where it would
+        // be one module: both are read, the framework first. The engine beneath them and the native side are not the
+        // program's own.
         static Dictionary<string, Type> Load()
         {
             var framework = typeof(VOQCSreflector).Assembly;

@@ -61,7 +61,9 @@ public static class DevToolEvalProcessor
 
     /// <summary>
     /// A type of the program itself, never one of the standard library's, nor one of ours built on one of theirs: a
-    /// generic type's arguments are named with it.
+    /// generic type's arguments are named with it. The standard library is not searched after the program: through it a
+    /// request from the browser would start processes, write files or open connections on the device, where the console
+    /// is there to drive the game and its framework.
     /// </summary>
     static Type? OwnType(string? name) =>
         string.IsNullOrEmpty(name) ? null

@@ -120,7 +120,11 @@ public class DevToolUISample : DevToolUIBase
         FlexEnd();
     }
 
-    /// <summary>The chosen page is drawn at once, also when it was shown before.</summary>
+    /// <summary>
+    /// The chosen page is drawn at once, also when it was shown before, where a selection would mark nothing dirty: a
+    /// page already seen was then drawn again only once it changed, so the developer who chose it again went on looking
+    /// at the page he had left, under the name of the one he chose.
+    /// </summary>
     void SelectPage(string? key)
     {
         m_page = key is not null ? m_pages.GetValueOrDefault(key) : null;

@@ -146,6 +146,8 @@ public static class UIJson
         MissingMemberHandling = MissingMemberHandling.Ignore,
         Formatting = Formatting.None,
         DateParseHandling = DateParseHandling.None,
+        // A browser's text nested deeper than any console record is refused like any unreadable text, so one hostile
+        // message cannot exhaust the receiving thread's stack.
         MaxDepth = 32,
     };
 

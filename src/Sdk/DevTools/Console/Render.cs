@@ -52,6 +52,8 @@ public sealed class UIRenderSocket : UIRenderBase
         }
         catch (SocketException)
         {
+            // A host name that cannot be looked up gives no own address; the loopback one keeps the console reachable
+            // from this machine, where the any-address would open it to every network at once.
             return IPAddress.Loopback.ToString();
         }
     }
@@ -104,7 +106,8 @@ public sealed class UIRenderSocket : UIRenderBase
                     break;
                 case UIMessageType.evt:
                     var evt = UIJson.Read<UIMessage<UIEventData>>(text)!;
-                    // Only the address of an event: its value may be a password.
+                    // The output names the event but not its value: a password typed into a page would otherwise
+                    // stand in the clear in the process's output.
                     Console.WriteLine($"[DevTool] evt {evt.data?.id} {evt.data?.evt}");
                     DispatchRenderMsg(evt);
                     break;

@@ -38,6 +38,8 @@ public class APIResult<T> : APIResult
     {
         try
         {
+            // An empty text or a JSON null reads as no record without an error: it is a failure too, so a caller never
+            // holds a missing result where it expects one.
             return UIJson.Read<APIResult<T>>(json ?? "") ?? Error(APICommonError.ParseFailed.Value(), "empty", 0);
         }
         catch (Exception failure) when (failure is JsonException or ArgumentException or FormatException or InvalidCastException)

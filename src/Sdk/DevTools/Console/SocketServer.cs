@@ -11,6 +11,8 @@ using WebSocket = System.Net.WebSockets.WebSocket;
 /// <summary>
 /// The console's own small WebSocket server. It serves paths through a handler made for each connection, refuses every
 /// page but its own (a browser names its page in the Origin header) and texts larger than <see cref="MaxMessageBytes"/>.
+/// A page of another site in the developer's browser could otherwise reach the console and drive the game, and a text
+/// without end would fill the device's memory; no console message comes near the limit.
 /// </summary>
 public sealed class ConsoleSocketServer
 {

@@ -18,6 +18,9 @@ public partial class VOQApp
     /// <summary>
     /// Starts the console. It listens on the loopback address unless the setting "developerAddress" names another of this
     /// machine's addresses ("lan": its own network address), on "developerPort" or else 5566, or on the next port.
+    /// The console drives the whole game and asks nobody who they are, so it does not open itself to the network on its
+    /// own: on a desktop shared with other machines that would hand the game to anyone on the same network. The port is a
+    /// setting because a desktop runs more than one game at a time, and two consoles cannot share one port.
     /// </summary>
     static partial void CreateDevTool()
     {
@@ -43,6 +46,7 @@ public partial class VOQApp
         }
         catch (ArgumentException failure)
         {
+            // An address that is none of this machine's leaves no console, and the rest of the framework's start goes on.
             EngineLog.Warning("The developer console cannot listen: " + failure.Message);
         }
     }

@@ -13,6 +13,8 @@ public static class DevToolTrace
     {
         public Queue<Entry>? Logs;
         public Action<LogEntry>? Handler;
+        // The engine raises its log notice on the thread that logs, and the console's socket threads log too: the queue
+        // is kept whole under one lock, and the error-trace page reads it only through a copy.
         public readonly Lock Gate = new();
     }
 

@@ -115,10 +115,14 @@ public class UIContext
     public UIDrawCmdBuilder Badge(string? text, UIButtonTheme theme = UIButtonTheme.primary) =>
         Element("span", text).classes("badge", "badge-" + theme);
 
-    /// <summary>The markup of a badge; the text is escaped.</summary>
+    /// <summary>
+    /// The markup of a badge. Its text is escaped, where the markup would carry it as it stands: pages put SDK replies in
+    /// badges, and a reply holding markup would otherwise break the page or run a script in the developer's browser.
+    /// </summary>
     public static string BadgeStr(string? text, UIButtonTheme theme = UIButtonTheme.primary) =>
         $"<span class=\"badge badge-{theme}\">{WebUtility.HtmlEncode(text)}</span>";
 
+    /// <summary>The message is escaped inside the row's markup, as a badge's text is, for the same reason.</summary>
     public UIDrawCmdBuilder UIVerifyResult(string? msg, UIVerifyStatus status)
     {
         var (colour, icon) = status switch

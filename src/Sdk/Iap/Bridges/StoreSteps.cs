@@ -39,6 +39,9 @@ static class StoreSteps
     public static List<T> Decode<T>(IEnumerable<string?> texts) => [.. texts.Select(JsonHelper.jsonDecode<T>).OfType<T>()];
 
     /// <summary>Delivers a deal of a store that is told of it with "ConfirmPurchase".</summary>
+    // The store is told only once the game has taken the deal, not before it hears of it: a game that stopped in between
+    // would lose a paid purchase that the store, once told, no longer lists. A deal with no purchase waiting is held until
+    // the game asks for unfinished ones, and only then confirmed.
     public static void Deliver(string protocol, string? transId, string? sku, VOQIAP.PurchaseResultDelegate? buyer = null,
         string? orderId = null) =>
         IAPManager.instance.Unfinished.Paid(new() { TransactionID = transId, PayItem = sku, VOQOrderID = orderId }, buyer,

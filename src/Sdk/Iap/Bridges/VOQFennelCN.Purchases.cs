@@ -62,6 +62,7 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
     public void PurchaseItem_QR(string sku, Hashtable? data, VOQIAP.PurchaseQRResultDelegate? callback) =>
         StoreSteps.RefuseQR(callback);
 
+    // The caller is let go at the first result: a second result for the same purchase would deliver it twice.
     VOQIAP.PurchaseResultDelegate? Take()
     {
         var callback = _callback;
@@ -73,6 +74,8 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
     public override void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra)
     {
         _bInit = true;
+        // Answered once: the platform's start-up is answered again for each of its providers that asks, and each answer
+        // would start the purchase module over.
         var callback = _initcallback;
         _initcallback = null;
         callback?.Invoke(_sdkInfo, ResultEnum.Ok, null);

@@ -21,6 +21,8 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
     }
 
     /// <summary>Hears whether each confirmation of a delivered purchase reached the store.</summary>
+    // Held with the running engine, not on the bridge: the game sets it at start-up, before any store has made the bridge,
+    // and a second engine starts without it.
     public static Action<bool>? onConfirmTransactionRet
     {
         get => Runtime.Shared<Confirmation>().Hook;
@@ -80,13 +82,12 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
         {
             EngineLog.Info("Receive_RefreshProductsRet productJson:" + text);
             if (string.IsNullOrEmpty(text)) continue;
-            if (JsonHelper.TryDecode<Dictionary<string, string?>>(text) is not { } members
-                || ProductMembers.Any(member => !members.ContainsKey(member)))
-            {
-                // One unreadable product spoils the reply: the table keeps what it had.
-                return;
-            }
+            // One unreadable product spoils the reply: the table keeps what it had. One whose id is empty is passed over
+            // before its other members are looked for.
+            var members = JsonHelper.TryDecode<Dictionary<string, string?>>(text);
+            if (members is null || !members.ContainsKey("productId")) return;
             if (string.IsNullOrEmpty(members["productId"])) continue;
+            if (ProductMembers.Any(member => !members.ContainsKey(member))) return;
             read.Add(new(members["productId"], members["productName"], members["productDesc"],
                 decimal.TryParse(members["microsPrice"], NumberStyles.Number, CultureInfo.InvariantCulture, out var micros)
                     ? (double)(micros / 1_000_000m)
@@ -119,7 +120,8 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
     public override void Receive_IsSandboxActivatedRet(bool isSandboxUser, bool isSandboxApk, string? apkVersion) =>
         m_isSandboxCallback?.Invoke(isSandboxUser, isSandboxApk, apkVersion);
 
-    // The store consumes a purchase only once the game has taken it.
+    // The store consumes a purchase only once the game has taken it, where the store's order would consume it first: a game
+    // stopped before delivering finds it again among the owned purchases.
     static void Paid(string orderId, string? sku, string? purchaseData, VOQIAP.PurchaseResultDelegate? buyer) =>
         IAPManager.instance.Unfinished.Paid(new() { TransactionID = orderId, VOQOrderID = orderId, PayItem = sku }, buyer,
             () => Send_ConfirmTransaction(PROTOCOL, purchaseData));

@@ -3,6 +3,11 @@ using System.Collections;
 namespace VOQ;
 
 /// <summary>The messages that the stores' protocols have in common. A send answers with its message's id.</summary>
+/// <remarks>
+/// The sends stand apart from the generic class below: as its statics they could be reached only through some store's type,
+/// and the store bridges, which derive from protocol classes of their own, use them too. "ConfirmPurchase" is the one the
+/// Google Play and App Store bridges add.
+/// </remarks>
 public static class VOQIAPMangerProtocol
 {
     /// <summary>Any message of a store's protocol, sent one way.</summary>

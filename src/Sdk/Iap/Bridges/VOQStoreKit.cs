@@ -28,6 +28,7 @@ public class VOQStoreKit : VOQStoreKitProtocol<VOQStoreKit>, IIAPSDKProvider
     /// <summary>Hears of every transaction update the store sends.</summary>
     public OnTransectionResult? transectionCallback;
 
+    // No m_inited: it would never be set, since every start repeats its steps.
     StoreKitIAPSDKInfo? m_sdkinfo;
     StoreStarted? m_initcallback;
     readonly APICallabckQueue<VOQIAP.PurchaseResultDelegate, string> m_purchaseCallbacks = new();

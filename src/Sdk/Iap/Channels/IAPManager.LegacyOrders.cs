@@ -10,6 +10,8 @@ public partial class IAPManager
     public IAPProductInfo? m_meizuProductInfo;
 
     /// <summary>The same slots for each other older channel; nothing here fills them.</summary>
+    // One record of slots per channel, in a table, in place of a result callback, a transaction callback and a product
+    // field for each of eighteen channels.
     public IReadOnlyDictionary<IAPSDKEnum, LegacySlots> m_legacySlots { get; } = new[]
     {
         IAPSDKEnum.BilibiliIAPSDKInfo, IAPSDKEnum.DangLeIAPSDKInfo, IAPSDKEnum.JinLiIAPSDKInfo, IAPSDKEnum.M4399IAPSDKInfo,

@@ -32,6 +32,8 @@ public partial class IAPManager
         /// <summary>The SDK's word on one order. An order that is not waiting, paid or not, changes nothing.</summary>
         public void processPurchase(bool suc, string? voqorderId)
         {
+            // A success for an order that is not waiting is not reported either: it has no product to deliver, and one
+            // answered twice would be delivered twice.
             var index = m_pendingTransection.FindIndex(pending => pending.voqorderId == voqorderId);
             if (index < 0) return;
             var transaction = m_pendingTransection[index];

@@ -68,6 +68,8 @@ public partial class IAPManager
 
     async Task PayByWeChat(string sku, string? additional, string? extInfo, LegacyResult? result, LegacyTransaction? transaction)
     {
+        // The older road does not look the sku up before it comes here; one that is not in the table fails as an order
+        // would, where looking its product up would throw.
         if (ProductOf(sku) is not { } product || await WeChatOrder(sku, product, additional, extInfo) is null)
         {
             transaction?.Invoke(RESULT_FAILED, UserId, ProductOf(sku));
@@ -132,6 +134,10 @@ public partial class IAPManager
     }
 
     /// <summary>The parameters of the latest order's WeChat payment. Throws when the answer is not a JSON object.</summary>
+    /// <remarks>
+    /// Yields the answer already parsed, where a task of the web response would leave each of its two callers to parse the
+    /// same text alike: both read it as one JSON object, and a text that is none fails them both the same way.
+    /// </remarks>
     async Task<JObject> RequestWeChatOrderInfo(string suffix, string sku)
     {
         var product = ProductOf(sku)!;
