@@ -18,8 +18,7 @@ public static class PlayerSettings
           "sdkStoreIV": "",
           "doctorShareKey": "",
           "developerMode": false,
-          "developerAddress": "",
-          "developerPort": 5566
+          "developerAddress": ""
         }
 
         """;

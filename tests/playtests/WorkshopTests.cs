@@ -17,6 +17,7 @@ public sealed class WorkshopTests : IDisposable
     [InlineData("set SceneObject.FindAnywhere(\"Form\").X 900\nexpect tidy", "off the screen")]
     [InlineData("set SceneObject.FindAnywhere(\"btnClose\").X 620\nset SceneObject.FindAnywhere(\"btnClose\").Y 0\nexpect tidy",
         "spills out of")]
+    [InlineData("set SceneObject.FindAnywhere(\"keyCaption\").Y -96\nexpect tidy", "spills out of /Form/: /key/keyCaption")]
     [InlineData("set SceneObject.FindAnywhere(\"btnClose\").X 0\nset SceneObject.FindAnywhere(\"btnClose\").Y 300\nwait 0.5\nexpect tidy",
         "covered: //txtIntro")]
     [InlineData("set SceneObject.FindAnywhere(\"behind\").Widget.Depth 500\nexpect tidy", "two dialogs with no mask between")]
@@ -41,7 +42,7 @@ public sealed class WorkshopTests : IDisposable
         Assert.Equal("", PlayerSettings.Load(_game.DataFolder)["serviceAddress"]);
         // Other JSON tools read what the game writes: a reader of plain JSON, with none of the leniency of the game's own.
         using (var plain = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)))
-            Assert.Equal(5566, plain.RootElement.GetProperty("developerPort").GetInt32());
+            Assert.False(plain.RootElement.GetProperty("developerMode").GetBoolean());
 
         File.WriteAllText(file, "{ \"publicKeys\": { \"save\": \"abc\" }, // a player's note\n}");
         Assert.Equal("abc", PlayerSettings.Load(_game.DataFolder)["publicKeys.save"]);

@@ -44,9 +44,8 @@ public static class Shortcuts
         Send(MsgEnums.MSG_DELAY_ACTION, new DelayActionInfo(action, seconds));
 
     /// <summary>Posts a line to the HUD's news ticker.</summary>
-    /// <param name="over">When it says true, what the line tells is past, and it leaves the ticker.</param>
-    public static void Broadcast(string text, bool important = false, Func<bool>? over = null) =>
-        Send(important ? MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE : MsgEnums.MSG_BROADCAST_MESSAGE, over, text);
+    public static void Broadcast(string text, bool important = false) =>
+        Send(important ? MsgEnums.MSG_BROADCAST_IMPORTANT_MESSAGE : MsgEnums.MSG_BROADCAST_MESSAGE, null, text);
 
     /// <summary>Plays an effect of the folder "Sounds".</summary>
     public static void PlaySound(string name, float volume = 1, float pitch = 1) =>

@@ -44,8 +44,11 @@ public interface IAnalyticsSDKProvider
     void EndSession(string? userId);
 }
 
-/// <summary>A provider that ignores whatever it does not override.</summary>
-public abstract class AnalyticsProvider : IAnalyticsSDKProvider
+/// <summary>
+/// A provider that ignores whatever it does not override. Each provider class has its one-instance <c>instance</c>,
+/// which the facade leaves alone: it makes and starts its own object of each provider.
+/// </summary>
+public abstract class AnalyticsProvider<TSelf> : SingletonClass<TSelf>, IAnalyticsSDKProvider where TSelf : class, new()
 {
     public virtual void InitSDK(Hashtable? data, VOQAnalytics.VOQAnalyticsInitCallback? callback) { }
 
@@ -75,7 +78,7 @@ public abstract class AnalyticsProvider : IAnalyticsSDKProvider
 }
 
 /// <summary>Starts successfully and reports to nobody.</summary>
-public sealed class DummyAnalyticsProvider : AnalyticsProvider
+public sealed class DummyAnalyticsProvider : AnalyticsProvider<DummyAnalyticsProvider>
 {
     public override void InitSDK(Hashtable? data, VOQAnalytics.VOQAnalyticsInitCallback? callback) =>
         callback?.Invoke(GASDKEnum.DummyGASDKInfo, true, null);

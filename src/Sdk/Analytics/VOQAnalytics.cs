@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace VOQ;
 
@@ -137,7 +138,14 @@ public static partial class VOQAnalytics
     /// <summary>Names that are no provider's are skipped.</summary>
     public static HashSet<GASDKEnum>? GetGAEnumFromStringList(List<string>? names) => names is null or []
         ? null
-        : [.. names.Select(name => Enum.TryParse(name, out GASDKEnum sdk) ? sdk : (GASDKEnum?)null).OfType<GASDKEnum>()];
+        : [.. names.Select(ParseProviderName).OfType<GASDKEnum>()];
+
+    /// <summary>A member's exact name, or a decimal number taken as the value itself.</summary>
+    static GASDKEnum? ParseProviderName(string? name) =>
+        name is null ? null
+        : Enum.IsDefined(typeof(GASDKEnum), name) ? Enum.Parse<GASDKEnum>(name)
+        : int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? (GASDKEnum)value
+        : null;
 
     /// <summary>The names of the created providers other than those listed.</summary>
     public static List<string>? GetExcludeSDKs(List<string>? exceptions) =>

@@ -14,6 +14,7 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
     internal const string ProductName = "Whisker Ward";
 
     readonly OrderedDictionary<IAPSDKEnum, IIAPSDKProvider> m_sdkProvider = [];
+    // Held by the one manager that the engine keeps, in place of a static: every caller reaches the same address through it.
     string? s_iap_url;
     string? _userid;
     Action? reloadGameAction;

@@ -35,6 +35,18 @@ public sealed class NativeLoginTests : IDisposable
         Assert.True(LoginMgr.Instance.isOnProcessing);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_login_writes_its_lines_to_the_login_modules_log(bool verbose)
+    {
+        VOQApp.LOG_VERB = verbose;
+        LoginMgr.Instance.ResetLogin();
+
+        var lines = game.Heard.Log.Where(entry => entry.Message.Contains("reset login", StringComparison.Ordinal)).ToList();
+        Assert.Equal(verbose ? ["[VOQ.LoginManager]>>>>>> reset login"] : [], lines.Select(entry => entry.Message));
+    }
+
     [Fact]
     public void The_games_login_start_leaves_the_account_server_unset_under_version_1()
     {

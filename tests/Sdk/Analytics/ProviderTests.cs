@@ -159,14 +159,18 @@ public sealed class ProviderTests
 
     [Theory]
     [InlineData("UMengGASDKInfo", 1, 0)]
-    [InlineData("FirebaseGASDKInfo,Nonsense", 0, 1)]
+    [InlineData("FirebaseGASDKInfo|Nonsense", 0, 1)]
     [InlineData("umenggasdkinfo", 1, 1)]
+    [InlineData("2", 1, 0)]
+    // A name is taken whole: neither padded with spaces nor a comma list of names picks a provider.
+    [InlineData(" UMengGASDKInfo", 1, 1)]
+    [InlineData("UMengGASDKInfo, FirebaseGASDKInfo", 1, 1)]
     public void A_list_of_names_picks_the_providers(string names, int umeng, int firebase)
     {
         using var rig = AnalyticsRig.With("UMeng", "Firebase");
         VOQAnalytics.InitSDKs();
 
-        VOQAnalytics.LogEvent("a", "b", "c", null, [.. names.Split(',')]);
+        VOQAnalytics.LogEvent("a", "b", "c", null, [.. names.Split('|')]);
 
         Assert.Equal((umeng, firebase),
             (rig.Sdk.Device["com.voq.umeng"].Sent("LogEvent").Count, rig.Sdk.Device["com.voq.firebase"].Sent("LogEvent").Count));
@@ -238,6 +242,20 @@ public sealed class ProviderTests
             new Hashtable { [VOQAnalytics.KEY_CATEGORY] = category, [VOQAnalytics.KEY_ACTION] = action });
 
         Assert.Equal(name, named);
+    }
+
+    [Fact]
+    public void ThinkingData_reports_its_start_before_it_sends_the_tracking_id()
+    {
+        using var rig = AnalyticsRig.With("ThinkingData");
+        var thinking = rig.Sdk.Device["com.voq.thinkingdata"];
+        var heardAtReport = "";
+
+        VOQAnalytics.InitSDKs((_, _, _) => heardAtReport = string.Join(' ', thinking.Received.Select(message => message.Method)));
+
+        Assert.Equal(("SDKInit", "SDKInit SetSDKConfig"),
+            (heardAtReport, string.Join(' ', thinking.Received.Select(message => message.Method))));
+        Assert.Equal(TrackingID.GetTrackingID(), (string?)thinking.Sent("SetSDKConfig").Single().Data["config"]!["TrackingId"]);
     }
 
     [Fact]

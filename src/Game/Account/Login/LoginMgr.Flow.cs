@@ -15,7 +15,7 @@ public sealed partial class LoginMgr
     {
         if (isOnProcessing || Api is not { } api) return;
         isOnProcessing = true;
-        Log.Info(">>>Login BtnClick: " + platform);
+        Log(">>>Login BtnClick: " + platform);
         api.EvtOnLogin += OnLoginCallback;
         var extra = new Hashtable();
         if (loginSDK == LoginSDKEnum.YsdkLoginSDKInfo) extra["ysdk_platform"] = "guest";
@@ -28,7 +28,7 @@ public sealed partial class LoginMgr
     public void OnLoginCallback(string info, Hashtable? data)
     {
         if (Api is { } api) api.EvtOnLogin -= OnLoginCallback;
-        Log.Info(">> login result: " + info);
+        Log(">> login result: " + info);
         if (info == AccountMgr.SUCCESS && isForceLoginPlatform)
         {
             string accountId = LoginManager.instance.AccountID, saveAccount = AccountMgr.Inst.SaveAccountId;
@@ -36,9 +36,9 @@ public sealed partial class LoginMgr
             {
                 AccountMgr.Inst.ClearSave();
                 AccountMgr.Inst.SetSaveAccountId("");
-                Log.Info("存档id和当前账号id不匹配 清除存档" + saveAccount);
+                Log("存档id和当前账号id不匹配 清除存档" + saveAccount);
             }
-            Log.Info("强等平台 登录成功");
+            Log("强等平台 登录成功");
             ServiceHelper.Init(accountId, null, null, null, "", null, true);
             AccountMgr.Inst.GetProfile(accountId, onGetProfileCallback);
             return;
@@ -57,7 +57,7 @@ public sealed partial class LoginMgr
         string text = info == "err_cancel"
             ? GameChannelMgr.SharedInstance.CurrentSubChannelID == nameof(SUBCHANNELS.XiaoMi) ? Tr("login_cancelled_xiaomi") : Tr("login_cancelled")
             : TextOr("login_16", "登录失败，可能网络不稳定，请稍后再试。");
-        Log.Info("loginMSG:" + text);
+        Log("loginMSG:" + text);
         Tell(text, BackToButton);
     }
 
@@ -67,7 +67,7 @@ public sealed partial class LoginMgr
     void DoLoading()
     {
         bool notified = Prefs.GetString(TencentNoticeKey, "false") == "true";
-        Log.Info("start load");
+        Log("start load");
         if (GameChannelMgr.SharedInstance.CurrentSubChannelID == nameof(SUBCHANNELS.Tencent) && !notified)
         {
             Tell(Tr("login_single_player"), () =>

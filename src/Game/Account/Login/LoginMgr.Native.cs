@@ -8,19 +8,19 @@ public sealed partial class LoginMgr
 {
     public void SDKmessage(LoginSDKEnum sdk, string msg, Hashtable? data, Action<Hashtable?>? callback)
     {
-        Log.Info("[debug]>>>receive sdk msg:" + msg);
+        Log("[debug]>>>receive sdk msg:" + msg);
         bool msdk = sdk == LoginSDKEnum.MsdkLoginSDKInfo;
         switch (msg)
         {
             case "AutoLogin" when msdk && !isOnProcessing && Api is { } api:
-                Log.Info("调用自动登录");
+                Log("调用自动登录");
                 isOnProcessing = true;
                 Screen?.SetLoginButtonState(false);
                 api.EvtOnLogin += OnLoginCallback;
                 api.AutoLogin(LoginSDKEnum.MsdkLoginSDKInfo, data);
                 break;
             case "AutoLoginAwake" when msdk && !isOnProcessing:
-                Log.Info("拉起自动登录");
+                Log("拉起自动登录");
                 OnLogin(data?["msdk_platform"] as string);
                 break;
             case "initSwitchAccount" when msdk:
@@ -36,7 +36,7 @@ public sealed partial class LoginMgr
         }
     }
 
-    public void SDKautoLoginCallback(LoginSDKInfo sdkinfo, Hashtable? data) => Log.Info("[debug]autologin");
+    public void SDKautoLoginCallback(LoginSDKInfo sdkinfo, Hashtable? data) => Log("[debug]autologin");
 
     /// <summary>Listens to the native login of the installed interface; its handlers are dropped at every start.</summary>
     void ListenToNativeLogin(ILoginAPIV1 api)

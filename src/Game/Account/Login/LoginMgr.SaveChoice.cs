@@ -26,10 +26,10 @@ public sealed partial class LoginMgr
     {
         if (!succeeded)
         {
-            Log.Info("拉取存档失败:" + info);
+            Log("拉取存档失败:" + info);
             if (info == AccountMgr.TIME_ERROR)
             {
-                Log.Info("validateTimeError 退出登录");
+                Log("validateTimeError 退出登录");
                 Api?.Logout(true);
             }
             Tell(Tr("login_fetch_failed"), BackToButton);
@@ -39,7 +39,7 @@ public sealed partial class LoginMgr
         if (profile == null) ChooseWithoutCloudSave();
         else
         {
-            Log.Info("服务器存档不为空 下载远程存档");
+            Log("服务器存档不为空 下载远程存档");
             AccountMgr.Inst.DownloadSave(profile.S3_Uni_URL, (_, error, save) => ChooseWithCloudSave(error, save));
         }
     }
@@ -97,7 +97,7 @@ public sealed partial class LoginMgr
         }
         else
         {
-            Log.Info("新用户");
+            Log("新用户");
             Tell(Tr("login_new_game"), Continue);
         }
     }
@@ -105,7 +105,7 @@ public sealed partial class LoginMgr
     void StartAfresh()
     {
         Store(SaveKey, []);
-        Log.Info("不使用旧存档");
+        Log("不使用旧存档");
         Tell(Tr("login_new_game"), Continue);
     }
 
@@ -140,11 +140,11 @@ public sealed partial class LoginMgr
         if (userSave != null)
         {
             var older = new SaveVerify(userSave);
-            Log.Info("r:" + remote.deviceId + " l:" + older.deviceId);
+            Log("r:" + remote.deviceId + " l:" + older.deviceId);
             if (remote.deviceId != older.deviceId) AskRestore(userKey, userSave, older, cloud);
             else
             {
-                Log.Info("存档匹配成功");
+                Log("存档匹配成功");
                 Store(userKey + BackupSuffix, userSave);
                 Tell(Tr("login_upgraded"), () =>
                 {
@@ -164,7 +164,7 @@ public sealed partial class LoginMgr
 
     void AskRestore(string userKey, byte[] userSave, SaveVerify older, byte[] cloud) => Ask(Tr("login_conflict"), () =>
     {
-        Log.Info("恢复旧存档 强制恢复存档");
+        Log("恢复旧存档 强制恢复存档");
         Store(userKey + BackupSuffix, userSave);
         var restored = fixHuaweSaveUpgrade(userSave, 300);
         Upload(restored, force: true, result =>
@@ -180,7 +180,7 @@ public sealed partial class LoginMgr
         }, older);
     }, () =>
     {
-        Log.Info("使用服务器存档");
+        Log("使用服务器存档");
         Store(SaveKey, cloud);
         Tell(Tr("login_done"), Continue);
     });
@@ -196,7 +196,7 @@ public sealed partial class LoginMgr
     {
         if (GameChannelMgr.SharedInstance.CurrentSubChannelID != nameof(SUBCHANNELS.HuaWei))
         {
-            Log.Info("not huawei");
+            Log("not huawei");
             return save;
         }
         try
@@ -207,7 +207,7 @@ public sealed partial class LoginMgr
         }
         catch (Exception e)
         {
-            Log.Info("add gem error:" + e.Message);
+            Log("add gem error:" + e.Message);
             return save;
         }
     }

@@ -28,7 +28,7 @@ public sealed partial class LoginMgr
 
     public static LoginMgr Instance => Runtime.Shared<LoginMgr>();
 
-    public LoginMgr() => Log.Info("<Color=Red>Upgrade " + AccountMgr.Inst.IsThirdPartUpgraded + "</Color>");
+    public LoginMgr() => Log("<Color=Red>Upgrade " + AccountMgr.Inst.IsThirdPartUpgraded + "</Color>");
 
     static Flags State => Runtime.Shared<Flags>();
 
@@ -42,7 +42,7 @@ public sealed partial class LoginMgr
 
     public void ResetLogin()
     {
-        Log.Info(">>>>>> reset login");
+        Log(">>>>>> reset login");
         (m_inited, loginDone, isOnProcessing, loginSDKInfo, State.isGuestMode) = (false, false, false, null, false);
         avaiableLoginSDK = [];
     }
@@ -57,7 +57,7 @@ public sealed partial class LoginMgr
         (loginDone, loginSDK) = (false, LoginSDKEnum.SMSLoginSDKInfo);
 
         avaiableLoginSDK = [.. api.PreFetchSDKInfoEnum];
-        foreach (var provider in avaiableLoginSDK) Log.Info("avail:" + provider);
+        foreach (var provider in avaiableLoginSDK) Log("avail:" + provider);
         api.SetAndroidToaseAcion(_ => { });
         api.SetCheckInGameAction(() => Facade.Current is { } facade && facade.HasProxy(MPEnums.PROXY_BRIDGE)
             && facade.Proxy<BridgeProxy>().HOSPITAL_CREATE_DONE);
@@ -67,16 +67,18 @@ public sealed partial class LoginMgr
             options[LoginSDKEnum.YsdkLoginSDKInfo] = new Hashtable { ["guest_login"] = null };
         api.InitWithSDK(null, [.. avaiableLoginSDK], (info, result, _) =>
         {
-            if (result == ResultEnum.Failed) Log.Error(info.GetType().Name + "初始化失败");
+            // The login module's log has no error level and is silent unless the developer tools are on, so a provider that
+            // cannot start is written to the game's own log as an error, where it is seen in every build.
+            if (result == ResultEnum.Failed) Engine.Log.Error(info.GetType().Name + "初始化失败");
         }, options);
         XiaoMiLoginSDKInfo.NofifyUserAgree();
 
         string appId = AppIdentifier.Id;
-        Log.Info(">>>Get Appid:" + appId);
+        Log(">>>Get Appid:" + appId);
         if (appId != "")
         {
             ClientProtocol.Instance.SetAppId(appId);
-            Log.Info("Set AppId done!:" + appId);
+            Log("Set AppId done!:" + appId);
         }
 
         avaiableLoginSDK = [.. avaiableLoginSDK.OrderByDescending(api.IsSDKForceLogin)];
@@ -92,17 +94,20 @@ public sealed partial class LoginMgr
 
     public string? LoginSDKuserId => (LoginManager.instance.GetLoginData() as LoginDataV1)?.GetSDKauthUserId(loginSDK);
 
+    /// <summary>Writes a line of the login to the login module's log, beside the module's own.</summary>
+    public static void Log(object? info) => LoginManager.Log(info);
+
     /// <summary>Drops the account and plays on without one.</summary>
     public void LoginInOfflineMode() => Ask(Tr("login_as_guest"), () =>
     {
-        Log.Info("进入离线模式");
+        Log("进入离线模式");
         if (Api?.IsLogin() == true)
         {
             AccountMgr.Inst.Clean();
-            Log.Info("存在旧存档清理所有数据");
+            Log("存在旧存档清理所有数据");
             Api.Logout(true);
         }
-        else Log.Info("未登录 纯游客账号 不清存档");
+        else Log("未登录 纯游客账号 不清存档");
 
         State.isGuestMode = true;
         SaveDataProxy.SetAccount("_guest");

@@ -17,10 +17,9 @@ public static class Announcer
         AudioMgr.SharedInstance.PlayRecord($"Sounds/Record/boardcast_{(int)announcement:00}");
 
     /// <summary>Runs a line along the HUD and plays its recording.</summary>
-    /// <param name="over">When it says true, the line is no longer news and leaves the ticker.</param>
-    public static void Tell(string text, Announcement announcement, Func<bool>? over = null)
+    public static void Tell(string text, Announcement announcement)
     {
-        Broadcast(text, important: true, over);
+        Broadcast(text, important: true);
         Play(announcement);
     }
 }

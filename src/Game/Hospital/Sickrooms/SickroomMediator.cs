@@ -24,14 +24,6 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
 
     int Status => m_sickroomStatus.m_status;
 
-    /// <summary>Whether the sickroom has moved on from a state, as once the player has opened its doors.</summary>
-    // The news that a sickroom is built or upgraded carries this test to the ticker, where the announcement alone would
-    // carry nothing: once the player has opened the doors, the line would tell of a wait that is already over.
-    Func<bool> Left(int status)
-    {
-        string id = m_sickroomVO.m_id;
-        return () => Px<SickroomProxy>().GetSickroomStatusById(id)?.m_status != status;
-    }
     bool IsWorking => Status == SICKROOM_STATUS_WORKING;
     bool HasDoctor => !string.IsNullOrEmpty(m_sickroomStatus.m_doctor);
     TileMap Map => Px<HospitalProxy>().TILE_MAP;
@@ -157,10 +149,10 @@ public sealed partial class SickroomMediator(string name, string sickroomId) : B
                 welcomeFirstPatient();
                 break;
             case SICKROOM_STATUS_FINISH_RESEARCH:
-                Announcer.Tell(Tr("text_172", m_sickroomVO.m_displayName), Announcement.Built, Left(SICKROOM_STATUS_FINISH_RESEARCH));
+                Announcer.Tell(Tr("text_172", m_sickroomVO.m_displayName), Announcement.Built);
                 break;
             case SICKROOM_STATUS_FINISH_UPGRADE:
-                Announcer.Tell(Tr("text_173", m_sickroomVO.m_displayName), Announcement.Upgraded, Left(SICKROOM_STATUS_FINISH_UPGRADE));
+                Announcer.Tell(Tr("text_173", m_sickroomVO.m_displayName), Announcement.Upgraded);
                 break;
         }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace WhiskerWard.Game;
 
 /// <summary>The HUD's news ticker. When it has room it fills itself with a complaint or a reminder of the mission.</summary>
@@ -11,15 +13,6 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     RandomCardStack? m_complainStack, m_recordStack;
     readonly RandomCardStack m_sendComplainStack = new(1, 2);
     int m_lastShowMissionID = -1;
-
-    // The to-do lines on show: a line that kept the count it was posted with would scroll on reporting progress that is
-    // already past, so each follows its step and leaves once the step is done.
-    readonly Dictionary<Label, (MissionBoardVO Mission, int Step)> m_missionLines = [];
-    (MissionBoardVO Mission, int Step)? m_postingMission;
-
-    // Lines of news that a sender marks as over once something has happened (a sickroom being built, say, once its doors
-    // are open), which would otherwise go on announcing what is no longer so.
-    readonly Dictionary<Label, Func<bool>> m_passingLines = [];
 
     /// <summary>The mainline mission, or the urgent one when there is none.</summary>
     public static string CurrentMissionId =>
@@ -42,10 +35,8 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     /// <summary>Where the next message may begin.</summary>
     float Tail => m_broadcastMessages is [.., var newest] ? EndOf(newest) : float.MinValue;
 
-    public void addBroadcastMessage(string message, bool isImportant, Func<bool>? over = null)
+    public void addBroadcastMessage(string message, bool isImportant)
     {
-        var mission = m_postingMission;
-        m_postingMission = null;
         if (m_broadcastMessages.Count >= (isImportant ? AllPlaces : OrdinaryPlaces)) return;
         var template = GameDefines.EFFECT_PREFIX + (isImportant ? "txtBoardcastImportant" : "txtBoardcast");
         if (FeedbackPool.Take(template, left.Parent!)?.Get<Label>() is not { } label) return;
@@ -53,43 +44,16 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         label.Text = Tr(isImportant ? "text_377" : "text_378", message);
         label.Owner.LocalPosition = left.LocalPosition with { X = Math.Max(Tail, right.X) };
         m_broadcastMessages.Add(label);
-        if (mission is { } line) m_missionLines[label] = line;
-        if (over != null) m_passingLines[label] = over;
-    }
-
-    /// <summary>Takes every line off, as after a change of language: the next ones are written afresh.</summary>
-    public void Clear()
-    {
-        foreach (var label in m_broadcastMessages.ToList()) Recycle(label);
-    }
-
-    void Recycle(Label label)
-    {
-        m_broadcastMessages.Remove(label);
-        m_missionLines.Remove(label);
-        m_passingLines.Remove(label);
-        ObjectPool.SharedInstance.DestroyGO(label.Owner);
-    }
-
-    /// <summary>A to-do line shows the progress of now; a step that has been done leaves the line.</summary>
-    void FollowMissions()
-    {
-        var missions = Px<MissionProxy>();
-        foreach (var (label, (mission, step)) in m_missionLines.ToList())
-        {
-            if (mission.m_id != CurrentMissionId || missions.IsSubMissionFinish(mission, step)) Recycle(label);
-            else label.Text = Tr("text_378", MissionText(missions, mission, step));
-        }
-        foreach (var (label, over) in m_passingLines.ToList())
-        {
-            if (over()) Recycle(label);
-        }
     }
 
     public void moveAllBroadcastMessage(float deltaTime)
     {
-        while (m_broadcastMessages is [var oldest, ..] && left.X > EndOf(oldest)) Recycle(oldest);
-        FollowMissions();
+        // Every line starts at or behind the end of the one before it, so the lines past the left end are always the oldest.
+        while (m_broadcastMessages is [var oldest, ..] && left.X > EndOf(oldest))
+        {
+            m_broadcastMessages.RemoveAt(0);
+            ObjectPool.SharedInstance.DestroyGO(oldest.Owner);
+        }
         foreach (var label in m_broadcastMessages)
         {
             label.Owner.Y = right.Y;
@@ -117,12 +81,11 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     {
         var missions = Px<MissionProxy>();
         var id = CurrentMissionId;
+        // An id that the mission tables hold no board for (a save written with older tables) is taken as no mission: a board
+        // that is not there has no sub-missions to read, so a complaint is told instead of the reminder failing.
         if (missions.GetMissionById(id) is { } mission && !missions.IsMissionFinish(id) && m_sendComplainStack.NextValue() == 0)
         {
-            var step = NextStep(missions, mission);
-            m_postingMission = (mission, step);
-            Broadcast(MissionText(missions, mission, step));
-            m_postingMission = null;
+            Broadcast(MissionText(missions, mission, NextStep(missions, mission)));
             return false;
         }
         var complaint = NEXT_COMPLAIN;
@@ -141,7 +104,8 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
     {
         var progress = missions.IsBoolSubMission(mission, step)
             ? "(0/1)"
-            : $"({LanguageFormat.Number(missions.GetSubMissionProgress(mission, step))}/{LanguageFormat.Number(missions.GetProgressMissionAim(mission, step))})";
+            : string.Format(CultureInfo.InvariantCulture, "({0}/{1})",
+                missions.GetSubMissionProgress(mission, step), missions.GetProgressMissionAim(mission, step));
         return Tr("kav_146", missions.GetSubMissionName(mission, step)) + progress;
     }
 }

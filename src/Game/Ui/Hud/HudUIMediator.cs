@@ -70,7 +70,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 refreshUI();
                 break;
             case MSG_BROADCAST_MESSAGE or MSG_BROADCAST_IMPORTANT_MESSAGE:
-                m_broadcast.addBroadcastMessage(note.Type ?? "", note.Name == MSG_BROADCAST_IMPORTANT_MESSAGE, note.Body as Func<bool>);
+                m_broadcast.addBroadcastMessage(note.Type ?? "", note.Name == MSG_BROADCAST_IMPORTANT_MESSAGE);
                 break;
             case MSG_UPDATE_LEADERBOARD_PUSH:
                 flashLeaderboardBtn(true);
@@ -155,12 +155,11 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 PlayUploadAnimation(note.Name == MSG_UPLOADING_SAVER_BEGIN);
                 break;
             case MSG_CHANGE_LANGUAGE:
-                // Figures grouped and news written in the language just left would stay so on the HUD until they next
-                // change, so the forecast (whose unit is part of its text), the counters and the news line start afresh.
+                // Figures grouped in the language just left would stay so on the HUD until they next change, so the
+                // forecast (whose unit is part of its text) and the counters are written afresh.
                 m_lastRefreshIncome = -1;
                 refreshIncomeInfo();
                 RewriteFigures();
-                m_broadcast.Clear();
                 break;
         }
     }

@@ -5,7 +5,7 @@ using Record = System.Collections.Generic.OrderedDictionary<string, string?>;
 namespace VOQ;
 
 /// <summary>Our own event collector: every report becomes a flat record of texts in a queue that survives restarts.</summary>
-public sealed class TavruneAnalyticsProvider : AnalyticsProvider
+public sealed class TavruneAnalyticsProvider : AnalyticsProvider<TavruneAnalyticsProvider>
 {
     // The records are built here, where the facade hands them over, and only the queue and its upload live in the
     // component: so m_superProperty and the logger are this object's, and the component's m_inited is its open logger.

@@ -20,39 +20,39 @@ public enum Forwards
 }
 
 /// <summary>A provider that, once started, hands some kinds of report to a native SDK and does not wait for it.</summary>
-public abstract class BridgeProvider(GASDKEnum sdk, string protocol, Forwards forwards) : AnalyticsProvider
+public abstract class BridgeProvider<TSelf, TInfo>(GASDKEnum sdk, string protocol, Forwards forwards)
+    : AnalyticsProvider<TSelf> where TSelf : class, new() where TInfo : GASDKInfo
 {
     protected string Protocol => protocol;
-    protected bool m_inited { get; private set; }
+    protected bool m_inited { get; set; }
 
     /// <summary>The settings found at the start.</summary>
-    protected GASDKInfo? m_info { get; set; }
+    protected TInfo? m_info { get; set; }
 
     /// <summary>What is forwarded even before the start.</summary>
     protected virtual Forwards Unguarded => 0;
 
-    protected virtual bool StartsWhenInactive => false;
+    /// <summary>The log lines for being switched off and for having started, where the provider writes them.</summary>
+    protected virtual (string? Inactive, string? Started) LogLines => (null, null);
 
-    /// <summary>The log lines for being switched off and for having started.</summary>
-    protected virtual (string Inactive, string Started)? LogLines => null;
+    /// <summary>Writes one of the provider's lines to the analytics log.</summary>
+    public static void Log(string msg) => AnalyticsManager.Log(msg);
 
     public override void InitSDK(Hashtable? data, VOQAnalytics.VOQAnalyticsInitCallback? callback)
     {
         if (m_inited) return;
         Prepare();
-        var info = AnalyticsManager.instance.GetSDKInfo(sdk);
-        if (!StartsWhenInactive && info is not { IsActive: true })
+        var info = AnalyticsManager.instance.GetSDKInfo(sdk) as TInfo;
+        if (info is not { IsActive: true })
         {
-            if (LogLines is var (inactive, _)) AnalyticsManager.Log(inactive);
+            if (LogLines.Inactive is { } inactive) Write(inactive);
             return;
         }
 
         Send_SDKInit(protocol, null);
         m_info = info;
-        if (LogLines is var (_, started)) AnalyticsManager.Log(started);
-        m_inited = true;
-        OnStarted();
-        callback?.Invoke(sdk, true, null);
+        if (LogLines.Started is { } started) Write(started);
+        Started(callback);
     }
 
     public override void LogEvent(string name, Hashtable? data)
@@ -108,7 +108,15 @@ public abstract class BridgeProvider(GASDKEnum sdk, string protocol, Forwards fo
     /// <summary>Runs at the start, whatever the settings say.</summary>
     protected virtual void Prepare() { }
 
-    protected virtual void OnStarted() { }
+    /// <summary>Once the start message is sent: reports the start, then counts the provider as started.</summary>
+    protected virtual void Started(VOQAnalytics.VOQAnalyticsInitCallback? callback)
+    {
+        callback?.Invoke(sdk, true, null);
+        m_inited = true;
+    }
+
+    /// <summary>Where the provider's own lines go; one with a prefix writes through its own <c>Log</c>.</summary>
+    protected virtual void Write(string line) => Log(line);
 
     /// <summary>The "item" of a transaction.</summary>
     protected virtual string? Item(string? itemName) => itemName;

@@ -4,7 +4,7 @@ using static VOQ.VOQAnalytics;
 namespace VOQ;
 
 /// <summary>Reports to the game-analytics REST service, with no native SDK.</summary>
-public sealed class GameAnalyticsProvider : AnalyticsProvider
+public sealed class GameAnalyticsProvider : AnalyticsProvider<GameAnalyticsProvider>
 {
     static VOQGameAnalyticsEventLogger Logger => VOQGameAnalyticsEventLogger.instance;
 

@@ -4,7 +4,7 @@ using static VOQ.VOQAnalytics;
 namespace VOQ;
 
 /// <summary>Turns reports into hits of the client that runs inside the engine, each marked with the channel.</summary>
-public sealed class GoogleAnalyticsProvider : AnalyticsProvider
+public sealed class GoogleAnalyticsProvider : AnalyticsProvider<GoogleAnalyticsProvider>
 {
     const int ChannelDimension = 1;
     const int DefaultDispatchPeriod = 5;

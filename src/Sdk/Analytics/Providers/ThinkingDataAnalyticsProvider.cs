@@ -7,8 +7,9 @@ namespace VOQ;
 /// <summary>
 /// Sends every report as an event with a plain name and flat text properties; steered by the runtime configuration.
 /// </summary>
-public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
-    GASDKEnum.ThinkingDataGASDKInfo, "com.voq.thinkingdata", Forwards.Events | Forwards.SessionStarts)
+public sealed partial class ThinkingDataAnalyticsProvider()
+    : BridgeProvider<ThinkingDataAnalyticsProvider, ThinkingDataGASDKInfo>(
+        GASDKEnum.ThinkingDataGASDKInfo, "com.voq.thinkingdata", Forwards.Events | Forwards.SessionStarts)
 {
     const int LongestName = 49;
     const int LongestValue = 1000;
@@ -19,6 +20,7 @@ public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
         [("thinkingdata.debug", DebugSwitch), ("thinkingdata.submit", "SubmitData")];
 
     protected override Forwards Unguarded => Forwards.SessionEnds;
+    protected override (string?, string?) LogLines => (null, "VOQThinkingData Init");
 
     [GeneratedRegex(@"([^\d\w_])")]
     private static partial Regex s_regReplace { get; }
@@ -101,9 +103,10 @@ public sealed partial class ThinkingDataAnalyticsProvider() : BridgeProvider(
         RuntimeConfig.OnConfigRefresh += RuntimeConfig_Refreshed;
     }
 
-    protected override void OnStarted()
+    /// <summary>Reports the start first; the tracking id and the held configuration follow.</summary>
+    protected override void Started(VOQAnalytics.VOQAnalyticsInitCallback? callback)
     {
-        AnalyticsManager.Log("VOQThinkingData Init");
+        base.Started(callback);
         SetTrackingId(TrackingID.GetTrackingID());
         VOQApp.OnTrackingIdChanged -= SetTrackingId;
         VOQApp.OnTrackingIdChanged += SetTrackingId;

@@ -15,13 +15,11 @@ public partial class VOQApp
         "selfTestErrorTrace", "nativeapi", "networkmgr", "persistant_service", "redeem", "runtimecfg", "notice",
     ];
 
-    /// <summary>
-    /// Starts the console. It listens on the loopback address unless the setting "developerAddress" names another of this
-    /// machine's addresses ("lan": its own network address), on "developerPort" or else 5566, or on the next port.
-    /// The console drives the whole game and asks nobody who they are, so it does not open itself to the network on its
-    /// own: on a desktop shared with other machines that would hand the game to anyone on the same network. The port is a
-    /// setting because a desktop runs more than one game at a time, and two consoles cannot share one port.
-    /// </summary>
+    /// <summary>Starts the console, on port 5566, or on the next port when that one is taken.</summary>
+    // It listens on the loopback address unless the setting "developerAddress" names another of this machine's addresses
+    // ("lan": its own network address). The console drives the whole game and asks nobody who they are, so it does not
+    // open itself to the network on its own: on a desktop shared with other machines that would hand the game to anyone
+    // on the same network.
     static partial void CreateDevTool()
     {
         DevToolUISetttings.LogCallbackHook = (msg, _) => VOQFramework.Log(string.Format("[DevTool] {0}", msg));
@@ -29,6 +27,9 @@ public partial class VOQApp
         VOQFramework.Log("DevToolUISample init");
         var host = new DevToolUISample();
         host.RegisterPages(ConsolePages());
+        // "developerPort" is there for the project's own tests alone, which start many consoles at once on one machine, more
+        // than 5566 and the next port can hold, and give each a free port of its own. The settings file the game writes
+        // does not carry it, so a game listens on 5566, or on 5567 when that is taken.
         var port = int.TryParse(App.Setting("developerPort"), out var chosen) && chosen is > 0 and < 65535 ? chosen : DEVTOOL_PORT;
         var address = App.Setting("developerAddress", "127.0.0.1") switch
         {

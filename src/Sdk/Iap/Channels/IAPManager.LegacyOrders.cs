@@ -5,9 +5,9 @@ namespace VOQ;
 public partial class IAPManager
 {
     /// <summary>The slots that a Midas or MeiZu purchase of the older road fills; no handler here does.</summary>
-    public LegacyResult? m_midasIapCallback;
+    public LegacyResult? m_midasIapCallback, m_meizuIapCallback;
     public LegacyTransaction? m_midasTransactionCallback, m_meizuTransactionCallback;
-    public IAPProductInfo? m_meizuProductInfo;
+    public IAPProductInfo? m_midasProductInfo, m_meizuProductInfo;
 
     /// <summary>The same slots for each other older channel; nothing here fills them.</summary>
     // One record of slots per channel, in a table, in place of a result callback, a transaction callback and a product
