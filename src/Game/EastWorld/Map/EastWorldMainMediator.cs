@@ -114,6 +114,7 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
 
     void Init()
     {
+        // Our layouts carry no button that sends a notification by itself, so the map sends the stall's here.
         Bind("btnEastShop", () => Send(MSG_ON_EAST_SHOP_UI));
         Bind("btnVusk", () => Send(MSG_VUSK_CREATE));
         initEastWorldMgr();
