@@ -48,6 +48,7 @@ public sealed partial class EastMissionStateMediator
         panel.SetText("ChoseTitle", Tr("ew_126", CityName(mission)));
         panel.Show("btnSpecial", mission.m_bSpecialPtFound);
         panel.Bind("btnSpecial", () => Send(MSG_ON_GAME_SPECIAL_PATIENT_UI, curMission));
+        // A desktop has no back key on the screen: the view's close button leaves it as the back key does.
         panel.Bind("btnCloseState", () => returnUI(MSG_OFF_EAST_MISSION_STATE_UI));
         East.GetDoctorValue(mission, out _, out iCurSuccessRate);
         panel.SetText("RateValue", $"{iCurSuccessRate}%");
@@ -64,6 +65,7 @@ public sealed partial class EastMissionStateMediator
         GameUtils.SecondToTimeFormat(fCurLeftTime, out int hours, out int minutes, out int rest);
         panel.SetText("txtWorkTime", GameUtils.GetTimeString(rest, minutes, hours));
         int total = East.GetTotalCureTime(curMission);
+        // A mission without a cure time (its row gone from the table) would divide by zero; it shows as done.
         float done = total <= 0 ? 1 : 1 - fCurLeftTime / total;
         panel.Widget("progressWorkTime").SetProgress(done);
         int target = East.GetMissionCurePatientTargetNum(curMission);
