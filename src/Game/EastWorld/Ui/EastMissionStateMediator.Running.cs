@@ -78,9 +78,12 @@ public sealed partial class EastMissionStateMediator
     {
         for (int slot = 1; slot <= DoctorSlots + 1; slot++)
         {
-            var doctor = slot > DoctorSlots ? mission.m_npcDoctor : Px<DoctorProxy>().GetDoctorById(mission.m_doctorInfoStr?.ElementAtOrDefault(slot - 1));
-            panel.Show($"nullIcon{slot}", doctor == null);
-            panel.Show($"UI2DSpriteDoctor{slot}", doctor != null);
+            string? id = slot > DoctorSlots ? mission.m_npcDoctor?.m_id : mission.m_doctorInfoStr?.ElementAtOrDefault(slot - 1);
+            bool held = slot > DoctorSlots ? mission.m_npcDoctor != null : !string.IsNullOrEmpty(id);
+            var doctor = slot > DoctorSlots ? mission.m_npcDoctor : Px<DoctorProxy>().GetDoctorById(id);
+            // The running view counts a slot by its entry, the result view by the doctor found for it.
+            panel.Show($"nullIcon{slot}", tappable ? !held : doctor == null);
+            panel.Show($"UI2DSpriteDoctor{slot}", held);
             if (doctor != null) panel.Widget<DoctorUI>($"UI2DSpriteDoctor{slot}").SetAvatar(doctor);
             if (!tappable) continue;
             panel.Bind($"doctor{slot}", slot > DoctorSlots || doctor == null ? null : () => StepAsideFor(MSG_ON_DOCTOR_DETAIL_UI, doctor, MPEnums.MEDIATOR_EAST_MISSION_STATE));
