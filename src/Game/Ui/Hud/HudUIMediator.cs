@@ -171,8 +171,6 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         Show("CameraFlash", false);
         Bind("btnWechat", () => Send(MSG_ON_WECHAT_AWARD_UI));
         Bind("btnBigMap", () => Send(MSG_ON_EASTWORLD_MAIN_UI));
-        // Bound once here rather than on each entry into Rudi Vurav: the action is the same every time.
-        Bind("btnReturn", OnReturn);
         isHospitalFlash = LeaderboardFlash.Active; // a reward may have been announced during start-up
         ToHospital(trans: false);
     }
