@@ -29,6 +29,8 @@ public sealed class LayoutTests
     [InlineData("""<label w="wide" />""", "w: ")]
     [InlineData("""<label style="tiny" />""", "no style 'tiny'")]
     [InlineData("""<label text="@nope" />""", "Missing text")]
+    // A value handed to a piece is reported where it was written, not inside the piece that uses it.
+    [InlineData("""<box caption="@nope" />""", "Missing text")]
     [InlineData("""<image sprite="nope" />""", "Missing sprite")]
     [InlineData("<group><Nope /></group>", "no component Nope")]
     [InlineData("""<group><Probe caption="nope" /></group>""", "no object 'nope'")]

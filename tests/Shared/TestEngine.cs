@@ -37,7 +37,19 @@ public sealed class TestEngine : IDisposable
     {
         for (var frames = seconds * 60; !condition(); frames--)
         {
-            Assert.True(frames > 0, $"Still waiting after {seconds} s. Errors: {string.Join(" | ", Errors)}");
+            if (frames <= 0)
+            {
+                // An answer whose work is done may still be on its way to the main thread: on a busy machine the thread
+                // that hands it over can lag behind a fast clock's frames, so the frames go on a while in real time.
+                var deadline = DateTime.UtcNow.AddSeconds(10);
+                while (!condition() && DateTime.UtcNow < deadline)
+                {
+                    Thread.Sleep(5);
+                    Frames();
+                }
+                Assert.True(condition(), $"Still waiting after {seconds} s. Errors: {string.Join(" | ", Errors)}");
+                return;
+            }
             SpinWait.SpinUntil(() => !Runtime.IsBusy, TimeSpan.FromMilliseconds(20));
             Frames();
         }

@@ -17,6 +17,7 @@ public sealed class WorkshopTests : IDisposable
     [InlineData("set SceneObject.FindAnywhere(\"Form\").X 900\nexpect tidy", "off the screen")]
     [InlineData("set SceneObject.FindAnywhere(\"btnClose\").X 620\nset SceneObject.FindAnywhere(\"btnClose\").Y 0\nexpect tidy",
         "spills out of")]
+    [InlineData("set SceneObject.FindAnywhere(\"keyCaption\").Y -96\nexpect tidy", "spills out of /Form/: /key/keyCaption")]
     [InlineData("set SceneObject.FindAnywhere(\"btnClose\").X 0\nset SceneObject.FindAnywhere(\"btnClose\").Y 300\nwait 0.5\nexpect tidy",
         "covered: //txtIntro")]
     [InlineData("set SceneObject.FindAnywhere(\"behind\").Widget.Depth 500\nexpect tidy", "two dialogs with no mask between")]

@@ -22,7 +22,7 @@ sealed partial class Expander
         }
     }
 
-    public Element ExpandFile(Element root) => Expand(root, new(ParametersOf(root), [])).First();
+    public Element ExpandFile(Element root) => Expand(root, new(ParametersOf(root), [], null, [])).First();
 
     static Dictionary<string, string> ParametersOf(Element root) => new(root.Children.Find(child => child.Tag == "params")?.Attributes ?? []);
 
@@ -44,15 +44,18 @@ sealed partial class Expander
     List<Element> Expand(Element element, Scope scope)
     {
         OrderedDictionary<string, string> attributes = [];
+        var handed = false;
         foreach (var (name, written) in element.Attributes)
         {
             var value = Substitute(written, scope.Arguments);
+            handed |= scope.Caller != null && Parameter().Matches(written).Any(used => scope.Handed.Contains(used.Groups[1].Value));
             if (name is "if" or "unless" && value is "" or "false" == (name == "if")) return [];
 
             // An empty parameter leaves its attribute out.
             if (name is not ("if" or "unless") && (value.Length > 0 || written.Length == 0)) attributes[name] = value;
         }
-        element = element with { Attributes = attributes };
+        // A value that the piece's user wrote is reported at the user's line, where it can be mended.
+        element = element with { Attributes = attributes, Where = handed ? scope.Caller! : element.Where };
         if (element.Tag == "params") return [];
         if (element.Tag == "slot") return scope.TakeSlot();
         if (element.Tag == "repeat") return Repeat(element, scope);
@@ -74,7 +77,8 @@ sealed partial class Expander
             : Enumerable.Range((int)LayoutValues.Number(repeat["from"] ?? "1"), (int)LayoutValues.Number(repeat["count"] ?? "0")).Select(i => $"{i}");
         return [.. values.SelectMany(value =>
         {
-            var inner = scope with { Arguments = new(scope.Arguments) { [repeat["as"] ?? "i"] = value } };
+            var name = repeat["as"] ?? "i";
+            var inner = scope with { Arguments = new(scope.Arguments) { [name] = value }, Handed = [.. scope.Handed.Where(handed => handed != name)] };
             return repeat.Children.SelectMany(child => Expand(child, inner));
         })];
     }
@@ -87,11 +91,14 @@ sealed partial class Expander
             call.Report($"<{call.Tag}> contains itself");
             return [];
         }
+        HashSet<string> handed = [];
         foreach (var name in arguments.Keys.ToList())
         {
-            if (call.Attributes.Remove(name, out var value)) arguments[name] = value;
+            if (!call.Attributes.Remove(name, out var value)) continue;
+            arguments[name] = value;
+            handed.Add(name);
         }
-        var scope = new Scope(arguments, call.Children.FindAll(child => !BelongsToRoot(child)));
+        var scope = new Scope(arguments, call.Children.FindAll(child => !BelongsToRoot(child)), call.Where, handed);
         _nesting++;
         var roots = Expand(body, scope);
         _nesting--;
@@ -116,7 +123,8 @@ sealed partial class Expander
         return element with { Attributes = attributes };
     }
 
-    sealed record Scope(Dictionary<string, string> Arguments, List<Element> Slot)
+    /// <param name="Caller">Where the piece or template was used; <paramref name="Handed"/> are the parameters that its user set.</param>
+    sealed record Scope(Dictionary<string, string> Arguments, List<Element> Slot, string? Caller, HashSet<string> Handed)
     {
         public List<Element> TakeSlot()
         {

@@ -301,7 +301,10 @@ public sealed class EastStateTests : IDisposable
     [InlineData(1, 1, 2)]
     [InlineData(2, 2, 4)]
     [InlineData(31, 5, 32)]
+    [InlineData(32, 6, -1)]
     [InlineData(200, 6, -1)]
+    [InlineData(0, 1, 2)]
+    [InlineData(-1, 0, 0)]
     public void A_city_rises_as_its_visits_double(int visits, int level, int next)
     {
         east.GetCityStatusLevelByName("City1", out int actualLevel, out int actualNext, visits);

@@ -143,6 +143,32 @@ public sealed class MapTownTests : IDisposable
     }
 
     [Fact]
+    public void In_the_hospital_the_cars_drive_on_but_turn_only_once_the_map_is_shown_again_and_a_window_over_it_stops_nothing()
+    {
+        game.Wait(3);
+        var car = ((List<SceneObject>)Map("cars_AI")!)[0];
+        var turnedAt = (List<Vector3>)Map("carPrePos_AI")!;
+        // A window over the map leaves it shown: the car still turns under it.
+        Send(MSG_ON_EAST_CITY_STATE_UI, null, "city_purrington");
+        game.Play("expect open EastCityStateUI");
+        var underWindow = turnedAt[0];
+        game.Wait(1.5);
+        Assert.NotEqual(underWindow, turnedAt[0]);
+        game.Play("tap btnClose\nexpect closed EastCityStateUI");
+
+        game.Play("tap btnReturn\nexpect closed EastWorldMainUI");
+        game.Wait(0.5);
+        var (place, remembered, angle) = (car.LocalPosition, turnedAt[0], car.Angle);
+        game.Wait(2);
+        Assert.NotEqual(place, car.LocalPosition);
+        Assert.Equal((remembered, angle), (turnedAt[0], car.Angle));
+
+        game.Play("tap btnBigMap\nexpect open EastWorldMainUI");
+        game.Wait(0.1);
+        Assert.NotEqual(remembered, turnedAt[0]);
+    }
+
+    [Fact]
     public void Vusk_leaving_after_a_lost_lantern_game_puts_off_the_next_visitor_as_a_win_does()
     {
         Send(MSG_VUSK_CREATE);

@@ -137,7 +137,9 @@ public class SocialSharePageTests
     {
         var pictures = new Pictures();
         using var page = new Page(pictures, "http://127.0.0.1:9/");
-        page.Rig.Engine.RunUntil(() => pictures.Written is not null);
+        // The picture is encoded before it is written and its path set: wait for the line that ends that work, which a
+        // loaded machine may write well after the encoding.
+        page.Rig.Engine.RunUntil(() => page.Rig.Engine.Messages.Any(line => line.StartsWith("imagePath")));
         page.Redraw();
 
         var image = pictures.Written!;
@@ -155,8 +157,7 @@ public class SocialSharePageTests
     {
         var pictures = new Pictures();
         using var page = new Page(pictures, prepare: _ => Directory.CreateDirectory(App.CacheFolder + "/TestShareImage.png"));
-        page.Rig.Engine.RunUntil(() => pictures.Written is not null);
-        page.Rig.Engine.Frames(2);
+        page.Rig.Engine.RunUntil(() => page.Rig.Engine.Messages.Any(line => line.Contains("TestShareImage.png")));
         page.Send("分享Image - QQ");
 
         Assert.Null(page.Shown("Image Url"));

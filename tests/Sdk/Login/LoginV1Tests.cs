@@ -293,10 +293,11 @@ public sealed class LoginV1Tests : IDisposable
         Assert.Equal((false, "", true, "null"),
             (cleared.IsSDKauthed(Steam), cleared.GetSDKauthUserId(Steam), cleared.HasNoBindingInfo(), cleared.ToString()));
 
-        PrefHelper.SetString(LoginDataV1.StoreKey, "{\"AccountData\":{\"AccountId\":\"a-2\"");
+        // An id with letters that no logged GUID or number holds: found in the log, it was logged.
+        PrefHelper.SetString(LoginDataV1.StoreKey, "{\"AccountData\":{\"AccountId\":\"account-zq\"");
         Assert.Null(LoginDataV1.LoadAccountData().AccountData);
         Assert.EndsWith("无账号存档数据", _rig.Log);
-        Assert.DoesNotContain("a-2", _rig.Log);
+        Assert.DoesNotContain("account-zq", _rig.Log);
     }
 
     [Fact]

@@ -114,17 +114,18 @@ public static partial class Blemishes
 
     /// <summary>
     /// What a dialog holds must stay on it: a part may sit astride its edge, as a title ribbon or a close button does, but
-    /// its middle lies on the dialog, or no further beyond its edge than a quarter of the part's own size.
+    /// its middle lies on the dialog, or no further beyond its edge than a quarter of the part's own size. A text is judged
+    /// on its own too, wherever it hangs: a key astride the edge may not carry its caption off the dialog.
     /// </summary>
     static IEnumerable<string> Spills(List<Sighting> front)
     {
         foreach (var dialog in front.Where(seen => seen.Graphic is ImageWidget { Sprite.Name: "dialog" }))
         {
             var frame = dialog.Pixels;
-            // A part within a part goes where that part goes, and is judged with it.
+            // A picture within a part goes where that part goes, and is judged with it.
             foreach (var part in front.Where(seen => seen.Graphic is ImageWidget or Label { Text.Length: > 0 }
                 && seen.Graphic.Owner != dialog.Graphic.Owner && seen.Graphic.Owner.IsWithin(dialog.Graphic.Owner)
-                && seen.Graphic.Owner.Parent?.GetAbove<ImageWidget>()?.Owner == dialog.Graphic.Owner))
+                && (seen.Graphic is Label || seen.Graphic.Owner.Parent?.GetAbove<ImageWidget>()?.Owner == dialog.Graphic.Owner)))
             {
                 var box = part.Pixels.Intersect(part.Clip);
                 if (box.IsEmpty) continue;

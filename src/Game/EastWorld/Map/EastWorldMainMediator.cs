@@ -73,6 +73,9 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
                 Save.m_tutorailStep = "0";
                 break;
             default:
+                // The shown flag is the whole test of whether the map is on screen: the map opens no screen that it steps
+                // aside for and is never frozen, so the way back to the hospital, which sends "33-01" as the hospital
+                // starts to come in front, always closes it; a window opened over the map leaves the map shown beneath it.
                 if (m_isShow) HandleShown(note);
                 break;
         }

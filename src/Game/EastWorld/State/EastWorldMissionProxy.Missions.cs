@@ -183,8 +183,8 @@ public sealed partial class EastWorldMissionProxy
     public void StartCure(EastWorldMissionStatusVO mission, double startTime)
     {
         (mission.m_status, mission.m_startCureTime) = (EAST_MISSION_STATUS_MISSION, startTime);
-        // Cleared before the row is looked up: a new record's special-patient time is 0, which a mission without its row
-        // would otherwise find due at once.
+        // Cleared before the row is looked up, where the steps clear it only after: a new record's special-patient time is
+        // 0, which a mission without its row would then find due at once, and such a mission is to get no special patient.
         SpecialPatientGameResult(mission, success: false);
         if (GetMissionInfoById(mission.m_missionId) is not { } row) return;
         if (Rng.Value < row.m_VipRate + (GetMissionBigSuccess(mission) ? 0.2f : 0))

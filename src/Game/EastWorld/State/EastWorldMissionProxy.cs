@@ -29,6 +29,8 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
     public List<CityInfoVO> m_cityInfoList { get; private set; } = [];
     public List<CureItemVO> CureItemList => m_listCureItem;
     public List<EastMissionResultVO> MissionResult => m_listMissionResult;
+    // The bound Rudi Vurav record of the save, m_eastWorldStatusVO, is held by its reader alone: one property in place of
+    // a field and the property that hands it out.
     public EastWorldStatusVO EASTWORLDSAVE { get; private set; } = null!;
 
     // Older saves lack these lists.
@@ -65,7 +67,7 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
         m_eastStatusDropedVO = save.m_eastStatueDroppedVO ??= new();
     }
 
-    /// <summary>Rudi Vurav opens when the thirteenth sickroom is begun.</summary>
+    /// <summary>Rudi Vurav opens once the thirteenth sickroom is built.</summary>
     public bool isOpen() =>
         Px<SickroomProxy>().GetSickroomStatusById("Sickroom13").m_status > GameEnums.SICKROOM_STATUS_UNLOCKED;
 

@@ -67,7 +67,8 @@ public class DevSampleSocialShare : DevToolUIPage
                 results[kind] = null;
             }
         }
-        _ = MakeTestImage();
+        // Tracked, so that whoever waits on the page lets the picture be fetched, written and named before it looks.
+        _ = Runtime.Track(MakeTestImage());
     }
 
     public override void DrawGUI()
