@@ -21,6 +21,8 @@ public sealed class SkilledField : Component
     public void SetHandBookDoctorSkill2(DoctorVO doctor, bool lightBack)
     {
         var roster = Px<DoctorProxy>();
+        // Whether the lines are secret is decided before a line already on show is kept: a label left showing the real
+        // skill of a doctor only seen, from the card before it, would give away what the handbook keeps back.
         bool secret = roster.DOCTOR_HAVE_SEE.Contains(doctor.m_uniqueID!) && !roster.IsHandbookDoctorHired(doctor.m_uniqueID);
         Show(doctor, Skills(doctor).Select(skill => secret ? $"[{OnDark}]??????[-]" : Line(skill, lightBack ? OnLight : OnDark)));
     }

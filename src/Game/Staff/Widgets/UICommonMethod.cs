@@ -26,6 +26,8 @@ public static class UICommonMethod
         }
 
         SetHandbookDoctorInfos(panel, doctorVO);
+        // An introduction that the text table lacks shows as written, not as its code: a code on screen tells a player
+        // nothing, and the introduction is a sentence in the player's language already.
         panel.Optional("txtTalk").SetValue(new LabelString(doctorVO.m_introduce).STRING);
         panel.Optional("txtHirePrice").SetValue(LanguageFormat.Number(doctorVO.m_hirePrice, "G"));
         ShowLock(panel, doctorVO);
