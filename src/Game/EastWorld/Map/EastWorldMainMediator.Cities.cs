@@ -74,8 +74,8 @@ public sealed partial class EastWorldMainMediator
     {
         if (ResourceCache.Load<Template>("Prefabs/EastWorld/" + template)?.Instantiate(parent) is not { } made) return null;
         made.Name = template;
-        // The map's own layer in this engine (it numbers its layers afresh); the Rudi Vurav camera draws only that layer,
-        // so every marker, label and effect goes on it, not only those the phone's layers needed.
+        // The map's own layer in this engine, not a layer 16 that it does not have; the Rudi Vurav camera draws only that
+        // layer, so every marker, label and effect made here goes on it, or it would not be seen.
         made.SetLayer(Layers.EastWorld);
         if (template is not ("Gift1" or "VipCure" or "SpecialPatientAlert")) made.ResetPlace();
         return made;

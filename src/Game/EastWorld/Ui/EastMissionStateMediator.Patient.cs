@@ -51,7 +51,7 @@ public sealed partial class EastMissionStateMediator
         patient.SetParent(panel.Owner);
         patient.SetLayer(panel.Owner.Layer);
         // The place is our layout's: the silhouette stands in the card left of the three cures, which sits higher and
-        // further left than the place (-150, -250) of the phone's layout, where it would fall below the card.
+        // further left than (-150, -250), where it would fall below the card.
         (patient.LocalPosition, patient.LocalScale) = (new(-250, -150, 0), new(1.6f, 1.6f, 1));
         foreach (var sprite in patient.AllBelow<SpriteRenderer>())
         {
