@@ -29,7 +29,6 @@ public sealed partial class HudUIMediator
         SetText("txtCoin", Grouped((long)Math.Round(Profile.m_coin)));
         SetText("txtGem", Grouped((long)Math.Floor(Profile.getGemNum(true))));
         FitGemLabel();
-        refreshButterButton();
     }
 
     static string Grouped(long value) => LanguageFormat.Number(value, CounterFormat);

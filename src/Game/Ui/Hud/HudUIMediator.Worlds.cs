@@ -20,6 +20,7 @@ public sealed partial class HudUIMediator
         if (!East.m_isInEastWorld) isHospitalFlash = LeaderboardFlash.Active;
         ShowHalf(east: true);
         refreshMissionInfoNum();
+        Bind("btnReturn", OnReturn);
         flashLeaderboardBtn(East.HasRankReward());
         StartTransition(toEast: true);
     }
@@ -43,9 +44,7 @@ public sealed partial class HudUIMediator
         n_focasMission = null;
         Node("btnMenu").MoveTo(new(130, 129, 0), BoardSlideTime);
         Node("btnReturn").MoveTo(new(-130, 129, 0), 0);
-        Node("carInfoBoard").MoveTo(new(0, -165, 0), 0);
-        Show("carInfoBoard", false);
-        Show("tickerBand", true);
+        LowerBoard(0);
         BackHospital();
     }
 
@@ -132,16 +131,14 @@ public sealed partial class HudUIMediator
         var height = show ? 459 : 129;
         Node("btnMenu").MoveTo(new(130, height, 0), BoardSlideTime);
         Node("btnReturn").MoveTo(new(-130, height, 0), BoardSlideTime);
-        var board = Node("carInfoBoard");
-        board.Active |= show;
-        // The board stands where the news line runs: the line steps aside while the board is up, and comes back once it is down.
-        if (show) Show("tickerBand", false);
-        board.MoveTo(new(0, show ? 165 : -165, 0), BoardSlideTime, then: () =>
+        if (!show)
         {
-            board.Active = show;
-            Show("tickerBand", !show);
-        });
-        if (!show) return;
+            LowerBoard(BoardSlideTime);
+            return;
+        }
+        var board = Node("carInfoBoard");
+        board.Active = true;
+        board.MoveTo(new(0, 165, 0), BoardSlideTime);
         AudioMgr.SharedInstance.PlayButtonClickSE();
         if (n_focasMission is not { } mission) return;
         SetSprite("carAddress", mission.m_cityIcon);
@@ -155,6 +152,14 @@ public sealed partial class HudUIMediator
 
         // Last, so that a car that has arrived already closes the board for good.
         refreshCarInfo();
+    }
+
+    // Once down below the window the board is switched off as well: the same closed board, out of sight, in a shape that
+    // leaves none of its labels standing off the screen.
+    void LowerBoard(float time)
+    {
+        var board = Node("carInfoBoard");
+        board.MoveTo(new(0, -165, 0), time, then: () => board.Active = false);
     }
 
     void refreshCarInfo()

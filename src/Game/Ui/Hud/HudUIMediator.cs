@@ -36,14 +36,7 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         MSG_TROUBLE_STATUS, MSG_BUILD_TIME, MSG_EXIT_BUILD_TIME, MSG_ON_EASTWORLD_MAIN_UI, MSG_SHOW_CARINFO, MSG_CLOSE_CARINFO,
         MSG_BACK_HOSPITAL_ICON, MSG_UPLOADING_SAVER_BEGIN, MSG_UPLOADING_SAVER_END, MSG_BUILDING_SICKROOM,
         MSG_REFRESH_EAST_RANK, MSG_CHANGE_LANGUAGE,
-        // One more: a banner that slid out behind a pop-up would lie under it unread, so the banners wait for the mask.
-        MSG_UPDATE_MASK_STATUS,
     ];
-
-    /// <summary>Where a banner waits, above the window, while a pop-up stands in front of the HUD.</summary>
-    static readonly Vector3 BannerAway = new(0, 236, 0);
-
-    readonly List<SceneObject> m_heldBanners = [];
 
     ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
     EastWorldMissionProxy East => Px<EastWorldMissionProxy>();
@@ -77,9 +70,6 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
                 break;
             case MSG_TROUBLE_STATUS:
                 Show("barMedicalTrouble", note.Type == "1");
-                break;
-            case MSG_UPDATE_MASK_STATUS:
-                HoldOrReleaseBanners();
                 break;
             case MSG_GET_NEW_ACHIEVEMENT when note.Body is int type:
                 Track(GameDefines.EVENT_NAME_ACHIEVEMENT_FINISH, type.ToString(CultureInfo.InvariantCulture));
@@ -181,8 +171,6 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         Show("CameraFlash", false);
         Bind("btnWechat", () => Send(MSG_ON_WECHAT_AWARD_UI));
         Bind("btnBigMap", () => Send(MSG_ON_EASTWORLD_MAIN_UI));
-        // Bound once here rather than on each entry into Rudi Vurav: the action is the same every time.
-        Bind("btnReturn", OnReturn);
         isHospitalFlash = LeaderboardFlash.Active; // a reward may have been announced during start-up
         ToHospital(trans: false);
     }
@@ -242,48 +230,11 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
         SlideBannerIn(Node("GetNewAchievement"));
     }
 
-    /// <summary>
-    /// A banner behind a pop-up could not be read, and would peek out round it; two at once would lie on each other. Such a
-    /// banner waits above the window until the pop-up closes, or the other banner has gone.
-    /// </summary>
-    void SlideBannerIn(SceneObject banner)
+    static void SlideBannerIn(SceneObject banner)
     {
         banner.Active = true;
-        if (m_pxBridge.HAS_POPUP_UI || Banners().Any(other => other != banner && other.Active && !m_heldBanners.Contains(other)))
-        {
-            Hold(banner);
-            return;
-        }
-        banner.Opacity = 1;
-        banner.MoveTo(Vector3.Zero, 0.5f, then: () => banner.MoveTo(BannerAway, 0.5f, delay: 2, () =>
-        {
-            banner.Active = false;
-            ReleaseBanners();
-        }));
+        banner.MoveTo(Vector3.Zero, 0.5f, then: () => banner.MoveTo(new(0, 236, 0), 0.5f, delay: 2, () => banner.Active = false));
     }
-
-    void Hold(SceneObject banner)
-    {
-        banner.MoveTo(BannerAway, 0);
-        banner.Opacity = 0;
-        if (!m_heldBanners.Contains(banner)) m_heldBanners.Add(banner);
-    }
-
-    void HoldOrReleaseBanners()
-    {
-        if (!m_pxBridge.HAS_POPUP_UI) ReleaseBanners();
-        else foreach (var banner in Banners().Where(banner => banner.Active)) Hold(banner);
-    }
-
-    void ReleaseBanners()
-    {
-        if (m_pxBridge.HAS_POPUP_UI) return;
-        var held = m_heldBanners.ToList();
-        m_heldBanners.Clear();
-        foreach (var banner in held.Where(banner => banner.Active)) SlideBannerIn(banner);
-    }
-
-    IEnumerable<SceneObject> Banners() => [Node("FinishMission"), Node("GetNewAchievement")];
 
     SceneObject Node(string name) => Widget<SceneObject>(name);
 }
