@@ -17,6 +17,7 @@ public sealed class ShowAdMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
 
     public override void HandleNotification(Notification note)
     {
+        // Opened only with a disease: without one there is nothing to paste, and pasting would repeat the last handbill.
         if (note is { Name: MSG_ON_SHOW_AD_UI, Body: SickVO sick }) Open(sick);
         else if (note.Name == MSG_TURN_BACK && m_isShow) GoOn();
     }
