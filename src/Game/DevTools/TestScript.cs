@@ -26,6 +26,8 @@ public sealed class TestScript : Component
     public override void OnCreate()
     {
         RestStore.Instance.curConfig = OwnBackend;
+        // The sample that "Store file" sends is laid down here, since nothing else in the game ships it: without it the
+        // button could only ever show the missing-file error. Delete the file while the scene runs to see that error.
         Log.Guard(PlaceSampleFile);
     }
 

@@ -11,6 +11,11 @@ public enum AdSDKEnum
 }
 
 /// <summary>The settings of an ad network, which serves both phones unless it says otherwise.</summary>
+/// <remarks>
+/// Takes no network and no active flag: each settings class is named after its network, which the base reads from the
+/// name, and every one starts switched off until its configuration says otherwise, so the two would be passed alike by
+/// all. Only the phones it serves differ between networks.
+/// </remarks>
 public abstract class AdSDKInfo(bool androidOnly = false)
     : ModuleSDKInfo<AdSDKEnum>(androidOnly ? PlatformEnum.Android : PlatformEnum.iOS | PlatformEnum.Android)
 {

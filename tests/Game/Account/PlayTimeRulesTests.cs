@@ -66,11 +66,15 @@ public sealed class PlayTimeRulesTests : IDisposable
         Assert.True(Rules.Update(1));
         Assert.Equal((1f, new DateTime(2025, 3, 17, 0, 1, 0)), (guest.m_guestPlayTime, guest.GetGuestPlayDateTime()));
 
-        // A new record has never started its hour, and starts it at once.
+        // A new record has never started its hour, and starts it at once; nor has one whose date a damaged save lost.
         var fresh = new AntiAddictionVO();
         Rules.Init(fresh, false, 0);
         Assert.True(Rules.Update(2));
         Assert.Equal(2f, fresh.m_guestPlayTime);
+        var damaged = new AntiAddictionVO { m_guestPlayTime = 4000, m_guestPlayDateTime = -5 };
+        Rules.Init(damaged, false, 0);
+        Assert.True(Rules.Update(2));
+        Assert.Equal(2f, damaged.m_guestPlayTime);
 
         var minor = new AntiAddictionVO { m_playTime = 5000, m_playDateTime = new DateTime(2025, 3, 12, 21, 0, 0).Ticks };
         Rules.Init(minor, true, 14);

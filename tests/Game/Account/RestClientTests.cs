@@ -1,3 +1,5 @@
+using WhiskerWard.Services;
+
 namespace WhiskerWard.Game.Tests;
 
 public sealed class RestClientTests : IDisposable
@@ -81,6 +83,54 @@ public sealed class RestClientTests : IDisposable
         pet.Create(() => calls++);
         Assert.NotNull(Done(pet).error);
         Assert.Equal(3, calls);
+    }
+
+    [Fact]
+    public void Only_a_whole_pointer_is_followed()
+    {
+        var toy = new ParseClass("/classes/Toy").New();
+        toy.json["owner"] = new Dictionary<string, object?> { ["__type"] = "Pointer", ["className"] = "Pet", ["objectId"] = "p1" };
+        Assert.Equal("/classes/Pet", toy.GetPointer("owner")!.parseClass.root);
+        Dictionary<string, object?>[] broken =
+        [
+            new() { ["__type"] = "Pointer", ["objectId"] = "p1" },
+            new() { ["__type"] = "Pointer", ["className"] = "Pet" },
+            new() { ["__type"] = "Pointer", ["className"] = "Pet", ["objectId"] = 7 },
+            new() { ["__type"] = "Object", ["className"] = "Pet", ["objectId"] = "p1" },
+        ];
+        foreach (var map in broken)
+        {
+            toy.json["owner"] = map;
+            Assert.Null(toy.GetPointer("owner"));
+        }
+    }
+
+    /// <summary>A stored file's address comes from the reply's "url", else from where the reply points; an empty one is none.</summary>
+    [Theory]
+    [InlineData("""{"url":"https://cdn.test/a.png","objectId":"f1"}""", "https://cdn.test/a.png")]
+    [InlineData("""{"objectId":"f1"}""", "https://store.test/files/a.png")]
+    [InlineData("", "https://store.test/files/a.png")]
+    [InlineData("""{"url":""}""", null)]
+    public void A_stored_file_keeps_the_address_that_the_reply_gives(string body, string? address)
+    {
+        game.Tamper = (request, reply) => request.Method == "POST" && request.Path.EndsWith("/files/a.png", StringComparison.Ordinal)
+            ? Reply.Text(body, 201).With("Location", "https://store.test/files/a.png")
+            : reply;
+        var file = ParseClass.files.New();
+        file.Set("a.png", new byte[] { 1, 2, 3 });
+        file.Create();
+        Assert.Equal((201, address), (Done(file).code, file.uri));
+    }
+
+    [Fact]
+    public void Changing_a_record_that_is_still_being_stored_is_only_logged()
+    {
+        game.Allowed.Add("Cannot update while operation is in progress.");
+        var pet = pets.New();
+        pet.Create();
+        LeanCloudHelper.Update(pet, new() { ["name"] = "Tom" });
+        Assert.Contains(game.Heard.Log, entry => entry.Message.Contains("Cannot update while operation is in progress."));
+        Assert.Null(Done(pet).error);
     }
 
     T Done<T>(T result) where T : ParseResult

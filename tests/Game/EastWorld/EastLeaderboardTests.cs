@@ -65,6 +65,18 @@ public sealed class EastLeaderboardTests : WardFixture
         Assert.Equal(("???", false), (Text("txtNextAward"), Shown("wgtNextAward")));
     }
 
+    [Theory]
+    [InlineData("iconQ", true)]
+    [InlineData("no_such_picture", false)]
+    [InlineData("", false)]
+    public void A_picture_that_does_not_load_hides_and_clears_its_widget(string path, bool shown)
+    {
+        var texture = Board.GetWidget<ImageWidget>("RewardIcon1")!.Owner.GetBelow<ImageWidget>()!;
+        texture.Sprite = Resources.Load<Sprite>("iconQ");
+        EastLeaderboardMediator.setTexture(texture, path);
+        Assert.Equal((shown, shown), (texture.Owner.Active, texture.Sprite != null));
+    }
+
     void OpenAfterClosing(int rank, int collected)
     {
         Game.Play("key Escape");

@@ -494,17 +494,17 @@ public sealed class EastStateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, true)]
-    [InlineData(2, 2, false)]
-    [InlineData(3, 2, true)]
-    [InlineData(4, 3, false)]
-    [InlineData(31, 5, true)]
-    [InlineData(32, 6, false)]
-    public void A_town_gains_a_level_each_time_its_visits_double(int visits, int level, bool oneMoreRaises)
+    [InlineData(1, 1, 2, true)]
+    [InlineData(2, 2, 4, false)]
+    [InlineData(3, 2, 4, true)]
+    [InlineData(4, 3, 8, false)]
+    [InlineData(31, 5, 32, true)]
+    [InlineData(32, 6, -1, false)]
+    public void A_town_gains_a_level_each_time_its_visits_double(int visits, int level, int nextAt, bool oneMoreRaises)
     {
         east.GetCityStatusbyName("City1")!.enterTime = visits;
         east.GetCityStatusLevelByName("City1", out int shown, out int next);
-        Assert.Equal((level, level == 6 ? -1 : 1 << level, oneMoreRaises), (shown, next, east.IsUpLevel("City1")));
+        Assert.Equal((level, nextAt, oneMoreRaises), (shown, next, east.IsUpLevel("City1")));
         Assert.Null(east.GetCityStatusbyName("Nowhere"));
     }
 }

@@ -161,28 +161,37 @@ public class ConsoleTests
     }
 
     [Fact]
-    public void Pages_but_its_own_bad_texts_and_oversized_ones_are_refused_and_the_game_goes_on()
+    public void Pages_of_other_sites_bad_texts_and_oversized_ones_are_refused_and_the_game_goes_on()
     {
         var port = ConsoleClient.FreePortPair();
         using var rig = Rig(port);
 
-        // A sandboxed frame of any site sends "null"; a page on another port of this machine is someone else's; a name that
-        // a site made point here (DNS rebinding) keeps its port.
+        // A sandboxed frame of any site sends "null", as a page opened from a file does; a name that a site made point here
+        // (DNS rebinding) keeps the console's port.
         string[] foreign =
         [
-            "http://example.com", "null", "file://", "file:///page.html", $"http://127.0.0.1:{port + 1}",
-            $"http://localhost:{port + 1}", $"http://rebound.example:{port}", $"ws://127.0.0.1:{port}", "127.0.0.1",
+            "http://example.com", "null", "file://", "file:///page.html", $"http://rebound.example:{port}",
+            $"ws://127.0.0.1:{port}", "127.0.0.1", "https://192.0.2.7:8080",
         ];
-        foreach (var origin in foreign)
+        // Pages served from this machine, on any port.
+        string[] own =
+        [
+            $"http://localhost:{port}", $"http://127.0.0.1:{port}", $"http://[::1]:{port}", "http://localhost:8080",
+            $"http://127.0.0.1:{port + 1}", "https://LOCALHOST",
+        ];
+        void Refused(string origin) => Assert.Contains("403", Assert.ThrowsAny<WebSocketException>(() => ConsoleClient.Connect(port, origin)).Message);
+        void Taken(string origin)
         {
-            var refused = Assert.ThrowsAny<WebSocketException>(() => ConsoleClient.Connect(port, origin));
-            Assert.Contains("403", refused.Message);
+            using var page = ConsoleClient.Connect(port, origin);
+            page.NextOf(rig, 1);
         }
-        foreach (var origin in new[] { $"http://localhost:{port}", $"http://127.0.0.1:{port}", $"http://[::1]:{port}" })
-        {
-            using var own = ConsoleClient.Connect(port, origin);
-            own.NextOf(rig, 1);
-        }
+        foreach (var origin in foreign) Refused(origin);
+        foreach (var origin in own) Taken(origin);
+
+        // What the developer lists is taken as well: a page opened from a file, one of another machine.
+        rig.Settings["developerOrigins"] = "null, https://192.0.2.7:8080/";
+        foreach (var origin in new[] { "null", "https://192.0.2.7:8080" }) Taken(origin);
+        Refused("http://example.com");
 
         using var client = ConsoleClient.Connect(port);
         client.NextOf(rig, 1);
@@ -200,6 +209,49 @@ public class ConsoleTests
         Assert.NotEqual(WebSocketState.Open, flood.State);
         rig.Engine.Frames();
         Assert.True(VOQApp.DevToolServiceEnable);
+    }
+
+    sealed class Silent : ConsoleConnection
+    {
+        protected override void OnOpen() { }
+        protected override void OnMessage(string text) { }
+        protected override void OnClose(string? reason, int code) { }
+        protected override void OnError(string message, Exception? exception) { }
+    }
+
+    [Fact]
+    public async Task A_handler_is_made_for_each_connection_in_the_order_they_came_however_long_one_takes()
+    {
+        using var rig = SdkRig.Started();
+        var port = ConsoleClient.FreePortPair();
+        var server = new ConsoleSocketServer("127.0.0.1", port);
+        var (came, made, held) = (0, new List<int>(), new ManualResetEventSlim());
+        server.AddService("/", () =>
+        {
+            // The first connection's handler takes its time; the second must not overtake it.
+            var nth = Interlocked.Increment(ref came);
+            if (nth == 1) held.Wait(TimeSpan.FromSeconds(10));
+            lock (made) made.Add(nth);
+            return new Silent();
+        });
+        server.Start();
+        try
+        {
+            var first = Task.Run(() => ConsoleClient.Connect(port));
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref came) == 1, TimeSpan.FromSeconds(10)));
+            var second = Task.Run(() => ConsoleClient.Connect(port));
+            // Time for the second handler to overtake the first, were that possible.
+            SpinWait.SpinUntil(() => { lock (made) return made.Count > 0; }, TimeSpan.FromSeconds(1));
+            held.Set();
+            using var a = await first;
+            using var b = await second;
+            lock (made) Assert.Equal([1, 2], made);
+        }
+        finally
+        {
+            held.Set();
+            server.Stop();
+        }
     }
 
     [Fact]

@@ -28,11 +28,15 @@ public sealed class AntiAddictionVO : IAntiAddictionSaver
     public long m_iapDateTime;
 
     public float GetPlayTime() => m_playTime;
-    public DateTime GetPlayDateTime() => new(m_playDateTime);
+    public DateTime GetPlayDateTime() => At(m_playDateTime);
     public float GetGuestPlayTime() => m_guestPlayTime;
-    public DateTime GetGuestPlayDateTime() => new(m_guestPlayDateTime);
+    public DateTime GetGuestPlayDateTime() => At(m_guestPlayDateTime);
     public float GetIAPCount() => m_iapCount;
-    public DateTime GetIAPDateTime() => new(m_iapDateTime);
+    public DateTime GetIAPDateTime() => At(m_iapDateTime);
+
+    // A damaged save's count of ticks outside any date reads as none, as a new record's does, so its day's count starts
+    // afresh; made into a date as it stands, it would throw at every frame and stop the game's clock.
+    static DateTime At(long ticks) => ticks is >= 0 and <= 3155378975999999999 ? new(ticks) : default;
 
     public void UpdatePlayTime(float time, bool cleanOld, long newDateTimeTick) =>
         Count(ref m_playTime, ref m_playDateTime, time, cleanOld, newDateTimeTick);

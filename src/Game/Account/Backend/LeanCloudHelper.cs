@@ -29,7 +29,7 @@ public static class LeanCloudHelper
     public static void Update(ParseInstance item, Dictionary<string, string?> values)
     {
         foreach (var (field, value) in values) item.Set(field, value);
-        InStore(() => item.Update());
+        Log.Guard(() => InStore(() => item.Update()));
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace WhiskerWard.Game;
 
@@ -24,13 +26,14 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
 
     public ParseInstance? GetPointer(string key)
     {
-        if (json.GetValueOrDefault(key) is not Dictionary<string, object?> map || map.GetValueOrDefault(Kind) is not "Pointer")
+        if (json.GetValueOrDefault(key) is not Dictionary<string, object?> { Count: 3 } map || map.GetValueOrDefault(Kind) is not "Pointer"
+            || map.GetValueOrDefault("className") is not string className || map.GetValueOrDefault("objectId") is not string id)
             return null;
-        var target = map["className"] is "_User"
+        var target = className is "_User"
             ? ParseClass.users
             // A stored pointer's class is escaped into one segment, as ids are: it comes from the store's reply.
-            : new("/classes/" + Uri.EscapeDataString($"{map["className"]}"));
-        return target.Get($"{map["objectId"]}");
+            : new("/classes/" + Uri.EscapeDataString(className));
+        return target.Get(id);
     }
 
     public ParseInstanceCollection FindReferencesIn(ParseClass otherClass, string key) =>
@@ -51,9 +54,9 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
     {
         RequireIdle("create");
         var request = Upload(json, "POST", parseClass.root);
-        // A stored file's address comes before any error: from the reply's "url", else from where the reply points.
         Write(request, (reply, _) => Copy(reply, nameof(objectId), nameof(createdAt)), () =>
         {
+            if (StoredAt(request) is { Length: > 0 } address) uri = address;
             try
             {
                 done?.Invoke();
@@ -62,7 +65,27 @@ public sealed class ParseInstance(ParseClass parseClass) : ParseResult(parseClas
             {
                 error = "ParseInstance create callback exception:" + failure.Message;
             }
-        }, reply => uri = reply.GetValueOrDefault("url") as string ?? request.ResponseHeaders.GetValueOrDefault("Location") ?? uri);
+        });
+    }
+
+    /// <summary>A stored file's address, whatever else the reply says: its "url" member, else the "Location" header.</summary>
+    // The reply is asked for a "url" member itself rather than searched for the letters: an id or a name that holds them
+    // must not hide the address that the reply's "Location" gives.
+    static string? StoredAt(WebRequest request) =>
+        Member(request.Text, "url") ?? request.ResponseHeaders.GetValueOrDefault("Location");
+
+    static string? Member(string text, string name)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<JToken>(text) is JObject map && map.TryGetValue(name, out var value)
+                ? value.Type == JTokenType.Null ? "" : value.ToString()
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Sends the fields that were set since the last update.</summary>

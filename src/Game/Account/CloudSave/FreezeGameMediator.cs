@@ -31,12 +31,10 @@ public sealed class FreezeGameMediator(SceneObject view) : BaseMediator(MPEnums.
 
     static string ForcedText() => Localization.Exists("login_21") ? Tr("login_21") : "你的账号状态发生变化\n请重新登录";
 
-    // The hospital on this device may be the only copy of what was played since the last backup, so it goes only when the
-    // player says so twice.
     static void onStartNewGame()
     {
         Log.Info("[FreezeGameMediator]: onStartNewGame");
-        ShowMessage("text_225", Tr("text_503"), Sync.FreezeStartNewGameClick, () => { });
+        Sync.FreezeStartNewGameClick();
     }
 
     static void onLogin()

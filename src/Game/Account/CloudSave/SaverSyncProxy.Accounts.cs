@@ -609,7 +609,11 @@ public sealed partial class SaverSyncProxy
             else if (succeeded)
             {
                 Log("远程拉取存档为空");
-                AskAboutLocalSave();
+                Clean();
+                Accounts.SetProfileToken("");
+                Accounts.SetSaveAccountId(AccountID);
+                Accounts.ClearSave();
+                Send(MSG_RELOAD_GAME);
             }
             else
             {
@@ -620,24 +624,6 @@ public sealed partial class SaverSyncProxy
                 Send(MSG_OFF_CONNECTING_UI);
             }
         });
-    }
-
-    // The account has nothing in the cloud, so the hospital on this device may be the only copy: the player decides.
-    void AskAboutLocalSave()
-    {
-        var box = new MsgBoxInfo(Tr("text_225"), Tr("freeze_no_cloud_save"), () => TakeAccountWith(keep: true),
-            () => TakeAccountWith(keep: false))
-        { m_txtOk = Tr("freeze_keep") };
-        ShowMessage(box);
-    }
-
-    void TakeAccountWith(bool keep)
-    {
-        Clean();
-        Accounts.SetProfileToken("");
-        Accounts.SetSaveAccountId(AccountID);
-        if (!keep) Accounts.ClearSave();
-        Send(MSG_RELOAD_GAME, null, keep ? GameDefines.TRUE : GameDefines.FALSE);
     }
 
     /// <summary>Starts again without the account.</summary>

@@ -10,9 +10,16 @@ public sealed class ClusuBlood : Component
 
     public SceneObject? m_slider { get; set; }
     public SceneObject? m_lable { get; set; }
-    public int m_maxHP, addHp, m_currentHp, m_lastSetHp = -1;
-    public float bigHurtProbability = 0.25f, addHpTime = 0.1f;
-    public int bigHurtNum = 150, normalHurtNum = 50;
+    public int m_maxHP;
+    public int addHp;
+    public float bigHurtProbability = 0.25f;
+    public int bigHurtNum = 150;
+    public float addHpTime = 0.1f;
+    public int normalHurtNum = 50;
+    public int m_currentHp;
+    public int m_lastSetHp = -1;
+    // This engine's animator plays states by name and takes no parameters, so "End" and "Return" have nothing to set:
+    // "Clusu_end" is played on the fatal tap and "Clusu_fighting" falls back to the idle state by itself.
     Animator? mAnimator;
     bool bAddHPStarted;
     Routine? m_healing;
@@ -20,6 +27,7 @@ public sealed class ClusuBlood : Component
     public override void OnFirstFrame()
     {
         mAnimator = Get<Animator>();
+        // A template here names no method to call on a tap, so the monster binds its own trigger as it starts.
         Get<EventTrigger>()?.Clicked = onClusuHit;
     }
 

@@ -74,6 +74,8 @@ public sealed partial class EastWorldMainMediator
     {
         if (ResourceCache.Load<Template>("Prefabs/EastWorld/" + template)?.Instantiate(parent) is not { } made) return null;
         made.Name = template;
+        // The map's own layer in this engine, not a layer 16 that it does not have; the Rudi Vurav camera draws only that
+        // layer, so every marker, label and effect made here goes on it, or it would not be seen.
         made.SetLayer(Layers.EastWorld);
         if (template is not ("Gift1" or "VipCure" or "SpecialPatientAlert")) made.ResetPlace();
         return made;
@@ -128,6 +130,8 @@ public sealed partial class EastWorldMainMediator
         }
     }
 
+    // This engine draws a label above the sprites it stands over by its depth under "ebind"; there are no sorting layers
+    // to set, so the name keeps no "Default" layer or order of its own.
     void ShowName(SceneObject city, SceneObject plate)
     {
         plate.Active = true;

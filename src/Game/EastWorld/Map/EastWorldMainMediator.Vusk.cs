@@ -35,6 +35,8 @@ public sealed partial class EastWorldMainMediator
         if (m_vusk == null || --tVuskTick > 0) return;
         float r = Rng.Range(5f, 50f);
         fVuskPos = fVuskPos > 0 ? -r : r;
+        // This engine's animator plays states by name and takes no parameters: "Vusk_walk" and "Vusk_stand" themselves
+        // carry what the walking flag and the jump count would choose.
         var animator = m_vusk.Get<Animator>();
         animator?.Play("Vusk_walk");
         m_vusk.LocalScale = new(fVuskPos > 0 ? 1 : -1, 1, 1);

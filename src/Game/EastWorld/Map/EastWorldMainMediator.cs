@@ -114,7 +114,9 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
 
     void Init()
     {
+        // Our layouts carry no button that sends a notification by itself, so the map sends the stall's here.
         Bind("btnEastShop", () => Send(MSG_ON_EAST_SHOP_UI));
+        // Nothing else in the game calls Vusk: without this lantern button the player could never meet it or its game.
         Bind("btnVusk", () => Send(MSG_VUSK_CREATE));
         initEastWorldMgr();
         initCamera();
@@ -191,6 +193,8 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
         List<EastWorldBuildStatusVO> finished = [];
         foreach (var build in East.Constructions)
         {
+            // A record whose town, or whose pieces, the table no longer has, or whose pieces are all built, has nothing to
+            // finish; looking for its piece would throw.
             if (East.GetCityById(build.m_cityID) is not { m_Construction: { } pieces } city) continue;
             int k = Array.FindIndex(pieces, piece => !East.FinishedRoads.Contains(piece));
             if (k < 0 || (long)(Now - build.m_startTime) < city.m_ConstructTime.ElementAtOrDefault(k)) continue;

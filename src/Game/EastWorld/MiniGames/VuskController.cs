@@ -61,6 +61,8 @@ public sealed class VuskController : Component
         }
         lanternTimeElapse = new float[timeLantern.Length];
         for (int i = 0; i < lanternTimeElapse.Length; i++) lanternTimeElapse[i] = -timeLanternDelay.ElementAtOrDefault(i);
+        // A game that ended in the last half minute left the clock red and Vusk in its last pose; the next game would
+        // open with a red 3:00 and Vusk flying over the street, so both start afresh.
         if (mTimeCounter?.GetBelow<Label>() is { } label) label.Color = Color.White;
         Idle();
         displayTime();
@@ -200,11 +202,14 @@ public sealed class VuskController : Component
         label.Text = $"{m}:{sec:00}";
         if (s is >= -59 and <= 59 && sec <= 29)
         {
+            // Labels here draw one colour and have no gradient to switch off.
             float g = MathF.Abs(2 * (rem - s) - 1);
             label.Color = new(1, g, g);
         }
     }
 
+    // This engine's animator plays states by name and takes no parameters: each state stands for its "Walk" and "Jump"
+    // values.
     void Pose(string state) => mAnim?.Play(state);
 
     /// <summary>Not used by the game itself; there for the scene.</summary>
@@ -226,6 +231,7 @@ public sealed class VuskController : Component
 
     void JumpD()
     {
+        // Called every falling frame: playing the state again each frame would hold it at its first picture.
         if (mAnim?.CurrentState != "Vusk_fall") Pose("Vusk_fall");
     }
 

@@ -15,7 +15,7 @@ public sealed class VuskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
         {
             case MSG_ON_VUSK_UI:
                 showUI(true);
-                m_viewObject.LocalScale = new(.9f, .9f, 1);
+                m_viewObject.LocalScale = new(.9f, .9f, 0);
                 break;
             case MSG_VUSK_COMPLETE when m_isShow:
                 returnUI(MSG_OFF_VUSK_UI);

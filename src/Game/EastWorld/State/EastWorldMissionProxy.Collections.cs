@@ -47,11 +47,11 @@ public sealed partial class EastWorldMissionProxy
     public int GetPuzzleGiftState(int puzzle, int gift)
     {
         if (gift is < 1 or > PuzzleGifts) return None;
-        if (PuzzleList.ElementAtOrDefault(puzzle) is not { } row) return GIFT_LOCKED;
+        if (PuzzleList.ElementAtOrDefault(puzzle) is not { } row || ProgressOf(puzzle) is not { } progress) return GIFT_LOCKED;
         int needed = gift switch { 1 => row.m_rewardPiece1, 2 => row.m_rewardPiece2, _ => row.m_numPiece };
         if (gift == 2 && needed < 0) return GIFT_ABSENT;
         if (GetPuzzleCollectedCount(puzzle) < needed || (gift == PuzzleGifts && !GetPuzzleDone(puzzle))) return GIFT_LOCKED;
-        return PuzzleGeted[puzzle].m_rewardGeted[gift - 1] ? GIFT_CLAIMED : GIFT_CLAIMABLE;
+        return progress.m_rewardGeted.ElementAtOrDefault(gift - 1) ? GIFT_CLAIMED : GIFT_CLAIMABLE;
     }
 
     /// <summary>Whether a gift of that puzzle, or with -1 of any puzzle, can be claimed.</summary>

@@ -17,6 +17,8 @@ public sealed partial class EastWorldMissionProxy
     public int GetDoctorSuccessRateSingleByDoctorId(EastWorldMissionStatusVO mission, string? doctorId, DoctorVO? doctor = null)
     {
         doctor ??= FindDoctor(doctorId);
+        // A mission whose row a table update removed has no requirement to divide by; reading it would throw, so such a
+        // mission rates every doctor as unrecognised.
         if (doctor == null || GetMissionInfoById(mission.m_missionId) is not { } row) return NO_RATE;
         int? score = (mission.m_missionType, mission.m_missionPara) switch
         {
@@ -36,6 +38,8 @@ public sealed partial class EastWorldMissionProxy
 
     int GradeIn(string sickId, DoctorVO doctor)
     {
+        // A disease the tables no longer hold has no thresholds to reach; the doctor scores as one who never treated it
+        // rather than throwing.
         if (!doctor.m_sickExp.TryGetValue(sickId, out int exp) || Px<SickProxy>().GetSickById(sickId) is not { } sick) return 0;
         return exp >= sick.m_skillExpSpecialist ? 3 : exp >= sick.m_skillExpAdept ? 2 : exp >= sick.m_skillExpFamiliar ? 1 : 0;
     }
@@ -84,6 +88,7 @@ public sealed partial class EastWorldMissionProxy
     public float GetMissionStatusFloat(EastWorldMissionStatusVO mission, bool success) =>
         LevelFactors.ElementAtOrDefault(LevelOf(mission))
         * CityLevelFactors[CityLevelOf(mission)]
+        // A city gone from the table pays nothing, as an unknown level does, rather than throwing.
         * (GetCityById(mission.m_cityId)?.m_RewardCoefficient ?? 0)
         * CureFactors.ElementAtOrDefault(mission.m_cureTime)
         * (success ? 1 : Math.Min(SuccessValue(mission) / 100f, 0.5f));

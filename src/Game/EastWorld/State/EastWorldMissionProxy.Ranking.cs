@@ -62,7 +62,7 @@ public sealed partial class EastWorldMissionProxy
         HashSet<int> used = [];
         for (int i = 0; i < RankList.Count; i++)
         {
-            // A name the list no longer has would leave the slot without a name to show.
+            // A name index past the list (a damaged save, or a shorter list after an update) would throw when the rank is shown.
             if (RankList[i] < 0 || RankList[i] >= m_rankHospitalNameList.Count || (RankList[i] > 0 && !used.Add(RankList[i])))
                 RankList[i] = EmptySlot;
         }
@@ -72,6 +72,7 @@ public sealed partial class EastWorldMissionProxy
 
     public string GetHospitalName(int rank)
     {
+        // Without a list of rival names there is no name to pick, and picking would throw; the row stays blank.
         if (m_rankHospitalNameList.Count == 0) return "";
         if (RankList[rank - 1] == EmptySlot) GenerateRanks(rank);
         return Localization.Get(m_rankHospitalNameList[RankList[rank - 1]]);
@@ -134,6 +135,7 @@ public sealed partial class EastWorldMissionProxy
     public void ClearEastRankData()
     {
         RankList.Clear();
+        // Gathering the free names again as at load: otherwise the cleared rivals' names could never be shown again.
         InitLeaderboardRanks();
         Contribution = 0;
         EASTWORLDSAVE.m_lastRewardPoints = NoRankRewarded;

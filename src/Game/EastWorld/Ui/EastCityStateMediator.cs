@@ -43,6 +43,7 @@ public sealed class EastCityStateMediator(SceneObject view) : BaseMediator(MPEnu
         Show("Description2", !open);
         Widget("CityIcon").SetSpriteColor(open ? Color.White : Unknown);
         SetText("Title", open ? city?.m_Name?.STRING : "? ? ? ?");
+        // A desktop has no back key on the screen: the window's close and OK buttons leave it as the back key does.
         Bind("btnClose", OnReturn);
         Bind("btnOk", OnReturn);
     }

@@ -162,6 +162,18 @@ public sealed class EastLeaderboardMediator(SceneObject view) : BaseMediator(MPE
         });
         int collected = East.GetPhotoWallCollectedCount();
         int done = collected == entries.Count ? 100 : collected * 100 / entries.Count;
+        // The text carries a closing space of its own, for the places that write a number straight after it; with the
+        // format's space as well the two would stand apart twice over.
         tab.SetText("txtDone", $"{Tr("text_72").TrimEnd()} {done}%");
+    }
+
+    /// <summary>Shows the picture at that path on the widget; with no path, or one that does not load, hides and clears it.</summary>
+    public static void setTexture(ImageWidget? texture, string? path)
+    {
+        if (texture == null) return;
+        var picture = string.IsNullOrEmpty(path) ? null : Resources.Load<Sprite>(path);
+        if (picture == null && !string.IsNullOrEmpty(path)) Log.Warning($"LoadTextureFailed {path}");
+        texture.Sprite = picture;
+        texture.Owner.Active = picture != null;
     }
 }

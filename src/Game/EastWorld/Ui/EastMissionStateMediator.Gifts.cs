@@ -47,6 +47,8 @@ public sealed partial class EastMissionStateMediator
         panel.Show("btnOk", false);
         panel.Widget("btnOk").SetButtonEnable(false);
         panel.Show("btnAgain", false);
+        // A gift that arrives while a box stands open would otherwise find the flag still set: its box would open and
+        // offer no OK, and the view could not be left.
         bGiftShowed = false;
     }
 
@@ -66,6 +68,7 @@ public sealed partial class EastMissionStateMediator
             resetGiftReward();
         }));
         bGiftShowed = true;
+        // The button keeps the height that our layout gives it; only its side moves to make room for "btnAgain".
         panel.Widget<SceneObject>("btnOk").LocalPosition = new(again ? 193 : 0, panel.Widget<SceneObject>("btnOk").LocalPosition.Y, 0);
     }
 

@@ -50,6 +50,8 @@ public sealed partial class EastMissionStateMediator
         curPatient = patient;
         patient.SetParent(panel.Owner);
         patient.SetLayer(panel.Owner.Layer);
+        // The place is our layout's: the silhouette stands in the card left of the three cures, which sits higher and
+        // further left than (-150, -250), where it would fall below the card.
         (patient.LocalPosition, patient.LocalScale) = (new(-250, -150, 0), new(1.6f, 1.6f, 1));
         foreach (var sprite in patient.AllBelow<SpriteRenderer>())
         {
@@ -96,6 +98,8 @@ public sealed partial class EastMissionStateMediator
     /// <summary>A cure picture that is missing hides its frame rather than leaving it blank.</summary>
     static void setTexture(TabPanel panel, string widget, string? texturePath)
     {
+        // The cure pictures are sprites of the game's own atlas, named in the cure table, so there is no "Images/VipCure/"
+        // folder to put before the name.
         var picture = string.IsNullOrEmpty(texturePath) ? null : Resources.Load<Sprite>(texturePath);
         if (picture == null && !string.IsNullOrEmpty(texturePath)) Log.Warning($"LoadTextureFailed {texturePath}");
         panel.Show(widget, picture != null);
@@ -105,6 +109,8 @@ public sealed partial class EastMissionStateMediator
     void refreshItemButton()
     {
         var panel = Panel(TAB_PATIENT);
+        // A button here has one picture and shows hover and press by swelling and giving, so only the normal picture is
+        // swapped: the chosen answer's board and the others'.
         for (int i = 1; i <= Answers; i++) panel.SetSprite($"btnCure{i}", i == curSelectItem ? "DailyStarBoard" : "DHandbookBoard");
         panel.Widget("btnOk").SetButtonEnable(curSelectItem > 0);
     }
@@ -147,6 +153,8 @@ public sealed partial class EastMissionStateMediator
         {
             foreach (var sprite in curPatient.AllBelow<SpriteRenderer>()) sprite.Color = Color.White;
             curPatient.SetParent(Panel(TAB_COMPLETE).Widget<SceneObject>("mainTexture"));
+            // The place is our photo frame's, as the game view's is our card's: the patient stands to the right of the
+            // story's picture, which our frame puts at (0, 350) above its centre.
             (curPatient.LocalPosition, curPatient.LocalScale) = (new(300, 200, 1), new(1.4f, 1.4f, 1));
             if (curPatient.GetBelow<StaticItemPopEmoji>()?.m_popNode is { } pop
                 && Effects.Attach(success ? "Effect/CureGood" : "Effect/CureBad", pop, GameDefines.LAYER_GAME_UI) is { } effect)

@@ -17,7 +17,9 @@ public sealed partial class EastMissionStateMediator
     EastMissionResultVO? curResult;
     SceneObject? curResultPic;
 
-    // The photo that a finished mission shows first; only it leads on to that mission's result.
+    // The photo that a finished mission shows first; only it leads on to that mission's result. A photo opened from
+    // elsewhere (the peach game's) while a finished mission is still held here would otherwise open that mission's result,
+    // and pay it, a second time.
     EastMissionResultVO? m_missionsOwnPhoto;
 
     // The drop group that the Clusu's photo leads on to.
@@ -108,6 +110,8 @@ public sealed partial class EastMissionStateMediator
         setResultTitle(title, getColorByString(result.m_titleColor));
         setResultText(result.m_context?.STRING ?? "");
         var holder = panel.Widget<SceneObject>(success ? "mainTexture_s" : "mainTexture_f");
+        // An animator left enabled by an earlier photo does not start again when enabled; playing its state gives every
+        // photo its entrance.
         holder.Get<Animator>()?.Enabled = true;
         holder.Get<Animator>()?.Play(success ? "Pop" : "Droop");
         DropPicture();

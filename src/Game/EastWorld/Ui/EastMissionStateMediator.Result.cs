@@ -26,6 +26,7 @@ public sealed partial class EastMissionStateMediator
         panel.Show("iconBigSuccess", false);
         panel.Show("Tips", false);
         panel.Show("lbResult", false);
+        // Left from an earlier big success, the mark would stand through the whole count of this one.
         panel.Show("lbDouble", false);
         bool success = East.GetMissionResultSuccess(mission);
         int coins = East.GetRewardNum(mission, REWARD_TYPE_COIN, success), points = East.GetRewardNum(mission, REWARD_TYPE_BUTTER, success);
@@ -112,6 +113,7 @@ public sealed partial class EastMissionStateMediator
             for (int n = 0; n < 30; n++)
             {
                 float x = n / 30f;
+                // A mission with no patients to cure would divide by zero; its bar stays empty.
                 bar.SetProgress(target <= 0 ? 0 : x * cured / target);
                 ShowCured((int)(x * cured));
                 if (n % 3 == 0) PlaySound("Di", 0.5f);

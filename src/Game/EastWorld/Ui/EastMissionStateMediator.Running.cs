@@ -48,6 +48,7 @@ public sealed partial class EastMissionStateMediator
         panel.SetText("ChoseTitle", Tr("ew_126", CityName(mission)));
         panel.Show("btnSpecial", mission.m_bSpecialPtFound);
         panel.Bind("btnSpecial", () => Send(MSG_ON_GAME_SPECIAL_PATIENT_UI, curMission));
+        // A desktop has no back key on the screen: the view's close button leaves it as the back key does.
         panel.Bind("btnCloseState", () => returnUI(MSG_OFF_EAST_MISSION_STATE_UI));
         East.GetDoctorValue(mission, out _, out iCurSuccessRate);
         panel.SetText("RateValue", $"{iCurSuccessRate}%");
@@ -64,6 +65,7 @@ public sealed partial class EastMissionStateMediator
         GameUtils.SecondToTimeFormat(fCurLeftTime, out int hours, out int minutes, out int rest);
         panel.SetText("txtWorkTime", GameUtils.GetTimeString(rest, minutes, hours));
         int total = East.GetTotalCureTime(curMission);
+        // A mission without a cure time (its row gone from the table) would divide by zero; it shows as done.
         float done = total <= 0 ? 1 : 1 - fCurLeftTime / total;
         panel.Widget("progressWorkTime").SetProgress(done);
         int target = East.GetMissionCurePatientTargetNum(curMission);
@@ -76,9 +78,12 @@ public sealed partial class EastMissionStateMediator
     {
         for (int slot = 1; slot <= DoctorSlots + 1; slot++)
         {
-            var doctor = slot > DoctorSlots ? mission.m_npcDoctor : Px<DoctorProxy>().GetDoctorById(mission.m_doctorInfoStr?.ElementAtOrDefault(slot - 1));
-            panel.Show($"nullIcon{slot}", doctor == null);
-            panel.Show($"UI2DSpriteDoctor{slot}", doctor != null);
+            string? id = slot > DoctorSlots ? mission.m_npcDoctor?.m_id : mission.m_doctorInfoStr?.ElementAtOrDefault(slot - 1);
+            bool held = slot > DoctorSlots ? mission.m_npcDoctor != null : !string.IsNullOrEmpty(id);
+            var doctor = slot > DoctorSlots ? mission.m_npcDoctor : Px<DoctorProxy>().GetDoctorById(id);
+            // The running view counts a slot by its entry, the result view by the doctor found for it.
+            panel.Show($"nullIcon{slot}", tappable ? !held : doctor == null);
+            panel.Show($"UI2DSpriteDoctor{slot}", held);
             if (doctor != null) panel.Widget<DoctorUI>($"UI2DSpriteDoctor{slot}").SetAvatar(doctor);
             if (!tappable) continue;
             panel.Bind($"doctor{slot}", slot > DoctorSlots || doctor == null ? null : () => StepAsideFor(MSG_ON_DOCTOR_DETAIL_UI, doctor, MPEnums.MEDIATOR_EAST_MISSION_STATE));

@@ -9,6 +9,8 @@ public sealed class EastShopMediator(SceneObject view) : BaseMediator(MPEnums.ME
 {
     const int Slots = 6;
 
+    // The stall's keeper tells jokes as the hospital shop's does, the second tick and a turn of the screen driving the line;
+    // without it the stall would listen to both for nothing.
     ShopkeeperTalk? m_shopkeeper;
 
     ShopkeeperTalk Talk => m_shopkeeper ??= new(() => Widget<Label>("txtJoke"));
@@ -45,10 +47,12 @@ public sealed class EastShopMediator(SceneObject view) : BaseMediator(MPEnums.ME
     {
         var tab = m_ui.GetPanel("TabShop");
         tab.SetEnable(true);
+        // A desktop has no back key on the screen: the dialog's close button leaves the stall as the back key does.
         Bind("btnClose", () => returnUI(MSG_OFF_SHOP));
         var rows = East.GetEastShopList(Slots);
         for (int i = 0; i < Slots; i++)
         {
+            // A short table hides the empty slots whole, so no button is left there to tap.
             tab.Show($"slot_{i}", i < rows.Length);
             if (i >= rows.Length) continue;
             var row = rows[i];

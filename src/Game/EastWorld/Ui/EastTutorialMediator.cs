@@ -28,7 +28,8 @@ public sealed class EastTutorialMediator(SceneObject view) : BaseMediator(MPEnum
                 Init();
                 showUI(true);
                 break;
-            // A talk about the map does not follow the player into the hospital; it comes again on the next visit.
+            // Left open, the talk would stand over the hospital once the map is gone and take its taps there; closed
+            // without a step, it comes again on the next visit to the map.
             case MSG_RETURN_HOSPITAL:
                 returnUI(MSG_OFF_EAST_TUTORIAL_UI, playSoundEffect: false);
                 break;
@@ -57,6 +58,7 @@ public sealed class EastTutorialMediator(SceneObject view) : BaseMediator(MPEnum
         m_step = isFirst ? 1 : m_step + 1;
         GameFacade.Instance.StartRoutine(canClk());
         SetText("txtTalk", "[5C5C5C]" + Tr(key));
+        // The label keeps one typewriter, set and started afresh for each page, in place of one removed and added anew.
         var typing = Widget<Typewriter>("txtTalk");
         (typing.CharsPerSecond, typing.FadeSeconds) = (LocalizeMgr.IsEastAsiaLanguage ? 35 : 105, FadePerCharacter);
         typing.Restart();

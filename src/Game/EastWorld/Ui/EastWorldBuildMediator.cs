@@ -68,8 +68,8 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
     {
         Log.Info($"build panel {type}");
         canShow = true;
+        // A desktop has no back key on the screen: the dialog's close button leaves the panel as the back key does.
         Bind("btnClose", OnReturn);
-        SetText("txtPiece", Tr("ew_build_piece", n_cityInfo?.m_Name?.STRING ?? ""));
         bool videos = GameChannelMgr.SharedInstance.AllowVideoAD;
         switch (type)
         {
@@ -122,8 +122,8 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
         if (n_cityInfo == null || East.GetBuildStatusById(n_cityInfo.m_ID) is not { } build || Current is var i && i < 0) return;
         int total = n_cityInfo.m_ConstructTime.ElementAtOrDefault(i);
         SetText("slideLabel", DurationText(total - (int)(Now - build.m_startTime)));
+        // A piece without a building time would divide by zero; it shows as built.
         Widget("slide").SetProgress(total <= 0 ? 1 : (float)((Now - build.m_startTime) / total));
-        SetText("txtSpeedPrice", $"{Profile.GetTimeCost(total - (int)(Now - build.m_startTime))}");
     }
 
     void RefreshCDTime()
@@ -141,6 +141,8 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
         SetText("butterLabel", ChineseNumberConvert.ToNumber(points, 0));
         SetText("moneyLabel", ChineseNumberConvert.ToNumber(coins, 0));
         SetText("timeLabel", DurationText(n_cityInfo.m_ConstructTime.ElementAtOrDefault(i)));
+        // This panel is a light card: the white of an affordable price would not read on it, so an amount that suffices
+        // keeps the card's dark ink and only a short one turns red.
         var (enough, short_) = (Color.Ink, Color.Parse("F85757"));
         bool coinsSuffice = Profile.PROFILE_VO.m_coin >= coins, pointsSuffice = Profile.PROFILE_VO.m_researchPoint >= points;
         Widget("moneyLabel").SetTextColor(coinsSuffice ? enough : short_);
@@ -229,6 +231,8 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
                 OnReturn();
                 return;
             }
+            // Spent unchecked, the gems would go below zero and the road would be finished for gems the player lacks; short
+            // of them, the player is offered more instead.
             if (GameUtils.CheckIfMoneyInsufficient(Profile, price, new MsgBoxInfo(Tr("text_225"), Tr("text_193")))) return;
             Profile.SpendMoney(price);
             build.m_startTime -= rest;
@@ -267,6 +271,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
 
     void OnReturn()
     {
+        // Hidden behind the gem question, the panel keeps its town, so that the question's answer still finds it.
         if (!m_isShow || m_isHide) return;
         // An application cut short is no application: nothing is rolled and the crew does not rest.
         m_applying?.Stop();

@@ -19,6 +19,7 @@ public sealed class GiftLightControl : Component
 
     public override void OnFirstFrame()
     {
+        // A layout here binds no tap to a method with an argument, so each box is bound to its own tap as the view starts.
         foreach (var box in boxList) box.Get<Button>()?.Clicked = () => BoxClicked(box);
     }
 
@@ -46,6 +47,8 @@ public sealed class GiftLightControl : Component
             foreach (var box in boxList)
             {
                 if (box.Get<Animator>() is not { } wobble) continue;
+                // An animator here does not start again when enabled once more, so the wobble is played afresh each
+                // turn, and the box is set square again after it, scale too, as the wobble swells it.
                 wobble.Enabled = true;
                 wobble.Play("Wobble");
                 yield return Wait.Seconds(WobbleSeconds);
@@ -61,7 +64,6 @@ public sealed class GiftLightControl : Component
     public void BoxClicked(SceneObject box)
     {
         if (bBoxClicked || boxOpen == null) return;
-        m_waiting?.Stop();
         foreach (var each in boxList) each.Active = false;
         bBoxClicked = true;
         boxOpen.Active = true;

@@ -10,7 +10,7 @@ public sealed class PurchaseItemCmd : Command
         var channel = GameChannelMgr.SharedInstance;
         if (!channel.AllowIAP || IAPProxy.FindItem(note.Type) is not { } item) Notice(Tr("shop_not_sold"));
         else if (Refusal(item) is { } reason)
-            ShowMessage(new(Tr("text_225"), AntiAddictionTextDef.Text(reason), authBtn: !AntiAddictionMgr.Instance.Authed()));
+            ShowMessage(new(AntiAddictionTextDef.Text("fcm_001"), AntiAddictionTextDef.Text(reason), authBtn: !AntiAddictionMgr.Instance.Authed()));
         else if (channel.CurrentChannelId == "VIVO" && note.Body is not string) Send(MsgEnums.MSG_ON_PURCHASE_CHOOSE_UI, item);
         else
         {

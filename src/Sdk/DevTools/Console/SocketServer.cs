@@ -9,8 +9,8 @@ namespace VOQ.DevTool;
 using WebSocket = System.Net.WebSockets.WebSocket;
 
 /// <summary>
-/// The console's own small WebSocket server. It serves paths through a handler made for each connection, refuses every
-/// page but its own (a browser names its page in the Origin header) and texts larger than <see cref="MaxMessageBytes"/>.
+/// The console's own small WebSocket server. It serves paths through a handler made for each connection, refuses pages
+/// of other sites (a browser names its page in the Origin header) and texts larger than <see cref="MaxMessageBytes"/>.
 /// A page of another site in the developer's browser could otherwise reach the console and drive the game, and a text
 /// without end would fill the device's memory; no console message comes near the limit.
 /// </summary>
@@ -97,22 +97,44 @@ public sealed class ConsoleSocketServer
             {
                 return;
             }
-            _ = Task.Run(() => Serve(context));
+            // The handler is made here, one connection after the other in the order they were accepted and before any
+            // opens, so the connection accepted last is the one the console speaks to. Made after each handshake on a
+            // thread of its own, an earlier connection whose handshake ran late would take the place of a newer browser,
+            // which would then get no frame and no answer.
+            var refusal = Refusal(context.Request, out var factory);
+            ConsoleConnection? connection = null;
+            if (refusal is null)
+            {
+                try
+                {
+                    connection = factory!();
+                }
+                catch (Exception failure)
+                {
+                    // A failing handler leaves this one connection unserved; the others are still accepted.
+                    EngineLog.Exception(failure);
+                    refusal = HttpStatusCode.InternalServerError;
+                }
+            }
+            _ = Task.Run(() => Serve(context, refusal, connection));
         }
     }
 
-    async Task Serve(HttpListenerContext context)
+    HttpStatusCode? Refusal(HttpListenerRequest request, out Func<ConsoleConnection>? factory)
+    {
+        lock (_services) factory = _services.GetValueOrDefault(request.Url?.AbsolutePath ?? "");
+        return factory is null ? HttpStatusCode.NotFound
+            : !IsHandshake(request) ? HttpStatusCode.BadRequest
+            : !IsAllowedPage(request.Headers["Origin"]) ? HttpStatusCode.Forbidden
+            : null;
+    }
+
+    async Task Serve(HttpListenerContext context, HttpStatusCode? refusal, ConsoleConnection? connection)
     {
         _runtime?.MakeCurrent();
-        Func<ConsoleConnection>? factory;
-        lock (_services) factory = _services.GetValueOrDefault(context.Request.Url?.AbsolutePath ?? "");
-        var refusal = factory is null ? HttpStatusCode.NotFound
-            : !context.Request.IsWebSocketRequest ? HttpStatusCode.BadRequest
-            : !IsOwnPage(context.Request.Headers["Origin"]) ? HttpStatusCode.Forbidden
-            : (HttpStatusCode?)null;
-        if (refusal is { } status)
+        if (connection is null)
         {
-            Refuse(context, status);
+            Refuse(context, refusal ?? HttpStatusCode.BadRequest);
             return;
         }
 
@@ -123,11 +145,26 @@ public sealed class ConsoleSocketServer
         }
         catch (Exception failure) when (failure is WebSocketException or HttpListenerException)
         {
-            // A handshake that fails is no connection: it is answered, and it takes no browser's place.
+            // The request was a whole handshake, so only a peer gone meanwhile ends here. Its handler already holds the
+            // place of the newest connection, as one that closed at once would; it never opened, so it has nothing to
+            // close, and the error is all it hears.
+            connection.Fail(failure);
             Refuse(context, HttpStatusCode.BadRequest);
             return;
         }
-        await factory!().Run(socket).ConfigureAwait(false);
+        await connection.Run(socket).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// A whole WebSocket handshake: the upgrade, version 13 and a key of 16 bytes. Anything less is answered 400 before a
+    /// handler is made, so a scanner or a broken client never takes a browser's place.
+    /// </summary>
+    static bool IsHandshake(HttpListenerRequest request)
+    {
+        if (!request.IsWebSocketRequest || request.Headers["Sec-WebSocket-Version"]?.Trim() != "13") return false;
+        var key = request.Headers["Sec-WebSocket-Key"]?.Trim();
+        Span<byte> bytes = stackalloc byte[32];
+        return key is not null && Convert.TryFromBase64String(key, bytes, out var length) && length == 16;
     }
 
     static void Refuse(HttpListenerContext context, HttpStatusCode status)
@@ -144,21 +181,22 @@ public sealed class ConsoleSocketServer
     }
 
     /// <summary>
-    /// Only the console's own page, one served from this very address and port, may drive the game; tools that are not
-    /// browsers send no Origin. Every other page is refused: those of other sites and of other ports of this machine, pages
-    /// opened from a file, and sandboxed frames, which send "null" whatever site they sit in.
+    /// Which browser pages may drive the game, which asks nobody who they are. Refused: pages of other sites, which a
+    /// developer's browser may have open at any time; names other than "localhost", since any site can make its own name
+    /// point here; and "null", which a page opened from a file sends, but so does a sandboxed frame inside any site's
+    /// page. Taken: a tool that is no browser and sends no Origin; a page served from this machine, on any port
+    /// ("localhost", a loopback address or one of its own), since whatever runs here reaches the console without a
+    /// browser anyway; and each origin that the setting "developerOrigins" lists, separated by blanks or commas ("null"
+    /// there lets in a page opened from a file, "http://192.168.1.20:8080" a page of another machine).
     /// </summary>
-    bool IsOwnPage(string? origin)
+    bool IsAllowedPage(string? origin)
     {
         if (origin is null || origin.Length == 0) return true;
+        var listed = _runtime is null ? [] : App.Setting("developerOrigins").Split([' ', ',', ';'], StringSplitOptions.RemoveEmptyEntries);
+        if (listed.Any(allowed => allowed.TrimEnd('/').Equals(origin.Trim(), StringComparison.OrdinalIgnoreCase))) return true;
         if (!Uri.TryCreate(origin, UriKind.Absolute, out var page) || page.Scheme is not ("http" or "https")) return false;
-        if (page.Port != _port) return false;
-        var listensOnLoopback = IPAddress.IsLoopback(_address) || _address.Equals(IPAddress.Any);
-        if (IPAddress.TryParse(page.Host.Trim('[', ']'), out var host))
-            return host.Equals(_address) || (listensOnLoopback && IPAddress.IsLoopback(host))
-                || (_address.Equals(IPAddress.Any) && IsLocal(host));
-        // A name can be made to point here by any site (DNS rebinding); only the one that always does is trusted.
-        return listensOnLoopback && page.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
+        if (IPAddress.TryParse(page.Host.Trim('[', ']'), out var host)) return IsLocal(host);
+        return page.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
     }
 
     static bool IsLocal(IPAddress address)
@@ -187,6 +225,9 @@ public abstract class ConsoleConnection
     protected abstract void OnMessage(string text);
     protected abstract void OnClose(string? reason, int code);
     protected abstract void OnError(string message, Exception? exception);
+
+    /// <summary>A handshake that failed after this handler was made: the connection never opens.</summary>
+    internal void Fail(Exception failure) => OnError(failure.Message, failure);
 
     /// <summary>Queues a text; it goes out in order, after those queued before it.</summary>
     public void Send(string text) => _outbox.Writer.TryWrite(text);
