@@ -213,7 +213,10 @@ public sealed class AvatarCodeTests : StaffTest
         {
             game.Tap("btnQRScan");
             game.Until(() => Sight.Find("MobileInputCon") is [_, ..], () => "no input opened");
-            Sight.Find("MobileInputCon")[0].Get<TextInput>()!.Value = code;
+            // A friend's code is typed freely, unlike a name.
+            var input = Sight.Find("MobileInputCon")[0].Get<TextInput>()!;
+            Assert.True(input.Multiline);
+            input.Value = code;
             game.Tap("MobileInputOk");
             game.Tap("btnOk");
             return Box.m_info;

@@ -185,10 +185,11 @@ public sealed class BossRoomTests : StaffTest
 
     static void Name(string field, string text) => Sight.Find(field)[0].Get<TextInput>()!.Value = text;
 
-    /// <summary>Types into the text input that the office opened, and accepts.</summary>
+    /// <summary>Types a new name into the text input that the office opened, which takes one line, and accepts.</summary>
     void Enter(string text)
     {
         game.Until(() => OnShow("MobileInputCon"), () => "no input opened");
+        Assert.False(Sight.Find("MobileInputCon")[0].Get<TextInput>()!.Multiline);
         Name("MobileInputCon", text);
         game.Tap("MobileInputOk");
         game.Step();

@@ -142,6 +142,25 @@ public sealed class WardrobeTests : StaffTest
     }
 
     [Fact]
+    public void A_bought_face_no_longer_shows_a_price_once_the_look_is_stored()
+    {
+        var doctor = Hire();
+        Profile.m_clothingDoctorTicket = 1;
+        Send(MSG_ON_CLOTHES_UI, doctor.m_id);
+        var faces = Sight.Find("ScrollView2/ClothItem").Select(entry => entry.Get<ClothItem>()!.mfa!).ToList();
+        int forSale = faces.FindIndex(face => !Roster.Owns(face) && face.m_price > 0);
+        game.Tap($"ScrollView2/ClothItem[{forSale}]");
+        var cost = ((BaseMediator)GameFacade.Instance.RetrieveMediator(MPEnums.MEDIATOR_CLOTHES)!).m_ui.Find("txtFaceCost")!;
+        Assert.True(cost.Active);
+
+        game.Tap("btnClothSave");
+        game.Tap("MessageBoxUI/btn2Ok");
+        game.Tap("MessageBoxUI/btnOk");
+        Assert.Equal(faces[forSale].m_avatar, doctor.m_face);
+        Assert.False(cost.Active);
+    }
+
+    [Fact]
     public void A_designers_story_survives_a_turn_and_goes_back_before_their_page()
     {
         game.Play("resize 720 1280");

@@ -62,7 +62,7 @@ public sealed partial class BossRoomMediator
         else
         {
             (m_inInputCode, SharedInput.Value) = (true, "");
-            OpenInput(SharedInput);
+            OpenInput(SharedInput, null);
         }
     }
 

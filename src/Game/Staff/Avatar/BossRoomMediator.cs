@@ -89,7 +89,7 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
             if (tab == TAB_OFFICE) Send(MSG_TRIGGER_TUTORIAL_CLK_AVATAR_TAB);
         };
         Bind("btnClose", Leave);
-        Bind("InputClick1", () => OpenInput(Widget<TextInput>("txtAvatarName")));
+        Bind("InputClick1", () => OpenInput(Widget<TextInput>("txtAvatarName"), GameDefines.FALSE));
         Bind("btnCreateAvatar", CreateAvatar);
         Bind("btnRenameAvatar", AskToRename);
         Bind("btnResetAvatar", AskToReset);
@@ -180,17 +180,17 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
             }
             // The shared input is emptied first: it may still hold the last friend's code that was typed.
             (m_inRename, SharedInput.Value) = (true, "");
-            OpenInput(SharedInput);
+            // A new name is one line, as the first name is, not typed freely as a friend's code is: a line break in it
+            // would split the avatar code, whose fields are joined by line breaks, and the name labels.
+            OpenInput(SharedInput, GameDefines.FALSE);
         }, () => { });
     }
 
-    /// <summary>Names and codes are one line.</summary>
-    // One line for a new name too, where its input is asked for with no type: a line break in the name would split the
-    // avatar code, whose fields are joined by line breaks, and the name labels.
-    void OpenInput(TextInput input)
+    /// <param name="type">"false" for a single line; none lets the player type freely.</param>
+    void OpenInput(TextInput input, string? type)
     {
         freezeUI();
-        Send(MSG_ON_MOBILE_INPUT_UI, input, GameDefines.FALSE);
+        Send(MSG_ON_MOBILE_INPUT_UI, input, type);
     }
 
     void OnInputClosed()

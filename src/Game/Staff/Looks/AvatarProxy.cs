@@ -78,7 +78,8 @@ public sealed class AvatarProxy() : Proxy(MPEnums.PROXY_AVATAR)
     }
 
     /// <summary>Gives a hired doctor a look. A change costs a ticket, except for the player's own doctor.</summary>
-    public void Dress(DoctorVO doctor, DoctorVO look)
+    /// <param name="refreshLabels">Brings the wardrobe's labels up to the stored look, before the doctor is drawn anew.</param>
+    public void Dress(DoctorVO doctor, DoctorVO look, Action? refreshLabels = null)
     {
         bool isPlayer = doctor == Roster.AvatarDoctor;
         if (isPlayer)
@@ -93,6 +94,7 @@ public sealed class AvatarProxy() : Proxy(MPEnums.PROXY_AVATAR)
 
         SaveAvatar(doctor, look);
         if (isPlayer) Roster.SyncSelfAvatarDoctor(forceSync: true);
+        refreshLabels?.Invoke();
         Send(MSG_RESET_DOCTOR_DONE, null, doctor.m_id);
     }
 

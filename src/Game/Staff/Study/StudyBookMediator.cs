@@ -34,7 +34,7 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         if (note.Name == MSG_ON_STUDY_BOOK_UI) Init((DoctorVO)note.Body!);
         else if (m_isShow && n_itemid != "")
         {
-            Select(null);
+            ClearSelection();
             processTurnBack();
         }
         else if (m_isShow) Close();
@@ -46,8 +46,9 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
     {
         showUI(true);
         m_doctorVO = doctor;
+        // A desktop has no back key that every player knows: the close button does what the back key does.
         Bind("btnClose", Close);
-        Select(null);
+        ClearSelection();
         Widget<DoctorUI>("UI2DSpriteDoctor").SetAvatar(doctor);
         SetText("txtName", $"[{doctor.GetDisplayName()}]");
         if (Rarity.Of(doctor) is { } rarity) Widget("txtName").SetTextColor(rarity.Color);
@@ -71,7 +72,9 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         {
             if (!fruit.canUse || !canClick) return;
             AudioMgr.SharedInstance.PlayButtonClickSE();
-            Select(item.Id == n_itemid ? null : item);
+            foreach (var entry in Entries) entry.OnClickItem(item.Id);
+            if (item.Id == n_itemid) ClearSelection();
+            else Select(item);
         });
     }
 
@@ -89,14 +92,21 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         returnUI(MSG_OFF_STUDY_BOOK_UI);
     }
 
-    void Select(StudyItem? item)
+    /// <summary>The frames are left where the last tap put them.</summary>
+    void ClearSelection()
+    {
+        n_itemid = "";
+        Show("FruitNode", false);
+        Show("noChoice", true);
+    }
+
+    void Select(StudyItem item)
     {
         var node = Widget<SceneObject>("FruitNode");
-        if (item != null && !node.Active) TweenAlpha.Begin(node, 0.25f, 1).From = 0;
-        (n_itemid, node.Active) = (item?.Id ?? "", item != null);
-        Show("noChoice", item == null);
-        foreach (var entry in Entries) entry.OnClickItem(item?.Id);
-        if (item != null) setUse(item);
+        if (!node.Active) TweenAlpha.Begin(node, 0.25f, 1).From = 0;
+        (n_itemid, node.Active) = (item.Id, true);
+        Show("noChoice", false);
+        setUse(item);
     }
 
     // Takes the item rather than its id: the list holds only the table's items, each found once as its entry is made.
@@ -118,7 +128,7 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         if (item.IsFood) ShownExp(item.Property) = 1;
         isFruit = item.IsFood;
         m_animation = startRoutine(refreshUI());
-        Select(null);
+        ClearSelection();
     }
 
     void RefreshEatBookTalk() => Widget("txtLabel").TweenText(Tr(Rng.Pick(m_useBookTalk)), 0.5f);

@@ -62,6 +62,7 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
             Close();
         });
         Bind("maskbg", () => ShowFullList(false));
+        // A desktop has no back key that every player knows: the full list's close button does what the back key does.
         Bind("btnLess", () => ShowFullList(false));
         foreach (string layout in Layouts)
         {
@@ -133,7 +134,12 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         var (face, outfit) = (Roster.GetWornFace(viewDoctor), Roster.GetWornClothingGroup(viewDoctor));
         foreach (var entry in Lists.SelectMany(list => Widget<LScrollView>(list).ITEM_LIST))
             entry.Get<ClothItem>()!.showkuang(onface ? face : outfit);
+        RefreshLabels();
+    }
 
+    void RefreshLabels()
+    {
+        var (face, outfit) = (Roster.GetWornFace(viewDoctor), Roster.GetWornClothingGroup(viewDoctor));
         var avatar = Roster.AvatarDoctor;
         Describe(face, "txtCurFace", "logoFace", "txtFaceCost", avatar != null && face == Roster.GetWornFace(avatar));
         Describe(outfit, "txtCurClothing", "logoCloth", "txtClothingCost",
@@ -198,7 +204,7 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         var charged = Array.FindAll(unowned, item => Wardrobe.GetDiscountPrice(item) != 0);
         if (charged is [])
         {
-            Wardrobe.Dress(m_doctor, viewDoctor);
+            Wardrobe.Dress(m_doctor, viewDoctor, RefreshLabels);
             Close();
             return;
         }
@@ -215,7 +221,7 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
         Notice($"{Tr("qtr_sc")}\n\n{string.Concat(lines)}", () => Buy(unowned, total), () =>
         {
             ResumeAndClose();
-            Refresh();
+            RefreshLabels();
         });
     }
 
@@ -226,13 +232,13 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
             ShowMessage("text_192", Tr("qtr_scf", total), () =>
             {
                 resumeUI();
-                Refresh();
+                RefreshLabels();
             });
             return;
         }
         Notice(Tr("qtr_scs", string.Concat(items.Select(item => $"[{item.m_displayName}]"))), () =>
         {
-            Wardrobe.Dress(m_doctor, viewDoctor);
+            Wardrobe.Dress(m_doctor, viewDoctor, RefreshLabels);
             ResumeAndClose();
         });
         Wardrobe.Buy(items, total);
