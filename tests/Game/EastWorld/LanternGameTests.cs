@@ -105,6 +105,28 @@ public sealed class LanternGameTests : IDisposable
     }
 
     [Fact]
+    public void At_the_tower_the_sky_settles_in_a_second_and_Vusk_takes_off_a_tenth_of_a_second_later()
+    {
+        var (_, lanterns) = Open();
+        var finish = (System.Collections.IEnumerator)typeof(VuskController)
+            .GetMethod("TopFinishEnm", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(lanterns, null)!;
+        var start = lanterns.mVusk!.LocalPosition;
+
+        // The seconds the finish waits in all before each thing it shows.
+        float waited = 0;
+        float? flying = null;
+        while (finish.MoveNext())
+        {
+            if (flying == null && lanterns.mAnim!.CurrentState == "Vusk_fly") flying = waited;
+            waited += (float)finish.Current!;
+        }
+
+        Assert.Equal(.04f + 24 * .04f + .1f, flying!.Value, 3);
+        Assert.Equal(flying.Value + 49 * .02f, waited, 3);
+        Assert.Equal(start.Y + 50 * 35, lanterns.mVusk.LocalPosition.Y, 1);
+    }
+
+    [Fact]
     public void With_every_lantern_in_the_sky_a_due_lantern_is_skipped_and_its_spawner_waits_a_whole_period()
     {
         var (_, lanterns) = Open();

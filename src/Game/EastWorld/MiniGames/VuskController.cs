@@ -243,18 +243,17 @@ public sealed class VuskController : Component
         var back = mUIback!;
         var goal = mTopFloor!.LocalPosition;
         var target = new Vector3(-1.5f * goal.X, -1.5f * goal.Y - 150, 0);
-        yield return Wait.Seconds(.04f);
         for (int k = 1; k <= 25; k++)
         {
-            back.LocalPosition = Vector3.Lerp(back.LocalPosition, target, .04f * k);
             yield return Wait.Seconds(.04f);
+            back.LocalPosition = Vector3.Lerp(back.LocalPosition, target, .04f * k);
         }
         yield return Wait.Seconds(.1f);
         Jump1();
-        for (int i = 0; i < 50; i++)
+        for (int i = 1; i <= 50; i++)
         {
+            if (i > 1) yield return Wait.Seconds(.02f);
             mVusk!.LocalPosition += new Vector3(0, 35, 0);
-            yield return Wait.Seconds(.02f);
         }
         GameComplete(true);
     }
