@@ -89,6 +89,24 @@ public sealed class LanternGameTests : IDisposable
     }
 
     [Fact]
+    public void Vusk_stands_in_the_street_again_after_a_jump_comes_down()
+    {
+        var (_, lanterns) = Open();
+        lanterns.OnClicked();
+        bool fell = false;
+        for (int frame = 0; frame < 30 * 5 && !(fell && Field<bool>(lanterns, "bOnGround")); frame++)
+        {
+            game.Step();
+            fell |= lanterns.mAnim!.CurrentState == "Vusk_fall";
+        }
+
+        Assert.True(fell);
+        Assert.True(Field<bool>(lanterns, "bOnGround"));
+        game.Step();
+        Assert.Equal("Vusk_stand", lanterns.mAnim!.CurrentState);
+    }
+
+    [Fact]
     public void Time_that_runs_out_in_a_jump_that_reaches_the_tower_is_still_a_win()
     {
         var (screen, lanterns) = Open();

@@ -95,6 +95,8 @@ public sealed class VuskController : Component
             }
             mVusk.LocalPosition = new(0, b, 0);
             mVuskSpeed += new Vector3(0, GRAVITY * dt, 0);
+            // Not on a landing frame, though gravity has already pulled the stopped Vusk below zero: the landing's
+            // standing pose holds, or he would stand in the street drawn mid-fall until the next tap.
             if (mVuskSpeed.Y < 0 && !bOnGround) JumpD();
             if (mTopFloor != null && b > mTopFloor.LocalPosition.Y)
             {
