@@ -10,6 +10,8 @@ public sealed partial class LoginManager
     {
         static AccountServer Server => AccountServer.Instance;
 
+        // The flows run straight from the call rather than as routines on the manager's component: such a routine did
+        // all its work in its first step, so the request goes out at once either way and the rest waits on the replies.
         public override void Login(LoginSDKEnum sdk, Hashtable? extra)
         {
             if (instance.Usable(sdk) is not { } provider) Fail(m_onlogin, new(RetCode.ER_MGR_SDKINFO_NULL));
@@ -75,6 +77,8 @@ public sealed partial class LoginManager
             void Refuse(int code) =>
                 callback?.Invoke(APIResult<Hashtable>.Error(RetCodeMap.GetParsed(code), RetCodeMap.Parse(code), code));
 
+            // The name and password patterns are kept once, with the user-name provider, whose own login checks the same
+            // pair: the flow and the provider can then never disagree on what a valid name is.
             if (UsernameLoginSDKInfo.Check(username, password) is { } problem) callback?.Invoke(APIResult<Hashtable>.Error(problem));
             else Server.API_SignUp(DeviceID, username, password, (code, data) =>
             {
