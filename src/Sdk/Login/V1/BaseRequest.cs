@@ -18,6 +18,8 @@ public class BaseRequest : IWaitable
     public string? Error => m_error;
 
     /// <summary>A finished request hears no more errors.</summary>
+    // Leaving the error event once done, rather than at the next error, keeps a later call's failure from overwriting
+    // the outcome of a request that its own reply has already settled.
     protected bool m_isDone
     {
         get;
