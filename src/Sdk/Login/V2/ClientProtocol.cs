@@ -87,6 +87,8 @@ public sealed class ClientProtocol
                 LoginManager.Log("parser logindata eror:" + e.GetType().Name);
                 code = (int)RetCode.ER_LOGIN_RET_DATA_PARSE;
             }
+            // Saved only when it names an account: an empty answer saved here would overwrite the stored sign-in
+            // before the flow has even judged the reply.
             if (!tracked && account?.IsValid() == true) account.SaveAccount();
             cb(code, null, account);
         }
