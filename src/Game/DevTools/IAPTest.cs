@@ -50,7 +50,18 @@ public sealed class IAPTest : Component
     public override void OnFirstFrame()
     {
         if (testProductList is null && PrefHelper.GetString(KEY_IAPPRODUCT_CACHE) is { Length: > 0 } cached)
-            testProductList = JsonHelper.jsonDecode<List<IAPProductInfo>>(cached);
+        {
+            // A cached list that cannot be read is said and passed over, as no list at all: stopping here would leave the
+            // screen without the refresh that writes a good list over it.
+            try
+            {
+                testProductList = JsonHelper.jsonDecode<List<IAPProductInfo>>(cached);
+            }
+            catch (Newtonsoft.Json.JsonException e)
+            {
+                Log.Warning("[IAPTest]the cached product list cannot be read: " + e.Message);
+            }
+        }
         IAPManager.Log(JsonHelper.jsonEncode(testProductList));
         if (btnRefreshProduct?.Get<Button>() is { } refresh) refresh.Clicked = RefreshProducts;
         SetLabel(buybutton2, "↑↑↑ Buy This Item ↑↑↑");

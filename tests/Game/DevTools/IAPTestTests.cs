@@ -28,4 +28,16 @@ public class IAPTestTests
         game.Wait(1);
         Assert.Equal(lines, screen.CallbackLines);
     }
+
+    [Fact]
+    public void A_cached_product_list_that_cannot_be_read_leaves_the_screen_working()
+    {
+        using var game = new GameHarness().Boot(scene: null);
+        PrefHelper.SetString(IAPTest.KEY_IAPPRODUCT_CACHE, "[{\"not\": a list");
+        Scenes.Load("IAPTestScene");
+        game.Wait(1);
+
+        Assert.NotNull(IAPTest.Instance);
+        Assert.Contains(game.Heard.Log, entry => entry.Message.Contains("cached product list cannot be read"));
+    }
 }
