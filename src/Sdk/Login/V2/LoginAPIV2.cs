@@ -145,8 +145,9 @@ public sealed partial class LoginManager
 
         static void OnDNSStatusChanged(Location result)
         {
-            Log(result == Location.Faild ? "dns fetch failed" : "set url for dns " + result.ToString().ToLowerInvariant());
-            if (result != Location.Faild) instance.UseAccountServer(result);
+            var known = result is Location.China or Location.Global;
+            Log(known ? "set url for dns " + result.ToString().ToLowerInvariant() : "dns fetch failed");
+            if (known) instance.UseAccountServer(result);
         }
     }
 }
