@@ -81,6 +81,7 @@ public sealed class BuildItem : Component
             part?.Active = false;
         (name.Owner.Active, value.Owner.Active, icon.Owner.Active, texture.Owner.Active) = (true, true, true, true);
         (name.Text, icon.SpriteName, value.Text) = (matName, spName, $"{curNumber}");
+        // The large picture shows the material too: left as it was, it would show the look or statue of an earlier use.
         Preview(spName);
     }
 
@@ -104,11 +105,11 @@ public sealed class BuildItem : Component
         Designer(designerId);
     }
 
-    // A locked entry puts away its currency sign with its price, as the sign alone beside no figure would say nothing.
     void Lock(bool locked, int unlockLevel, string id)
     {
         ShowLock(locked, unlockLevel);
-        (value.Owner.Active, icon.Owner.Active) = (!locked, !locked);
+        value.Owner.Active = !locked;
+        icon.Owner.Active = true;
         if (!locked) newflag?.Active = !Seen.Contains(id);
     }
 
