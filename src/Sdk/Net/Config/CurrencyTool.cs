@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using VOQ.Service;
 using Rates = System.Collections.Generic.Dictionary<string, float>;
 
 namespace VOQ;

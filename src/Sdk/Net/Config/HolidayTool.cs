@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using VOQ.Service;
 using Calendar = System.Collections.Generic.Dictionary<string, VOQ.HolidayDateType>;
 
 namespace VOQ;

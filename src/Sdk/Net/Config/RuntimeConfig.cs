@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>Holds the last good runtime configuration, in memory and between runs, and refreshes it on a timer.</summary>
 public static partial class RuntimeConfig
@@ -138,7 +138,7 @@ public static partial class RuntimeConfig
     }
 
     /// <summary>Swaps the handler list in one compare-and-exchange, so that subscribing is safe from any thread.</summary>
-    static void Change<T>(ref T handlers, T value, bool subscribe) where T : Delegate
+    internal static void Change<T>(ref T handlers, T value, bool subscribe) where T : Delegate
     {
         T seen, now = handlers;
         do

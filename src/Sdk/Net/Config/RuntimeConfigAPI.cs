@@ -1,9 +1,9 @@
 using System.Collections;
 using Newtonsoft.Json;
 using Location = VOQ.DnsLocationDetector.ResultEnum;
-using Result = VOQ.APIResult<VOQ.RuntimeConfigAPI.RuntimeConfigResult>;
+using Result = VOQ.APIResult<VOQ.Service.RuntimeConfigAPI.RuntimeConfigResult>;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>The configuration host: where its documents are, and one verified fetch of the runtime set.</summary>
 public static class RuntimeConfigAPI

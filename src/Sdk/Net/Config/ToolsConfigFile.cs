@@ -1,8 +1,8 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Result = VOQ.APIResult<VOQ.ToolsConfigResult>;
+using Result = VOQ.APIResult<VOQ.Service.ToolsConfigResult>;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>A fetched tools document, or word that the cached one is still current.</summary>
 public class ToolsConfigResult
