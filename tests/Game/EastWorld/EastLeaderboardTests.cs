@@ -1,3 +1,4 @@
+using WhiskerWard.Device;
 using static WhiskerWard.Game.MsgEnums;
 
 namespace WhiskerWard.Game.Tests;
@@ -75,6 +76,27 @@ public sealed class EastLeaderboardTests : WardFixture
         texture.Sprite = Resources.Load<Sprite>("iconQ");
         EastLeaderboardMediator.setTexture(texture, path);
         Assert.Equal((shown, shown), (texture.Owner.Active, texture.Sprite != null));
+    }
+
+    [Theory]
+    [InlineData("GooglePlay", true)]
+    [InlineData("iOS", true)]
+    [InlineData("XiaoMi", false)]
+    public void The_store_board_opens_on_the_contribution_board_only_through_the_stores_that_have_one(string channel, bool reached)
+    {
+        var calls = new List<string>();
+        ((DesktopDevice)App.Native!)["com.voq.gmsgames"]
+            .On("Activate", request => request.ReplyResult(NativeResult.Success()))
+            .On("ReportScore", request => calls.Add($"ReportScore {request["leaderboardID"]}"))
+            .On("ShowLeaderBoardUI", request => calls.Add($"ShowLeaderBoardUI {request["leaderboardId"]}"));
+        GameChannel.InitGameChannel(channel);
+        OpenAt(12, 12);
+        Board.GetWidget<SceneObject>("btnLeaderboard")!.Active = true;
+        Game.Play("tap btnLeaderboard");
+        Game.Wait(0.5);
+
+        string board = LeaderboardProxy.CONTRIBUTION_LEADERBOARD;
+        Assert.Equal(reached ? [$"ReportScore {board}", $"ShowLeaderBoardUI {board}"] : [], calls);
     }
 
     void OpenAfterClosing(int rank, int collected)

@@ -89,6 +89,24 @@ public sealed class LanternGameTests : IDisposable
     }
 
     [Fact]
+    public void Vusk_stands_in_the_street_again_after_a_jump_comes_down()
+    {
+        var (_, lanterns) = Open();
+        lanterns.OnClicked();
+        bool fell = false;
+        for (int frame = 0; frame < 30 * 5 && !(fell && Field<bool>(lanterns, "bOnGround")); frame++)
+        {
+            game.Step();
+            fell |= lanterns.mAnim!.CurrentState == "Vusk_fall";
+        }
+
+        Assert.True(fell);
+        Assert.True(Field<bool>(lanterns, "bOnGround"));
+        game.Step();
+        Assert.Equal("Vusk_stand", lanterns.mAnim!.CurrentState);
+    }
+
+    [Fact]
     public void Time_that_runs_out_in_a_jump_that_reaches_the_tower_is_still_a_win()
     {
         var (screen, lanterns) = Open();
@@ -102,6 +120,28 @@ public sealed class LanternGameTests : IDisposable
         Assert.False(screen.m_isShow);
         Assert.Equal(true, Assert.Single(game.Heard.Sent, note => note.Name == MSG_VUSK_COMPLETE).Body);
         Assert.Contains(game.Heard.Sent, note => note.Name == MSG_ON_EAST_MISSION_GIFT_UI);
+    }
+
+    [Fact]
+    public void At_the_tower_the_sky_settles_in_a_second_and_Vusk_takes_off_a_tenth_of_a_second_later()
+    {
+        var (_, lanterns) = Open();
+        var finish = (System.Collections.IEnumerator)typeof(VuskController)
+            .GetMethod("TopFinishEnm", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(lanterns, null)!;
+        var start = lanterns.mVusk!.LocalPosition;
+
+        // The seconds the finish waits in all before each thing it shows.
+        float waited = 0;
+        float? flying = null;
+        while (finish.MoveNext())
+        {
+            if (flying == null && lanterns.mAnim!.CurrentState == "Vusk_fly") flying = waited;
+            waited += (float)finish.Current!;
+        }
+
+        Assert.Equal(.04f + 24 * .04f + .1f, flying!.Value, 3);
+        Assert.Equal(flying.Value + 49 * .02f, waited, 3);
+        Assert.Equal(start.Y + 50 * 35, lanterns.mVusk.LocalPosition.Y, 1);
     }
 
     [Fact]

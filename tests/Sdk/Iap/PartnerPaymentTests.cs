@@ -53,12 +53,13 @@ public sealed class PartnerPaymentTests : IDisposable
         Assert.Equal([(6, "gems_small"), (0, "gems_tiny")], pays.Select(p => (p.price, p.productId)));
         Assert.All(pays, p => Assert.EndsWith("/brenvoth/" + AppIdentifier.Id, p.callbackUrl));
 
-        // The first payment's result reaches the caller of the newer one, whose order it now names.
+        // Both payments' results reach the caller of the newer one, whose order they now name.
         Platform.Post("PurchaseItemRet", new { result = NativeResult.Success() });
         Platform.Post("PurchaseItemRet", new { result = NativeResult.Success() });
         _rig.Engine.Frames(3);
         Assert.Empty(first);
-        Assert.Equal((pays[1].cpOrderId, "gems_tiny"), (Assert.Single(second).data!.VOQOrderID, second[0].data!.PayItem));
+        Assert.Equal(2, second.Count);
+        Assert.All(second, deal => Assert.Equal((pays[1].cpOrderId, "gems_tiny"), (deal.data!.VOQOrderID, deal.data!.PayItem)));
 
         var declined = new List<APIResult<IAPDeal>>();
         Runtime.Post(() => bridge.PurchaseItem("gems_small", null, declined.Add));

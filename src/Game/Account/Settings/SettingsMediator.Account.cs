@@ -89,6 +89,8 @@ public sealed partial class SettingsMediator
         Bind("btnSignout", () => Px<SaverSyncProxy>().BindClick(LoginMgr.Instance.loginSDK));
         if (Channel.LoginType is not (LoginType.None or LoginType.MSDK)) SetSprite("loginIcon", "Guest");
         Log.Info(">>>>>>" + LoginMgr.isGuestMode);
+        // "游客账号" word for word in Chinese, and its own words in each other language, from the text table: a player of
+        // another language is told in words they can read.
         if (LoginMgr.isGuestMode) SetText("txtSDKaccount", Tr("account_guest"));
         else if (SignedIn)
             SetText("txtSDKaccount", $"{LoginMgr.Instance.loginSDKInfo?.PNAME} {LoginManager.instance.AccountID}");

@@ -227,6 +227,8 @@ public sealed class SMSVerifyMediator : BaseMediator
         m_getCodeCooldown = 0;
         ShowCaption();
         var code = FailureCode(detail);
+        // The channel's fixed failure texts come from the text tables, the Chinese ones word for word: a player of any
+        // other language would otherwise be told in a script they may not read.
         SetText("txtCodeSendFeedback", int.TryParse(code, CultureInfo.InvariantCulture, out var known) && KnownFailures.Contains(known)
             ? Tr("sms_error_" + known)
             : $"{Tr("text_714")} CODE:{code}");

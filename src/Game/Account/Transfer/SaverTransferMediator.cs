@@ -22,7 +22,9 @@ public sealed class SaverTransferMediator(SceneObject view) : BaseMediator(MPEnu
             case MSG_UPLOAD_SAVER_DONE:
                 Uploaded(note.Type ?? "");
                 break;
-            case MSG_DOWNLOAD_SAVER_DONE when m_isShow:
+            // Only while in front, as the locked panel answers too: a screen stepped aside behind that panel would tell the
+            // same failure a second time and come back behind it.
+            case MSG_DOWNLOAD_SAVER_DONE when m_isShow && !m_isHide:
                 Tell(note.Type ?? "");
                 break;
             case MSG_TURN_BACK:

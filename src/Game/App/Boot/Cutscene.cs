@@ -14,6 +14,8 @@ public sealed class Cutscene : Component
 
     public override void OnFirstFrame()
     {
+        // The statistics' own catalogue keeps a first-run movie's start and end among its start-up events, and the movie is
+        // the one place that knows them; no other screen would send them.
         Startup.CountOnce(GameDefines.EVENT_NAME_FIRST_TIME_MOVIE_START);
         m_skipBtn.Active = false;
         m_hasEnd = false;

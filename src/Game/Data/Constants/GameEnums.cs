@@ -14,6 +14,11 @@ public sealed partial class GameEnums
         return result != null || string.IsNullOrEmpty(name);
     }
 
+    /// <summary>The value of an integer constant, by its exact name; an empty name fails.</summary>
+    /// <remarks>
+    /// The table cells that name a constant read it through this, not <see cref="TryParse"/>: they want the value in a
+    /// plain number field, and a cell whose name piece is empty must fail, where <see cref="TryParse"/> succeeds.
+    /// </remarks>
     public static bool TryGetValue(string? name, out int value)
     {
         object? constant = typeof(GameEnums).GetField(name ?? "", BindingFlags.Public | BindingFlags.Static)?.GetValue(null);

@@ -132,6 +132,10 @@ public sealed partial class CompatibilityCheckCmd : Command
     }
 
     /// <summary>Scanning goes a disease at a time from the first region on, so the marks lie within the map's regions.</summary>
+    /// <remarks>
+    /// A mark beyond them can only have been written by damage, and every look-up of the region's leaves would throw on
+    /// it, the pedlar's deals and the scanner's next disease among them; brought back inside, the hospital opens.
+    /// </remarks>
     void KeepScanningInTheMap()
     {
         var regions = Px<MapRegionProxy>();

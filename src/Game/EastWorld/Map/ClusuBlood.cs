@@ -57,6 +57,14 @@ public sealed class ClusuBlood : Component
     {
         if (m_currentHp <= 0) return;
         mAnimator?.Play("Clusu_fighting");
+        if (!SubHp()) return;
+        mAnimator?.Play("Clusu_end");
+        Delay(DefeatSeconds, () => Send(MSG_CLUSU_DEAD));
+    }
+
+    /// <summary>One tap's damage, big now and then; true when it beats the Clusu.</summary>
+    bool SubHp()
+    {
         if (!bAddHPStarted)
         {
             bAddHPStarted = true;
@@ -67,17 +75,13 @@ public sealed class ClusuBlood : Component
         m_currentHp -= big ? bigHurtNum : normalHurtNum;
         Send(MSG_BEAT_STATUS, null, big ? GameDefines.TRUE : GameDefines.FALSE);
         PlaySound($"Blow{Rng.Range(1, 5)}", 0.5f);
-        if (m_currentHp > 0)
-        {
-            RefreshHp();
-            return;
-        }
+        RefreshHp();
+        if (m_currentHp > 0) return false;
         m_currentHp = 0;
         m_slider?.AsWidget().SetProgress(0);
         RefreshHp();
         m_healing?.Stop();
-        mAnimator?.Play("Clusu_end");
-        Delay(DefeatSeconds, () => Send(MSG_CLUSU_DEAD));
+        return true;
     }
 
     IEnumerator AddHp()

@@ -95,6 +95,8 @@ public sealed class VuskController : Component
             }
             mVusk.LocalPosition = new(0, b, 0);
             mVuskSpeed += new Vector3(0, GRAVITY * dt, 0);
+            // Not on a landing frame, though gravity has already pulled the stopped Vusk below zero: the landing's
+            // standing pose holds, or he would stand in the street drawn mid-fall until the next tap.
             if (mVuskSpeed.Y < 0 && !bOnGround) JumpD();
             if (mTopFloor != null && b > mTopFloor.LocalPosition.Y)
             {
@@ -243,18 +245,17 @@ public sealed class VuskController : Component
         var back = mUIback!;
         var goal = mTopFloor!.LocalPosition;
         var target = new Vector3(-1.5f * goal.X, -1.5f * goal.Y - 150, 0);
-        yield return Wait.Seconds(.04f);
         for (int k = 1; k <= 25; k++)
         {
-            back.LocalPosition = Vector3.Lerp(back.LocalPosition, target, .04f * k);
             yield return Wait.Seconds(.04f);
+            back.LocalPosition = Vector3.Lerp(back.LocalPosition, target, .04f * k);
         }
         yield return Wait.Seconds(.1f);
         Jump1();
-        for (int i = 0; i < 50; i++)
+        for (int i = 1; i <= 50; i++)
         {
+            if (i > 1) yield return Wait.Seconds(.02f);
             mVusk!.LocalPosition += new Vector3(0, 35, 0);
-            yield return Wait.Seconds(.02f);
         }
         GameComplete(true);
     }

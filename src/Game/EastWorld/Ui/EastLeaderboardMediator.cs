@@ -79,8 +79,8 @@ public sealed class EastLeaderboardMediator(SceneObject view) : BaseMediator(MPE
         var channels = GameChannelMgr.SharedInstance;
         tab.Show("btnGameCenter", channels.AllowGameCenter);
         tab.Show("btnLeaderboard", channels.AllowGooglePlayGameServises);
-        tab.Bind("btnGameCenter", ShowServiceBoard);
-        tab.Bind("btnLeaderboard", ShowServiceBoard);
+        tab.Bind("btnGameCenter", () => DisplayLeaderBoardInGCById(LeaderboardProxy.CONTRIBUTION_LEADERBOARD));
+        tab.Bind("btnLeaderboard", () => DisplayLeaderBoardInGCById(LeaderboardProxy.CONTRIBUTION_LEADERBOARD));
         ReportContibutionRankToGC();
     }
 
@@ -140,31 +140,38 @@ public sealed class EastLeaderboardMediator(SceneObject view) : BaseMediator(MPE
     static void ReportContibutionRankToGC() =>
         WhenSignedIn(() => VOQSupply.GameSvc.ReportScore(East.Contribution, LeaderboardProxy.CONTRIBUTION_LEADERBOARD, _ => { }));
 
-    static void ShowServiceBoard() => WhenSignedIn(() => VOQSupply.GameSvc.ShowLeaderBoardUI(LeaderboardProxy.CONTRIBUTION_LEADERBOARD));
+    /// <summary>Opens the store's board of that id, signing the player in first when needed.</summary>
+    static void DisplayLeaderBoardInGCById(string id) => WhenSignedIn(() => VOQSupply.GameSvc.ShowLeaderBoardUI(id));
 
     void refreshPhotoWall()
     {
         var tab = m_ui.GetPanel(TAB_PHOTOWALL);
         var entries = East.PhotoWallList;
-        var counts = East.PhotoWallCount;
-        tab.Widget<LScrollView>("ItemScrollView").Load(entries.Count, (item, index) =>
-        {
-            int count = counts.ElementAtOrDefault(index);
-            // A negative count is a result not looked at yet.
-            var seen = count != 0;
-            item.Get<PhotoWallItem>()?.setIcon(seen ? entries[index].m_icon ?? "iconQ" : "iconQ",
-                seen ? entries[index].m_title?.STRING ?? "" : "????", count < 0, Math.Abs(count));
-            item.AsWidget().SetButtonCallback(count == 0 ? null : () =>
-            {
-                East.PhotoWallChecked(index);
-                StepAsideFor(MSG_ON_EASTWORLD_PICWALL_UI, entries[index]);
-            });
-        });
+        loadItem();
         int collected = East.GetPhotoWallCollectedCount();
         int done = collected == entries.Count ? 100 : collected * 100 / entries.Count;
         // The text carries a closing space of its own, for the places that write a number straight after it; with the
         // format's space as well the two would stand apart twice over.
         tab.SetText("txtDone", $"{Tr("text_72").TrimEnd()} {done}%");
+    }
+
+    /// <summary>Fills the photo wall afresh, one item per entry in the wall's own order.</summary>
+    void loadItem() => m_ui.GetPanel(TAB_PHOTOWALL).Widget<LScrollView>("ItemScrollView").Load(East.PhotoWallList.Count, onSetIcon);
+
+    /// <summary>Fills one photo-wall item; a collected one opens its picture when tapped.</summary>
+    void onSetIcon(SceneObject item, int index)
+    {
+        var entry = East.PhotoWallList[index];
+        int count = East.PhotoWallCount.ElementAtOrDefault(index);
+        // A negative count is a result not looked at yet.
+        var seen = count != 0;
+        item.Get<PhotoWallItem>()?.setIcon(seen ? entry.m_icon ?? "iconQ" : "iconQ",
+            seen ? entry.m_title?.STRING ?? "" : "????", count < 0, Math.Abs(count));
+        item.AsWidget().SetButtonCallback(count == 0 ? null : () =>
+        {
+            East.PhotoWallChecked(index);
+            StepAsideFor(MSG_ON_EASTWORLD_PICWALL_UI, entry);
+        });
     }
 
     /// <summary>Shows the picture at that path on the widget; with no path, or one that does not load, hides and clears it.</summary>

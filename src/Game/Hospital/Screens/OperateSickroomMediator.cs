@@ -42,6 +42,8 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
                 break;
             case MSG_UPDATE_SICKROOM_STATUS when note.Type != Id:
                 break;
+            // The whole panel is drawn again, star hint and title too, where a tick needs only the state and its figures:
+            // a star goal met or a level reached while the panel is open then shows at once, not at the next opening.
             case MSG_UPDATE_SICKROOM_STATUS or MSG_TIME_TICK:
                 if (m_isShow && Px<HospitalProxy>().MAP_MODE == MAP_MODE_DETAIL) refresh();
                 break;

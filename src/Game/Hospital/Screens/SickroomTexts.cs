@@ -16,6 +16,10 @@ static class SickroomTexts
     }
 
     /// <summary>Whole days only from two days on, so that 30 hours read as hours and minutes.</summary>
+    /// <remarks>
+    /// The forms "{0}h {1}m", "{0}m {1}s", "{0}s" and " days" are the English texts of these keys: the other languages
+    /// write their own units and order, where the English letters would stand in a Chinese or Russian sentence.
+    /// </remarks>
     public static string ShortTime(float seconds) => (int)seconds switch
     {
         >= 2 * 86400 and var total => Tr("timeset_days", total / 86400),

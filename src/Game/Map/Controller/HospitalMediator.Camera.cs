@@ -95,7 +95,8 @@ public sealed partial class HospitalMediator
         scaleMap(pinch.Delta / PinchPerZoom, instant: true);
     }
 
-    // Drags reach here only once the map is shown, so the tile map always exists by then.
+    // Drags reach here only once the map is shown, so the tile map always exists by then. A drag is its movement alone,
+    // not the gesture record: the coasting that follows a drag hands on a movement of its own and no gesture.
     void onDrag(Vector2 delta)
     {
         if (InEastWorld || m_pxBridge.HAS_POPUP_UI || m_pxBridge.IN_TUTORIAL || State.MAP_MODE == MAP_MODE_TRANSFOR) return;

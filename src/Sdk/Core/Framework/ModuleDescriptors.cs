@@ -38,6 +38,7 @@ public static class VOQModuleIAP
 /// <summary>Describes the Login module in the listing at start.</summary>
 public static class VOQModuleLogin
 {
+    // Constants for the static texts and numbers: they are fixed for a build, and the listing only reads them.
     public const string ModuleName = "Login", GitPath = "VOQ_LoginManager", GitPathSDK = "VOQ_LoginManagerSDKs",
         Version = "0.19.2";
     public const int ProjectId = 37, ProjectIdSDK = 31;

@@ -96,6 +96,34 @@ public abstract class VOQHuaweiProtocol<T>() : LoginBridge<T>(PROTOCOL) where T 
 
     [APIMethod("IsSandboxActivatedRet")]
     public virtual void Receive_IsSandboxActivatedRet(bool isSandboxUser, bool isSandboxApk, string? apkVersion) { }
+
+    // The game-login half of the protocol.
+    public static long Send_Login(string protocol) => VOQIAPMangerProtocol.Send(protocol, "Login");
+
+    public static long Send_GetPlayerExtraInfo(string protocol) => VOQIAPMangerProtocol.Send(protocol, "GetPlayerExtraInfo");
+
+    public static long Send_InitHWApiClient(string protocol) => VOQIAPMangerProtocol.Send(protocol, "InitHWApiClient");
+
+    public static long Send_GetPlayerCertificationInfo(string protocol) =>
+        VOQIAPMangerProtocol.Send(protocol, "GetPlayerCertificationInfo");
+
+    public static long Send_GetPlayerCertificationIntent(string protocol) =>
+        VOQIAPMangerProtocol.Send(protocol, "GetPlayerCertificationIntent");
+
+    [APIMethod("LoginRet")]
+    public virtual void Receive_LoginRet(string? jasonData) { }
+
+    [APIMethod("GetPlayerExtraInfoRet")]
+    public virtual void Receive_GetPlayerExtraInfoRet(APIResult<HuaweiPlayExtraInfo>? playerExtraInfo) { }
+
+    [APIMethod("InitHWApiClientRet")]
+    public virtual void Receive_InitHWApiClientRet(APIResult? InitRet) { }
+
+    [APIMethod("GetPlayerCertificationInfoRet")]
+    public virtual void Receive_GetPlayerCertificationInfoRet(APIResult<HuaweiPlayExtraInfo>? ret) { }
+
+    [APIMethod("GetPlayerCertificationIntentRet")]
+    public virtual void Receive_GetPlayerCertificationIntentRet(APIResult<HuaweiPlayExtraInfo>? ret) { }
 }
 
 /// <summary>Alipay.</summary>

@@ -3,7 +3,7 @@ using System.Collections;
 namespace VOQ;
 
 // The partner platform's payment. There is one current purchase: a new one takes over the order and the caller of the
-// last, so the platform's next result goes to the newest caller, once.
+// last, so every result of the platform goes to the newest caller.
 public sealed partial class VOQFennelCN : IIAPSDKProvider
 {
     bool _bInit;
@@ -13,7 +13,8 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
     StoreStarted? _initcallback;
 
     /// <summary>Where the platform tells the purchase server of each payment.</summary>
-    static string CallbackUrl => App.Setting("partnerNotifyUrl", IAPManager.instance.IAPVerify_URL) + "/brenvoth/" + AppIdentifier.Id;
+    static string CallbackUrl =>
+        App.Setting("partnerNotifyUrl", VOQServerConfig.currentConfig.IAP_SERVER_CHINA) + "/brenvoth/" + AppIdentifier.Id;
 
     public static IAPProductInfo? GetProduct(string? sku) => IAPManager.ProductOf(sku);
 
@@ -62,14 +63,6 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
     public void PurchaseItem_QR(string sku, Hashtable? data, VOQIAP.PurchaseQRResultDelegate? callback) =>
         StoreSteps.RefuseQR(callback);
 
-    // The caller is let go at the first result: a second result for the same purchase would deliver it twice.
-    VOQIAP.PurchaseResultDelegate? Take()
-    {
-        var callback = _callback;
-        _callback = null;
-        return callback;
-    }
-
     /// <summary>Any answer to the platform's start-up completes this one: a failed start-up is the login's to report.</summary>
     public override void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra)
     {
@@ -85,9 +78,9 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
     {
         if (result?.success == true)
         {
-            Take()?.Invoke(APIResult<IAPDeal>.Success(new() { TransactionID = _voqorderId, VOQOrderID = _voqorderId, PayItem = _sku }));
+            _callback?.Invoke(APIResult<IAPDeal>.Success(new() { TransactionID = _voqorderId, VOQOrderID = _voqorderId, PayItem = _sku }));
             return;
         }
-        Take().Fail(VOQIAPRetCode.PurchaseFailed.Error(result?.error?.message, result?.error?.code ?? 0));
+        _callback.Fail(VOQIAPRetCode.PurchaseFailed.Error(result?.error?.message, result?.error?.code ?? 0));
     }
 }

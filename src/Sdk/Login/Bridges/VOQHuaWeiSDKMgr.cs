@@ -31,40 +31,39 @@ public sealed partial class VOQHuaWeiSDKMgr : VOQHuaweiProtocol<VOQHuaWeiSDKMgr>
 
     static Slots Kept => Runtime.Shared<Slots>();
 
-    static BridgeChannel Wire => new(PROTOCOL);
+    public void StartLogin() => Send_Login(PROTOCOL);
 
-    public void StartLogin() => Wire.Send("Login");
-
+    // Each query registers the bridge first: the game asks for the player's details at start on the Huawei channel,
+    // before any login provider has registered it, and the answer would otherwise reach no receiver.
     public static void GetPlayerExtraInfo(Action<APIResult<HuaweiPlayExtraInfo>?>? cb)
     {
         instance.Register();
-        Wire.Send("GetPlayerExtraInfo");
+        Send_GetPlayerExtraInfo(PROTOCOL);
         Kept.ExtraInfo = cb;
     }
 
     public static void InitHWApiClient(Action<APIResult?>? cb)
     {
         instance.Register();
-        Wire.Send("InitHWApiClient");
+        Send_InitHWApiClient(PROTOCOL);
         Kept.ApiClient = cb;
     }
 
     public static void GetPlayerCertificationInfo(Action<APIResult<HuaweiPlayExtraInfo>?>? cb)
     {
         instance.Register();
-        Wire.Send("GetPlayerCertificationInfo");
+        Send_GetPlayerCertificationInfo(PROTOCOL);
         Kept.CertificationInfo = cb;
     }
 
     public static void GetPlayerCertificationIntent(Action<APIResult<HuaweiPlayExtraInfo>?>? cb)
     {
         instance.Register();
-        Wire.Send("GetPlayerCertificationIntent");
+        Send_GetPlayerCertificationIntent(PROTOCOL);
         Kept.CertificationIntent = cb;
     }
 
-    [APIMethod("LoginRet")]
-    void Receive_LoginRet(string? jasonData)
+    public override void Receive_LoginRet(string? jasonData)
     {
         if (string.IsNullOrEmpty(jasonData))
         {
@@ -94,16 +93,12 @@ public sealed partial class VOQHuaWeiSDKMgr : VOQHuaweiProtocol<VOQHuaWeiSDKMgr>
         }
     }
 
-    [APIMethod("GetPlayerExtraInfoRet")]
-    void Receive_GetPlayerExtraInfoRet(APIResult<HuaweiPlayExtraInfo>? playerExtraInfo) => Kept.ExtraInfo?.Invoke(playerExtraInfo);
+    public override void Receive_GetPlayerExtraInfoRet(APIResult<HuaweiPlayExtraInfo>? playerExtraInfo) => Kept.ExtraInfo?.Invoke(playerExtraInfo);
 
-    [APIMethod("InitHWApiClientRet")]
-    void Receive_InitHWApiClientRet(APIResult? InitRet) => Kept.ApiClient?.Invoke(InitRet);
+    public override void Receive_InitHWApiClientRet(APIResult? InitRet) => Kept.ApiClient?.Invoke(InitRet);
 
-    [APIMethod("GetPlayerCertificationInfoRet")]
-    void Receive_GetPlayerCertificationInfoRet(APIResult<HuaweiPlayExtraInfo>? ret) => Kept.CertificationInfo?.Invoke(ret);
+    public override void Receive_GetPlayerCertificationInfoRet(APIResult<HuaweiPlayExtraInfo>? ret) => Kept.CertificationInfo?.Invoke(ret);
 
-    [APIMethod("GetPlayerCertificationIntentRet")]
-    void Receive_GetPlayerCertificationIntentRet(APIResult<HuaweiPlayExtraInfo>? ret) =>
+    public override void Receive_GetPlayerCertificationIntentRet(APIResult<HuaweiPlayExtraInfo>? ret) =>
         Kept.CertificationIntent?.Invoke(ret);
 }

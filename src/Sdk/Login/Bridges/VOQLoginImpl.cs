@@ -47,6 +47,8 @@ public sealed class VOQLoginImpl : VOQLoginManagerProtocol<VOQLoginImpl>
     public override void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra) =>
         m_loginInitResolver.Resolve(callback => callback(sdkId, success, extra));
 
+    // A reply that carries no result is answered as an empty-data failure rather than as none: the waiting provider
+    // reads the result's flag at once, and none would throw inside the delivery and leave its login unanswered.
     public override void Receive_LoginRequestResult(APIResult<VOQLoginUserData>? data) =>
         m_loginRequestReslover.ResolveAction(data ?? APIResult<VOQLoginUserData>.Error(APICommonError.DataEmpty));
 }

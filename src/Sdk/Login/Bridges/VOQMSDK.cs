@@ -46,12 +46,14 @@ public sealed class VOQMSDK : SingletonClass<VOQMSDK>, IAPIReceiver
     public VOQMSDKQueryUserInfoHandler? QueryMyUserInfoResultHandler;
     public VOQMSDKLoginResult? DelLoginResult;
     public VOQMSDKDiffAccountHandler? DiffAccountHandler;
+    Func<bool, Hashtable?>? m_onGetAutoLoginToken;
     public event Action<string>? eventDebugLog = delegate { };
 
-    Func<bool, Hashtable?>? m_onGetAutoLoginToken;
     bool m_receiverRegisted, isLoginInit, m_sandbox;
-    string? m_accountOpenId, m_registerChannelId, m_channelId;
-    VOQMSDKPlatform m_accountPlatform, m_lastWakeUpPlatform;
+    string? m_accountOpenId;
+    VOQMSDKPlatform m_accountPlatform;
+    string? m_registerChannelId, m_channelId;
+    VOQMSDKPlatform m_lastWakeUpPlatform;
     VOQMSDKWakeStatus m_lastWakeUpStatus;
     VOQMSDKAppInfo? m_appInfo;
     readonly Queue<DelQueryGameFriendsInfo?> m_cbQueryGameFriendsInfo = new();

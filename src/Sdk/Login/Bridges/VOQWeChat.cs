@@ -29,6 +29,8 @@ public sealed class VOQWeChat : VOQWeChatProtocol<VOQWeChat>
 
     public void SendLoginRequest()
     {
+        // Registering here too: the follow reward asks for an authorisation without the login provider having started,
+        // and the answer would otherwise reach no receiver.
         Register();
         LoginManager.Log($"[VOQLoginWeChat] SendAuthRequest with protocol[{PROTOCOL}]");
         Send_SendAuthRequest(PROTOCOL);

@@ -32,6 +32,7 @@ public abstract class VOQWeChatProtocol<T> : SingletonClass<T>, IAPIReceiver whe
             ("timeStamp", timeStamp), ("sign", sign));
 
     /// <summary>False when the app gave no answer; otherwise the answer's flag, or the given one when it names none.</summary>
+    // The parsers take their value by ref, not out: the value passed in is the answer when the reply names none.
     public static bool Parse_IsWXAppInstalled(APIMessage? reply, ref bool isInstalled) =>
         Parse(reply, "isInstalled", ref isInstalled);
 

@@ -9,6 +9,9 @@ public abstract class LoginProvider : LoginSDKInfo
 
     protected LoginReport? m_loginCallback;
 
+    // Each provider's value is read from its own class name, which is that value's name, in place of every class passing
+    // it by hand: a provider can then never report itself under another's value. The identity properties are set here
+    // once, from the family's row, in place of one override per provider.
     protected LoginProvider(string type, string? name, PlatformEnum platforms, bool forceVerify = false) : base(default, false)
     {
         (SdkEnum, AvailableType, AvailablePlatform) = (Enum.Parse<LoginSDKEnum>(GetType().Name), 1, (int)platforms);

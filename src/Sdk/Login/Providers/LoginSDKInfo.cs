@@ -39,6 +39,7 @@ public abstract class LoginSDKInfo(LoginSDKEnum sdk, bool active) : BaseSDKInfo<
     public virtual bool AlterSave => false;
 
     /// <summary>What an account record files this provider under.</summary>
+    // One lookup for the key that both account records ask for: the lower-case type, or the aggregator's channel name.
     internal virtual string BindingKey => PTYPE?.ToLowerInvariant() ?? "";
 
     public virtual string? GetToken(Hashtable? data) => null;

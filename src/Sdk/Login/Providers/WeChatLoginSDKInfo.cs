@@ -146,6 +146,7 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
         if (access_token is { } kept && openid is { } user && Clock.RealSeconds < accessTokenDueTime)
             return APIResult<(string, string)>.Success((kept, user));
 
+        // Each value is escaped into the query: a code or secret holding "&" or "=" would otherwise change what is asked.
         string url = $"{ApiRoot}sns/oauth2/access_token?appid={Uri.EscapeDataString(appId)}&secret={Uri.EscapeDataString(secret)}"
             + $"&code={Uri.EscapeDataString(code)}&grant_type=authorization_code";
         if (await Fetch(url) is not { } reply) return APIResult<(string, string)>.Error(RequestFailed(url, ""));
@@ -154,6 +155,8 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
         {
             var answer = Newtonsoft.Json.Linq.JObject.Parse(json);
             (access_token, openid) = ((string?)answer["access_token"], (string?)answer["openid"]);
+            // A reply without the pair is WeChat's refusal (it answers an error object instead); a success carrying
+            // none would only fail one step later, with no word of why.
             if (access_token is null || openid is null) return APIResult<(string, string)>.Error(APICommonError.OperationFailed, "no access token");
             accessTokenDueTime = (long)Clock.RealSeconds + ((long?)answer["expires_in"] ?? 0) - 1;
             Log("accessTokenDueTime: " + accessTokenDueTime);
@@ -175,6 +178,8 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
         try
         {
             unionid = (string?)Newtonsoft.Json.Linq.JObject.Parse(json)["unionid"];
+            // No union id is a refusal, not a result: a success carrying none would let the caller grant its reward
+            // to nobody.
             return unionid is null
                 ? APIResult<string>.Error(APICommonError.OperationFailed, "no union id")
                 : APIResult<string>.Success(unionid);

@@ -3,6 +3,8 @@ namespace VOQ;
 /// <summary>One account call to the game server, and its answer.</summary>
 public abstract class AccountRequest(string? replyLog = null) : BaseRequest
 {
+    // All six requests keep their outputs as properties that only the reply writes, the shape the last two are given:
+    // a caller that wrote into a request's answer could only corrupt what the login flow reads next.
     /// <summary>The name of a <see cref="ReturnCode"/>; null when no reply came.</summary>
     public string? returnInfo { get; private set; }
 

@@ -18,6 +18,8 @@ public class BaseRequest : IWaitable
     public string? Error => m_error;
 
     /// <summary>A finished request hears no more errors.</summary>
+    // Leaving the error event once done, rather than at the next error, keeps a later call's failure from overwriting
+    // the outcome of a request that its own reply has already settled.
     protected bool m_isDone
     {
         get;
@@ -37,8 +39,9 @@ public class BaseRequest : IWaitable
         return code;
     }
 
-    // Every waiting request hears the error event; only the one whose call failed (or all, for a call that named no owner)
-    // ends with it, so that a request still queued behind the failed call gets its own reply.
+    // Every waiting request hears the error event, but only the one whose call failed (or all, for a call that named no
+    // owner) ends with it, rather than every listener: a request still queued behind the failed call would otherwise be
+    // marked failed before its own call went out, and its flow would report a refusal that never happened.
     void OnError(string message)
     {
         if (ClientProtocolHelper.instance.FailedOwner is { } owner && owner != this) return;

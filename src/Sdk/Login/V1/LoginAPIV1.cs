@@ -17,6 +17,8 @@ public sealed partial class LoginManager
         public event LoginSDKDel? EvtxxOnBindOrTransfer;
 #pragma warning restore CS0067
 
+        // The outcome and provider events start empty and are raised with ?.Invoke: raising one with no game handler
+        // is as silent as raising one that holds a single handler doing nothing, without a handler to allocate.
         public event LoginSDKDelV1? EvtOnLogin, EvtOnBindOrTransfer, EvtOnTransfer, EvtOnGetAccount, EvtOnSwitch;
         public event Action? SDKswitchAccount, SDKexit;
         public event Action<LoginSDKInfo, Hashtable?>? SDKautoLogin;
@@ -29,6 +31,7 @@ public sealed partial class LoginManager
         public LoginSDKDelV1? EvtOnUnbind { get; set; }
         public List<LoginSDKEnum> AllSDKEnum => [.. Enum.GetValues<LoginSDKEnum>()];
         public List<LoginSDKEnum> PreFetchSDKInfoEnum => PreFetchActive();
+        // A read-only property for the field: version 1 never sets a device id, so it can only ever read empty.
         public string DeviceID => "";
         public string AccountID => m_logindata.AccountData?.AccountId ?? "";
 
@@ -136,6 +139,8 @@ public sealed partial class LoginManager
 
         public void ClearAllDeleagate()
         {
+            // Emptying each list drops every subscriber just as a fresh list with one do-nothing handler would:
+            // the raisers above are silent on an empty list.
             (SDKswitchAccount, SDKexit, SDKautoLogin, SDKcustomEvent) = (null, null, null, null);
             (SDKquery, SDKtip, SDKmessage) = (null, null, null);
             Log("login manager clearDelegate");

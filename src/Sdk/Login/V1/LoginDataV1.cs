@@ -16,6 +16,8 @@ public sealed class LoginDataV1 : ILoginData
     [JsonIgnore]
     public List<AuthData>? auths => null;
 
+    // Read-only properties for the two fields version 1 never sets: they are still written (as null) in their
+    // place in the stored record, and nothing can read them back as anything but none.
     public string? userId => null;
     public string? trackingId => null;
     public LoginSessionData? session { get; set; }

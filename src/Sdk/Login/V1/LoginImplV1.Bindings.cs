@@ -115,6 +115,8 @@ public sealed partial class LoginManager
         string Bound(AccountRequest request, ReturnCode conflict, string conflictResult)
         {
             if (request.HasAccount) Store(request.returnData);
+            // A success that carries neither a row nor a transfer token is a server fault: it ends as "err_sdkerr",
+            // the one outcome the caller still waits for, and the record stays as it was.
             else if (request.IsSuccess) EngineLog.Error("服务器出错");
             return request.HasAccount ? LoginResult.Success : request.Code == conflict.ToString() ? conflictResult : Refusal(request);
         }

@@ -13,6 +13,8 @@ public sealed class ClientProtocol
 
     const string Me = "accounts/me", Transfer = "transfer";
 
+    // One shared plain object in place of a component on a kept scene object: it holds no state and needs no frame,
+    // so a scene change can neither drop it nor make a second one.
     public static ClientProtocol Instance => Runtime.Shared<ClientProtocol>();
 
     public void API_Signin(string? type, string deviceId, string? id, string? token, Action<int, Texts> cb,
@@ -80,9 +82,13 @@ public sealed class ClientProtocol
             }
             catch (Exception e) when (e is JsonException or ArgumentException or FormatException)
             {
+                // The kind of fault, not the reader's message: that message quotes the reply around the fault, and the
+                // account reply carries the session and the provider tokens, which never go to the log.
                 LoginManager.Log("parser logindata eror:" + e.GetType().Name);
                 code = (int)RetCode.ER_LOGIN_RET_DATA_PARSE;
             }
+            // Saved only when it names an account: an empty answer saved here would overwrite the stored sign-in
+            // before the flow has even judged the reply.
             if (!tracked && account?.IsValid() == true) account.SaveAccount();
             cb(code, null, account);
         }

@@ -20,6 +20,8 @@ public sealed partial class LoginManager
         /// <summary>The caller keeps its own account: a start without a stored one logs no provider out.</summary>
         bool m_nonVOQAC;
 
+        // The eight events start empty and are raised with ?.Invoke: raising one that no page listens to is as quiet
+        // as raising one that holds a single handler doing nothing.
         public event LoginSDKDel? EvtOnLogin, EvtOnSignin, EvtOnBind, EvtOnUnBind, EvtOnSessionInvalid, EvtOnTransfer, EvtOnSwitch;
         public event LogoutDel? EvtOnLogout;
 
@@ -143,8 +145,9 @@ public sealed partial class LoginManager
 
         static void OnDNSStatusChanged(Location result)
         {
-            Log(result == Location.Faild ? "dns fetch failed" : "set url for dns " + result.ToString().ToLowerInvariant());
-            if (result != Location.Faild) instance.UseAccountServer(result);
+            var known = result is Location.China or Location.Global;
+            Log(known ? "set url for dns " + result.ToString().ToLowerInvariant() : "dns fetch failed");
+            if (known) instance.UseAccountServer(result);
         }
     }
 }

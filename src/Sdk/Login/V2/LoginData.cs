@@ -12,6 +12,8 @@ public sealed class LoginData : ILoginData
     public LoginSessionData? session { get; set; }
     public LoginFCMData? fcm { get; set; }
 
+    // A record as the server wrote it may hold a null entry in "auths"; it is passed over here, where every query and
+    // the provider sync would otherwise throw on it.
     IEnumerable<AuthData> Credentials => auths?.OfType<AuthData>() ?? [];
 
     public static ILoginData LoadAccountData() => LoginJson.Read<LoginData>(LoginManager.GetDataString(KEY_LOGINDATA)) ?? new();

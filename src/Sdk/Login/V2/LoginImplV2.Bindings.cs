@@ -21,7 +21,7 @@ public sealed partial class LoginManager
         public override void Bind(LoginSDKEnum sdk, Hashtable? tokens, bool transtoken)
         {
             if (instance.Usable(sdk) is not { } provider) Fail(m_onbind, new(RetCode.ER_MGR_SDKINFO_NULL));
-            else if (ReadCredential(provider, tokens, absentId: null, absentToken: null) is not { } auth)
+            else if (ReadCredential(provider.GetPTYPE(null), tokens, absentId: null, absentToken: null) is not { } auth)
                 Fail(m_onbind, new(RetCode.ER_MGR_INVALID_ARGUMENT));
             else if (IsKeptAlready(provider, auth)) Fail(m_onbind, new(RetCode.ER_TOKEN_FOR_PASSPORT_REQUIRED));
             else Server.API_Bindings(auth, nonPassportAuthData, transtoken, (code, data) =>

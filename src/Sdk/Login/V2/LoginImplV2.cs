@@ -10,6 +10,8 @@ public sealed partial class LoginManager
     {
         static AccountServer Server => AccountServer.Instance;
 
+        // The flows run straight from the call rather than as routines on the manager's component: such a routine did
+        // all its work in its first step, so the request goes out at once either way and the rest waits on the replies.
         public override void Login(LoginSDKEnum sdk, Hashtable? extra)
         {
             if (instance.Usable(sdk) is not { } provider) Fail(m_onlogin, new(RetCode.ER_MGR_SDKINFO_NULL));
@@ -66,7 +68,7 @@ public sealed partial class LoginManager
             const int Unusable = (int)RetCode.ER_MGR_SDKINFO_NULL;
             if (instance.Usable(sdk) is not { } provider) m_onswitch(Unusable, RetCodeMap.Parse(Unusable), null);
             else if (!IsLogined()) m_onswitch((int)RetCode.ER_MGR_NOT_LOGIN, "需要登录才能切换账号", null);
-            else if (ReadCredential(provider, tokens, absentId: null) is not { } auth) Fail(m_onswitch, new(RetCode.ER_MGR_INVALID_ARGUMENT));
+            else if (ReadCredential(provider.GetPTYPE(null), tokens, absentId: null) is not { } auth) Fail(m_onswitch, new(RetCode.ER_MGR_INVALID_ARGUMENT));
             else Server.API_Signin(provider.GetPTYPE(null), DeviceID, auth.id, auth.token, FinishSwitch, null, auth.provider);
         }
 
@@ -75,6 +77,8 @@ public sealed partial class LoginManager
             void Refuse(int code) =>
                 callback?.Invoke(APIResult<Hashtable>.Error(RetCodeMap.GetParsed(code), RetCodeMap.Parse(code), code));
 
+            // The name and password patterns are kept once, with the user-name provider, whose own login checks the same
+            // pair: the flow and the provider can then never disagree on what a valid name is.
             if (UsernameLoginSDKInfo.Check(username, password) is { } problem) callback?.Invoke(APIResult<Hashtable>.Error(problem));
             else Server.API_SignUp(DeviceID, username, password, (code, data) =>
             {
@@ -125,12 +129,12 @@ public sealed partial class LoginManager
         }
 
         /// <summary>The credential in a token table; a member that is not there reads as the flow's own default.</summary>
-        static AuthData? ReadCredential(LoginSDKInfo provider, Hashtable? tokens, string? absentId = "", string? absentToken = "")
+        static AuthData? ReadCredential(string? type, Hashtable? tokens, string? absentId = "", string? absentToken = "")
         {
             if (LoginJson.Token(tokens) is not { } json) return null;
             return new()
             {
-                type = provider.GetPTYPE(tokens),
+                type = type,
                 id = Member(KEY_ID, absentId),
                 token = Member(KEY_TOKEN, absentToken),
                 provider = Member(KEY_PROVIDER, ""),
@@ -180,7 +184,7 @@ public sealed partial class LoginManager
             // A missing table and a credential offered again end the sign-in before the provider has a part in it.
             LoginSDKDel refused = (code, info, _) => OnSigninCallback(code, info, null, null);
             if (tokens is null) Fail(refused, new(RetCode.ER_MGR_INVALID_ARGUMENT));
-            else if (ReadCredential(provider, tokens) is not { } auth)
+            else if (ReadCredential(provider.GetPTYPE(tokens), tokens) is not { } auth)
             {
                 Fail(outcome, new(RetCode.ER_MGR_INVALID_ARGUMENT_SIGNIN));
                 Log("signin token unreadable");

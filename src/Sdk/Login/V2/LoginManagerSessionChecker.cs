@@ -3,6 +3,7 @@ namespace VOQ;
 /// <summary>Asks the account server every minute whether the session still holds.</summary>
 public sealed class LoginManagerSessionChecker : SingletonComponent<LoginManagerSessionChecker>
 {
+    // A constant for the static bound: nothing may lower it, and every reader sees the same 60.
     public const float TimeIntervalMin = 60;
 
     public float TimeInterval = TimeIntervalMin;
