@@ -1,5 +1,6 @@
 global using StoreStarted = System.Action<VOQ.IAPSDKInfo?, VOQ.ResultEnum, System.Collections.Hashtable?>;
 using System.Collections;
+using VOQ.Service;
 
 namespace VOQ;
 

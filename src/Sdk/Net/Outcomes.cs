@@ -22,6 +22,8 @@ static class Outcomes
     /// <summary>How the older services tell that a request could not be made.</summary>
     public static string ClientException(Exception e) => ClientException(e.Message);
 
+    // The message is escaped as JSON rather than written in raw: a quote or line break in it would leave a record
+    // that no reader can parse.
     public static string ClientException(string message) =>
         JsonHelper.jsonEncode(new { responseStatus = new { errorCode = "ClientException", message } });
 

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using WhiskerWard.Services;
+using VOQ.Service;
 
 namespace VOQ.Tests;
 

@@ -1,5 +1,6 @@
 using WhiskerWard.Services;
 using VOQ.Samples;
+using VOQ.Service;
 
 namespace VOQ.Tests.DevTools;
 

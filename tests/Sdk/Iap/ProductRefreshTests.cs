@@ -1,5 +1,6 @@
 using System.Collections;
 using WhiskerWard.Services;
+using VOQ.Service;
 
 namespace VOQ.Tests;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using WhiskerWard.Services;
+using VOQ.Service;
 
 namespace VOQ.Tests;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using VOQ.Service;
 using static VOQ.Forwards;
 
 namespace VOQ;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.RegularExpressions;
 using static VOQ.VOQAnalytics;
+using VOQ.Service;
 
 namespace VOQ;
 

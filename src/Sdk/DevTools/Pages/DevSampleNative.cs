@@ -1,5 +1,6 @@
 using System.Globalization;
 using VOQ.DevTool;
+using VOQ.Service;
 
 namespace VOQ.Samples;
 

@@ -30,8 +30,11 @@ public interface IGameLogic
 /// </summary>
 public sealed class ClientProtocol : CommonBaseProtocol, IGameLogic
 {
+    // A save can be large and the upload has no remote-call time-out; the engine's default of 30 s would cut a slow
+    // upload short, so it gets a long limit of its own instead of none, which would leave it hanging for ever.
     const float UploadTimeout = 100;
 
+    // The running engine's one instance, as the base's is: both hold nothing, and live as long as the engine does.
     public static ClientProtocol Instance => Runtime.Shared<ClientProtocol>();
 
     public void SetAppId(string id) => ClientProtocolHelper.appId = id;
@@ -85,6 +88,8 @@ public sealed class ClientProtocol : CommonBaseProtocol, IGameLogic
     /// status of 200 to 299 says that the save was taken.
     /// </summary>
     public void UploadProfile(string url, Dictionary<string, string>? headers, byte[] data, Action<string?>? callback) =>
+        // A redirect or other status outside 200 to 299 carries no error text from the engine, yet the save was not
+        // stored: it is reported as an error rather than as a success.
         new WebRequest(url, data) { Headers = new(headers ?? []), Timeout = UploadTimeout }.Send(upload => callback?.Invoke(
             upload.Error ?? (upload.StatusCode is >= 200 and <= 299 ? null : $"status {upload.StatusCode}")));
 }

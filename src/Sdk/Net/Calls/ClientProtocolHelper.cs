@@ -31,6 +31,8 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
         public ErrorDelegate? Failed;
     }
 
+    // Static and kept with the running engine, as appId is: a request subscribes without making the component, and
+    // subscriptions do not outlive the engine they were made in.
     public static event ErrorDelegate ErrorHandler
     {
         add { lock (S) S.Failed += value; }
@@ -44,6 +46,8 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
     }
 
     /// <summary>Whose call <see cref="ErrorHandler"/> is reporting, while it does; null for a call with no owner.</summary>
+    // Beyond the function name in the error text: two queued calls of one function cannot be told apart by name, and
+    // without it the failure of the first would end the request still waiting for the second.
     internal object? FailedOwner { get; private set; }
 
     static State S => Runtime.Shared<State>();
@@ -133,6 +137,8 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
             return;
         }
 
+        // Ended before the callback, not after it, so that a callback which throws cannot hold up the queue. The parse
+        // was made for this reply alone and is dropped here, which clears its password and results.
         End();
         if (parse.ValidatePW is { } password) PrefHelper.SetString(PasswordKey, password);
         if (!string.IsNullOrEmpty(call._errorDetail) && parse.Result is [string { Length: > 0 }, ..])

@@ -11,6 +11,8 @@ public sealed class Configure : SingletonClass<Configure>
     {
         var lines = (Resources.Text("ServerList") ?? "").Replace("\r", "").Split('\n');
         var chosen = int.TryParse(lines[0], out var index) ? lines.Skip(1).ElementAtOrDefault(index) : null;
+        // Trimmed, because a blank before a comment mark would otherwise end up inside the address; and expanded, so a
+        // shipped list can name the services' own root, which differs from one deployment to the next.
         address = Deployment.Current.Expand((chosen ?? "").Split(CommentMark)[0].Trim());
         EngineLog.Info("server url:" + address);
     }

@@ -25,6 +25,7 @@ public sealed class ParloError
         }
         catch (JsonException)
         {
+            // Callers convert with a plain assignment; a damaged record from the server must not throw out of it.
             return new() { Code = text };
         }
     }

@@ -39,15 +39,20 @@ public static class ConfigureService
 
     static State S => Runtime.Shared<State>();
 
+    // Read from the pair of portal addresses in place of a text that each result rewrites: it starts on the global
+    // portal and follows the region that onDnsResult last applied.
     public static string finalurl => S.Portal.Url;
 
     public static void Init()
     {
         if (S.Inited) return;
-        DnsChecker.instance.DNSResultHandler += S.Portal.Apply;
-        DnsChecker.instance.MakeCheck(S.Portal.Apply);
+        DnsChecker.instance.DNSResultHandler += onDnsResult;
+        DnsChecker.instance.MakeCheck(onDnsResult);
         S.Inited = true;
     }
+
+    /// <summary>Global or China picks that portal; a failed detection keeps the one in force.</summary>
+    static void onDnsResult(DnsLocationDetector.ResultEnum location) => S.Portal.Apply(location);
 
     /// <summary>
     /// Calls back with "OK" and the data, which is null when nothing was found, or with "Failed" and a message.

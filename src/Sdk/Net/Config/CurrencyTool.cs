@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Rates = System.Collections.Generic.Dictionary<string, float>;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>
 /// Exchange rates, as the units of each currency that one yuan buys: the published table, else the last, else ours.

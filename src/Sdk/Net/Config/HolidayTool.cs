@@ -1,9 +1,9 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Calendar = System.Collections.Generic.Dictionary<string, VOQ.HolidayDateType>;
+using Calendar = System.Collections.Generic.Dictionary<string, VOQ.Service.HolidayDateType>;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>The kind of a day. A compensated work day is a weekend day worked in exchange for a holiday.</summary>
 public enum HolidayDateType { Unknown = -1, WorkDay, Weekend, CompensatedWorkDay, Holiday }

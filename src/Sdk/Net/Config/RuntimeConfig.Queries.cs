@@ -1,13 +1,15 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 // Choosing an item's value. Every query takes either an evaluator or the parameters to build one from.
 public static partial class RuntimeConfig
 {
     public delegate bool ConfigExprEvaluator(ConfigCondition condition);
 
+    // Made at the first read rather than when the class is first touched: nothing can read it in between, so no one
+    // sees the difference, and an engine started later gets a set of its own.
     public static RuntimeConfigParams DefaultConfigParams => S.DefaultParams ??= RuntimeConfigParams.create();
 
     public static void SetDefaultConfigParams(RuntimeConfigParams? set) => S.DefaultParams = set ?? S.DefaultParams;

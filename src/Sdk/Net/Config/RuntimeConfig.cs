@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>Holds the last good runtime configuration, in memory and between runs, and refreshes it on a timer.</summary>
 public static partial class RuntimeConfig
@@ -25,27 +25,27 @@ public static partial class RuntimeConfig
         public bool Refreshed;
         public RuntimeConfigParams? DefaultParams;
         public DelegateReceiveNewConfigCache? FirstFetch;
-        public DelegateReceiveNewConfigCache? NewConfig;
-        public DelegateReceiveConfigRefresh? Refresh;
-        public DelegateScheduledGetConfigFailed? Failed;
+        public DelegateReceiveNewConfigCache NewConfig = delegate { };
+        public DelegateReceiveConfigRefresh Refresh = delegate { };
+        public DelegateScheduledGetConfigFailed Failed = delegate { };
     }
 
     public static event DelegateReceiveNewConfigCache OnNewConfigCahced
     {
-        add { lock (S) S.NewConfig += value; }
-        remove { lock (S) S.NewConfig -= value; }
+        add => Change(ref S.NewConfig, value, subscribe: true);
+        remove => Change(ref S.NewConfig, value, subscribe: false);
     }
 
     public static event DelegateReceiveConfigRefresh OnConfigRefresh
     {
-        add { lock (S) S.Refresh += value; }
-        remove { lock (S) S.Refresh -= value; }
+        add => Change(ref S.Refresh, value, subscribe: true);
+        remove => Change(ref S.Refresh, value, subscribe: false);
     }
 
     public static event DelegateScheduledGetConfigFailed OnScheduleGetCfgFailed
     {
-        add { lock (S) S.Failed += value; }
-        remove { lock (S) S.Failed -= value; }
+        add => Change(ref S.Failed, value, subscribe: true);
+        remove => Change(ref S.Failed, value, subscribe: false);
     }
 
     public static bool IsInited => S.Inited;
@@ -53,7 +53,8 @@ public static partial class RuntimeConfig
 
     static State S => Runtime.Shared<State>();
 
-    // Without the set, "not changed" would leave us with nothing.
+    // A fetch without a tag of its own sends the held tag only while a set is held, scheduled or asked for: after an
+    // unreadable cache was cleared, a "not changed" answer to the kept tag would leave no set at all.
     static string? TagToSend => S.Set is null ? null : S.Tag;
 
     public static ConfigSet? GetConfigSet() => S.Set;
@@ -125,7 +126,7 @@ public static partial class RuntimeConfig
             VOQFramework.Log(fetched
                 ? "[RuntimeConfig] fetch success: " + S.Tag
                 : "[RuntimeConfig] update failed: " + JsonHelper.jsonEncode(fetched.error));
-            if (!fetched) S.Failed?.Invoke(fetched.error);
+            if (!fetched) S.Failed(fetched.error);
         }
         catch (Exception e)
         {
@@ -136,11 +137,24 @@ public static partial class RuntimeConfig
         Interlocked.Exchange(ref S.FirstFetch, null)?.Invoke(S.Set);
     }
 
+    /// <summary>Swaps the handler list in one compare-and-exchange, so that subscribing is safe from any thread.</summary>
+    internal static void Change<T>(ref T handlers, T value, bool subscribe) where T : Delegate
+    {
+        T seen, now = handlers;
+        do
+        {
+            seen = now;
+            var changed = (T)(subscribe ? Delegate.Combine(seen, value) : Delegate.Remove(seen, value))!;
+            now = Interlocked.CompareExchange(ref handlers, changed, seen);
+        }
+        while (now != seen);
+    }
+
     static void InvokeConfigCallback(RuntimeConfigAPI.RuntimeConfigResult? result)
     {
         if (result is null) return;
-        if (!result.notChanged) EngineLog.Guard(() => S.NewConfig?.Invoke(result.data));
-        EngineLog.Guard(() => S.Refresh?.Invoke(result.data ?? S.Set, !result.notChanged));
+        if (!result.notChanged) EngineLog.Guard(() => S.NewConfig(result.data));
+        EngineLog.Guard(() => S.Refresh(result.data ?? S.Set, !result.notChanged));
         S.Refreshed = true;
     }
 }

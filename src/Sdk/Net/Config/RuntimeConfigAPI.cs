@@ -1,9 +1,9 @@
 using System.Collections;
 using Newtonsoft.Json;
 using Location = VOQ.DnsLocationDetector.ResultEnum;
-using Result = VOQ.APIResult<VOQ.RuntimeConfigAPI.RuntimeConfigResult>;
+using Result = VOQ.APIResult<VOQ.Service.RuntimeConfigAPI.RuntimeConfigResult>;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>The configuration host: where its documents are, and one verified fetch of the runtime set.</summary>
 public static class RuntimeConfigAPI
@@ -32,7 +32,8 @@ public static class RuntimeConfigAPI
         public int RetryTimes = 1;
     }
 
-    // Worked out from the location at each use, in place of a SERVER_RELEASE field rewritten on every location change.
+    // Worked out from the location at each use, as is the main address built on it, in place of a SERVER_RELEASE field
+    // and an address rewritten on every location change: neither can go stale or be left empty.
     public static string ServerURL =>
         S.Location == Location.Global ? VOQServerConfig.DEF_RUNTIME_CFG_GLOBAL : VOQServerConfig.DEF_RUNTIME_CFG_CHINA;
 

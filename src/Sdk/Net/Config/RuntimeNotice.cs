@@ -1,4 +1,4 @@
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>One notice, as the runtime configuration words it for an audience.</summary>
 public class RuntimeNoticeData
@@ -28,13 +28,13 @@ public static class RuntimeNotice
         public bool Inited;
         public Dictionary<string, Service.ConfigItem>? Items;
         public RuntimeConfigParams? DefaultParams;
-        public DelegateReceiveNoticeUpdate? Updated;
+        public DelegateReceiveNoticeUpdate Updated = delegate { };
     }
 
     public static event DelegateReceiveNoticeUpdate OnReceiveNoticeUpdate
     {
-        add { lock (S) S.Updated += value; }
-        remove { lock (S) S.Updated -= value; }
+        add => RuntimeConfig.Change(ref S.Updated, value, subscribe: true);
+        remove => RuntimeConfig.Change(ref S.Updated, value, subscribe: false);
     }
 
     static State S => Runtime.Shared<State>();
@@ -86,6 +86,6 @@ public static class RuntimeNotice
     {
         if (RuntimeConfig.getConfigModule(set, MODULE_TAG) is not { } module) return;
         S.Items = module.items;
-        S.Updated?.Invoke();
+        S.Updated();
     }
 }

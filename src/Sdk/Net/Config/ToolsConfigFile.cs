@@ -1,8 +1,8 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Result = VOQ.APIResult<VOQ.ToolsConfigResult>;
+using Result = VOQ.APIResult<VOQ.Service.ToolsConfigResult>;
 
-namespace VOQ;
+namespace VOQ.Service;
 
 /// <summary>A fetched tools document, or word that the cached one is still current.</summary>
 public class ToolsConfigResult
@@ -21,19 +21,23 @@ public class ToolsConfigFile
     const int Timeout = 30;
 
     readonly string m_cfgPath;
+    readonly string m_label;
     readonly RSAHelper m_rsaHelper;
     readonly string m_key_etag;
     readonly string m_key_cache;
+    // Starts on the China root rather than empty: an address is never built from an empty root, so nothing can
+    // tell the two apart, and a file that no location reached yet still has a working address.
     string m_server_url = VOQServerConfig.DEF_VOQ_CFG_CHINA;
     string? m_etag;
     ToolsConfigResult? m_cacheResult;
 
+    // Worked out at each use in place of a field rebuilt at every location change: it can never go stale.
     string m_cfgfile_url => m_server_url + m_cfgPath;
 
     public ToolsConfigFile(string label, string configPath, RSAHelper rsaHelper)
     {
-        (m_cfgPath, m_rsaHelper) = (configPath, rsaHelper);
-        (m_key_etag, m_key_cache) = ($"{KEY_TOOLCFG_ETAG}.{label}", $"{KEY_TOOLCFG_CACHE}.{label}");
+        (m_cfgPath, m_label, m_rsaHelper) = (configPath, label, rsaHelper);
+        (m_key_etag, m_key_cache) = ($"{KEY_TOOLCFG_ETAG}.{m_label}", $"{KEY_TOOLCFG_CACHE}.{m_label}");
         m_etag = PrefHelper.GetString(m_key_etag, null);
         if (ReadCache() is { } document) m_cacheResult = new() { data = document, etag = m_etag };
         else ClearCacheData();

@@ -15,11 +15,14 @@ public sealed class DnsChecker : SingletonComponent<DnsChecker>
     public Location? m_lastSuccessfulResult;
 
     DnsLocationDetector? _dld;
+
+    // One list of waiting callbacks in place of a map keyed by the detector's token: only one detection runs at a
+    // time, and the list is dropped when it ends, so a token would only ever key the running one.
     ResultDelegate? m_callbacks;
     float _escapedtime;
 
     /// <summary>Raised before <see cref="result"/> takes a different value.</summary>
-    public event ResultDelegate? DNSResultHandler;
+    public event ResultDelegate DNSResultHandler = delegate { };
 
     internal static Location CachedResult => (Location)PrefHelper.GetInt(KEY_DNSCHECKER_LAST_RESULT, 0);
 
@@ -74,7 +77,7 @@ public sealed class DnsChecker : SingletonComponent<DnsChecker>
     void Finish(Location found)
     {
         // Handlers still see the previous result. One that throws must not leave the detection to end again every frame.
-        if (found != result) EngineLog.Guard(() => DNSResultHandler?.Invoke(found));
+        if (found != result) EngineLog.Guard(() => DNSResultHandler(found));
         result = found;
         if (found != Location.Faild)
         {

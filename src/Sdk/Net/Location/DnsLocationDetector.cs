@@ -67,6 +67,8 @@ public sealed class DnsLocationDetector(int oncetoken)
         }
     }
 
+    // Compares the addresses themselves rather than their text forms: equal addresses are of one family and write
+    // the same shortest text, so the marker matched is the same.
     static int ScoreOf(IPAddress address, RegionProbes probes) =>
         address.Equals(probes.ChinaV4) ? ChinaScore
         : address.Equals(probes.ChinaV6) ? ChinaScore * 10

@@ -10,10 +10,10 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     VOQNetworkStatus m_lastNetworkStatus = VOQNetworkStatus.Unknown;
     float m_lastTs;
 
-    public event Action<VOQNetworkStatus>? evtNetworkReachabilityChanged;
-    public event Action<Location>? evtNetworkLocationChanged;
+    public event Action<VOQNetworkStatus> evtNetworkReachabilityChanged = delegate { };
+    public event Action<Location> evtNetworkLocationChanged = delegate { };
 
-    // The property keeps its own value; it is the m_lastDNSLocation that the location handler compares and stores.
+    // Stands for the m_lastDNSLocation field: a property that only the location handler sets.
     public Location LastDNSLocation { get; private set; } = Location.Global;
 
     public VOQNetworkStatus getNetworkStatus() => m_lastNetworkStatus;
@@ -28,7 +28,8 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
 
     protected override void onAwake()
     {
-        // The services start on the cached region, so leaving it has to count as a change.
+        // Starts on a cached China rather than always on Global: the services pick their China hosts from that cached
+        // region at start, and if leaving it raised no change they would keep calling the China hosts from abroad.
         if (DnsChecker.CachedResult == Location.China) LastDNSLocation = Location.China;
         DnsChecker.instance.DNSResultHandler += OnLocation;
         VOQNative.EventOnNetworkStatusChange += status => OnStatus((VOQNetworkStatus)status);
@@ -56,13 +57,13 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         if (status == VOQNetworkStatus.Unknown || status == m_lastNetworkStatus) return;
         EngineLog.Info("[VOQNetwork] changed:" + status);
         m_lastNetworkStatus = status;
-        evtNetworkReachabilityChanged?.Invoke(status);
+        evtNetworkReachabilityChanged(status);
     }
 
     void OnLocation(Location location)
     {
         if (location == Location.Faild || location == LastDNSLocation) return;
         LastDNSLocation = location;
-        evtNetworkLocationChanged?.Invoke(location);
+        evtNetworkLocationChanged(location);
     }
 }

@@ -17,6 +17,8 @@ public static class AssignmentService
         public long Timestamp;
     }
 
+    // The base address lives with the running engine rather than in a bare static, so an engine started after
+    // another begins without its address, as the service does before Init.
     sealed class State
     {
         public string Url = "";
@@ -49,7 +51,8 @@ public static class AssignmentService
     static void Fetch(string name, string url, Callback? callback) =>
         VOQHttpRequest.MakeVOQRequest(name, "GET", url, "", null, Timeout, (status, response) =>
         {
-            // A request that could not be made, or went unanswered, is the client's own failure.
+            // No reply to read, whether the request could not be made or nothing answered: it ends as a request that
+            // threw while being sent does, with the client's own failure record.
             if (response is null)
             {
                 callback?.Invoke(Failed + Outcomes.ClientException(VOQHttpRequest.FailureMessage(status)), null);

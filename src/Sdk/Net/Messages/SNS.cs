@@ -24,6 +24,8 @@ public static class SNS
         public List<Message>? messages;
     }
 
+    // The address and credentials live with the running engine rather than in bare statics, so an engine started
+    // after another does not read the previous player's inbox.
     sealed class State
     {
         public string Url = "", UserId = "", Token = "";
@@ -62,7 +64,7 @@ public static class SNS
         {
             return response.StatusCode == 200 ? JsonHelper.jsonDecode<Messages>(response.Text) : null;
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
             VOQFramework.Log("GetSNSMessages with exception:" + e.Message);
             return null;

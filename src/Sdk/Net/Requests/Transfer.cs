@@ -17,6 +17,8 @@ sealed class Transfer(string method, string url, byte[]? body, IEnumerable<KeyVa
     public WebRequest Send(IVOQRequestProxy? proxy, Action<WebRequest> done)
     {
         if (!WebRequest.IsWebAddress(url, out _)) throw new UriFormatException("Malformed URL");
+        // A POST without a body still goes out with an empty one, so that it states its length, which servers ask
+        // of every POST.
         var request = Built = new WebRequest(url, kind is "POST" or "PUT" ? body ?? [] : null)
         {
             Method = kind is "GET" or "PUT" ? kind : method,

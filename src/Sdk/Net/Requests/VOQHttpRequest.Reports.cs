@@ -79,6 +79,8 @@ public static partial class VOQHttpRequest
 
         internal HttpRequestLogInfo Open(string name, string url)
         {
+            // Kept and reported without its query: a query may carry a code or token, which would otherwise be stored
+            // and sent to analytics in the clear.
             var record = new HttpRequestLogInfo { requestname = name, url = Urls.WithoutQuery(url), datetime = Clock.Now };
             _MissedRequests.Add(record);
             return record;

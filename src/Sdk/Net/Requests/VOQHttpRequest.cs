@@ -84,6 +84,7 @@ public static partial class VOQHttpRequest
         transfer.Send(proxy, exchange =>
         {
             record?.Close(exchange.Error, exchange.TimedOut);
+            // Status 0 means no reply arrived, so there is no response to hand over, only the failure's text.
             var response = exchange.StatusCode == 0
                 ? null
                 : new VOQHttpResponse(exchange.StatusCode, exchange.ResponseHeaders, transfer.Downloads ? exchange.Bytes : []);

@@ -40,6 +40,8 @@ public sealed class VOQWebRequest
             (method, uri, body, jsonBody, headers ?? [], timeout);
 
     /// <summary>Hooks what <see cref="sendAsync"/> sends without a hook of its own.</summary>
+    // Kept as the running engine's one instance rather than a bare static, so a hook installed in one engine
+    // ends with it and cannot reroute the requests of the next.
     public static IVOQRequestProxy? GlobalRequestProxy
     {
         get => Runtime.Shared<State>().Proxy;
@@ -147,7 +149,8 @@ public sealed class VOQWebRequest
             Delegater.LogEvent("VOQWebReqErr", VOQRequestLabel ?? "normal", flag, details, Delegater.ToTavruneOnly);
         }
 
-        var networkError = code == 0 ? APIError.create(APICommonError.NetworkError, exchange.Error) : null;
+        // The engine reports a network-level failure as status 0 with an error text: no reply arrived.
+        var networkError = code == 0 ? APIError.create(APICommonError.NetworkError, exchange.Error, code) : null;
         return new VOQWebResponse(this, code, exchange.ResponseHeaders, downloads ? exchange.Bytes : null, networkError, flag);
     }
 }

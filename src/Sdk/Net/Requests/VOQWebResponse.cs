@@ -25,6 +25,7 @@ public sealed class VOQWebResponse(
     public string? Text => dh is null ? null : Encoding.UTF8.GetString(dh);
     public string? VOQ_SIG => Header(SignatureHeader);
 
+    // Beside VOQ_SIG, any header by name: the configuration fetch reads its entity tag through it.
     public string? Header(string name) => respheader?.GetValueOrDefault(name);
 
     public bool ParseData<T>(out T? data)

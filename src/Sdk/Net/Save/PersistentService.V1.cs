@@ -102,6 +102,7 @@ public partial class PersistentService
         {
             var (outcome, file) =
                 await VOQHttpRequest.MakeNormalRequestWithString(name, "GET", meta.baseURL + part, "", null, FileTimeout);
+            // A reply other than 200 fails the download instead of having its error page deciphered into the save.
             if (file?.StatusCode != 200) throw new IOException(file is null ? outcome : "ResponseCode: " + file.StatusCode);
             return RC4.EncryptOptimize(file.Data, SeedOf(userId));
         }

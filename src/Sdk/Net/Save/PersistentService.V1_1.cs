@@ -32,6 +32,8 @@ public partial class PersistentService
 
     public static Task<APIResult<DownloadDataMetaFile>> DownloadDataMeta(int version, string url, string label) =>
         Download(label, "GET", url, version, ServiceTimeout,
+            // A reply of nothing fails here as unreadable rather than passing as an empty record, on which the download's
+            // next step would fail with no word of why.
             response => Read("parse meta file error:", () =>
                 JsonHelper.jsonDecode<DownloadDataMetaFile>(response.Text) ?? throw new FormatException("The reply is empty.")),
             response => StatusError(response.responseCode));

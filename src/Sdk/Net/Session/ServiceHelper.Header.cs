@@ -42,6 +42,8 @@ public static partial class ServiceHelper
         public AdditionalInfo addinfo => S.AdditionalInfo ??= new();
 
         /// <summary>What proves the user: its token, or for a device without one, the device's own credential.</summary>
+        // Sent where the bare token is empty because the services check this credential: without it a device
+        // that has a user id and no token would be taken at its word for whoever it names.
         [JsonIgnore]
         public string? authorization =>
             string.IsNullOrEmpty(usertoken) && !string.IsNullOrEmpty(userid) ? DeviceID.GetCredential() : usertoken;

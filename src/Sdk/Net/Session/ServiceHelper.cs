@@ -15,8 +15,12 @@ public static partial class ServiceHelper
         public bool SDKDebug;
     }
 
+    // The record, the device information and the flags live with the running engine rather than in bare statics, so
+    // that an engine started after another (as each test starts one) does not call the services as the previous user.
     static State S => Runtime.Shared<State>();
 
+    // Read at the first look rather than when the class is first touched: the native side answers only once the
+    // engine runs, and no reader can tell the two apart.
     public static bool isIOSSandbox => S.IsIOSSandbox ??= ReadSandbox();
     public static bool SDKDebug => S.SDKDebug;
 
