@@ -32,7 +32,8 @@ public sealed class DesignerMediator(SceneObject view) : BaseMediator(MPEnums.ME
         showUI(true);
         ChooseLayout();
         Show("popm", ispop = false);
-        // Each area gets its own sound: a bound button would add the click to the cancel of going back.
+        // Each area gets its own sound: a bound button would add the click to the cancel of going back. The dialogs'
+        // close buttons go back as the background does, since a desktop has no back key that every player knows.
         foreach (string area in new[] { "clickbg", "btnClose", "btnClose_2" }) OnTap(area, Back);
         OnTap("pop", () =>
         {
