@@ -18,6 +18,10 @@ public class TODOAttribute(string message) : VOQAttribute
 }
 
 /// <summary>A note about pending work, in a method. It does nothing.</summary>
+/// <remarks>
+/// Complete as it is: framework code leaves such notes ("move appId to native init") where a reader finds them, and they
+/// are dropped at run time.
+/// </remarks>
 public static class TODO
 {
     public static void Message(string text) { }

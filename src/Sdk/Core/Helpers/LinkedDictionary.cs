@@ -405,5 +405,7 @@ public class LinkedDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IDictio
         void ICollection.CopyTo(Array array, int index) => throw ReadOnly();
     }
 
+    // The views are read-only by design, not unfinished: a change or a copy fails with the not-implemented error, the
+    // kind that the framework's callers of this dictionary are written to meet.
     static NotImplementedException ReadOnly() => new("A view of the dictionary cannot be changed or copied.");
 }

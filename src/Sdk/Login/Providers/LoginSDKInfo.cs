@@ -50,7 +50,8 @@ public abstract class LoginSDKInfo(LoginSDKEnum sdk, bool active) : BaseSDKInfo<
     public virtual LoginDataVerifyResult VerifyLoginData(ILoginData? record, Hashtable? tokens) => LoginDataVerifyResult.NotMatch;
     public virtual bool VerifyLoginData(LoginData record) => true;
     public virtual void Login(Hashtable? data, LoginReport? callback) => callback?.Invoke(this, ResultEnum.Failed, null);
-    // Only providers that can bind say how; the binding flows turn this into "err_failed".
+    // Only providers that can bind say how (phone number, test); every other one raises the not-implemented error to its
+    // caller, with no callback, and the binding flows turn that into "err_failed".
     public virtual void Bind(Hashtable? data, LoginReport? callback) => throw new NotImplementedException();
     public virtual void SetOption(Hashtable? data) { }
     public virtual Hashtable? GetExtraData() => [];

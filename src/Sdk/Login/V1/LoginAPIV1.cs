@@ -46,7 +46,8 @@ public sealed partial class LoginManager
         public abstract void GetAccount(string? id);
         public abstract void Logout(bool clearSDKsession);
 
-        // Version 1 has no login device id of its own; the manager never forwards one here.
+        // Not supported, and meant not to be: version 1 has no login device id of its own, the manager never forwards one
+        // here, and a caller that tries is told so by the not-implemented error.
         public void SetDeviceID(string deviceid) => throw new NotImplementedException();
 
         public bool IsLogined() => m_logindata.AccountData is not null;
