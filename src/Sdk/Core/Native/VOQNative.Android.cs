@@ -139,6 +139,8 @@ public static partial class VOQNative
         internal readonly APICallbackResolver<DelOnAndroidRequestPermission> Requests = new();
         internal readonly APICallbackResolver<DelOnAndroidRequestPermissionRational> RationaleRequests = new();
 
+        // An answer that leaves out a list hands the callback an empty one rather than none, which a caller that reads
+        // the first status would fail on.
         public override void Receive_OnRequestPermission(int code, string[]? permission, int[]? result) =>
             Requests.ResolveCallback(code)?.Invoke(
                 permission ?? [], Array.ConvertAll(result ?? [], s => (AndroidPermissionStatus)s));

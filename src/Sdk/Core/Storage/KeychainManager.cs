@@ -74,8 +74,11 @@ public static class KeychainManager
         public KeychainHelper()
         {
             identifierList.Put(Own);
+            // An empty entry names no application, and a list wrapper cannot be made for it.
             foreach (var identifier in identifierList.Read().Where(identifier => identifier != ""))
                 Load(identifier);
+            // The focus listener is made with the helper that every stored value goes through, and on the main thread,
+            // where a scene object may be made, since the helper can first be asked for from a worker.
             VOQApp.RunOnMainThread(() => _ = KeychainManagerEventListener.instance);
         }
 
