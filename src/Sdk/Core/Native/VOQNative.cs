@@ -38,9 +38,7 @@ public static partial class VOQNative
         public event DelOnUIKitPanGesture PanGesture = delegate { };
         public event Action<string> URLQuery = delegate { };
 
-        // The type comes as a number, or as a flag that is true for a change of time zone.
-        public void RaiseTimeChange(string? type) =>
-            SystemTimeChange(int.TryParse(type, out var number) ? number : type == bool.TrueString ? 1 : 0);
+        public void RaiseTimeChange(int type) => SystemTimeChange(type);
 
         public void RaiseConfigurationChange() => ConfigurationChange();
         public void RaiseNetworkStatus(VOQNetworkStatus status) => NetworkStatusChange((int)status);
@@ -130,6 +128,7 @@ public static partial class VOQNative
     public static string? GetPasteBoardString() =>
         Value<string?>(AndroidSide.Send_GetPasteBoardString(S.Protocol), AndroidSide.Parse_GetPasteBoardString);
 
+    // The native side's result carries no data, so it is read as the plain result record.
     public static APIResult? SetPasteBoardString(string? content) =>
         Value<APIResult?>(AndroidSide.Send_SetPasteBoardString(S.Protocol, content), AndroidSide.Parse_SetPasteBoardString);
 
