@@ -141,8 +141,8 @@ public static partial class VOQNative
         internal readonly APICallbackResolver<DelOnAndroidRequestPermission> Requests = new();
         internal readonly APICallbackResolver<DelOnAndroidRequestPermissionRational> RationaleRequests = new();
 
-        // An answer that leaves out a list hands the callback an empty one rather than none, which a caller that reads
-        // the first status would fail on.
+        // An answer that leaves out a list hands the callback an empty one rather than none: the boot scene walks both
+        // lists, and would fail on a missing one and stop the game from starting.
         public override void Receive_OnRequestPermission(int code, string[]? permission, int[]? result) =>
             Requests.ResolveCallback(code)?.Invoke(
                 permission ?? [], Array.ConvertAll(result ?? [], s => (AndroidPermissionStatus)s));

@@ -77,8 +77,9 @@ public static class KeychainManager
             // An empty entry names no application, and a list wrapper cannot be made for it.
             foreach (var identifier in identifierList.Read().Where(identifier => identifier != ""))
                 Load(identifier);
-            // The focus listener is made with the helper that every stored value goes through, and on the main thread,
-            // where a scene object may be made, since the helper can first be asked for from a worker.
+            // The focus listener is made with the helper, which every stored value goes through, rather than when the
+            // manager's class is first touched; and on the main thread, where scene objects are made, whichever thread
+            // first asks for the helper.
             VOQApp.RunOnMainThread(() => _ = KeychainManagerEventListener.instance);
         }
 
