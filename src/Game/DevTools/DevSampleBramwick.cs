@@ -23,6 +23,8 @@ public sealed class DevSampleBramwick : DevToolUIPage
             AccountMgr.Inst.CheckFCMRequired(LoginManager.instance.APIV1?.AccountID, (success, accountId, validated, age, required) =>
             {
                 m_info = $"suc:{success} accountid:{accountId} validate:{validated} age:{age} reqired:{required}";
+                // The console draws a page only when it asks to be drawn, so waiting for some other change to show
+                // the answer could leave "pending" up for good: the answer asks for its redraw, as every page's does.
                 IsDirty = true;
             });
         });

@@ -64,6 +64,10 @@ public class LudraCSProject
     string? m_projPath;
     XNamespace m_xnamespace = XNamespace.None;
 
+    /// <summary>
+    /// The file the project was read from, readable so that a caller holding a project that broke off midway can still
+    /// name its file; the path itself stays private, as writing back goes only to the file that was read.
+    /// </summary>
     public string? FilePath => m_projPath;
 
     /// <summary>

@@ -192,6 +192,7 @@ public partial class DevSampleLogin
         {
             m_steamTextFilteringStrOutput = null;
             var typed = m_steamTextFilteringStr ?? "";
+            // The store's filter answers only whether it changed the text, so the page counts the replaced characters.
             SteamSDKManager.instance.FilterText(typed, out var filtered, false);
             m_steamTextFilteringStrOutput = $"{filtered} ({FilteredCount(typed, filtered)} char filtered)";
             Changed();

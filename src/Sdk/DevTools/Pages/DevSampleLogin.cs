@@ -5,11 +5,13 @@ namespace VOQ.Samples;
 
 /// <summary>
 /// The login module by hand, through its second interface: providers, login, sign-in, links, sessions and real-name checks.
-/// Tokens and sessions are shown masked: the page and the login log are no place for them.
+/// Tokens and sessions are shown masked, by their length only: anyone who reads them off the console or the login log
+/// could sign in as the player.
 /// </summary>
 [DevTooUI("账号登录", "login")]
 public partial class DevSampleLogin : DevToolUIPage
 {
+    // The page's own "module started" flag; the name m_inited is the base page's, which marks that Init has run.
     bool m_loginInited;
     string? m_loginData;
     public string? Transtoken, LinkCode;
