@@ -217,6 +217,8 @@ public partial class DevSampleLogin : DevToolUIPage
         Button("提交验证", UIButtonTheme.primary, () =>
         {
             m_fcm_result = null;
+            // Redrawn at once, as the console's rule for every page asks, so that the last submission's answer is not
+            // left on show as though it answered this one.
             Changed();
             Login.VerifyUserIdentity(m_fcm_name, m_fcm_id, result =>
             {
