@@ -78,9 +78,9 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
 
     public void SetBannedADSDKs(List<string>? bannedSDK)
     {
-        // Added to the names banned before, not put in their place: this follows "a ban is never lifted by a later list"
-        // also before the providers are registered, where a list in place of the framework's own bans would let the
-        // mediation configuration start a network that the framework has banned.
+        // Added to the names banned before, not put in their place, since a later list never lifts a ban: before the
+        // providers are registered, a list in place of the framework's own bans would let the mediation configuration
+        // start a network that the framework has banned.
         m_bannedAD = [.. m_bannedAD.Union(bannedSDK ?? [])];
         foreach (var provider in Providers.Where(provider => bannedSDK?.Contains(provider.SDKInfoName) == true))
         {
