@@ -39,7 +39,7 @@ public sealed class MobileInputMediator(SceneObject view) : BaseMediator(MPEnums
         editor.Submitted = Accept;
         editor.Value = field.Value;
         CountLetters(field, editor.Value);
-        // A phone's keyboard comes up with the field; the desktop's types only into the field that has the focus.
+        // The desktop's keyboard types only into the field that has the focus, and the overlay opens to be typed in.
         editor.IsFocused = true;
     }
 
@@ -58,7 +58,7 @@ public sealed class MobileInputMediator(SceneObject view) : BaseMediator(MPEnums
     void Close()
     {
         if (!m_isShow) return;
-        // Multi-touch is not switched back on here: the desktop has one pointer, and nothing ever switches it off. The
+        // Multi-touch is not switched back on here: the desktop has one pointer, and this engine no such switch. The
         // overlay goes off inside returnUI, being this screen's panel, so the callback runs just before it rather than
         // after; it reads the field's value, which is final by then either way.
         m_pxBridge.ON_INPUT_DONE?.Invoke(m_input!.Value);
