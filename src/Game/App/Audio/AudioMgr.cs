@@ -53,6 +53,8 @@ public sealed class AudioMgr : Component
                 music.Pause();
                 return;
             }
+            // Music switched back on carries on where it was paused: this engine's Play would start the piece again from
+            // its beginning.
             music.Resume();
             if (!music.IsPlaying) music.Play();
             music.Volume = Math.Min(music.Volume, MUSIC_VOLUME);
@@ -129,6 +131,7 @@ public sealed class AudioMgr : Component
     public void ReplaySound(AudioClip? clip, float volume = 1, float pitch = 1)
     {
         if (!m_soundEnable || clip == null) return;
+        // This engine's source has no time to set back to 0: playing it again is how it restarts from the beginning.
         Play(m_audioSources.Find(source => source.IsPlaying && source.Clip == clip) ?? TakeFreeSource(), clip, volume, pitch);
     }
 

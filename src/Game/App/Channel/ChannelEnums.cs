@@ -8,6 +8,8 @@ public enum GameChannelEnum
 }
 
 /// <summary>Groups of channels that behave alike.</summary>
+/// <remarks>The channel hook and <see cref="GameChannelMgr"/> share this one list, in place of each keeping its own copy
+/// of the same names and values.</remarks>
 public enum CHANNELS
 {
     iOS, GooglePlay, Tencent, ChineseSMS_Payment, ChineseSpecialPayment, Dunmere, ChineseOfficial, NewChinaAndroid,

@@ -10,6 +10,8 @@ public static class GameChannel
         public string? Channel, SubChannel;
     }
 
+    // Held by the running engine rather than the process, so that a game started afresh in the same process, as a test
+    // does, makes its own choice and never meets an earlier one.
     static Choice Chosen => Runtime.Shared<Choice>();
 
     /// <summary>The name of a <see cref="CHANNELS"/> group.</summary>
@@ -24,6 +26,8 @@ public static class GameChannel
     /// <summary>Quits the application when the name is of no channel that the game is published through.</summary>
     public static void InitGameChannel(string? name)
     {
+        // Every channel name that has a group is also the name of its sub-channel, so the sub-channel's text is the
+        // name itself, "_4399" trimmed to "4399".
         if (Enum.GetNames<GameChannelEnum>().Contains(name) && GroupOf(Enum.Parse<GameChannelEnum>(name!)) is { } group)
             (Chosen.Channel, Chosen.SubChannel) = (group.ToString(), name!.Trim('_'));
         else

@@ -29,6 +29,9 @@ public sealed class GameChannelMgr
         Log.Info($"current sub channel is: {m_subChannelID}");
     }
 
+    /// <summary>Made on the first read and kept through reloads of the game.</summary>
+    /// <remarks>One per running engine rather than per process, as the channel's choice is, so that a game started
+    /// afresh in the same process reads the table of its own channel.</remarks>
     public static GameChannelMgr SharedInstance => Runtime.Shared<GameChannelMgr>();
 
     public CHANNELS CurrentChannel => m_currentChannel;

@@ -27,9 +27,10 @@ public sealed class NotificationProxy() : Proxy(MPEnums.PROXY_NOTIFICATION)
         Settings.m_notificationIds.Clear();
     }
 
-    // No tickerText and id parameters: they were accepted and never used.
     /// <summary>Never sooner than five minutes from now. One that would ring in the night is dropped.</summary>
-    public void ScheduleNotification(long time, string title, string subTitle)
+    /// <param name="tickerText">Not shown: the phone's notification service shows the title and the text.</param>
+    /// <param name="id">Not used: the SDK numbers each reminder from its own counter.</param>
+    public void ScheduleNotification(long time, string title, string subTitle, string tickerText = "", int id = 0)
     {
         int delay = (int)Math.Clamp(time, SoonestReminder, int.MaxValue);
         if (!m_hasRegist || Clock.Now.AddSeconds(delay).Hour is >= SleepingHour or < WakingHour) return;

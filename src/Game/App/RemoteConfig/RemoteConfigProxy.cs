@@ -7,22 +7,25 @@ namespace WhiskerWard.Game;
 public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
 {
     readonly string m_localFilePath = App.DataFolder + "/RemoteConfig.cfg";
-    RemoteConfig? m_config;
+    // The maps of the last configuration applied, shared with its record; null until one is.
+    Dictionary<string, bool>? m_remoteSwitcher;
+    Dictionary<string, int>? m_remoteParam1;
+    Dictionary<string, string>? m_remoteText;
     ProfileVO m_profileVO = null!;
     double m_lastFetchTime;
 
     /// <summary>When a configuration was last applied. Lists that depend on one are rebuilt when this moves.</summary>
     public DateTime UPDATE_TIME { get; private set; }
 
-    public bool IsEnable(string? key, bool defaultStatus = false) => Find(m_config?.m_remoteSwitcher, key, defaultStatus);
+    public bool IsEnable(string? key, bool defaultStatus = false) => Find(m_remoteSwitcher, key, defaultStatus);
 
-    public int GetNumParam1ToInt(string? key, int defaultVal) => Find(m_config?.m_remoteParam1, key, defaultVal);
+    public int GetNumParam1ToInt(string? key, int defaultVal) => Find(m_remoteParam1, key, defaultVal);
 
     public float GetNumParam1(string key, float defaultVal) =>
-        m_config?.m_remoteParam1?.TryGetValue(key, out int value) == true ? value : defaultVal;
+        m_remoteParam1?.TryGetValue(key, out int value) == true ? value : defaultVal;
 
-    public string GetRemoteText(string? key, string defaultVal = "") =>
-        Find(m_config?.m_remoteText, key, defaultVal) ?? defaultVal;
+    // A text written as null in the file answers the default: every reader takes the answer for a text.
+    public string GetRemoteText(string? key, string defaultVal = "") => Find(m_remoteText, key, defaultVal) ?? defaultVal;
 
     public string GetLocalCfgMd5() => ReadLocalRemoteConfig() is not "" and var text ? MD5Tool.GetMD5(text) : "";
 
@@ -51,7 +54,6 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
         if (!RemoteConfig.TryParse(text, out var config)) return false;
         Log.Info("刷新广告配置权重");
         HandOverAdWeights(config);
-        m_config = config;
         RefreshAllSettings(config);
         UPDATE_TIME = Clock.UtcNow;
         return true;
@@ -83,6 +85,7 @@ public sealed class RemoteConfigProxy() : Proxy(MPEnums.PROXY_REMOTE_CONFIG)
 
     void RefreshAllSettings(RemoteConfig config)
     {
+        (m_remoteSwitcher, m_remoteParam1, m_remoteText) = (config.m_remoteSwitcher, config.m_remoteParam1, config.m_remoteText);
         Px<BillboardProxy>().UpdateAnnounce(config);
         Px<TwoDcodeProxy>().UpdateMarketUrl(config.m_downloadQrCodeUrl, config.m_downloadQrCodeMd5);
         Px<BridgeProxy>().LOG_FILTER = config.m_logFilter;

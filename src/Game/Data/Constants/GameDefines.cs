@@ -29,6 +29,8 @@ public static partial class GameDefines
     public static string BUTTER_UNIT_NAME => Localization.Get("kav_141");
     public static string GEM_UNIT_NAME => Localization.Get("kav_142");
 
+    // Asked of the channel at each read rather than fixed at the first: the channel never changes once chosen, so the
+    // answer is the same, and a game started afresh in the same process answers for its own channel, not the first one's.
     public static bool CAN_USE_QRCODE => GameChannelMgr.SharedInstance.CurrentSubChannelID != nameof(SUBCHANNELS.MiguCloud);
 
     public static string GIFT_PACK_DATA =>
@@ -37,6 +39,9 @@ public static partial class GameDefines
     public static string TIME_SERVER => Deployment.Current.Url("cloudcode/gettime");
     public static string CDN_SERVER => Deployment.Current.Url("cdn/");
     public static string DOCTOR_SHORT_CODE_SERVER => Deployment.Current.Url("share.ashx");
+
+    // The links to the maker's pages (follow buttons, store, forum, other games) are no constants here: each comes from
+    // the deployment's settings where the player opens it, so a deployment can move one without a build.
 
     /// <summary>Mixed into the signature of a shared avatar; the share service must hold the same.</summary>
     public static string DOCTOR_SHARE_MD5_KEY => App.Setting("doctorShareKey", MD5Tool.GetMD5("whisker-ward-local"));

@@ -16,7 +16,7 @@ public sealed class CatchSpyDogCmd : Command
         var spy = Px<SpyProxy>();
         if (note.Body is not DropInfo place || !spy.IsSpyDogAppear()) return;
         spy.RestartSpyDog(false);
-        PlaySound("kill_spy", 0.65f);
+        AudioMgr.SharedInstance.PlayButtonKillSpySE();
         var (coin, butter) = Bounty(Px<MapRegionProxy>().CUR_MAX_REGION);
         Send(MSG_DROP_COIN_RP, place with { Coin = coin, Butter = butter }, "SpyDog");
         TriggerMission(MISSION_TRIGGER_TYPE_FIND_SPY_DOG);

@@ -9,10 +9,12 @@ public sealed class CollectedItems : Component
     public Particles? m_emitter;
     public float m_countRatio = 2.5f, m_rangeRatio = 20;
 
+    // No m_itemList beside it: each flying icon is the owner of its own flight, so the one list holds both.
     readonly List<TweenBezier> m_tweenList = [];
 
     public void CollectTo(int itemType, float itemCount, string? spriteName, Vector3 srcPos, Vector3 destPos)
     {
+        // A negative amount has no root, and a count of icons made from one would be no number at all.
         var handful = MathF.Sqrt(Math.Max(itemCount, 0)) / m_countRatio;
         var (template, icons) = itemType switch
         {
@@ -24,6 +26,9 @@ public sealed class CollectedItems : Component
         };
         for (var i = 0; i < icons && FeedbackPool.Take(template, Owner) is { } icon; i++)
         {
+            // All sprites are found by name in one directory, so a story node's image comes by the same lookup as any
+            // other sprite. The icon keeps the size its template gives: art here is drawn from vectors at the window's
+            // scale, and a sprite's own size is only the size its drawing was made at, not pixels of the screen.
             if (!string.IsNullOrEmpty(spriteName))
             {
                 icon.AsWidget().SetSprite(spriteName);

@@ -12,6 +12,10 @@ static class FeedbackPool
     }
 
     /// <summary>A point of the screen in the space of an object of the interface.</summary>
+    /// <remarks>
+    /// Always at depth 0, even for a drop's point that came with a depth: this engine's interface is flat, and its
+    /// camera maps a point of the screen within the plane, so no depth carries over to the panel.
+    /// </remarks>
     public static Vector3 FromScreen(this SceneObject space, Vector2 point) =>
         space.WorldToLocal(Px<BridgeProxy>().UI_CAMERA.ScreenToWorld(point)).XY().WithZ();
 

@@ -20,10 +20,12 @@ public sealed class PopFadeText : Component
 
     bool m_rising;
 
+    // The label is the text's own object, found there rather than held in an m_text field set on the template.
     public void StartPopFade(string text, Vector3 position, Color color)
     {
         Owner.AsWidget().SetValue(text);
         Owner.AsWidget().SetTextColor(color);
+        // Drops that land together would print their numbers over one another, and neither could be read.
         position = ClearOfOthers(position);
         Owner.LocalPosition = position;
         m_rising = true;

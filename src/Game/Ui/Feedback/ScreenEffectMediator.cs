@@ -15,9 +15,11 @@ public sealed class ScreenEffectMediator(SceneObject view) : BaseMediator(MPEnum
     {
         if (note.Name == MSG_ON_FRAME)
         {
+            // The desktop has the one pointer, so at most one touch begins in a frame.
             if (Input.PointerWentDown)
                 Place(GameDefines.EFFECT_TAP_SCREEN, Input.PointerPosition)?.Get<TapScreenEffect>()?.Reset();
         }
+        // A press that ends in this frame still counts among its touches, as a lifted finger does in its last frame.
         else if (Input.IsPointerDown || Input.PointerWentUp)
         {
             ShowHit(Input.PointerPosition, critical: note.Type == GameDefines.TRUE);
@@ -37,6 +39,7 @@ public sealed class ScreenEffectMediator(SceneObject view) : BaseMediator(MPEnum
         hit.SetText("Number", "0");
         TweenNumberLabel.Begin(hit.Widget<SceneObject>("Number"), 0.35f, critical ? -150 : -50).From = 0;
         hit.Show("Critical", critical);
+        // Every tween of the hit starts again, not only those of "hitNumber": the blow's own flash is part of the hit too.
         hit.RestartTweens();
         AutoDestory.Begin(hit, HitLifetime, usePool: true);
     }
