@@ -60,7 +60,7 @@ public sealed class BridgeTests : IDisposable
             .property("list", new[] { "a" }).property("date", "2025-03-12T10:00:00Z").property("result", APIResult.Success());
 
         Assert.Equal(
-            """{"@MET":"m","@MID":7,"table":"5","half":0.5,"byte":"5","enum":7,"list":["a"],"date":"2025-03-12T10:00:00Z","""
+            """{"@MET":"m","@MID":7,"table":"5","half":0.5,"byte":5,"enum":7,"list":["a"],"date":"2025-03-12T10:00:00Z","""
             + "\"result\":" + """{"data":null,"error":null,"success":true}}""", msg.serializeToJson());
         var read = APIMessage.ParseFromJson(msg.serializeToJson())!;
         Assert.Equal((5, 0.5f, ProtocolCategory.SMS, "2025-03-12T10:00:00Z", 9), (read.getProperty<int>("table"),

@@ -81,6 +81,27 @@ public sealed class ManagerTests
     }
 
     [Fact]
+    public void Only_the_managers_own_platform_is_searched_and_a_provider_that_cannot_run_there_is_switched_off()
+    {
+        using (var rig = Start("""
+            { "platform": 2, "sdks": {
+              "iOS": { "$values": [ { "$type": "MilkInfo", "IsActive": true } ] },
+              "Android": { "$values": [ { "$type": "FishInfo", "IsActive": true } ] } } }
+            """))
+        {
+            Assert.Null(Bowls.GetSDKInfo(BowlEnum.MilkInfo));
+            Assert.Contains("can't find sdkInfo:MilkInfo", rig.Errors);
+
+            var milk = new MilkInfo { IsActive = true };
+            Bowls.Platform = PlatformEnum.Windows;
+            Assert.Equal((false, false), (Bowls.CheckSDKInfoShouldActive(milk), milk.IsActive));
+            Assert.True(Bowls.CheckSDKInfoShouldActive(milk));
+        }
+        using (Start("""{ "platform": 1, "sdks": { "Android": { "$values": [] } } }"""))
+            Assert.Empty(Bowls.GetCurrentSDKInfos());
+    }
+
+    [Fact]
     public void A_saved_configuration_reads_back_the_same()
     {
         string lists, saved;

@@ -11,6 +11,7 @@ public sealed class ServerBackedTests : IDisposable
     readonly SdkRig _rig;
 
     volatile string _time = "12.9999", _document = """{"edition":1}""";
+    int _timesAsked;
 
     public ServerBackedTests()
     {
@@ -31,11 +32,34 @@ public sealed class ServerBackedTests : IDisposable
 
     Reply? Answer(Request request) => Path.GetFileName(request.Path) switch
     {
-        "time" => Reply.Text(_time),
+        "time" => Asked(Reply.Text(_time)),
         "generalconfig" => Reply.Json(new[] { new { version = "default", url = request.Root + "document" } }),
         "document" => Reply.Text(_document),
         _ => null,
     };
+
+    Reply Asked(Reply reply)
+    {
+        Interlocked.Increment(ref _timesAsked);
+        return reply;
+    }
+
+    [Fact]
+    public void A_retry_waits_while_the_game_is_away_and_coming_back_asks_at_once()
+    {
+        _rig.Engine.RunUntil(() => Ntp.GetServerTimeMS(out _));
+        _time = "teatime";
+        _rig.Begin(Ntp.SyncServerTime);
+        _rig.Engine.RunUntil(() => !Ntp.GetServerTimeMS(out _));
+
+        var asked = Volatile.Read(ref _timesAsked);
+        _rig.Engine.Runtime.Focus(false);
+        _rig.Engine.Run(12);
+        Assert.Equal(asked, Volatile.Read(ref _timesAsked));
+
+        _rig.Engine.Runtime.Focus(true);
+        _rig.Engine.RunUntil(() => Volatile.Read(ref _timesAsked) > asked);
+    }
 
     [Fact]
     public void Server_time_runs_on_through_a_bad_answer_and_is_asked_for_again()

@@ -75,6 +75,7 @@ public partial class APIDispatcher
             Binding(msg)?.EmitCallWithReturn<APIMessage>(receiver, msg.DataToHashtable());
 
         /// <summary>The same receiver object, whatever its own equality says.</summary>
+        // By reference: two receivers whose own Equals calls them alike are still two, and each must be registered.
         public override bool Equals(object? obj) => obj is IReceiverHolder other && ReferenceEquals(other.Receiver, receiver);
 
         public override int GetHashCode() => RuntimeHelpers.GetHashCode(receiver);

@@ -66,7 +66,6 @@ public class APIMessage : APIMessageBase
     public APIMessage property<T>(string key, T? value) => value switch
     {
         null => this,
-        byte or sbyte or short or ushort or uint or ulong or char => Set(key, JsonHelper.jsonEncode(value)),
         _ => Set(key, JToken.FromObject(value)),
     };
 

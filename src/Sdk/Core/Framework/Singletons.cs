@@ -3,6 +3,8 @@ namespace VOQ;
 /// <summary>The base of a plain class of which the running engine has one instance, made on first use.</summary>
 public abstract class SingletonClass<T> where T : class, new()
 {
+    // The instance and its creation lock are the running engine's rather than statics of T, so that a restarted engine
+    // makes its singletons afresh; the engine's table takes the lock and checks again, as the statics would.
     public static T instance => Runtime.Shared<T>();
 }
 
@@ -19,6 +21,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         public T? Living => s_Instance is { IsDestroyed: false } ? s_Instance : null;
     }
 
+    // One slot per closed type in the running engine, in place of the two statics, so that a restart forgets the instance.
     static Slot Stored => Runtime.Shared<Slot>();
 
     public static T instance

@@ -13,6 +13,7 @@ public static class VOQFrameworkLogHub
         public bool s_logEnableGlobal = true;
     }
 
+    // The switches are the running engine's rather than statics, so that a restarted engine reads them afresh.
     static State S => Runtime.Shared<State>();
 
     public static string GetManagerLogKey(Type type) => LOG_ENABLE_KEY_MODULE_PREFIX + type.Name.ToLowerInvariant();
@@ -30,6 +31,8 @@ public static class VOQFrameworkLogHub
     public static void RefreshLogConfigEditor()
     {
         S.s_logEnableGlobal = PrefHelper.GetBool(LOG_ENABLE_KEY, true);
+        // Every known switch is read again each time. The framework's own is read beside the managers' without being
+        // added to the shared list of manager types, whose other readers take everything in it for a manager.
         foreach (var key in BaseManagerHelper.AllManagerType.Append(typeof(VOQFramework)).Select(GetManagerLogKey))
             S.s_logEnable[key] = PrefHelper.GetBool(key, true);
     }

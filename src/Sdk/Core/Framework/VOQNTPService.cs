@@ -13,6 +13,7 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
     public static readonly DateTime daStartTime = DateTime.UnixEpoch;
 
     /// <summary>The reference time and the stopwatch it runs on, one of each per process.</summary>
+    // Held by the running engine instead of statics, so that a restarted engine starts its clock afresh.
     sealed class Reference
     {
         public Stopwatch? s_stopwatch;
@@ -25,6 +26,7 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
     }
 
     /// <summary>Counts on the engine's monotonic clock, which never jumps with the device clock.</summary>
+    // The engine's clock in place of the platform's stopwatch: time comes from the engine alone, so a test can set it.
     sealed class Stopwatch
     {
         readonly long _startedAt = Clock.RealMilliseconds;
@@ -99,6 +101,7 @@ public class VOQNTPService : SingletonComponent<VOQNTPService>
         else CancelInvoke();
     }
 
+    // A number too large for milliseconds fails like any other unreadable body, rather than overflowing the conversion.
     static APIResult<long> Parse(string? body) =>
         decimal.TryParse(body, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
             && Math.Abs(seconds) < long.MaxValue / 1000

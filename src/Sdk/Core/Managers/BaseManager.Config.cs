@@ -3,11 +3,13 @@ using Newtonsoft.Json.Linq;
 
 namespace VOQ;
 
-// The configuration document. A type tag can name only one of the module's own settings classes.
+// The configuration document.
 public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
 {
     const string TypeTag = "$type", ListItems = "$values";
 
+    // Type tags and class names are looked up here alone, among the module's own settings classes, so a shipped or edited
+    // document cannot make an object of any other class, and no other class could stand in a provider list anyway.
     static readonly Dictionary<string, Type> SettingsClasses =
         ReflectionHelper.GetSubclasss(typeof(TSDKInfo)).Where(type => !type.IsAbstract).ToDictionary(type => type.Name);
 
@@ -76,6 +78,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
 
     public void SetAllSDKInfo(string text) => SDKs = ReadLists(JsonHelper.ParseObject(text));
 
+    // The document is built as a tree rather than from a SaveHelper, so that each record is tagged with its own settings
+    // class, the one the reader makes again, and not with the module's record class of the list.
     public virtual void SaveConfigData()
     {
         var lists = WriteLists(SDKs ?? []);

@@ -147,5 +147,6 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum> : Single
     // SDKs is read first because loading it is what sets Platform.
     List<TSDKInfo>? CurrentList => SDKs?.GetValueOrDefault(Platform);
 
+    // A record's Name is made from its provider member, so matching the member is matching the name.
     TSDKInfo? FindSDKInfo(TSDKEnum provider) => CurrentList?.Find(info => info.SdkEnum.Equals(provider));
 }

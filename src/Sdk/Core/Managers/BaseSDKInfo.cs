@@ -13,6 +13,8 @@ public abstract class BaseSDKInfo<TSDKEnum>(TSDKEnum sdk, bool active = true) : 
 {
     public bool IsActive = active;
 
+    // Made from SdkEnum rather than kept from the constructor: the module records name their member only after the base
+    // constructor has run, and a kept name would then be the first member's.
     public string Name => SdkEnum.ToString();
     public string DefineSymbol => "Define_" + Name;
     public int AvailableType { get; protected set; }

@@ -1,6 +1,8 @@
 namespace VOQ;
 
 /// <summary>Names the native class that implements a provider.</summary>
+// Only providers whose native classes this build knows carry these marks and the data marks below: the desktop host has
+// no native provider classes to name, and nothing reads the marks while the game runs.
 public class VOQSDKAttribute(string packageName, bool instancing, PlatformEnum platform) : VOQAttribute
 {
     public readonly string PackageName = packageName;

@@ -85,6 +85,8 @@ public static partial class VOQNative
     public static bool Android_IsGranted(string permission) =>
         Android_CheckPermission(permission) is { success: true, data: AndroidPermissionStatus.Granted };
 
+    // The plain result record, as for the rationale request below: it carries no data, since the statuses come later
+    // through the callback.
     public static APIResult Android_RequestPermission(string[]? permissions, DelOnAndroidRequestPermission? callback)
     {
         if (!NativeSupportedAndroid) return APIResult.Error(APICommonError.DevError, NotSupported);
@@ -139,6 +141,8 @@ public static partial class VOQNative
         internal readonly APICallbackResolver<DelOnAndroidRequestPermission> Requests = new();
         internal readonly APICallbackResolver<DelOnAndroidRequestPermissionRational> RationaleRequests = new();
 
+        // An answer that leaves out a list hands the callback an empty one rather than none: the boot scene walks both
+        // lists, and would fail on a missing one and stop the game from starting.
         public override void Receive_OnRequestPermission(int code, string[]? permission, int[]? result) =>
             Requests.ResolveCallback(code)?.Invoke(
                 permission ?? [], Array.ConvertAll(result ?? [], s => (AndroidPermissionStatus)s));
@@ -150,7 +154,7 @@ public static partial class VOQNative
             RecordTestAction(action, status);
 
         public override void Receive_ActivityOnConfigurationChange(string? json) => S.RaiseConfigurationChange();
-        public override void Receive_SystemTimeChange(string? type) => S.RaiseTimeChange(type);
+        public override void Receive_SystemTimeChange(int type) => S.RaiseTimeChange(type);
         public override void Receive_NetworkStatusChange(VOQNetworkStatus status) => S.RaiseNetworkStatus(status);
         public override void Receive_OnURLQuery(string url) => S.RaiseURLQuery(url);
     }

@@ -23,25 +23,27 @@ public static partial class VOQNative
         public const string zh = "zh", en = "en";
     }
 
+    // The facade's state belongs to the running engine rather than to statics, so that a restarted engine probes its
+    // native side afresh.
     sealed class State
     {
+        // The engine runs as Android or as iOS only, so there is no third platform whose operations send nothing.
         public readonly string Protocol = App.IsIOS ? IOS.PROTOCOL : AndroidSide.PROTOCOL;
         public bool Probed, Supported;
 
-        public event DelOnSystemTimeChange? SystemTimeChange;
-        public event DelOnAndroidConfigurationChange? ConfigurationChange;
-        public event DelOnNetworkStatusChange? NetworkStatusChange;
-        public event DelOnUIKitPanGesture? PanGesture;
-        public event Action<string>? URLQuery;
+        // Each list starts with an empty handler; adding and removing swap the list by compare-and-exchange.
+        public event DelOnSystemTimeChange SystemTimeChange = delegate { };
+        public event DelOnAndroidConfigurationChange ConfigurationChange = delegate { };
+        public event DelOnNetworkStatusChange NetworkStatusChange = delegate { };
+        public event DelOnUIKitPanGesture PanGesture = delegate { };
+        public event Action<string> URLQuery = delegate { };
 
-        // The type comes as a number, or as a flag that is true for a change of time zone.
-        public void RaiseTimeChange(string? type) =>
-            SystemTimeChange?.Invoke(int.TryParse(type, out var number) ? number : type == bool.TrueString ? 1 : 0);
+        public void RaiseTimeChange(int type) => SystemTimeChange(type);
 
-        public void RaiseConfigurationChange() => ConfigurationChange?.Invoke();
-        public void RaiseNetworkStatus(VOQNetworkStatus status) => NetworkStatusChange?.Invoke((int)status);
-        public void RaisePan(Vector2 delta) => PanGesture?.Invoke(delta);
-        public void RaiseURLQuery(string url) => URLQuery?.Invoke(url);
+        public void RaiseConfigurationChange() => ConfigurationChange();
+        public void RaiseNetworkStatus(VOQNetworkStatus status) => NetworkStatusChange((int)status);
+        public void RaisePan(Vector2 delta) => PanGesture(delta);
+        public void RaiseURLQuery(string url) => URLQuery(url);
     }
 
     /// <summary>What the receivers of both platforms do alike.</summary>
@@ -126,6 +128,7 @@ public static partial class VOQNative
     public static string? GetPasteBoardString() =>
         Value<string?>(AndroidSide.Send_GetPasteBoardString(S.Protocol), AndroidSide.Parse_GetPasteBoardString);
 
+    // The native side's result carries no data, so it is read as the plain result record.
     public static APIResult? SetPasteBoardString(string? content) =>
         Value<APIResult?>(AndroidSide.Send_SetPasteBoardString(S.Protocol, content), AndroidSide.Parse_SetPasteBoardString);
 

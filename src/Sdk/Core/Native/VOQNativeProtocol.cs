@@ -76,7 +76,7 @@ public abstract class VOQNativeProtocol<T> : SingletonClass<T>, IAPIReceiver whe
     public virtual void Receive_NetworkStatusChange(VOQNetworkStatus status) { }
 
     [APIMethod("SystemTimeChange")]
-    public virtual void Receive_SystemTimeChange(string? type) { }
+    public virtual void Receive_SystemTimeChange(int type) { }
 
     protected static BridgeChannel On(string protocol) => new(protocol);
 

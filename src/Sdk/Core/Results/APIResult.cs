@@ -56,6 +56,8 @@ public class APIResult<T> : APIResult
     {
         try
         {
+            // Text that decodes to no result at all (empty, or the literal null) fails too: a caller always gets a result
+            // whose flag it can read.
             return JsonHelper.jsonDecode<APIResult<T>>(json) ?? Error(APICommonError.ParseFailed);
         }
         catch (Exception e)

@@ -74,8 +74,12 @@ public static class KeychainManager
         public KeychainHelper()
         {
             identifierList.Put(Own);
+            // An empty entry names no application, and a list wrapper cannot be made for it.
             foreach (var identifier in identifierList.Read().Where(identifier => identifier != ""))
                 Load(identifier);
+            // The focus listener is made with the helper, which every stored value goes through, rather than when the
+            // manager's class is first touched; and on the main thread, where scene objects are made, whichever thread
+            // first asks for the helper.
             VOQApp.RunOnMainThread(() => _ = KeychainManagerEventListener.instance);
         }
 
