@@ -2,13 +2,16 @@ using System.Text;
 
 namespace WhiskerWard.Engine;
 
+// It lives in the engine, beside the screen-text table, and not among the game's table readers: that table must read its
+// CSV exactly as the game's tables do, so both use this one reader.
 /// <summary>Reads UTF-8 bytes by the line or by the CSV row. Every CSV table of the game is read with it.</summary>
 public sealed class ByteReader(byte[]? buffer)
 {
     // The caller's bytes, not a copy.
     readonly byte[]? mBuffer = buffer;
 
-    // One list per reader, reused for every row, so that readers in parallel tests or on two threads never share a row.
+    // One list per reader, reused for every row, not one for the whole process: two running engines in one process, as
+    // the tests run them, would otherwise overwrite each other's rows as they read.
     readonly List<string> mTemp = [];
     int mOffset;
 

@@ -1,8 +1,8 @@
 namespace WhiskerWard.Game;
 
-// The static m_instance of each one-instance component (the facade, the loader, the pools, the audio, the gestures, the
-// frame meter, the fitter, the dispatcher, the localization, the debug core) lives here: held per running engine and not
-// per process, so a restarted game or a second engine in one process never meets the first one's component.
+// The static m_instance of each one-instance component (the facade, the resource cache, the pools, the audio, the
+// gestures, the frame meter, the fitter, the dispatcher, the debug core) lives here: held per running engine and not per
+// process, so a restarted game or a second engine in one process never meets the first one's component.
 /// <summary>Remembers the running engine's one component of a class, for as long as that component lives.</summary>
 sealed class Sole<T> where T : Component, new()
 {

@@ -2,7 +2,8 @@ namespace WhiskerWard.Game.Tests;
 
 public sealed class PoolTests : IDisposable
 {
-    readonly TestEngine engine = new(new MemoryContent().Add("Prefabs/Ball.xml", "<object />").Add("Note.txt", "hello"));
+    readonly TestEngine engine = new(new MemoryContent().Add("Prefabs/Ball.xml", "<object />").Add("Note.txt", "hello")
+        .Add("Prefabs/Short.xml", "<group h=\"40\" />").Add("Prefabs/Tall.xml", "<group h=\"60\" />"));
 
     public void Dispose() => engine.Dispose();
 
@@ -126,5 +127,33 @@ public sealed class PoolTests : IDisposable
         engine.Runtime.Pause(false);
 
         Assert.Same(ball, Pool.CreateGO("Ball", "GameUI"));
+    }
+
+    [Fact]
+    public void A_cancelled_hide_begun_again_hides_after_the_new_delay()
+    {
+        var ball = Pool.CreateGO("Ball", "GameUI")!;
+        AutoDisable.Begin(ball, 0.1f);
+        AutoDisable.Cancel(ball);
+        engine.Run(0.5f);
+        Assert.True(ball.Active);
+
+        AutoDisable.Begin(ball, 0.3f);
+        engine.Run(0.25f);
+        Assert.True(ball.Active);
+        engine.Run(0.1f);
+        Assert.False(ball.Active);
+    }
+
+    // Hidden rows take no room, and each shown one goes below the last by its own height and the gap.
+    [Fact]
+    public void A_column_stacks_its_shown_items_from_the_top()
+    {
+        var grid = new SceneObject("grid").Add(new ItemGrid());
+        grid.Load(["Short", "Tall", "Short"]);
+        var items = grid.Owner.Children.ToArray();
+        items[0].Active = false;
+        grid.Reset();
+        Assert.Equal([0f, -70f], items[1..].Select(item => item.LocalPosition.Y));
     }
 }

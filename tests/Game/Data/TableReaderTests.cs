@@ -27,6 +27,8 @@ public sealed class TableReaderTests
     [InlineData("KEY,A\nk,\"one\r\ntwo\"\nl,\"one\ntwo\"", "A; k=one\n\ntwo; l=one\ntwo")]
     [InlineData("KEY,A,B\nk,\"x\",\nl,x,", "A|B; k=x|~; l=x|~")]
     [InlineData("KEY,A\nk,\xC3(\xFF", "A; k=\uFFFD(\uFFFD")]
+    [InlineData("KEY,A,B,C\nk,\"ab\"cd,e", "A|B|C; k=ab|ab\"cd|e")]
+    [InlineData("KEY,A,B\nk,ab\"cd\",e", "A|B; k=cd|e")]
     public void A_csv_table_holds_a_row_of_cells_under_each_key(string csv, string shown)
     {
         // A row of bytes that are no UTF-8 is written with one Latin-1 character per byte.

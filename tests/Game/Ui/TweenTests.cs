@@ -63,4 +63,16 @@ public sealed class TweenTests : IDisposable
         engine.Run(1);
         Assert.Equal(new(5, 0, 0), dot.Position);
     }
+
+    [Fact]
+    public void A_tween_of_no_time_ends_within_its_begin()
+    {
+        var bar = new SceneObject().Add(new ProgressBar());
+        var tween = TweenProgressBar.Begin(bar.Owner, 0, 0.7f);
+        Assert.Equal((0.7f, false), (bar.Value, tween.Enabled));
+
+        var label = NewLabel("12");
+        Assert.False(TweenNumberLabel.Begin(label.Owner, 0, 30).Enabled);
+        Assert.Equal("30", label.Text);
+    }
 }

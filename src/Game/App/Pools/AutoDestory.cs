@@ -8,11 +8,12 @@ public sealed class AutoDestory : Component
     public bool UsingPool;
 
     float m_timer;
-    bool m_fired;
 
     public SceneObject DestoryTarget => Target ?? Owner;
 
-    /// <summary>Restarts the object's one timer, so that a reused object is given back only once.</summary>
+    // One timer per object, restarted, where each call could add another: a pooled object begins its timer at every
+    // taking, and the timers piled up from earlier takings would give it back early, or twice.
+    /// <summary>Restarts the object's one timer.</summary>
     public static void Begin(SceneObject target, float delay, bool usePool)
     {
         var timer = target.GetOrAdd<AutoDestory>();
@@ -22,12 +23,12 @@ public sealed class AutoDestory : Component
 
     public override void OnEnable() => onPoolReset();
 
-    public void onPoolReset() => (m_timer, m_fired) = (0, false);
+    public void onPoolReset() => m_timer = 0;
 
     public override void OnFrame()
     {
-        if (m_fired || Delay <= 0 || (m_timer += Clock.DeltaTime) < Delay) return;
-        m_fired = true;
+        if (m_timer >= Delay || (m_timer += Clock.DeltaTime) < Delay) return;
+        m_timer = Delay + 999;
         DoDestroy();
     }
 

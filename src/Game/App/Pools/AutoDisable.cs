@@ -9,6 +9,8 @@ public sealed class AutoDisable : Component
     float m_time;
     bool m_playing = true;
 
+    public override void OnCreate() => Target ??= Owner;
+
     public static void Begin(SceneObject obj, float delay)
     {
         var timer = obj.GetOrAdd<AutoDisable>();
@@ -34,5 +36,8 @@ public sealed class AutoDisable : Component
         DoDisable();
     }
 
-    public void DoDisable() => (Target ?? Owner).Active = false;
+    public void DoDisable()
+    {
+        if (Target is { Active: true } target) target.Active = false;
+    }
 }

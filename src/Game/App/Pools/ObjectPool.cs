@@ -19,11 +19,14 @@ public sealed class ObjectPool : Component
     public SceneObject m_uiContainer { get; private set; } = null!;
     public SceneObject m_sceneContainer { get; private set; } = null!;
 
+    // The pool object holds nothing but its two containers, so it is made here with them rather than from a template.
     public override void OnCreate() => (m_uiContainer, m_sceneContainer) = (new("UI", Owner), new("Scene", Owner));
 
     /// <summary>An active object. Null for a missing template or a layer other than "GameUI" and "Hospital".</summary>
     public SceneObject? CreateGO(string path, string layer, SceneObject? parent = null, bool isChangeLayer = true)
     {
+        // Stacks are keyed by the template, so even a taking from a stack asks the cache for it; that also keeps a pooled
+        // template fresh in the cache for as long as its objects are in use.
         if (PoolToTakeFrom(layer) is not { } pool || ResourceCache.Load<Template>(path) is not { } template) return null;
         if (Take(pool, template) is { } waiting)
         {
@@ -49,6 +52,7 @@ public sealed class ObjectPool : Component
         if (go.IsDestroyed) return false;
         if (go.Get<GoExtraInfo>() is not { Source: { } source } info)
         {
+            // Destroying waits for the end of the frame; hidden now, the stranger is neither drawn nor tapped meanwhile.
             go.Active = false;
             go.Destroy();
             return false;
@@ -59,6 +63,7 @@ public sealed class ObjectPool : Component
             LAYER_HOSPITAL or LAYER_EASTWORLD => (m_sceneObjectPool, m_sceneContainer),
             _ => default,
         };
+        // An object given back twice would wait on its stack twice and then be handed out to two takers at once.
         if (pool == null || info.IsWaiting) return false;
         info.IsWaiting = true;
         go.Send("onPoolDestroy");
@@ -81,6 +86,7 @@ public sealed class ObjectPool : Component
         }
     }
 
+    // The type comes as a type parameter, so the new one is made without reflection; stacks are keyed by the type itself.
     public T CreateObject<T>() where T : IPoolObject, new()
     {
         var item = StackOf(m_normalObjectPool, typeof(T)).TryPop(out var waiting) ? (T)waiting : new T();
@@ -90,11 +96,13 @@ public sealed class ObjectPool : Component
 
     public void DestroyObject(IPoolObject obj) => StackOf(m_normalObjectPool, obj.GetType()).Push(obj);
 
+    // The engine's own layer walk does the depth-first pass, so no m_layerStack is kept here.
     public void SetLayer(SceneObject root, int layerID)
     {
         if (root.Layer != layerID) root.SetLayer(layerID);
     }
 
+    // A stack of a path is named by its template's file name, which is all a template keeps of its path.
     public void PrintPoolSize()
     {
         foreach (var (template, stack) in m_sceneObjectPool.Concat(m_uiObjectPool)) Print(template.Name, stack.Count);
@@ -111,6 +119,7 @@ public sealed class ObjectPool : Component
         var stack = StackOf(pool, template);
         while (stack.TryPop(out var go))
         {
+            // A caller may still destroy an object it has given back; such a one is never handed out again.
             if (go.IsDestroyed) continue;
             go.Get<GoExtraInfo>()!.IsWaiting = false;
             return go;

@@ -9,11 +9,16 @@ public sealed class ResourceCache : Component
     const float IdleLifetime = 90;
     const float UnloadPeriod = 120;
 
+    // A key pairs the path with the kind itself, which keeps each kind's entry apart as a spelled-out kind name would.
     readonly Dictionary<(string Path, Type Kind), object> m_cacheList = [];
+
+    // Last loads are seconds of the host's running clock, not local date-times: a device clock set back or forward would
+    // otherwise keep every entry for as long, or drop them all at the next sweep.
     readonly Dictionary<(string Path, Type Kind), double> m_timeList = [];
 
     public static ResourceCache Instance => Sole<ResourceCache>.GetOrCreate(keepAcrossScenes: true);
 
+    // Counted when read, so it can never lag behind a change of the cache.
     public int m_cachedObjectNumber => m_cacheList.Count;
 
     public static T? Load<T>(string path, bool needCache = true) where T : class => Instance.LoadResource<T>(path, needCache);
@@ -76,9 +81,10 @@ public sealed class ResourceCache : Component
 
     public void CheckClear()
     {
-        foreach (var (key, lastUse) in m_timeList)
+        var now = Clock.RealSeconds;
+        foreach (var key in m_timeList.Keys.ToArray())
         {
-            if (Clock.RealSeconds - lastUse >= IdleLifetime) ReleaseCache(key);
+            if (now - m_timeList[key] >= IdleLifetime) ReleaseCache(key);
         }
     }
 

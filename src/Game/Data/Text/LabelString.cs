@@ -30,7 +30,8 @@ public sealed class LabelString(string? text = "") : IEquatable<LabelString>
                 return "";
             }
         }
-        // A new text is translated afresh, even in the language of the old one.
+        // A new text is translated afresh, even in the language of the old one, or the old text's translation would go on
+        // showing in its place.
         set => (m_string, m_language) = (value, null);
     }
 
@@ -50,6 +51,7 @@ public sealed class LabelString(string? text = "") : IEquatable<LabelString>
     public override bool Equals(object? obj) => Equals(obj as LabelString);
     public override int GetHashCode() => m_string.GetHashCode();
 
+    // A record read without a text has no label at all, and shows as empty rather than failing its screen.
     /// <summary>An absent label reads as the empty text.</summary>
     public static implicit operator string(LabelString? label) => label?.STRING ?? "";
 

@@ -6,6 +6,9 @@ namespace WhiskerWard.Game;
 /// Switches the language shown, and the typeface of the labels that follow it. A typeface here is the language whose forms
 /// of the letters it draws: Chinese, Japanese and Korean write some characters differently, and the others share one.
 /// </summary>
+// Every label draws its letters from the one shipped family and is told only whose letter forms to use, so a typeface
+// is named by its language and not loaded from a font template. With no template and nothing in a scene, the manager is
+// the running engine's one plain instance in place of a component and its m_instance, and its lists are written here.
 public sealed class LocalizeMgr
 {
     const string LanguageKey = "language";
@@ -66,6 +69,8 @@ public sealed class LocalizeMgr
         // A language without a typeface of its own keeps the one shown before.
         if (m_langNameList.IndexOf(lang) is >= 0 and var at) m_curFont = m_fontList[at];
         foreach (var label in m_localizeFonts.ToList()) label.SetFont(m_curFont);
+        // Pictures in view follow too, where they would otherwise wait for their next enabling: a picture that carries
+        // words would go on showing the old language beside texts already written in the new one.
         foreach (var picture in SceneObject.FindAll<LocalizePicture>()) picture.LocalizeObject();
     }
 

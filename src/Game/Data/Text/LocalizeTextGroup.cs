@@ -24,6 +24,7 @@ public sealed class LocalizeTextGroup
         }
     }
 
+    // A row too short to reach the language's column reads as its key, where reading past its end would throw.
     public string GetString(string key) =>
         m_textData.GetValueOrDefault(key)?.ElementAtOrDefault(m_languageKeyToIndex.GetValueOrDefault(Localization.Language))
         ?? key;

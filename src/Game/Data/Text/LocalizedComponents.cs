@@ -63,6 +63,9 @@ public sealed class LocalizeActive : Component
 }
 
 /// <summary>Puts the current language's picture on its object whenever that is enabled.</summary>
+// Every picture, whole posters included, is a sprite of the baked atlases, so the three swappers share one row of sprite
+// slots where sprite names and textures were. A widget's size is apart from its scale and place, so resizing it to the
+// picture moves nothing, and there is no scale or position to remember and restore.
 public abstract class LocalizePicture : Component
 {
     // One slot per language prefix, in the order prc, roc, jp, kr, eng, fr, de, ptbr, es, ru.

@@ -8,7 +8,7 @@ public static class StringTable
     public const string STRING_TABLE_RESOURCE = "StringTable";
     public const string DEFAULT_LANGUAGE = GameEnums.LANGUAGE_SIMPLIFIED_CHINESE;
 
-    sealed class Table() : TranslationTable(STRING_TABLE_RESOURCE)
+    sealed class Table() : TranslationTable(STRING_TABLE_RESOURCE, DEFAULT_LANGUAGE)
     {
         protected override string Untranslated(string key, string?[] row) => row[0] ?? "";
     }
@@ -29,8 +29,9 @@ public static class StringTable
 public static class NameStringTable
 {
     public const string STRING_TABLE_RESOURCE = "NameTable";
+    public const string DEFAULT_LANGUAGE = GameEnums.LANGUAGE_SIMPLIFIED_CHINESE;
 
-    sealed class Table() : TranslationTable(STRING_TABLE_RESOURCE)
+    sealed class Table() : TranslationTable(STRING_TABLE_RESOURCE, DEFAULT_LANGUAGE)
     {
         protected override string Untranslated(string key, string?[] row) => key;
     }
@@ -39,6 +40,7 @@ public static class NameStringTable
 
     public static int LanguageIndex => Shared.LanguageIndex;
 
+    // The built-in text is read as it stands: encoding it to UTF-16 bytes and decoding them again would give the same table.
     public static bool Load() => Shared.Load(null);
 
     public static bool TryGet(string? key, out string text) => Shared.TryGet(key, out text);
@@ -46,8 +48,10 @@ public static class NameStringTable
     public static string Get(string? key) => TryGet(key, out string text) ? text : key!;
 }
 
+// The class-wide state of each table (m_hasInit, m_dictionary, m_head) is held by the running engine's one instance of
+// it, so that a restarted game starts from the built-in table.
 /// <summary>A tab-separated table with a column for each language. The built-in one is loaded at first use.</summary>
-abstract class TranslationTable(string resource)
+abstract class TranslationTable(string resource, string defaultLanguage)
 {
     bool m_hasInit;
 
@@ -60,7 +64,7 @@ abstract class TranslationTable(string resource)
     /// <summary>The current language's column, else the default language's, else -1.</summary>
     public int LanguageIndex => m_head.TryGetValue(Localization.Language, out int column)
         ? column
-        : m_head.GetValueOrDefault(StringTable.DEFAULT_LANGUAGE, -1);
+        : m_head.GetValueOrDefault(defaultLanguage, -1);
 
     public bool Load(string? text)
     {

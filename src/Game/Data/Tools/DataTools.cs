@@ -12,7 +12,9 @@ public static class BZip2CompressTool
     public static byte[]? Compress(byte[] data, int level) =>
         Pipe(data, (input, output) => BZip2.Compress(input, output, false, level));
 
-    /// <summary>Reads every stream of the bytes, back to back, as the bzip2 program does with what parallel packers write.</summary>
+    // Every stream of the bytes is read, back to back, where one stream was: a save packed by a parallel packer is several
+    // streams, and reading the first alone would keep only its first part and lose the rest of the hospital.
+    /// <summary>Reads every stream of the bytes, back to back, as the bzip2 program does.</summary>
     public static byte[]? Decompress(byte[] data) => Pipe(data, (input, output) =>
     {
         do BZip2.Decompress(input, output, false);

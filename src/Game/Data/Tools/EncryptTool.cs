@@ -11,8 +11,8 @@ public static class EncryptTool
     public static string STATIC_KEY_64 => App.Setting("dataCipherKey", "Kq72Wm4%");
     public static string STATIC_IV_64 => App.Setting("dataCipherIV", "Tb3h#R8p");
 
-    // Read afresh for each call, since the keys are settings of the running game; each call makes its own cipher, since
-    // a shared cryptoProvider is not safe for two threads at once.
+    // The key and IV are settings of the running game rather than texts written into the code, so they are read at each
+    // call and no class-wide cryptoProvider holds them: each call makes its cipher and lets it go, as it would a transform.
     static byte[] byKey => Encoding.UTF8.GetBytes(STATIC_KEY_64);
     static byte[] byIV => Encoding.UTF8.GetBytes(STATIC_IV_64);
 

@@ -10,6 +10,8 @@ public static class FastSplit
 
     public static string[] DefaultSplit(string input, string separator) => input.Split(separator);
 
+    // The platform's split, less its trailing empty piece, gives exactly the pieces of a scan that stops once the input
+    // is used up, degenerate inputs included, so the scan is not written out by hand.
     public static string[] CustomSplit(string input, string separator) =>
         input.Split(separator) is var pieces && pieces is [_, .., ""] ? pieces[..^1] : pieces;
 }

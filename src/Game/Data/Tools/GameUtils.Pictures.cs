@@ -12,6 +12,8 @@ public static partial class GameUtils
         }
     }
 
+    // An object's plain sprite fades, in place of its sprite widget, as the silhouette takes it: the figures shown in
+    // screens, a doctor's in the handbook among them, are drawn with plain sprites, and fading widgets alone leaves them whole.
     /// <summary>Makes the sprites of an object and its active children faint. Nothing brings them back.</summary>
     public static void TransSpriteRenderGo(SceneObject go, bool isTrans)
     {

@@ -91,6 +91,8 @@ public static partial class GameUtils
     public static string GetDateStringFromSecond(double time) =>
         GameDefines.STANDARD_TIME.AddSeconds(time).ToString("yyyy/M/d", CultureInfo.InvariantCulture);
 
+    // Counted from today's local midnight, which answers as comparing the two local dates does, and a damaged stamp far
+    // past the calendar's end reads as another day instead of throwing.
     /// <summary>Whether a game time falls on the device's current local date.</summary>
     public static bool IsToday(double time) => time - MidnightSeconds is >= 0 and < TimeSpan.SecondsPerDay;
 
@@ -130,6 +132,7 @@ public static partial class GameUtils
         SaveDataProxy.Flush();
     }
 
+    // A scene object is its own transform here, so there is no second form that takes a transform.
     public static void SetEnable(SceneObject obj, bool enable)
     {
         if (obj.Active != enable) obj.Active = enable;

@@ -6,6 +6,7 @@ namespace WhiskerWard.Game;
 public static class NumberConvert
 {
     public const string X62 = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789abcdefghijklmnopqrstuvwxyz";
+    // The alphabet never changes, so its length is a constant from the start rather than set before the first use.
     public const int exponent = 62;
 
     public static string ConvertTo62(long val, int length)
@@ -16,6 +17,8 @@ public static class NumberConvert
         return digits.PadLeft(Math.Max(length, 0), X62[0]);
     }
 
+    // Digit by digit, multiplying the sum so far by 62: the same exact decimal sum as adding each digit times its power of
+    // 62, without a power worked out afresh for every digit.
     /// <summary>A character outside the alphabet counts as -1.</summary>
     public static decimal Convert62toNumber(string value) => value.Aggregate(0m, (sum, c) => sum * exponent + X62.IndexOf(c));
 

@@ -5,9 +5,8 @@ public sealed class ItemGrid : Component
 {
     public float m_interval = 10;
 
+    // The items are kept as objects, not as sprite widgets: a row may be any widget, and its height is read from it.
     readonly List<SceneObject> m_items = [];
-
-    public IReadOnlyList<SceneObject> Items => m_items;
 
     public void Load(IEnumerable<string> paths)
     {

@@ -1,5 +1,6 @@
 namespace WhiskerWard.Game;
 
+// Counts in 64 bits: the coin counter is handed the profile's coins, which a rich hospital takes past the 32-bit range.
 /// <summary>Counts a label from the number it last counted to, or first showed, to another.</summary>
 public sealed class TweenNumberLabel : Tween<long>
 {
@@ -9,6 +10,11 @@ public sealed class TweenNumberLabel : Tween<long>
     /// <summary>The number's own format; empty for plain digits.</summary>
     public string str_format = "";
 
+    public TweenNumberLabel() => To = 1;
+
+    // Read from the label at the first Begin rather than when made, so a counter that a screen filled in after its
+    // template was made counts from what it shows; read with the language's own separators, not only ",", since the
+    // counters are written in the player's language.
     long? mNumber;
 
     Label? mLabel => field ??= Owner.GetBelow<Label>();
@@ -34,6 +40,8 @@ public sealed class TweenTextLabel : Tween
 {
     public string from = "", to = "";
 
+    // Taken from the label at the first Begin, as the counter's number is, and kept as the label's text from then on,
+    // so a retyping that interrupts another erases what is shown.
     string? mText;
 
     Label? mLabel => field ??= Owner.Get<Label>();
@@ -47,6 +55,7 @@ public sealed class TweenTextLabel : Tween
 
     protected override void Apply(float factor, bool isFinished)
     {
+        // A curve that overshoots would count strokes past either text's end and cut outside it.
         var strokes = Maths.RoundToInt((from.Length + to.Length) * Maths.Clamp01(factor));
         var text = isFinished ? to : strokes <= from.Length ? from.AsSpan(..^strokes) : to.AsSpan(..(strokes - from.Length));
         if (mLabel is { } label && !text.SequenceEqual(label.Text)) label.Text = mText = text.ToString();

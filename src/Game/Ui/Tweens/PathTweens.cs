@@ -53,6 +53,8 @@ public sealed class TweenScaleEx : TweenThrough
     }
 }
 
+// The engine keeps a rotation as its three angles, so there is no form taking rotations, and the game turns things only
+// in the plane, where the spherical path between two turns is the short way round the angle.
 /// <summary>Turns through a middle angle, each leg the short way round.</summary>
 public sealed class TweenRotationEx : TweenThrough
 {
@@ -72,7 +74,7 @@ public sealed class TweenBezier : Tween
     public int m_type;
 
     public static TweenBezier Begin(SceneObject go, float duration, Vector3 pos, Vector3 controlPoint) =>
-        Begin(go, duration, CURVE_TYPE_QUADRATIC, controlPoint, pos, pos);
+        Begin(go, duration, CURVE_TYPE_QUADRATIC, controlPoint, pos, null);
 
     public static TweenBezier Begin(SceneObject go, float duration, Vector3 pos, Vector3 controlPoint1, Vector3 controlPoint2) =>
         Begin(go, duration, CURVE_TYPE_CUBIC, controlPoint1, controlPoint2, pos);
@@ -84,10 +86,10 @@ public sealed class TweenBezier : Tween
         if (m_type == CURVE_TYPE_CUBIC) Owner.LocalPosition = u * u * u * p0 + 3 * t * u * (u * p1 + t * p2) + t * t * t * p3;
     }
 
-    static TweenBezier Begin(SceneObject go, float duration, int type, Vector3 p1, Vector3 p2, Vector3 p3)
+    static TweenBezier Begin(SceneObject go, float duration, int type, Vector3 p1, Vector3 p2, Vector3? p3)
     {
         var tween = Begin<TweenBezier>(go, duration);
-        (tween.m_type, tween.p0, tween.p1, tween.p2, tween.p3) = (type, go.LocalPosition, p1, p2, p3);
+        (tween.m_type, tween.p0, tween.p1, tween.p2, tween.p3) = (type, go.LocalPosition, p1, p2, p3 ?? tween.p3);
         return Started(tween);
     }
 }

@@ -1,13 +1,18 @@
 namespace WhiskerWard.Game;
 
-/// <summary>Moves the bar on the object, or the first one inside it.</summary>
+/// <summary>Moves the bar on the object, following the curve past its ends too.</summary>
 public sealed class TweenProgressBar : Tween<float>
 {
-    public static TweenProgressBar Begin(SceneObject go, float duration, float destValue) =>
-        Begin<TweenProgressBar>(go, duration, go.GetBelow<ProgressBar>()?.Value ?? 0, destValue);
+    ProgressBar? m_progressBar => field ??= Get<ProgressBar>();
 
-    protected override void Apply(float factor, bool isFinished) =>
-        Owner.GetBelow<ProgressBar>()?.Value = Maths.Lerp(From, To, factor);
+    public static TweenProgressBar Begin(SceneObject go, float duration, float destValue)
+    {
+        var tween = Begin<TweenProgressBar>(go, duration);
+        (tween.From, tween.To) = (tween.m_progressBar?.Value ?? 0, destValue);
+        return Started(tween);
+    }
+
+    protected override void Apply(float factor, bool isFinished) => m_progressBar?.Value = Maths.Lerp(From, To, factor);
 }
 
 /// <summary>Moves the bar on the object, or the first one inside it, never past its goal.</summary>

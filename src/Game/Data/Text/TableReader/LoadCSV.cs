@@ -21,6 +21,8 @@ public sealed class LoadCSV
         return true;
     }
 
+    // Rows here never name languages of their own, so the steps take the row alone and always use the header's; and
+    // adding to the map cannot fail for a key that is present, so there is no line for a failed add.
     void AddCSV(List<string> row)
     {
         if (row is not [not "" and var key, _, ..]) return;
