@@ -1,9 +1,9 @@
-namespace VOQ;
+namespace VOQ.API;
 
 /// <summary>The message bus between the SDK and the native side, and to receivers that serve a protocol in its place.</summary>
 public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 {
-    /// <summary>The name of the scene object to which the native side hands its messages.</summary>
+    /// <summary>The name of the scene object to which the native side hands its messages: the type's full name.</summary>
     public const string Address = "VOQ.API.APIDispatcher";
 
     sealed class State
@@ -23,6 +23,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     readonly Dictionary<string, List<string>> m_protocolCategories = [], m_RemoteProtocolCategories = [];
     readonly APICallbackResolverAction<APIMessage> s_sendWithRetCallbacks = new();
 
+    // The process-wide fields live with the running engine, so that a restarted engine starts its ids at 1 again.
     static State S => Runtime.Shared<State>();
 
     /// <summary>The host's own bridge object, or else the dispatcher class of Android's Java side.</summary>
@@ -132,8 +133,6 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         foreach (var receiver in receivers)
             receiver.Emit(msg);
     }
-
-    protected override void onAwake() => Owner.Name = Address;
 
     // A copy, so that a receiver may register others while it is being delivered to.
     static IAPIReflectionWrap[] Receivers(OrderedDictionary<string, List<IAPIReflectionWrap>> table, string? protocol) =>
