@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace VOQ;
@@ -50,7 +49,7 @@ public static class FrameworkConfig
         {
             return JsonHelper.ParseObject(text ?? "");
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
             EngineLog.Warning("Parse framework config data error!==>" + e.Message);
             return null;

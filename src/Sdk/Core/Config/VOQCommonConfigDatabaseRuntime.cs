@@ -58,6 +58,8 @@ public static class VOQCommonConfigDatabaseRuntime
         }
         catch (JsonException e)
         {
+            // A damaged resource counts as a missing one: the store stays as it was and every lookup gives its default,
+            // where the parse error would stop the framework at its first lookup.
             EngineLog.Error("CommonConfig cannot be read: " + e.Message);
             return null;
         }

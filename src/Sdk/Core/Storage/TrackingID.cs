@@ -16,6 +16,7 @@ public static class TrackingID
     static State S => Runtime.Shared<State>();
 
     /// <summary>The first piece of the save service's public key, back to front.</summary>
+    // Cut from the key that the service publishes, as the last piece is (see DeviceID.getP8).
     public static string k_r7 => string.Concat(Deployment.Current.PublicKey(Deployment.SaveKey).Take(45).Reverse());
 
     public static string CreateNewTrackingID() => BasisHelper.GUID();
