@@ -2,3 +2,4 @@
 global using EngineLog = WhiskerWard.Engine.Log;
 global using LoginReport = System.Action<VOQ.LoginSDKInfo, VOQ.ResultEnum, System.Collections.Hashtable?>;
 global using VOQ.API;
+global using VOQ.Core;
