@@ -13,6 +13,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         public Action<string?>? ReceiveHook;
         public long ContextMsgId, s_msgIdAccu;
         public readonly Stack<long> s_CtxMsgIdStack = [], s_NextSendMsgId = [];
+        public readonly APICallbackResolverAction<APIMessage> s_sendWithRetCallbacks = new();
 
         // Looked up at the first send, call or query, and kept.
         public readonly Lazy<JavaDispatcher?> s_classDispatcher = new(JavaDispatcher.Find);
@@ -21,7 +22,6 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     // Receivers by protocol, each list in the order they came, and the protocols of each category named at registration.
     readonly OrderedDictionary<string, List<IAPIReflectionWrap>> m_protocolRegisted = [], m_RemoteProtocolRegisted = [];
     readonly Dictionary<string, List<string>> m_protocolCategories = [], m_RemoteProtocolCategories = [];
-    readonly APICallbackResolverAction<APIMessage> s_sendWithRetCallbacks = new();
 
     // The process-wide fields live with the running engine, so that a restarted engine starts its ids at 1 again.
     static State S => Runtime.Shared<State>();
@@ -80,7 +80,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     /// <summary>The message that comes back with the same id goes to the callback and nowhere else.</summary>
     public void SendWithReturn(APIMessage? msg, Action<APIMessage>? callback)
     {
-        if (msg is not null) s_sendWithRetCallbacks.RegisterCallback(send(msg), callback);
+        if (msg is not null) S.s_sendWithRetCallbacks.RegisterCallback(send(msg), callback);
     }
 
     public Task<APIMessage?> SendWithReturnAsync(APIMessage? msg)
@@ -123,7 +123,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     {
         // Only a missing text is logged here: text that is no JSON object throws, and the engine logs that.
         if (APIMessage.ParseFromJson(msgjson) is not { } msg) EngineLog.Error("[APIProtocol] parse message failed");
-        else if (!s_sendWithRetCallbacks.ResolveAction(msg.MessageId, msg)) onReceive(msg);
+        else if (!S.s_sendWithRetCallbacks.ResolveAction(msg.MessageId, msg)) onReceive(msg);
     }
 
     public void onReceive(APIMessage msg)

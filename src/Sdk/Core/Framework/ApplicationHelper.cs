@@ -14,6 +14,8 @@ public static class ApplicationHelper
     public static bool BUILD_IOS => App.IsIOS;
     public static bool BUILD_EDITOR => false;
 
+    // The engine knows no package or bundle of a phone's store: the game's own fixed name stands for it, so that the
+    // device id's key and the reinstall file's name stay the same from one start to the next.
     public static string BundleIdentifier => "com.whiskerward.game";
 
     public static string OS_INFO

@@ -177,6 +177,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
 
     static void ReadAdvertisingIds() => (S.s_IDFA, S.s_IDFV) = (VOQNative.IOS_GetIDFA(), VOQNative.IOS_GetIDFV());
 
+    // No editor runs this program, so the native developer-tool status alone opens the console.
     static void StartDevToolUI()
     {
         if (VOQNative.GetDevToolStatus()) CreateDevTool();
