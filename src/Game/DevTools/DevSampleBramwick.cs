@@ -20,9 +20,13 @@ public sealed class DevSampleBramwick : DevToolUIPage
         {
             m_info = "pending";
             IsDirty = true;
+            // Before the first login interface is installed there is no account to name: the check then goes out for
+            // none and shows what comes back, where reading the id would throw and leave "pending" up.
             AccountMgr.Inst.CheckFCMRequired(LoginManager.instance.APIV1?.AccountID, (success, accountId, validated, age, required) =>
             {
                 m_info = $"suc:{success} accountid:{accountId} validate:{validated} age:{age} reqired:{required}";
+                // The console draws a page only when it asks to be drawn, so waiting for some other change to show
+                // the answer could leave "pending" up for good: the answer asks for its redraw, as every page's does.
                 IsDirty = true;
             });
         });

@@ -5,9 +5,6 @@ namespace VOQ;
 // The providers' weights in each priority tier, and the rolls over them.
 public partial class AdDispatcher
 {
-    int mVideoLayer = 1, mInterstitialLayer = 1, mWallLayer = 1;
-    List<AdManager.ADOrderTier>? m_priorityOrder;
-
     public void SetRemoteConfigPriorityOrder(List<AdManager.ADOrderTier>? priorityOrder)
     {
         m_priorityOrder = priorityOrder;
@@ -39,15 +36,24 @@ public partial class AdDispatcher
         {
             foreach (var provider in Providers)
             {
-                provider.VideoOrder =
-                    videos.GetValueOrDefault(provider.ProviderName) ?? videos.GetValueOrDefault(provider.SDKInfoName) ?? [];
+                if ((videos.GetValueOrDefault(provider.ProviderName) ?? videos.GetValueOrDefault(provider.SDKInfoName)) is { } row)
+                    provider.VideoOrder = row;
+                else provider.VideoOrder.Clear();
             }
             Log("VideoEnable:" + string.Concat(Providers.Select(provider => provider.ProviderName + " ")));
         }
-        Switch(priority, "Interstitial", ref mInterstitialLayer,
-            (provider, row) => (provider.InterstitialOrder, provider.InterstitialEnable) = (row ?? [], row is not null));
-        Switch(priority, "Wall", ref mWallLayer,
-            (provider, row) => (provider.WallOrder, provider.WallEnable) = (row ?? [], row is not null));
+        Switch(priority, "Interstitial", ref mInterstitialLayer, (provider, row) =>
+        {
+            if (row is null) provider.InterstitialOrder.Clear();
+            else provider.InterstitialOrder = row;
+            provider.InterstitialEnable = row is not null;
+        });
+        Switch(priority, "Wall", ref mWallLayer, (provider, row) =>
+        {
+            if (row is null) provider.WallOrder.Clear();
+            else provider.WallOrder = row;
+            provider.WallEnable = row is not null;
+        });
     }
 
     public static A? PriorityRoll<A>(Dictionary<A, int> dic, List<A> avail) where A : notnull =>
@@ -81,6 +87,7 @@ public partial class AdDispatcher
             var candidates = available.FindAll(item => Weight(item) >= 1);
             if (candidates is []) continue;
             if (candidates is [var only]) return only;
+            // Summed wide: weights from a remote table that add up past the integer range would roll over a negative total.
             var roll = Rng.Range(0, (int)Math.Min(candidates.Sum(Weight), int.MaxValue));
             if (logRoll) AdManager.Verbose("roll value: " + roll);
             return ItemAt(roll, candidates, Weight);

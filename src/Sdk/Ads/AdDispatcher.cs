@@ -5,18 +5,20 @@ namespace VOQ;
 /// <summary>Holds the providers, and shows each ad through a ready one of the best priority tier.</summary>
 public partial class AdDispatcher : SingletonComponent<AdDispatcher>
 {
-    public bool mCarrierEnable = true, mWifiEnable = true;
-
     bool mInited;
     bool mIsShowingAd;
     readonly List<AdProvider> mAdProvider = [];
+    int mVideoLayer = 1, mInterstitialLayer = 1, mWallLayer = 1;
     bool mVideoEnabe = true, mInterstitialEnable = true, mWallEnable = true;
     bool mIsVideoReady, mIsInterstitialReady, mIsWallReady;
-    bool m_firstImpressionEnable, m_firstImpressionUsed, m_lastShowVideoFailed;
+    public bool mCarrierEnable = true, mWifiEnable = true;
+    bool m_firstImpressionEnable, m_firstImpressionUsed;
     int m_firstImpressionTierIndex;
     Tiers? m_firstImpressionTiers;
     List<string> m_bannedAD = [];
+    Tiers? m_priorityOrder;
     float m_playTimeout = 30;
+    bool m_lastShowVideoFailed;
     string m_lastShowVideoProvider = "Null";
     IAdProviderWall? m_currentWall;
 
@@ -74,9 +76,11 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
         AdManager.Verbose("[Config] set player timeout: " + timeout);
     }
 
-    /// <summary>A later list never lifts a ban.</summary>
     public void SetBannedADSDKs(List<string>? bannedSDK)
     {
+        // Added to the names banned before, not put in their place, since a later list never lifts a ban: before the
+        // providers are registered, a list in place of the framework's own bans would let the mediation configuration
+        // start a network that the framework has banned.
         m_bannedAD = [.. m_bannedAD.Union(bannedSDK ?? [])];
         foreach (var provider in Providers.Where(provider => bannedSDK?.Contains(provider.SDKInfoName) == true))
         {
@@ -93,7 +97,7 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
 
     public void SetADSDKEnabled(AdSDKEnum sdkenum, bool enable)
     {
-        if (AdManager.ADConfig.ParseSDKInfo(sdkenum.ToString())?.GetProvider() is not { } provider) return;
+        if (AdManager.instance.GetSDKInfo(sdkenum)?.GetProvider() is not { } provider) return;
         if (enable) provider.Init();
         provider.Active = enable;
         provider.SetVideoEnable(enable);
@@ -222,8 +226,11 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
 
     public void WallGetReward() => m_currentWall?.GetWallReward();
 
-    /// <summary>The engine's focus callback: the application gained or lost focus.</summary>
-    public override void OnFocus(bool hasFocus) => Providers.ForEach(provider => provider.onApplicationFocused(hasFocus));
+    /// <summary>Tells every provider, in order, that the application gained or lost focus.</summary>
+    public void OnApplicationFocus(bool hasFocus) => Providers.ForEach(provider => provider.onApplicationFocused(hasFocus));
+
+    /// <summary>The engine's own name for the focus callback.</summary>
+    public override void OnFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 
     static void Log(string line) => AdManager.Log(line);
 
@@ -275,6 +282,7 @@ public partial class AdDispatcher : SingletonComponent<AdDispatcher>
     AdProvider? FirstImpression(List<AdProvider> ready)
     {
         if (!m_firstImpressionEnable || m_firstImpressionUsed) return null;
+        // A tier or a weight map that the configuration writes as null holds no provider: nothing to roll, and the tiers go on.
         if (m_firstImpressionTiers?.ElementAtOrDefault(m_firstImpressionTierIndex) is not { } tier) return null;
         var chosen = PriorityRoll(tier.Priority ?? [], ready, provider => provider.SDKInfoName);
         Log(chosen is null

@@ -7,15 +7,6 @@ namespace VOQ;
 // The mediation configuration: fetched, kept as a fallback, and applied in the variant of the player's region.
 public partial class AdManager
 {
-    public const string KEY_LAST_CONFIG_REGION = "VOQAD_KEY_LAST_CONFIG_REGION";
-    public const string KEY_LAST_VALID_CONFIG = "VOQAD_KEY_LAST_VALID_CONFIG";
-    public const string KEY_GLOBAL = "global", KEY_CHINA = "china";
-    public const float PullConfigMinInterval = 300;
-
-    AdTimer? m_pullConfigTimer;
-    float m_pullConfigInterval = PullConfigMinInterval;
-    bool s_initialDNSCheckGet;
-
     /// <summary>One priority tier: weights by a provider's name or its settings' name.</summary>
     public class ADOrderTier
     {
@@ -45,7 +36,8 @@ public partial class AdManager
         internal bool HasRegions => RegionConfig is [_, ..];
         internal ADSubConfig? China => RegionConfig?.Find(variant => variant?.Region?.ToLowerInvariant() == KEY_CHINA);
 
-        public static AdSDKInfo? ParseSDKInfo(string? pname) => instance.GetCurrentSDKInfos().Find(info => info.Name == pname);
+        public static AdSDKInfo? ParseSDKInfo(string? pname) =>
+            string.IsNullOrEmpty(pname) ? null : instance.GetCurrentSDKInfos().Find(info => info.Name == pname);
     }
 
     public void SetUpdateInterval(float newtimeout)

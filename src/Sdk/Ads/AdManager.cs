@@ -9,30 +9,56 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
     const float PollSeconds = 5;
     const string TapjoyTemplate = "Sdk/TapjoyBridge";
 
+    // The module's static switches live with the running engine rather than in static fields, so that an engine started
+    // afresh (a test's restart, a reloaded game) starts with them cleared.
     sealed class State
     {
-        public bool Verbose;
+        public bool Verbose, DnsChecked;
     }
-
-    float _lastPoll;
-    bool m_eventVideoLoadedFlag;
-
-    public event Action<AdLoadResult?>? EventVideoLoaded, EventInterstitialLoaded;
-    public event Action<AdFinishResult>? EventVideoFinish, EventInterstitialFinish;
-
-    /// <summary>Raised with the provider's name.</summary>
-    public event Action<string>? EventVideoShowing, EventInterstitialShowing;
-
-#pragma warning disable CS0067 // The game listens for these, but no network has a wall or an analysis to report.
-    public event Action<AdFinishResult>? EventWallFinished;
-    public event Action<AdLoadResult?>? EventWallLoaded;
-    public event Action<bool>? EventWallRewardDelivered;
-    public event Action<string>? AnalysisSuccessRate;
-#pragma warning restore CS0067
 
     public static bool LOG_VERBOSE { get => Runtime.Shared<State>().Verbose; set => Runtime.Shared<State>().Verbose = value; }
 
+    // Hides the base's flag of the same name, which its settings loading sets halfway through the start: this one says
+    // that the whole start has run.
     public new bool IsInited { get; private set; }
+
+    AdTimer? m_pullConfigTimer;
+    public const float PullConfigMinInterval = 300;
+    float m_pullConfigInterval = PullConfigMinInterval;
+
+    // Every event starts with one handler that does nothing, so raising it needs no check.
+    public event Action<AdLoadResult?> EventVideoLoaded = delegate { };
+    public event Action<AdFinishResult> EventVideoFinish = delegate { };
+
+    /// <summary>Raised with the provider's name.</summary>
+    public event Action<string> EventVideoShowing = delegate { };
+
+    public event Action<AdLoadResult?> EventInterstitialLoaded = delegate { };
+    public event Action<AdFinishResult> EventInterstitialFinish = delegate { };
+    public event Action<string> EventInterstitialShowing = delegate { };
+
+    // The game listens for these, but no network has a wall or an analysis to report.
+    public event Action<AdFinishResult> EventWallFinished = delegate { };
+    public event Action<AdLoadResult?> EventWallLoaded = delegate { };
+    public event Action<bool> EventWallRewardDelivered = delegate { };
+    public event Action<string> AnalysisSuccessRate = delegate { };
+
+    /// <summary>The engine time from which the readiness poll counts its 5-second steps.</summary>
+    float t;
+
+    bool m_eventVideoLoadedFlag;
+
+    public const string KEY_LAST_CONFIG_REGION = "VOQAD_KEY_LAST_CONFIG_REGION";
+    public const string KEY_LAST_VALID_CONFIG = "VOQAD_KEY_LAST_VALID_CONFIG";
+    public const string KEY_GLOBAL = "global", KEY_CHINA = "china";
+
+    /// <summary>A network-location answer, China or Global, has arrived since the engine started.</summary>
+    static bool s_initialDNSCheckGet
+    {
+        // Kept with the running engine, as the verbose switch is.
+        get => Runtime.Shared<State>().DnsChecked;
+        set => Runtime.Shared<State>().DnsChecked = value;
+    }
 
     /// <summary>Read from the configuration, which is loaded for it if the module has not started yet.</summary>
     public bool DisablePriorityReorder
@@ -59,7 +85,7 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
         DnsChecker.instance.Init();
         DnsChecker.instance.MakeCheck(location => NoteRegion(location));
         m_pullConfigTimer = new(m_pullConfigInterval, false);
-        _lastPoll = Clock.Time;
+        t = Clock.Time;
         InitManager();
         ProcessLegacyConfig(FrameworkConfig.GetFrameworkConfig());
         LoadFrameworkConfig();
@@ -68,7 +94,7 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
         IsInited = true;
     }
 
-    public bool IsVideoReady(string? placement = null) => Dispatcher.IsVideoReady(placement);
+    public bool IsVideoReady(string? placement = null) => AdDispatcher.Existing?.IsVideoReady(placement) ?? false;
 
     public bool IsShowingVideoAd() => Dispatcher.IsShowing;
 
@@ -79,7 +105,7 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
 
     public bool ResetADStatus() => Dispatcher.ResetADStatus();
 
-    public bool IsInterstitialReady(string? placement = null) => Dispatcher.IsInterstitialReady(placement);
+    public bool IsInterstitialReady(string? placement = null) => AdDispatcher.Existing?.IsInterstitialReady(placement) ?? false;
 
     /// <summary>The provider's name; empty when nothing was shown.</summary>
     public string ShowInterstitial(string? placement = null) => Dispatcher.ShowInterstitial(placement);
@@ -134,7 +160,7 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
 
     public void OnVideoShowing(string adtype)
     {
-        EventVideoShowing?.Invoke(adtype);
+        EventVideoShowing(adtype);
         Dispatcher.SetFirstImpressionUsed();
     }
 
@@ -144,16 +170,16 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
         Dispatcher.CancelInvoke();
         Dispatcher.IsShowing = false;
         Log($"onVideoFinish:{res.AdNetwork} {res.IsSuccess}");
-        EventVideoFinish?.Invoke(res);
+        EventVideoFinish(res);
     }
 
     public void OnVideoClick(string Provider) => AdAnalysis.EventVideoClick(Provider);
 
-    public void OnInterstitialLoaded() => EventInterstitialLoaded?.Invoke(null);
+    public void OnInterstitialLoaded() => EventInterstitialLoaded(null);
 
-    public void OnInterstitialFinish(AdFinishResult res) => EventInterstitialFinish?.Invoke(res);
+    public void OnInterstitialFinish(AdFinishResult res) => EventInterstitialFinish(res);
 
-    public void OnInterstitalShowing(string adtype) => EventInterstitialShowing?.Invoke(adtype);
+    public void OnInterstitalShowing(string adtype) => EventInterstitialShowing(adtype);
 
     public void OnWallLoaded() { }
 
@@ -166,14 +192,15 @@ public partial class AdManager : BaseManager<AdManager, AdSDKInfo, AdSDKEnum>
         if (m_eventVideoLoadedFlag)
         {
             m_eventVideoLoadedFlag = false;
-            EventVideoLoaded?.Invoke(null);
+            EventVideoLoaded(null);
         }
 
-        // Remote configuration makes the manager long before anyone starts it.
+        // Remote configuration makes the manager long before anyone starts it, and until the start there is no fetch
+        // timer, and a readiness poll would make the dispatcher before its banned list is known.
         if (!IsInited) return;
-        if (Clock.Time - _lastPoll > PollSeconds)
+        if (Clock.Time - t > PollSeconds)
         {
-            _lastPoll += PollSeconds;
+            t += PollSeconds;
             if (!Dispatcher.IsShowing) Dispatcher.IsVideoReady();
         }
         if (!m_pullConfigTimer!.Check()) return;

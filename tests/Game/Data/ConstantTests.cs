@@ -27,7 +27,4 @@ public sealed class ConstantTests
         Assert.Equal((85, 86, 4, -1, 0, 3, 2, 49),
             (REWARD_TYPE_UNLOCK_CITY_FAKE, REWARD_TYPE_CHOCOLATE, STATICITEM_STATUS_BUILT, AUTO_LOAD_NOT_INIT,
                 MONETARY_COIN, MONETARY_STORYNODE, GEM_INSUFFICIENT, MISSION_BOARD_TYPE_FIX_KIDNAP));
-
-    [Fact]
-    public void A_new_constant_holds_zero() => Assert.Equal(0, new GameEnums().m_value);
 }

@@ -134,4 +134,80 @@ public sealed class AdDispatcherTests : IDisposable
         _rig.Engine.Frames(2);
         Assert.Equal([true, true, false], answers);
     }
+
+    /// <summary>A network that has interstitials and a wall, ready when the test says so, and that remembers what it showed.</summary>
+    sealed class Billboard(string name) : AdProvider, IAdProviderInterstitial, IAdProviderWall
+    {
+        public bool Ready = true;
+        public readonly List<string> Shown = [];
+
+        public override string ProviderName => name;
+        public override string SDKInfoName => name + "AdSDKInfo";
+        public override void Init() { }
+        public bool IsInterstitialReady(string? placement = null) => Ready;
+        public AdSDKEnum ShowInterstitial(string? placement = null) => Show("interstitial");
+        public bool IsWallReady(string? placement = null) => Ready;
+        public AdSDKEnum ShowWall(string? placement = null) => Show("wall");
+        public void GetWallReward() => Shown.Add("reward");
+        public void SpendCurrency(int amount) => Shown.Add("spend " + amount);
+
+        AdSDKEnum Show(string kind)
+        {
+            Shown.Add(kind);
+            return AdSDKEnum.DummyAdSDKInfo;
+        }
+    }
+
+    (Billboard Left, Billboard Right) Billboards()
+    {
+        var pair = (new Billboard("Left"), new Billboard("Right"));
+        Runtime.Post(() => AdDispatcher.instance.Providers.AddRange([pair.Item1, pair.Item2]));
+        _rig.Engine.Frames(2);
+        return pair;
+    }
+
+    [Fact]
+    public void Each_ready_interstitial_tells_the_game_once_and_a_remembered_yes_tells_it_nothing()
+    {
+        var (left, right) = Billboards();
+        var loaded = 0;
+        var answers = new List<bool>();
+        Runtime.Post(() =>
+        {
+            Ads.EventInterstitialLoaded += _ => loaded++;
+            answers.Add(Ads.IsInterstitialReady());
+            (left.Ready, right.Ready) = (false, false);
+            answers.Add(Ads.IsInterstitialReady());
+        });
+        _rig.Engine.Frames(2);
+
+        Assert.Equal([true, true], answers);
+        Assert.Equal(2, loaded);
+    }
+
+    [Theory]
+    [InlineData("Interstitial", "", "", "/")]
+    [InlineData("Interstitial", "Right", "Right", "/interstitial")]
+    [InlineData("Interstitial", "RightAdSDKInfo", "", "/")]
+    [InlineData("Wall", "", "", "/")]
+    [InlineData("Wall", "Left", "Left", "wall,reward,spend 5/")]
+    public void Interstitial_and_wall_tiers_switch_off_every_network_they_do_not_name_by_its_provider_name(
+        string kind, string named, string result, string calls)
+    {
+        var (left, right) = Billboards();
+        string? shown = null;
+        Runtime.Post(() =>
+        {
+            Ads.ReorderProviderPriority(new AdPriorities { [kind] = named == "" ? [] : [new() { [named] = 1 }] });
+            shown = kind == "Wall" ? Ads.ShowWall() : Ads.ShowInterstitial();
+            Ads.GetWallReward();
+            Ads.SpendCurrencyWall(5);
+        });
+        _rig.Engine.Frames(2);
+
+        Assert.Equal(result, shown);
+        bool Enabled(Billboard network) => kind == "Wall" ? network.WallEnable : network.InterstitialEnable;
+        Assert.Equal((named == "Left", named == "Right"), (Enabled(left), Enabled(right)));
+        Assert.Equal(calls, string.Join(',', left.Shown) + "/" + string.Join(',', right.Shown));
+    }
 }

@@ -50,4 +50,14 @@ public sealed class LoginProviderTests : IDisposable
 
         Assert.Equal([LoginSDKEnum.DummyLoginSDKInfo, LoginSDKEnum.SMSLoginSDKInfo], binding.Select(provider => provider.SdkEnum));
     }
+
+    [Fact]
+    public void A_provider_writes_only_its_settings_into_its_configuration()
+    {
+        var guopan = new GuoPanLoginSDKInfo { appid = "a1", appkey = "k1" };
+        var written = (Hashtable)JsonHelper.jsonDecode(JsonHelper.jsonEncode(guopan))!;
+
+        Assert.Equal(("a1", "k1"), (written["appid"], written["appkey"]));
+        Assert.False(written.ContainsKey("m_inited"));
+    }
 }

@@ -213,6 +213,8 @@ public sealed class ConfigurationTests : IDisposable
     [InlineData("build", "=", "\"5\"", false)]
     [InlineData("build", "<=", "\"5\"", true)]
     [InlineData("build", "~", "5", false)]
+    [InlineData("build", ">", "\"NaN\"", false)]
+    [InlineData("build", ">=", "\"-Infinity\"", true)]
     [InlineData("version", ">", "\"1.1\"", true)]
     [InlineData("version", ">=", "\"1.10\"", false)]
     [InlineData("version", "!=", "3", false)]

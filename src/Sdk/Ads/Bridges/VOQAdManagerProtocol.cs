@@ -46,7 +46,8 @@ public static class VOQAdManagerProtocol
 
 /// <summary>A base for an ad network's bridge: the callbacks that every network sends, which each bridge handles its way.</summary>
 // The receivers sit on this base, apart from the static sends above: a static class can hold no overridable member,
-// and each network's bridge overrides them for its own protocol.
+// and each network's bridge overrides them for its own protocol. The network protocol classes below share those sends
+// in place of eight copies each: the messages are the same, and each send already takes the protocol id.
 public abstract class VOQAdManagerProtocol<T> : SingletonClass<T> where T : class, new()
 {
     public const string PROTOCOL_AD = VOQAdManagerProtocol.PROTOCOL;

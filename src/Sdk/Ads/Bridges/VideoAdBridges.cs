@@ -170,6 +170,8 @@ public sealed class VOQFacebookAd() : PlacementAdBridge<VOQFacebookAd>(PROTOCOL,
     }
 }
 
+// Built on the placement bridge, in place of the partner platform's protocol class: it overrides only the three video
+// callbacks, and the protocol's sign-in and payment answers, empty here, are the login bridge's to hear on the same id.
 /// <summary>The partner platform's ads, on the protocol that also signs in and pays.</summary>
 public sealed class VOQFennelCNAd() : PlacementAdBridge<VOQFennelCNAd>(VOQFennelCN.PROTOCOL, "fennelcn")
 {
@@ -181,7 +183,7 @@ public sealed class VOQFennelCNAd() : PlacementAdBridge<VOQFennelCNAd>(VOQFennel
     {
         AdManager.Log("fennelcn Init, placementId = " + placementId);
         this.placementId = placementId;
-        new BridgeChannel(VOQFennelCN.PROTOCOL).Send("SDKInit", ("data", data), ("category", (int)ProtocolCategory.AD));
+        VOQFennelCNProtocol<VOQFennelCN>.Send_SDKInit(VOQFennelCN.PROTOCOL, data, ProtocolCategory.AD);
         Started(placementId);
     }
 

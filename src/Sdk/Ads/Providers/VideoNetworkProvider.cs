@@ -55,6 +55,7 @@ public class AdMobProvider() : VideoNetworkProvider<AdMobProvider, AdMobAdSDKInf
 {
     const string Gap = "\u00A0";
 
+    // The class-wide completion flag: the running engine has one AdMob provider, so its own flag is the only one.
     bool hasVideoAdCompleted;
     string? m_videoUnitId;
 

@@ -8,6 +8,7 @@ public class ConfigDic(Type managerType)
 {
     [AutobuildTableIgnore] public Dictionary<string, object?> m_config = [];
 
+    // A read-only property where a field would do: the manager that owns the settings is fixed when they are made.
     [AutobuildTableIgnore] public Type ManagerType => managerType;
 
     /// <summary>Null when the key is absent.</summary>

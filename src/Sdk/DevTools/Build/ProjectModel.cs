@@ -64,6 +64,10 @@ public class LudraCSProject
     string? m_projPath;
     XNamespace m_xnamespace = XNamespace.None;
 
+    /// <summary>
+    /// The file the project was read from, readable so that a caller holding a project that broke off midway can still
+    /// name its file; the path itself stays private, as writing back goes only to the file that was read.
+    /// </summary>
     public string? FilePath => m_projPath;
 
     /// <summary>
@@ -127,12 +131,15 @@ public class LudraCSProject
     public void AddAnalyzer(AnalyzerItem item)
     {
         (AnalyzerItems ??= []).Add(item);
+        // An analyser without a path is written with an empty one: an attribute cannot hold none, and refusing it here
+        // would leave the list and the document telling two stories.
         m_xproject?.Add(new XElement(m_xnamespace + "ItemGroup",
             new XElement(m_xnamespace + "Analyzer", new XAttribute("Include", item.Include ?? ""))));
     }
 
     public void WriteToFile()
     {
+        // A file that could not be read has no document to write back; writing nothing over it would lose it.
         if (m_xproject is not null && m_projPath is not null) File.WriteAllText(m_projPath, m_xproject.ToString());
     }
 }

@@ -46,6 +46,8 @@ public class DevSampleIAP : DevToolUIPage
     {
         m_buysku = m_cacheProductInfo.FirstOrDefault()?.sku;
         m_skuItems.Clear();
+        // A product composed without a sku has no option to offer: as a key of the options it would throw, and the
+        // "初始化" press that rebuilds them would never reach the module.
         foreach (var product in m_cacheProductInfo.Where(product => product.sku is not null))
             m_skuItems[product.sku!] = product.sku + "=" + product.description;
     }

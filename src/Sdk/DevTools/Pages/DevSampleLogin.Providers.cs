@@ -138,6 +138,7 @@ public partial class DevSampleLogin
         Button("注册", () =>
         {
             m_signupResult = null;
+            // Redrawn at once, so that the last sign-up's answer is not left on show as though it answered this one.
             Changed();
             Login.Signup(m_user, m_pwd, result =>
             {
@@ -192,6 +193,7 @@ public partial class DevSampleLogin
         {
             m_steamTextFilteringStrOutput = null;
             var typed = m_steamTextFilteringStr ?? "";
+            // The store's filter answers only whether it changed the text, so the page counts the replaced characters.
             SteamSDKManager.instance.FilterText(typed, out var filtered, false);
             m_steamTextFilteringStrOutput = $"{filtered} ({FilteredCount(typed, filtered)} char filtered)";
             Changed();
@@ -200,6 +202,8 @@ public partial class DevSampleLogin
         Button("GetDuration", () =>
         {
             m_durationData = null;
+            // Redrawn at once, as the console's rule for every page asks: the answer itself asks for no redraw, and
+            // the old one would otherwise stay on show as though it answered this press.
             Changed();
             SteamSDKManager.instance.GetDurationControl(data => m_durationData = JsonHelper.jsonEncode(data));
         });

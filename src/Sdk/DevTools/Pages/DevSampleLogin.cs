@@ -5,11 +5,13 @@ namespace VOQ.Samples;
 
 /// <summary>
 /// The login module by hand, through its second interface: providers, login, sign-in, links, sessions and real-name checks.
-/// Tokens and sessions are shown masked: the page and the login log are no place for them.
+/// Tokens and sessions are shown masked, by their length only: anyone who reads them off the console or the login log
+/// could sign in as the player.
 /// </summary>
 [DevTooUI("账号登录", "login")]
 public partial class DevSampleLogin : DevToolUIPage
 {
+    // The page's own "module started" flag; the name m_inited is the base page's, which marks that Init has run.
     bool m_loginInited;
     string? m_loginData;
     public string? Transtoken, LinkCode;
@@ -215,6 +217,8 @@ public partial class DevSampleLogin : DevToolUIPage
         Button("提交验证", UIButtonTheme.primary, () =>
         {
             m_fcm_result = null;
+            // Redrawn at once, as the console's rule for every page asks, so that the last submission's answer is not
+            // left on show as though it answered this one.
             Changed();
             Login.VerifyUserIdentity(m_fcm_name, m_fcm_id, result =>
             {

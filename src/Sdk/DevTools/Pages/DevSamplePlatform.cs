@@ -11,7 +11,7 @@ public class DevSampleAndroidPermission : DevToolUIPage
 
     string? m_resultCheckPermission, m_resultReqMul, m_resultReqSingle, m_selectedPermission;
     readonly Dictionary<string, string> m_permissionList = [];
-    string m_reqTitle = "权限请求说明", m_reqMsg1 = "需要权限XXXX", m_reqMsg2 = "需要权限XXXX,即将跳转系统设置界面";
+    string? m_reqTitle = "权限请求说明", m_reqMsg1 = "需要权限XXXX", m_reqMsg2 = "需要权限XXXX,即将跳转系统设置界面";
 
     public override void Init()
     {
@@ -61,9 +61,9 @@ public class DevSampleAndroidPermission : DevToolUIPage
             }));
             Text("Result:" + m_resultReqMul, "p");
             Divider();
-            Input("标题", m_reqTitle, text => m_reqTitle = text ?? "");
-            Input("消息1", m_reqMsg1, text => m_reqMsg1 = text ?? "");
-            Input("消息2", m_reqMsg2, text => m_reqMsg2 = text ?? "");
+            Input("标题", m_reqTitle, text => m_reqTitle = text);
+            Input("消息1", m_reqMsg1, text => m_reqMsg1 = text);
+            Input("消息2", m_reqMsg2, text => m_reqMsg2 = text);
             Button("请求权限带说明:" + chosen, UIButtonTheme.primary, () => SafeExec(() =>
             {
                 m_resultReqSingle = VOQNative.Android_RequestPermissionRational(Prefix + chosen, m_reqTitle, m_reqMsg1, m_reqMsg2,
@@ -229,6 +229,8 @@ public class DevSamplePersistantService : DevToolUIPage
 
     public static string FormatResultV2(APIResult<PersistentService.DownloadedData> result)
     {
+        // A success that carries no record has no files to measure: it is shown whole, as a failure is, where measuring
+        // it would throw and leave the row at "[none]".
         if (!result.success || result.data is not { } data) return result.ToJson();
         return string.Format("{0} \n mainDataLength: {1} -- MainDataDecrypted: {2} \n patchDataLen:{3} -- PatchDataDecrypted: {4} \n ForceUpdate: {5}",
             JsonHelper.jsonEncode(data), data.mainData?.Length.ToString() ?? "", Text(data.mainData),

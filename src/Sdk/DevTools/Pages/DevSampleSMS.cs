@@ -14,7 +14,10 @@ public class DevSampleSMS : DevToolUIPage
     string? m_zone, m_phone;
     string? m_template = "phone_veriy";
     SMSSDKEnum selectedSDK = SMSSDKEnum.DummySMSSDKInfo;
-    /// <summary>The typed code, one for every copy of the page.</summary>
+    /// <summary>
+    /// The typed code, one for every copy of the page. It is held by the running engine rather than in a static field,
+    /// so that an engine started afresh starts without the last session's code.
+    /// </summary>
     sealed class SharedCode
     {
         public string? Value;

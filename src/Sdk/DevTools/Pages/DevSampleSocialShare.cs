@@ -9,6 +9,10 @@ namespace VOQ.Samples;
 [DevTooUI("分享测试", "socialShare")]
 public class DevSampleSocialShare : DevToolUIPage
 {
+    /// <summary>
+    /// The content every copy of the page shares. The running engine holds it, not a static field, so that an engine
+    /// started afresh does not share the last one's picture and extra table.
+    /// </summary>
     sealed class Shared
     {
         public VOQShareContent Content = new();

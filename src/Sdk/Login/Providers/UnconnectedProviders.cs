@@ -111,7 +111,7 @@ public sealed class OppoOLLoginSDKInfo() : UnconnectedProvider("oppo", "Oppo Acc
 public sealed class GuoPanLoginSDKInfo() : UnconnectedProvider("guopan", "guopan")
 {
     public string? appid, appkey;
-    public bool m_inited;
+    internal bool m_inited;
 
     // Marks itself started, as the channel's start would; with no bridge it then starts nothing and never answers.
     internal override void Init(Hashtable? data, LoginReport? callback) => m_inited = true;

@@ -48,6 +48,8 @@ public sealed class LoginData : ILoginData
     public string GetSDKauthUserId(LoginSDKEnum sdk) =>
         LoginManager.instance.GetSDKInfo(sdk) is { } provider ? CredentialOf(provider)?.id ?? "" : "";
 
+    // A credential the server sent without a type is listed as "": the list is one of texts, as the version-1 record's
+    // is, and its readers compare and unbind by name, which a null would break.
     public List<string> GetAllAuthedSDKType() => [.. Credentials.Select(auth => auth.type ?? "")];
 
     public bool HasNoBindingInfo() => !Credentials.Any();

@@ -40,8 +40,9 @@ public static partial class RuntimeConfig
         }
 
         if (cond.op is "=" or "!=") return val.Equals(cond.value) == (cond.op == "=");
+        // "NaN" parses as a number, but it is no greater or less than anything, so no ordering holds for it.
         return Invariant.Number<double>(val) is { } left && Invariant.Number<double>(cond.value) is { } right
-            && ConfigExprOp.Holds(cond.op, left.CompareTo(right));
+            && !double.IsNaN(left) && !double.IsNaN(right) && ConfigExprOp.Holds(cond.op, left.CompareTo(right));
     }
 
     public static ConfigItemValue? queryValueRaw(Service.ConfigItem? item, ConfigExprEvaluator validationFunc)
