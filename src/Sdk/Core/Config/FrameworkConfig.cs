@@ -8,6 +8,7 @@ public static class FrameworkConfig
     public const string KEY_FRAMEWORKCONFIG = "VOQ.FrameworkConfig";
     public const string KEY_ADMEDIATIONCONFIG = "VOQ.AdmedaitionConfig";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public readonly FrameworkConfigLoader m_loader_frameworkConfig = new(ConfigureEnum.FrameworkConfig, KEY_FRAMEWORKCONFIG);

@@ -7,6 +7,7 @@ namespace VOQ;
 /// <summary>The build's common configuration, by category and key. A value of another kind reads as the default.</summary>
 public static class VOQCommonConfigDatabaseRuntime
 {
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public Dictionary<string, Dictionary<string, object?>>? Config = Load();

@@ -3,6 +3,7 @@ namespace VOQ;
 /// <summary>Facts about the application and the system it runs on.</summary>
 public static class ApplicationHelper
 {
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public string s_os_version = "", s_os = "";

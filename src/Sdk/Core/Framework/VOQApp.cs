@@ -21,6 +21,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     public const string KEY_VOQNATIVE_UDID = "native.udid";
     public const string KEY_VOQNATIVE_ACCOUNTID = "native.accountid";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public string HTTP_SSID = Helper.GenGUIDBase64();
@@ -203,6 +204,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
 /// <summary>Notes that the program has loaded.</summary>
 public sealed class AppEntry
 {
+    // An instance field of the running engine's one instance, in place of a static, so a restarted engine starts unmarked.
     public bool s_inited;
 
     [LoadHook(LoadPhase.BeforeFirstScene)]

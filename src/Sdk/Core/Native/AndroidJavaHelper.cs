@@ -60,6 +60,7 @@ public static class GoogleAdvertisingInfo
 {
     const string Unavailable = "#";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public volatile string m_gaid = Unavailable;

@@ -5,6 +5,7 @@ public static class DeviceID
 {
     const string LegacyKey = "deviceid";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public readonly PersistentFileStorage? s_deviceIdFileStorage = OpenFile();

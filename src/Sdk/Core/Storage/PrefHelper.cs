@@ -9,6 +9,7 @@ public static class PrefHelper
 {
     public const string PREFIX = "VOQ-";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         // The key and IV are settings whose defaults are the store's own pair, so a build can change them without a new program.

@@ -7,6 +7,7 @@ public static class TrackingID
 {
     public const string KEY_TRACKINGID = "trackingid";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public string _trackingidcache = "";
