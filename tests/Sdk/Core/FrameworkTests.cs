@@ -107,7 +107,7 @@ public sealed class FrameworkTests
             answered.Set();
         });
         Assert.True(answered.Wait(TimeSpan.FromSeconds(10)));
-        Assert.Equal(expected, gaid);
+        Assert.Equal((expected, expected), (gaid, GoogleAdvertisingInfo.m_gaid));
         Assert.Equal(hasJava && hasActivity ? ["runOnUiThread", "start"] : [], java.Steps);
     }
 

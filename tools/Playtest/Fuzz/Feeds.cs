@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text;
 using VOQ;
+using VOQ.API;
 using WhiskerWard.Services;
 
 namespace WhiskerWard.Playtest;

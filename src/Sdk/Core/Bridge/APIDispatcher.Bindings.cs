@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace VOQ;
+namespace VOQ.API;
 
 public partial class APIDispatcher
 {
@@ -61,6 +61,8 @@ public partial class APIDispatcher
         {
             if (Binding(msg) is not { } binding) return;
             PushMsgId(msg.MessageId);
+            // The context comes back even when the receiver throws: a skipped pop would leave the failed message's
+            // id as the context of everything that runs after it, and a later result would go to the wrong caller.
             try
             {
                 binding.EmitCall(receiver, msg.DataToHashtable());

@@ -1,9 +1,9 @@
-namespace VOQ;
+namespace VOQ.API;
 
 /// <summary>The message bus between the SDK and the native side, and to receivers that serve a protocol in its place.</summary>
 public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 {
-    /// <summary>The name of the scene object to which the native side hands its messages.</summary>
+    /// <summary>The name of the scene object to which the native side hands its messages: the type's full name.</summary>
     public const string Address = "VOQ.API.APIDispatcher";
 
     sealed class State
@@ -13,6 +13,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         public Action<string?>? ReceiveHook;
         public long ContextMsgId, s_msgIdAccu;
         public readonly Stack<long> s_CtxMsgIdStack = [], s_NextSendMsgId = [];
+        public readonly APICallbackResolverAction<APIMessage> s_sendWithRetCallbacks = new();
 
         // Looked up at the first send, call or query, and kept.
         public readonly Lazy<JavaDispatcher?> s_classDispatcher = new(JavaDispatcher.Find);
@@ -21,8 +22,8 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     // Receivers by protocol, each list in the order they came, and the protocols of each category named at registration.
     readonly OrderedDictionary<string, List<IAPIReflectionWrap>> m_protocolRegisted = [], m_RemoteProtocolRegisted = [];
     readonly Dictionary<string, List<string>> m_protocolCategories = [], m_RemoteProtocolCategories = [];
-    readonly APICallbackResolverAction<APIMessage> s_sendWithRetCallbacks = new();
 
+    // The process-wide fields live with the running engine, so that a restarted engine starts its ids at 1 again.
     static State S => Runtime.Shared<State>();
 
     /// <summary>The host's own bridge object, or else the dispatcher class of Android's Java side.</summary>
@@ -79,7 +80,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     /// <summary>The message that comes back with the same id goes to the callback and nowhere else.</summary>
     public void SendWithReturn(APIMessage? msg, Action<APIMessage>? callback)
     {
-        if (msg is not null) s_sendWithRetCallbacks.RegisterCallback(send(msg), callback);
+        if (msg is not null) S.s_sendWithRetCallbacks.RegisterCallback(send(msg), callback);
     }
 
     public Task<APIMessage?> SendWithReturnAsync(APIMessage? msg)
@@ -122,7 +123,7 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
     {
         // Only a missing text is logged here: text that is no JSON object throws, and the engine logs that.
         if (APIMessage.ParseFromJson(msgjson) is not { } msg) EngineLog.Error("[APIProtocol] parse message failed");
-        else if (!s_sendWithRetCallbacks.ResolveAction(msg.MessageId, msg)) onReceive(msg);
+        else if (!S.s_sendWithRetCallbacks.ResolveAction(msg.MessageId, msg)) onReceive(msg);
     }
 
     public void onReceive(APIMessage msg)
@@ -132,8 +133,6 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         foreach (var receiver in receivers)
             receiver.Emit(msg);
     }
-
-    protected override void onAwake() => Owner.Name = Address;
 
     // A copy, so that a receiver may register others while it is being delivered to.
     static IAPIReflectionWrap[] Receivers(OrderedDictionary<string, List<IAPIReflectionWrap>> table, string? protocol) =>

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using static System.Globalization.CultureInfo;
 
-namespace VOQ;
+namespace VOQ.API;
 
 /// <summary>Converts the values of bridge messages, always by way of their text form.</summary>
 public static class APIHelper
@@ -24,7 +24,8 @@ public static class APIHelper
 
     public static object? TypeConvert(string? text, Type type)
     {
-        // A JSON null gives a text, record, list or table null, so that one empty optional record does not lose its message.
+        // A JSON null reaches a record, list or table as null, not as a failed delivery: a native side that writes null
+        // for an absent optional record would otherwise have its reply dropped and its caller left waiting for good.
         if (text is null) return type.IsValueType ? throw new FormatException($"null is no {type.Name}") : null;
         if (!IsPrimitiveType(type)) return JsonConvert.DeserializeObject(text, type);
         return Converters.TryGetValue(type, out var convert)

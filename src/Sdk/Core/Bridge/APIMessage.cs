@@ -2,7 +2,7 @@ using System.Collections;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace VOQ;
+namespace VOQ.API;
 
 /// <summary>The address of a bridge message.</summary>
 public abstract class APIMessageBase

@@ -1,4 +1,4 @@
-namespace VOQ;
+namespace VOQ.API;
 
 /// <summary>An object whose methods take bridge messages.</summary>
 public interface IAPIReceiver;

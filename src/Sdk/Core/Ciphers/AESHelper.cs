@@ -7,12 +7,12 @@ namespace VOQ;
 /// <summary>AES in CBC mode with PKCS#7 padding, under one key and IV. Texts are UTF-8; null gives null.</summary>
 public sealed class AESHelper
 {
-    readonly byte[] iv;
+    readonly byte[] key, iv;
     readonly Aes aesAlg = Aes.Create();
 
     AESHelper(byte[] key, byte[] iv)
     {
-        aesAlg.Key = key;
+        aesAlg.Key = this.key = key;
         aesAlg.IV = this.iv = iv;
     }
 

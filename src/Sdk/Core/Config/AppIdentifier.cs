@@ -5,6 +5,7 @@ public static class AppIdentifier
 {
     const string Category = "AutoBuild";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public string? _id, _sig;

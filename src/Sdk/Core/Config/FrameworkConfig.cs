@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace VOQ;
@@ -9,6 +8,7 @@ public static class FrameworkConfig
     public const string KEY_FRAMEWORKCONFIG = "VOQ.FrameworkConfig";
     public const string KEY_ADMEDIATIONCONFIG = "VOQ.AdmedaitionConfig";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public readonly FrameworkConfigLoader m_loader_frameworkConfig = new(ConfigureEnum.FrameworkConfig, KEY_FRAMEWORKCONFIG);
@@ -50,7 +50,7 @@ public static class FrameworkConfig
         {
             return JsonHelper.ParseObject(text ?? "");
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
             EngineLog.Warning("Parse framework config data error!==>" + e.Message);
             return null;

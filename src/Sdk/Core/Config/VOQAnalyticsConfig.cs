@@ -14,6 +14,7 @@ public class VOQAnalyticsConfig
     public bool ReportVOQHttpReqTimeout = true;
     public bool ReportVOQHttpReqLost = true;
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public readonly VOQAnalyticsConfig s_config = Load() ?? new();

@@ -7,6 +7,7 @@ namespace VOQ;
 /// <summary>The build's common configuration, by category and key. A value of another kind reads as the default.</summary>
 public static class VOQCommonConfigDatabaseRuntime
 {
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public Dictionary<string, Dictionary<string, object?>>? Config = Load();
@@ -58,6 +59,8 @@ public static class VOQCommonConfigDatabaseRuntime
         }
         catch (JsonException e)
         {
+            // A damaged resource counts as a missing one: the store stays as it was and every lookup gives its default,
+            // where the parse error would stop the framework at its first lookup.
             EngineLog.Error("CommonConfig cannot be read: " + e.Message);
             return null;
         }

@@ -3,6 +3,7 @@ namespace VOQ;
 /// <summary>Facts about the application and the system it runs on.</summary>
 public static class ApplicationHelper
 {
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public string s_os_version = "", s_os = "";
@@ -14,6 +15,8 @@ public static class ApplicationHelper
     public static bool BUILD_IOS => App.IsIOS;
     public static bool BUILD_EDITOR => false;
 
+    // The engine knows no package or bundle of a phone's store: the game's own fixed name stands for it, so that the
+    // device id's key and the reinstall file's name stay the same from one start to the next.
     public static string BundleIdentifier => "com.whiskerward.game";
 
     public static string OS_INFO

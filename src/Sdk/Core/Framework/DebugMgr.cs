@@ -13,6 +13,8 @@ public class DebugMgr : SingletonComponent<DebugMgr>
         if (e is null) return;
         m_excepcount++;
         m_excepStr = e.Message + e.StackTrace;
+        // This engine draws no immediate-mode labels: the count and the message stand, in red, in an overlay in front of
+        // every screen, and are rewritten at each trapped exception in place of being drawn afresh each frame.
         _view ??= SystemOverlay.Show("Exceptions");
         _view?.FindBelow("txtCount")?.Get<Label>()?.Text = $"Eception count: {m_excepcount}";
         _view?.FindBelow("txtException")?.Get<Label>()?.Text = m_excepStr;

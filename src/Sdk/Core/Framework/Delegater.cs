@@ -36,8 +36,11 @@ public static class Delegater
         public Action<string[]>? RemoveSuperProperty;
     }
 
+    // The callbacks are properties over the running engine's state in place of static fields, so that a restarted engine
+    // starts with none installed and drops reports until its analytics module installs them again.
     static State S => Runtime.Shared<State>();
 
+    // A new list at each read: a caller that adds to the list it was given would otherwise redirect every later report.
     public static List<string> ToTavruneOnly => [ExceptSDK.TavruneGA];
     public static List<string> ToThinkingDataOnly => ["ThinkingDataGASDKInfo"];
 

@@ -3,6 +3,7 @@ namespace VOQ;
 /// <summary>A board on which modules leave texts and send signals without knowing each other.</summary>
 public static class Messenger
 {
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public readonly Dictionary<string, string> _messageDic = [];

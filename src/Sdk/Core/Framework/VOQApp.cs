@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 
 namespace VOQ;
 
@@ -22,6 +21,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     public const string KEY_VOQNATIVE_UDID = "native.udid";
     public const string KEY_VOQNATIVE_ACCOUNTID = "native.accountid";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public string HTTP_SSID = Helper.GenGUIDBase64();
@@ -31,15 +31,15 @@ public partial class VOQApp : SingletonComponent<VOQApp>
         public int MainThreadId = 1;
         public Action? Quitting;
         public IDevToolService? m_devsampleService;
-        // A concurrent queue, so no lockObj guards it: any thread may add, the main thread drains outside any lock.
-        public readonly ConcurrentQueue<Action> MainThreadPendingMethods = [];
+        public readonly Queue<Action> MainThreadPendingMethods = [];
+        public readonly Lock lockObj = new();
 
-        public event VOQAppTrackingIDChanged? TrackingIdChanged;
+        public event VOQAppTrackingIDChanged TrackingIdChanged = delegate { };
 
         /// <summary>A subscriber that fails is logged, and the others still hear of the change.</summary>
         public void RaiseTrackingIdChanged(string id)
         {
-            foreach (var handler in TrackingIdChanged?.GetInvocationList() ?? [])
+            foreach (var handler in TrackingIdChanged.GetInvocationList())
                 Helper.SafeExec(() => ((VOQAppTrackingIDChanged)handler)(id));
         }
     }
@@ -94,7 +94,9 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     /// <summary>Queues an action, from any thread, for the next frame.</summary>
     public static void RunOnMainThread(Action? action)
     {
-        if (action is not null) S.MainThreadPendingMethods.Enqueue(action);
+        if (action is null) return;
+        var state = S;
+        lock (state.lockObj) state.MainThreadPendingMethods.Enqueue(action);
     }
 
     public static void VOQRegisterAccount(string? accountId)
@@ -134,14 +136,22 @@ public partial class VOQApp : SingletonComponent<VOQApp>
     /// <summary>Runs what is queued now; what those actions queue waits for the next frame.</summary>
     public static void ExcutePendingMethods()
     {
-        var queue = S.MainThreadPendingMethods;
-        for (var left = queue.Count; left > 0 && queue.TryDequeue(out var action); left--)
+        var state = S;
+        int count;
+        lock (state.lockObj) count = state.MainThreadPendingMethods.Count;
+        for (var i = 0; i < count; i++)
+        {
+            Action? action;
+            lock (state.lockObj)
+                if (!state.MainThreadPendingMethods.TryDequeue(out action)) return;
             Helper.SafeExec(action);
+        }
     }
 
     public override void OnFrame()
     {
-        // A headless host may step its frames from different threads.
+        // The main thread is the one that steps the frames: a headless host may step them from another thread than the one
+        // that ran Init, and a send from there would otherwise wait a frame in the queue and reach the device late.
         S.MainThreadId = Environment.CurrentManagedThreadId;
         dtservice?.Update();
         ExcutePendingMethods();
@@ -168,6 +178,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
 
     static void ReadAdvertisingIds() => (S.s_IDFA, S.s_IDFV) = (VOQNative.IOS_GetIDFA(), VOQNative.IOS_GetIDFV());
 
+    // No editor runs this program, so the native developer-tool status alone opens the console.
     static void StartDevToolUI()
     {
         if (VOQNative.GetDevToolStatus()) CreateDevTool();
@@ -193,6 +204,7 @@ public partial class VOQApp : SingletonComponent<VOQApp>
 /// <summary>Notes that the program has loaded.</summary>
 public sealed class AppEntry
 {
+    // An instance field of the running engine's one instance, in place of a static, so a restarted engine starts unmarked.
     public bool s_inited;
 
     [LoadHook(LoadPhase.BeforeFirstScene)]

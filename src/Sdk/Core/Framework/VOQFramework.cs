@@ -3,6 +3,8 @@ using VOQ.Log;
 
 namespace VOQ;
 
+// Its static fields are instance fields of the running engine's one instance of this class, so that a restarted engine
+// starts afresh; the static members reach them through S.
 /// <summary>The framework's log, native application object and module listing.</summary>
 [MacroDependency("LOG_VERBOSE")]
 public sealed class VOQFramework

@@ -29,6 +29,8 @@ public static class BasisHelper
 
     public static string URLQueryString(string key, object? val) => $"?{key}={APIHelper.TextOf(val)}";
 
+    // One untyped form serves the hash table and both kinds of text-keyed dictionary: each is an untyped map as well,
+    // and each lists its keys in its own order.
     /// <summary>Keys and values are written as they are: the caller escapes them.</summary>
     public static string URLQueryString(IDictionary map) =>
         "?" + string.Join('&', map.Keys.Cast<object>().Select(key => $"{key}={APIHelper.TextOf(map[key])}"));

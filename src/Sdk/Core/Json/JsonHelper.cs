@@ -14,6 +14,8 @@ public static class JsonHelper
 
     public static Hashtable? jsonDecode(string? jstr) => jsonDecode<Hashtable>(jstr);
 
+    // No text decodes to no value, where the reader would throw on a null text: a reply that carried nothing is no value,
+    // not a fault of the caller. Malformed text still fails.
     public static T? jsonDecode<T>(string? jstr) => string.IsNullOrEmpty(jstr) ? default : JsonConvert.DeserializeObject<T>(jstr);
 
     /// <summary>Null for malformed text too.</summary>

@@ -60,11 +60,27 @@ public static class GoogleAdvertisingInfo
 {
     const string Unavailable = "#";
 
-    // Nothing reads the id, so it is handed to the caller and not kept in an m_gaid; nothing starts the query at start-up.
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
+    sealed class State
+    {
+        public volatile string m_gaid = Unavailable;
+    }
+
+    /// <summary>The last advertising id that a query gave, "#" when none did.</summary>
+    public static string m_gaid => Runtime.Shared<State>().m_gaid;
+
+    // Nothing starts the query at start-up, and the activity, client class and context are taken at each query: a host
+    // without Java has none to take at start, and nothing in the game reads the id unasked.
     /// <summary>The callback gets "#" when there is no id, and runs on a worker thread where there is Java.</summary>
     public static void GetGAID(Action<string> callback)
     {
-        if (AndroidJavaHelper.Java is not { } java || !Attempt(() => StartQuery(java, callback))) callback(Unavailable);
+        var state = Runtime.Shared<State>();
+        void Answer(string id)
+        {
+            state.m_gaid = id;
+            callback(id);
+        }
+        if (AndroidJavaHelper.Java is not { } java || !Attempt(() => StartQuery(java, Answer))) Answer(Unavailable);
     }
 
     /// <summary>The activity's interface thread starts a worker, on which the service is asked.</summary>

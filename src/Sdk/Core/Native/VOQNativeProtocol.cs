@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 
 namespace VOQ;
 
+// The messages that both platforms carry with the same properties are written once, here, and each platform's protocol
+// class adds only its own; the bus binds receivers by method name, so no caller depends on the order of the virtual slots.
 /// <summary>
 /// The device messages that Android and iOS share. A Parse_ method is false without a reply, and leaves the caller's value as
 /// it was where the reply has none.
@@ -75,6 +77,8 @@ public abstract class VOQNativeProtocol<T> : SingletonClass<T>, IAPIReceiver whe
     [APIMethod("NetworkStatusChange")]
     public virtual void Receive_NetworkStatusChange(VOQNetworkStatus status) { }
 
+    // The device protocols send "type" as a flag, while the facade's event passes it on as a number: the text form takes
+    // either, and the facade turns a flag into 1 or 0, so a native side of either kind is understood.
     [APIMethod("SystemTimeChange")]
     public virtual void Receive_SystemTimeChange(int type) { }
 

@@ -5,6 +5,7 @@ public static class DeviceID
 {
     const string LegacyKey = "deviceid";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public readonly PersistentFileStorage? s_deviceIdFileStorage = OpenFile();
@@ -37,6 +38,8 @@ public static class DeviceID
     }
 
     /// <summary>The last piece of the save service's public key.</summary>
+    // Cut from the key that the service publishes, not a fixed text: the service makes its own key pair at its first
+    // start, so no piece of the key can be written into the program.
     public static string getP8() => string.Concat(Deployment.Current.PublicKey(Deployment.SaveKey).TakeLast(92));
 
     static string FindOrCreate()
@@ -82,6 +85,8 @@ public static class DeviceID
     static string? ReconcileWithFile(string? pref)
     {
         var file = S.s_deviceIdFileStorage;
+        // Only a copy that holds an id counts, and a main file that holds none is written again: a file spoiled by a
+        // half-finished write would otherwise hand its broken text out as the installation's id for good.
         var filed = file?.Copies().FirstOrDefault(IsId);
         var fromSettings = !string.IsNullOrEmpty(pref);
         Log(fromSettings ? "the id comes from the settings" : $"read from file result: {filed is not null}");

@@ -55,6 +55,8 @@ public class PersistentFileStorage
     /// <summary>Puts a whole new file in place of the old, which becomes the backup if a path is given for one.</summary>
     internal static void Replace(string path, string text, string? backupPath)
     {
+        // A first write goes by the temporary file too: written straight under the main name, a torn first write would
+        // leave half a value there, which a reader would take for a whole one.
         var temp = path + ".temp";
         // These files hold the device's credential and the purchase log: only their owner may read them.
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };

@@ -9,8 +9,10 @@ public static class PrefHelper
 {
     public const string PREFIX = "VOQ-";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
+        // The key and IV are settings whose defaults are the store's own pair, so a build can change them without a new program.
         public readonly AESHelper s_aes = AESHelper.Create(
             KeySetting("sdkStoreKey", "Qm7TzR2wXc9LpV4hKd8sYf3GuJ6nBa1eWq5oZr0tMx8="),
             KeySetting("sdkStoreIV", "Lk3Pq8Vz1Hs6Dw0Rt5Ny2A=="));
@@ -79,6 +81,8 @@ public static class PrefHelper
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {
+            // A damaged entry reads as absent, with a warning, where the cipher's error would be passed on: the modules
+            // read their ids and caches here at start-up, and one spoiled entry would keep the SDK from starting at all.
             EngineLog.Warning($"The setting \"{key}\" is damaged and reads as its default: {e.Message}");
             return null;
         }

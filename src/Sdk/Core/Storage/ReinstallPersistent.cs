@@ -48,6 +48,8 @@ public sealed class ReinstallPersistent
     {
         var (store, isSound) = Recover(filepath);
         store[key] = value;
+        // The path is logged but not the content: the file holds the device's credential and the purchase log, and a log
+        // line is no place for either.
         VOQFramework.Log($"{LogPrefix}write file path:{filepath}");
         try
         {
@@ -95,6 +97,7 @@ public sealed class ReinstallPersistent
         }
     }
 
+    // As at a write, the content read is not logged: it holds the device's credential.
     static JObject? Read(string path)
     {
         VOQFramework.Log($"{LogPrefix}read file path:{path}");

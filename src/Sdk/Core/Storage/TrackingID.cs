@@ -7,6 +7,7 @@ public static class TrackingID
 {
     public const string KEY_TRACKINGID = "trackingid";
 
+    // The static fields are the running engine's one instance of this state, so that a restarted engine starts afresh.
     sealed class State
     {
         public string _trackingidcache = "";
@@ -16,6 +17,7 @@ public static class TrackingID
     static State S => Runtime.Shared<State>();
 
     /// <summary>The first piece of the save service's public key, back to front.</summary>
+    // Cut from the key that the service publishes, as the last piece is (see DeviceID.getP8).
     public static string k_r7 => string.Concat(Deployment.Current.PublicKey(Deployment.SaveKey).Take(45).Reverse());
 
     public static string CreateNewTrackingID() => BasisHelper.GUID();

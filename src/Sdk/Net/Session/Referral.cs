@@ -13,7 +13,8 @@ public class ReferData
 /// <summary>Attaches the player's referral to every analytics event.</summary>
 public static class Referral
 {
-    const string User = "refer-user", Code = "refer-code", Application = "refer-app";
+    const string User = VOQFrameworkConstants.KEY_REFER_USER, Code = VOQFrameworkConstants.KEY_REFER_CODE,
+        Application = VOQFrameworkConstants.KEY_REFER_APP;
 
     public static void setReferralInfo(ReferData? referdata)
     {

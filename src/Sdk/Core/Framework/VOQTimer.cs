@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace VOQ;
+namespace VOQ.Core;
 
 /// <summary>Calls a function every so many milliseconds on the main thread: maxTimes times, or with -1 until stopped.</summary>
 public class VOQTimer
@@ -23,6 +23,8 @@ public class VOQTimer
     /// <summary>The number of the call that is running, from 0.</summary>
     public int time { get; set; }
 
+    // The loop is a routine of the framework's application component, resumed at each frame: this engine has no
+    // per-thread context to resume in, so a timer started off the main thread still calls back on the main thread.
     public void Start()
     {
         if (m_tokenSource is not null) return;
@@ -61,16 +63,4 @@ public class VOQTimer
             m_function?.Invoke(this);
         }
     }
-}
-
-/// <summary>Marks a scope with a label and its start time.</summary>
-public sealed class Timer(string message) : IDisposable
-{
-    readonly string _message = message;
-    readonly float _startTime = Clock.RealTime;
-
-    public string Message => _message;
-    public float StartTime => _startTime;
-
-    public void Dispose() { }
 }
