@@ -54,6 +54,21 @@ public sealed class DeviceProtocolTests
     }
 
     [Fact]
+    public void A_time_change_type_comes_as_a_flag_or_a_number_and_goes_on_as_a_number()
+    {
+        using var rig = SdkRig.Started();
+        var heard = new List<int>();
+        VOQNative.DelOnSystemTimeChange hear = heard.Add;
+        VOQNative.EventOnSystemTimeChange += hear;
+        foreach (var type in new object[] { true, 3, false, "2" })
+            rig.Device[AndroidSide.PROTOCOL].Post("SystemTimeChange", new { type });
+        rig.Engine.Frames(2);
+        VOQNative.EventOnSystemTimeChange -= hear;
+
+        Assert.Equal([1, 3, 0, 2], heard);
+    }
+
+    [Fact]
     public void A_java_field_that_holds_nothing_reads_as_an_empty_array() =>
         Assert.Empty(AndroidJavaHelper.getFieldArray<string>(new EmptyJavaObject(), "names"));
 

@@ -154,7 +154,7 @@ public static partial class VOQNative
             RecordTestAction(action, status);
 
         public override void Receive_ActivityOnConfigurationChange(string? json) => S.RaiseConfigurationChange();
-        public override void Receive_SystemTimeChange(int type) => S.RaiseTimeChange(type);
+        public override void Receive_SystemTimeChange(string? type) => S.RaiseTimeChange(type);
         public override void Receive_NetworkStatusChange(VOQNetworkStatus status) => S.RaiseNetworkStatus(status);
         public override void Receive_OnURLQuery(string url) => S.RaiseURLQuery(url);
     }

@@ -61,7 +61,7 @@ public static partial class VOQNative
 
         public override void Receive_OnURLQuery(string url) => S.RaiseURLQuery(url);
         public override void Receive_PresentInAppStoreViewRet(bool res) => StoreViewCallback?.Invoke(res);
-        public override void Receive_SystemTimeChange(int type) => S.RaiseTimeChange(type);
+        public override void Receive_SystemTimeChange(string? type) => S.RaiseTimeChange(type);
         public override void Receive_OnUIKitPanGesture(float deltax, float deltay) => S.RaisePan(new Vector2(deltax, deltay));
     }
 }

@@ -38,7 +38,9 @@ public static partial class VOQNative
         public event DelOnUIKitPanGesture PanGesture = delegate { };
         public event Action<string> URLQuery = delegate { };
 
-        public void RaiseTimeChange(int type) => SystemTimeChange(type);
+        // A number is passed on as it comes; a flag, as the device protocols send it, becomes 1 or 0.
+        public void RaiseTimeChange(string? type) =>
+            SystemTimeChange(int.TryParse(type, out var number) ? number : bool.TryParse(type, out var flag) && flag ? 1 : 0);
 
         public void RaiseConfigurationChange() => ConfigurationChange();
         public void RaiseNetworkStatus(VOQNetworkStatus status) => NetworkStatusChange((int)status);

@@ -80,7 +80,7 @@ public abstract class VOQNativeProtocol<T> : SingletonClass<T>, IAPIReceiver whe
     // The device protocols send "type" as a flag, while the facade's event passes it on as a number: the text form takes
     // either, and the facade turns a flag into 1 or 0, so a native side of either kind is understood.
     [APIMethod("SystemTimeChange")]
-    public virtual void Receive_SystemTimeChange(int type) { }
+    public virtual void Receive_SystemTimeChange(string? type) { }
 
     protected static BridgeChannel On(string protocol) => new(protocol);
 
