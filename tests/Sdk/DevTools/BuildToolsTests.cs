@@ -71,7 +71,6 @@ public sealed class BuildToolsTests : IDisposable
     {
         var path = Write("Broken.csproj", Project.Replace("<Reference Include=\"Bare\" />", "<Reference />"));
         var project = LudraCSProject.Parse(path)!;
-        Assert.Equal(path, project.FilePath);
         Assert.Null(project.CompileItems);
         Assert.Null(project.AssemblyName);
     }
@@ -97,12 +96,11 @@ public sealed class BuildToolsTests : IDisposable
         var cats = Directory.CreateDirectory(Path.Combine(folder, "CatGame")).FullName;
         Directory.CreateDirectory(Path.Combine(cats, "Assets"));
         File.WriteAllText(Path.Combine(cats, "CatGame.sln"), "Project(\"x\") = \"CatGame\", \"CatGame.csproj\"");
-        File.WriteAllText(Path.Combine(cats, "CatGame.csproj"), Project);
-        File.WriteAllText(Path.Combine(cats, "CatGame.Editor.csproj"), Project);
+        File.WriteAllText(Path.Combine(cats, "CatGame.csproj"), Project.Replace("Second", "Cats"));
+        File.WriteAllText(Path.Combine(cats, "CatGame.Editor.csproj"), Project.Replace("Second", "CatsEditor"));
 
         var solution = LudraSolution.Parse(cats)!;
-        Assert.Equal(Path.Combine(cats, "CatGame.csproj"), solution.GameProject!.FilePath);
-        Assert.Equal(Path.Combine(cats, "CatGame.Editor.csproj"), solution.EditorProject!.FilePath);
+        Assert.Equal(("Cats", "CatsEditor"), (solution.GameProject!.AssemblyName, solution.EditorProject!.AssemblyName));
     }
 
     [Fact]

@@ -65,12 +65,6 @@ public class LudraCSProject
     XNamespace m_xnamespace = XNamespace.None;
 
     /// <summary>
-    /// The file the project was read from, readable so that a caller holding a project that broke off midway can still
-    /// name its file; the path itself stays private, as writing back goes only to the file that was read.
-    /// </summary>
-    public string? FilePath => m_projPath;
-
-    /// <summary>
     /// Reads a project file. A file that breaks off midway is logged, and what was read before the break is kept; the item
     /// lists only once every item group was read.
     /// </summary>

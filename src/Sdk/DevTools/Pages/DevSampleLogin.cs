@@ -11,8 +11,8 @@ namespace VOQ.Samples;
 [DevTooUI("账号登录", "login")]
 public partial class DevSampleLogin : DevToolUIPage
 {
-    // The page's own "module started" flag; the name m_inited is the base page's, which marks that Init has run.
-    bool m_loginInited;
+    // The page's own "module started" flag, apart from the base page's flag of the same name, which marks that Init has run.
+    new bool m_inited;
     string? m_loginData;
     public string? Transtoken, LinkCode;
     readonly Dictionary<LoginSDKEnum, Action> m_sdkUIFunctions = [];
@@ -92,7 +92,7 @@ public partial class DevSampleLogin : DevToolUIPage
 
     public override void DrawGUI()
     {
-        if (!m_loginInited)
+        if (!m_inited)
         {
             Button("初始化登录模块", UIButtonTheme.primary, () => Start(false));
             Button("初始化登录模块[NonVOQAC]", UIButtonTheme.primary, () => Start(true));
@@ -114,7 +114,7 @@ public partial class DevSampleLogin : DevToolUIPage
     {
         InitSDK(nonVOQAC);
         Changed();
-        m_loginInited = true;
+        m_inited = true;
     }
 
     void DrawStatus()
@@ -188,11 +188,13 @@ public partial class DevSampleLogin : DevToolUIPage
         });
         Button("生成关联码", UIButtonTheme.primary, () => Login.LinkCreate((code, info, data) =>
         {
+            // A link code hands the account to whichever device enters it, so it is masked like a token.
             LoginManager.Log($"{code} {info} - {Secrets.Mask(data)}");
             LinkCode = data;
         }));
         Button("使用关联码", UIButtonTheme.primary, () => Login.LinkApply(LinkCode, (code, info, data) =>
         {
+            // A link code hands the account to whichever device enters it, so it is masked like a token.
             LoginManager.Log($"{code} {info} - {Secrets.Mask(data)}");
             LoginManager.Log("获得transtoken:" + Secrets.Mask(data));
             Transtoken = data;

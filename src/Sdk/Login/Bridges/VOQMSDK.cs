@@ -216,6 +216,8 @@ public sealed class VOQMSDK : SingletonClass<VOQMSDK>, IAPIReceiver
                 return;
             case VOQMSDKWakeStatus.NeedLogin:
                 LoginManager.Log("[VOQMSDK] wakeup NeedLogin");
+                // Signs out through whichever version is installed: the manager's own Logout throws under version 1,
+                // which is the game's, and a throw here would also lose the back-to-login event below.
                 LoginManager.instance.LogoutOf(LoginSDKEnum.MsdkLoginSDKInfo);
                 evt = VOQMSDKDiffAccountEvent.BackToLoginView;
                 break;

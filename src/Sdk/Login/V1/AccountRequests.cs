@@ -4,7 +4,8 @@ namespace VOQ;
 public abstract class AccountRequest(string? replyLog = null) : BaseRequest
 {
     // All six requests keep their outputs as properties that only the reply writes, the shape the last two are given:
-    // a caller that wrote into a request's answer could only corrupt what the login flow reads next.
+    // a caller that wrote into a request's answer could only corrupt what the login flow reads next. Their inputs are
+    // given once, to the constructor, and read-only after it, since a request is sent with what it was made with.
     /// <summary>The name of a <see cref="ReturnCode"/>; null when no reply came.</summary>
     public string? returnInfo { get; private set; }
 
