@@ -211,6 +211,10 @@ public class DevSampleSMS : DevToolUIPage
         };
 
     /// <summary>The login's answer is kept for the sign-in; its token is shown masked.</summary>
+    /// <remarks>
+    /// The SDK token, and any token a failed answer carries, signs the player in to whoever reads it off the page or the
+    /// output, so the output shows only its length; the sign-in itself still uses the real token.
+    /// </remarks>
     public void Instance_OnLogin(int code, string? info, Hashtable? data)
     {
         Logins.OnLogin -= Instance_OnLogin;
@@ -224,6 +228,7 @@ public class DevSampleSMS : DevToolUIPage
         Logins.OnSignin -= Instance_OnSignin;
         if (code != 0)
         {
+            // Masked for the same reason as the login's answer: a failed sign-in's data can still carry a token.
             m_outputStrs.Append($"{code} {info} - {Secrets.Json(data)}\n");
         }
         else
