@@ -88,10 +88,10 @@ public sealed class BridgeTests : IDisposable
 
     [Theory]
     [InlineData("", "parse message failed")]
-    [InlineData("{\"@PRTO\":", "JsonReaderException")]
-    [InlineData("[1]", "JsonReaderException")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":1} {}""", "JsonReaderException")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "FormatException")]
+    [InlineData("{\"@PRTO\":", "parse message failed")]
+    [InlineData("[1]", "parse message failed")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":1} {}""", "parse message failed")]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "parse message failed")]
     [InlineData("""{"@PRTO":"com.voq.nobody","@MET":"Ping"}""", "receiver is null:com.voq.nobody")]
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":"many"}""", "FormatException")]
     [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":1,"kind":7}""", "FormatException")]
@@ -104,7 +104,7 @@ public sealed class BridgeTests : IDisposable
         _rig.Engine.Frames();
 
         Assert.Contains(_rig.Engine.Messages, line => line.Contains(logged));
-        Assert.Equal(text == "", _rig.Engine.Messages.Any(line => line.Contains("parse message failed")));
+        Assert.Equal(logged == "parse message failed", _rig.Engine.Messages.Any(line => line.Contains("parse message failed")));
         Assert.Equal(["2 0 0 fine"], _listener.Heard);
         Assert.Equal(0, APIDispatcher.ContextMsgId);
     }
