@@ -17,9 +17,11 @@ public sealed class StorageTests : IDisposable
     {
         Prefs.SetString("VOQ--name", "Mochi");
         Prefs.SetInt("VOQ--lives", 9);
+        Prefs.SetInt("VOQ--naps", 3);
         Assert.False(PrefHelper.HasKey("name"));
 
         Assert.Equal(("Mochi", 9), (PrefHelper.GetString("name", "?"), PrefHelper.GetInt("lives")));
+        Assert.Equal("?", PrefHelper.GetString("naps", "?"));
         Assert.DoesNotContain(Prefs.Keys, key => key.StartsWith("VOQ-"));
         Assert.Equal(("Mochi", 9), (PrefHelper.GetString("name", "?"), PrefHelper.GetInt("lives")));
     }

@@ -36,10 +36,12 @@ public static class JsonHelper
     public static T? jsonDecodeExt<T>(string? jstr) =>
         string.IsNullOrEmpty(jstr) ? default : JsonConvert.DeserializeObject<T>(jstr, VOQJsonCustomConverter.defaultConverter);
 
-    /// <summary>Reads one JSON object and leaves texts that look like dates as they are written.</summary>
+    /// <summary>Reads a text that is one JSON object, and leaves texts that look like dates as they are written.</summary>
     public static JObject ParseObject(string json)
     {
         using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-        return JObject.Load(reader);
+        var parsed = JObject.Load(reader);
+        if (reader.Read()) throw new JsonReaderException("Additional text found after the object.");
+        return parsed;
     }
 }
