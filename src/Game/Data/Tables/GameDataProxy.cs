@@ -159,7 +159,7 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
                 throw new InvalidDataException($"{path}: {e.Message}", e);
             }
         }
-        if (type != typeof(List<string>)) return GameUtils.ParseJsonResource(path, asset, type);
+        if (type != typeof(List<string>)) return GameUtils.ParseJsonResource(path, asset, type, table: true);
         return parseTextList(asset.Text);
     }
 
