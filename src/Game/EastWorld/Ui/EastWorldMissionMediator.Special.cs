@@ -14,6 +14,8 @@ public sealed partial class EastWorldMissionMediator
 
     void SetScanCaption()
     {
+        // No built-in Chinese default stands behind the key: a missing text fails the content check, where a fallback would
+        // show a player of another language a caption in Chinese.
         if (!GameDefines.CAN_USE_QRCODE && Widget<SceneObject>("btnQRScan").GetBelow<Label>() is { } caption) caption.Key = "pmw_004";
     }
 
