@@ -9,6 +9,16 @@ public sealed class PoolTests : IDisposable
 
     static ObjectPool Pool => ObjectPool.SharedInstance;
 
+    [Fact]
+    public void A_second_pool_goes_away_and_the_first_keeps_its_place()
+    {
+        var first = Pool;
+        var second = new SceneObject("ObjectPool").Add<ObjectPool>();
+        engine.Run(0.1f);
+        Assert.Equal((true, false), (second.Owner.IsDestroyed, first.Owner.IsDestroyed));
+        Assert.Same(first, Pool);
+    }
+
     [Theory]
     [InlineData("GameUI", "Hospital")]
     [InlineData("Hospital", "GameUI")]

@@ -172,9 +172,11 @@ public sealed class MessageBoxTests : IDisposable
         Typing.m_ui.GetWidget<TextInput>("MobileInputCon").Value = typed;
         Assert.EndsWith(" " + left, Shown(Typing, "Txtnum"));
 
+        game.Heard.Sounds.Clear();
         game.Tap("MobileInputUI/MobileInputOk");
         Assert.Equal(stored, field.Value);
         Assert.False(Typing.m_isShow);
+        Assert.Equal(["btn_cancel"], game.Heard.Sounds.Select(Path.GetFileNameWithoutExtension));
     }
 
     [Fact]

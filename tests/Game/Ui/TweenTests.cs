@@ -75,4 +75,19 @@ public sealed class TweenTests : IDisposable
         Assert.False(TweenNumberLabel.Begin(label.Owner, 0, 30).Enabled);
         Assert.Equal("30", label.Text);
     }
+
+    [Fact]
+    public void A_move_of_no_time_still_runs_what_follows_it_after_its_wait()
+    {
+        var board = new SceneObject();
+        var ends = new List<float>();
+        board.MoveTo(new(0, -165, 0), 0, then: () => ends.Add(board.Y));
+        Assert.Equal([-165f], ends);
+
+        board.MoveTo(new(0, 40, 0), 0, delay: 0.5f, then: () => ends.Add(board.Y));
+        engine.Run(0.3f);
+        Assert.Equal((-165f, 1), (board.Y, ends.Count));
+        engine.Run(0.5f);
+        Assert.Equal([-165f, 40f], ends);
+    }
 }

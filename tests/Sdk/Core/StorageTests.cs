@@ -277,10 +277,12 @@ public sealed class StorageTests : IDisposable
         KeychainManager.PutConfigItem(new ConfigItem { Key = "eyes", Value = "green" });
         KeychainManager.Put("note", "plain words");
         keychain.Put("tail", """{"Key":"tail","Options":["ringed","plain"]}""", own);
+        KeychainManager.PutConfigItem(new ConfigItem { Key = "whiskers", Options = [null!, "long"] });
 
         Assert.Equal("", keychain.Get("bare", own));
+        Assert.Equal((true, null), (KeychainManager.GetConfigItem("whiskers") is { }, KeychainManager.GetConfigItem("whiskers")?.Value));
         Assert.Equal(("ringed", null), (KeychainManager.GetConfigItem("tail")?.Value, KeychainManager.GetConfigItem("note")));
-        Assert.Equal(["eyes"], KeychainManager.GetAllConfigItem(own)!.Select(item => item.Key));
+        Assert.Equal(["eyes", "whiskers"], KeychainManager.GetAllConfigItem(own)!.Select(item => item.Key).Order());
     }
 
     [Fact]

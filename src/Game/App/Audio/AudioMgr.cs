@@ -196,7 +196,7 @@ public sealed class AudioMgr : Component
     }
 
     // A new fade takes over the one running, from the volume where it stands.
-    TweenAudio Fade(float volume) => TweenAudio.Begin(m_musicAudioSource.Owner, FadeTime, volume);
+    TweenAudio Fade(float volume) => TweenAudio.Begin(m_musicAudioSource.Owner, FadeTime, volume)!;
 
     AudioSource NewSource(string name)
     {

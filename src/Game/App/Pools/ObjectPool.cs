@@ -19,8 +19,18 @@ public sealed class ObjectPool : Component
     public SceneObject m_uiContainer { get; private set; } = null!;
     public SceneObject m_sceneContainer { get; private set; } = null!;
 
-    // The pool object holds nothing but its two containers, so it is made here with them rather than from a template.
-    public override void OnCreate() => (m_uiContainer, m_sceneContainer) = (new("UI", Owner), new("Scene", Owner));
+    // The pool object holds nothing but its two containers, so it is made here with them rather than from a template. The
+    // engine's child lists grow as they need and take no capacity, so no room is set aside for the objects to come.
+    public override void OnCreate()
+    {
+        // The first pool wins; a second one takes its own object away with it.
+        if (!Sole<ObjectPool>.Claim(this))
+        {
+            Owner.Destroy();
+            return;
+        }
+        (m_uiContainer, m_sceneContainer) = (new("UI", Owner), new("Scene", Owner));
+    }
 
     /// <summary>An active object. Null for a missing template or a layer other than "GameUI" and "Hospital".</summary>
     public SceneObject? CreateGO(string path, string layer, SceneObject? parent = null, bool isChangeLayer = true)
@@ -49,6 +59,7 @@ public sealed class ObjectPool : Component
     /// <summary>Gives an object back. A stranger is destroyed; one that is back already is left alone.</summary>
     public bool DestroyGO(SceneObject go, string? layer = "")
     {
+        // An object destroyed already cannot wait to be used again: pooled, it would be handed out dead.
         if (go.IsDestroyed) return false;
         if (go.Get<GoExtraInfo>() is not { Source: { } source } info)
         {
@@ -102,10 +113,12 @@ public sealed class ObjectPool : Component
         if (root.Layer != layerID) root.SetLayer(layerID);
     }
 
-    // A stack of a path is named by its template's file name, which is all a template keeps of its path.
+    // A stack is named by the path its waiting objects were made from; an empty one, having none to ask, by its
+    // template's file name.
     public void PrintPoolSize()
     {
-        foreach (var (template, stack) in m_sceneObjectPool.Concat(m_uiObjectPool)) Print(template.Name, stack.Count);
+        foreach (var (template, stack) in m_sceneObjectPool.Concat(m_uiObjectPool))
+            Print(stack.TryPeek(out var top) && top.Get<GoExtraInfo>() is { TYPE_NAME: { Length: > 0 } path } ? path : template.Name, stack.Count);
         foreach (var (type, stack) in m_normalObjectPool) Print(type.Name, stack.Count);
 
         static void Print(string name, int count) => Log.Info($"Pool [{name}]'s size is {count}");

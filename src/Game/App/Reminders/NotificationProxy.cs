@@ -113,6 +113,8 @@ public sealed class NotificationProxy() : Proxy(MPEnums.PROXY_NOTIFICATION)
         double now = Profile.m_time;
         foreach (var build in east.Constructions)
         {
+            // A construction in a town the tables no longer hold has no road to remind of; skipping it keeps the
+            // reminders after it, which a throw here would lose.
             if (east.GetCityById(build.m_cityID) is not { m_Construction: { } pieces } city) continue;
             int piece = Array.FindIndex(pieces, name => !east.FinishedRoads.Contains(name));
             if (piece >= 0) RemindFrom(1, city.m_ConstructTime[piece] - Math.Truncate(now - build.m_startTime), "ew_37");

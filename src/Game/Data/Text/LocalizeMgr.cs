@@ -54,14 +54,13 @@ public sealed class LocalizeMgr
 
     /// <summary>Applies the last choice, or the device's language, unless that has been done.</summary>
     // The manager is made once per engine, which is all that a flag of its own would record.
-    [LoadHook(LoadPhase.BeforeFirstScene)]
     public static void Init() => _ = SharedInstance;
 
     /// <summary>The language that a setting stands for.</summary>
     public static string LanguageOf(string setting) => setting == LANGUAGE_SYSTEM ? GameUtils.GetSystemLanguage() : setting;
 
     /// <summary>
-    /// Switches the texts, their typeface and the pictures in view that are drawn for each language; the rest follow when shown.
+    /// Switches the texts and their typeface; pictures drawn for each language follow when they are next shown.
     /// </summary>
     public void ChangeLanguage(string lang)
     {
@@ -69,9 +68,6 @@ public sealed class LocalizeMgr
         // A language without a typeface of its own keeps the one shown before.
         if (m_langNameList.IndexOf(lang) is >= 0 and var at) m_curFont = m_fontList[at];
         foreach (var label in m_localizeFonts.ToList()) label.SetFont(m_curFont);
-        // Pictures in view follow too, where they would otherwise wait for their next enabling: a picture that carries
-        // words would go on showing the old language beside texts already written in the new one.
-        foreach (var picture in SceneObject.FindAll<LocalizePicture>()) picture.LocalizeObject();
     }
 
     public static void AddLocalizeFont(LocalizeFont font) => SharedInstance.Add(font);

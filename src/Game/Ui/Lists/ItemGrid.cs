@@ -12,6 +12,8 @@ public sealed class ItemGrid : Component
     {
         Owner.DestroyChildren();
         m_items.Clear();
+        // Each item is taken straight under the grid and set at its origin, unturned and at full size: the same end as
+        // making it at the root and moving it under the grid with its scale reset, in one step.
         m_items.AddRange(paths.Select(path => FeedbackPool.Take(path, Owner)).OfType<SceneObject>());
     }
 

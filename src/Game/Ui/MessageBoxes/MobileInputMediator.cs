@@ -27,7 +27,7 @@ public sealed class MobileInputMediator(SceneObject view) : BaseMediator(MPEnums
     {
         showUI(true);
         m_input = field;
-        Bind("MobileInputOk", Accept);
+        m_ui.GetWidget<BaseAutoWidget>("MobileInputOk").SetTap(Accept);
         // The dialog's close button is the visible way out that the desktop needs, having no back key on screen; it is
         // the back key's close, keeping the old text.
         Bind("btnClose", Close);

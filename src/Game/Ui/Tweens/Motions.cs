@@ -19,5 +19,13 @@ public static class Motions
         foreach (var tween in root.AllBelow<Tween>(includeInactive: false)) tween.Replay();
     }
 
-    static void Schedule(Tween tween, float delay, Action? then) => (tween.Delay, tween.Finished) = (delay, then);
+    static void Schedule(Tween tween, float delay, Action? then)
+    {
+        (tween.Delay, tween.Finished) = (delay, then);
+        if (tween.Enabled) return;
+        // A tween of no time has already ended within its Begin, before it had a wait or a follow-up: with no wait the
+        // follow-up runs now, and with one the tween plays again from its start, so it jumps and follows up after it.
+        if (delay > 0) tween.Replay();
+        else then?.Invoke();
+    }
 }

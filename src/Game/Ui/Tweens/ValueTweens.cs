@@ -51,8 +51,8 @@ public sealed class TweenAudio : Tween<float>
 
     public override void OnCreate() => m_audioSource = Get<AudioSource>();
 
-    public static TweenAudio Begin(SceneObject go, float duration, float to) =>
-        Begin<TweenAudio>(go, duration, go.Get<AudioSource>()?.Volume ?? 0.5f, to);
+    public static TweenAudio? Begin(SceneObject? go, float duration, float to) =>
+        go is null ? null : Begin<TweenAudio>(go, duration, go.Get<AudioSource>()?.Volume ?? 0.5f, to);
 
     protected override void Apply(float factor, bool isFinished) =>
         (m_audioSource ??= Get<AudioSource>())?.Volume = isFinished ? To : Maths.Lerp(From, To, factor);

@@ -121,9 +121,23 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
 
     public void OnReceiveMsg_Impl(string? msgjson)
     {
-        // Only a missing text is logged here: text that is no JSON object throws, and the engine logs that.
-        if (APIMessage.ParseFromJson(msgjson) is not { } msg) EngineLog.Error("[APIProtocol] parse message failed");
+        if (Parsed(msgjson) is not { } msg) EngineLog.Error("[APIProtocol] parse message failed");
         else if (!S.s_sendWithRetCallbacks.ResolveAction(msg.MessageId, msg)) onReceive(msg);
+    }
+
+    static APIMessage? Parsed(string? msgjson)
+    {
+        try
+        {
+            return APIMessage.ParseFromJson(msgjson);
+        }
+        // Text that does not parse is logged and dropped, and its error is thrown on, so the engine's log also holds the
+        // decoder's reason.
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or FormatException)
+        {
+            EngineLog.Error("[APIProtocol] parse message failed");
+            throw;
+        }
     }
 
     public void onReceive(APIMessage msg)

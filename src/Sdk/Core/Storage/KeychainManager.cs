@@ -220,9 +220,13 @@ public static class KeychainManager
         }
     }
 
-    /// <summary>The item, its first option standing in for a missing value; null when it has neither.</summary>
-    static ConfigItem? WithValue(ConfigItem? item) =>
-        item is null || (item.Value ??= item.Options?.FirstOrDefault()) is null ? null : item;
+    /// <summary>The item, its first option standing in for a missing value; null when it has neither value nor options.</summary>
+    static ConfigItem? WithValue(ConfigItem? item)
+    {
+        if (item is null || item.Value is null && item.Options is not { Count: > 0 }) return null;
+        item.Value ??= item.Options![0];
+        return item;
+    }
 }
 
 /// <summary>Looks for keychain changes whenever the application regains focus.</summary>
