@@ -117,6 +117,7 @@ public sealed class StorageTests : IDisposable
         var store = PersistentFileStorage.create(path);
         Assert.True(store.WriteData("first"));
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+        Assert.False(store.WriteData(null));
         Assert.True(store.WriteData("second"));
         Assert.Equal(["value", "value.back"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
         Assert.Equal(("second", "first"), (File.ReadAllText(path), File.ReadAllText(path + ".back")));
