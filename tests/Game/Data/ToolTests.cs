@@ -388,6 +388,7 @@ public sealed class ToolTests : IDisposable
     [InlineData("SICKROOM_MISSION_UPGRADED", true, 3, 0)]
     [InlineData("RECRUIT_BY_MONEY-3", false, 0, 3)]
     [InlineData("sickroom_mission_upgraded", false, 0, 0)]
+    [InlineData("SICKROOM_MISSION_FOUND_VIP- 3", false, 0, 0)]
     public void A_cell_names_its_constant_exactly(string cell, bool parses, int type, int value) =>
         Assert.Equal((parses, type, value),
             (SickroomMissionVO.TryParse(cell, out var mission), mission.m_missionType, mission.m_value));
@@ -398,6 +399,8 @@ public sealed class ToolTests : IDisposable
     [InlineData("coin_bag", false, null, 0)]
     [InlineData("coin_bag:2:3", false, null, 0)]
     [InlineData("coin_bag:two", false, "coin_bag", 0)]
+    [InlineData("coin_bag: 2", false, "coin_bag", 0)]
+    [InlineData("coin_bag:2 ", false, "coin_bag", 0)]
     public void A_drop_cell_is_an_item_a_colon_and_a_count(string cell, bool parses, string? item, int count) =>
         Assert.Equal((parses, item, count),
             (DroppedItemSetVO.TryParse(cell, out var set), set?.m_droppedItemId, set?.m_count ?? 0));
@@ -409,6 +412,22 @@ public sealed class ToolTests : IDisposable
             """[{"M_ID":"bag","m_type":{"m_value":3},"m_unknown":[1,2]},{}]""")!;
         Assert.Equal(("bag", 3, null), (item[0].m_id, item[0].m_type.m_value, item[0].m_icon));
         Assert.Equal((null, null), (item[1].m_id, item[1].m_type));
+    }
+
+    [Theory]
+    [InlineData("""[{"m_count":"2"}]""")]
+    [InlineData("""[{"m_count":2.5}]""")]
+    [InlineData("""[{"m_cost":"2"}]""")]
+    [InlineData("""[{"m_count":4294967296}]""")]
+    public void A_table_with_a_value_of_the_wrong_kind_fails_as_a_whole(string json) =>
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => JsonTool.DeserializeTable(json, typeof(List<TimeCostVO>)));
+
+    [Fact]
+    public void A_table_reads_each_value_in_its_own_form()
+    {
+        var rows = (List<RedPacketVO>)JsonTool.DeserializeTable(
+            """[{"m_id":"red","m_weight":3,"m_reward":{"m_count":2,"m_target":"Tea"}},{"m_id":null}]""", typeof(List<RedPacketVO>))!;
+        Assert.Equal(("red", 3, 2, null, 0), (rows[0].m_id, rows[0].m_weight, rows[0].m_reward.m_count, rows[1].m_id, rows[1].m_weight));
     }
 
     [Theory]

@@ -7,29 +7,11 @@ public sealed partial class EastWorldMainMediator
     const float FarZoom = 2.6f, NearZoom = 0.2f, ZoomSeconds = 0.2f;
     static readonly Vector3 StartPlace = new(684, 212, 0);
 
-    // Held upright, the view is as wide as the wide window's is high and nearly as high as the map: it starts a little
-    // further west, where the three first towns stand between its edges.
-    static readonly Vector3 UprightStartPlace = StartPlace - new Vector3(110, 0, 0);
-
     Camera? m_eCamera;
     float m_eCameraScale = StartSize;
     readonly float m_eMaxScale = 1.4f, m_eMinScale = 0.8f;
     SceneObject? maplt, maprb;
     Vector2 m_dragSpeed;
-
-    /// <summary>
-    /// Held upright, the window's long side is its height: the view keeps the scale that the wide window has, of the short
-    /// side, so that as much of the map shows across and the towns' names keep their size, rather than the same height of
-    /// map stretched over the tall side.
-    /// </summary>
-    static float Upright => Screen.Height > Screen.Width ? Screen.Height / (float)Screen.Width : 1;
-
-    /// <summary>The camera's size for the zoom that the player chose, in this window.</summary>
-    float ViewSize => Math.Min(m_eCameraScale * Upright, MapHalfHeight);
-
-    /// <summary>The camera's size at which the view is as high as the map: an upright view zooms out no further.</summary>
-    float MapHalfHeight => maplt == null || maprb == null ? float.MaxValue
-        : (maplt.LocalPosition.Y - maprb.LocalPosition.Y) / 2 * MapScale;
 
     float MapScale => mgr?.Owner.WorldScale.Y is > 0 and var scale ? scale : 1;
 
@@ -42,8 +24,8 @@ public sealed partial class EastWorldMainMediator
         maplt = mgr?.Owner.Find("LT");
         maprb = mgr?.Owner.Find("RD");
         m_eCameraScale = StartSize;
-        m_eCamera.Size = ViewSize;
-        moveEcamera((Screen.Width < Screen.Height ? UprightStartPlace : StartPlace).XY());
+        m_eCamera.Size = m_eCameraScale;
+        moveEcamera(StartPlace.XY());
     }
 
     /// <summary>The half size of the view in map units, as the window has it now.</summary>
@@ -110,21 +92,12 @@ public sealed partial class EastWorldMainMediator
         float size = Math.Clamp(m_eCameraScale - inc, m_eMinScale, m_eMaxScale);
         if (Math.Abs(size - m_eCameraScale) < float.Epsilon) return;
         m_eCameraScale = size;
-        if (instant) m_eCamera.Size = ViewSize;
+        if (instant) m_eCamera.Size = m_eCameraScale;
         else
         {
-            var tween = TweenCameraSize.Begin(m_eCamera.Owner, ZoomSeconds, ViewSize);
+            var tween = TweenCameraSize.Begin(m_eCamera.Owner, ZoomSeconds, m_eCameraScale);
             (tween.Ease, tween.Finished) = (Ease.EaseOut, () => moveEcamera(m_eCamera.Owner.LocalPosition.XY()));
         }
-        moveEcamera(m_eCamera.Owner.LocalPosition.XY());
-    }
-
-    /// <summary>A window that changed its shape keeps the zoom: the camera follows once no zoom is under way.</summary>
-    void KeepViewSize()
-    {
-        if (m_eCamera == null || m_eCamera.Owner.Get<TweenCameraSize>() is { Enabled: true }
-            || Math.Abs(m_eCamera.Size - ViewSize) < 1e-4f) return;
-        m_eCamera.Size = ViewSize;
         moveEcamera(m_eCamera.Owner.LocalPosition.XY());
     }
 

@@ -142,30 +142,6 @@ public sealed partial class EastWorldMainMediator
         plate.Find("bg")?.LocalScale = widest > WideName ? new(widest * NamePlateGrowth / NamePlateWidth, 1, 1) : Vector3.One;
     }
 
-    /// <summary>
-    /// A town's name that the window's edge would cut moves inward, as far as half its own width, so that it is read whole
-    /// and still stands over its town, in a narrow window and in a language with long names.
-    /// </summary>
-    void KeepNamesInView()
-    {
-        const float Margin = 12;
-        if (mgr == null || m_eCamera == null) return;
-        var view = m_eCamera.View.Inflate(-Margin * MapScale);
-        foreach (var city in mgr.m_Builds)
-        {
-            if (city.Find("ebind/cityName") is not { ActiveInScene: true } plate
-                || plate.Find("bg")?.Get<ImageWidget>() is not { } bg || plate.Parent is not { WorldScale.X: > 0 } parent) continue;
-            var scale = parent.WorldScale.X;
-            var home = NamePlaces.FirstOrDefault(place => city.Find(place.Child) != null).Place;
-            var box = bg.WorldRect;
-            var back = (home.X - plate.LocalPosition.X) * scale;
-            float left = box.X + back, right = box.MaxX + back;
-            var shift = left < view.X ? view.X - left : right > view.MaxX ? view.MaxX - right : 0;
-            shift = Math.Clamp(shift, -box.Width / 2, box.Width / 2);
-            plate.LocalPosition = home + new Vector3(shift / scale, 0, 0);
-        }
-    }
-
     void onClickCity(SceneObject city)
     {
         AudioMgr.SharedInstance.PlayButtonClickSE();

@@ -98,13 +98,11 @@ public sealed partial class EastWorldMainMediator(SceneObject view) : BaseMediat
                 Delay(0.1f, () => moveEcamera(m_eCamera?.Owner.LocalPosition.XY() ?? default));
                 break;
             case MSG_ON_FRAME:
-                KeepViewSize();
                 onProcessInertia();
                 onCarMoveRotate();
                 onAiCarMoveRotate();
                 FacousCar();
                 moveBoat();
-                KeepNamesInView();
                 break;
             case MSG_CHANGE_LANGUAGE:
                 refreshName();
