@@ -12,24 +12,8 @@ public static class BZip2CompressTool
     public static byte[]? Compress(byte[] data, int level) =>
         Pipe(data, (input, output) => BZip2.Compress(input, output, false, level));
 
-    // Every stream of the bytes is read, back to back, where one stream was: a save packed by a parallel packer is several
-    // streams, and reading the first alone would keep only its first part and lose the rest of the hospital.
-    /// <summary>Reads every stream of the bytes, back to back, as the bzip2 program does.</summary>
-    public static byte[]? Decompress(byte[] data) => Pipe(data, (input, output) =>
-    {
-        do BZip2.Decompress(input, output, false);
-        while (StartsAnotherStream(input));
-    });
-
-    // Anything else after the last stream is ignored, as bzip2 ignores it.
-    static bool StartsAnotherStream(Stream input)
-    {
-        var start = input.Position;
-        Span<byte> head = stackalloc byte[4];
-        bool another = input.Read(head) == head.Length && head[..3].SequenceEqual("BZh"u8) && head[3] is >= (byte)'1' and <= (byte)'9';
-        input.Position = start;
-        return another;
-    }
+    /// <summary>Reads the one stream that <see cref="Compress"/> writes; whatever follows its end is left unread.</summary>
+    public static byte[]? Decompress(byte[] data) => Pipe(data, (input, output) => BZip2.Decompress(input, output, false));
 
     static byte[]? Pipe(byte[] data, Action<Stream, Stream> transform)
     {
