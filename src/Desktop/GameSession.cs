@@ -72,6 +72,7 @@ public sealed class GameSession : IDisposable
                 UtcNow = () => options.Time.UtcNow,
                 TextSender = TextSender.PretendPhone,
                 WeChat = WeChatVerifier.Pretend,
+                ShareKey = App.Setting("doctorShareKey") is { Length: > 0 } shareKey ? shareKey : null,
             }));
         Deployment.Current.Connect(services.Address, services.PublicKey);
         device.ServiceAddress = Deployment.Current.Address;

@@ -7,7 +7,7 @@ namespace WhiskerWard.Services;
 static class Program
 {
     const string Usage = """
-        Options: --listen ADDRESS:PORT  --data FOLDER  --app-id ID  --app-secret SECRET  --host-names NAME,NAME
+        Options: --listen ADDRESS:PORT  --data FOLDER  --app-id ID  --app-secret SECRET  --share-key KEY  --host-names NAME,NAME
                  --sms-outbox FOLDER | --sms-command PROGRAM  --wechat-command PROGRAM  --proxies ADDRESS,ADDRESS
         """;
 
@@ -29,6 +29,7 @@ static class Program
         {
             AppId = given["app-id"] ?? options.AppId,
             AppSecret = given["app-secret"] ?? options.AppSecret,
+            ShareKey = given["share-key"] is { Length: > 0 } shareKey ? shareKey : null,
             HostNames = given["host-names"]?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 ?? [],
             TextSender = (given["sms-outbox"], given["sms-command"]) switch

@@ -1,3 +1,4 @@
+using HospitalMap;
 using WhiskerWard.Game;
 
 namespace WhiskerWard.Content.Tests;

@@ -47,7 +47,7 @@ public static class ShortDate
 /// <summary>Text to Base64 and back. Whatever its name says, the compression is BZip2.</summary>
 public static class GZipCompressTool
 {
-    const int BlockSize = 9;
+    const int BlockSize = 4;
 
     public static string Compress(string param) => Convert.ToBase64String(
         BZip2CompressTool.Compress(Encoding.UTF8.GetBytes(param), BlockSize)

@@ -142,8 +142,8 @@ public static partial class LocalAnalytics
     public static bool KeepsVersion(string? held, string? incoming)
     {
         if (string.IsNullOrEmpty(held)) return false;
-        var ours = held.Split('.');
-        var theirs = (incoming ?? "").Split('.');
+        var ours = FastSplit.StringSplit(held, ".");
+        var theirs = FastSplit.StringSplit(incoming ?? "", ".");
         if (ours.Length != 3 || theirs.Length != 3) return false;
         for (int i = 0; i < 3; i++)
         {

@@ -13,6 +13,9 @@ public sealed record ServiceOptions(string Folder)
 
     public string AppSecret { get; init; } = "whisker-ward-local";
 
+    /// <summary>The salt of a shared avatar's signature, which the game holds too; unset, the MD5 of the secret.</summary>
+    public string? ShareKey { get; init; }
+
     /// <summary>Takes phone codes to their phones. Without one, no code is issued.</summary>
     public TextSender? TextSender { get; init; }
 

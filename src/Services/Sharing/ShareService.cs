@@ -37,7 +37,7 @@ sealed class ShareService(Site site) : IService
     {
         if (share is not { Device.Length: > 0 and <= LongestDevice, Data.Length: > 0 and <= LongestCode })
             return Reply.Failure(ApiError.ParamInvalid, "not an avatar code", 400);
-        if (!Secrets.Match(share.Sign ?? "", Md5($"{Md5(site.Options.AppSecret)}{share.Ts}{share.Device}{share.Data}")))
+        if (!Secrets.Match(share.Sign ?? "", Md5($"{site.Options.ShareKey ?? Md5(site.Options.AppSecret)}{share.Ts}{share.Device}{share.Data}")))
             return Reply.Failure(ApiError.Forbidden, "wrong signature", 401);
 
         // The same code shared again keeps its id. Anyone may share, so new codes come only so often from one address.

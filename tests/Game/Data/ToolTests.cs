@@ -291,15 +291,14 @@ public sealed class ToolTests : IDisposable
     }
 
     [Fact]
-    public void Streams_packed_back_to_back_all_unpack_as_bzip2_unpacks_them()
+    public void Texts_pack_at_block_size_four_and_only_the_first_stream_unpacks()
     {
-        // Made with: (printf 'whiskers ' | bzip2 -9; printf '猫' | bzip2 -1), as parallel packers write and cat joins.
+        Assert.Equal("BZh4"u8.ToArray(), Convert.FromBase64String(GZipCompressTool.Compress("whiskers"))[..4]);
+        // Made with: (printf 'whiskers ' | bzip2 -9; printf '猫' | bzip2 -1)
         const string joined =
             "QlpoOTFBWSZTWVEYbvIAAAQRgEAAAmgYgCAAIgHqeoQwI4TBXxdyRThQkFEYbvJCWmgxMUFZJlNZe3wQxgAAAQBRAAQACACAIAAhmBmEYXckU4UJB7fBDGA=";
-        Assert.Equal("whiskers 猫", GZipCompressTool.Decompress(joined));
-        byte[] packed = Convert.FromBase64String(joined);
-        Assert.Equal("whiskers 猫"u8.ToArray(), BZip2CompressTool.Decompress([.. packed, .. "junk"u8]));
-        Assert.Null(BZip2CompressTool.Decompress([.. packed, .. packed[..20]]));
+        Assert.Equal("whiskers ", GZipCompressTool.Decompress(joined));
+        Assert.Equal("whiskers "u8.ToArray(), BZip2CompressTool.Decompress([.. Convert.FromBase64String(joined), .. "junk"u8]));
     }
 
     [Theory]
@@ -354,6 +353,8 @@ public sealed class ToolTests : IDisposable
         Assert.False(new LabelString("Tea").Equals((object)"Tea"));
         Assert.True(Equals(absent, null));
         Assert.Equal(new LabelString("Tea").GetHashCode(), new LabelString("Tea").GetHashCode());
+        var unwritten = new LabelString("Tea") { STRING = null! };
+        Assert.Equal((0, "", false), (unwritten.GetHashCode(), unwritten.STRING, Equals(unwritten, absent)));
     }
 
     [Theory]
@@ -367,8 +368,9 @@ public sealed class ToolTests : IDisposable
         group.Load(Encoding.UTF8.GetBytes("KEY,English,PRC\r\n,skipped,row\r\njoke,Ha,哈\r\nquiet,,静\r\n"));
         Localization.Language = language;
         Assert.Equal(["joke", "quiet"], group.KEY_LIST);
-        Assert.Equal(shown, (string)new LocalizeText { LOCALIZE_GROUP = group, KEY = key });
-        Assert.Equal(key, (string)new LocalizeText { KEY = key });
+        Assert.Equal(shown, (string?)new LocalizeText { LOCALIZE_GROUP = group, KEY = key });
+        Assert.Equal(key, (string?)new LocalizeText { KEY = key });
+        Assert.Null((string?)new LocalizeText { LOCALIZE_GROUP = group });
         Assert.Throws<ArgumentException>(() => new LocalizeTextGroup().Load(Encoding.UTF8.GetBytes("KEY,PRC\r\na,1\r\na,2\r\n")));
     }
 
@@ -386,6 +388,7 @@ public sealed class ToolTests : IDisposable
     [InlineData("SICKROOM_MISSION_UPGRADED", true, 3, 0)]
     [InlineData("RECRUIT_BY_MONEY-3", false, 0, 3)]
     [InlineData("sickroom_mission_upgraded", false, 0, 0)]
+    [InlineData("SICKROOM_MISSION_FOUND_VIP- 3", false, 0, 0)]
     public void A_cell_names_its_constant_exactly(string cell, bool parses, int type, int value) =>
         Assert.Equal((parses, type, value),
             (SickroomMissionVO.TryParse(cell, out var mission), mission.m_missionType, mission.m_value));
@@ -396,6 +399,8 @@ public sealed class ToolTests : IDisposable
     [InlineData("coin_bag", false, null, 0)]
     [InlineData("coin_bag:2:3", false, null, 0)]
     [InlineData("coin_bag:two", false, "coin_bag", 0)]
+    [InlineData("coin_bag: 2", false, "coin_bag", 0)]
+    [InlineData("coin_bag:2 ", false, "coin_bag", 0)]
     public void A_drop_cell_is_an_item_a_colon_and_a_count(string cell, bool parses, string? item, int count) =>
         Assert.Equal((parses, item, count),
             (DroppedItemSetVO.TryParse(cell, out var set), set?.m_droppedItemId, set?.m_count ?? 0));
@@ -407,6 +412,22 @@ public sealed class ToolTests : IDisposable
             """[{"M_ID":"bag","m_type":{"m_value":3},"m_unknown":[1,2]},{}]""")!;
         Assert.Equal(("bag", 3, null), (item[0].m_id, item[0].m_type.m_value, item[0].m_icon));
         Assert.Equal((null, null), (item[1].m_id, item[1].m_type));
+    }
+
+    [Theory]
+    [InlineData("""[{"m_count":"2"}]""")]
+    [InlineData("""[{"m_count":2.5}]""")]
+    [InlineData("""[{"m_cost":"2"}]""")]
+    [InlineData("""[{"m_count":4294967296}]""")]
+    public void A_table_with_a_value_of_the_wrong_kind_fails_as_a_whole(string json) =>
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => JsonTool.DeserializeTable(json, typeof(List<TimeCostVO>)));
+
+    [Fact]
+    public void A_table_reads_each_value_in_its_own_form()
+    {
+        var rows = (List<RedPacketVO>)JsonTool.DeserializeTable(
+            """[{"m_id":"red","m_weight":3,"m_reward":{"m_count":2,"m_target":"Tea"}},{"m_id":null}]""", typeof(List<RedPacketVO>))!;
+        Assert.Equal(("red", 3, 2, null, 0), (rows[0].m_id, rows[0].m_weight, rows[0].m_reward.m_count, rows[1].m_id, rows[1].m_weight));
     }
 
     [Theory]

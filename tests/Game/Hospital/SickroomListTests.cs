@@ -18,6 +18,21 @@ public sealed class SickroomListTests : WardFixture
     static Label[] Ranked(SickroomCardItem card) =>
         [card.m_coinIncome, card.m_rpIncome, card.m_workTime, card.m_maxCureCount, card.m_minCureCount, card.m_missCount];
 
+    [Theory]
+    [InlineData("English", 0, " for 1,500 coins?")]
+    [InlineData("English", 3, " for 40 gems?")]
+    [InlineData(GameEnums.LANGUAGE_SIMPLIFIED_CHINESE, 3, "花费40钻石升级")]
+    public void The_upgrade_question_names_the_price_and_its_unit(string language, int level, string asked)
+    {
+        Localization.Language = language;
+        Open();
+        (State.m_level, Room.m_upgradeCost1, Room.m_upgradeCost4) = (level, 1500, 40);
+        var card = OpenList()[Id];
+        card.EVENT_CLICK_UPGRADE!(card.ITEM_INDEX);
+
+        Assert.Contains(asked, LastBox.m_info);
+    }
+
     [Fact]
     public void Figures_rank_only_among_two_staffed_sickrooms_and_fewer_misses_rank_higher()
     {

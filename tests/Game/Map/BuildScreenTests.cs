@@ -127,6 +127,19 @@ public sealed class BuildScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_spot_tapped_in_edit_mode_with_the_screen_closed_lays_nothing()
+    {
+        var slot = SmallSlots.First();
+        var before = slot.m_decoPrefabName;
+        // Left from an earlier preview, while the developer console holds the map in edit mode.
+        Screen.m_currentBuildItem = Px<HospitalProxy>().GetItemGarnishByID("MapItem2")!;
+        Send(MSG_ENTER_MAP_EDIT_MODE, null, GameEnums.ITEM_SIZE_1);
+        Send(MSG_CLICK_EDITABLE_GRID, slot);
+
+        Assert.Equal((before, 0), (slot.m_decoPrefabName, Screen.m_gtidItemList.Count));
+    }
+
+    [Fact]
     public void An_upgrade_that_the_statues_refuse_takes_nothing()
     {
         // A figure that exists, of a statue that the statues' table does not know.

@@ -337,6 +337,25 @@ public sealed class LiveMapTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GameEnums.LANGUAGE_SIMPLIFIED_CHINESE, true)]
+    [InlineData("English", false)]
+    public void The_builder_s_apprentice_answers_him_line_for_line_and_in_chinese_both_speak_aloud(string language, bool aloud)
+    {
+        Localization.Language = language;
+        var hut = ResourceCache.Load<Template>(GameUtils.StaticItemFolder + "BuilderHut")!.Instantiate(Map.Owner);
+        hut.Position = Px<HospitalProxy>().MAP_CAMERA.Owner.Position with { Z = 0 };
+        game.Step();
+        game.Heard.Sounds.Clear();
+
+        hut.Get<StaticItemPopEmoji>()!.PopEmoji();
+
+        var line = Spoken().Select(text => Enumerable.Range(1, 2).Single(n => text == Tr($"map_builder_{n}") || text == Tr($"map_apprentice_{n}"))).ToList();
+        Assert.Equal([Tr($"map_apprentice_{line[0]}"), Tr($"map_builder_{line[0]}")], Spoken());
+        var voices = aloud ? new[] { $"apprentice_say_{line[0]}", $"builder_say_{line[0]}" } : [];
+        Assert.Equal(voices, game.Heard.Sounds.Select(Path.GetFileName).Where(sound => sound!.Contains("_say_")));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_bubble_ends_when_its_time_is_up_or_its_anchor_hides_and_speech_a_frame_after(bool speaks)

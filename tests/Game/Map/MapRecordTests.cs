@@ -51,7 +51,7 @@ public sealed class MapRecordTests
     [Theory]
     [InlineData("cut short", "Map/HospitalMap: The map record is damaged")]
     [InlineData("another record", "Map/HospitalMap holds no map record")]
-    public void A_hospital_whose_map_is_damaged_does_not_open_and_its_save_is_kept(string how, string log)
+    public void A_hospital_whose_map_is_damaged_has_no_map_does_not_open_and_its_save_is_kept(string how, string log)
     {
         using var game = new GameHarness().Start();
         Px<ProfileProxy>().PROFILE_VO.m_coin = 12_345;
@@ -61,12 +61,14 @@ public sealed class MapRecordTests
         var file = $"{GameDefines.HOSPITAL_MAP_FILE}.bytes";
         game.Content.Add(file, Damaged(how));
         game.Allowed.Add(log);
+        game.Allowed.Add("Map/HospitalMap holds no map record");
         game.Boot();
         game.Play($"""
             within 30 expect text "{Localization.Get("startup_failed").Split('.')[0]}"
             expect log "{log}"
             """);
-        Assert.Equal((true, false), (Px<SaveDataProxy>().SAVE_DISABLE, Px<BridgeProxy>().HOSPITAL_CREATE_DONE));
+        Assert.Equal((true, false, null),
+            (Px<SaveDataProxy>().SAVE_DISABLE, Px<BridgeProxy>().HOSPITAL_CREATE_DONE, Px<GameDataProxy>().TILE_MAP_DATA));
 
         game.Stop();
         game.Content.Add(file, Stored);

@@ -86,7 +86,6 @@ public sealed class AvatarCodeTests : StaffTest
     [InlineData("李四", "四", "李")]
     [InlineData("李", "", "李")]
     [InlineData("𠮷野", "野", "𠮷")]
-    [InlineData("", "", "")]
     public void A_name_is_split_at_its_first_tab_or_else_after_its_first_letter(string field, string first, string last)
     {
         var d = SwapAvatarInfoVO.CreateFromText(Code(Plain.Replace("Ada\tPaws", field)))!.m_doctor;
@@ -120,6 +119,8 @@ public sealed class AvatarCodeTests : StaffTest
             (Code(Plain.Replace("|3||", "|5||")), 0, "text_336"),
             (Code(Plain.Replace("|z|", "|!|")), 0, "text_336"),
             (Code(Plain.Replace("|z|", "|zzzzzzzz|")), 0, "text_336"),
+            // An empty name field leaves the code ending in its separator, which gives no last field: one field short.
+            (Code(Plain.Replace("Ada\tPaws", "")), 0, "text_336"),
             (Code(Plain.Replace("friend", Profile.m_deviceID)), 0, "text_337"),
             (Code(Plain), 25, "text_346"), (Code(Plain), -30, "text_346"),
         ];

@@ -60,7 +60,7 @@ public sealed class BridgeTests : IDisposable
             .property("list", new[] { "a" }).property("date", "2025-03-12T10:00:00Z").property("result", APIResult.Success());
 
         Assert.Equal(
-            """{"@MET":"m","@MID":7,"table":"5","half":0.5,"byte":5,"enum":7,"list":["a"],"date":"2025-03-12T10:00:00Z","""
+            """{"@MET":"m","@MID":7,"table":"5","half":0.5,"byte":"5","enum":7,"list":["a"],"date":"2025-03-12T10:00:00Z","""
             + "\"result\":" + """{"data":null,"error":null,"success":true}}""", msg.serializeToJson());
         var read = APIMessage.ParseFromJson(msg.serializeToJson())!;
         Assert.Equal((5, 0.5f, ProtocolCategory.SMS, "2025-03-12T10:00:00Z", 9), (read.getProperty<int>("table"),
@@ -87,24 +87,24 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "parse message failed")]
-    [InlineData("{\"@PRTO\":", "parse message failed")]
-    [InlineData("[1]", "parse message failed")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":1} {}""", "parse message failed")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "parse message failed")]
-    [InlineData("""{"@PRTO":"com.voq.nobody","@MET":"Ping"}""", "receiver is null:com.voq.nobody")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":"many"}""", "FormatException")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":1,"kind":7}""", "FormatException")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":true,"kind":"SMS"}""", "JsonReaderException")]
-    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Throw","@MID":8}""", "hairball")]
-    public void A_bad_message_is_logged_and_does_not_disturb_the_next(string text, string logged)
+    [InlineData("", "parse message failed", true)]
+    [InlineData("{\"@PRTO\":", "JsonReaderException", true)]
+    [InlineData("[1]", "JsonReaderException", true)]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":1} {}""", "JsonReaderException", true)]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":"x"}""", "FormatException", true)]
+    [InlineData("""{"@PRTO":"com.voq.nobody","@MET":"Ping"}""", "receiver is null:com.voq.nobody", false)]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":"many"}""", "FormatException", false)]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":1,"kind":7}""", "FormatException", false)]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":true,"kind":"SMS"}""", "JsonReaderException", false)]
+    [InlineData("""{"@PRTO":"com.voq.test","@MET":"Throw","@MID":8}""", "hairball", false)]
+    public void A_bad_message_is_logged_and_does_not_disturb_the_next(string text, string logged, bool unparsed)
     {
         App.Deliver(APIDispatcher.Address, "OnReceiveMsg", text);
         _rig.Device[Protocol].Post("Ping", new { n = "2", r = """{"success":true,"data":"fine"}""" });
         _rig.Engine.Frames();
 
         Assert.Contains(_rig.Engine.Messages, line => line.Contains(logged));
-        Assert.Equal(logged == "parse message failed", _rig.Engine.Messages.Any(line => line.Contains("parse message failed")));
+        Assert.Equal(unparsed, _rig.Engine.Messages.Any(line => line.Contains("parse message failed")));
         Assert.Equal(["2 0 0 fine"], _listener.Heard);
         Assert.Equal(0, APIDispatcher.ContextMsgId);
     }

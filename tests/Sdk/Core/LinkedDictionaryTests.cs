@@ -95,6 +95,9 @@ public sealed class LinkedDictionaryTests
         Assert.StartsWith("Invalid Array Type", Assert.Throws<ArgumentException>(() => untyped.CopyTo(new int[3], 0)).Message);
         Assert.StartsWith("Invalid Array Type", Assert.Throws<ArgumentException>(() => untyped.CopyTo(new string[3], 0)).Message);
         Assert.Throws<InvalidCastException>(() => ((IDictionary)map).Add(1, 1));
+        var keys = new List<object>();
+        foreach (DictionaryEntry entry in (IDictionary)map) keys.Add(entry.Key);
+        Assert.Equal(["c", "b", "a"], keys);
         Assert.Throws<NotImplementedException>(() => map.Keys.CopyTo(new string[3], 0));
         Assert.Throws<NotImplementedException>(() => map.Values.Add(1));
     }

@@ -141,4 +141,13 @@ public sealed class ServerBackedTests : IDisposable
         Assert.Null(_rig.Await<JObject?>(FrameworkConfig.GetAdMediationConfigAsync));
         Assert.Null(FrameworkConfig.GetAdMediationConfig());
     }
+
+    [Theory]
+    [InlineData("""{"edition":2}""", true)]
+    [InlineData("""{"edition":2} """, true)]
+    [InlineData("""{"edition":2} trailing""", false)]
+    [InlineData("""{"edition":2}{}""", false)]
+    [InlineData("[2]", false)]
+    public void A_configuration_is_one_json_object_and_nothing_after_it(string text, bool read) =>
+        Assert.Equal(read, FrameworkConfig._TryParseFrameworkConfig(text) is not null);
 }

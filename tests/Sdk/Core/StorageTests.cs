@@ -17,9 +17,11 @@ public sealed class StorageTests : IDisposable
     {
         Prefs.SetString("VOQ--name", "Mochi");
         Prefs.SetInt("VOQ--lives", 9);
+        Prefs.SetInt("VOQ--naps", 3);
         Assert.False(PrefHelper.HasKey("name"));
 
         Assert.Equal(("Mochi", 9), (PrefHelper.GetString("name", "?"), PrefHelper.GetInt("lives")));
+        Assert.Equal("?", PrefHelper.GetString("naps", "?"));
         Assert.DoesNotContain(Prefs.Keys, key => key.StartsWith("VOQ-"));
         Assert.Equal(("Mochi", 9), (PrefHelper.GetString("name", "?"), PrefHelper.GetInt("lives")));
     }
@@ -115,6 +117,7 @@ public sealed class StorageTests : IDisposable
         var store = PersistentFileStorage.create(path);
         Assert.True(store.WriteData("first"));
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+        Assert.False(store.WriteData(null));
         Assert.True(store.WriteData("second"));
         Assert.Equal(["value", "value.back"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
         Assert.Equal(("second", "first"), (File.ReadAllText(path), File.ReadAllText(path + ".back")));

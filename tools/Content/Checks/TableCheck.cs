@@ -6,7 +6,11 @@ namespace WhiskerWard.Content;
 /// <summary>Every table is there and fits its record. The game would pass over a misspelt member in silence.</summary>
 public sealed class TableCheck : Check
 {
-    static readonly JsonSerializerSettings Strict = new() { MissingMemberHandling = MissingMemberHandling.Error };
+    static readonly JsonSerializerSettings Strict = new()
+    {
+        MissingMemberHandling = MissingMemberHandling.Error,
+        Converters = [JsonTool.ExactValues],
+    };
 
     public override void Run(CheckContext context)
     {

@@ -64,7 +64,7 @@ public sealed partial class Catalogue
 
     static IEnumerable<string> LabelsIn(object? value) => value switch
     {
-        LabelString label => [label.GetOriginalString()],
+        LabelString label => label.GetOriginalString() is { } text ? [text] : [],
         null or string or ValueType => [],
         IEnumerable items => items.Cast<object>().SelectMany(LabelsIn),
         _ => value.GetType().GetFields().Where(field => !field.IsStatic).SelectMany(field => LabelsIn(field.GetValue(value))),

@@ -38,7 +38,7 @@ public sealed class RemoteConfig
     {
         config = new();
         bool named = false;
-        foreach (string line in text.Split(LineEnd))
+        foreach (string line in FastSplit.StringSplit(text, LineEnd))
         {
             if (line.Split(':', 2) is not [var name, var value]) continue;
             if (Array.Find(Fields, known => known.Name == name) is not { } field) continue;

@@ -43,6 +43,9 @@ public static partial class GameDefines
     // The links to the maker's pages (follow buttons, store, forum, other games) are no constants here: each comes from
     // the deployment's settings where the player opens it, so a deployment can move one without a build.
 
-    /// <summary>Mixed into the signature of a shared avatar; the share service must hold the same.</summary>
-    public static string DOCTOR_SHARE_MD5_KEY => App.Setting("doctorShareKey", MD5Tool.GetMD5("whisker-ward-local"));
+    /// <summary>
+    /// Mixed into the signature of a shared avatar; the share service must hold the same. Unset, it is the digest of the
+    /// application's secret, which is what the game's own services hold unless told otherwise.
+    /// </summary>
+    public static string DOCTOR_SHARE_MD5_KEY => App.Setting("doctorShareKey", MD5Tool.GetMD5(AppIdentifier.Sig));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace WhiskerWard.Game;
@@ -25,4 +26,8 @@ public sealed partial class GameEnums
         value = constant as int? ?? 0;
         return constant is int;
     }
+
+    /// <summary>A table cell's number piece: decimal digits with an optional sign, nothing around them.</summary>
+    public static bool TryParseDecimal(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 }

@@ -153,13 +153,12 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
             }
             catch (InvalidDataException e)
             {
-                // Bytes that break part-way are not left as an empty map: like any malformed table they stop the start with
-                // the resource named, so a damaged file is told from one that holds another record (which gives no map);
-                // the player meets the same failed start and the same kept save either way.
-                throw new InvalidDataException($"{path}: {e.Message}", e);
+                // Bytes that do not decode give no map, as bytes of another record do; the log keeps what broke.
+                Log.ErrorWithoutTrace($"{path}: {e.Message}");
+                return null;
             }
         }
-        if (type != typeof(List<string>)) return GameUtils.ParseJsonResource(path, asset, type);
+        if (type != typeof(List<string>)) return GameUtils.ParseJsonResource(path, asset, type, table: true);
         return parseTextList(asset.Text);
     }
 

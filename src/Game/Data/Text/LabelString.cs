@@ -7,7 +7,7 @@ namespace WhiskerWard.Game;
 [JsonConverter(typeof(Converter))]
 public sealed class LabelString(string? text = "") : IEquatable<LabelString>
 {
-    string m_string = text ?? "";
+    string? m_string = text;
     string? m_language;
     string m_savedLocalizeString = "";
 
@@ -36,9 +36,9 @@ public sealed class LabelString(string? text = "") : IEquatable<LabelString>
     }
 
     public string LocalizeString =>
-        StringTable.TryGet(StringCodeTool.GetStringCode(m_string), out string found) ? found : m_string;
+        StringTable.TryGet(StringCodeTool.GetStringCode(m_string), out string found) ? found : m_string ?? "";
 
-    public string GetOriginalString() => m_string;
+    public string? GetOriginalString() => m_string;
 
     public static bool TryParse(string? text, out LabelString result)
     {
@@ -47,9 +47,9 @@ public sealed class LabelString(string? text = "") : IEquatable<LabelString>
     }
 
     public override string ToString() => STRING;
-    public bool Equals(LabelString? other) => m_string == other?.m_string;
+    public bool Equals(LabelString? other) => other is not null && m_string == other.m_string;
     public override bool Equals(object? obj) => Equals(obj as LabelString);
-    public override int GetHashCode() => m_string.GetHashCode();
+    public override int GetHashCode() => m_string?.GetHashCode() ?? 0;
 
     // A record read without a text has no label at all, and shows as empty rather than failing its screen.
     /// <summary>An absent label reads as the empty text.</summary>

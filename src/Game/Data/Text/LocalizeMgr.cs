@@ -54,7 +54,6 @@ public sealed class LocalizeMgr
 
     /// <summary>Applies the last choice, or the device's language, unless that has been done.</summary>
     // The manager is made once per engine, which is all that a flag of its own would record.
-    [LoadHook(LoadPhase.BeforeFirstScene)]
     public static void Init() => _ = SharedInstance;
 
     /// <summary>The language that a setting stands for.</summary>

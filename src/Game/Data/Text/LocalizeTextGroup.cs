@@ -34,12 +34,13 @@ public sealed class LocalizeTextGroup
 public sealed class LocalizeText
 {
     LocalizeTextGroup? m_localizeGroup;
-    string m_key = "";
+    string? m_key;
 
     public LocalizeTextGroup? LOCALIZE_GROUP { set => m_localizeGroup = value; }
-    public string KEY { set => m_key = value; }
+    public string? KEY { set => m_key = value; }
 
-    public override string ToString() => m_localizeGroup?.GetString(m_key) ?? m_key;
+    /// <summary>Without a key there is no text, in a group or not, as a key missing from a group reads as itself.</summary>
+    public override string? ToString() => m_key is { } key && m_localizeGroup is { } group ? group.GetString(key) : m_key;
 
-    public static implicit operator string(LocalizeText text) => text.ToString();
+    public static implicit operator string?(LocalizeText text) => text.ToString();
 }

@@ -12,24 +12,8 @@ public static class BZip2CompressTool
     public static byte[]? Compress(byte[] data, int level) =>
         Pipe(data, (input, output) => BZip2.Compress(input, output, false, level));
 
-    // Every stream of the bytes is read, back to back, where one stream was: a save packed by a parallel packer is several
-    // streams, and reading the first alone would keep only its first part and lose the rest of the hospital.
-    /// <summary>Reads every stream of the bytes, back to back, as the bzip2 program does.</summary>
-    public static byte[]? Decompress(byte[] data) => Pipe(data, (input, output) =>
-    {
-        do BZip2.Decompress(input, output, false);
-        while (StartsAnotherStream(input));
-    });
-
-    // Anything else after the last stream is ignored, as bzip2 ignores it.
-    static bool StartsAnotherStream(Stream input)
-    {
-        var start = input.Position;
-        Span<byte> head = stackalloc byte[4];
-        bool another = input.Read(head) == head.Length && head[..3].SequenceEqual("BZh"u8) && head[3] is >= (byte)'1' and <= (byte)'9';
-        input.Position = start;
-        return another;
-    }
+    /// <summary>Reads the one stream that <see cref="Compress"/> writes; whatever follows its end is left unread.</summary>
+    public static byte[]? Decompress(byte[] data) => Pipe(data, (input, output) => BZip2.Decompress(input, output, false));
 
     static byte[]? Pipe(byte[] data, Action<Stream, Stream> transform)
     {
@@ -78,4 +62,46 @@ public static class JsonTool
     public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json);
 
     public static object? Deserialize(string json, Type type) => JsonConvert.DeserializeObject(json, type);
+
+    /// <summary>The game tables' reading of plain values, for any reader that checks a table as the game reads it.</summary>
+    public static readonly JsonConverter ExactValues = new ExactValueConverter();
+
+    static readonly JsonSerializerSettings TableSettings = new() { Converters = [ExactValues] };
+
+    /// <summary>Reads a game table: a value of the wrong JSON kind (a number written as text) fails the whole table.</summary>
+    public static object? DeserializeTable(string json, Type type) => JsonConvert.DeserializeObject(json, type, TableSettings);
+
+    /// <summary>Takes numbers, flags and texts only in their own JSON form, where the lenient reader would convert.</summary>
+    sealed class ExactValueConverter : JsonConverter
+    {
+        public override bool CanWrite => false;
+
+        public override bool CanConvert(Type type) =>
+            type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(bool) || type == typeof(string);
+
+        public override object? ReadJson(JsonReader reader, Type type, object? existing, JsonSerializer serializer)
+        {
+            var token = reader.TokenType;
+            if (token == JsonToken.Null && type == typeof(string)) return null;
+            bool fits = type == typeof(string) ? token == JsonToken.String
+                : type == typeof(bool) ? token == JsonToken.Boolean
+                : type == typeof(float) ? token is JsonToken.Integer or JsonToken.Float
+                : token == JsonToken.Integer;
+            if (!fits) throw Refused(reader, $"{token} where {type.Name} is expected");
+            try
+            {
+                return Convert.ChangeType(reader.Value, type, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            catch (Exception e) when (e is OverflowException or InvalidCastException)
+            {
+                throw Refused(reader, $"{reader.Value} does not fit {type.Name}");
+            }
+        }
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+            throw new NotSupportedException();
+
+        static JsonSerializationException Refused(JsonReader reader, string what) =>
+            new($"{what} at {reader.Path}.");
+    }
 }

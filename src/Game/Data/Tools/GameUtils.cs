@@ -157,11 +157,11 @@ public static partial class GameUtils
         return (T?)ParseJsonResource(path, asset, typeof(T));
     }
 
-    internal static object? ParseJsonResource(string path, TextAsset asset, Type type)
+    internal static object? ParseJsonResource(string path, TextAsset asset, Type type, bool table = false)
     {
         try
         {
-            return JsonTool.Deserialize(asset.Text, type);
+            return table ? JsonTool.DeserializeTable(asset.Text, type) : JsonTool.Deserialize(asset.Text, type);
         }
         catch (JsonException e)
         {

@@ -7,8 +7,10 @@ public sealed partial class EastWorldMainMediator
     const float FarZoom = 2.6f, NearZoom = 0.2f, ZoomSeconds = 0.2f;
     static readonly Vector3 StartPlace = new(684, 212, 0);
 
-    // Held upright, the view is as wide as the wide window's is high and nearly as high as the map: it starts a little
-    // further west, where the three first towns stand between its edges.
+    // The start place and size are a wide screen's, the only shape a phone shows this map in. The desktop window can also
+    // stand upright, where this engine's camera size, a half-height, would magnify the same view nearly twice and cut the
+    // first towns' names at its edges: held upright, the view is as wide as the wide window's is high and nearly as high
+    // as the map, and it starts a little further west, where the three first towns stand between its edges.
     static readonly Vector3 UprightStartPlace = StartPlace - new Vector3(110, 0, 0);
 
     Camera? m_eCamera;

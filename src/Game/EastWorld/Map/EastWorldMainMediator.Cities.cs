@@ -146,6 +146,8 @@ public sealed partial class EastWorldMainMediator
     /// A town's name that the window's edge would cut moves inward, as far as half its own width, so that it is read whole
     /// and still stands over its town, in a narrow window and in a language with long names.
     /// </summary>
+    // The wide screen that the names were placed for never cuts one at the start; the desktop's narrow and upright windows
+    // would, leaving a town's name unreadable.
     void KeepNamesInView()
     {
         const float Margin = 12;

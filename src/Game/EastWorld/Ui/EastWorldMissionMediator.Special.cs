@@ -14,6 +14,8 @@ public sealed partial class EastWorldMissionMediator
 
     void SetScanCaption()
     {
+        // No built-in Chinese default stands behind the key: a missing text fails the content check, where a fallback would
+        // show a player of another language a caption in Chinese.
         if (!GameDefines.CAN_USE_QRCODE && Widget<SceneObject>("btnQRScan").GetBelow<Label>() is { } caption) caption.Key = "pmw_004";
     }
 
@@ -160,6 +162,8 @@ public sealed partial class EastWorldMissionMediator
         AvatarShare.Fetch(Widget<TextInput>("txtCodeInput").Value, code =>
         {
             Send(MSG_OFF_CONNECTING_UI);
+            // An answer that holds no code leaves the last scanned text as it was, where storing its empty "data" would
+            // change nothing a player meets: the text is read only beside a code that a lookup or scan has just stored.
             if (code != AvatarShare.Error) m_pxBridge.LAST_QR_TEXT = code;
             processQrCode(code);
         });

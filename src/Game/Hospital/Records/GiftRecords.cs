@@ -50,7 +50,7 @@ public sealed class DroppedItemSetVO
         if (string.IsNullOrEmpty(text)) return true;
         if (text.Split(':') is not [var item, var count]) return false;
         result = new() { m_droppedItemId = item };
-        return int.TryParse(count, out result.m_count);
+        return GameEnums.TryParseDecimal(count, out result.m_count);
     }
 }
 

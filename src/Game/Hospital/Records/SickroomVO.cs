@@ -48,7 +48,7 @@ public sealed class SickroomMissionVO
         if (string.IsNullOrEmpty(text)) return true;
         var pieces = text.Split('-');
         result = new();
-        return (pieces.Length < 2 || int.TryParse(pieces[1], out result.m_value))
+        return (pieces.Length < 2 || GameEnums.TryParseDecimal(pieces[1], out result.m_value))
             && GameEnums.TryGetValue(pieces[0], out result.m_missionType);
     }
 }

@@ -97,7 +97,8 @@ public sealed class SickroomCardItem : Component
             SICKROOM_STATUS_FINISH_UPGRADE => "kav_029",
             _ => null,
         };
-        // A watch sickroom is not upgraded from here, so it shows no button that would do nothing.
+        // A watch sickroom's card takes no tap on its upgrade button, so the button is not shown: it would offer the player
+        // an upgrade that no tap gives.
         m_upgradeNode.Active = status.m_status == SICKROOM_STATUS_WORKING && !top && !m_iswatch;
         m_levelMaxNode.Active = remark != null;
         if (remark != null) m_levelMaxNode.Get<Label>()!.Text = Tr(remark);

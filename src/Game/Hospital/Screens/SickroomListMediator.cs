@@ -81,9 +81,13 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
     void onClickUpgrade(int index)
     {
         var room = Sickrooms.SICKROOM_LIST[index];
-        // The price is written as every price of the game is, its unit after it: upgrade prices are whole numbers, so
-        // two decimals would only add ".00" to the question.
-        Notice(Tr("kav_033", Sickrooms.GetLevelUpCost(room.m_id), room.m_displayName), upgrade, () => { });
+        var cost = Sickrooms.GetLevelUpCost(room.m_id);
+        string unit = cost.m_unit == GameEnums.MONETARY_COIN ? GameDefines.COIN_NAME : GameDefines.GEM_NAME;
+        // A blank parts the amount from its unit in the languages that part their words with blanks; East Asian text runs
+        // them together, as the question is written there.
+        string price = LanguageFormat.Number(Math.Round(cost.m_amount, 2), "#,0.##")
+            + (LocalizeMgr.IsEastAsiaLanguage ? "" : " ") + unit;
+        Notice(Tr("kav_033", price, room.m_displayName), upgrade, () => { });
         AudioMgr.SharedInstance.PlayButtonClickSE();
 
         void upgrade()

@@ -39,6 +39,8 @@ public sealed partial class BuildUncleMediator : BaseMediator
     /// <summary>Set while a list is filled afresh. A list that scrolls fills its entries again, and resets nothing.</summary>
     bool m_loading;
 
+    // Proxies are looked up through the facade where they are used instead of held from registration: the same registered
+    // instances, and a restarted game's new ones are never missed for a stale one.
     static HospitalProxy Hospital => Px<HospitalProxy>();
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
     static TileMap Map => Hospital.TILE_MAP;
@@ -59,7 +61,8 @@ public sealed partial class BuildUncleMediator : BaseMediator
             case MSG_TURN_BACK when m_isShow:
                 TurnBack();
                 break;
-            // Only a preview places anything: a tap on a spot while the screen is closed or on a list is none of its own.
+            // Only a preview places: the developer console can put the map in edit mode with this screen closed, and a tap on
+            // a spot then would lay the last previewed piece on the map unpaid, with no bar to confirm or cancel it.
             case MSG_CLICK_EDITABLE_GRID when m_isShow && !m_isNormal && note.Body is ItemOnGrid spot:
                 if (m_currentBuildType == BUILD_TYPE_STATUE) BuildStatues(spot);
                 else BuildItems(spot);

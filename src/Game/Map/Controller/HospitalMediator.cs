@@ -33,6 +33,8 @@ public sealed partial class HospitalMediator(SceneObject view) : BaseMediator(MP
         MSG_GESTURE_DRAG, MSG_UPDATE_MASK_STATUS, MSG_CHANGE_LANGUAGE,
     ];
 
+    // Proxies are looked up through the facade where they are used instead of held from registration: the same registered
+    // instances, and a restarted game's new ones are never missed for a stale one.
     static HospitalProxy State => Px<HospitalProxy>();
     static ProfileVO Profile => Px<ProfileProxy>().PROFILE_VO;
     TileMap Map => m_hospital.m_map;

@@ -26,7 +26,6 @@ public sealed class StaticItemPopEmoji : Component
     RandomCardStack? m_cardStack;
     SceneObject? _bubble;
     Routine? _showing;
-    float _depthOffset;
 
     public float RefreshTime { get; set; }
     public float TIME_MAX { get; set; }
@@ -81,7 +80,7 @@ public sealed class StaticItemPopEmoji : Component
         {
             yield return null;
             shownFor += Clock.DeltaTime;
-            Follow(bubble);
+            bubble.Position = m_popNode.Position;
             if (shownFor >= ShowTime || !m_popNode.ActiveInScene) break;
         }
         // Speech stays up for one frame more than an emoji.
@@ -89,11 +88,8 @@ public sealed class StaticItemPopEmoji : Component
         PutAway();
     }
 
-    void Follow(SceneObject bubble) => bubble.Position = m_popNode.Position + new Vector3(0, 0, _depthOffset);
-
     void ShowEmoji(Sprite emoji)
     {
-        // Emoji bubbles side by side keep one order in depth.
         var layer = InEastworld ? GameDefines.LAYER_GAME_UI : GameDefines.LAYER_HOSPITAL;
         if (Open("Emoji", layer, depthOffset: Rng.Range(-5f, 0f)) is not { } bubble) return;
         bubble.Find("pop/emoji")!.Get<ImageWidget>()!.Sprite = emoji;
@@ -125,10 +121,10 @@ public sealed class StaticItemPopEmoji : Component
 
     SceneObject? Open(string template, string poolLayer, float depthOffset = 0)
     {
-        (_bubble, _depthOffset) = (ObjectPool.SharedInstance.CreateGO("Prefabs/Emoji/" + template, poolLayer, Owner.Parent), depthOffset);
+        _bubble = ObjectPool.SharedInstance.CreateGO("Prefabs/Emoji/" + template, poolLayer, Owner.Parent);
         if (_bubble == null) return null;
         _bubble.ResetPlace();
-        Follow(_bubble);
+        _bubble.Position = m_popNode.Position + new Vector3(0, 0, depthOffset);
         _bubble.Get<Animator>()?.Play("ShowOnce");
         return _bubble;
     }

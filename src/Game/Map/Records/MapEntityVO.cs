@@ -1,4 +1,4 @@
-namespace WhiskerWard.Game;
+namespace HospitalMap;
 
 /// <summary>A look that cells and items refer to by number: a plain image or an object template.</summary>
 public sealed class MapEntityVO
@@ -12,6 +12,7 @@ public sealed class MapEntityVO
 
     public bool IsImage => string.IsNullOrEmpty(m_prefabName);
 
+    // The language defines == and != only as a pair: == is the same value equality that != negates.
     public static bool operator ==(MapEntityVO? a, MapEntityVO? b) => Equals(a, b);
 
     public static bool operator !=(MapEntityVO? a, MapEntityVO? b) => !Equals(a, b);

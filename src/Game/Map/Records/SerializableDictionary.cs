@@ -2,7 +2,7 @@ using System.Xml;
 using System.Xml.Schema;
 using System.Xml.Serialization;
 
-namespace WhiskerWard.Game;
+namespace HospitalMap;
 
 /// <summary>A dictionary that reads and writes itself as XML: one "item" holding a "key" and a "value" per pair.</summary>
 [XmlRoot("dictionary")]

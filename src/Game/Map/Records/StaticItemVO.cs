@@ -1,4 +1,4 @@
-namespace WhiskerWard.Game;
+namespace HospitalMap;
 
 /// <summary>Something that stands on the map: furniture, a door, a machine, a waypoint marker or a decoration slot.</summary>
 public sealed class StaticItemVO

@@ -1,4 +1,4 @@
-namespace WhiskerWard.Game;
+namespace HospitalMap;
 
 /// <summary>The map record: every cell, look and static item of the hospital. Never changed once loaded.</summary>
 public sealed class TileMapVO

@@ -1,4 +1,4 @@
-namespace WhiskerWard.Game;
+namespace HospitalMap;
 
 /// <summary>The content of a cell. Equal tiles are stored once and shared, so the position is no part of equality.</summary>
 public sealed class TileVO
@@ -19,6 +19,7 @@ public sealed class TileVO
 
     public static bool operator ==(TileVO? a, TileVO? b) => Equals(a, b);
 
+    // The language defines == and != only as a pair: != is the negation of the value equality above.
     public static bool operator !=(TileVO? a, TileVO? b) => !Equals(a, b);
 
     /// <summary>A tile whose wall list is missing equals no other.</summary>

@@ -77,6 +77,8 @@ public static partial class GameUtils
     }
 
     /// <summary>Makes a wall at once, without pool or culling.</summary>
+    // Neither this nor the floor below is marked as never moving: this engine has no such mark, and draws a still object
+    // as cheaply as a marked one.
     public static Wall? createMapWall(TileMapVO map, TileWallVO record, Vector3 position, SceneObject parent)
     {
         if (map.GetMapEntity(record.m_entity) is not { } entity) return null;

@@ -34,7 +34,7 @@ public sealed class GameEventConditionVO
         if (string.IsNullOrEmpty(text)) return true;
         var pieces = text.Split('-');
         result = new() { m_targetID = pieces.ElementAtOrDefault(1) };
-        return (pieces.Length < 3 || int.TryParse(pieces[2], out result.m_times))
+        return (pieces.Length < 3 || GameEnums.TryParseDecimal(pieces[2], out result.m_times))
             && GameEnums.TryGetValue(pieces[0], out result.m_conditionType);
     }
 }

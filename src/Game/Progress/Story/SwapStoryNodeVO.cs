@@ -17,8 +17,10 @@ public sealed class SwapStoryNodeVO
         if (string.IsNullOrEmpty(text)) return null;
         try
         {
-            var parts = EncryptTool.Decryptor(text).Split('&');
-            if (parts.Length == 1) return new() { m_storyNodeId = parts[0], m_expireTime = Clock.UtcNow };
+            var plain = EncryptTool.Decryptor(text);
+            var parts = FastSplit.StringSplit(plain, "&");
+            // The split gives no empty piece after a last "&", so a code cut off after its "&" is told from one without.
+            if (!plain.Contains('&')) return new() { m_storyNodeId = plain, m_expireTime = Clock.UtcNow };
             if (parts.Length != 2 || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)
                 || ticks > DateTime.MaxValue.Ticks) return null;
             return new() { m_storyNodeId = parts[0], m_expireTime = new DateTime(ticks, DateTimeKind.Utc) };

@@ -49,7 +49,7 @@ static class DoctorRoller
         RollSkills(Px<SickProxy>(), doctor);
         doctor.m_firstName = Px<NameProxy>().GetRandomFirstName();
         doctor.m_lastName = Px<NameProxy>().GetRandomLastName();
-        doctor.m_introduce = Rng.Pick(tendency.m_textIntroduce).GetOriginalString();
+        doctor.m_introduce = Rng.Pick(tendency.m_textIntroduce).GetOriginalString() ?? "";
         doctor.m_hirePrice = tendency.m_basePrice[doctor.m_rare]
             + (doctor.m_strength + doctor.m_intellect + doctor.m_popular) * PriceFactors.ElementAtOrDefault(doctor.m_rare);
 

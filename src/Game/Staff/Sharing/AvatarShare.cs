@@ -9,10 +9,7 @@ public static class AvatarShare
     public const string Error = "ERR";
     const float Timeout = 30;
 
-    static string Url => Deployment.Current.Url("share.ashx");
-
-    /// <summary>The service derives the same salt from the application's secret.</summary>
-    public static string Salt => MD5Tool.GetMD5(AppIdentifier.Sig);
+    static string Url => GameDefines.DOCTOR_SHORT_CODE_SERVER;
 
     /// <param name="body">The signed request, as <see cref="GenAvatarQRCmd.makePostBody"/> makes it.</param>
     /// <param name="done">Given whether the service answered with success, and the short id of its answer (null when it gave none).</param>

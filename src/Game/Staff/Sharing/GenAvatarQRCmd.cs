@@ -24,7 +24,7 @@ public sealed class GenAvatarQRCmd : Command
     public static string makePostBody(SwapAvatarInfoVO saiv, long timeStamp)
     {
         var (device, data) = (saiv.m_deviceId, saiv.ToText());
-        string sign = Helper.CalculateMD5Hash($"{AvatarShare.Salt}{timeStamp}{device}{data}").ToLowerInvariant();
+        string sign = Helper.CalculateMD5Hash($"{GameDefines.DOCTOR_SHARE_MD5_KEY}{timeStamp}{device}{data}").ToLowerInvariant();
         return JsonTool.Serialize(new { ts = timeStamp, device, data, sign });
     }
 

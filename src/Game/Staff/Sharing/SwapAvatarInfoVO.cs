@@ -94,7 +94,7 @@ public sealed class SwapAvatarInfoVO
         if (string.IsNullOrEmpty(text)) return null;
         try
         {
-            string[] fields = EncryptTool.Decryptor(text).Split(separator);
+            string[] fields = FastSplit.StringSplit(EncryptTool.Decryptor(text), separator.ToString());
             return fields.Length >= leastFields ? read(new(fields)) : null;
         }
         catch (Exception)

@@ -25,7 +25,9 @@ public sealed class PopFadeText : Component
     {
         Owner.AsWidget().SetValue(text);
         Owner.AsWidget().SetTextColor(color);
-        // Drops that land together would print their numbers over one another, and neither could be read.
+        // A text begins just above those already rising over the same place, not at its own point: coins and points picked
+        // up together would print their numbers over one another, and neither could be read. A column holds three and its
+        // oldest gives way at once, or a burst of pickups would stack its numbers up past the top of the view.
         position = ClearOfOthers(position);
         Owner.LocalPosition = position;
         m_rising = true;

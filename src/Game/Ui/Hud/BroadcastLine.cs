@@ -28,7 +28,7 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
             m_complainStack ??= new(plain.Count + extra.Count - 1, 3);
             int card = m_complainStack.NextValue();
             if (card >= plain.Count + extra.Count) card = 0; // the downloaded lines have become fewer
-            return card < plain.Count ? plain[card] : extra[card - plain.Count].ToString();
+            return card < plain.Count ? plain[card] : extra[card - plain.Count].ToString() ?? "";
         }
     }
 

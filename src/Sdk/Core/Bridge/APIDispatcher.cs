@@ -131,9 +131,12 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         {
             return APIMessage.ParseFromJson(msgjson);
         }
+        // Text that does not parse is logged and dropped, and its error is thrown on, so the engine's log also holds the
+        // decoder's reason.
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or FormatException)
         {
-            return null;
+            EngineLog.Error("[APIProtocol] parse message failed");
+            throw;
         }
     }
 

@@ -63,9 +63,12 @@ public class APIMessage : APIMessageBase
 
     public APIMessage property(string key, bool value) => Set(key, value);
 
+    // The message's own table writes the small primitives, which have no plain overload, as a string holding their JSON
+    // (a byte 5 as "5"); "any other value as a JSON object" of the typed results is read as covering records and tables.
     public APIMessage property<T>(string key, T? value) => value switch
     {
         null => this,
+        byte or sbyte or short or ushort or uint or ulong or char => Set(key, JsonHelper.jsonEncode(value)),
         _ => Set(key, JToken.FromObject(value)),
     };
 

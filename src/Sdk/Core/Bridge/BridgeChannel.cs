@@ -22,6 +22,9 @@ public readonly record struct BridgeChannel(string Protocol)
         Call(method, properties) is { } reply ? reply.getProperty<T>(key) : default;
 
     /// <summary>Sends a request and hands the "result" of the answer with its id to the callback.</summary>
+    // The modules' replies come back this way, to the callback that the dispatcher keeps under the request's own id: the
+    // same routing as reserving the next id and keeping the callback in a result resolver for the receiver to resolve,
+    // in one step, so the resolver of plain results waits for a module that needs its two-step form.
     public void Request<T>(string method, Action<T>? callback, params ReadOnlySpan<(string, object?)> properties) =>
         APIDispatcher.instance.SendWithReturn(Message(method, properties), reply =>
             callback?.Invoke(reply.getProperty<T>("result")!));

@@ -50,6 +50,7 @@ public static class AppIdentifier
         var state = Runtime.Shared<State>();
         if (state.Shared) return state;
         state.Shared = true;
+        TODO.Message("move appId to native init");
         Load(state);
         KeychainManager.Put(VOQFrameworkConstants.KEY_APPID, state._id ?? "");
         KeychainManager.Put(VOQFrameworkConstants.KEY_APPSIG, state._sig ?? "");

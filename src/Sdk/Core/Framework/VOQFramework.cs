@@ -7,6 +7,11 @@ namespace VOQ;
 // starts afresh; the static members reach them through S.
 /// <summary>The framework's log, native application object and module listing.</summary>
 [MacroDependency("LOG_VERBOSE")]
+[VersionAssistant("0.5.0", 20190612, "add version assistant", new[]
+{
+    "- the change log is kept in marks on the framework's classes",
+    "- each entry names its version, its day and what changed",
+})]
 public sealed class VOQFramework
 {
     public const string FORMART_STR = "<color=#1aaa55><b>[{0}] {1}</b></color><color=#00000000>@{2}</color>";

@@ -19,8 +19,8 @@ public class TODOAttribute(string message) : VOQAttribute
 
 /// <summary>A note about pending work, in a method. It does nothing.</summary>
 /// <remarks>
-/// Complete as it is: framework code leaves such notes ("move appId to native init") where a reader finds them, and they
-/// are dropped at run time.
+/// Complete as it is: framework code leaves such notes where a reader finds them (the app identity's first use holds
+/// "move appId to native init"), and they are dropped at run time.
 /// </remarks>
 public static class TODO
 {

@@ -147,7 +147,7 @@ public class LinkedDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IDictio
     void IDictionary.Add(object key, object? value) => Add(KeyOf(key), ValueOf(value));
     bool IDictionary.Contains(object key) => ContainsKey(KeyOf(key));
     void IDictionary.Remove(object key) => Remove(KeyOf(key));
-    IDictionaryEnumerator IDictionary.GetEnumerator() => GetEnumerator();
+    IDictionaryEnumerator IDictionary.GetEnumerator() => new EntryEnumerator(this);
 
     void ICollection.CopyTo(Array array, int index)
     {
@@ -311,6 +311,20 @@ public class LinkedDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IDictio
         public bool MoveNext() => Advance(_dictionary, ref _current);
         public void Reset() => _current = null;
         public readonly void Dispose() { }
+    }
+
+    /// <summary>The untyped form's enumerator, which yields key/value entry records.</summary>
+    sealed class EntryEnumerator(LinkedDictionary<TKey, TValue> dictionary) : IDictionaryEnumerator
+    {
+        HashNode? _current;
+
+        public DictionaryEntry Entry => new(CurrentOf(_current).Key!, CurrentOf(_current).Value);
+        public object Current => Entry;
+        public object Key => CurrentOf(_current).Key!;
+        public object? Value => CurrentOf(_current).Value;
+
+        public bool MoveNext() => Advance(dictionary, ref _current);
+        public void Reset() => _current = null;
     }
 
     public struct KeyEnumerator(LinkedDictionary<TKey, TValue> dictionary) : IEnumerator<TKey>

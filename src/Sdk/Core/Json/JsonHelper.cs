@@ -14,8 +14,8 @@ public static class JsonHelper
 
     public static Hashtable? jsonDecode(string? jstr) => jsonDecode<Hashtable>(jstr);
 
-    // No text decodes to no value, where the reader would throw on a null text: a reply that carried nothing is no value,
-    // not a fault of the caller. Malformed text still fails.
+    // A null text decodes to no value, as an empty one does, where the reader would throw: the readers of replies and
+    // stored entries pass a body that may be missing, and each would otherwise crash on it. Malformed text still fails.
     public static T? jsonDecode<T>(string? jstr) => string.IsNullOrEmpty(jstr) ? default : JsonConvert.DeserializeObject<T>(jstr);
 
     /// <summary>Null for malformed text too.</summary>
@@ -33,13 +33,16 @@ public static class JsonHelper
 
     public static Hashtable? jsonDecodeExt(string? jstr) => jsonDecodeExt<Hashtable>(jstr);
 
+    // No text decodes to no value here too, for the same readers.
     public static T? jsonDecodeExt<T>(string? jstr) =>
         string.IsNullOrEmpty(jstr) ? default : JsonConvert.DeserializeObject<T>(jstr, VOQJsonCustomConverter.defaultConverter);
 
-    /// <summary>Reads one JSON object and leaves texts that look like dates as they are written.</summary>
+    /// <summary>Reads a text that is one JSON object, and leaves texts that look like dates as they are written.</summary>
     public static JObject ParseObject(string json)
     {
         using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-        return JObject.Load(reader);
+        var parsed = JObject.Load(reader);
+        if (reader.Read()) throw new JsonReaderException("Additional text found after the object.");
+        return parsed;
     }
 }

@@ -5,12 +5,12 @@ public class PersistentFileStorage
 {
     readonly string m_filePath;
 
-    /// <summary>Fails when the file's folder cannot be made.</summary>
+    /// <summary>Fails when the file's folder cannot be made. A bare file name lies in the current folder.</summary>
     public PersistentFileStorage(string filePath)
     {
         m_filePath = filePath;
         VOQFramework.Log("[FileStore] " + filePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+        if (Path.GetDirectoryName(filePath) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
     }
 
     string BackupPath => m_filePath + ".back";
@@ -19,14 +19,15 @@ public class PersistentFileStorage
 
     public bool FileExist() => File.Exists(m_filePath);
 
-    public bool WriteData(string data)
+    /// <summary>Never fails outward: any failure is logged and gives false.</summary>
+    public bool WriteData(string? data)
     {
         try
         {
-            Replace(m_filePath, data, BackupPath);
+            Replace(m_filePath, data!, BackupPath);
             return true;
         }
-        catch (Exception e) when (IsFileError(e))
+        catch (Exception e)
         {
             EngineLog.Warning($"[Error] Write file failed: {m_filePath} msg:{e.Message} trace:{e.StackTrace}");
             return false;
@@ -58,13 +59,14 @@ public class PersistentFileStorage
         // A first write goes by the temporary file too: written straight under the main name, a torn first write would
         // leave half a value there, which a reader would take for a whole one.
         var temp = path + ".temp";
-        // These files hold the device's credential and the purchase log: only their owner may read them.
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        // These files hold the device's id and credential and the purchase log: only their owner may read them.
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         File.Delete(temp);
         using (var file = new FileStream(temp, options))
         {
-            file.Write(System.Text.Encoding.UTF8.GetBytes(text));
+            file.Write(bytes);
             file.Flush(flushToDisk: true);
         }
         if (backupPath is not null && File.Exists(path))

@@ -44,7 +44,7 @@ public static class PrefHelper
     public static string? GetString(string key, string? defaultvalue = null)
     {
         if (HasKey(key)) return Read(key) ?? defaultvalue;
-        var value = Prefs.HasKey(EnwrapKey(key)) ? Prefs.GetString(EnwrapKey(key)) : defaultvalue;
+        var value = Prefs.HasKey(EnwrapKey(key)) ? Prefs.GetString(EnwrapKey(key), defaultvalue!) : defaultvalue;
         SetString(key, value);
         return value;
     }

@@ -40,7 +40,8 @@ public sealed class ReinstallPersistent
 
     public static void SetKeyValue(string key, string? value) => _SaveKeyValueToFile(StorePath, key, value);
 
-    // Reads through Recover, which falls back to the backup just as _GetValueFromFile on the file, then on the backup, would.
+    // Reads through Recover, which also takes the backup when the store file is missing, where reading the file alone would
+    // give the empty text: a write torn between its two renames leaves only the backup, and its values are not lost.
     /// <summary>Empty when the key is absent.</summary>
     public static string GetValue(string key) => ValueOf(Recover(StorePath).Store, key);
 

@@ -27,9 +27,9 @@ public partial class VOQApp
         VOQFramework.Log("DevToolUISample init");
         var host = new DevToolUISample();
         host.RegisterPages(ConsolePages());
-        // "developerPort" is there for the project's own tests alone, which start many consoles at once on one machine, more
-        // than 5566 and the next port can hold, and give each a free port of its own. The settings file the game writes
-        // does not carry it, so a game listens on 5566, or on 5567 when that is taken.
+        // "developerPort" lets more than two games run their consoles on one machine, as the tests do at once: past 5566
+        // and 5567 a third console would find no port and stay unreachable. The settings file the game writes does not
+        // carry it, so a game listens on 5566, or on 5567 when that is taken.
         var port = int.TryParse(App.Setting("developerPort"), out var chosen) && chosen is > 0 and < 65535 ? chosen : DEVTOOL_PORT;
         var address = App.Setting("developerAddress", "127.0.0.1") switch
         {

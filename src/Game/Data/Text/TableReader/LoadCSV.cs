@@ -13,6 +13,8 @@ public sealed class LoadCSV
     public bool Load(byte[]? bytes)
     {
         var reader = new ByteReader(bytes);
+        // A repeated head is looked for before the table is cleared, not after: a load that answers false keeps the table
+        // it had, where clearing first would leave a table emptied under new heads for a load that failed.
         if (reader.ReadCSV() is not [_, _, ..] header || header.Skip(1).Distinct().Count() < header.Count - 1) return false;
         mLanguages = [.. header.Skip(1)];
         mLanguageIndices = mLanguages.Index().ToDictionary(head => head.Item, head => head.Index);
