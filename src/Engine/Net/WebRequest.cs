@@ -95,7 +95,11 @@ public sealed class WebRequest(string url, byte[]? body = null) : IWaitable
         foreach (var (name, value) in Headers)
         {
             if (value.AsSpan().ContainsAny('\r', '\n')) throw new FormatException($"The header {name} holds a line break");
-            if (!request.Headers.TryAddWithoutValidation(name, value)) request.Content?.Headers.TryAddWithoutValidation(name, value);
+            if (request.Headers.TryAddWithoutValidation(name, value)) continue;
+            // A header of the body, such as the content type, is asked for by some services on a request that has no
+            // body too; with no body to carry it, it would be dropped, so an empty one goes out to carry it.
+            request.Content ??= new ByteArrayContent([]);
+            request.Content.Headers.TryAddWithoutValidation(name, value);
         }
         return request;
     }

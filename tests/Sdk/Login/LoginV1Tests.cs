@@ -129,7 +129,20 @@ public sealed class LoginV1Tests : IDisposable
         Assert.Equal("err_relogin", Outcome(api => api.Bind(Sms), nameof(ILoginAPIV1.EvtOnBind)));
         Assert.Equal("err_relogin", Outcome(api => api.UnBind("sms"), nameof(ILoginAPIV1.EvtOnUnbind)));
         Assert.Empty(_rig.Functions);
+    }
+
+    [Fact]
+    public void A_provider_that_is_switched_off_or_cannot_run_here_is_refused_at_once()
+    {
+        // Its own login would never report, so the player would wait for ever.
+        Assert.False(LoginManager.instance.GetSDKInfo(LoginSDKEnum.GuoPanLoginSDKInfo)!.IsActive);
         Assert.False(Api.Login(LoginSDKEnum.GuoPanLoginSDKInfo, null));
+        Assert.Contains("sdk not active", _rig.Log);
+
+        var apple = LoginManager.instance.GetSDKInfo(LoginSDKEnum.AppleLoginSDKInfo)!;
+        apple.IsActive = true;
+        Assert.False(Api.Login(LoginSDKEnum.AppleLoginSDKInfo, null));
+        Assert.False(apple.IsActive);
     }
 
     [Fact]

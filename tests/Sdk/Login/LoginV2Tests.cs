@@ -155,13 +155,16 @@ public sealed class LoginV2Tests : IDisposable
     [InlineData("{}")]
     [InlineData("{\"userId\":\"\"}")]
     [InlineData("[1, 2]")]
-    public void An_account_read_without_a_record_keeps_the_record_and_fails(string body)
+    public void A_session_check_whose_reply_has_no_record_passes_and_keeps_the_record(string body)
     {
         SignUp("doctor.1", "secret1");
         var account = V2.AccountID;
+        var invalid = new List<int>();
+        V2.EvtOnSessionInvalid += (code, _, _) => invalid.Add(code);
         _rig.Answer(Api + "accounts/me", Reply.Json(System.Text.Json.JsonDocument.Parse(body).RootElement));
 
-        Assert.NotEqual(0, CheckSession());
+        Assert.Equal(0, CheckSession());
+        Assert.Empty(invalid);
         Assert.Equal(account, V2.AccountID);
         Assert.Equal(account, ((LoginData)LoginData.LoadAccountData()).userId);
     }

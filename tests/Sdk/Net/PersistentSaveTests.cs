@@ -219,6 +219,11 @@ public sealed class PersistentSaveTests : IDisposable
         Assert.Equal("Can't get baseUrl or mainUrl - -", DownloadV1(1, null));
         Assert.Equal(2, _rig.Requests("/savefile/files").Count);
 
+        // A reply of nothing is no record of addresses, so it fails as unreadable, not as a record without them.
+        _rig.Answer("/savefile", Reply.Text(""));
+        Assert.StartsWith("Failed:", DownloadV1(1, null));
+        Assert.Equal(2, _rig.Requests("/savefile/files").Count);
+
         _rig.Answer("/savefile", Reply.Text("false"));
         Assert.Equal("OK 200 false", _rig.Await<string>(done => UploadData(Words, false, 1, done)));
         Assert.Contains(_rig.Reports, report => report is { Category: "PersistentServiceLog", Action: "Upload", Label: "false" });

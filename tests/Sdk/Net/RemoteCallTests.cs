@@ -160,6 +160,19 @@ public sealed class RemoteCallTests : IDisposable
         Assert.Equal(("a1", "token-1"), (transfer.Account?.AccountId, transfer.Token));
     }
 
+    [Fact]
+    public void A_scalar_of_another_kind_reaches_the_callback_as_its_declared_type_or_fails_the_call()
+    {
+        _rig.Answer(Rpc, request => Reply.Text(request.Form("functionName") == "GetProfileLock"
+            ? """{"0":"success","1":12345}"""
+            : """{"0":"success","1":"maybe"}"""));
+
+        Assert.Equal("12345", _rig.Await<string?>(done => ClientProtocol.Instance.GetProfileLock("a1", (_, token) => done(token))));
+        ClientProtocol.Instance.CheckFCMRequired("a1", "t", (_, _, _, _) => _errors.Add("called back"));
+        _rig.Engine.RunUntil(() => _errors.Count > 0);
+        Assert.StartsWith("CheckFCMRequired:", Assert.Single(_errors));
+    }
+
     [Theory]
     [InlineData("ClientLog", "")]
     [InlineData("GetNote", "GetNote:Return value is incomplete")]

@@ -335,6 +335,10 @@ public sealed class RequestTests : IDisposable
         SNS.ACKSNSMessages(_rig.Await<SNS.Messages?>(SNS.GetSNSMessages)!.messages!);
         _rig.Engine.RunUntil(() => _rig.Requests("/inbox/ack").Count > 0);
 
+        var inbox = _rig.Requests("/inbox").First().Headers;
+        Assert.Equal(("application/json", "application/json", "token", "me", "false"), (inbox["Accept"],
+            inbox.GetValueOrDefault("Content-Type"), inbox["Authorization"], inbox["UserID"], inbox["returnread"]));
+        Assert.False(inbox.ContainsKey("X-API-ID"));
         var ack = _rig.Requests("/inbox/ack").Single();
         Assert.Equal(("""{"messageids":["m1"]}""", "token"), (ack.Body, ack.Headers["Authorization"]));
     }

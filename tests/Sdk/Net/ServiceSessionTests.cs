@@ -27,4 +27,17 @@ public sealed class ServiceSessionTests : IDisposable
         Assert.Matches("^[0-9A-F]{32}$", Seed("abcd"));
         Assert.All(["", "abc", null], user => Assert.ThrowsAny<ArgumentException>(() => Seed(user)));
     }
+
+    [Fact]
+    public void The_device_information_is_the_engines_and_is_taken_once_for_every_record()
+    {
+        using var rig = new SdkRig { OperatingSystem = "Android OS 14 / API-34" }.Start();
+        var first = ServiceHelper.GetHeaderInfo().addinfo;
+
+        ServiceHelper.Init("user-1", "token", null, null, null, initFrameworkCfg: false);
+
+        Assert.Equal("Android OS 14 / API-34", first.operatingSystem);
+        Assert.Same(first, ServiceHelper.GetHeaderInfo().addinfo);
+        Assert.Same(first, new ServiceHelper.Header("other", "", null, null, null).addinfo);
+    }
 }

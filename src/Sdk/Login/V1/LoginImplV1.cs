@@ -80,6 +80,8 @@ public sealed partial class LoginManager
         static bool verifySDKinfoActive(LoginSDKEnum sdk, [NotNullWhen(true)] out LoginSDKInfo? provider)
         {
             provider = instance.GetSDKInfo(sdk);
+            // Beyond the platform check, a provider switched off is refused too: it was never started, so its own
+            // login never reports and the operation would raise no outcome, leaving the game waiting for one.
             if (provider is not null && instance.CheckSDKInfoShouldActive(provider) && provider.IsActive) return true;
             Log(provider is null ? "sdk info null" : "sdk not active");
             return false;

@@ -132,6 +132,9 @@ public sealed class ClientProtocol
 
     public void API_Link(LinkDel cb) => Fetch(Me + "/link", new() { ["action"] = "create" }, "linkcode", cb);
 
+    // A success that carries no transfer token is an internal error here as it is for a link's creation: passed on
+    // as a success, it would hand the caller a token of nothing, and the sign-in that follows would fail with no
+    // word of why.
     public void API_LinkApply(string linkcode, LinkDel cb) =>
         Fetch(Me + "/link", new() { ["action"] = "apply", ["linkcode"] = linkcode }, Transfer, cb);
 

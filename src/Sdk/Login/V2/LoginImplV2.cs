@@ -153,8 +153,12 @@ public sealed partial class LoginManager
             return null;
         }
 
-        /// <summary>A reply that holds no account is a failure, so that the stored one is never replaced by nothing.</summary>
-        static void ReadAccount(string? usage, Action<int> failed, Action<ILoginData> read) =>
+        /// <summary>
+        /// Reads the signed-in account. A reply that holds none goes to <paramref name="empty"/>, or without one fails.
+        /// </summary>
+        // A sign-in, sign-up or switch whose reply holds no account fails rather than going on: it would sign the
+        // player in as nobody, and the stored account would be replaced by nothing.
+        static void ReadAccount(string? usage, Action<int> failed, Action<ILoginData> read, Action? empty = null) =>
             Server.API_GetAccounts((code, error, account) =>
             {
                 if (code == 0 && account?.IsValid() == true)
@@ -162,12 +166,15 @@ public sealed partial class LoginManager
                     read(account);
                     return;
                 }
-                if (code == 0)
+                if (code != 0)
                 {
-                    Delegater.LogEvent("GetAccounts", "SaveAccount", "m_loginData_is_null",
-                        new Hashtable { ["getAccountCode"] = 0, ["getAccountErr"] = error ?? "null" }, Delegater.ToTavruneOnly);
+                    failed(code);
+                    return;
                 }
-                failed(code == 0 ? (int)RetCode.ER_LOGIN_RET_DATA_NULL : code);
+                Delegater.LogEvent("GetAccounts", "SaveAccount", "m_loginData_is_null",
+                    new Hashtable { ["getAccountCode"] = 0, ["getAccountErr"] = error ?? "null" }, Delegater.ToTavruneOnly);
+                if (empty is null) failed((int)RetCode.ER_LOGIN_RET_DATA_NULL);
+                else empty();
             }, null, usage);
 
         /// <summary>Ends a sign-in, and hands the caller's "META" back with whatever it came to.</summary>
@@ -273,7 +280,10 @@ public sealed partial class LoginManager
                 // A late answer must not bring back an account that has been left meanwhile.
                 if (session == ClientAPI.SESSION) Store(account);
                 callback(0, null);
-            });
+            },
+            // The server accepted the session and only the record is missing: the read succeeds, but the stored
+            // account stays in place of nothing, so the player is neither signed out nor told the session is invalid.
+            () => callback(0, null));
         }
 
         void Store(ILoginData account) => (m_loginData = account).SaveAccount();

@@ -28,15 +28,28 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
     sealed class State
     {
         public string AppId = "";
-        public ErrorDelegate? Failed;
+        public ErrorDelegate Failed = delegate { };
     }
 
     // Static and kept with the running engine, as appId is: a request subscribes without making the component, and
     // subscriptions do not outlive the engine they were made in.
     public static event ErrorDelegate ErrorHandler
     {
-        add { lock (S) S.Failed += value; }
-        remove { lock (S) S.Failed -= value; }
+        add => Swap(handlers => handlers + value);
+        remove => Swap(handlers => (handlers - value)!);
+    }
+
+    /// <summary>Replaces the list of handlers at once, trying again when another thread changed it in between.</summary>
+    static void Swap(Func<ErrorDelegate, ErrorDelegate> change)
+    {
+        var state = S;
+        var seen = state.Failed;
+        while (true)
+        {
+            var found = Interlocked.CompareExchange(ref state.Failed, change(seen), seen);
+            if (found == seen) return;
+            seen = found;
+        }
     }
 
     public static string appId
@@ -151,7 +164,7 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
     {
         FailedOwner = queue.Peek().pc.Owner;
         var name = End();
-        S.Failed?.Invoke($"{name}:{detail}");
+        S.Failed.Invoke($"{name}:{detail}");
         FailedOwner = null;
     }
 

@@ -42,6 +42,9 @@ public sealed class ProtocolHelper
         return parse;
     }
 
+    // Every present value, not only an enumeration, a 32-bit integer or a float, is converted to the parameter's type:
+    // a value passed as read (a number for a text, a text for a flag) would throw out of the callback's invocation on
+    // the main thread, where one that cannot be converted fails the parse and reaches ErrorHandler as such.
     static object? ToArgument(JToken? member, Type type) => member switch
     {
         null or { Type: JTokenType.Null } when type.IsEnum => throw new JsonException($"A value of {type.Name} is missing"),

@@ -51,8 +51,9 @@ public static class AssignmentService
     static void Fetch(string name, string url, Callback? callback) =>
         VOQHttpRequest.MakeVOQRequest(name, "GET", url, "", null, Timeout, (status, response) =>
         {
-            // No reply to read, whether the request could not be made or nothing answered: it ends as a request that
-            // threw while being sent does, with the client's own failure record.
+            // No reply to read, whether the request could not be made or nothing answered: reading the text of none
+            // would fail with a message that names no cause, so it ends as a request that threw while being sent
+            // does, with the client's own failure record and the transport's reason.
             if (response is null)
             {
                 callback?.Invoke(Failed + Outcomes.ClientException(VOQHttpRequest.FailureMessage(status)), null);

@@ -80,10 +80,13 @@ public partial class PersistentService
             return new(response.Text);
         }
 
-        DownloadDataMetaFile? addresses;
+        DownloadDataMetaFile addresses;
         try
         {
-            addresses = JsonHelper.jsonDecode<DownloadDataMetaFile>(response.Text);
+            // A reply of nothing is not the object of addresses that the service sends, so it fails as one that is
+            // not JSON does, rather than passing for a record that names no files.
+            addresses = JsonHelper.jsonDecode<DownloadDataMetaFile>(response.Text)
+                ?? throw new Newtonsoft.Json.JsonException("The reply holds no addresses.");
         }
         catch (Newtonsoft.Json.JsonException)
         {

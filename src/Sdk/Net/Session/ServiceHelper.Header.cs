@@ -18,7 +18,7 @@ public static partial class ServiceHelper
             public string google_adid = "";
             public string android_id = Helper.GetAndroid_IMEI();
             public string devicemodule = App.DeviceModel;
-            public string operatingSystem = Environment.OSVersion.VersionString;
+            public string operatingSystem = App.OperatingSystem;
         }
 
         public string? userid { get; set; } = userid;
