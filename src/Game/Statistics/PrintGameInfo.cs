@@ -3,9 +3,8 @@ using System.Text.RegularExpressions;
 namespace WhiskerWard.Game;
 
 /// <summary>
-/// Shows the latest errors on screen and reports them to analytics. Also the road for events before the game is up. The
-/// errors and their traces are shown in developer mode; a player is shown only that something went wrong, in words, and only
-/// for an exception that nothing caught, since the game tells of the failures that it handles itself.
+/// Shows the latest errors on screen, shortened, and reports them to analytics. Also the road for events before the game
+/// is up.
 /// </summary>
 public sealed partial class PrintGameInfo : Component
 {
@@ -122,9 +121,6 @@ public sealed partial class PrintGameInfo : Component
         if ((m_time += Clock.DeltaTime) >= m_timeMax) RemoveOne();
     }
 
-    /// <summary>What a player is shown of an error, in place of the error itself: null when nothing.</summary>
-    public static string? ForPlayer(LogLevel type) => type == LogLevel.Exception ? Tr("error_logged") : null;
-
     public void LogCallback(string condition, string stackTrace, LogLevel type) =>
         LogCallback(condition, stackTrace, Environment.StackTrace, type);
 
@@ -135,12 +131,7 @@ public sealed partial class PrintGameInfo : Component
         try
         {
             var text = Describe(condition, stackTrace, callTrace);
-            // Outside developer mode the shortened error is not printed: the game tells a player of each failure that it
-            // handles in its own notice or box, and the trace, drawn above every screen, would lie over that very notice
-            // and hide it. What nothing caught is still said, in words.
-            if (IsHarmless(condition)) { }
-            else if (App.DeveloperMode) Print(text);
-            else if (ForPlayer(type) is { } words) Say(words);
+            if (!IsHarmless(condition)) Print(text);
             SendExcaption(text, type == LogLevel.Exception);
         }
         finally
@@ -153,16 +144,6 @@ public sealed partial class PrintGameInfo : Component
     {
         m_time = 0;
         mStrings.Add(string.Join('\n', info.Chunk(LineLength).Select(line => new string(line))));
-        mStrings.RemoveRange(0, Math.Max(0, mStrings.Count - MaxLines));
-        RefreshLabel();
-    }
-
-    /// <summary>Words for a player, shown whole and once however often they are said.</summary>
-    void Say(string words)
-    {
-        m_time = 0;
-        if (mStrings is [.., var last] && last == words) return;
-        mStrings.Add(words);
         mStrings.RemoveRange(0, Math.Max(0, mStrings.Count - MaxLines));
         RefreshLabel();
     }
@@ -189,8 +170,9 @@ public sealed partial class PrintGameInfo : Component
     // raised by reporting an error is not reported in turn, or it would never end.
     void OnLogged(LogEntry entry)
     {
-        // Every patient who moves up a seat logs an untracked path: reported, it would bury the exception log under one
-        // line that is no fault, many times a minute, and hide the errors that the log is there to carry.
+        // An untracked path is no fault: the path is worked out afresh and the patient walks it. Every patient who moves up
+        // a seat logs one, so shown and reported it would tell of a failure many times a minute where there is none, and
+        // push the real errors off the screen.
         if (entry.Level >= LogLevel.Error && !reporting && entry.Message != PathCache.Untracked)
             Report(entry, Environment.StackTrace);
     }

@@ -195,7 +195,7 @@ public sealed class StatisticsTests : IDisposable
         GZipCompressTool.Decompress(File.ReadAllText(Path.Combine(_game.DataFolder, id + ".analytic"))))!;
 }
 
-/// <summary>The errors on screen: as they are for a developer, and in words for a player.</summary>
+/// <summary>The errors on screen, shortened, for a developer and a player alike.</summary>
 public sealed class ErrorLogTests
 {
     [Theory]
@@ -204,7 +204,7 @@ public sealed class ErrorLogTests
     public void Errors_are_shown_for_a_while_and_reported_once_even_if_reporting_fails(string developerMode)
     {
         using var game = new GameHarness { Settings = { ["developerMode"] = developerMode } }.Boot(scene: null);
-        game.Allowed.AddRange(["first", "Stale touch", "cannot report", "broken"]);
+        game.Allowed.AddRange(["first", "Stale touch", "cannot report"]);
         Prefs.SetString("LastLoginDeviceID", "device-1");
         VOQAnalytics.InitSDKs();
         StatisticsTests.Umeng.On("LogException", _ => Log.Error("cannot report"));
@@ -215,16 +215,7 @@ public sealed class ErrorLogTests
         game.Wait(1);
 
         Assert.Equal(2, StatisticsTests.Umeng.Sent("LogException").Count);
-        if (developerMode == "true")
-            Assert.Equal([50, 50, 50, 50, 50, 50, 3], overlay.Label!.Text.Split('\n').Select(line => line.Length));
-        else
-        {
-            // A player is told of what nothing caught, once however often it comes, and never shown a trace.
-            Assert.False(overlay.Label?.Owner.ActiveInScene ?? false);
-            for (var i = 0; i < 3; i++) Log.Exception(new InvalidOperationException("broken"));
-            game.Wait(1);
-            Assert.Equal(Tr("error_logged"), overlay.Label!.Text);
-        }
+        Assert.Equal([50, 50, 50, 50, 50, 50, 3], overlay.Label!.Text.Split('\n').Select(line => line.Length));
         game.Wait(10);
         Assert.False(overlay.Label.Owner.ActiveInScene);
     }
