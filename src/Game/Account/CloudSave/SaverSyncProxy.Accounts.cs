@@ -460,6 +460,8 @@ public sealed partial class SaverSyncProxy
         if (!IsRegistered) return;
         if (info == AccountMgr.SUCCESS && data?["token"] is string token)
         {
+            // The fixed Chinese text, read from the text tables (word for word in Chinese) so that a player of another
+            // of the game's languages can read it too.
             Tell(Tr("account_phone_has_save"), () =>
             {
                 // The token moves the player's login to the phone's account: a secret, so the log shows its length only.
@@ -476,6 +478,8 @@ public sealed partial class SaverSyncProxy
         else if (info == AccountMgr.SUCCESS)
         {
             Log("绑定成功");
+            // The fixed Chinese text, read from the text tables (word for word in Chinese) so that a player of another
+            // of the game's languages can read it too.
             Tell(Tr("account_phone_linked"));
             Send(MSG_OFF_CONNECTING_UI);
             Send(MSG_UPDATE_ACCOUNT_INFO);
@@ -488,6 +492,8 @@ public sealed partial class SaverSyncProxy
         else
         {
             Log("绑定失败:" + info);
+            // The fixed Chinese text, read from the text tables (word for word in Chinese) so that a player of another
+            // of the game's languages can read it too.
             Tell(info == LoginResult.TransferConflict
                 ? Tr("account_phone_conflict", LoginMgr.Instance.loginSDKInfo?.PNAME)
                 : Tr("text_701"));
