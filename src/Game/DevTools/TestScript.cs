@@ -88,7 +88,9 @@ public sealed class TestScript : Component
                 fetched.Update(() =>
                 {
                     Log.Info("New guid:" + guid);
-                    Log.Info("updatedAt:" + fetched.updatedAt.ToString(CultureInfo.InvariantCulture));
+                    // A failed update leaves no "updatedAt", which the client's getter refuses: the line is logged empty.
+                    var updated = fetched.Get<object>("updatedAt") is null ? "" : fetched.updatedAt.ToString(CultureInfo.InvariantCulture);
+                    Log.Info("updatedAt:" + updated);
                 });
             });
         });

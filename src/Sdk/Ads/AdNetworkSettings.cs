@@ -5,6 +5,7 @@ namespace VOQ;
 // The settings of each network, filled by field name from the module's configuration. A network without a provider gives
 // the dispatcher none, and is passed over.
 
+[SDKBuildConfig("dummy_sdk")]
 public class DummyAdSDKInfo : AdSDKInfo<DummyAdProvider>;
 
 [SDKBuildConfig("chartboost_sdk")]

@@ -32,6 +32,7 @@ public abstract class GASDKInfo : BaseSDKInfo<GASDKEnum>
     protected GASDKInfo(GASDKEnum sdk, bool active) : base(sdk, active) { }
 }
 
+[SDKBuildConfig("dummy_sdk")]
 public sealed class DummyGASDKInfo : GASDKInfo
 {
     public DummyGASDKInfo() : base(GASDKEnum.DummyGASDKInfo, false) =>

@@ -54,6 +54,7 @@ public class StoreKitIAPSDKInfo() : IAPSDKInfo(iOS);
 [SDKBuildConfig("fennelcnpay_sdk")]
 public class FennelCNPayIAPSDKInfo : IAPSDKInfo;
 
+[SDKBuildConfig("dummy_sdk")]
 public class DummyIAPSDKInfo() : IAPSDKInfo(iOS | PlatformEnum.Android)
 {
     public const string TEST_SKU = "VOQ.TEST.OK.ITEM.SKU";

@@ -15,6 +15,7 @@ public enum BramwickSDKEnum
 /// <summary>The settings of a provider of the product's own module.</summary>
 public abstract class BramwickSDKInfo : ModuleSDKInfo<BramwickSDKEnum>;
 
+[SDKBuildConfig("dummy_sdk")]
 public class DummyBramwickSDKInfo : BramwickSDKInfo;
 
 [SDKBuildConfig("wechatauth_sdk")]

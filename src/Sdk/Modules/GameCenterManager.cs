@@ -5,6 +5,7 @@ public enum GameCenterSDKEnum { DummyGameCenterSDKInfo, AppleStoreGameCenterSDKI
 /// <summary>The settings of a game-center provider.</summary>
 public abstract class GameCenterSDKInfo : ModuleSDKInfo<GameCenterSDKEnum>;
 
+[SDKBuildConfig("dummy_sdk")]
 public class DummyGameCenterSDKInfo : GameCenterSDKInfo;
 
 [VOQObsoleteSDK, SDKBuildConfig("applestore_sdk")] public class AppleStoreGameCenterSDKInfo : GameCenterSDKInfo;

@@ -7,6 +7,7 @@ public enum HotUpdateSDKEnum { DummyHotUpdateSDKInfo, LebianHotUpdateSDKInfo }
 /// <summary>The settings of a hot-update provider.</summary>
 public abstract class HotUpdateSDKInfo : ModuleSDKInfo<HotUpdateSDKEnum>;
 
+[SDKBuildConfig("dummy_sdk")]
 public class DummyHotUpdateSDKInfo : HotUpdateSDKInfo;
 
 [SDKBuildConfig("config_lebian")]

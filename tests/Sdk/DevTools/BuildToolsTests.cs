@@ -139,11 +139,11 @@ public sealed class BuildToolsTests : IDisposable
     }
 
     [Fact]
-    public void Every_provider_but_the_stand_ins_names_its_build_configuration()
+    public void Every_provider_names_its_build_configuration()
     {
         var providers = typeof(ISDKInfo).Assembly.GetTypes()
             .Where(type => typeof(ISDKInfo).IsAssignableFrom(type) && type is { IsAbstract: false, IsGenericTypeDefinition: false })
-            .Where(type => type.Name.EndsWith("SDKInfo", StringComparison.Ordinal) && !type.Name.StartsWith("Dummy", StringComparison.Ordinal))
+            .Where(type => type.Name.EndsWith("SDKInfo", StringComparison.Ordinal))
             .ToList();
         var configs = providers.ConvertAll(type =>
             Assert.Single(type.GetCustomAttributes(typeof(SDKBuildConfigAttribute), false).Cast<SDKBuildConfigAttribute>()).ConfigPath);

@@ -77,7 +77,6 @@ public class LudraCSProject
         {
             var root = XDocument.Load(path).Root!;
             var ns = root.Name.Namespace;
-            (project.m_xproject, project.m_xnamespace) = (root, ns);
             List<CompileItem> compiles = [];
             List<ReferenceItem> references = [];
             List<AnalyzerItem> analyzers = [];
@@ -112,6 +111,7 @@ public class LudraCSProject
                 project.SchemaVersion = Child("SchemaVersion");
                 project.TargetFrameworkVersion = Child("TargetFrameworkVersion");
             }
+            (project.m_xproject, project.m_xnamespace) = (root, ns);
         }
         catch (Exception failure) when (failure is System.Xml.XmlException or InvalidDataException or IOException
                                             or UnauthorizedAccessException or System.Security.SecurityException)

@@ -27,9 +27,9 @@ public partial class VOQApp
         VOQFramework.Log("DevToolUISample init");
         var host = new DevToolUISample();
         host.RegisterPages(ConsolePages());
-        // "developerPort" lets more than two games run their consoles on one machine, as the tests do at once: past 5566
-        // and 5567 a third console would find no port and stay unreachable. The settings file the game writes does not
-        // carry it, so a game listens on 5566, or on 5567 when that is taken.
+        // "developerPort" lets a third game on one machine have a console: past 5566 and 5567 it would find no port and
+        // stay unreachable, with nothing to say so. The settings file the game writes does not carry it, so a game
+        // listens on 5566, or on 5567 when that is taken.
         var port = int.TryParse(App.Setting("developerPort"), out var chosen) && chosen is > 0 and < 65535 ? chosen : DEVTOOL_PORT;
         var address = App.Setting("developerAddress", "127.0.0.1") switch
         {

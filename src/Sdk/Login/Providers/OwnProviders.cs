@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace VOQ;
 
 /// <summary>A test provider that never answers.</summary>
+[SDKBuildConfig("dummy_sdk")]
 public sealed class DummyLoginSDKInfo() : LoginProvider("anonymous", "测试账号", Phones, forceVerify: true)
 {
     public override string GetProvider(Hashtable? data) => "FAKE";

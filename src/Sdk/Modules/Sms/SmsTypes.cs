@@ -33,6 +33,7 @@ public enum SMSSDKEnum { DummySMSSDKInfo, MobSMSSDKInfo, LeanSMSSDKInfo }
 /// <summary>The settings of a text-message provider.</summary>
 public abstract class SMSSDKInfo : ModuleSDKInfo<SMSSDKEnum>;
 
+[SDKBuildConfig("dummy_sdk")]
 public class DummySMSSDKInfo : SMSSDKInfo;
 
 [SDKBuildConfig("mob_sdk")]

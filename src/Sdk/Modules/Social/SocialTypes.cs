@@ -50,6 +50,7 @@ public enum SocialSDKEnum
 /// <summary>The settings of a sharing provider.</summary>
 public abstract class SocialSDKInfo : ModuleSDKInfo<SocialSDKEnum>;
 
+[SDKBuildConfig("dummy_sdk")]
 public class DummySocialSDKInfo : SocialSDKInfo;
 
 [VOQObsoleteSDK, SDKBuildConfig("share_sdk")]

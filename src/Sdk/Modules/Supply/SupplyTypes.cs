@@ -38,6 +38,7 @@ public enum SupplementarySDKEnum
 public abstract class SupplementarySDKInfo(PlatformEnum platforms = PlatformEnum.iOS | PlatformEnum.Android)
     : ModuleSDKInfo<SupplementarySDKEnum>(platforms);
 
+[SDKBuildConfig("dummy_sdk")]
 public class DummySupplementarySDKInfo : SupplementarySDKInfo;
 
 [SDKBuildConfig("image_sdk")]
