@@ -183,6 +183,10 @@ public sealed class BuildScreenTests : IDisposable
 
         Assert.Equal("NULL", Map.GetItemOnGrid(strange.m_x, strange.m_y)!.m_decoPrefabName);
         Assert.Equal("OrnamentPalm", Map.GetItemOnGrid(plain.m_x, plain.m_y)!.m_decoPrefabName);
+        Assert.Contains("Music/" + AudioMgr.DEFAULT_MUSIC_NAME, game.Heard.Sounds);
+        var warned = game.Heard.Log.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToList();
+        Assert.Contains(warned, message => message.Contains("\"Beggar\""));
+        Assert.Contains(warned, message => message.Contains("\"../Sounds/Warning\""));
     }
 
     [Fact]

@@ -134,6 +134,8 @@ public sealed class VisitorTests : IDisposable
         Px<TroubleProxy>().haveappear = true;
         Send(MSG_KILL_TROUBLE);
         Assert.Equal(50000, Profile.m_coin);
+        // Unfined, he still counts as a trouble that the player let go.
+        Assert.Contains(game.Heard.Sent.Select(note => note.Body).OfType<EventsInfo>(), e => e.m_action == "MedicalTroubleFail");
 
         Px<SpyProxy>().UnlockSpyDog();
         Profile.m_troubleAppearTime = 0;

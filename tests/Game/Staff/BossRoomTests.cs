@@ -81,9 +81,12 @@ public sealed class BossRoomTests : StaffTest
 
         Assert.Equal(Tr("kav_277"), Box.m_info);
         Assert.Contains(game.Heard.Sent, note => note is { Name: MSG_HIDE_UI, Type: MPEnums.MEDIATOR_BOSS_ROOM_UI });
+        Assert.True(Office.m_isHide);
+        Assert.False(OnShow("BossRoomUI/AvatarInfo"));
         game.Tap("MessageBoxUI/btnOk");
         Assert.Contains(game.Heard.Sent, note => note is { Name: MSG_RESUME_UI, Type: MPEnums.MEDIATOR_BOSS_ROOM_UI });
         Assert.Equal(("Boss", gems), (Roster.AvatarDoctor!.m_lastName, Gems));
+        Assert.False(Office.m_isHide);
         Assert.True(OnShow("BossRoomUI/AvatarInfo"));
     }
 

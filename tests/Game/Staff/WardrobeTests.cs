@@ -111,6 +111,24 @@ public sealed class WardrobeTests : StaffTest
         Assert.NotEqual(chosen, Roster.GetWornFace(doctor).m_id);
     }
 
+    [Fact]
+    public void Every_entry_shows_its_table_price_owned_or_not_and_only_what_is_for_sale()
+    {
+        var doctor = Hire();
+        Send(MSG_ON_CLOTHES_UI, doctor.m_id);
+        game.Tap("btnMore2");
+        var entries = Sight.Find("ScrollView2/ClothItem").Concat(Sight.Find("ItemScrollView/ClothItem"))
+            .Select(entry => entry.Get<ClothItem>()!).ToList();
+        Assert.Contains(entries, entry => Roster.Owns(entry.mfa!));
+        Assert.Contains(entries, entry => !Roster.Owns(entry.mfa!));
+        Assert.All(entries, entry =>
+        {
+            bool forSale = entry.mfa!.m_price != LookItemVO.NotForSale;
+            Assert.Equal(forSale, entry.value.Owner.ActiveInScene && entry.value.Alpha > 0);
+            if (forSale) Assert.Equal($"{entry.mfa.m_price}", entry.value.Text);
+        });
+    }
+
     static void AssertFramed(string list, string faceId)
     {
         var entries = Sight.Find($"{list}/ClothItem").Select(entry => entry.Get<ClothItem>()!).ToList();

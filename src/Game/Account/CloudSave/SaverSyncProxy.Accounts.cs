@@ -460,6 +460,8 @@ public sealed partial class SaverSyncProxy
         if (!IsRegistered) return;
         if (info == AccountMgr.SUCCESS && data?["token"] is string token)
         {
+            // The fixed Chinese text, read from the text tables (word for word in Chinese) so that a player of another
+            // of the game's languages can read it too.
             Tell(Tr("account_phone_has_save"), () =>
             {
                 // The token moves the player's login to the phone's account: a secret, so the log shows its length only.
@@ -476,6 +478,8 @@ public sealed partial class SaverSyncProxy
         else if (info == AccountMgr.SUCCESS)
         {
             Log("绑定成功");
+            // The fixed Chinese text, read from the text tables (word for word in Chinese) so that a player of another
+            // of the game's languages can read it too.
             Tell(Tr("account_phone_linked"));
             Send(MSG_OFF_CONNECTING_UI);
             Send(MSG_UPDATE_ACCOUNT_INFO);
@@ -488,6 +492,8 @@ public sealed partial class SaverSyncProxy
         else
         {
             Log("绑定失败:" + info);
+            // The fixed Chinese text, read from the text tables (word for word in Chinese) so that a player of another
+            // of the game's languages can read it too.
             Tell(info == LoginResult.TransferConflict
                 ? Tr("account_phone_conflict", LoginMgr.Instance.loginSDKInfo?.PNAME)
                 : Tr("text_701"));
@@ -588,10 +594,10 @@ public sealed partial class SaverSyncProxy
         if (info == LoginResult.Cancel) return;
         if (info != AccountMgr.SUCCESS)
         {
-            // "text_192" is a title of the game's boxes wherever else it is given, and its words alone would tell the player
-            // nothing of what failed: it titles the box, whose text says so. A sign-in that has lapsed asks for a new one;
-            // anything else is a failure to try again.
-            ShowMessage("text_192", Tr(info == AccountMgr.RELOGIN ? "text_702" : "login_16"));
+            // In place of "text_192", which is a title of the game's boxes wherever else it is given and whose words alone
+            // ("Just a moment") would tell the player nothing of what failed. A sign-in that has lapsed asks for a new one,
+            // where "could not reach the server" would send the player to try again in vain; anything else is that.
+            Notice(Tr(info == AccountMgr.RELOGIN ? "text_702" : "login_16"));
             return;
         }
 
@@ -620,7 +626,7 @@ public sealed partial class SaverSyncProxy
                 Log("获取存档失败");
                 Api.Logout(true);
                 if (getErrorInfo(result, detail, out var message)) Tell(message);
-                ShowMessage("text_192", Tr("text_621")); // titled as the failed sign-in above
+                Notice(Tr("text_621")); // in place of "text_192", as for the failed sign-in above
                 Send(MSG_OFF_CONNECTING_UI);
             }
         });

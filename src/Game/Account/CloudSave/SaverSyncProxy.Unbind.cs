@@ -155,6 +155,8 @@ public sealed partial class SaverSyncProxy
         {
             case AccountMgr.SUCCESS:
                 Log("unbind " + IsLogin);
+                // The fixed Chinese text, read from the text tables (word for word in Chinese) so that a player of another
+                // of the game's languages can read it too.
                 Tell(IsLogin ? Tr("account_unlinked_one") : Tr("login_04"));
                 Send(MSG_OFF_CONNECTING_UI);
                 Send(MSG_UPDATE_ACCOUNT_INFO);

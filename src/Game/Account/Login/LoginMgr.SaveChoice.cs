@@ -1,7 +1,8 @@
 namespace WhiskerWard.Game;
 
 // After a forced login: which save the game loads. Every road ends in one box, whose button moves the flow on; a save on
-// the device is replaced only after the player has pressed it, or after it is safe in the account.
+// the device is replaced only after the player has pressed it, or after it is safe in the account, but for the new save
+// of a channel that starts its accounts afresh.
 public sealed partial class LoginMgr
 {
     const string LegacyKey = "save_data", BackupSuffix = "_bak";
@@ -73,9 +74,9 @@ public sealed partial class LoginMgr
         }
         else if (loginSDKInfo?.AlterSave == true)
         {
-            // This provider starts its accounts afresh; a hospital that is on the device goes only when the player says so.
-            if (local == null) StartAfresh();
-            else Ask(Tr("login_replaces_local"), StartAfresh, BackToLogin);
+            Store(SaveKey, []);
+            Log("不使用旧存档");
+            Tell(Tr("login_new_game"), Continue);
         }
         else if (local != null)
         {
@@ -100,13 +101,6 @@ public sealed partial class LoginMgr
             Log("新用户");
             Tell(Tr("login_new_game"), Continue);
         }
-    }
-
-    void StartAfresh()
-    {
-        Store(SaveKey, []);
-        Log("不使用旧存档");
-        Tell(Tr("login_new_game"), Continue);
     }
 
     void ChooseWithCloudSave(string? error, byte[]? cloud)
@@ -157,7 +151,9 @@ public sealed partial class LoginMgr
         else if (local == null) Tell(Tr("login_done_as", AccountId), () => Take(cloud));
         else if (new SaveVerify(local) is var mine && mine.deviceId == remote.deviceId)
             Tell(Tr("login_done_as", AccountId), () => Take(mine.gameTime > remote.gameTime ? local : cloud));
-        // A hospital of another device that belongs to no account may be the only copy of it: the player decides.
+        // A hospital of another device that belongs to no account (the login has cleared one of another account) is the only
+        // copy of it, and taking the account's would lose it unasked: the player decides. A channel that starts its accounts
+        // afresh asks for that loss above; here nothing does.
         else if (AccountMgr.Inst.SaveAccountId != AccountId) Ask(Tr("login_replaces_local"), () => Take(cloud), BackToLogin);
         else Tell(Tr("login_done_as", AccountId), () => Take(cloud));
     }

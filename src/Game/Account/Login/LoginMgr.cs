@@ -8,8 +8,8 @@ namespace WhiskerWard.Game;
 /// </summary>
 // One per process, made on first use, as a plain shared object rather than a scene component: it has no frame work of its
 // own, and its one delayed step runs on the account-save manager's component, which outlives every scene as this would.
-// The channel's fixed texts of this flow live in the text tables, the Chinese ones word for word, so that every language
-// the game speaks has them.
+// The channel's fixed texts of this flow live in the text tables, the Chinese ones word for word: shown as they stand, a
+// notice would be one that a player of any other of the game's languages cannot read.
 [MacroDependency("LOGIN_MIGRATION")]
 public sealed partial class LoginMgr
 {

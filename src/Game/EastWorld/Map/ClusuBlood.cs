@@ -27,8 +27,6 @@ public sealed class ClusuBlood : Component
     public override void OnFirstFrame()
     {
         mAnimator = Get<Animator>();
-        // A template here names no method to call on a tap, so the monster binds its own trigger as it starts.
-        Get<EventTrigger>()?.Clicked = onClusuHit;
     }
 
     public int RandomHp()

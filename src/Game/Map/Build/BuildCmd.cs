@@ -21,14 +21,21 @@ public sealed class BuildCmd : Command
         map.ChangeGate(choices.GetGateById(choices.m_gate).m_templateName);
 
         // A save may come from a cloud or another device, and a name in it becomes part of a resource path: only what the
-        // ornaments' table names is placed or played, and the rest is left off with a warning.
+        // ornaments' table names is placed or played. An unknown ornament is left off, unknown music gives way to the
+        // hospital's own, and each is logged as a warning.
         foreach (var placement in choices.m_item)
         {
             if (IsPlaceable(placement.name, items)) map.SetDecoration(placement.x, placement.y, placement.name);
             else Log.Warning($"A saved ornament \"{placement.name}\" is none of the table's, and stays off the map.");
         }
         map.ApplyBatchMap();
-        AudioMgr.SharedInstance.PlayMusic(IsMusic(choices.m_bgm, items) ? choices.m_bgm : AudioMgr.DEFAULT_MUSIC_NAME);
+        string music = choices.m_bgm;
+        if (!IsMusic(music, items))
+        {
+            Log.Warning($"The saved music \"{music}\" is none that an ornament brings; the hospital's own plays instead.");
+            music = AudioMgr.DEFAULT_MUSIC_NAME;
+        }
+        AudioMgr.SharedInstance.PlayMusic(music);
     }
 
     static bool IsPlaceable(string? name, List<ItemGarnishVO> items) =>

@@ -100,7 +100,11 @@ public sealed partial class HospitalMediator
         Dismiss(ref m_trouble);
 
         if (getReward) RewardForTrouble();
-        else if (wasSeen) FineForTrouble();
+        else
+        {
+            if (wasSeen) FineForTrouble();
+            Track("MedicalTroubleFail");
+        }
         Send(MSG_TROUBLE_STATUS, null, "0");
     }
 
@@ -117,6 +121,5 @@ public sealed partial class HospitalMediator
         var fine = new Price((float)Math.Max(LeastFine, Math.Truncate(Profile.m_coin * FineShare)), MONETARY_COIN);
         Px<ProfileProxy>().SpendMoney(fine);
         Notice(Tr("qtr_yn3", fine));
-        Track("MedicalTroubleFail");
     }
 }

@@ -26,6 +26,9 @@ public sealed partial class HospitalMediator
 
     public void RegistDragShop(DragShop shop)
     {
+        // The pool hands a shop that was taken off a slot back when one is placed again, and nothing takes a shop off this
+        // list: appended at each placement, the same shop would be listed, and refreshed each round, once per placement.
+        // One placed while the map is being edited takes no taps until editing ends, as the listed ones do.
         if (!m_listDragShop.Contains(shop)) m_listDragShop.Add(shop);
         shop.Get<HitArea>()?.Enabled = !Editing;
     }
@@ -138,9 +141,7 @@ public sealed partial class HospitalMediator
     void refreshChangE()
     {
         if (m_changE == null && Px<ChangEProxy>().IsChangEAppear())
-            // Her template is named for the moon lady she is, and not by a coarse word for a woman, which no file of the
-            // game carries; the template does the same job under either name.
-            m_changE = Announce(PlaceVisitor("MidAutumnLady", Px<ChangEProxy>(), onClkChangE), "newyear_001");
+            m_changE = Announce(PlaceVisitor("MidAutumnBitch", Px<ChangEProxy>(), onClkChangE), "newyear_001");
     }
 
     void onClkChangE()
@@ -195,19 +196,22 @@ public sealed partial class HospitalMediator
         if (ResourceCache.Load<Template>("Prefabs/Patient/" + look.m_templateName)?.Instantiate(Map.Owner) is not { } figure)
             return;
 
-        figure.LocalScale = new(2, 2, 2);
         // The figure of a walker, made to stand still.
         if (figure.Get<Patient>() is { } walker)
         {
             walker.IS_VIP = walker.showVIP = false;
             walker.Destroy();
         }
+        // The sign is put on before the figure is placed, not after: placing notes the figure's sprites once, to keep them
+        // in the map's drawing order, and a sign added later would stay at its template's order, under the floor.
         var sign = Resources.Load<Template>($"Prefabs/Effect/PillDisease{pills.GetPatientDiseaseType(row)?.m_value + 1}");
         // A figure without a bubble node still wears its sign, on itself, rather than standing there unmarked.
         sign?.Instantiate(figure.GetBelow<StaticItemPopEmoji>()?.m_popNode ?? figure).ResetPlace();
         figure.SetLayer(Layers.Hospital);
 
         var item = figure.Add(new StaticMapItemGroup { STATIC_ITEM_VO = new() { m_x = record.x, m_y = record.y } });
+        // Left at the map's own scale, which placing sets, and not doubled: the patients' templates are drawn at it as tall
+        // as the walking patients, and twice that, this one would stand a head above them all.
         Map.AddStaticItem(item);
         item.CLICK_CALLBACK = () => Send(MSG_ON_PILL_PATIENT_UI, item);
         // A tap on the figure's own hit area reaches the item already; a touch component below it is told to act the same.

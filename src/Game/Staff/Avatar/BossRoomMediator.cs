@@ -15,7 +15,7 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
     [
         MSG_ON_BOSS_ROOM, MSG_TURN_BACK, MSG_ON_SHOP, MSG_OFF_MESSAGE_BOX, MSG_OFF_CLOTHES_UI, MSG_CREATE_PLAYER_AVATAR,
         MSG_RESET_DOCTOR_DONE, MSG_RENAME_AVATAR_DOCTOR_DONE, MSG_OFF_MOBILE_INPUT_UI, MSG_RECEIVE_NETWORK_TIME, MSG_OFF_QR_SCAN,
-        MSG_RECOGNIZE_QR_DONE,
+        MSG_RECOGNIZE_QR_DONE, MSG_HIDE_UI, MSG_RESUME_UI,
     ];
 
     static DoctorProxy Roster => Px<DoctorProxy>();
@@ -56,6 +56,12 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
             case MSG_OFF_CLOTHES_UI:
                 resumeUI();
                 break;
+            case MSG_HIDE_UI when note.Type == MediatorName && !m_isHide:
+                hideUI();
+                break;
+            case MSG_RESUME_UI when note.Type == MediatorName && m_isHide:
+                resumeUI();
+                break;
             case MSG_CREATE_PLAYER_AVATAR or MSG_RESET_DOCTOR_DONE or MSG_RENAME_AVATAR_DOCTOR_DONE:
                 RefreshAvatar();
                 break;
@@ -88,6 +94,7 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
         {
             if (tab == TAB_OFFICE) Send(MSG_TRIGGER_TUTORIAL_CLK_AVATAR_TAB);
         };
+        // A desktop has no back key on the screen: the room's close button leaves it as the back key does.
         Bind("btnClose", Leave);
         Bind("InputClick1", () => OpenInput(Widget<TextInput>("txtAvatarName"), GameDefines.FALSE));
         Bind("btnCreateAvatar", CreateAvatar);
