@@ -13,7 +13,12 @@ public sealed partial class PillBoxMediator
     /// <summary>Null in a research.</summary>
     PillVO? m_curMakePill;
 
-    /// <summary>The gifts are as good as spent, so nothing may change the slots or leave the window.</summary>
+    /// <summary>The mortar is turning.</summary>
+    /// <remarks>
+    /// What is sent when it stops is the slots as they stand then, so while it turns a slot tap empties nothing and the
+    /// window cannot be left: a slot emptied would send a research of three gifts, and a window left would get its
+    /// answer while showing another.
+    /// </remarks>
     bool m_grinding;
 
     PatientGiftProxy Gifts => Px<PatientGiftProxy>();
@@ -23,7 +28,6 @@ public sealed partial class PillBoxMediator
         Array.Clear(m_curSelectGift);
         showMortar(making: null);
         m_giftList = Gifts.m_collectibleGiftList.FindAll(gift => Gifts.GetGiftCount(gift.m_id) != 0);
-        Window.Show("noGifts", m_giftList.Count == 0);
         Window.Widget<LScrollView>("ScrollView1").Load(m_giftList.Count, onSetGiftPillItem);
         refreshPillResearchUp();
     }

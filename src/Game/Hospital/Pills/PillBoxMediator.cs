@@ -16,8 +16,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     Patient? m_curPatient;
     string m_curPatientID = "";
 
-    /// <summary>The drop group of a cured patient's gift, until it is accepted.</summary>
-    string? m_curDropID;
+    /// <summary>The drop group of a cured patient's gift; empty while none is waiting.</summary>
+    string m_curDropID = "";
 
     PillProxy Pills => Px<PillProxy>();
     TabPanel Window => m_ui.GetPanel(tabOf(mType));
@@ -134,10 +134,9 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         // A map item that is no pill patient, or one of no known kind, opens nothing: an empty patient window would
         // offer pills to nobody.
         if (Px<PatientProxy>().GetPatientById(m_curPatientID) is not { } kind) return;
-        m_curDropID = null;
+        m_curDropID = "";
         showWindowType(UIType.PillPatient);
         loadPatient(kind);
-        Window.SetText("txtPatientName", kind.m_displayName);
         Window.SetText("LabelTalk", Pills.GetRandomPillPatientTalk(m_curPatientID));
         Window.Show("Gift", false);
         Window.Show("medicine");
@@ -145,7 +144,6 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         Window.Bind("btnClose", leavePatient);
 
         m_patientPillList = Pills.GetPillList().FindAll(pill => Pills.GetPillCount(pill.m_id) != 0);
-        Window.Show("noPills", m_patientPillList.Count == 0);
         Window.Widget<LScrollView>("ScrollView1").Load(m_patientPillList.Count, onSetPillPatientItem);
         refreshPatientUI();
     }
@@ -160,7 +158,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
 
     // The window stands a new figure of the patient's kind, made from the template that the map's figure comes from,
     // in place of a copy of the map item: the same look, without the map's layer, bubbles, tap and culling hooks,
-    // which a copy would bring along and this window would have to strip one by one.
+    // which a copy would bring along and this window would have to strip one by one. It stands on the bedside card's
+    // "NPC" spot, whose place and size this window's layout sets, in place of a fixed offset on the panel.
     void loadPatient(PatientVO kind)
     {
         Effects.Release(m_curPatient?.Owner);
@@ -194,6 +193,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     {
         if (mType != UIType.PillPatient || Pills.GetPillPatientVOByPatientID(patientId) is not { } row) return;
         m_curDropID = row.m_dropGroupID;
+        // A cured patient takes no more pills (a tap gives nothing once the cure is full), so the gift button stands in
+        // the pill choice's place: left on show, the choice would be a row of dead buttons under it.
         Window.Show("medicine", false);
         Window.Show("Gift");
     }
@@ -201,9 +202,9 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     // However the window is left, a waiting gift is handed over.
     void leavePatient()
     {
-        string? gift = m_curDropID;
-        m_curDropID = null;
+        string gift = m_curDropID;
+        m_curDropID = "";
         returnUI(MSG_OFF_PILL_PATIENT_UI);
-        if (gift != null) Send(MSG_ON_EAST_MISSION_GIFT_UI, new[] { gift });
+        if (gift.Length > 0) Send(MSG_ON_EAST_MISSION_GIFT_UI, new[] { gift });
     }
 }

@@ -15,13 +15,14 @@ public sealed class PillBoxItem : Component
     public SceneObject newFlag = null!;
     public ImageWidget NumberBackground = null!;
 
+    PatientGiftProxy? pxPatientGift;
     PillProxy? pxPill;
     PillVO? m_pill;
 
     public void Init(PillVO? pill)
     {
         if (pill == null) return;
-        (m_pill, pxPill) = (pill, pxPill ?? Px<PillProxy>());
+        (m_pill, pxPill, pxPatientGift) = (pill, pxPill ?? Px<PillProxy>(), pxPatientGift ?? Px<PatientGiftProxy>());
         bool known = pxPill.IsPillUnlocked(pill.m_id);
         int count = pxPill.GetPillCount(pill.m_id);
         (icon.SpriteName, icon.Color) = (pill.m_icon, known ? Color.White : Color.Black);

@@ -37,23 +37,32 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
             case MSG_ON_OPERATE_SICKROOM:
                 if (!Px<EastWorldMissionProxy>().m_isInEastWorld) open();
                 break;
-            case MSG_EXIT_FOCUS:
+            case MSG_EXIT_FOCUS when m_isShow:
                 showUI(false);
                 break;
-            case MSG_UPDATE_SICKROOM_STATUS when note.Type != Id:
+            case MSG_UPDATE_SICKROOM_STATUS when InDetail && note.Type == Id:
+                refreshUI();
+                refreshPanelInfo(init: false);
+                refreshStarHintInfo();
                 break;
-            // The whole panel is drawn again, star hint and title too, where a tick needs only the state and its figures:
-            // a star goal met or a level reached while the panel is open then shows at once, not at the next opening.
-            case MSG_UPDATE_SICKROOM_STATUS or MSG_TIME_TICK:
-                if (m_isShow && Px<HospitalProxy>().MAP_MODE == MAP_MODE_DETAIL) refresh();
+            case MSG_DOCTOR_DISPATCH_CHANGED when m_isShow:
+                refreshPanelInfo(init: false);
                 break;
-            default:
-                if (!m_isShow) break;
-                if (note.Name == MSG_VEDIO_UPDATE) checkVideo();
-                refresh();
+            case MSG_TIME_TICK when m_isShow && InDetail:
+                refreshUI();
+                refreshPanelInfo(init: false);
+                // The star hint is drawn each second as well: its time left and its count of patients would otherwise
+                // stand still while the player holds it up, behind a bar that moves on.
+                refreshStarHintInfo();
+                break;
+            case MSG_VEDIO_UPDATE when m_isShow:
+                checkVideo();
+                refreshUI();
                 break;
         }
     }
+
+    static bool InDetail => Px<HospitalProxy>().MAP_MODE == MAP_MODE_DETAIL;
 
     void open()
     {
@@ -61,18 +70,19 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         if (!m_initCallback) bindButtons();
         m_initCallback = true;
         checkVideo();
-        m_title = null;
-        refresh();
+        refreshUI();
+        refreshPanelInfo(init: true);
+        refreshStarHintInfo();
         Px<MissionProxy>().RefreshMissionStatus();
     }
 
     /// <summary>Types the name plate afresh when it opens, and again when an upgrade has raised the level.</summary>
     // Typed again on a change as well as at the opening: an upgrade that finishes while the panel is up would otherwise
     // leave the plate naming the old level until the player looked away and back.
-    void refreshTitle()
+    void refreshTitle(bool init)
     {
         string title = $"{NumberConvert.FindInt(Id)}.{Room.m_displayName} {SickroomTexts.Level(State).Trim()}";
-        if (title == m_title) return;
+        if (!init && title == m_title) return;
         m_title = title;
         Widget("txtSickroomName").TweenText(title, TweenTime);
     }
@@ -83,9 +93,6 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
     {
         Bind("btnLeft", () => step(-1));
         Bind("btnRight", () => step(1));
-        // A desktop has no back key or swipe away that every player knows: the close button leaves the focus as moving
-        // the map away does.
-        Bind("btnClose", () => Send(MSG_EXIT_FOCUS));
         Bind("btnSpeedUp", onSpeedUp);
         Bind("btnSickroomOption", () => Send(MSG_ON_SICKROOM_OPTION, null, Id));
         Bind("btnBuilding", onBuild);
@@ -139,14 +146,6 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         Send(MSG_ON_SHARE_AD_UI);
     }
 
-    void refresh()
-    {
-        refreshUI();
-        refreshPanelInfo();
-        refreshStarHintInfo();
-        refreshTitle();
-    }
-
     void refreshUI()
     {
         var promotions = Px<PromotionProxy>();
@@ -180,12 +179,12 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         Widget<UIButtonHold>("btnStarHint").SetShowEvent(hintDue ? () => Px<ProfileProxy>().PROFILE_VO.m_learnt3StarTutorial = true : null);
     }
 
-    void refreshPanelInfo()
+    void refreshPanelInfo(bool init)
     {
         bool full = State.m_status == SICKROOM_STATUS_HARVEST;
         Show("progressWorkTime", full || IsUnderWay);
-        // Without a bar, the plate says why.
-        SetText("txtState", full || IsUnderWay ? "" : describeState());
+        refreshTitle(init);
+        refreshStars();
         if (!full && !IsUnderWay) return;
         // Time left is the phase's length less the time spent, never below 0, and in seconds within the last minute: a
         // ratio of the progress would read nothing left at the first moment of a building, a working period run over by
@@ -204,8 +203,6 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
             bool done = Sickrooms.IsMissionDone(Id, slot);
             bool counting = !done && goal?.m_missionType == SICKROOM_MISSION_TREATED_PATIENT;
             int star = slot + 1, cured = State.m_sickmanFinish;
-            // refreshStars lies here: the lit stars and the hint's stars are the same three missions, filled in one pass.
-            Show($"starLight{star}", done);
             Show($"starHintLight{star}", done);
             Show($"Slide{star}", counting);
             setMissionLabel($"txtStarHintDesc{star}", goal);
@@ -215,6 +212,11 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         }
 
         SetText("txtStarHintTime", describeState());
+    }
+
+    void refreshStars()
+    {
+        for (int slot = 0; slot < SickroomProxy.MaxStars; slot++) Show($"starLight{slot + 1}", Sickrooms.IsMissionDone(Id, slot));
     }
 
     /// <summary>Words what a star asks for; a kind of goal that the hint has no words for leaves the label as it was.</summary>

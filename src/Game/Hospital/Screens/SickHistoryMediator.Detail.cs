@@ -5,6 +5,8 @@ namespace WhiskerWard.Game;
 // The page of one disease.
 public sealed partial class SickHistoryMediator
 {
+    const float MachineScale = 0.5f, MachineCentring = 0.6f;
+    const int MachineDepth = 1;
     static readonly Vector3 SiteCenter = new(82, 0, 0);
 
     TherapyMachine? m_machine;
@@ -36,6 +38,8 @@ public sealed partial class SickHistoryMediator
         Sickrooms.CleanNewSickroomFlag(RoomId);
 
         SetText("txtDetailTitle", $"{NumberConvert.FindInt(sick.m_id)}.{sick.m_displayName}");
+        // The buttons stand in a row that closes up round those shown: without advertising, Back and the text switch
+        // move together to the middle, where a place set for Back alone would leave a gap beside them.
         Show("btnPut", GameChannelMgr.SharedInstance.AllowShare);
         showMachine();
         if (onWatch) Widget("btnSP").SetButtonEnable(false);
@@ -55,7 +59,16 @@ public sealed partial class SickHistoryMediator
         if (state.m_status is SICKROOM_STATUS_UNLOCKED or SICKROOM_STATUS_RESEARCH)
         {
             m_buildingMachine = Effects.Attach(GameDefines.STATIC_ITEM_PREFIX + "Construction2", container, GameDefines.LAYER_GAME_UI);
-            m_buildingMachine?.LocalPosition = -SiteCenter;
+            if (m_buildingMachine != null)
+            {
+                m_buildingMachine.LocalScale = new(MachineScale, MachineScale, 1);
+                // The site is set as a machine is, back from its centre, so that it stands where the machine will: this
+                // game's site is drawn to the right of its origin, and a fixed offset to the lower left would leave it
+                // half outside the card.
+                m_buildingMachine.LocalPosition = -MachineCentring * SiteCenter;
+                m_buildingMachine.Get<StaticMapItemGroup>()?.SetZOrder(MachineDepth);
+            }
+
             SetSprite("iconSP", "icon_sp_lock");
             Widget("btnSP").SetButtonEnable(false);
             return;
@@ -66,7 +79,9 @@ public sealed partial class SickHistoryMediator
             ?.Get<TherapyMachine>();
         if (m_machine != null)
         {
-            m_machine.Owner.LocalPosition = -m_machine.m_centerNode.LocalPosition;
+            m_machine.Owner.LocalScale = new(MachineScale, MachineScale, 1);
+            m_machine.Owner.LocalPosition = -MachineCentring * m_machine.m_centerNode.LocalPosition;
+            m_machine.Get<StaticMapItemGroup>()?.SetZOrder(MachineDepth);
             m_machine.Idle();
             m_machine.IsVIP = false;
         }
@@ -81,6 +96,8 @@ public sealed partial class SickHistoryMediator
         if (m_machine == null) return;
         m_machine.Idle();
         m_machine.IsVIP = false;
+        // The VIP button goes back to off with the machine: left on, it would claim a VIP form that is no longer shown,
+        // and its next press would only turn it off again.
         if (!m_showVIP) return;
         m_showVIP = false;
         SetSprite("iconSP", "icon_sp_disable");

@@ -61,6 +61,7 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
 
         foreach (int card in Enumerable.Range(0, PerClass))
             Bind($"Card{card}", () => onClickCard(m_sickIndex - m_sickIndex % PerClass + card));
+        // A desktop has no back key that every player knows: the dialog's close button does what the back key does.
         Bind("btnClose", close);
         Bind("btnBack", showSickList);
         Bind("btnPut", onAdvertise);
@@ -110,7 +111,6 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
     {
         m_sickIndex = sickIndex;
         SetText("txtTitle", $"{CurrentClass + 1}. {Classes[CurrentClass].m_displayName}");
-        SetText("txtClassProfile", Classes[CurrentClass].m_profileText);
         // Both rows of class tabs are kept in step: which of them shows, landscape or portrait, is the view's own
         // resolution switch, which turns them over as the window's shape changes.
         foreach (var tab in tabNames("btnSickClass", CurrentClass)) Widget(tab).SetValue(true);
@@ -124,7 +124,6 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
             var room = figures ? roomOf(index) : null;
             bool known = room != null && !isSickLocked(index);
             Show($"Placeholder{card}", room == null);
-            SetText($"txtCard{card}", known ? Sickrooms.GetSick(room!.m_id).m_displayName.ToString() : "???");
             if (room == null)
             {
                 Show($"NEW{card}", false);
@@ -136,6 +135,8 @@ public sealed partial class SickHistoryMediator(SceneObject view) : BaseMediator
             Show($"NEW{card}", onWatch ? Px<WatchProxy>().GetWatchNewBuildRoom(card) : state.m_newUnlock);
             Show($"iconHasDoubleAD{card}", GameChannelMgr.SharedInstance.AllowShare && !Sickrooms.IsLocked(room.m_id)
                 && Px<PromotionProxy>().IsFirstAd(room.m_sickName));
+            // The figure stands on its card's "Stand" spot, which gives it the place and the size that this game's
+            // figures need on a card, in place of a fixed offset and scale under the card itself.
             var stand = Widget<SceneObject>($"Stand{card}");
             m_patientAvatars.Add(CreatePatientCmd.Exhibit(room.m_id, stand, silhouette: !known).Owner);
         }

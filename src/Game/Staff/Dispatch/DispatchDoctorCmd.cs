@@ -45,8 +45,8 @@ public sealed class DispatchDoctorCmd : Command
             return;
         }
         string question = Tr("text_189", Rooms.GetRoom(workplace).m_displayName);
-        // The question's OK keeps the doctor and the sickroom it was asked for, in place of two fields on the command: a
-        // second dispatch asked before the first is answered would otherwise move the first answer's doctor to its room.
+        // The question's OK keeps the doctor and the sickroom it was asked for in its own closure: the same job as two
+        // fields on the command, which lives for this one delivery.
         var box = new MsgBoxInfo(Tr("text_188"), question, () => Assign(doctor, sickroomId), () => { });
         Send(MSG_ON_MESSAGE_BOX, box.SetButtonsText(Tr("text_190"), Tr("text_191")));
     }
