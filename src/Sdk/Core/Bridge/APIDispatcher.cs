@@ -131,8 +131,9 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         {
             return APIMessage.ParseFromJson(msgjson);
         }
-        // Text that does not parse is logged and dropped, and its error is thrown on, so the engine's log also holds the
-        // decoder's reason.
+        // The two rules for such text disagree: the message's own lets the decoder's error out of the receive entry, and
+        // the typed results' routing logs any text that does not parse with the line above and drops it. Both hold here:
+        // the line is logged and the error is thrown on, so a reader of either log finds it.
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or FormatException)
         {
             EngineLog.Error("[APIProtocol] parse message failed");
