@@ -352,6 +352,8 @@ public sealed class ToolTests : IDisposable
         Assert.False(Equals(new LabelString("Tea"), absent));
         Assert.False(new LabelString("Tea").Equals((object)"Tea"));
         Assert.True(Equals(absent, null));
+        Assert.True(new LabelString("Tea") == new LabelString("Tea") && absent == null);
+        Assert.True(new LabelString("Tea") != new LabelString("tea") && new LabelString("Tea") != absent);
         Assert.Equal(new LabelString("Tea").GetHashCode(), new LabelString("Tea").GetHashCode());
         var unwritten = new LabelString("Tea") { STRING = null! };
         Assert.Equal((0, "", false), (unwritten.GetHashCode(), unwritten.STRING, Equals(unwritten, absent)));

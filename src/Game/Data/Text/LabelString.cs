@@ -51,6 +51,9 @@ public sealed class LabelString(string? text = "") : IEquatable<LabelString>
     public override bool Equals(object? obj) => Equals(obj as LabelString);
     public override int GetHashCode() => m_string?.GetHashCode() ?? 0;
 
+    public static bool operator ==(LabelString? left, LabelString? right) => left is null ? right is null : left.Equals(right);
+    public static bool operator !=(LabelString? left, LabelString? right) => !(left == right);
+
     // A record read without a text has no label at all, and shows as empty rather than failing its screen.
     /// <summary>An absent label reads as the empty text.</summary>
     public static implicit operator string(LabelString? label) => label?.STRING ?? "";
