@@ -19,7 +19,7 @@ public sealed class SickroomListTests : WardFixture
         [card.m_coinIncome, card.m_rpIncome, card.m_workTime, card.m_maxCureCount, card.m_minCureCount, card.m_missCount];
 
     [Theory]
-    [InlineData("English", 0, " for 1,500 coins?")]
+    [InlineData("English", 0, " for 1500 coins?")]
     [InlineData("English", 3, " for 40 gems?")]
     [InlineData(GameEnums.LANGUAGE_SIMPLIFIED_CHINESE, 3, "花费40钻石升级")]
     public void The_upgrade_question_names_the_price_and_its_unit(string language, int level, string asked)

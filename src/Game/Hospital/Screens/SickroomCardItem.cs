@@ -106,6 +106,7 @@ public sealed class SickroomCardItem : Component
 
     void showUnstaffed()
     {
+        // The dashes take the ordinary colour too: a card shown before for a staffed room would keep its yellow or red.
         foreach (var label in new[] { m_coinIncome, m_rpIncome, m_roomCost, m_workTime, m_maxCureCount, m_minCureCount, m_missCount })
             write(label, Dash, Ordinary);
         write(m_doctorName, m_iswatch ? Dash : Tr("text_383"), NoDoctor);

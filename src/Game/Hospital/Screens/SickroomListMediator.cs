@@ -85,7 +85,7 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
         string unit = cost.m_unit == GameEnums.MONETARY_COIN ? GameDefines.COIN_NAME : GameDefines.GEM_NAME;
         // A blank parts the amount from its unit in the languages that part their words with blanks; East Asian text runs
         // them together, as the question is written there.
-        string price = LanguageFormat.Number(Math.Round(cost.m_amount, 2), "#,0.##")
+        string price = LanguageFormat.Number(Math.Round(cost.m_amount, 2), "0.##")
             + (LocalizeMgr.IsEastAsiaLanguage ? "" : " ") + unit;
         Notice(Tr("kav_033", price, room.m_displayName), upgrade, () => { });
         AudioMgr.SharedInstance.PlayButtonClickSE();
