@@ -109,9 +109,11 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
         var validation = new _validateData_ { password = PrefHelper.GetString(PasswordKey, "") };
         form.Add("functionValidate", JsonConvert.SerializeObject(validation, ProtocolHelper.GetJsonSettings()));
         if (!string.IsNullOrEmpty(appId)) form.Add("appId", appId);
+        // No limit of the machine's own time: a call's one limit is its frame time in flight, which the wait counts.
         return new WebRequest(_serverAddress, Encoding.UTF8.GetBytes(form.FormatQueryStr()))
         {
             Headers = { ["Content-Type"] = VOQHttpRequest.QueryString.ContentType },
+            Timeout = 0,
         }.Send();
     }
 
