@@ -110,12 +110,12 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
-    public void Arguments_convert_from_their_text_and_a_null_record_arrives_as_null()
+    public void Arguments_convert_from_their_text_and_a_null_record_fails_its_delivery()
     {
-        Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":1,"r":null}""");
+        Assert.Throws<FormatException>(() => Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":1,"r":null}"""));
         Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":true,"kind":7}""");
         Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Kind","flag":"FALSE","kind":"2"}""");
-        Assert.Equal(["1 8 8", "True SMS", "False AD"], _listener.Heard);
+        Assert.Equal(["True SMS", "False AD"], _listener.Heard);
     }
 
     [Fact]

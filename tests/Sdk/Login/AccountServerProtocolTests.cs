@@ -75,6 +75,17 @@ public sealed class AccountServerProtocolTests : IDisposable
         Assert.Equal(JsonHelper.jsonDecode<Dictionary<string, string?>>(expected), data);
     }
 
+    [Fact]
+    public void A_transfer_token_reaches_its_caller_and_never_the_log()
+    {
+        _rig.Answer(Api + "accounts/me/bindings", Reply.Json(System.Text.Json.JsonDocument.Parse("""{"transfer":"T9"}""").RootElement));
+
+        var token = Answer<string?>(done => Server.API_BindingsTranstoken((_, _, transfer) => done(transfer)));
+
+        Assert.Equal("T9", token);
+        Assert.DoesNotContain(_rig.Engine.Messages, line => line.Contains("T9"));
+    }
+
     [Theory]
     [InlineData("""{"note":"n","count":3}""", """{"note":"n","count":"3"}""")]
     [InlineData("""{"note":"n","accepts":["sms"]}""", "{}")]

@@ -121,14 +121,12 @@ public sealed partial class LoginMgr
             Tell(Tr("login_cloud_damaged"), BackToLogin);
             return;
         }
-        // A save from a newer version of the game is never taken, whichever road would take it, and not only where the local
-        // save came from the same device: this game would drop what it cannot read and upload the rest over the account's.
-        // The road that keeps the older local save is stopped too: its upload would write an older save over the newer one.
-        if (AccountMgr.IsNewer(remote.gameVersion))
-        {
+        // A save from a newer version of the game is never taken, on whichever road would take it, and not only where the
+        // local save came from the same device: this game would drop what it cannot read and upload the rest over the
+        // account's. The road that offers to restore the older save takes none, and asks as it does for any version.
+        bool newer = AccountMgr.IsNewer(remote.gameVersion);
+        void TooOld() =>
             Tell(TextOr("login_19", "客户端版本过低，无法使用该存档存档。请将游戏版本号升级至{0}").Replace("{0}", remote.gameVersion), BackToLogin);
-            return;
-        }
 
         var (userKey, userSave) = ProviderUserSave();
         var local = Read(SaveKey);
@@ -137,6 +135,7 @@ public sealed partial class LoginMgr
             var older = new SaveVerify(userSave);
             Log("r:" + remote.deviceId + " l:" + older.deviceId);
             if (remote.deviceId != older.deviceId) AskRestore(userKey, userSave, older, cloud);
+            else if (newer) TooOld();
             else
             {
                 Log("存档匹配成功");
@@ -149,6 +148,7 @@ public sealed partial class LoginMgr
                 });
             }
         }
+        else if (newer) TooOld();
         else if (local == null) Tell(Tr("login_done_as", AccountId), () => Take(cloud));
         else if (new SaveVerify(local) is var mine && mine.deviceId == remote.deviceId)
             Tell(Tr("login_done_as", AccountId), () => Take(mine.gameTime > remote.gameTime ? local : cloud));

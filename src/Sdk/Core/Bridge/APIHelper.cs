@@ -24,9 +24,8 @@ public static class APIHelper
 
     public static object? TypeConvert(string? text, Type type)
     {
-        // A JSON null reaches a record, list or table as null, not as a failed delivery: a native side that writes null
-        // for an absent optional record would otherwise have its reply dropped and its caller left waiting for good.
-        if (text is null) return type.IsValueType ? throw new FormatException($"null is no {type.Name}") : null;
+        // A JSON null gives no text: a text parameter receives null, and any other parameter fails the delivery.
+        if (text is null) return type == typeof(string) ? null : throw new FormatException($"null is no {type.Name}");
         if (!IsPrimitiveType(type)) return JsonConvert.DeserializeObject(text, type);
         return Converters.TryGetValue(type, out var convert)
             ? convert(text)

@@ -123,7 +123,7 @@ public sealed class ClientProtocol
     public void API_BindingsTranstoken(LinkDel cb) =>
         Fetch(Me + "/bindings", new() { [Auth] = null, [KEY_TRANSTOKEN] = true }, Transfer, (code, info, reason) =>
         {
-            if (reason is not null) LoginManager.Log("transtoken reply unreadable: " + reason);
+            if (code != 0 && reason is not null) LoginManager.Log("transtoken reply unreadable: " + reason);
             cb(code, info, reason);
         });
 
