@@ -87,6 +87,8 @@ public sealed partial class SaverSyncProxy
     }
 
     /// <summary>Unlinks every provider that the account has but the given one, and then that one as well.</summary>
+    // The login data is the first version's record: the game signs in through that version, whose account record is the
+    // one that lists the bound providers here.
     public IEnumerator unbindAllSDK(LoginSDKEnum provider, LoginDataV1 data)
     {
         bool fetched = false;

@@ -54,6 +54,8 @@ public sealed partial class LoginMgr
             return;
         }
 
+        // The channel's fixed Chinese text, read from the text tables (word for word in Chinese) so that a player
+        // of another of the game's languages can read it too.
         string text = info == "err_cancel"
             ? GameChannelMgr.SharedInstance.CurrentSubChannelID == nameof(SUBCHANNELS.XiaoMi) ? Tr("login_cancelled_xiaomi") : Tr("login_cancelled")
             : TextOr("login_16", "登录失败，可能网络不稳定，请稍后再试。");
@@ -70,6 +72,8 @@ public sealed partial class LoginMgr
         Log("start load");
         if (GameChannelMgr.SharedInstance.CurrentSubChannelID == nameof(SUBCHANNELS.Tencent) && !notified)
         {
+            // The channel's fixed Chinese text, read from the text tables (word for word in Chinese) so that a player
+            // of another of the game's languages can read it too.
             Tell(Tr("login_single_player"), () =>
             {
                 Prefs.SetString(TencentNoticeKey, "true");

@@ -26,6 +26,8 @@ public sealed partial class LoginMgr
             case "initSwitchAccount" when msdk:
                 Screen?.SetLoginButtonState(false);
                 bool otherPlatform = data?["platformChange"] is true;
+                // The channel's fixed Chinese text, read from the text tables (word for word in Chinese) so that a player
+                // of another of the game's languages can read it too.
                 Ask(Tr(otherPlatform ? "login_other_platform" : "login_other_account"),
                     () => callback?.Invoke(new Hashtable { ["change"] = true }),
                     () => callback?.Invoke(new Hashtable { ["change"] = false }));

@@ -123,6 +123,7 @@ public sealed partial class LoginMgr
         }
         // A save from a newer version of the game is never taken, whichever road would take it, and not only where the local
         // save came from the same device: this game would drop what it cannot read and upload the rest over the account's.
+        // The road that keeps the older local save is stopped too: its upload would write an older save over the newer one.
         if (AccountMgr.IsNewer(remote.gameVersion))
         {
             Tell(TextOr("login_19", "客户端版本过低，无法使用该存档存档。请将游戏版本号升级至{0}").Replace("{0}", remote.gameVersion), BackToLogin);

@@ -17,7 +17,8 @@ public sealed class BuildCmd : Command
     {
         var (map, choices, items) = (Px<HospitalProxy>().TILE_MAP, BuildVO.Saved, Px<HospitalProxy>().AllMapItem);
         ApplyFloors(map, choices);
-        // The gate record's template is its m_templateName: the record that the gate and map-item tables hold names it so.
+        // The gate's "m_prefabName" is the member that the records of the gate and map-item tables name m_templateName,
+        // and the records' own description holds where the two differ.
         map.ChangeGate(choices.GetGateById(choices.m_gate).m_templateName);
 
         // A save may come from a cloud or another device, and a name in it becomes part of a resource path: only what the

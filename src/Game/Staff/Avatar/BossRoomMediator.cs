@@ -185,10 +185,9 @@ public sealed partial class BossRoomMediator(SceneObject view) : BaseMediator(MP
                 ShowMessage("text_192", Tr("text_640", price));
                 return;
             }
-            // The shared input is emptied first: it may still hold the last friend's code that was typed.
-            (m_inRename, SharedInput.Value) = (true, "");
+            m_inRename = true;
             // A new name is one line, as the first name is, not typed freely as a friend's code is: a line break in it
-            // would split the avatar code, whose fields are joined by line breaks, and the name labels.
+            // would break every one-line label that shows the doctor's name.
             OpenInput(SharedInput, GameDefines.FALSE);
         }, () => { });
     }

@@ -36,6 +36,10 @@ public sealed class ClientProtocol
             cb(code, data);
         }, session);
 
+    /// <summary>The same as with an empty registration code.</summary>
+    public void API_SigninTranscode(string deviceId, string? transCode, Action<int, Texts?> cb) =>
+        API_SigninTranscode(deviceId, transCode, "", cb);
+
     public void API_SigninTranscode(string deviceId, string? transCode, string? regcode, Action<int, Texts?> cb)
     {
         var body = SigninBody(deviceId, regcode);

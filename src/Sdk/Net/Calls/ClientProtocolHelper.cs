@@ -195,6 +195,7 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
             var target = callback?.Target;
             if (target?.GetType().IsDefined(typeof(CompilerGeneratedAttribute)) == false) owner ??= target;
             if (owner is not null) _methodInstance = new WeakReference(owner);
+            // A callback whose method is not the owner's own is held as it is: called on the owner, it would fail.
             if (target is null || _methodInfo?.DeclaringType?.IsInstanceOfType(owner) != true) detached = callback;
         }
 

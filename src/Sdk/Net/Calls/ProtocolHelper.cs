@@ -37,6 +37,8 @@ public sealed class ProtocolHelper
     /// <summary>Starts turning the reply's numbered members into the callback's arguments.</summary>
     public static ProtocolHelper ParseString2Objects(MethodInfo callback, string reply)
     {
+        // A parse of its own for each reply, not one shared by the process: a parse the client has given up on can then
+        // never hand its arguments to a later call.
         var parse = new ProtocolHelper();
         Runtime.Track(Task.Run(() => parse.Run(callback, reply)));
         return parse;
@@ -56,6 +58,7 @@ public sealed class ProtocolHelper
     {
         try
         {
+            // Texts that look like dates stay texts: read as dates, they would reach a text parameter changed, or fail it.
             var members = JsonHelper.ParseObject(reply);
             ValidatePW = (string?)members[ClientProtocolHelper.PasswordKey];
             members.Remove(ClientProtocolHelper.PasswordKey);
