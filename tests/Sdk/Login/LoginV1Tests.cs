@@ -50,23 +50,54 @@ public sealed class LoginV1Tests : IDisposable
     [InlineData("stall")]
     [InlineData("500")]
     [InlineData("unreadable")]
-    public void No_reply_to_the_confirmation_keeps_the_account(string fault)
+    public void No_reply_to_the_confirmation_signs_out_until_the_credential_brings_the_account_back(string fault)
     {
         _rig.Login();
         var account = Api.AccountID;
-        if (fault == "stall") _rig.Net.Stall(LoginRig.Rpc);
-        else _rig.Net.Answer(LoginRig.Rpc, fault == "500" ? Reply.Text("down", 500) : Reply.Text("<html>"));
+        Spoil();
 
         Assert.Equal("err_sdkerr", _rig.Login());
-        Assert.Equal(account, Api.AccountID);
-        Assert.Equal(account, LoginDataV1.LoadAccountData().AccountData?.AccountId);
+        Assert.False(Api.IsLogined());
+        Assert.Null(LoginDataV1.LoadAccountData().AccountData);
 
         _rig.Net.Mend();
-        Assert.Equal("success", Outcome(api =>
+        Assert.Equal("success", _rig.Login());
+        Assert.Equal(account, Api.AccountID);
+
+        Spoil();
+        Assert.Equal("err_sdkerr", Outcome(api =>
         {
             api.GetAccount(account);
             return true;
         }, nameof(ILoginAPIV1.EvtOnGetAccount)));
+        Assert.Null(LoginDataV1.LoadAccountData().AccountData);
+
+        void Spoil()
+        {
+            if (fault == "stall") _rig.Net.Stall(LoginRig.Rpc);
+            else _rig.Net.Answer(LoginRig.Rpc, fault == "500" ? Reply.Text("down", 500) : Reply.Text("<html>"));
+        }
+    }
+
+    [Theory]
+    [InlineData("confirm", "err_sdkerr", false)]
+    [InlineData("sign-up", "err_failed", false)]
+    [InlineData("bind", "err_sdkerr", true)]
+    [InlineData("bind-or-transfer", "err_sdkerr", true)]
+    public void A_success_that_carries_no_account_is_never_reported_as_one(string step, string expected, bool signedIn)
+    {
+        _rig.Login();
+        if (step == "sign-up") Api.Logout(clearSDKsession: false);
+        _rig.Net.Answer(LoginRig.Rpc, Reply.Text("""{"0":"success"}"""));
+
+        var info = step switch
+        {
+            "bind" => Outcome(api => api.Bind(Sms), nameof(ILoginAPIV1.EvtOnBind)),
+            "bind-or-transfer" => Outcome(api => api.BindOrTransfer(Sms, Device), nameof(ILoginAPIV1.EvtOnBindOrTransfer)),
+            _ => _rig.Login(),
+        };
+
+        Assert.Equal((expected, signedIn), (info, Api.IsLogined()));
     }
 
     [Theory]

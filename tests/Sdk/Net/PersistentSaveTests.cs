@@ -272,6 +272,41 @@ public sealed class PersistentSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_later_upload_that_gets_no_reply_fails_without_a_message_or_an_event()
+    {
+        Init("http://127.0.0.1:1/savefile");
+
+        var error = _rig.Await<APIResult>(done => UploadDataNew(Words, true, 1, done)).error!;
+
+        Assert.Equal((-10001, null), (error.code, error.message));
+        Assert.DoesNotContain(_rig.Reports, report => report.Category == TAG_V1_1);
+    }
+
+    [Fact]
+    public void A_first_version_upload_whose_handling_fails_reports_the_failure_once()
+    {
+        Delegater.AnalyticsDelegateLogEventWithValue = (category, action, label, _, data, _) =>
+        {
+            if (label == "Main ") throw new InvalidOperationException("analytics is down");
+            _rig.Reports.Add(new(category, action, label, data));
+        };
+
+        Assert.Equal("analytics is down", _rig.Await<string>(done => UploadData(Words, true, 1, done)));
+        Assert.Contains(_rig.Reports, report => report is { Action: "Upload", Label: "analytics is down" });
+    }
+
+    [Fact]
+    public void A_first_version_friend_download_without_a_friend_deciphers_nothing_with_the_own_seed()
+    {
+        _rig.Answer("/savefile/friend", Reply.Json(new { baseURL = _rig.Url("savefile/files/"), mainSaveFileURL = "main" }));
+        _rig.Answer("/savefile/files", Reply.Text("喵"));
+
+        var status = _rig.Await<string>(done => DownloadFriendData(1, "", (status, main, _) => done(main is null ? status : "")));
+
+        Assert.StartsWith("Failed:", status);
+    }
+
+    [Fact]
     public void The_older_versions_refuse_bytes_that_their_cipher_would_destroy()
     {
         var refusal = JsonHelper.ParseObject(_rig.Await<string>(done => UploadData(Binary, true, 1, done)));

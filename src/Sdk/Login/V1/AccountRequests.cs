@@ -11,7 +11,6 @@ public abstract class AccountRequest(string? replyLog = null) : BaseRequest
 
     public _accountDBTable_? returnData { get; private set; }
 
-    internal bool WasAnswered => returnInfo is not null;
     internal bool HasAccount => IsSuccess && returnData is not null;
     internal bool MustRelogin => returnInfo == nameof(ReturnCode.ER_PleaseRelogin);
     internal string? Code => returnInfo ?? Error;

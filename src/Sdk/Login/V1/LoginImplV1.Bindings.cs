@@ -115,8 +115,9 @@ public sealed partial class LoginManager
         string Bound(AccountRequest request, ReturnCode conflict, string conflictResult)
         {
             if (request.HasAccount) Store(request.returnData);
-            // A success that carries neither a row nor a transfer token is a server fault: it ends as "err_sdkerr",
-            // the one outcome the caller still waits for, and the record stays as it was.
+            // A success that carries no row (nor, for a bind-or-transfer, a transfer token) is a server fault. A bind
+            // would store the missing row and report "success" to a player it had signed out, so both operations log
+            // it and end as "err_sdkerr", the one outcome the caller still waits for, with the record as it was.
             else if (request.IsSuccess) EngineLog.Error("服务器出错");
             return request.HasAccount ? LoginResult.Success : request.Code == conflict.ToString() ? conflictResult : Refusal(request);
         }
@@ -136,6 +137,8 @@ public sealed partial class LoginManager
             if (!request.IsSuccess) OnUnbind(Refusal(request), null);
             else Send(new GetAccountRequest(AccountID), reread =>
             {
+                // A re-read that succeeds without a row fails as any other: storing the missing row would report
+                // "success" to a player it had signed out.
                 Store(reread.HasAccount ? reread.returnData : null);
                 OnUnbind(reread.HasAccount ? LoginResult.Success : LoginResult.Relogin, null);
             });

@@ -42,6 +42,8 @@ public sealed partial class LoginManager
         public override void AutoLogin(LoginSDKEnum sdk, Hashtable? data)
         {
             if (instance.GetSDKInfo(sdk) is { } provider) Enter(provider, data, automatic: true);
+            // Without settings there is no provider to confirm the account with or to sign up through; the game still
+            // waits for its one outcome, so the login ends as a failed sign-up would.
             else OnLogin(LoginResult.Failed, null);
         }
 
@@ -184,15 +186,19 @@ public sealed partial class LoginManager
             Log(request.HasAccount ? "服务器验证成功" : request.MustRelogin ? "服务器验证relogin"
                 : provider is null ? "服务器验证失败" : "服务器验证失败:" + request.Code);
 
-            // Silence is no verdict on the account: a time-out must not sign the player out.
-            if (request.WasAnswered) Store(request.HasAccount ? request.returnData : null);
-            outcome(request.HasAccount ? LoginResult.Success : Refusal(request), null);
+            // A success that carries no row counts as a refusal: storing the missing row would report "success" to a
+            // player it has just signed out.
+            Store(request.HasAccount ? request.returnData : null);
+            outcome(request.HasAccount ? LoginResult.Success
+                : request.MustRelogin ? LoginResult.Relogin : LoginResult.SdkError, null);
         });
 
         void SignUp(LoginSDKInfo provider, string? type, Hashtable? data, string logPrefix, Action<string> done) =>
             Send(new SignUpRequest(type, ConvertToken(provider, data)), request =>
             {
                 provider.LoginVerifyFinish(request.HasAccount);
+                // A success without a row is a failed sign-up: storing the missing row would report "success" while
+                // leaving nobody signed in.
                 if (request.HasAccount) Store(request.returnData);
                 if (request.MustRelogin) EngineLog.Error(logPrefix + "被登出");
                 else Log(logPrefix + (request.HasAccount ? "成功" : "失败"));

@@ -29,7 +29,7 @@ public partial class PersistentService
         {
             body = RC4.EncryptOptimize(ms ?? throw new ArgumentNullException(nameof(ms)), SeedOf(null));
         }
-        catch (ArgumentException e)
+        catch (Exception e)
         {
             Delegater.LogEvent(TAG_V1, "Upload", e.Message, version);
             VOQFramework.Log($"{TAG_V1} upload failed: {e.Message}");
@@ -40,9 +40,23 @@ public partial class PersistentService
         var headers = FileHeaders(version, ismain);
         VOQHttpRequest.MakeVOQRequest(UploadLabel, "POST", finalurl, body, headers, ServiceTimeout, (status, response) =>
         {
-            var stored = response is { StatusCode: 200, Text: "true" };
-            Delegater.LogEvent(TAG_V1, "Upload", stored ? UploadedLabel(ismain) : response?.Text ?? status, version);
-            resultcallback?.Invoke(stored || response is null ? status : $"{status} {response.StatusCode} {response.Text}");
+            string report;
+            try
+            {
+                var stored = response is { StatusCode: 200, Text: "true" };
+                Delegater.LogEvent(TAG_V1, "Upload", stored ? UploadedLabel(ismain) : response?.Text ?? status, version);
+                report = stored || response is null ? status : $"{status} {response.StatusCode} {response.Text}";
+            }
+            catch (Exception e)
+            {
+                VOQFramework.Log($"{TAG_V1} upload failed: {e.Message}");
+                Delegater.LogEvent(TAG_V1, "Upload", e.Message, version);
+                report = e.Message;
+            }
+
+            // The caller's own callback stays outside the guard: a failure of its own would be answered with a second
+            // report, where every operation reports exactly once.
+            resultcallback?.Invoke(report);
         });
     }
 
@@ -107,7 +121,7 @@ public partial class PersistentService
                 await VOQHttpRequest.MakeNormalRequestWithString(name, "GET", meta.baseURL + part, "", null, FileTimeout);
             // A reply other than 200 fails the download instead of having its error page deciphered into the save.
             if (file?.StatusCode != 200) throw new IOException(file is null ? outcome : "ResponseCode: " + file.StatusCode);
-            return RC4.EncryptOptimize(file.Data, SeedOf(userId));
+            return RC4.EncryptOptimize(file.Data, userId is null ? SeedOf(null) : calcSeed(userId));
         }
     }
 }

@@ -38,15 +38,16 @@ public partial class PersistentService
                 JsonHelper.jsonDecode<DownloadDataMetaFile>(response.Text) ?? throw new FormatException("The reply is empty.")),
             response => StatusError(response.responseCode));
 
-    public static async Task<APIResult<byte[]>> DownloadDataFile(string url, string? label, string? userId = null)
+    public static async Task<APIResult<byte[]?>> DownloadDataFile(string url, string? label, string? userId = null)
     {
         var response = await VOQWebRequest.Create("GET", url, bytes: null, null, FileTimeout).sendAsync();
         return response.responseCode == 200
             ? Read("parse error:", () => Transform(response.Data, userId))
-            : APIResult<byte[]>.Error(APICommonError.RequestError, "download failed:", response.responseCode);
+            : APIResult<byte[]?>.Error(APICommonError.RequestError, "download failed:", response.responseCode);
     }
 
-    static byte[] Transform(byte[]? data, string? userId) => data is null or [] ? [] : RC4.EncryptOptimize(data, SeedOf(userId));
+    static byte[]? Transform(byte[]? data, string? userId) =>
+        data is null or [] ? data : RC4.EncryptOptimize(data, SeedOf(userId));
 
     static APIResult<T> Read<T>(string failure, Func<T> read)
     {
@@ -73,13 +74,16 @@ public partial class PersistentService
         {
             ms = Transform(ms, null);
         }
-        catch (ArgumentException e)
+        catch (Exception e)
         {
             return UploadNewFailed(e.Message, APICommonError.ParseFailed, "entrypt error:" + e.Message);
         }
 
         var response = await Send(
             VOQWebRequest.CreateVOQRequest(UploadLabel, "POST", finalurl, ms, FileHeaders(version, ismain), ServiceTimeout));
+        // The request layer hands back a response even when no reply came, with status 0: that status stands here for
+        // the absent response, which fails with no message and no event.
+        if (response.responseCode == 0) return APIResult.Error(APICommonError.RequestError, null);
         return response is { responseCode: 200, Text: "true" }
             ? APIResult.Success()
             : UploadNewFailed(
