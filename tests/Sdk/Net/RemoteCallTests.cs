@@ -54,6 +54,7 @@ public sealed class RemoteCallTests : IDisposable
     public void A_call_posts_its_fields_in_order_and_names_the_application_only_when_it_has_one(string appId, string outcome)
     {
         ClientProtocol.Instance.SetAppId(appId);
+        var before = Clock.UtcNow.Ticks;
 
         Assert.Equal(outcome, ((ParloError)CreateAccount().Outcome).Code);
 
@@ -67,7 +68,8 @@ public sealed class RemoteCallTests : IDisposable
         var validation = JObject.Parse(form["functionValidate"]!);
         Assert.Equal("""{"accountId":null,"logicVersion":0.1,"password":"","providerType":null}""",
             new JObject(validation.Properties().SkipLast(1)).ToString(Newtonsoft.Json.Formatting.None));
-        Assert.InRange((Clock.UtcNow - new DateTime((long)validation["timeStamp"]!)).TotalSeconds, 0, 1);
+        // Stamped when the call went out: after the test began, and not after its answer.
+        Assert.InRange((long)validation["timeStamp"]!, before, Clock.UtcNow.Ticks);
         Assert.DoesNotContain(sent.Headers.Keys, name => name.StartsWith("X-", StringComparison.OrdinalIgnoreCase));
     }
 
