@@ -52,7 +52,8 @@ public sealed class AppStoreTests : IDisposable
     {
         var started = new List<ResultEnum>();
         Runtime.Post(() => VOQStoreKit.instance.API_Init(null, (_, result, _) => started.Add(result)));
-        _rig.Engine.Frames(1);
+        // The answer comes with no product list having come back; the ask for products reaches the store as it is delivered.
+        _rig.Engine.RunUntil(() => started.Count > 0 && Store.Sent("RefreshProducts").Count >= 2);
 
         Assert.Equal([ResultEnum.Ok], started);
         Assert.Equal(2, Store.Sent("RefreshProducts").Count);
