@@ -110,6 +110,11 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
+    public void An_array_of_bytes_is_written_as_an_array() =>
+        Assert.Equal("[1,2,255]", Newtonsoft.Json.Linq.JObject.Parse(APIMessage.Create(null, "m").property("bytes", new byte[] { 1, 2, 255 })
+            .serializeToJson())["bytes"]!.ToString(Newtonsoft.Json.Formatting.None));
+
+    [Fact]
     public void Arguments_convert_from_their_text_and_a_null_record_fails_its_delivery()
     {
         Assert.Throws<FormatException>(() => Bus.OnReceiveMsg("""{"@PRTO":"com.voq.test","@MET":"Ping","@MID":8,"n":1,"r":null}"""));

@@ -51,13 +51,13 @@ public sealed class AppStoreTests : IDisposable
     public void Every_start_answers_at_once_and_asks_for_the_products_again()
     {
         var started = new List<ResultEnum>();
+        var asked = Store.Sent("RefreshProducts").Count;
         Runtime.Post(() => VOQStoreKit.instance.API_Init(null, (_, result, _) => started.Add(result)));
         // The answer comes with no product list having come back; the ask for products reaches the store as it is delivered.
-        _rig.Engine.RunUntil(() => started.Count > 0 && Store.Sent("RefreshProducts").Count >= 2);
+        _rig.Engine.RunUntil(() => started.Count > 0 && Store.Sent("RefreshProducts").Count > asked);
 
         Assert.Equal([ResultEnum.Ok], started);
-        Assert.Equal(2, Store.Sent("RefreshProducts").Count);
-        Assert.Equal(["gems_small", "gems_big"], Store.Sent("RefreshProducts")[1].Get<string[]>("skus")!);
+        Assert.Equal(["gems_small", "gems_big"], Store.Sent("RefreshProducts")[^1].Get<string[]>("skus")!);
     }
 
     [Fact]

@@ -123,7 +123,8 @@ public sealed partial class LoginMgr
         }
         // A save from a newer version of the game is never taken, on whichever road would take it, and not only where the
         // local save came from the same device: this game would drop what it cannot read and upload the rest over the
-        // account's. The road that offers to restore the older save takes none, and asks as it does for any version.
+        // account's. The road that offers to restore the older save asks as it does for any version: its answer is the
+        // player's own choice between the two saves.
         bool newer = AccountMgr.IsNewer(remote.gameVersion);
         void TooOld() =>
             Tell(TextOr("login_19", "客户端版本过低，无法使用该存档存档。请将游戏版本号升级至{0}").Replace("{0}", remote.gameVersion), BackToLogin);

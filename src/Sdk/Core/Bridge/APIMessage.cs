@@ -69,6 +69,8 @@ public class APIMessage : APIMessageBase
     {
         null => this,
         byte or sbyte or short or ushort or uint or ulong or char => Set(key, JsonHelper.jsonEncode(value)),
+        // An array of bytes is an array like any other, not the library's Base64 text.
+        byte[] bytes => Set(key, new JArray(bytes.Select(b => (int)b))),
         _ => Set(key, JToken.FromObject(value)),
     };
 
