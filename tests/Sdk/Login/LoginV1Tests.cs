@@ -177,6 +177,16 @@ public sealed class LoginV1Tests : IDisposable
     }
 
     [Fact]
+    public void A_held_account_is_checked_with_the_server_though_its_provider_is_switched_off()
+    {
+        Assert.Equal("success", _rig.Login());
+        LoginManager.instance.GetSDKInfo(LoginSDKEnum.SMSLoginSDKInfo)!.IsActive = false;
+
+        Assert.Equal("success", _rig.Login());
+        Assert.Equal(["SignupWithSocial", "GetAccount"], _rig.Functions);
+    }
+
+    [Fact]
     public void A_transfer_takes_the_device_to_the_account_that_owns_the_phone()
     {
         _rig.Login();

@@ -56,7 +56,7 @@ public sealed partial class LoginManager
         public override bool UnBind(LoginSDKEnum sdk)
         {
             Log("LoginManager unbind");
-            return verifySDKinfoActive(sdk, out var provider) && UnBind(ConvertPTYPE(provider, null));
+            return verifySDKinfoActive(sdk, out var provider, switchedOn: false) && UnBind(ConvertPTYPE(provider, null));
         }
 
         public override bool UnBind(string? sdk)

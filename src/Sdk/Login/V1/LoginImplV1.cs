@@ -29,8 +29,10 @@ public sealed partial class LoginManager
 
         public override bool Login(LoginSDKEnum sdk, Hashtable? extra)
         {
-            if (!verifySDKinfoActive(sdk, out var provider)) return false;
-            if (IsLogined() && !provider.ForceVerify) Enter(provider, null, automatic: false);
+            if (!verifySDKinfoActive(sdk, out var provider, switchedOn: false)) return false;
+            bool held = IsLogined() && !provider.ForceVerify;
+            if (!held && !SwitchedOn(provider)) return false;
+            if (held) Enter(provider, null, automatic: false);
             else SDKrefreshUserInfo(provider, (ok, data) =>
             {
                 if (ok) Enter(provider, data, automatic: false);
@@ -79,13 +81,20 @@ public sealed partial class LoginManager
                 ? LoginJson.Object(provider.GetToken(extra)).Text(KEY_TOKEN)
                 : provider.GetToken(extra);
 
-        static bool verifySDKinfoActive(LoginSDKEnum sdk, [NotNullWhen(true)] out LoginSDKInfo? provider)
+        static bool verifySDKinfoActive(LoginSDKEnum sdk, [NotNullWhen(true)] out LoginSDKInfo? provider, bool switchedOn = true)
         {
             provider = instance.GetSDKInfo(sdk);
-            // Beyond the platform check, a provider switched off is refused too: it was never started, so its own
-            // login never reports and the operation would raise no outcome, leaving the game waiting for one.
-            if (provider is not null && instance.CheckSDKInfoShouldActive(provider) && provider.IsActive) return true;
+            if (provider is not null && instance.CheckSDKInfoShouldActive(provider)) return !switchedOn || SwitchedOn(provider);
             Log(provider is null ? "sdk info null" : "sdk not active");
+            return false;
+        }
+
+        // Beyond the platform check, a provider switched off is refused where it would be asked to sign in: it was never
+        // started, so its own login never reports and the operation would raise no outcome, leaving the game waiting.
+        static bool SwitchedOn(LoginSDKInfo provider)
+        {
+            if (provider.IsActive) return true;
+            Log("sdk not active");
             return false;
         }
 
