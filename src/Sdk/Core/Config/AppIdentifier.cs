@@ -50,6 +50,8 @@ public static class AppIdentifier
         var state = Runtime.Shared<State>();
         if (state.Shared) return state;
         state.Shared = true;
+        // The framework's note of a later move, dropped at run time: today the identity is read here, on its first use,
+        // and works as it is.
         TODO.Message("move appId to native init");
         Load(state);
         KeychainManager.Put(VOQFrameworkConstants.KEY_APPID, state._id ?? "");
