@@ -27,9 +27,10 @@ public partial class VOQApp
         VOQFramework.Log("DevToolUISample init");
         var host = new DevToolUISample();
         host.RegisterPages(ConsolePages());
-        // "developerPort" lets a third game on one machine have a console: past 5566 and 5567 it would find no port and
-        // stay unreachable, with nothing to say so. The settings file the game writes does not carry it, so a game
-        // listens on 5566, or on 5567 when that is taken.
+        // "developerPort" is for the tests alone: each test game is a host of its own in one process, and several run at
+        // once, so each takes a free port of its own; on 5566 and 5567 they would take each other's console. The
+        // settings file the game writes never carries it, so a player's game listens on 5566, or on 5567 when that is
+        // taken, and with both taken logs "Create WS: " and has no console.
         var port = int.TryParse(App.Setting("developerPort"), out var chosen) && chosen is > 0 and < 65535 ? chosen : DEVTOOL_PORT;
         var address = App.Setting("developerAddress", "127.0.0.1") switch
         {

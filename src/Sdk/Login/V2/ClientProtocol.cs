@@ -82,6 +82,10 @@ public sealed class ClientProtocol
             LoginData? account = null;
             try
             {
+                // A 200 reply whose text is no JSON reaches here as code 0 and no body. Written back, no body is JSON
+                // null, which reads as no record rather than failing, so it takes the account read's no-record road
+                // (reported as "m_loginData_is_null", the stored account kept), not 8502: 8502 counts as an invalid
+                // session, and a session check over one unreadable reply would sign the player out.
                 if (code == 0) account = reply?.ToObject<LoginData>();
             }
             catch (Exception e) when (e is JsonException or ArgumentException or FormatException)
