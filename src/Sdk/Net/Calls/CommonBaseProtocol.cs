@@ -25,6 +25,8 @@ public class CommonBaseProtocol : SingletonClass<CommonBaseProtocol>, ICommonBas
     /// <summary>Queues the remote function named like the caller, with the members of <paramref name="arguments"/>.</summary>
     protected static void Call(Delegate? cb, object? instance, object arguments, [CallerMemberName] string function = "")
     {
+        // Added in the listed order; the ordered dictionary writes its newest entry first, so "functionArgs" goes out
+        // last-listed first, as every remote call's arguments do. The server reads them by name.
         var named = new LinkedDictionary<string, object?>();
         foreach (var argument in arguments.GetType().GetProperties()) named.Add(argument.Name, argument.GetValue(arguments));
         ClientProtocolHelper.instance.SendFunctionInfoToServer(cb, instance, function, named);

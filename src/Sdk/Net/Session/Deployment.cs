@@ -31,6 +31,11 @@ public sealed class Deployment
     // services' address, since our own services sign with keys of their own.
     Func<string, string?>? publicKeys;
 
+    // The built-in resolver answers from this table, not from the system's: the names the region probe looks up are the
+    // deployment's own, and this game's deployment has no such zone, so asked for real they would answer nothing, every
+    // probe would end in Location.Faild, and the location would be looked for again every minute with nobody ever placed.
+    // Its services are all on one address, so outside China is the answer that is true for every player. A deployment with
+    // probe names of its own would set Probes and Resolver.
     public Deployment() => Resolver = name => Task.FromResult<IPAddress[]>(name == Probes.GlobalName ? [Probes.GlobalV4] : []);
 
     public static Deployment Current => Runtime.Shared<Deployment>();
