@@ -24,6 +24,8 @@ public sealed class StatueControl : Component
 }
 
 /// <summary>An entry of a list of statue pieces.</summary>
+// No layout places it and nothing calls its one operation: no screen shows a list of statue pieces, and the build screen's
+// statue and material lists fill their entries as build entries.
 public sealed class StatueItem : Component
 {
     static readonly Color Missing = new(0.5f, 0.5f, 0.5f);
