@@ -29,6 +29,11 @@ public sealed class AdMgr
                 result.AdNetwork);
             Answer(result.IsSuccess);
         };
+        // The game shows no interstitials and keeps no success rates; it hears them only to note them in the ads log.
+        Ads.AnalysisSuccessRate += rate => M_Logger.Log("video success rate: " + rate);
+        Ads.EventInterstitialLoaded += _ => M_Logger.Log("interstitial loaded");
+        Ads.EventInterstitialShowing += provider => M_Logger.Log("interstitial showing: " + provider);
+        Ads.EventInterstitialFinish += result => M_Logger.Log("interstitial finished: " + (result.IsSuccess ? "watched" : "not watched"));
         Ads.Init();
         OfferWallMgr.SharedInstance.Init();
     }
