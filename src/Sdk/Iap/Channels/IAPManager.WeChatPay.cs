@@ -87,6 +87,9 @@ public partial class IAPManager
             VOQWeChat.instance.WxPayBuyItem(Text("mch_id"), Text("repay_id"), Text("nonce_str"), Text("timestamp"), Text("sig"));
             (queue_sku ??= new()).Enqueue(sku);
 
+            // An accepted answer that lacks a payment member hands WeChat an empty text, as every absent member of the order
+            // information reads, rather than failing at once: the purchase still fails to its caller, through the queue,
+            // when WeChat answers that an order without its prepay id or signature cannot be paid.
             string Text(string key) => TextOf(reply[key]) ?? "";
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or UnreadableOrderInfo)
