@@ -28,6 +28,9 @@ public interface ILoginAPIBase
 }
 
 /// <summary>Passes options and extra data to one provider.</summary>
+// Both versions' classes have these two operations beside their interfaces. Declared once here and taken in by both
+// version interfaces, they are the same operations in another shape: a caller holding either interface reaches them, as
+// it reaches them on the class.
 public interface ILoginAPISDK
 {
     Hashtable? SDKgetExtraData(LoginSDKEnum sdk, Hashtable? data);

@@ -114,8 +114,20 @@ public sealed partial class LoginManager : BaseManager<LoginManager, LoginSDKInf
 
     protected override void onAwake() => SetDeviceID(VOQ.DeviceID.GetDeviceID());
 
-    static List<LoginSDKEnum> PreFetchActive() =>
-        [.. (PreFetchSDKInfos(PlatformEnum.Android) ?? []).Where(info => info.IsActive).Select(info => info.SdkEnum)];
+    static List<LoginSDKEnum> PreFetchActive()
+    {
+        List<LoginSDKInfo>? listed;
+        try
+        {
+            listed = PreFetchSDKInfos(PlatformEnum.Android);
+        }
+        catch (KeyNotFoundException)
+        {
+            // The stored configuration lists no Android providers: there are none to fetch ahead.
+            listed = null;
+        }
+        return [.. (listed ?? []).Where(info => info.IsActive).Select(info => info.SdkEnum)];
+    }
 
     LoginSDKInfo? Usable(LoginSDKEnum sdk) => GetSDKInfo(sdk) is { IsActive: true } provider ? provider : null;
 

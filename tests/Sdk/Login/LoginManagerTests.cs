@@ -42,6 +42,21 @@ public sealed class LoginManagerTests
         Assert.Null(LoginManager.DecodeLoginToken(null));
     }
 
+    [Fact]
+    public void A_provider_configuration_without_an_android_list_fetches_no_provider_ahead()
+    {
+        var rig = new SdkRig();
+        rig.Settings["developerMode"] = "true";
+        rig.Content.Add("LoginManagerConfig.json", """
+            {"$type": "LoginManagerConfig", "platform": 2, "region": 0, "sdks": {"$type": "Platforms",
+             "iOS": {"$type": "Providers", "$values": [{"$type": "SMSLoginSDKInfo", "IsActive": true}]}}}
+            """);
+        using var started = rig.Start();
+
+        Assert.Empty(LoginManager.instance.APIV2!.PreFetchSDKInfoEnum);
+        Assert.Empty(new LoginManager.LoginImplV1().PreFetchSDKInfoEnum);
+    }
+
     [Theory]
     [InlineData("""{"a":1}""", 1L)]
     [InlineData(7, null)]

@@ -98,7 +98,13 @@ public sealed class ConfigurationTests : IDisposable
     [Theory]
     [InlineData("7", -10002)]
     [InlineData("\"Someday\"", -10002)]
+    [InlineData("true", -10002)]
+    [InlineData("\"2\"", -10002)]
+    [InlineData("\"weekend\"", -10002)]
+    [InlineData("\"WorkDay, Holiday\"", -10002)]
+    [InlineData("1.5", -10002)]
     [InlineData("1", 0)]
+    [InlineData("\"Weekend\"", 0)]
     public void A_calendar_holds_only_known_kinds_of_day(string kind, int code)
     {
         var unsigned = $$"""{"2024-05-04":{{kind}},"_signature_":""}""";

@@ -112,8 +112,9 @@ public sealed class RangersAppLogProvider() : BridgeProvider<RangersAppLogProvid
 public sealed class FennelCNAnalyticsProvider() : BridgeProvider<FennelCNAnalyticsProvider, FennelCNGASDKInfo>(
     GASDKEnum.FennelCNGASDKInfo, "com.voq.fennelcn", Events | SpecialEvents | SessionStarts)
 {
-    // No setting fills the token: the native side has not said whether its transactions want a token or the item's
-    // name, so they go with no "item" rather than a guessed one.
+    // Carried as the other bridges with a transaction token carry it, and filled by nothing. This bridge forwards no
+    // transactions, so the token is never sent; should it ever forward them, they would go with no "item" rather than
+    // a guessed one.
     string? m_transEventToken = null;
 
     protected override string? Item(string? itemName) => m_transEventToken;

@@ -46,11 +46,9 @@ public static class HolidayTool
         {
             var days = new JObject(fetched.data?.data ?? []);
             days.Remove(SignedDocument.SignatureKey);
-            if (days.ToObject<Calendar>() is not { Count: > 0 } calendar)
-                return APIResult.Error(APICommonError.DataEmpty, "data empty");
-            // A number is read as a kind even when no kind has it.
-            if (calendar.FirstOrDefault(day => !Enum.IsDefined(day.Value)) is { Key: { } odd })
-                throw new JsonSerializationException($"{odd} holds no kind of day.");
+            var calendar = new Calendar();
+            foreach (var (date, kind) in days) calendar[date] = KindOf(date, kind);
+            if (calendar.Count == 0) return APIResult.Error(APICommonError.DataEmpty, "data empty");
             SaveHolidayData(year, calendar);
             return APIResult.Success();
         }
@@ -60,6 +58,18 @@ public static class HolidayTool
             return APIResult.Error(APICommonError.ParseFailed, "parsed failed:" + e.Message);
         }
     }
+
+    /// <summary>A day's kind, as its number or its member's name and nothing else.</summary>
+    // Not the JSON reader's enumeration rules: they also take a flag, a number written as text, a name in any case and
+    // names joined by commas, and store each as some kind of day, where the document holds none.
+    static HolidayDateType KindOf(string date, JToken? kind) => kind switch
+    {
+        JValue { Type: JTokenType.Integer, Value: long number }
+            when number is >= int.MinValue and <= int.MaxValue && Enum.IsDefined((HolidayDateType)number) => (HolidayDateType)number,
+        JValue { Type: JTokenType.String, Value: string name } when Enum.GetNames<HolidayDateType>().Contains(name)
+            => Enum.Parse<HolidayDateType>(name),
+        _ => throw new JsonSerializationException($"{date} holds no kind of day."),
+    };
 
     public static Calendar? QueryHolidayYearly(int year) => Calendars.GetValueOrDefault(year);
 
