@@ -196,6 +196,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         Send(MSG_DOCTORS_SORT_CHANGED);
     }
 
+    // Every page is faded towards its own alpha: the third, neither the one leaving nor the one coming, is at 0 already
+    // and stays there, which is the same as setting it invisible at once.
     void ShowInfoPage(float fade)
     {
         for (int page = 0; page < InfoPages; page++)

@@ -44,6 +44,8 @@ public sealed class DoctorCardItem : Component
         SetBars(m_barPopularFront, m_barPopularBack, doctor.Property(PropertyKind.Popularity));
         SetBars(m_barIntellectFront, m_barIntellectBack, doctor.Property(PropertyKind.Intellect));
         SetBars(m_barStrengthFront, m_barStrengthBack, doctor.Property(PropertyKind.Strength));
+        // The tired mark is shown the way the screens that keep it show it, with its time left written beside it, so that
+        // a mark is never seen with the label of another doctor's rest.
         SetTraining(true, doctor);
         m_doctorAvatar.SetAvatar(doctor);
         m_newFlag.Active = doctor.m_newDoctor;
