@@ -91,6 +91,30 @@ public sealed class AlipayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, "/service/iap/alipay/order/")]
+    [InlineData(true, "/service/iap/alipay/preorder/")]
+    public void An_answer_with_an_error_status_is_no_order_text(bool qr, string path)
+    {
+        // The server's own answer, whole and readable, under a status that says it failed.
+        _rig.Spoil(path, real => real with { Status = 500 });
+        VOQApp.LOG_VERB = true;
+        Assert.Equal(ResultEnum.Ok, Start());
+        var (app, code) = (new List<APIResult<IAPDeal>>(), new List<APIResult<IAPQROrderInfo>>());
+
+        Runtime.Post(() =>
+        {
+            if (qr) IAPManager.instance.API_PurchaseItem_QR(Alipay, "gems_small", null, code.Add);
+            else IAPManager.instance.API_PurchaseItem(Alipay, "gems_small", null, app.Add);
+        });
+        _rig.Engine.RunUntil(() => app.Count + code.Count > 0);
+        _rig.Engine.Frames(3);
+
+        Assert.Equal(9006L, Assert.Single(qr ? code.Select(result => result.error) : app.Select(result => result.error))!.code);
+        Assert.Empty(_paying);
+        Assert.Contains(_rig.Engine.Messages, line => line.Contains("AliPayrequest order info failed:status 500"));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Without_its_settings_a_payment_fails_to_its_own_caller(bool qr)

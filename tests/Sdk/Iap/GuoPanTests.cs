@@ -63,9 +63,10 @@ public sealed class GuoPanTests : IDisposable
     [InlineData("""{"result":"Refused","message":"order-9"}""", null, "Make VOQ Order Request Failed:Refused")]
     [InlineData("""{"result":{"nested":1}}""", null, "Make VOQ Order Request Failed:")]
     [InlineData("<html>", null, "Make VOQ Order Request Error:")]
-    public void An_order_reply_gives_the_action_its_id_or_none(string body, string? expected, string logged)
+    [InlineData("""{"result":"OK","message":"order-9"}""", null, "Make VOQ Order Request Failed:status 500", 500)]
+    public void An_order_reply_gives_the_action_its_id_or_none(string body, string? expected, string logged, int status = 200)
     {
-        _rig.Answer(Orders, Reply.Text(body));
+        _rig.Answer(Orders, Reply.Text(body, status));
 
         var order = _rig.Await<string?>(done => IAPManager.instance.MakeOrderRequest("gems_small", "6", null, null, done));
 

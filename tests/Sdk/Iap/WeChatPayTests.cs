@@ -65,8 +65,14 @@ public sealed class WeChatPayTests : IDisposable
         Runtime.Post(() => Buy("gems_small", heard, "refused"));
         _rig.Engine.RunUntil(() => heard.Count == 2);
 
-        Assert.Equal(["unknown Failed none", "refused Failed gems_small"], heard);
+        // The server's error page, however much it reads as an accepted order.
+        _rig.Answer("/service/iap/wechatpay/", Reply.Json(new { result = "OK", success = true, mch_id = "m" }, 500));
+        Runtime.Post(() => Buy("gems_small", heard, "error page"));
+        _rig.Engine.RunUntil(() => heard.Count == 3);
+
+        Assert.Equal(["unknown Failed none", "refused Failed gems_small", "error page Failed gems_small"], heard);
         Assert.Empty(App.Sent("BuyItem"));
+        Assert.Contains(_rig.Engine.Messages, line => line.Contains("request order info failed:status 500"));
 
         // Accepted on its flag alone, with none of the payment's members: WeChat gets empty texts.
         _rig.Answer("/service/iap/wechatpay/", Reply.Json(new { result = "no", success = true }));
@@ -84,10 +90,11 @@ public sealed class WeChatPayTests : IDisposable
     [InlineData("""{"respCode":1,"result":"no"}""", null)]
     [InlineData("""{"respCode":1,"result":"no","success":false}""", null)]
     [InlineData("""<html>""", null)]
-    public void A_qr_payment_gets_its_address_one_failure_or_only_a_log_line(string? reply, string? expected)
+    [InlineData("""{"result":"OK","data":{"code_url":"weixin://pay/1"}}""", null, 500)]
+    public void A_qr_payment_gets_its_address_one_failure_or_only_a_log_line(string? reply, string? expected, int status = 200)
     {
         const string Info = "/service/iap/wechatpay/nativeorder";
-        if (reply is not null) _rig.Answer(Info, Reply.Text(reply));
+        if (reply is not null) _rig.Answer(Info, Reply.Text(reply, status));
         var heard = new List<(string, IAPQROrderInfo?)>();
 
         Runtime.Post(() => IAPManager.instance.PurchaseItem_QR("gems_small", "", "", WeChat, (code, _, info) => heard.Add((code, info))));

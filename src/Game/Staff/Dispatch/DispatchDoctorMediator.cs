@@ -98,9 +98,17 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
 
     void onSetEmpty() => Dispatch(null);
 
+    // Every refresh sets the header, the two buttons and the figures together, where each notification asks for some of
+    // them, so that they cannot disagree. A highlighted doctor fired from the details falls back to the current one, and
+    // buttons left as they were would offer to dispatch him to the sickroom he already works in and hide the way to empty
+    // it; figures left as they were after a change to the sickroom would compare with a doctor who has left. Where a
+    // notification changes neither, drawing them again shows what was there.
     void refreshUI()
     {
-        if (!Roster.HasHiredDoctor(m_selectedDoctorId)) m_selectedDoctorId = m_curSickroomDoctor;
+        // A sickroom that names a doctor no longer hired has no doctor to compare with, and none stays highlighted.
+        string? named = Rooms.GetSickroomStatusById(m_sickroomId).m_doctor;
+        if (!string.IsNullOrEmpty(named) && !Roster.HasHiredDoctor(named)) m_selectedDoctorId = null;
+        else if (!Roster.HasHiredDoctor(m_selectedDoctorId)) m_selectedDoctorId = m_curSickroomDoctor;
         SetText("txtSickroom", Tr("text_89", Rooms.GetRoom(m_sickroomId).m_displayName));
         SetText("txtSortType", m_sort.Name);
         Show("flashHireNew", Px<MissionProxy>().IsInHireHintMode());
@@ -188,6 +196,8 @@ public sealed class DispatchDoctorMediator(SceneObject view) : BaseMediator(MPEn
         Send(MSG_DOCTORS_SORT_CHANGED);
     }
 
+    // Every page is faded towards its own alpha: the third, neither the one leaving nor the one coming, is at 0 already
+    // and stays there, which is the same as setting it invisible at once.
     void ShowInfoPage(float fade)
     {
         for (int page = 0; page < InfoPages; page++)

@@ -36,12 +36,16 @@ public sealed class DoctorCardItem : Component
         m_noneBg.Active = m_markCurDoctor.Active = false;
         m_doctorBg.Active = true;
         m_txtName.Text = doctor.GetDisplayName();
-        // The rarity icon keeps its shape inside the box the card gives it, not its sprite's pixel size: our pictures are
-        // drawn at a resolution of their own, not at the size a screen shows them, and at 48 by 50 it would crowd the name.
-        if (Rarity.Of(doctor) is { } rarity) (m_txtName.Color, m_rareIcon.SpriteName) = (rarity.Color, rarity.Icon);
+        if (Rarity.Of(doctor) is { } rarity)
+        {
+            m_txtName.Color = rarity.Color;
+            ClothItem.ShowAtOwnSize(m_rareIcon, rarity.Icon);
+        }
         SetBars(m_barPopularFront, m_barPopularBack, doctor.Property(PropertyKind.Popularity));
         SetBars(m_barIntellectFront, m_barIntellectBack, doctor.Property(PropertyKind.Intellect));
         SetBars(m_barStrengthFront, m_barStrengthBack, doctor.Property(PropertyKind.Strength));
+        // The tired mark is shown the way the screens that keep it show it, with its time left written beside it, so that
+        // a mark is never seen with the label of another doctor's rest.
         SetTraining(true, doctor);
         m_doctorAvatar.SetAvatar(doctor);
         m_newFlag.Active = doctor.m_newDoctor;
@@ -101,6 +105,7 @@ public sealed class DoctorCardItem : Component
         back.FillAmount = (float)property.Final / property.Ceiling;
     }
 
+    // Every sprite is baked into the engine's shared atlases and found by its name alone, so the busy icon names no atlas.
     void SetBusy(Color background, string textKey, string icon, Color tint)
     {
         (m_markFree.Active, m_markWorking.Active, m_background.Color) = (false, true, background);

@@ -75,8 +75,11 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
                 string paid;
                 try
                 {
-                    // The server's reply may have any shape: whatever cannot be read ends the payment.
-                    var reply = JObject.Parse(response?.Text ?? throw new InvalidOperationException(status));
+                    // The server's reply may have any shape: whatever cannot be read ends the payment. A status other than
+                    // 200 is the server's error page, whose "result" is no order text, however it reads.
+                    if (response is not { StatusCode: 200 })
+                        throw new InvalidOperationException(response is null ? status : "status " + response.StatusCode);
+                    var reply = JObject.Parse(response.Text);
                     var wanted = bQRPay ? reply["data"]?["qr_code"] : reply["result"];
                     paid = wanted is JValue { Value: string text } ? text : throw new FormatException(bQRPay ? "no qr_code" : "no result");
                 }

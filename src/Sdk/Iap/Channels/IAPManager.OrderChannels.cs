@@ -80,6 +80,13 @@ public partial class IAPManager
                 var rest = text;
                 for (; rest.Length > OrderLogPiece; rest = rest[OrderLogPiece..]) Log("request result :" + rest[..OrderLogPiece]);
                 Log("VOQ Order response str:" + rest);
+                // An error page may read as an order, and an order that the server refused has no id.
+                if (response.StatusCode != 200)
+                {
+                    Log("Make VOQ Order Request Failed:status " + response.StatusCode);
+                    purchaseAction(null);
+                    return;
+                }
                 try
                 {
                     var reply = JsonHelper.ParseObject(text);

@@ -87,9 +87,12 @@ public partial class IAPManager
             VOQWeChat.instance.WxPayBuyItem(Text("mch_id"), Text("repay_id"), Text("nonce_str"), Text("timestamp"), Text("sig"));
             (queue_sku ??= new()).Enqueue(sku);
 
+            // An accepted answer that lacks a payment member hands WeChat an empty text, as every absent member of the order
+            // information reads, rather than failing at once: the purchase still fails to its caller, through the queue,
+            // when WeChat answers that an order without its prepay id or signature cannot be paid.
             string Text(string key) => TextOf(reply[key]) ?? "";
         }
-        catch (Newtonsoft.Json.JsonException e)
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or UnreadableOrderInfo)
         {
             transaction?.Invoke(RESULT_FAILED, UserId, product);
             Log("request order info failed:" + e.Message);
@@ -113,7 +116,7 @@ public partial class IAPManager
             if (reply["data"] is JObject data && TextOf(data["code_url"]) is { } url) transaction?.Invoke(RESULT_OK, UserId, new(order, url));
             else transaction?.Invoke(RESULT_FAILED, UserId, null);
         }
-        catch (Newtonsoft.Json.JsonException e)
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or UnreadableOrderInfo)
         {
             Log("request order info failed:" + e.Message);
         }
@@ -133,7 +136,10 @@ public partial class IAPManager
         return false;
     }
 
-    /// <summary>The parameters of the latest order's WeChat payment. Throws when the answer is not a JSON object.</summary>
+    /// <summary>
+    /// The parameters of the latest order's WeChat payment. Throws when no answer came, when its status is not 200 and when
+    /// it is not a JSON object.
+    /// </summary>
     /// <remarks>
     /// Yields the answer already parsed, where a task of the web response would leave each of its two callers to parse the
     /// same text alike: both read it as one JSON object, and a text that is none fails them both the same way.
@@ -153,6 +159,11 @@ public partial class IAPManager
         };
         var reply = await VOQWebRequest.CreateVOQRequest(OrderInfoTimeoutName, "POST",
             Address(suffix), body.ToString(Newtonsoft.Json.Formatting.None), null, VOQIAP.Timeout).sendAsync();
+        if (reply.responseCode != 200)
+            throw new UnreadableOrderInfo(reply.responseCode == 0 ? "no response" : "status " + reply.responseCode);
         return JsonHelper.ParseObject(reply.Text ?? "");
     }
+
+    /// <summary>An answer with no order information in it: a failed request or the server's error page.</summary>
+    sealed class UnreadableOrderInfo(string message) : Exception(message);
 }
