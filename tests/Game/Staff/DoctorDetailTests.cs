@@ -22,6 +22,19 @@ public sealed class DoctorDetailTests : StaffTest
     }
 
     [Fact]
+    public void A_saved_recruitment_of_a_hire_type_the_table_lacks_ends_as_the_job_fair_opens()
+    {
+        var applicant = GameUtils.CreateRandomDoctor(1, "Tendency1", "ClothingGroup1");
+        applicant.m_uniqueID = "Applicant1";
+        Px<RecruitProxy>().StartRecruit("HireTypeNoLongerSold", Profile.m_time, [applicant]);
+
+        Send(MSG_ON_JOB_FAIR, null, JobFairMediator.TAB_RECRUIT);
+
+        Assert.False(Px<RecruitProxy>().InRecruit());
+        Assert.Contains(Sight.Find("ItemRecruitType"), entry => entry.Active);
+    }
+
+    [Fact]
     public void A_hire_type_paid_in_gems_shows_its_cost_as_a_plain_number()
     {
         var hireType = Px<RecruitProxy>().GetHireTypeVoById("HireType1")!;

@@ -40,10 +40,13 @@ public sealed partial class JobFairMediator
     void refreshRecruitTab()
     {
         m_curApplicantIndex = 0;
-        m_inInterview = Recruit.InRecruit() && Recruit.APPLICANT.Count > 0;
+        // A saved recruitment of a hire type that the table no longer has could hire nobody (hiring names the type), so
+        // it ends here as one whose applicants have all gone, and the player may start another.
+        var running = Recruit.InRecruit() ? Recruit.GetHireTypeVoById(Recruit.RECRUIT_STATUS.m_curRecruitId) : null;
+        m_inInterview = running is not null && Recruit.APPLICANT.Count > 0;
         if (m_inInterview)
         {
-            m_hireType = Recruit.GetHireTypeVoById(Recruit.RECRUIT_STATUS.m_curRecruitId)!;
+            m_hireType = running!;
             refreshApplicants();
             return;
         }
