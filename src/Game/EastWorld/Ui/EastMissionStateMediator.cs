@@ -87,7 +87,9 @@ public sealed partial class EastMissionStateMediator(SceneObject view) : BaseMed
             case MSG_TIME_TICK when m_isShow && mType == UIType.MissionState:
                 CountDown(1);
                 break;
-            case MSG_TURN_BACK when m_isShow && mType == UIType.MissionState:
+            // A press that a screen above has already answered is not this window's: the doctor's details hear it first,
+            // and their close brings this window back before the same press reaches it, which would then close it too.
+            case MSG_TURN_BACK when m_isShow && mType == UIType.MissionState && m_pxBridge.RETURN_UI_COUNT == 0:
                 returnUI(MSG_OFF_EAST_MISSION_STATE_UI);
                 break;
             case MSG_OFF_DOCTOR_DETAIL_UI when m_isHide:
