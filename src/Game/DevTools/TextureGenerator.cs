@@ -79,6 +79,8 @@ public sealed class TextureGenerator : Graphic
             {
                 var at = (y * tex.PixelWidth + x) * 4;
                 var (r, g) = (tex.Pixels[at] / 255f, tex.Pixels[at + 1] / 255f);
+                // The engine's pictures hold colour multiplied by its alpha, so this bump reads back as g times r, and
+                // its green is gone where red is 0. Nothing draws a bump picture in this engine, so it is kept as made.
                 bump.SetPixel(x, y, new(g, g, g, r));
             }
         bump.Apply();
