@@ -4,6 +4,8 @@ using static VOQ.VOQAnalytics;
 namespace VOQ;
 
 /// <summary>Reports to the game-analytics REST service, with no native SDK.</summary>
+// A plain one-instance class, as every provider is, not a scene component: it has no frame work of its own and only
+// hands its calls to the logger, which is the component that keeps time and sends.
 public sealed class GameAnalyticsProvider : AnalyticsProvider<GameAnalyticsProvider>
 {
     static VOQGameAnalyticsEventLogger Logger => VOQGameAnalyticsEventLogger.instance;
