@@ -58,6 +58,7 @@ public sealed class LoginBridgeTests
 
     [Theory]
     [InlineData("""{"playerId":"p1","ts":170,"gameAuthSign":"sig","playerLevel":3}""", true, "170")]
+    [InlineData("""{"playerId":"p1","ts":"2024-05-01T10:00:00Z","gameAuthSign":"sig","playerLevel":3}""", true, "2024-05-01T10:00:00Z")]
     [InlineData("""{"playerId":"p1","ts":"170","gameAuthSign":"sig"}""", false, null)]
     [InlineData("not json", false, null)]
     [InlineData(null, false, null)]
@@ -77,7 +78,7 @@ public sealed class LoginBridgeTests
         Assert.Equal(success, ok);
         Assert.Equal(success ? "p1" : null, player);
         if (!success) return;
-        var json = Newtonsoft.Json.Linq.JObject.Parse(token!);
+        var json = JsonHelper.ParseObject(token!);
         Assert.Equal((ts, "3", "sig"), ((string?)json["ts"], (string?)json["playerLevel"], (string?)json["gameAuthSign"]));
         Assert.Equal(Newtonsoft.Json.Linq.JTokenType.String, json["ts"]!.Type);
     }

@@ -107,6 +107,8 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
 
     void PlaceButton(string name, bool besideVideo)
     {
+        // Only across: the button's height is its row's in our layout, where the panel's own numbers put it 422 below the
+        // middle of a panel shaped otherwise.
         var button = Widget<SceneObject>(name);
         button.LocalPosition = button.LocalPosition with { X = besideVideo ? -213 : 0 };
     }

@@ -72,7 +72,8 @@ public sealed partial class VOQHuaWeiSDKMgr : VOQHuaweiProtocol<VOQHuaWeiSDKMgr>
         }
         try
         {
-            var answer = JObject.Parse(jasonData);
+            // Read with dates left as text: a value that only looks like a date must come back as the text it was.
+            var answer = JsonHelper.ParseObject(jasonData);
             var values = LoginKeys.Select(key => answer[key] is JValue { Value: not null } value
                 ? Convert.ToString(value.Value, System.Globalization.CultureInfo.InvariantCulture)
                 : throw new FormatException("no " + key)).ToArray();
