@@ -96,7 +96,7 @@ public class PageBuilderTests
         Assert.Throws<InvalidCastException>(() => ctx.dispatchEvent(new UIEventData { id = "FormInput-0", evt = "finish", data = 3L }));
     }
 
-    enum Shade { Red = 0, Crimson = 0, Blue = 1 }
+    enum Shade { Grey = -1, Red = 0, Crimson = 0, Blue = 1 }
 
     [Fact]
     public void An_enumeration_select_offers_every_name_and_refuses_any_other()
@@ -105,9 +105,9 @@ public class PageBuilderTests
         var chosen = new List<Shade>();
         ctx.FormSelect<Shade>("shade", chosen.Add);
         var items = (Dictionary<string, object?>)ctx.endFrame().draw_commands[0].parameters["items"]!;
-        Assert.Equal(["Blue", "Crimson", "Red"], items.Keys.Order());
+        Assert.Equal(["Blue", "Crimson", "Grey", "Red"], items.Keys.Order());
         Assert.All(items, item => Assert.Equal(item.Key, item.Value));
-        Assert.Equal("Blue", items.Keys.Last());
+        Assert.Equal(("Grey", "Blue"), (items.Keys.First(), items.Keys.Last()));
 
         ctx.dispatchEvent(new UIEventData { id = "FormSelect-0", evt = "change", data = "Crimson" });
         Assert.Equal([Shade.Crimson], chosen);

@@ -140,6 +140,8 @@ public sealed class LeaderboardMediator(SceneObject view) : BaseMediator(MPEnums
         // Frozen while the name is typed: every screen hears the back key, and the press that closes the input would close
         // this screen behind it and bring an ad too.
         freezeUI();
+        // On one line: a hospital's name holds no line breaks, and in a field of many lines a desktop's Enter would put
+        // one in rather than end the typing.
         Send(MSG_ON_MOBILE_INPUT_UI, RenameInput, GameDefines.FALSE);
     }
 

@@ -201,7 +201,9 @@ public class UIContext
 
     /// <summary>Offers every name of the enumeration, two names of one value too, in the order of the values.</summary>
     public UIDrawCmdBuilder FormSelect<T>(string? label, Action<T>? change) where T : struct, Enum =>
-        FormSelect(label, Enum.GetNames<T>().Select(name => KeyValuePair.Create(name, name)),
+        // By signed value: the names as the runtime lists them go by the values' bits, and put a negative value last.
+        FormSelect(label, Enum.GetNames<T>().OrderBy(name => Convert.ToDecimal(Enum.Parse<T>(name), System.Globalization.CultureInfo.InvariantCulture))
+                .Select(name => KeyValuePair.Create(name, name)),
             change is null ? null : name => change(Enum.IsDefined(typeof(T), name ?? "")
                 ? Enum.Parse<T>(name!)
                 : throw new ArgumentException($"'{name}' is no value of {typeof(T).Name}")));
