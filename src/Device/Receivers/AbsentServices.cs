@@ -24,7 +24,6 @@ public sealed class AbsentServices : IReceiverFamily
             .On("CheckPayLimit", request => request.Reply("OnResult", new { code = PayNoLimit }))
             .On("PaySuccess", request => request.Reply("OnResult", new { code = SubmitPaySuccess })),
         new NativeReceiver("com.voq.lebian").Refuse("Init", "QueryUpdate"),
-        new NativeReceiver("com.voq.wechatauth").Refuse("GetAuth"),
         new NativeReceiver("com.voq.apple.iad").Refuse("GetAttribution"),
         new NativeReceiver("com.voq.att").Refuse("RequestTrackingAuthorization"),
     ];

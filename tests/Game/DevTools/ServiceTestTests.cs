@@ -5,13 +5,14 @@ namespace WhiskerWard.Game.Tests;
 public class ServiceTestTests
 {
     [Fact]
-    public void The_wechat_test_draws_one_button_of_its_size_after_its_line_and_each_press_shows_the_answer()
+    public void The_wechat_test_draws_one_button_of_its_size_after_its_line_and_each_press_shows_the_union_id()
     {
         using var game = new GameHarness().Boot("ServiceTestScene");
         game.Wait(1);
         var area = SceneObject.FindAnywhere("WeChatAuthArea")!;
         var test = SceneObject.FindAll<BramwickWeChatAuthTest>().Single();
 
+        var shown = new List<string>();
         for (var press = 0; press < 2; press++)
         {
             var button = Assert.Single(area.Children, child => child.Name == "btnGetAuth");
@@ -21,7 +22,12 @@ public class ServiceTestTests
             button.Get<Button>()!.OnClick();
             Assert.Equal("", test.UnionID);
             game.Until(() => test.UnionID != "", () => "the authorisation never answered");
+            shown.Add(test.UnionID);
         }
+
+        // One player keeps one union id.
+        Assert.StartsWith("Success:u", shown[0]);
+        Assert.Equal(shown[0], shown[1]);
     }
 
     [Fact]

@@ -209,7 +209,6 @@ public sealed class DeviceTests : IDisposable
         var started = new List<SupplementarySDKEnum>();
         VOQSupply.Init((provider, _, _) => started.Add(provider));
         VOQSupply.Location.InitLocation();
-        BramwickManager.instance.Init();
         HotUpdateManager.instance.InitSDK();
 
         Assert.All(
@@ -226,8 +225,6 @@ public sealed class DeviceTests : IDisposable
             _rig.Await<LocationQueryStatus>(done => VOQSupply.Location.RequestLocation((s, _) => done(s))));
         Assert.Equal("PAY_NO_LIMIT",
             _rig.Await<APIResult<string>>(done => VOQSupply.TapTapAntiAddiction.CheckPayLimit(6, done)).data);
-        Assert.Equal(WeChatAuth.AuthResult.InternalError,
-            _rig.Await<WeChatAuth.AuthResult>(done => WeChatAuth.instance.GetAuth((r, _) => done(r))));
         Assert.Equal(4, started.Count);
     }
 
