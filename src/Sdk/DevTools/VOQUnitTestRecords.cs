@@ -15,6 +15,8 @@ public delegate void DelOnUnitTestStatusUpdate(string action, VOQUnitTestStatus 
 /// <summary>The self-checks that the SDK and the native side report, for the developer console to list.</summary>
 public static class VOQUnitTestRecords
 {
+    // The cases and the event are held with the running engine, the engine's one-instance pattern for what lives as long
+    // as the process: a game is one engine for its whole run, and each test host starts with no cases of another's.
     sealed class State
     {
         public readonly Dictionary<string, VOQUnitTestCase> s_testCases = [];

@@ -82,8 +82,22 @@ public class ProtocolVerifyMgr<T> : SingletonClass<T> where T : class, new()
     public static APIMessage? Send_VerifyAPIResult(string protocol, string data) =>
         Call(APIMessage.Create(protocol, "VerifyAPIResult").property("data", data));
 
+    public static bool Parse_VerifyAPIResult(APIMessage? reply, ref VOQ.APIResult? result)
+    {
+        if (reply is null) return false;
+        result = reply.getProperty("result", result);
+        return true;
+    }
+
     public static APIMessage? Send_VerifyAPIResultT(string protocol, ProtoVerifyClass data) =>
         Call(APIMessage.Create(protocol, "VerifyAPIResultT").property("data", data));
+
+    public static bool Parse_VerifyAPIResultT(APIMessage? reply, ref VOQ.APIResult<ProtoVerifyClass>? data)
+    {
+        if (reply is null) return false;
+        data = reply.getProperty("data", data);
+        return true;
+    }
 
     [APIMethod("SDKInitResult")]
     public static void Receive_SDKInitResult(string sdkId, bool success, Hashtable extra) { }
@@ -155,16 +169,23 @@ public class DevSampleProtoVerify : DevToolUIPage
         Button("Verify Model", () => Verify(ref m_resultDatamodel, VerifyModel));
         FormTextArea("Result", m_resultDatamodel, 3, null);
         Button("Verify APIResult", () => Verify(ref m_resultAPIResult, () =>
-            ProtocolVerify.Send_VerifyAPIResult(PROTOCOL, "teststr") is { } reply
-                ? JsonHelper.jsonEncode(reply.getProperty<VOQ.APIResult>("result")) : null));
+        {
+            VOQ.APIResult? result = null;
+            return ProtocolVerify.Parse_VerifyAPIResult(ProtocolVerify.Send_VerifyAPIResult(PROTOCOL, "teststr"), ref result)
+                ? JsonHelper.jsonEncode(result) : null;
+        }));
         FormTextArea("APIResult", m_resultAPIResult, 3, null);
         Button("Verify APIResult Generic", () => Verify(ref m_resultAPIResultT, () =>
-            ProtocolVerify.Send_VerifyAPIResultT(PROTOCOL, new ProtoVerifyClass
+        {
+            VOQ.APIResult<ProtoVerifyClass>? result = null;
+            var reply = ProtocolVerify.Send_VerifyAPIResultT(PROTOCOL, new ProtoVerifyClass
             {
                 fieldInt = -20,
                 fieldStr = "generic",
                 vecary = [10.0f, 3.14f, -43.2f],
-            }) is { } reply ? JsonHelper.jsonEncode(reply.getProperty<VOQ.APIResult<ProtoVerifyClass>>("data")) : null));
+            });
+            return ProtocolVerify.Parse_VerifyAPIResultT(reply, ref result) ? JsonHelper.jsonEncode(result) : null;
+        }));
         FormTextArea("APIResult Generic", m_resultAPIResultT, 3, null);
     }
 
