@@ -476,6 +476,18 @@ public sealed class EastStateTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_puzzle_without_its_gift_marks_reads_as_no_gift_claimed_and_keeps_its_pieces()
+    {
+        east.SetPuzzleData([new PuzzleVO { m_numPiece = 2, m_rewardPiece1 = 1, m_rewardPiece2 = -1 }]);
+        save.m_puzzleGetedVO = [new() { m_piecesState = 0b1, m_rewardGeted = null! }, new() { m_rewardGeted = [true] }];
+        east.LoadSaveData(save);
+
+        Assert.Equal(1, east.GetPuzzleGiftState(0, 1));
+        Assert.Equal((0b1u, 3), (east.PuzzleGeted[0].m_piecesState, east.PuzzleGeted[0].m_rewardGeted.Length));
+        Assert.Equal([true, false, false], east.PuzzleGeted[1].m_rewardGeted);
+    }
+
+    [Fact]
     public void A_due_Clusu_waits_for_the_player_to_look_at_the_map()
     {
         east.EASTWORLDSAVE.m_nextClusuTime = 500;

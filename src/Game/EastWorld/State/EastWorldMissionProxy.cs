@@ -61,6 +61,11 @@ public sealed partial class EastWorldMissionProxy() : Proxy(MPEnums.PROXY_EASTWO
         m_listLeaderboardRanks = save.m_eastLeaderboardRanks ??= [];
         pxDoctor = Px<DoctorProxy>();
         while (PuzzleGeted.Count < PuzzleList.Count) PuzzleGeted.Add(new() { m_rewardGeted = new bool[PuzzleGifts] });
+        // A damaged save may hold a puzzle without its gift marks or with too few: its pieces stay, and a missing mark
+        // reads as a gift not yet taken, where the album and the menu would otherwise throw.
+        foreach (var progress in PuzzleGeted)
+            if (progress.m_rewardGeted is not { Length: >= PuzzleGifts })
+                progress.m_rewardGeted = [.. (progress.m_rewardGeted ?? []), .. new bool[PuzzleGifts - (progress.m_rewardGeted?.Length ?? 0)]];
         while (PhotoWallCount.Count < PhotoWallList.Count) PhotoWallCount.Add(0);
         KeepMissionsInTheirRows();
         InitLeaderboardRanks();
