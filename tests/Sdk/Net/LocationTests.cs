@@ -60,6 +60,24 @@ public sealed class LocationTests
     }
 
     [Fact]
+    public void A_service_first_asked_after_a_failed_detection_still_follows_a_remembered_china()
+    {
+        IPAddress[] answer = [];
+        using var rig = new NetRig(_ =>
+        {
+            PrefHelper.SetInt(DnsChecker.KEY_DNSCHECKER_LAST_RESULT, (int)Location.China);
+            Deployment.Current.Resolver = _ => Task.FromResult(answer);
+            Deployment.Current.Hosts[HostName.ApiChina] = "http://china.invalid/";
+        });
+        Assert.Equal(Location.Faild, rig.Await<Location>(done => DnsChecker.instance.MakeCheck(done.Invoke)));
+        Assert.Equal("http://china.invalid/service/ad/", ADService.URL);
+
+        answer = [Probes.GlobalV4];
+        Assert.Equal(Location.Global, rig.Await<Location>(done => DnsChecker.instance.MakeCheck(done.Invoke)));
+        Assert.Equal(rig.Url("service/ad/"), ADService.URL);
+    }
+
+    [Fact]
     public void Everyone_who_asks_during_a_detection_hears_its_end_once_and_in_turn()
     {
         var answer = new TaskCompletionSource<IPAddress[]>(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -83,9 +83,9 @@ public sealed class SickroomListMediator(SceneObject view) : BaseMediator(MPEnum
         var room = Sickrooms.SICKROOM_LIST[index];
         var cost = Sickrooms.GetLevelUpCost(room.m_id);
         string unit = cost.m_unit == GameEnums.MONETARY_COIN ? GameDefines.COIN_NAME : GameDefines.GEM_NAME;
-        // A blank parts the amount from its unit in the languages that part their words with blanks: run together, as the
-        // rules give it, the question would ask for "1500coins", plainly wrong in every one of those languages. East Asian
-        // text runs them together, as the question is written there.
+        // A blank parts the amount from its unit in the languages that part their words with blanks: run together, the
+        // question would ask for "1500coins", plainly wrong in every one of those languages. East Asian text runs them
+        // together, as the question is written there.
         string price = LanguageFormat.Number(Math.Round(cost.m_amount, 2), "0.##")
             + (LocalizeMgr.IsEastAsiaLanguage ? "" : " ") + unit;
         Notice(Tr("kav_033", price, room.m_displayName), upgrade, () => { });

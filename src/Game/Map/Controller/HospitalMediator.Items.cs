@@ -107,9 +107,9 @@ public sealed partial class HospitalMediator
                 Register(item, OutsideEditing(OpenMissionBoard));
                 break;
             case STATIC_ITEM_BULLETIN_BOARD:
-                // Its tap opens the daily star screen that its doctor-star flag announces. The board's own rules give it no
-                // tap, but nothing anywhere sends "11-76", so without this the daily star screen would be built and never
-                // seen; the flag that invites the player to it is the one place a player would look for it.
+                // Its tap opens the daily star screen that its doctor-star flag announces. The board has no tap of its own,
+                // but nothing anywhere sends "11-76", so without this the daily star screen would be built and never seen;
+                // the flag that invites the player to it is the one place a player would look for it.
                 Register(item, OutsideEditing(() => Send(MSG_ON_TODAY_STAR_UI)));
                 RefreshDoctorStarFlag();
                 break;

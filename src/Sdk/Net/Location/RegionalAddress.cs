@@ -15,8 +15,11 @@ sealed class RegionalAddress(string china, string global)
 
     public RegionalAddress Follow()
     {
+        // Starts where the network manager stands, not on the checker's last answer: after a detection that failed the
+        // checker holds no region, while the manager keeps the remembered one and raises a change only on leaving it, so
+        // a service started on anything else would never hear that it is in the wrong place.
         NetworkManager.instance.evtNetworkLocationChanged += Apply;
-        Apply(DnsChecker.instance.result);
+        Apply(NetworkManager.instance.LastDNSLocation);
         return this;
     }
 }
