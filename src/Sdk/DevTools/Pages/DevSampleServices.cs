@@ -102,8 +102,9 @@ public class DevSampleRuntimeNotice : DevToolUIPage
         });
         FormTextArea("所有公告数据", JsonHelper.jsonEncode(m_allNticesData), 3, null);
         Divider();
-        // Before the notice service holds any notices it answers every query with an empty list, so pressed before "初始化" this row shows an empty success; "envparam missing" comes only once notices
-        // are held and no default conditions were set.
+        // Before the notice service holds any notices it answers every query with an empty list, so pressed before
+        // "初始化" this row shows an empty success; "envparam missing" comes only once notices are held and no default
+        // conditions were set.
         Button("查询公告 CN", () =>
         {
             m_allNoticesAtCN = RuntimeNotice.QueryAllNotices();
