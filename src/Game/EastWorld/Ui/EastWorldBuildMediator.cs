@@ -115,6 +115,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
 
     static string DurationText(float seconds)
     {
+        // Never below nothing: a road that ends between two ticks would otherwise read as a negative time for its last tick.
         GameUtils.SecondToTimeFormat(Math.Max(seconds, 0), out int hours, out int minutes, out int rest);
         return GameUtils.GetTimeString(rest, minutes, hours);
     }
@@ -212,6 +213,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
             // The panel may have been closed in that moment.
             if (n_cityInfo != city) return;
             Init("3");
+            // The crew's rest is shown at once, not at the next tick, or the refusal's text would stand there for a second.
             RefreshCDTime();
         });
     }
@@ -233,7 +235,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
                 OnReturn();
                 return;
             }
-            // Spent unchecked, the gems would go below zero and the road would be finished for gems the player lacks; short
+            // Spent unchecked, the gems would stop at zero and the road would be finished for gems the player lacks; short
             // of them, the player is offered more instead.
             if (GameUtils.CheckIfMoneyInsufficient(Profile, price, new MsgBoxInfo(Tr("text_225"), Tr("text_193")))) return;
             Profile.SpendMoney(price);
