@@ -115,7 +115,7 @@ public sealed class EastWorldBuildMediator(SceneObject view) : BaseMediator(MPEn
 
     static string DurationText(float seconds)
     {
-        // Never below nothing: a road that ends between two ticks would otherwise read as a negative time for its last tick.
+        // Never below nothing: a time already past reads as none left, where a negative duration would be a wrong text.
         GameUtils.SecondToTimeFormat(Math.Max(seconds, 0), out int hours, out int minutes, out int rest);
         return GameUtils.GetTimeString(rest, minutes, hours);
     }
