@@ -3,6 +3,8 @@ namespace WhiskerWard.Engine;
 /// <summary>A tween of one value between two ends.</summary>
 public abstract class Tween<TValue> : Tween where TValue : struct
 {
+    // The two ends that the game's tweens call from and to: properties of the one base, not fields of each tween, so
+    // every tween of a value shares them.
     public TValue From { get; set; }
     public TValue To { get; set; }
 

@@ -20,6 +20,8 @@ public sealed class TweenProgress : Tween<float>
 {
     public TweenProgress() => To = 1;
 
+    // The first bar of any kind, not only a slider: a slider is a bar that can be dragged, and the game's bars that fill
+    // over time are plain ones, which a tween that looked for sliders alone would never move.
     ProgressBar? mProgressBar => field ??= Owner.GetBelow<ProgressBar>();
 
     public static TweenProgress Begin(SceneObject go, float duration, float progress)
