@@ -44,10 +44,12 @@ public class RecordsTests
             new { action = "native.check", status = new { success = true, data = (int)VOQNativeUnitTestStatus.Inited } });
         rig.Device["com.voq.native.android"].Post("UnitTestEmitAction",
             new { action = "native.early", status = new { success = true, data = (int)VOQNativeUnitTestStatus.UnTouched } });
+        rig.Device["com.voq.native.android"].Post("UnitTestEmitAction", new { action = "native.mute" });
         rig.Engine.Frames(3);
 
         Assert.Equal(["native.check 检查 Inited", "native.early native.early UnTouched"],
             VOQUnitTestRecords.AllTestCases.Select(entry => $"{entry.Key} {entry.Value.desc} {entry.Value.status}"));
+        Assert.Empty(rig.Errors);
     }
 
     [Theory]

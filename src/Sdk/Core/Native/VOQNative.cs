@@ -49,8 +49,11 @@ public static partial class VOQNative
     }
 
     /// <summary>What the receivers of both platforms do alike.</summary>
-    static void RecordTestAction(string action, APIResult<VOQNativeUnitTestStatus> status) =>
-        VOQUnitTestRecords.EmitAction(action, (VOQUnitTestStatus)status.data);
+    // A report that carries no status is dropped, not thrown out of the receiving entry: there is nothing to record.
+    static void RecordTestAction(string action, APIResult<VOQNativeUnitTestStatus>? status)
+    {
+        if (status is not null) VOQUnitTestRecords.EmitAction(action, (VOQUnitTestStatus)status.data);
+    }
 
     // The first use registers the platform's receiver and asks whether there is a native side at all.
     static State S
