@@ -188,8 +188,8 @@ public sealed class OperateSickroomMediator(SceneObject view) : BaseMediator(MPE
         if (!full && !IsUnderWay) return;
         // Time left is the phase's length less the time spent, never below 0, and in seconds within the last minute: a
         // ratio of the progress would read nothing left at the first moment of a building, a working period run over by
-        // its last patient would read negative hours, and hours and minutes alone would read "0 minutes" while the bar
-        // still moves.
+        // its last patient would read negative hours, and hours and minutes alone would read "0 minutes" left, a plainly
+        // wrong figure, for the whole of the last minute while the bar still moves.
         SetText("txtWorkTime",
             full ? Tr("text_316") : SickroomTexts.Time(Sickrooms.GetTimeLeft(Id), withDays: !Sickrooms.IsOpen(Id)));
         TweenProgress.Begin(Widget<SceneObject>("progressWorkTime"), TweenTime, full ? 1 : Sickrooms.GetSickroomProgress(Id));

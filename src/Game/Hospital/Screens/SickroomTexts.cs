@@ -8,7 +8,8 @@ static class SickroomTexts
     /// <summary>Hours and minutes; seconds only within the last minute.</summary>
     public static string Time(float seconds, bool withDays = false)
     {
-        if (seconds < 60) return GameUtils.GetTimeString(MathF.Ceiling(Math.Max(seconds, 0)));
+        // Rounded up, so that a phase still under way never reads as 0 seconds, but never to 60 after "1m" has shown.
+        if (seconds < 60) return GameUtils.GetTimeString(Math.Min(MathF.Ceiling(Math.Max(seconds, 0)), 59));
         GameUtils.SecondToTimeFormat(seconds, out int hours, out int minutes);
         return withDays
             ? GameUtils.GetTimeString(0, minutes, hours % 24, hours / 24)

@@ -81,7 +81,7 @@ public sealed partial class HospitalMediator
         m_hospital.ScaleMap(size, instant);
     }
 
-    // The size is set outright: reached by a subtraction it can fall a hair short of "far", and the next tap would do nothing.
+    // The size is set outright: reached by a subtraction it can land a hair below "near", and the next tap would do nothing.
     void onDoubleTap()
     {
         if (InEastWorld || m_hospital.IN_MOVING) return;
