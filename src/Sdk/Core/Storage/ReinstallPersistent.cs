@@ -47,7 +47,7 @@ public sealed class ReinstallPersistent
 
     public static void _SaveKeyValueToFile(string filepath, string key, string? value)
     {
-        var (store, isSound) = Recover(filepath, writing: true);
+        var (store, isSound) = Recover(filepath);
         store[key] = value;
         // The path is logged but not the content: the file holds the device's credential and the purchase log, and a log
         // line is no place for either.
@@ -77,22 +77,21 @@ public sealed class ReinstallPersistent
 
     /// <summary>
     /// The file's content; the backup's when the file is missing, damaged or unreadable. A write stopped between its two
-    /// renames leaves only the backup, and the purchase module's handled client ids must not be forgotten with it. A write
-    /// over a file that is there but cannot be read fails to its caller instead: built on the backup, it would replace
-    /// values newer than the backup's.
+    /// renames leaves only the backup, and the purchase module's handled client ids must not be forgotten with it. Writing
+    /// on from the backup shows readers nothing new: they read past such a file to the backup already.
     /// </summary>
-    static (JObject Store, bool IsSound) Recover(string path, bool writing = false) =>
-        TryRead(path, "read normal file error, try backup file", writing && File.Exists(path)) is { } store
+    static (JObject Store, bool IsSound) Recover(string path) =>
+        TryRead(path, "read normal file error, try backup file") is { } store
             ? (store, true)
             : (TryRead(path + BackupSuffix, "read backup file error!") ?? [], false);
 
-    static JObject? TryRead(string path, string complaint, bool failUnreadable = false)
+    static JObject? TryRead(string path, string complaint)
     {
         try
         {
             return Read(path);
         }
-        catch (Exception e) when (e is JsonException || (!failUnreadable && PersistentFileStorage.IsFileError(e)))
+        catch (Exception e) when (e is JsonException || PersistentFileStorage.IsFileError(e))
         {
             EngineLog.Warning(LogPrefix + complaint);
             return null;
