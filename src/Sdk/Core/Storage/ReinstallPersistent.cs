@@ -78,7 +78,9 @@ public sealed class ReinstallPersistent
     /// <summary>
     /// The file's content; the backup's when the file is missing, damaged or unreadable. A write stopped between its two
     /// renames leaves only the backup, and the purchase module's handled client ids must not be forgotten with it. Writing
-    /// on from the backup shows readers nothing new: they read past such a file to the backup already.
+    /// on from the backup shows readers nothing new: they read past such a file to the backup already. A write over a file
+    /// that cannot be read does not fail to its caller either: the purchase module writes from inside the answers it owes
+    /// its own callers, and a throw there would leave them waiting for an answer that never comes.
     /// </summary>
     static (JObject Store, bool IsSound) Recover(string path) =>
         TryRead(path, "read normal file error, try backup file") is { } store
