@@ -23,6 +23,9 @@ public sealed class AccountRequestTests : IDisposable
         _ => new TransferRequest("a-1", "token-1"),
     };
 
+    // Each request keeps its outputs in a member of its own, so the table reads them by name.
+    static string? InfoOf(AccountRequest request) => ((dynamic)request).returnInfo;
+
     [Theory]
     [MemberData(nameof(Requests))]
     public void Every_request_reads_a_refusal_in_the_error_header_as_its_code(string name)
@@ -31,7 +34,7 @@ public sealed class AccountRequestTests : IDisposable
 
         var request = Run(Make(name));
 
-        Assert.Equal((true, false, "ER_PleaseRelogin", null), (request.IsDone, request.IsSuccess, request.returnInfo, request.Error));
+        Assert.Equal((true, false, "ER_PleaseRelogin", null), (request.IsDone, request.IsSuccess, InfoOf(request), request.Error));
     }
 
     [Fact]
@@ -40,11 +43,12 @@ public sealed class AccountRequestTests : IDisposable
         const string Account = """{"AccountId":"a-2","ProviderData":{}}""";
         _rig.Net.Answer(LoginRig.Rpc, Reply.Text($$"""{"0":"success","1":{{Account}},"2":"token-2"}"""));
 
-        var (read, moved, offer) = (Run(Make("GetAccount")), Run(Make("Transfer")), (BindSocialOrTransferRequest)Run(Make("BindSocialOrTransfer")));
+        var (read, moved, offer) = ((GetAccountRequest)Run(Make("GetAccount")), (TransferRequest)Run(Make("Transfer")),
+            (BindSocialOrTransferRequest)Run(Make("BindSocialOrTransfer")));
 
         Assert.Equal((true, true, "success", null), (read.IsDone, read.IsSuccess, read.returnInfo, read.Error));
         Assert.Equal("a-2", read.returnData?.AccountId);
-        Assert.Equal((true, null), (moved.IsSuccess, moved.returnData));
+        Assert.Equal((true, "success"), (moved.IsSuccess, moved.returnInfo));
         Assert.Equal(("a-2", "token-2"), (offer.returnData?.AccountId, offer.returnToken));
     }
 
@@ -56,7 +60,7 @@ public sealed class AccountRequestTests : IDisposable
 
         var request = Run(Make("GetAccount"));
 
-        Assert.Equal((false, "ER_ValidateTimeError", "|JSON|" + Detail), (request.IsSuccess, request.returnInfo, request.Error));
+        Assert.Equal((false, "ER_ValidateTimeError", "|JSON|" + Detail), (request.IsSuccess, InfoOf(request), request.Error));
     }
 
     [Theory]

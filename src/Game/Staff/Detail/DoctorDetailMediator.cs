@@ -39,6 +39,8 @@ public sealed class DoctorDetailMediator(SceneObject view) : BaseMediator(MEDIAT
             case MSG_TIME_TICK when !m_isHide:
                 RefreshTraining();
                 break;
+            // Only while it stands aside for one of them: the wardrobe and the study book are opened from other screens
+            // too, and their close must not refresh, or bring forward, a detail screen that did not open them.
             case MSG_OFF_TRAINING or MSG_INSTANT_TRAINING_DONE or MSG_OFF_CLOTHES_UI or MSG_OFF_STUDY_BOOK_UI when m_isHide:
                 resumeUI();
                 Refresh();

@@ -114,7 +114,7 @@ public sealed partial class LoginManager
 
         string Bound(AccountRequest request, ReturnCode conflict, string conflictResult)
         {
-            if (request.HasAccount) Store(request.returnData);
+            if (request.HasAccount) Store(request.ReturnedAccount);
             // A success that carries no row (nor, for a bind-or-transfer, a transfer token) is a server fault. A bind
             // would store the missing row and report "success" to a player it had signed out, so both operations log
             // it and end as "err_sdkerr", the one outcome the caller still waits for, with the record as it was.
