@@ -108,7 +108,7 @@ public sealed class AudioMgr : Component
         if (m_musicAudioSource.Clip?.Name == musicName) return;
         if (!m_allowStreamingMusic)
         {
-            if (ResourceCache.Load<AudioClip>("Music/" + musicName) is { } clip) StartMusic(clip);
+            if (Decoded(() => ResourceCache.Load<AudioClip>("Music/" + musicName), out _) is { } clip) StartMusic(clip);
             return;
         }
         // The host streams the file as it plays, so there is nothing to wait for before it starts.
@@ -116,8 +116,8 @@ public sealed class AudioMgr : Component
         if (path == m_streamingMusicPath) return;
         m_streamingMusicPath = path;
         Log.Info("BGM path: " + path);
-        if (Resources.Load<AudioClip>(path) is { } streamed) StartMusic(streamed);
-        else Log.Error("The music " + path + " cannot be read");
+        if (Decoded(() => Resources.Load<AudioClip>(path), out bool undecodable) is { } streamed) StartMusic(streamed);
+        else if (!undecodable) Log.Error("The music " + path + " cannot be read");
     }
 
     public AudioClip? GetResources(string name) => Find("Sounds/" + name);
@@ -179,7 +179,23 @@ public sealed class AudioMgr : Component
     static bool SpeaksRecords => LocalizeMgr.IsChinese;
 
     /// <summary>A missing one is reported by the cache.</summary>
-    static AudioClip? Find(string path) => ResourceCache.Load<AudioClip>(path);
+    static AudioClip? Find(string path) => Decoded(() => ResourceCache.Load<AudioClip>(path), out _);
+
+    // A clip that does not decode is dropped without a word: the sound or music it stood for is simply not heard, and the
+    // start of the sound system or the button that asked for it goes on.
+    static AudioClip? Decoded(Func<AudioClip?> load, out bool undecodable)
+    {
+        undecodable = false;
+        try
+        {
+            return load();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            undecodable = true;
+            return null;
+        }
+    }
 
     static void Play(AudioSource source, AudioClip clip, float volume, float pitch)
     {

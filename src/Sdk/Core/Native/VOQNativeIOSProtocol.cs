@@ -38,7 +38,8 @@ public abstract class VOQNativeIOSProtocol<T> : VOQNativeProtocol<T> where T : c
     public static APIMessage? Send_GetIsiOSOnMac(string _protocol) => On(_protocol).Call("GetIsiOSOnMac");
     public static bool Parse_GetIsiOSOnMac(APIMessage? reply, ref bool result) => Read(reply, ref result);
 
-    // The purchase module asks through the device facade whether the store's receipts are the sandbox's.
+    // The service headers ask, through the device facade, whether the store's receipts are the sandbox's: ServiceHelper's
+    // sandbox flag.
     public static APIMessage? Send_GetIsSandboxReceipt(string _protocol) => On(_protocol).Call("GetIsSandboxReceipt");
     public static bool Parse_GetIsSandboxReceipt(APIMessage? reply, ref bool isSandbox) => Read(reply, ref isSandbox);
 
