@@ -341,10 +341,6 @@ public sealed class ToolTests : IDisposable
         Assert.Equal(("猫", "喵"), (StringTable.Get("code:cat"), NameStringTable.Get("喵")));
         Assert.Equal((false, "code:dog"), (StringTable.TryGet("code:dog", out _), StringTable.Get("code:dog")));
         Assert.Equal((true, ""), (StringTable.TryGet("", out string empty), empty));
-
-        // A table with no language column is a table still: it is taken, and every lookup finds nothing.
-        Assert.True(StringTable.Load("KEY\r\n"));
-        Assert.Equal((false, "code:cat"), (StringTable.TryGet("code:cat", out _), StringTable.Get("code:cat")));
     }
 
     [Fact]

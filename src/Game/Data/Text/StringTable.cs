@@ -70,7 +70,8 @@ abstract class TranslationTable(string resource, string defaultLanguage)
     {
         if (string.IsNullOrEmpty(text)) text = Resources.Text(resource) ?? "";
         var table = new LoadTable();
-        if (!table.LoadUnicodeText(text)) return false;
+        // A text without a single language column would take every translation away.
+        if (!table.LoadUnicodeText(text) || table.mRowHeads.Length == 0) return false;
         (m_head, m_dictionary, m_hasInit) = (table.mHeadIndices, table.mDictionary, true);
         return true;
     }
