@@ -138,10 +138,7 @@ public sealed class Login : Component
     /// <summary>Lets the boot go on once the screen has passed; the scene goes when the hospital has been built.</summary>
     public void startLoad()
     {
-        m_loading ??= Loading.Instance;
-        m_loading?.StartLoad();
-        // Signing in puts away the offer to pack up that holding the title showed; the boot would wait on it for good.
-        m_specialMode = false;
+        (Loading.Instance ?? m_loading)?.StartLoad();
         m_btnLoadGame.Active = m_btnUploadGame.Active = false;
         m_txtSaverCode.Owner.Active = false;
         SetLoginButtonState(false);

@@ -70,7 +70,9 @@ abstract class TranslationTable(string resource, string defaultLanguage)
     {
         if (string.IsNullOrEmpty(text)) text = Resources.Text(resource) ?? "";
         var table = new LoadTable();
-        // A text without a single language column would take every translation away.
+        // A text without a single language column is refused and the table in use stays: such a text is what a damaged
+        // download or cache reads as (its first line taken for a lone key column), and taking it would take every
+        // translation away for good, where the table in use, or the next download, has them.
         if (!table.LoadUnicodeText(text) || table.mRowHeads.Length == 0) return false;
         (m_head, m_dictionary, m_hasInit) = (table.mHeadIndices, table.mDictionary, true);
         return true;

@@ -45,7 +45,8 @@ public sealed partial class EastWorldMissionMediator
         if (videos)
         {
             Widget("btnRandom").SetButtonEnable(Px<AdProxy>().CanWatchVideoAd(0, true, DoctorVideo));
-            Bind("btnRandom", () => Px<AdProxy>().ShowVideoAd(() => createSpDoctor(RollLevel(Rng.Range(1, 101)), pay: false)));
+            // A video closed early brings nothing and says nothing.
+            Bind("btnRandom", () => Px<AdProxy>().ShowVideoAd(() => createSpDoctor(RollLevel(Rng.Range(1, 101)), pay: false), () => { }));
         }
         Bind("btnQRScan", () =>
         {
