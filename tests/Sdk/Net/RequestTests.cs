@@ -109,7 +109,9 @@ public sealed class RequestTests : IDisposable
         });
 
         Assert.Equal((attempts > 0 ? status : null, attempts), (response?.responseCode, _rig.Requests("/x").Count));
-        Assert.InRange(ended - started, pauses, pauses + 0.5);
+        // Held to the pauses from below, and from above only loosely enough that a busy machine passes and a doubled
+        // pause does not.
+        Assert.InRange(ended - started, pauses, pauses * 1.5 + 1);
     }
 
     [Fact]

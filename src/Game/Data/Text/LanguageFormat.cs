@@ -91,6 +91,8 @@ public static class LanguageFormat
     }
 
     /// <summary>The first number that a label shows, read past its group separators; 0 when it holds none.</summary>
+    // The first number rather than the whole text: counters here run on labels that show a figure beside its most
+    // ("12/30", "1 200 / 5 000"), and the whole text read as one number would start such a count from 0.
     public static long ReadShown(string text)
     {
         int start = 0;

@@ -18,7 +18,7 @@ public sealed class TweenProgressBar : Tween<float>
 /// <summary>Moves the bar on the object, or the first one inside it, never past its goal.</summary>
 public sealed class TweenProgress : Tween<float>
 {
-    public TweenProgress() => To = 1;
+    public TweenProgress() => (From, To) = (1, 1);
 
     // The first bar of any kind, not only a slider: a slider is a bar that can be dragged, and the game's bars that fill
     // over time are plain ones, which a tween that looked for sliders alone would never move.
