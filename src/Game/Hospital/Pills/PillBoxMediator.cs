@@ -102,6 +102,8 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         item.Get<PillBoxItem>()!.Init(pill);
         item.AsWidget().SetButtonCallback(() =>
         {
+            // A locked pill only clears the pill being made; its tap still clicks, as every button of the game does when
+            // pressed, where a silent one would read as a button that is dead.
             if (!Pills.IsPillUnlocked(pill.m_id))
             {
                 m_curMakePill = null;

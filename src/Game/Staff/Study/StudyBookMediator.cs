@@ -35,6 +35,8 @@ public sealed class StudyBookMediator(SceneObject view) : BaseMediator(MPEnums.M
         else if (m_isShow && n_itemid != "")
         {
             ClearSelection();
+            // The press is counted as answered: left uncounted, the game would take it as a back press on the hospital
+            // and show its quit hint behind the book.
             processTurnBack();
         }
         else if (m_isShow) Close();
