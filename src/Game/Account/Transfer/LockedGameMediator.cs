@@ -79,8 +79,7 @@ public sealed class LockedGameMediator(SceneObject view) : BaseMediator(MPEnums.
     void onDownload()
     {
         if (!m_changedCode) onTakeBack();
-        // Trimmed as on the transfer screen: a pasted code's stray space would name another code.
-        else Download(Widget<TextInput>(CodeField).Value.Trim());
+        else Download(Widget<TextInput>(CodeField).Value);
     }
 
     static void Download(string code)

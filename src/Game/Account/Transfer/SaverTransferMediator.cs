@@ -94,8 +94,7 @@ public sealed class SaverTransferMediator(SceneObject view) : BaseMediator(MPEnu
 
     void onDownload()
     {
-        // A code copied from a message often brings a space or a line end with it, which would be looked up as another code.
-        string code = Widget<TextInput>(CodeField).Value.Trim();
+        string code = Widget<TextInput>(CodeField).Value;
         if (code == "" || code == Tr("kav_058"))
         {
             Send(MSG_DOWNLOAD_SAVER_DONE, null, Tr("text_660"));
