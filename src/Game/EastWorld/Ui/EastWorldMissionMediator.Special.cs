@@ -38,6 +38,7 @@ public sealed partial class EastWorldMissionMediator
             SetText($"Ticket{level}", $"{tickets}");
             Show($"Ticket{level}", tickets > 0);
             Show($"iconCoin{level}", tickets == 0);
+            Show($"Price{level}", tickets == 0);
         }
         Bind("btnCanel4", () => OnReturn(start: false));
         bool videos = GameChannelMgr.SharedInstance.AllowVideoAD;
