@@ -52,7 +52,7 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         // The back key under a capture closes the screen and stops the capture before it can clear the flag; left set, the
         // background and the share button would stay dead at every later opening.
         m_shotting = false;
-        ShowCode(code, subject is DoctorVO ? "pmw_002" : "pmw_003");
+        ShowCode(code, subject is DoctorVO ? ("pmw_002", "医生分享短码：") : ("pmw_003", "故事码："));
         if (subject is DoctorVO doctor) ShowDoctor(doctor);
         else if (subject != null) ShowStory(subject.ToString()!);
         SetText("deadline", m_pxBridge.NET_TIME is { } stamp ? Tr("qtr_22", Snapshots.DateStamp(stamp.ToLocalTime())) : "");
@@ -67,13 +67,13 @@ public sealed class QRShowMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         Bind("btnClose", Dismiss);
     }
 
-    void ShowCode(string code, string captionKey)
+    void ShowCode(string code, (string Key, string Fallback) caption)
     {
         bool asText = code.Contains(CODE_ONLY_PREFIX);
         Show("QRCode", !asText);
         Show("txtCodeOnly", asText);
         Show("txtCodeOnlyTips", asText);
-        SetText("txtCodeOnlyTips", Tr(captionKey));
+        SetText("txtCodeOnlyTips", Localization.Get(caption.Key, caption.Fallback));
         if (asText) SetText("txtCodeOnly", code[CODE_ONLY_PREFIX.Length..]);
         // The encoder throws on an empty text; a screen opened without a code shows an empty square instead.
         else Widget<ImageWidget>("QRCode").Image = code == "" ? null : QrCodes.Encode(code);
