@@ -116,6 +116,8 @@ public sealed class SaverTransferMediator(SceneObject view) : BaseMediator(MPEnu
         Send(MSG_OFF_CONNECTING_UI);
     }
 
+    // Only a screen that was open steps aside for the box and comes back after it: an upload asked for from the login
+    // scene answers here too, and bringing back a screen that was never open would show it uncounted, over no mask.
     void Tell(string text)
     {
         bool open = m_isShow;

@@ -14,9 +14,10 @@ public sealed partial class EastWorldMissionMediator
 
     void SetScanCaption()
     {
-        // No built-in Chinese default stands behind the key: a missing text fails the content check, where a fallback would
-        // show a player of another language a caption in Chinese.
-        if (!GameDefines.CAN_USE_QRCODE && Widget<SceneObject>("btnQRScan").GetBelow<Label>() is { } caption) caption.Key = "pmw_004";
+        if (GameDefines.CAN_USE_QRCODE || Widget<SceneObject>("btnQRScan").GetBelow<Label>() is not { } caption) return;
+        // The key follows a change of language; only a table that lacks it shows the built-in words.
+        if (Localization.Exists("pmw_004")) caption.Key = "pmw_004";
+        else caption.Text = "输入好友码";
     }
 
     /// <summary>The special slot's panel, where the fourth slot is filled.</summary>
