@@ -94,7 +94,9 @@ public sealed class LockedGameMediator(SceneObject view) : BaseMediator(MPEnums.
     void onCopy()
     {
         App.Clipboard = Lock.CODE;
-        if (!inTips) startRoutine(ShowTips());
+        // Kept by the game, not by the panel: a failed download hides the panel while the hint shows, and a routine of
+        // the panel would stop there, leaving "Copied!" up for good and no later copy able to show it again.
+        if (!inTips) GameFacade.Instance.StartRoutine(ShowTips());
     }
 
     IEnumerator ShowTips()
