@@ -117,4 +117,16 @@ public sealed class GrowthTests : StaffTest
         Assert.Equal(["30221", "30311", "30101"], ids[..3]);
         Assert.Equal((14, "30422"), (ids.Count, ids[^1]));
     }
+
+    [Fact]
+    public void The_study_list_shows_each_item_at_its_pictures_own_size()
+    {
+        Send(MSG_ON_STUDY_BOOK_UI, Hire());
+        game.Until(() => Sight.Find("FruitItem") is [_, ..], () => "no study list");
+        Assert.All(Sight.Find("FruitItem"), entry =>
+        {
+            var icon = entry.Get<FruitItem>()!.uiicon;
+            Assert.Equal(icon.Sprite!.Bounds.Size, icon.Size);
+        });
+    }
 }

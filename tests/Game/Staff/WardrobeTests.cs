@@ -187,7 +187,9 @@ public sealed class WardrobeTests : StaffTest
         Assert.Equal(Roster.GetDesignerByID("Designer3")!.m_desc, Sight.Find("popLabel")[0].Get<Label>()!.Text);
 
         game.Play("resize 1280 720\nexpect shown ui1\nexpect hidden ui2\nexpect shown popTexture");
-        Assert.Same(Sight.Find("person3")[0].Get<ImageWidget>()!.Sprite, Sight.Find("popTexture")[0].Get<ImageWidget>()!.Sprite);
+        var portrait = Sight.Find("popTexture")[0].Get<ImageWidget>()!;
+        Assert.Same(Sight.Find("person3")[0].Get<ImageWidget>()!.Sprite, portrait.Sprite);
+        Assert.Equal(portrait.Sprite!.Bounds.Size, portrait.Size);
         game.Play("key Escape\nexpect hidden popm\nexpect open DesignerUI");
 
         game.Tap("person1");

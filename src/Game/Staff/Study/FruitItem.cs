@@ -22,10 +22,9 @@ public sealed class FruitItem : Component
     public void setIcon(string id)
     {
         // An id outside the table only refreshes: the list is built from the table, and such an id has nothing to show.
-        // The icon keeps its shape in the entry's frame rather than its pixel size: our art is drawn at a resolution of
-        // its own.
         if (StudyItem.Find(id) is { } item) (m_item, kuang.Active) = (item, false);
         (num.Text, uiicon.SpriteName, uiicon.Color) = ($"{m_item.Held}", m_item.Icon, canUse ? Color.White : m_grayColor);
+        uiicon.UseNaturalSize();
     }
 
     public void OnClickItem(string? clickId) => kuang.Active = clickId == m_item.Id;

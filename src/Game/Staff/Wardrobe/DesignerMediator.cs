@@ -75,10 +75,10 @@ public sealed class DesignerMediator(SceneObject view) : BaseMediator(MPEnums.ME
     {
         DesignerPopup.Fade(m_ui, ispop = true);
         var designer = Px<DoctorProxy>().GetDesignerByID("Designer" + number)!;
-        // Both layouts show the portrait of the first. It keeps its shape inside the pop-up's frame rather than taking
-        // the picture's pixel size: our pictures are drawn at a resolution of their own, and a portrait of 124 by 160
-        // pixels would fill a third of a frame made for it.
-        Widget<ImageWidget>("popTexture").Sprite = Widget<ImageWidget>($"person{number}").Sprite;
+        // Both layouts show the portrait of the first.
+        var portrait = Widget<ImageWidget>("popTexture");
+        portrait.Sprite = Widget<ImageWidget>($"person{number}").Sprite;
+        portrait.UseNaturalSize();
         SetText("popLabel", designer.m_desc);
     }
 
