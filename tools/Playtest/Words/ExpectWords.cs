@@ -111,6 +111,11 @@ static partial class ExpectWords
         () => play.Game.Heard.Sounds.Any(path => path.EndsWith(name)),
         () => $"played were {Members.Show(play.Game.Heard.Sounds)}");
 
+    [Word("expect no sound", "None was, since the last forget.")]
+    static void NoSound(Play play, string name) => play.Game.Until(
+        () => !play.Game.Heard.Sounds.Any(path => path.EndsWith(name)),
+        () => $"played were {Members.Show(play.Game.Heard.Sounds)}", 0);
+
     [Word("expect quit", "The game asked to end; it is then closed.")]
     static void Quit(Play play)
     {

@@ -100,10 +100,10 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     {
         var pill = m_pillList[index];
         item.Get<PillBoxItem>()!.Init(pill);
-        item.AsWidget().SetButtonCallback(() =>
+        // The item takes its tap without the callback's own click, which would sound for a locked pill too.
+        item.GetOrAdd<BaseAutoWidget>().SetTap(() =>
         {
-            // A locked pill only clears the pill being made; its tap still clicks, as every button of the game does when
-            // pressed, where a silent one would read as a button that is dead.
+            // A locked pill only clears the pill being made.
             if (!Pills.IsPillUnlocked(pill.m_id))
             {
                 m_curMakePill = null;
@@ -113,6 +113,7 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
             // Frames the tapped pill, with the click, and unframes the rest.
             foreach (var shown in Window.Widget<Loader>("Scroll View").ITEM_LIST) shown.Get<PillBoxItem>()!.OnClickItem(pill.m_id);
             ShowPillMake(pill);
+            AudioMgr.SharedInstance.PlayButtonClickSE();
         });
     }
 
