@@ -26,6 +26,8 @@ public sealed class LockedGameMediator(SceneObject view) : BaseMediator(MPEnums.
             case MSG_ON_LOCKED_GAME_UI:
                 Open();
                 break;
+            // Only while the panel is in front: a failure heard while it has stepped aside for a box is that box's to
+            // tell, and a second box would bring the panel back over the first when it closed.
             case MSG_DOWNLOAD_SAVER_DONE when m_isShow && !m_isHide:
                 hideUI();
                 ShowMessage("text_225", note.Type ?? "", resumeUI);

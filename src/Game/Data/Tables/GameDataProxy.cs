@@ -117,7 +117,7 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
                 nameof(DESIGNER_DATA) when !GameChannelMgr.SharedInstance.AllowOutsideLink => GameDefines.DESIGNER_LOGO_DATA_CN,
                 _ => resources[0],
             };
-            if (GameUtils.LoadResource(path) is { } asset) m_unparsed.Add((property, path, asset));
+            if (ResourceCache.Load<TextAsset>(path) is { } asset) m_unparsed.Add((property, path, asset));
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class GameDataProxy() : Proxy(MPEnums.PROXY_GAME_DATA)
     /// <summary>Reads an XML resource, such as a pool of doctors, into new records that the caller may change.</summary>
     public object LoadSettingFile(string path, Type type)
     {
-        if (!m_assetBuffer.TryGetValue(path, out var xml)) m_assetBuffer[path] = xml = GameUtils.LoadResource(path);
+        if (!m_assetBuffer.TryGetValue(path, out var xml)) m_assetBuffer[path] = xml = ResourceCache.Load<TextAsset>(path);
         return xml == null ? null : RecordXml.Read(xml.Bytes, type);
     }
 

@@ -138,16 +138,6 @@ public static partial class GameUtils
         if (obj.Active != enable) obj.Active = enable;
     }
 
-    /// <summary>A shipped table or text; null, with an error in the log, when there is none.</summary>
-    // Read from the shipped files, not through the resource cache: a table is read once at start and parsed into records,
-    // and its bytes kept in the cache would lie there unused for the whole game. The log line is the cache's own.
-    public static TextAsset? LoadResource(string path)
-    {
-        var asset = Resources.Load<TextAsset>(path);
-        if (asset == null) Log.Error("[ResourceCache]Can't load the resource: " + path);
-        return asset;
-    }
-
     /// <summary>The default when the resource is missing. A malformed one throws, naming itself.</summary>
     public static T? DeserializeJsonFile<T>(string path, bool decompress = false)
     {

@@ -142,7 +142,6 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         loadPatient(kind);
         Window.SetText("LabelTalk", Pills.GetRandomPillPatientTalk(m_curPatientID));
         Window.Show("Gift", false);
-        Window.Show("medicine");
         Window.Bind("Gift", leavePatient);
         Window.Bind("btnClose", leavePatient);
 
@@ -196,9 +195,6 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
     {
         if (mType != UIType.PillPatient || Pills.GetPillPatientVOByPatientID(patientId) is not { } row) return;
         m_curDropID = row.m_dropGroupID;
-        // A cured patient takes no more pills (a tap gives nothing once the cure is full), so the gift button stands in
-        // the pill choice's place: left on show, the choice would be a row of dead buttons under it.
-        Window.Show("medicine", false);
         Window.Show("Gift");
     }
 

@@ -129,7 +129,7 @@ public static class DeviceID
             }
             catch (Exception e) when (PersistentFileStorage.IsFileError(e))
             {
-                EngineLog.Warning(e.Message);
+                VOQFramework.Log(e.Message);
             }
         }
         VOQFramework.Log("VOQDeviceId create deviceId file storage failed.");
