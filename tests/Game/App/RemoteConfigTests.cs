@@ -130,7 +130,7 @@ public sealed class RemoteConfigTests
         File.WriteAllBytes(proxy.LOCAL_CACHED_STRING_TABLE_PATH, Packed("KEY\tEnglish\r\ncode:tea\tCocoa\r\n"));
         Assert.True(proxy.LoadCachedStringTable());
 
-        foreach (byte[] bad in new[] { Packed("\r\n"), Packed("Not found"), [1, 2, 3] })
+        foreach (byte[] bad in new[] { Packed("\r\n"), Packed("Not found"), Packed("KEY\tEnglish\ncode:tea\tTea time\n"), [1, 2, 3] })
         {
             File.WriteAllBytes(proxy.LOCAL_CACHED_STRING_TABLE_PATH, bad);
             Assert.True(proxy.LoadCachedStringTable());

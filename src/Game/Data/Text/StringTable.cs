@@ -72,8 +72,10 @@ abstract class TranslationTable(string resource, string defaultLanguage)
         var table = new LoadTable();
         // A text without a single language column is refused and the table in use stays: such a text is what a damaged
         // download or cache reads as (its first line taken for a lone key column), and taking it would take every
-        // translation away for good, where the table in use, or the next download, has them.
-        if (!table.LoadUnicodeText(text) || table.mRowHeads.Length == 0) return false;
+        // translation away for good, where the table in use, or the next download, has them. So is a head row that holds
+        // a line feed: that is a table whose rows end in bare line feeds, read as one row with no keys under it.
+        if (!table.LoadUnicodeText(text) || table.mRowHeads.Length == 0 || table.mRowHeads.Any(head => head.Contains('\n')))
+            return false;
         (m_head, m_dictionary, m_hasInit) = (table.mHeadIndices, table.mDictionary, true);
         return true;
     }
