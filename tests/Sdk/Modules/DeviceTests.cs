@@ -149,6 +149,21 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void A_rationale_answer_without_its_status_is_no_grant()
+    {
+        var android = _rig.Device.Get<AndroidSystem>();
+        android.On("RequestPermissionRational", request => request.Reply("OnRequestPermissionRational",
+            request.Get<string>("permission") == "camera"
+                ? new { code = request.Get<int>("code"), permission = "camera" }
+                : (object)new { code = request.Get<int>("code"), permission = "storage", result = -1 }));
+        var heard = new List<(string, AndroidPermissionStatus)>();
+        foreach (var permission in new[] { "camera", "storage" })
+            VOQNative.Android_RequestPermissionRational(permission, "t", "m", (asked, status) => heard.Add((asked, status)));
+        _rig.Engine.Frames();
+        Assert.Equal([("camera", AndroidPermissionStatus.Unknown), ("storage", AndroidPermissionStatus.Denied)], heard);
+    }
+
+    [Fact]
     public void The_region_hint_has_a_bit_and_a_weight_for_each_sign()
     {
         _rig.Device.Get<AndroidSystem>()

@@ -36,14 +36,19 @@ public partial class APIDispatcher
 
         object? Invoke(object? instance, Hashtable? parameters)
         {
-            // Reflection passes an argument that stays null as its type's zero value.
+            // Reflection passes an argument that stays null as its type's zero value. A missing argument whose parameter
+            // declares a default takes that instead: where zero means success, as a permission's status does, a reply
+            // that leaves the value out would otherwise read as one.
             var arguments = new object?[m_paramMap.Length];
             foreach (var (i, key) in m_paramMap.Index())
             {
                 if (parameters?.ContainsKey(key) == true)
                     arguments[i] = APIHelper.TypeConvert(APIHelper.TextOf(parameters[key]), m_paramInfoMap[i].ParameterType);
                 else
+                {
                     VOQFramework.Log($"Invalid Method define:({m_methodInfo.Name}) param: ({key})");
+                    if (m_paramInfoMap[i].HasDefaultValue) arguments[i] = m_paramInfoMap[i].DefaultValue;
+                }
             }
             return m_methodInfo.Invoke(instance, BindingFlags.DoNotWrapExceptions, null, arguments, null);
         }

@@ -147,7 +147,9 @@ public static partial class VOQNative
             Requests.ResolveCallback(code)?.Invoke(
                 permission ?? [], Array.ConvertAll(result ?? [], s => (AndroidPermissionStatus)s));
 
-        public override void Receive_OnRequestPermissionRational(int code, string permission, int result) =>
+        // An answer without its status is Unknown, not Granted, whose number is the zero that a missing one would read as.
+        public override void Receive_OnRequestPermissionRational(
+            int code, string permission, int result = (int)AndroidPermissionStatus.Unknown) =>
             RationaleRequests.ResolveCallback(code)?.Invoke(permission, (AndroidPermissionStatus)result);
 
         public override void Receive_UnitTestEmitAction(string action, APIResult<VOQNativeUnitTestStatus> status) =>

@@ -65,7 +65,8 @@ public abstract class VOQNativeAndroidProtocol<T> : VOQNativeProtocol<T> where T
     public virtual void Receive_OnRequestPermission(int code, string[]? permission, int[]? result) { }
 
     [APIMethod("OnRequestPermissionRational")]
-    public virtual void Receive_OnRequestPermissionRational(int code, string permission, int result) { }
+    public virtual void Receive_OnRequestPermissionRational(
+        int code, string permission, int result = (int)AndroidPermissionStatus.Unknown) { }
 
     [APIMethod("GetOSVersionSDKRet")]
     public virtual void Receive_GetOSVersionSDKRet(int version) { }
