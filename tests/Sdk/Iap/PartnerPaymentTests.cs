@@ -31,6 +31,10 @@ public sealed class PartnerPaymentTests : IDisposable
         Platform.Post("SDKInitResult", new { sdkId = "p", success = false });
         _rig.Engine.Frames(3);
         Assert.Equal([ResultEnum.Ok], _started);
+        // The platform answers its start-up again for each provider that asks, and each answer is passed on.
+        Platform.Post("SDKInitResult", new { sdkId = "q", success = true });
+        _rig.Engine.Frames(3);
+        Assert.Equal([ResultEnum.Ok, ResultEnum.Ok], _started);
 
         var again = new List<ResultEnum>();
         Runtime.Post(() => IAPManager.instance.InternalGetSDKProvider<VOQFennelCN>(IAPSDKEnum.FennelCNPayIAPSDKInfo)!

@@ -67,11 +67,7 @@ public sealed partial class VOQFennelCN : IIAPSDKProvider
     public override void Receive_SDKInitResult(string? sdkId, bool success, Hashtable? extra)
     {
         _bInit = true;
-        // Answered once: the platform's start-up is answered again for each of its providers that asks, and each answer
-        // would start the purchase module over.
-        var callback = _initcallback;
-        _initcallback = null;
-        callback?.Invoke(_sdkInfo, ResultEnum.Ok, null);
+        _initcallback?.Invoke(_sdkInfo, ResultEnum.Ok, null);
     }
 
     public override void Receive_PurchaseItemRet(APIResult? result)
