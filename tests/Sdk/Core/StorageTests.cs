@@ -259,6 +259,22 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_first_read_loads_this_application_and_a_stored_item_is_never_written_over()
+    {
+        var keychain = new MemoryKeychain();
+        using var rig = new SdkRig { Platform = Platform.IOS, Prepare = _ => ReinstallPersistent.Keychain = keychain }.Start();
+        var own = ApplicationHelper.BundleIdentifier;
+        const string bare = """{"Key":"coat","Value":null,"Options":[null,"long"]}""";
+        keychain.Put("coat", bare, own);
+
+        Assert.Equal(bare, KeychainManager.Get("coat"));
+        Assert.Equal(own, keychain.Get("identifiers", "default"));
+
+        Assert.Null(KeychainSharingClient.GetWithDefaultValue("coat", "given"));
+        Assert.Equal(bare, keychain.Get("coat", own));
+    }
+
+    [Fact]
     public void Without_a_keychain_nothing_is_kept_and_the_given_default_comes_back()
     {
         KeychainManager.Put("fur", "tabby");

@@ -94,7 +94,7 @@ public static class KeychainManager
             messageHandlersDic[identifier] = [];
             var keys = keysDic[identifier] = new KeychainListWrapper(identifier);
             foreach (var key in keys.valueList.Where(key => key != ""))
-                values[key] = Get(key, identifier);
+                values[key] = Read(key, identifier);
         }
     }
 
@@ -107,7 +107,15 @@ public static class KeychainManager
 
     public static string Get(string? key) => Get(key, Own);
 
-    public static string Get(string? key, string? identifier) =>
+    /// <summary>As every operation does, a first read makes the helper, which loads this application's identifier.</summary>
+    public static string Get(string? key, string? identifier)
+    {
+        _ = Keeper;
+        return Read(key, identifier);
+    }
+
+    // The stored text alone, for the helper itself while it loads.
+    static string Read(string? key, string? identifier) =>
         string.IsNullOrEmpty(key) || string.IsNullOrEmpty(identifier) ? "" : ReinstallPersistent.SharedKeychainGet(key, identifier);
 
     public static void Put(string? key, string value) => Put(key, value, Own);
@@ -206,7 +214,7 @@ public static class KeychainManager
         var (values, handlers) = (Keeper.messageKeeperDic[identifier], Keeper.messageHandlersDic[identifier]);
         foreach (var key in Keeper.keysDic[identifier].GetAllKeys())
         {
-            var text = Get(key, identifier);
+            var text = Read(key, identifier);
             if (values.TryGetValue(key, out var known) && known == text) continue;
             if (!handlers.TryGetValue(key, out var handler))
             {

@@ -19,11 +19,12 @@ public static class KeychainSharingClient
     }
 
     /// <summary>The stored value; stores the given one when there is none.</summary>
-    public static string GetWithDefaultValue(
+    public static string? GetWithDefaultValue(
         string? key, string? value, string category = DefaultCategory, List<string>? options = null, string type = DefaultType)
     {
         if (key is null || value is null) return "";
-        if (Get(key) is { } stored) return stored;
+        // A stored item answers with its value, even one that holds none: the item is shared, and is not written over.
+        if (KeychainManager.GetConfigItem(key) is { } stored) return stored.Value;
         Put(key, value, category, options, type);
         return value;
     }
