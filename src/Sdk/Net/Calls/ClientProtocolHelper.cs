@@ -23,7 +23,8 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
     WebRequest? request;
     Routine? waiting;
 
-    sealed record ProtocolQueueInfo(VOQHttpRequest.QueryString wf, ProtocolContext pc);
+    // The application id is taken as the call is queued, with the rest of its form; it is written after the validation.
+    sealed record ProtocolQueueInfo(VOQHttpRequest.QueryString wf, ProtocolContext pc, string? appId);
 
     sealed class State
     {
@@ -80,7 +81,7 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
         var form = new VOQHttpRequest.QueryString();
         form.Add("functionName", functionname);
         form.Add("functionArgs", JsonConvert.SerializeObject(argsdic, ProtocolHelper.GetJsonSettings()));
-        queue.Enqueue(new(form, new ProtocolContext(functionname, callbackMethodInfo, callbackInstance)));
+        queue.Enqueue(new(form, new ProtocolContext(functionname, callbackMethodInfo, callbackInstance), appId));
         return true;
     }
 
@@ -89,7 +90,7 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
         if (!queue.TryPeek(out var call)) return;
         if (request is null)
         {
-            request = Post(call.wf);
+            request = Post(call.wf, call.appId);
             waiting = StartRoutine(AwaitReply(request, call.pc));
         }
         else if ((call.pc._escapeTime += Clock.DeltaTime) > TimeoutSeconds)
@@ -104,7 +105,7 @@ public sealed class ClientProtocolHelper : SingletonComponent<ClientProtocolHelp
     protected override void onAwake() => _serverAddress = Configure.ServerAddress + "__RPC__.ashx";
 
     // The password and the time are taken now, not when the call was queued: the call ahead may have brought a new password.
-    WebRequest Post(VOQHttpRequest.QueryString form)
+    WebRequest Post(VOQHttpRequest.QueryString form, string? appId)
     {
         var validation = new _validateData_ { password = PrefHelper.GetString(PasswordKey, "") };
         form.Add("functionValidate", JsonConvert.SerializeObject(validation, ProtocolHelper.GetJsonSettings()));
