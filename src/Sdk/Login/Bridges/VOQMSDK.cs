@@ -240,6 +240,8 @@ public sealed class VOQMSDK : SingletonClass<VOQMSDK>, IAPIReceiver
         string? pictureSmall, string? pictureMiddle, string? pictureLarge)
     {
         LoginManager.Log($"[VOQMSDK] query myinfo:{nickName} openid:{openId}");
+        // A text the phone leaves out keeps the record's empty default, as it does in each friend of a friends answer,
+        // which is decoded into the same record: the record reads alike whichever answer brought it.
         var info = success
             ? new MSDKUserInfo
             {
@@ -261,6 +263,6 @@ public sealed class VOQMSDK : SingletonClass<VOQMSDK>, IAPIReceiver
         if (!m_cbQueryGameFriendsInfo.TryDequeue(out var callback) || callback is null) return;
         callback(success
             ? APIResult<List<MSDKUserInfo>>.Success(friends)
-            : APIResult<List<MSDKUserInfo>>.Error(APICommonError.OperationFailed, desc));
+            : APIResult<List<MSDKUserInfo>>.Error(APIError.create(APICommonError.OperationFailed, desc, 0)));
     }
 }

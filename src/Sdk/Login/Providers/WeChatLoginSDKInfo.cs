@@ -140,9 +140,12 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
         Log("Get Extra Info Done!");
     }
 
+    // An error with its code alone: the short form of a result's error would fill in the code's name as its message.
+    static APIError NoMessage(APICommonError code) => APIError.create(code, null, 0);
+
     public async Task<APIResult<(string, string)>> GetAccessToken(string? appId, string? secret, string? code)
     {
-        if (appId is null || secret is null || code is null) return APIResult<(string, string)>.Error(APICommonError.ParamInvalid);
+        if (appId is null || secret is null || code is null) return APIResult<(string, string)>.Error(NoMessage(APICommonError.ParamInvalid));
         if (access_token is { } kept && openid is { } user && Clock.RealSeconds < accessTokenDueTime)
             return APIResult<(string, string)>.Success((kept, user));
 
@@ -170,8 +173,8 @@ public sealed class WeChatLoginSDKInfo() : LoginProvider("wechat", null, Phones)
 
     public async Task<APIResult<string>> GetUnionID(string? accessToken, string? openId)
     {
-        if (accessToken is null || openId is null) return APIResult<string>.Error(APICommonError.ParamInvalid);
-        if (Clock.RealSeconds > accessTokenDueTime) return APIResult<string>.Error(APICommonError.OperationFailed);
+        if (accessToken is null || openId is null) return APIResult<string>.Error(NoMessage(APICommonError.ParamInvalid));
+        if (Clock.RealSeconds > accessTokenDueTime) return APIResult<string>.Error(NoMessage(APICommonError.OperationFailed));
         string url = $"{ApiRoot}sns/userinfo?access_token={Uri.EscapeDataString(accessToken)}&openid={Uri.EscapeDataString(openId)}";
         if (await Fetch(url) is not { } reply) return APIResult<string>.Error(RequestFailed(url, ""));
         if (reply.Reply is not { } json) return APIResult<string>.Error(RequestFailed(url, reply.Status));

@@ -45,6 +45,8 @@ public sealed class LoginData : ILoginData
         return false;
     }
 
+    // A matching credential that the server sent without an id answers "", as no credential does: the record's answer is
+    // a text for both versions, and a caller that shows or compares it would otherwise meet a null it was told not to.
     public string GetSDKauthUserId(LoginSDKEnum sdk) =>
         LoginManager.instance.GetSDKInfo(sdk) is { } provider ? CredentialOf(provider)?.id ?? "" : "";
 
