@@ -272,14 +272,14 @@ public sealed class PersistentSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_later_upload_that_gets_no_reply_fails_without_a_message_or_an_event()
+    public void A_later_upload_that_gets_no_reply_fails_with_status_0_and_is_counted()
     {
         Init("http://127.0.0.1:1/savefile");
 
         var error = _rig.Await<APIResult>(done => UploadDataNew(Words, true, 1, done)).error!;
 
-        Assert.Equal((-10001, null), (error.code, error.message));
-        Assert.DoesNotContain(_rig.Reports, report => report.Category == TAG_V1_1);
+        Assert.Equal((-10001, 0L), (error.code, error.rawcode));
+        Assert.Contains(_rig.Reports, report => report is { Category: TAG_V1_1, Action: "UploadaFailed", Label: "0" });
     }
 
     [Fact]

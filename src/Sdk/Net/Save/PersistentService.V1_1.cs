@@ -81,9 +81,8 @@ public partial class PersistentService
 
         var response = await Send(
             VOQWebRequest.CreateVOQRequest(UploadLabel, "POST", finalurl, ms, FileHeaders(version, ismain), ServiceTimeout));
-        // The request layer hands back a response even when no reply came, with status 0: that status stands here for
-        // the absent response, which fails with no message and no event.
-        if (response.responseCode == 0) return APIResult.Error(APICommonError.RequestError, null);
+        // The request layer always hands back a response, with status 0 when no reply came, so an upload left unanswered
+        // is one of "anything else" and is counted as a failed upload.
         return response is { responseCode: 200, Text: "true" }
             ? APIResult.Success()
             : UploadNewFailed(
