@@ -25,6 +25,9 @@ public sealed partial class PrintGameInfo : Component
     ];
 
     // The frames that every trace passes through, in the order that they are shortened; the folders go after them.
+    // Our framework has no observer object between the facade and a mediator: the facade calls each mediator's own handler,
+    // and a trace names that mediator's class. "MVCON" stands on the base mediator's handler, the nearest frame there is,
+    // so it shortens only a handler that a mediator leaves to its base.
     static readonly (string Long, string Short)[] Frames =
     [
         ("WhiskerWard.Engine.Log.Exception", "UL"), ("System.Reflection.RuntimeMethodInfo.Invoke", "SIK"),

@@ -144,6 +144,8 @@ public sealed partial class LoginManager
         }
 
         /// <summary>Puts a reply's session key in force, or says why there is none.</summary>
+        // A success that brings no session key fails at once and the session in force stays: putting a missing key in
+        // force would sign every later call out, and the account read that follows would fail with no word of why.
         static RetErr? OpenSession<T>(int code, Dictionary<string, T>? data)
         {
             if (code != 0) return new(code);
