@@ -45,6 +45,8 @@ public sealed class WatchProxy() : Proxy(MPEnums.PROXY_WATCH)
     }
 
     /// <summary>Links the watch, or asks one that has played before to synchronise. Returns the answer.</summary>
+    // The shared context is not composed here: it is the watch plugin's to carry, and the desktop has none, so the answer
+    // alone goes back. The context is composed where the plugin starts (CheckContextSettings).
     public WatchMsgVO MsgConnect(WatchMsgVO request)
     {
         bool known = IsLinked && !string.IsNullOrEmpty(WATCH_SAVE.m_roomSave);
