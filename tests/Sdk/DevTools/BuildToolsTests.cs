@@ -101,6 +101,9 @@ public sealed class BuildToolsTests : IDisposable
 
         var solution = LudraSolution.Parse(cats)!;
         Assert.Equal(("Cats", "CatsEditor"), (solution.GameProject!.AssemblyName, solution.EditorProject!.AssemblyName));
+        // A path that names the folder through ".." is the same folder.
+        Directory.CreateDirectory(Path.Combine(cats, "Assets", "Art"));
+        Assert.Equal("Cats", LudraSolution.Parse(Path.Combine(cats, "Assets", "Art", "..", ".."))?.GameProject!.AssemblyName);
     }
 
     [Fact]

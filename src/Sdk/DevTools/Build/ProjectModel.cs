@@ -15,7 +15,8 @@ public class LudraSolution
     public static LudraSolution? Parse(string? folder)
     {
         if (string.IsNullOrEmpty(folder)) return null;
-        var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder));
+        // The folder's own name, also when the path reaches it through "." or "..".
+        var name = new DirectoryInfo(folder).Name;
         var sln = Path.Combine(folder, name + ".sln");
         if (!File.Exists(sln)) return null;
         var generated = Names(File.ReadAllText(sln).ToLowerInvariant(), GameAssemblyProject.ToLowerInvariant());
