@@ -46,13 +46,17 @@ public sealed partial class InitGameDataCmd
         playableJudge();
     }
 
-    void huaweiFCM() => VOQHuaWeiSDKMgr.InitHWApiClient(result =>
+    void huaweiFCM() => VOQHuaWeiSDKMgr.InitHWApiClient(onHuaweiInitDone);
+
+    void onHuaweiInitDone(APIResult? result)
     {
         if (result is not { success: true }) Tell(HuaweiFailed, huaweiFCM);
         else askHuaweiExtraInfo();
-    });
+    }
 
-    void askHuaweiExtraInfo() => VOQHuaWeiSDKMgr.GetPlayerExtraInfo(result =>
+    void askHuaweiExtraInfo() => VOQHuaWeiSDKMgr.GetPlayerExtraInfo(onHuaweiExInfo);
+
+    void onHuaweiExInfo(APIResult<HuaweiPlayExtraInfo>? result)
     {
         if (result is not { success: true, data: { } info }) Tell(HuaweiFailed, askHuaweiExtraInfo);
         else
@@ -60,7 +64,7 @@ public sealed partial class InitGameDataCmd
             Rules.InitHuaWei(Record, info.isRealName, info.isAdult, info.playerDuration);
             playableJudge();
         }
-    });
+    }
 
     void playableJudge()
     {
@@ -119,6 +123,8 @@ public sealed partial class InitGameDataCmd
     }
 
     /// <summary>The boot screen's own box, since the game's screens are not up yet.</summary>
+    // The game's box stands in where no boot screen is up. Start-up always has one, but a gate that showed no box would
+    // leave the start waiting for an OK that could never come.
     static void Tell(string text, Action ok)
     {
         var box = new MsgBoxInfo(AntiAddictionTextDef.Text("fcm_001"), text, ok);

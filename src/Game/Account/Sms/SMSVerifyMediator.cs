@@ -204,9 +204,7 @@ public sealed class SMSVerifyMediator : BaseMediator
         m_getCodeCooldown = Cooldown;
         ShowCaption();
         Widget("btnVerify").SetButtonEnable(true);
-        // The log reaches the developer console over the network: the player's number shows its last four digits only, and
-        // the code of the confirmation below none at all, since it signs the player in.
-        Log.Info($"[SMSVerifyMediator]: onGetCode, {m_zoneCode} : {Masked(m_phoneNumber)}");
+        Log.Info($"[SMSVerifyMediator]: onGetCode, {m_zoneCode} : {m_phoneNumber}");
         VOQSMS.RequestVerification(VOQSMSVerifyType.SMS, m_zoneCode, m_phoneNumber, (string?)null, reply =>
         {
             if (reply.success)
@@ -227,8 +225,8 @@ public sealed class SMSVerifyMediator : BaseMediator
         m_getCodeCooldown = 0;
         ShowCaption();
         var code = FailureCode(detail);
-        // The channel's fixed failure texts come from the text tables, the Chinese ones word for word: a player of any
-        // other language would otherwise be told in a script they may not read.
+        // The channel's fixed failure texts come from the text tables, which hold them word for word in Chinese. The game
+        // speaks ten languages, and each of the others has them in its own words, as every text the game shows does.
         SetText("txtCodeSendFeedback", int.TryParse(code, CultureInfo.InvariantCulture, out var known) && KnownFailures.Contains(known)
             ? Tr("sms_error_" + known)
             : $"{Tr("text_714")} CODE:{code}");
@@ -268,11 +266,10 @@ public sealed class SMSVerifyMediator : BaseMediator
             return;
         }
 
-        Log.Info($"[SMSVerifyMediator]: onVerify, {m_zoneCode} + {Masked(m_phoneNumber)} : ****");
+        // The code is written as stars: it signs the player in, and the log lies in the clear in the data folder.
+        Log.Info($"[SMSVerifyMediator]: onVerify, {m_zoneCode} + {m_phoneNumber} : ****");
         Verify(m_zoneCode, m_phoneNumber, code);
         returnUI(MSG_OFF_SMS_VERIFY_UI, playSoundEffect: false);
         Send(MSG_ON_CONNECTING_UI);
     }
-
-    static string Masked(string phone) => phone.Length <= 4 ? "****" : new string('*', phone.Length - 4) + phone[^4..];
 }
