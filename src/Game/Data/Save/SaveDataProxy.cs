@@ -70,7 +70,9 @@ public sealed class SaveDataProxy() : Proxy(MPEnums.PROXY_SAVE_DATA)
         }
         catch (IOException e)
         {
-            Log.Error(e.Message);
+            // A warning, not an error: the caller tells the player in a box of its own, and an error would also be
+            // printed over that box by the on-screen error log.
+            Log.Warning(e.Message);
             return false;
         }
     }

@@ -138,17 +138,17 @@ public sealed class TabPanel : BaseAutoPanel
         for (var i = 0; i < m_tabButtons.Length; i++) m_tabButtons[i].Get<Toggle>()?.Value = i == index;
     }
 
-    // Private, and reached through Loaded, which loads at the first need: no caller has to know whether it was loaded.
-    TabPanel LoadTemplate()
+    /// <summary>Loads a placeholder's screen once; Loaded calls it at the first need.</summary>
+    public TabPanel LoadTemplate()
     {
+        if (m_realTabPanel != null) return m_realTabPanel;
         // Made under a sleeping parent, so that nothing in it wakes before the screen is first opened.
         Owner.Active = false;
         // A layout that cannot be loaded is logged by the cache; an empty screen then stands in, so that its code runs on.
         var screen = ResourceCache.Load<Template>(GameDefines.UI_TEMPLATE + Owner.Name)?.Instantiate(Owner) ?? new("", Owner);
-        // The copy keeps the layout's own place and scale, not zero and one: a layout may scale its own root to fit the
-        // code's fixed coordinates.
         (screen.Name, screen.Active) = (Owner.Name, false);
         screen.SetParent(Owner.Parent);
+        (screen.LocalPosition, screen.LocalScale) = (Vector3.Zero, Vector3.One);
         screen.SiblingIndex = Owner.SiblingIndex;
         var panel = m_realTabPanel = screen.GetOrAdd<TabPanel>();
         panel.ConnectWidgets();
