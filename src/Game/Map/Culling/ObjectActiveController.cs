@@ -48,7 +48,8 @@ public sealed class ObjectActiveController : Component
     /// <summary>Before the map is built.</summary>
     public void ResetController()
     {
-        (m_isLandscape, _lastScreen) = (IsLandscape, Screen.Size);
+        // The reset reads a square window as upright and the frame as landscape, so a square first frame refreshes once.
+        (m_isLandscape, _lastScreen) = (Screen.Width > Screen.Height, Screen.Size);
         m_mainCamera = Get<Camera>();
         // A size no camera has, so that the first frame shows what is in view.
         (m_lastCamPos, m_lastCamSize) = (Owner.LocalPosition, (m_mainCamera?.Size ?? 0) + 100);
@@ -82,7 +83,6 @@ public sealed class ObjectActiveController : Component
 
     public void RemoveDynamicObject(VirtualCameraObject obj) => m_dynamicObjects.Remove(obj.ObjID);
 
-    // A square window counts as landscape, as the frame's check and its edge case have it, at the reset too.
     static bool IsLandscape => Screen.Width >= Screen.Height;
 
     // Late, so that a camera that moved in this frame is drawn with its ground.
@@ -116,10 +116,6 @@ public sealed class ObjectActiveController : Component
         else if (mission == Mission.HideStatic) HideStaticObject(forceAll: false);
         else RefreshAllDynamicObject();
     }
-
-    /// <summary>What the camera shows, in map units.</summary>
-    Rect MeasureScreen() =>
-        Rect.Around(Owner.LocalPosition.XY(), (m_mainCamera?.View.Size ?? default) / (Owner.Parent?.WorldScale ?? Vector2.One));
 
     /// <summary>The screen with its margins, measured again only after the camera moved.</summary>
     public Rect GetCurrentScreenRect()
@@ -167,15 +163,11 @@ public sealed class ObjectActiveController : Component
     void RefreshAllDynamicObject()
     {
         if (!m_hasInit) return;
-        // The cap falls on the margins before the screen itself, so that nobody who walks into sight stays unseen while
-        // others are kept on out of it. Within each, those on show come first, so nobody flickers.
+        // Those on show come first, so that the cap never swaps one walker for another and nobody flickers.
         var view = GetCurrentScreenRect();
-        var screen = MeasureScreen();
         _found.Clear();
-        Collect(onScreen: true, shown: true);
-        Collect(onScreen: true, shown: false);
-        Collect(onScreen: false, shown: true);
-        Collect(onScreen: false, shown: false);
+        Collect(shown: true);
+        Collect(shown: false);
 
         var cap = GameFPS.Instance.AverageFPS switch { < 15 => 20, < 20 => 50, _ => 100 };
         var count = 0;
@@ -192,11 +184,11 @@ public sealed class ObjectActiveController : Component
             }
         }
 
-        void Collect(bool onScreen, bool shown)
+        void Collect(bool shown)
         {
             foreach (var obj in m_dynamicObjects.Values)
             {
-                if (obj.GetActive() == shown && screen.Contains(obj.m_position.XY()) == onScreen) _found.Add(obj);
+                if (obj.GetActive() == shown) _found.Add(obj);
             }
         }
     }
