@@ -15,6 +15,8 @@ public sealed class GiftAndPillTests : WardFixture
     [InlineData(ITEM_TYPE_RANDOM_MATERIAL, "ticket_nap-1,ticket_sleep-0", 1, "11x1")]
     [InlineData(ITEM_TYPE_SIMPLE_REWARD, "", 1, "10x4")]
     [InlineData(ITEM_TYPE_SPECIAL_PUZZLE, "2,7", 1, "54x2")]
+    [InlineData(ITEM_TYPE_SPECIAL_PUZZLE, "2", 1, "1x1000")]
+    [InlineData(99, "", 1, "0x0")]
     [InlineData(ITEM_TYPE_RANDOM_GEM, "5~5", 0, "1x1000")]
     public void An_opened_gift_always_holds_something(int kind, string parameter, int weight, string outcomes)
     {

@@ -129,9 +129,9 @@ public sealed partial class PatientGiftProxy
         ITEM_TYPE_RANDOM_PUZZLE => missingPiece(number(item.m_pram)),
         ITEM_TYPE_SPECIAL_PUZZLE when item.m_pram.Split(',') is [var puzzle, var piece] =>
             new(REWARD_TYPE_SPECIAL_PUZZLE, number(puzzle), piece),
-        // An unknown kind, or a puzzle written without its two numbers, gives nothing and the draw is made again, where
-        // an empty reward record would open the gift to nothing at all.
-        _ => null,
+        // A special puzzle written without its two numbers cannot be split, and gives nothing: the draw is made again.
+        ITEM_TYPE_SPECIAL_PUZZLE => null,
+        _ => new(),
     };
 
     static RewardVO? fixedReward(DroppedItemVO? item, int count) =>
