@@ -24,7 +24,9 @@ sealed class BroadcastLine(SceneObject left, SceneObject right)
         {
             var (plain, extra) = (Px<NarrativeProxy>().BOARDCAST, Px<NarrativeProxy>().EX_BOARDCAST);
             if (plain.Count + extra.Count == 0) return "";
-            // Dealt from the lines there were at the first complaint: lines added later are never drawn.
+            // Dealt from the lines there were at the first complaint, and never dealt again, so lines added later are never
+            // drawn here. This is the ticker's own rule, and it holds over the narrative texts' promise that a download
+            // shows without a restart: that promise is kept by the readers that read the lists at each use, the shops.
             m_complainStack ??= new(plain.Count + extra.Count - 1, 3);
             int card = m_complainStack.NextValue();
             if (card >= plain.Count + extra.Count) card = 0; // the downloaded lines have become fewer
