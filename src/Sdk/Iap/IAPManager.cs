@@ -11,6 +11,7 @@ public partial class IAPManager : BaseManager<IAPManager, IAPSDKInfo, IAPSDKEnum
     const string HandledClientIds = "VOQ.UpdateClientID.HashTable";
 
     /// <summary>The name that payment apps show beside a product's.</summary>
+    // Written here, since this engine reports no product name of the application, only its bundle identifier.
     internal const string ProductName = "Whisker Ward";
 
     readonly OrderedDictionary<IAPSDKEnum, IIAPSDKProvider> m_sdkProvider = [];

@@ -85,7 +85,8 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
                 }
                 catch (Exception e)
                 {
-                    // The address holds the signature, and so is never logged.
+                    // The caller is told, not only the log: a payment left waiting would never end, and as it waits, the
+                    // bridge takes no other. The address holds the signature, and so is never logged.
                     Log("request order info failed:" + e.Message);
                     Fail(VOQIAPRetCode.CreateOrderFailed.Error("request order info failed", response?.StatusCode ?? 0));
                     return;
@@ -128,6 +129,8 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
         return callback;
     }
 
+    // A result is taken by the one caller it answers: the Alipay app may report a payment more than once, and a caller
+    // kept after its result would be paid a second time.
     VOQIAP.PurchaseResultDelegate? TakeApp()
     {
         var callback = _callback;
@@ -136,6 +139,7 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
     }
 
     /// <summary>Tells whichever payment is waiting.</summary>
+    // Missing settings are told to the QR caller too: it waits as the app caller does, and only one of them waits at once.
     void Fail(APIError error)
     {
         TakeApp().Fail(error);
