@@ -129,8 +129,8 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
         return callback;
     }
 
-    // A result is taken by the one caller it answers: the Alipay app may report a payment more than once, and a caller
-    // kept after its result would be paid a second time.
+    // A result is taken by the one caller it answers: kept after it, the caller would hear a second report of the same
+    // payment as a second payment, and deliver the product twice.
     VOQIAP.PurchaseResultDelegate? TakeApp()
     {
         var callback = _callback;
