@@ -181,6 +181,8 @@ public sealed class LoginV2Tests : IDisposable
     [InlineData(401, "{\"error\":{\"code\":\"103\"}}", 8500)]
     [InlineData(400, "{\"error\":{\"code\":\"abc\"}}", 8005)]
     [InlineData(400, "{\"error\":{}}", 8005)]
+    [InlineData(400, "{\"error\":{\"code\":1e2}}", 8005)]
+    [InlineData(400, "{\"error\":{\"code\":\" 103\"}}", 8005)]
     public void Replies_are_read_into_one_code(int status, string body, int expected) =>
         Assert.Equal(expected, ClientAPI.ParseRequest(status, body, out _));
 
@@ -189,8 +191,8 @@ public sealed class LoginV2Tests : IDisposable
     {
         SignUp("doctor.1", "secret1");
         var other = new Dictionary<string, string> { [ClientAPI.X_API_SESSION] = "someone-else", ["X-Extra"] = "1" };
-        _rig.Await<int>(done => ClientAPI.HttpPost("accounts/me", "{}", (code, _) => done(code), null, other));
-        _rig.Await<int>(done => ClientAPI.HttpGet("signup", (code, _) => done(code)));
+        _rig.Await<int>(done => ClientAPI.HttpPost(null, "accounts/me", "{}", (code, _, _) => done(code), null, other));
+        _rig.Await<int>(done => ClientAPI.HttpGet(null, "signup", "{}", (code, _, _) => done(code)));
 
         var (signUp, post, get) = (_rig.Requests(Api + "signup")[0], _rig.Requests(Api + "accounts/me")[^1], _rig.Requests(Api + "signup")[^1]);
         Assert.Matches(@"^-?\d+\.-?\d+$", signUp.Headers[ClientAPI.X_USER_EIGEN]);

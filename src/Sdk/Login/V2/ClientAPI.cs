@@ -58,14 +58,15 @@ public static class ClientAPI
         LoginManager.Log($"[ClientAPI] new config id:{id} url:{url}");
     }
 
-    // No owner component: it was never used. The reply comes as code and body only, as the dictionary between them
-    // was always null; a GET takes no JSON text, since its body is empty.
-    public static void HttpPost(
-        string path, string json, Action<int, JObject?> callback, string? session = null, HeaderMap? optionalHeader = null) =>
+    /// <summary>The reply's code and body reach the callback, with null between them. The owner is not used.</summary>
+    // The body table is the reply's JSON object itself, a table keyed by member name.
+    public static void HttpPost(Component? owner, string path, string? json, Action<int, object?, JObject?> callback,
+        string? session = null, HeaderMap? optionalHeader = null) =>
         Send("POST", path, json, callback, session, optionalHeader);
 
-    public static void HttpGet(
-        string path, Action<int, JObject?> callback, string? session = null, HeaderMap? optionalHeader = null) =>
+    /// <summary>The same for a GET: the JSON text is ignored, and the request has an empty body.</summary>
+    public static void HttpGet(Component? owner, string path, string? json, Action<int, object?, JObject?> callback,
+        string? session = null, HeaderMap? optionalHeader = null) =>
         Send("GET", path, null, callback, session, optionalHeader);
 
     public static int GetUnixTime() => (int)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
@@ -89,7 +90,8 @@ public static class ClientAPI
         return error.Code;
     }
 
-    static void Send(string method, string path, string? json, Action<int, JObject?> callback, string? session, HeaderMap? optional)
+    static void Send(
+        string method, string path, string? json, Action<int, object?, JObject?> callback, string? session, HeaderMap? optional)
     {
         var (state, post) = (S, method == "POST");
         var url = state.SERVER_URL + path;
@@ -113,12 +115,12 @@ public static class ClientAPI
             if (reply is null)
             {
                 LoginManager.Log("reqinfo:" + info);
-                callback((int)RetCode.ER_REQ_ERROR, null);
+                callback((int)RetCode.ER_REQ_ERROR, null, null);
                 return;
             }
             var code = ParseRequest(reply.StatusCode, reply.Text, out var body);
             LoginManager.Log($"[ClientAPI] retcode:{code}{(post ? " rawcode:" + reply.StatusCode : "")}");
-            callback(code, body);
+            callback(code, null, body);
         });
     }
 }
@@ -134,17 +136,28 @@ public sealed record ClientAPIError(int code, string? message)
             if (LoginJson.Object(body[LoginManager.KEY_ERROR].Plain()) is not { } error) return new((int)RetCode.ER_FAIL, "");
             return new(int.Parse(error["code"].Plain() ?? "", System.Globalization.CultureInfo.InvariantCulture), error.Text("message"));
         }
-        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException)
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException
+                                       or ArgumentNullException)
         {
             LoginManager.Log($"Parse Error Failed: {text} | {e.Message} {e.StackTrace}");
             return new((int)RetCode.UNKOWN, text);
         }
     }
 
-    /// <summary>The error may come as an object or as its JSON text, and its code as a number or as digits.</summary>
+    /// <summary>The error may come as an object or as its JSON text, and its code as a whole number or as its digits.</summary>
     internal static ClientAPIError? From(JObject body) =>
-        LoginJson.Object(body[LoginManager.KEY_ERROR].Plain()) is { } error
-        && int.TryParse(error["code"].Plain(), System.Globalization.CultureInfo.InvariantCulture, out var code)
+        LoginJson.Object(body[LoginManager.KEY_ERROR].Plain()) is { } error && WholeNumber(error["code"]) is { } code
             ? new(code, error.Text("message"))
             : null;
+
+    // A number with a fraction or an exponent, or digits with blanks about them, is no integer code.
+    static int? WholeNumber(JToken? code) => code switch
+    {
+        JValue { Type: JTokenType.Integer } number when number.Value<long>() is >= int.MinValue and <= int.MaxValue =>
+            number.Value<int>(),
+        JValue { Type: JTokenType.String, Value: string digits }
+            when int.TryParse(digits, System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture, out var value) => value,
+        _ => null,
+    };
 }

@@ -74,10 +74,14 @@ public sealed class ClientProtocol
     {
         Dictionary<string, string>? headers = string.IsNullOrEmpty(usage) ? null : new() { ["X-ACSDK-USAGE"] = usage };
         var tracked = !string.IsNullOrEmpty(LoginManager.instance.GetLoginData().trackingId);
-        if (tracked) ClientAPI.HttpGet(Me, Read, session, headers);
-        else ClientAPI.HttpPost(Me, JsonHelper.jsonEncode(new { trackingId = TrackingID.CreateNewTrackingID() }), Read, session, headers);
+        if (tracked) ClientAPI.HttpGet(null, Me, null, Read, session, headers);
+        else
+        {
+            var offer = JsonHelper.jsonEncode(new { trackingId = TrackingID.CreateNewTrackingID() });
+            ClientAPI.HttpPost(null, Me, offer, Read, session, headers);
+        }
 
-        void Read(int code, JObject? reply)
+        void Read(int code, object? _, JObject? reply)
         {
             LoginData? account = null;
             try
@@ -150,7 +154,7 @@ public sealed class ClientProtocol
         Post("logout", [], (code, _) => LoginManager.Log(code == 0 ? "logout success" : "logout error:" + code));
 
     static void Post(string path, JObject body, Action<int, JObject?> callback, string? session = null) =>
-        ClientAPI.HttpPost(path, body.ToString(Formatting.None), callback, session);
+        ClientAPI.HttpPost(null, path, body.ToString(Formatting.None), (code, _, reply) => callback(code, reply), session);
 
     /// <summary>Posts for the sake of one text of the reply; a success without it is an internal error.</summary>
     static void Fetch(string path, JObject body, string member, LinkDel cb) => Post(path, body, (code, reply) =>
