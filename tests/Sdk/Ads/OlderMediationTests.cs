@@ -61,7 +61,11 @@ public sealed class OlderMediationTests
             profile.VideoProviders.Select(entry => (entry.Key, entry.Value)));
         Assert.Equal((1, 2), (profile.InterstitialProviders[M_InterstitialProvider.AdMob], profile.WallProviders[M_WallProvider.Tapjoy]));
 
-        foreach (var bad in new[] { """[{"VideoProviders":{"Unity":1}}]""", """{"Id":"one"}""", "[{" })
+        foreach (var bad in new[]
+                 {
+                     """[{"VideoProviders":{"Unity":1}}]""", """[{"VideoProviders":{"vungle":1}}]""",
+                     """[{"WallProviders":{"99":1}}]""", """{"Id":"one"}""", "[{",
+                 })
         {
             rig.Content.Add("AdMediationProfile.txt", bad);
             rig.Engine.Entries.Clear();

@@ -71,8 +71,31 @@ public class M_Settings
     public void LoadProfiles()
     {
         if (Resources.Text(MProfileName) is not { } text) return;
-        if (JsonHelper.TryDecode<List<M_MediationProfile>>(text) is { } profiles) Profiles = profiles;
+        if (NamesOnlyNetworks(text) && JsonHelper.TryDecode<List<M_MediationProfile>>(text) is { } profiles) Profiles = profiles;
         else EngineLog.Info("Can't deserialize Profiles");
+    }
+
+    // The JSON reader would take "vungle", " Vungle" or any number for a network, so each key is held first against the
+    // networks' own names, or the numbers of networks there are, which is how an older profile text wrote them.
+    static bool NamesOnlyNetworks(string text)
+    {
+        try
+        {
+            return Newtonsoft.Json.Linq.JToken.Parse(text) is Newtonsoft.Json.Linq.JArray list && list.All(profile =>
+                Known<M_VideoProvider>(profile, nameof(M_MediationProfile.VideoProviders))
+                && Known<M_InterstitialProvider>(profile, nameof(M_MediationProfile.InterstitialProviders))
+                && Known<M_WallProvider>(profile, nameof(M_MediationProfile.WallProviders)));
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return false;
+        }
+
+        static bool Known<T>(Newtonsoft.Json.Linq.JToken profile, string table) where T : struct, Enum =>
+            profile is not Newtonsoft.Json.Linq.JObject record || record[table] is not Newtonsoft.Json.Linq.JObject networks
+            || networks.Properties().All(network => Enum.GetNames<T>().Contains(network.Name)
+                || int.TryParse(network.Name, System.Globalization.NumberStyles.None, null, out var number)
+                && Enum.IsDefined(typeof(T), number));
     }
 
     /// <summary>Profiles are written by hand; the game never saves them.</summary>
@@ -114,6 +137,7 @@ public static class M_Logger
     }
 
     /// <summary>A label that shows the lines too.</summary>
+    // Held by the running engine rather than the process, as the settings are, so a second engine starts with none.
     public static Label? UsingLog { get => Runtime.Shared<State>().UsingLog; set => Runtime.Shared<State>().UsingLog = value; }
 
     public static void Log(string msg)
