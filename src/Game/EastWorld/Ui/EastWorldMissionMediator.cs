@@ -41,6 +41,9 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
                 Init(note.Type);
                 break;
             case MSG_TURN_BACK when m_isShow && !m_isHide:
+                // A step back between panels answers the press as a close does, or the game would take it for one to
+                // leave by.
+                if (n_window != 0) processTurnBack();
                 OnReturn(start: false);
                 break;
             case MSG_RECEIVE_NETWORK_TIME when m_isShow:
