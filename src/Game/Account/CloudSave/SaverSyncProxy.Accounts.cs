@@ -300,6 +300,8 @@ public sealed partial class SaverSyncProxy
     /// the old account, so no backup may run: the player finishes the switch, or keeps this hospital and is signed out.
     /// Until then nothing is written, so a game that ends again asks again.
     /// </summary>
+    // Asked, because nothing else would end this state: the account check stops every backup, so the player would play on
+    // signed in to one account with the other's hospital, and nothing played from then on would ever reach the cloud.
     void AskAfterCutSwitch()
     {
         Log($"switch cut off: {Accounts.SaveAccountId}|{AccountID}");

@@ -19,6 +19,8 @@ public sealed partial class ShareAdMediator
     void PickPhoto()
     {
         iconing = true;
+        // A picture that arrives after the designer has closed opens no crop, which would hold the map's gestures over
+        // a screen that is gone.
         Snapshots.Pick(picture =>
         {
             if (m_isShow) OpenCrop(picture);

@@ -55,7 +55,8 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
             case MSG_DOWNLOAD_TWODCODE when note.Body is string { Length: > 0 } address:
                 Download(address);
                 break;
-            // A damaged cache keeps the last picture; the next refresh finds its checksum wrong and fetches it again.
+            // The cache file is read as it stands, not through a web loader: the loader here speaks http(s) only. A damaged
+            // cache keeps the last picture; the next refresh finds its checksum wrong and fetches it again.
             case MSG_SET_TWODCODE when File.Exists(TwoDcodeProxy.CachePath):
                 if (CacheFile.Read(TwoDcodeProxy.CachePath) is { } cached) TakeDownloadCode(cached);
                 else Log.Warning("The cached download code cannot be read.");
@@ -136,8 +137,7 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
     void Close()
     {
         if (m_freeze) return;
-        // Closing also ends a pick: a pick left marked would swallow the first back press of the next opening.
-        iconing = false;
+        // The crop and its hold on the map's gestures go with the screen; the pick stays marked until a back key ends it.
         DropPhoto();
         returnUI(MSG_OFF_SHARE_AD_UI);
     }
