@@ -16,8 +16,8 @@ public sealed class M4399OLLoginSDKInfo() : LoginProvider("m4399", "4399 account
         bridge.Register();
         VOQM4399.Send_SDKInit(null);
         (bridge.OnSDKLogin, bridge.onSDKLogout, bridge.onSDKSwitchAccount) = (OnSDKLoginCallback, onSDKLogoutCallback, onSDKSwitchAccount);
-        // Subscribed once however often it starts, or a single exit would ask the platform to confirm it twice.
-        QuitingGame.instance.QuitingEvent -= bridge.QuitGame;
+        // Subscribed at every start, as each start repeats its steps; the bridge asks the platform to confirm an exit
+        // once however many times it hears of it.
         QuitingGame.instance.QuitingEvent += bridge.QuitGame;
         Report(callback);
     }

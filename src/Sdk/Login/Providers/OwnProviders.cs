@@ -37,9 +37,11 @@ public sealed class SMSLoginSDKInfo() : LoginProvider("sms", "手机账号", Pho
 
     public override void Bind(Hashtable? data, LoginReport? callback) => Login(data, callback);
 
-    // No ClearSession of its own, as the base's does nothing, and no SaveSession at all: a phone login keeps no session,
-    // and no provider has a SaveSession for anyone to call.
+    // No ClearSession of its own, as the base's does nothing: a phone login keeps no session.
     internal override void Init(Hashtable? data, LoginReport? callback) { }
+
+    /// <summary>A phone login keeps no session, so there is none to save.</summary>
+    public void SaveSession() { }
 }
 
 /// <summary>The device itself.</summary>

@@ -203,6 +203,11 @@ public sealed class YsdkLoginSDKInfo() : UnconnectedProvider("ysdk", "应用宝"
 
     public override string GetToken(Hashtable? data) => Json(new { id = m_userid, token = m_token, provider = (string?)null });
 
+    public override void Login(Hashtable? data, LoginReport? callback) { }
+
+    /// <summary>Inert: the store's login would answer here, and does nothing.</summary>
+    public void OnLoginCallback(bool success, string? openId, string? token) { }
+
     public override Hashtable? GetExtraData() => null;
 
     public override LoginDataVerifyResult VerifyLoginData(ILoginData? record, Hashtable? tokens)
