@@ -106,7 +106,7 @@ public sealed class LockedGameMediator(SceneObject view) : BaseMediator(MPEnums.
         inTips = true;
         var tips = Widget<SceneObject>("tips");
         tips.Active = true;
-        // Each fade runs beside the wait that follows it: 0.25 s in and 0.75 s held, then 0.25 s out and 0.25 s more.
+        // One step after another: 0.25 s in, 0.75 s held, 0.25 s out and 0.25 s more, 1.5 s in all.
         tips.FadeTo(1, 0.25f, from: 0);
         yield return Wait.Seconds(1f);
         tips.FadeTo(0, 0.25f);

@@ -75,6 +75,7 @@ public static class DeviceID
         var pref = PrefHelper.GetString(PREF_DEVICEID_KEY);
         Log("deviceid from preference: " + pref);
         if (ApplicationHelper.BUILD_ANDROID) return ReconcileWithFile(pref);
+        if (!ApplicationHelper.BUILD_IOS) return pref;
         var kept = ReinstallPersistent.IOSGetKeyChainValue(PREF_DEVICEID_KEY_HASHED);
         Log("keychain:" + kept);
 
@@ -110,7 +111,7 @@ public static class DeviceID
     {
         PrefHelper.SetString(PREF_DEVICEID_KEY, id);
         if (ApplicationHelper.BUILD_ANDROID) return S.s_deviceIdFileStorage?.WriteData(id) ?? false;
-        ReinstallPersistent.IOSSetKeyChainValue(PREF_DEVICEID_KEY_HASHED, id);
+        if (ApplicationHelper.BUILD_IOS) ReinstallPersistent.IOSSetKeyChainValue(PREF_DEVICEID_KEY_HASHED, id);
         return true;
     }
 
