@@ -102,6 +102,7 @@ static class DesignerPopup
     {
         var popup = screen.Widget<SceneObject>("popm");
         if (show) (popup.Active, popup.Opacity) = (true, 0);
+        else if (popup.Active) popup.Opacity = 1;
         TweenAlpha.Begin(popup, 0.25f, show ? 1 : 0).Finished = () => popup.Active = show;
     }
 }
