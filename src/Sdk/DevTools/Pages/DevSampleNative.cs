@@ -52,6 +52,8 @@ public class DevSampleNative : DevToolUIPage
         m_buildUUid = VOQNative.GetBuildUUID();
     }
 
+    // The event carries the number that the native facade gives it (1 for a time-zone change, 0 for a clock set), so the
+    // log writes that number where this page would write a flag.
     void OnSystemTimeChange(int type)
     {
         EngineLog.Info($"EventOnSystemTimeChange Invoked with value: {type}");
@@ -247,6 +249,8 @@ public class DevSampleNative : DevToolUIPage
     /// Both toggles share one painting over the game: each press empties it, fills it with its own area when it has one,
     /// and shows it or takes it away by its own flag. Without a main camera it is neither shown nor taken away.
     /// </summary>
+    // The engine has no render command buffers to hang on a camera, so the painting is a widget of the system overlay, and
+    // is drawn over the game's interface as well as its world.
     void PaintSafeArea(bool shown, Rect? area, Color colour)
     {
         if (m_cmdBufferSafeArea is null && SystemOverlay.Show("SafeArea") is { } made)
