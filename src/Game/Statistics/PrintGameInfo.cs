@@ -22,6 +22,9 @@ public sealed partial class PrintGameInfo : Component
         "Too many vertices on one panel", "System.Net.Sockets.SocketException", "SocketException", "Stale touch detected!",
         "Cannot get pixels when webcam is not running", "Exception has been thrown by the target of an invocation.",
         "TargetInvocationException", "The object is already being activated or deactivated",
+        // An untracked path is no fault: the path is worked out afresh and the patient walks it. Every patient who moves
+        // up a seat logs one, so shown it would push the real errors off the screen; it is reported as any error is.
+        PathCache.Untracked,
     ];
 
     // The frames that every trace passes through, in the order that they are shortened; the folders go after them.
@@ -173,11 +176,7 @@ public sealed partial class PrintGameInfo : Component
     // raised by reporting an error is not reported in turn, or it would never end.
     void OnLogged(LogEntry entry)
     {
-        // An untracked path is no fault: the path is worked out afresh and the patient walks it. Every patient who moves up
-        // a seat logs one, so shown and reported it would tell of a failure many times a minute where there is none, and
-        // push the real errors off the screen.
-        if (entry.Level >= LogLevel.Error && !reporting && entry.Message != PathCache.Untracked)
-            Report(entry, Environment.StackTrace);
+        if (entry.Level >= LogLevel.Error && !reporting) Report(entry, Environment.StackTrace);
     }
 
     void Report(LogEntry entry, string callTrace) =>

@@ -204,7 +204,7 @@ public sealed class ErrorLogTests
     public void Errors_are_shown_for_a_while_and_reported_once_even_if_reporting_fails(string developerMode)
     {
         using var game = new GameHarness { Settings = { ["developerMode"] = developerMode } }.Boot(scene: null);
-        game.Allowed.AddRange(["first", "Stale touch", "cannot report"]);
+        game.Allowed.AddRange(["first", "Stale touch", "cannot report", PathCache.Untracked]);
         Prefs.SetString("LastLoginDeviceID", "device-1");
         VOQAnalytics.InitSDKs();
         StatisticsTests.Umeng.On("LogException", _ => Log.Error("cannot report"));
@@ -212,9 +212,10 @@ public sealed class ErrorLogTests
 
         Log.Error("first" + new string('x', 1000));
         Log.Error("Stale touch detected!");
+        Log.ErrorWithoutTrace(PathCache.Untracked);
         game.Wait(1);
 
-        Assert.Equal(2, StatisticsTests.Umeng.Sent("LogException").Count);
+        Assert.Equal(3, StatisticsTests.Umeng.Sent("LogException").Count);
         Assert.Equal([50, 50, 50, 50, 50, 50, 3], overlay.Label!.Text.Split('\n').Select(line => line.Length));
         game.Wait(10);
         Assert.False(overlay.Label.Owner.ActiveInScene);
