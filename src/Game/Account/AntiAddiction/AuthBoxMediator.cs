@@ -58,8 +58,7 @@ public sealed class AuthBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
             AntiAddictionMgr.Instance.Refresh(record, true, ChinaIDVerifier.CalcAge(id));
         }
         if (m_isShow) returnUI(MSG_OFF_AUTH_BOX_UI, playSoundEffect: false);
-        // The text tables hold the failure word for word in Chinese; the game speaks ten languages, and each of the
-        // others has it in its own words, as every text the game shows does.
+        // The check's own failure text, which it gives in Chinese alone, reads word for word in every language.
         if (!passed) Notice(Tr("auth_failed"));
         Send(MSG_OFF_CONNECTING_UI);
     }

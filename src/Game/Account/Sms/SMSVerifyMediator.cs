@@ -225,8 +225,8 @@ public sealed class SMSVerifyMediator : BaseMediator
         m_getCodeCooldown = 0;
         ShowCaption();
         var code = FailureCode(detail);
-        // The channel's fixed failure texts come from the text tables, which hold them word for word in Chinese. The game
-        // speaks ten languages, and each of the others has them in its own words, as every text the game shows does.
+        // The channel's own failure texts, which it gives in Chinese alone, are kept under keys of the text tables and
+        // read the same, word for word, in every language.
         SetText("txtCodeSendFeedback", int.TryParse(code, CultureInfo.InvariantCulture, out var known) && KnownFailures.Contains(known)
             ? Tr("sms_error_" + known)
             : $"{Tr("text_714")} CODE:{code}");

@@ -151,9 +151,7 @@ public sealed class VOQAlipay : VOQAliPayProtocol<VOQAlipay>, IIAPSDKProvider, I
         // A start that Alipay refused is told as refused, not as ready, and the next start asks again.
         _bInit = suc;
         if (!suc) Log($"init failed:{code} {msg}");
-        var callback = _initcallback;
-        _initcallback = null;
-        callback?.Invoke(_sdkInfo, suc ? ResultEnum.Ok : ResultEnum.Failed, suc ? null : new() { ["message"] = msg });
+        _initcallback?.Invoke(_sdkInfo, suc ? ResultEnum.Ok : ResultEnum.Failed, suc ? null : new() { ["message"] = msg });
     }
 
     public override void Receive_OnPurchaseSuc(int code, string? msg) => TakeApp()?.Invoke(APIResult<IAPDeal>.Success(new()

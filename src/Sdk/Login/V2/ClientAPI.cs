@@ -60,12 +60,12 @@ public static class ClientAPI
 
     /// <summary>The reply's code and body reach the callback, with null between them. The owner is not used.</summary>
     // The body table is the reply's JSON object itself, a table keyed by member name.
-    public static void HttpPost(Component? owner, string path, string? json, Action<int, object?, JObject?> callback,
+    public static void HttpPost(Component? owner, string path, string? json, Action<int, Dictionary<string, string>?, JObject?> callback,
         string? session = null, HeaderMap? optionalHeader = null) =>
         Send("POST", path, json, callback, session, optionalHeader);
 
     /// <summary>The same for a GET: the JSON text is ignored, and the request has an empty body.</summary>
-    public static void HttpGet(Component? owner, string path, string? json, Action<int, object?, JObject?> callback,
+    public static void HttpGet(Component? owner, string path, string? json, Action<int, Dictionary<string, string>?, JObject?> callback,
         string? session = null, HeaderMap? optionalHeader = null) =>
         Send("GET", path, null, callback, session, optionalHeader);
 
@@ -91,7 +91,7 @@ public static class ClientAPI
     }
 
     static void Send(
-        string method, string path, string? json, Action<int, object?, JObject?> callback, string? session, HeaderMap? optional)
+        string method, string path, string? json, Action<int, Dictionary<string, string>?, JObject?> callback, string? session, HeaderMap? optional)
     {
         var (state, post) = (S, method == "POST");
         var url = state.SERVER_URL + path;

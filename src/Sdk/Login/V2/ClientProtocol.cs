@@ -81,7 +81,7 @@ public sealed class ClientProtocol
             ClientAPI.HttpPost(null, Me, offer, Read, session, headers);
         }
 
-        void Read(int code, object? _, JObject? reply)
+        void Read(int code, Dictionary<string, string>? _, JObject? reply)
         {
             LoginData? account = null;
             try
