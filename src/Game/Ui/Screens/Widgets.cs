@@ -13,6 +13,9 @@ public static class Widgets
     /// <summary>The object itself as a widget.</summary>
     public static IAutoWidget AsWidget(this SceneObject node) => node.GetOrAdd<BaseAutoWidget>();
 
+    // A name that the layout lacks still answers with the do-nothing widget, and the player meets nothing; it is written to
+    // the log as a missing piece, below an error and never on screen, because every test fails on one, and a layout that
+    // lost a name is found there rather than by a player whose button no longer answers.
     internal static IAutoWidget Wrap(SceneObject? node, SceneObject root, string name)
     {
         if (node == null) Log.Missing("widget", $"{root.Name}/{name}");
