@@ -50,7 +50,8 @@ public sealed partial class PrintGameInfo : Component
 
     readonly List<string> mStrings = [];
     float m_time;
-    bool reporting;
+    // The thread that is reporting an error now, or none: only an error raised on that thread comes from the report itself.
+    int? reporting;
 
     sealed class State
     {
@@ -133,7 +134,7 @@ public sealed partial class PrintGameInfo : Component
     void LogCallback(string condition, string stackTrace, string callTrace, LogLevel type)
     {
         if (type < LogLevel.Error) return;
-        reporting = true;
+        reporting = Environment.CurrentManagedThreadId;
         try
         {
             var text = Describe(condition, stackTrace, callTrace);
@@ -142,7 +143,7 @@ public sealed partial class PrintGameInfo : Component
         }
         finally
         {
-            reporting = false;
+            reporting = null;
         }
     }
 
@@ -176,7 +177,7 @@ public sealed partial class PrintGameInfo : Component
     // raised by reporting an error is not reported in turn, or it would never end.
     void OnLogged(LogEntry entry)
     {
-        if (entry.Level >= LogLevel.Error && !reporting) Report(entry, Environment.StackTrace);
+        if (entry.Level >= LogLevel.Error && reporting != Environment.CurrentManagedThreadId) Report(entry, Environment.StackTrace);
     }
 
     void Report(LogEntry entry, string callTrace) =>

@@ -54,7 +54,6 @@ public sealed class SaverTransferMediator(SceneObject view) : BaseMediator(MPEnu
         Show("ChooseMe");
         Show("Upload", false);
         Show("Download", false);
-        Widget<TextInput>(CodeField).Value = "";
         SetText("txtUploadVersion", $"{Tr("kav_194")} {App.Version} [{GameChannelMgr.SharedInstance.ChannelMark}]");
         SetText("txtDownloadVersion", Tr("kav_285", App.Version));
     }
@@ -110,6 +109,8 @@ public sealed class SaverTransferMediator(SceneObject view) : BaseMediator(MPEnu
         else
         {
             Px<SaverTransferProxy>().LockGame(code);
+            // Hidden only if it was open: an upload started from the login scene has no screen open here, and hiding a
+            // closed one would leave it marked as hidden.
             if (m_isShow) hideUI();
             Send(MSG_ON_LOCKED_GAME_UI);
         }

@@ -16,6 +16,7 @@ public sealed class SaverTransferProxy() : Proxy(MPEnums.PROXY_SAVER_TRANSFER)
 
     public void LockGame(string code)
     {
+        // Before a save is bound there is no profile to hold the code, and nothing to lock.
         if (m_profileVO == null) return;
         m_profileVO.m_cloudSaverCode = code;
         SendNotification(MsgEnums.MSG_LOCK_GAME);
