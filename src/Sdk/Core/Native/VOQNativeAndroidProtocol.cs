@@ -66,7 +66,8 @@ public abstract class VOQNativeAndroidProtocol<T> : VOQNativeProtocol<T> where T
 
     [APIMethod("OnRequestPermissionRational")]
     public virtual void Receive_OnRequestPermissionRational(
-        int code, string permission, int result = (int)AndroidPermissionStatus.Unknown) { }
+        int code, string permission, int result = (int)AndroidPermissionStatus.Unknown)
+    { }
 
     [APIMethod("GetOSVersionSDKRet")]
     public virtual void Receive_GetOSVersionSDKRet(int version) { }
