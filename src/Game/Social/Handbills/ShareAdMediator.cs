@@ -31,6 +31,8 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
             case MSG_ON_SHARE_AD_UI when m_sickVO != null:
                 Open(m_sickVO);
                 break;
+            // Only while shown: a closed designer that answered the back key would take a press meant for the screen in
+            // front of the player.
             case MSG_TURN_BACK when m_isShow:
                 GoBack();
                 break;
@@ -116,7 +118,8 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
         // A second press in the same frame finds the share bar already opened over a frozen designer: one bar is enough.
         if (m_freeze) yield break;
         // The pencil and camera marks show where to edit; they are no part of the handbill, so they leave the picture. The
-        // capture is freed with the share bar's copy on disk, so it is not kept as a field.
+        // capture is freed with the share bar's copy on disk, so it is not kept as a field. The corners are read here, at
+        // the end of the frame, with the picture: they stand still, so they are where they were at the press.
         Show("editMarks", false);
         Snapshots.Offer(this, Snapshots.Handbill, "/Screenshot.jpg", Snapshots.Area(this, "sickStart", "sickEnd"));
         Show("editMarks");
