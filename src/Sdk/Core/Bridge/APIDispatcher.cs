@@ -125,21 +125,8 @@ public partial class APIDispatcher : SingletonComponent<APIDispatcher>
         else if (!S.s_sendWithRetCallbacks.ResolveAction(msg.MessageId, msg)) onReceive(msg);
     }
 
-    static APIMessage? Parsed(string? msgjson)
-    {
-        try
-        {
-            return APIMessage.ParseFromJson(msgjson);
-        }
-        // The two rules for such text disagree: the message's own lets the decoder's error out of the receive entry, and
-        // the typed results' routing logs any text that does not parse with the line above and drops it. Both hold here:
-        // the line is logged and the error is thrown on, so a reader of either log finds it.
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or FormatException)
-        {
-            EngineLog.Error("[APIProtocol] parse message failed");
-            throw;
-        }
-    }
+    // Text that is not a message lets the decoder's error out of the receive entry, where the engine logs it.
+    static APIMessage? Parsed(string? msgjson) => APIMessage.ParseFromJson(msgjson);
 
     public void onReceive(APIMessage msg)
     {
