@@ -39,7 +39,7 @@ public static class RecordXml
     // Players type names, and a control character in one must not cost them their save.
     static readonly XmlReaderSettings ReaderSettings = new() { CheckCharacters = false };
     // A reader turns each line end of a text into a bare LF, so a CR in a text is written as a reference, to read back as it
-    // was written; the characters XML cannot hold are left out by Encodable before they reach the writer.
+    // was written.
     static readonly XmlWriterSettings WriterSettings = new()
     {
         Encoding = Encoding.UTF8,
@@ -105,16 +105,10 @@ public static class RecordXml
         }
     }
 
-    // A half of a surrogate pair becomes U+FFFD, as UTF-8 has no form for it. The control characters that XML 1.0 cannot hold
-    // even as references are left out, so that any XML reader takes the save; saves that hold them still read here.
-    static string Encodable(string text)
-    {
-        if (text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF')) text = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
-        return text.AsSpan().ContainsAny(NotInXml) ? string.Concat(text.Where(c => !NotInXml.Contains(c))) : text;
-    }
-
-    static readonly SearchValues<char> NotInXml = SearchValues.Create(
-        [.. Enumerable.Range(0, ' ').Select(c => (char)c).Where(c => c is not ('\t' or '\n' or '\r')), '\uFFFE', '\uFFFF']);
+    // A half of a surrogate pair becomes U+FFFD, as UTF-8 has no form for it. Other characters are written as they come,
+    // with character checking off, and read back the same.
+    static string Encodable(string text) =>
+        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
 
     static object? ReadElement(XmlReader reader, Type type)
     {

@@ -78,6 +78,7 @@ public sealed class VOQM4399 : VOQM4399Protocol<VOQM4399>
     public override void Receive_OnSwitchUserAccount(string? json)
     {
         var (fromUserCenter, userInfo) = ReadUserCenter(json);
+        // The platform's text is not logged: it carries the session, and no log line carries a credential.
         LoginManager.Log("m4399 user switch account! fromUserCenter:" + fromUserCenter);
         if (!fromUserCenter || onSDKSwitchAccount is not { } switched) return;
         var record = ParseM4399Msg(userInfo);
@@ -87,6 +88,7 @@ public sealed class VOQM4399 : VOQM4399Protocol<VOQM4399>
     public override void Receive_OnAccountLogout(string? json)
     {
         var (fromUserCenter, _) = ReadUserCenter(json);
+        // The platform's text is not logged: it carries the session, and no log line carries a credential.
         LoginManager.Log("m4399 logout fromUserCenter:" + fromUserCenter);
         if (!fromUserCenter) LoginManager.Log("m4399 logout success");
         else onSDKLogout?.Invoke(true);
