@@ -18,6 +18,7 @@ public sealed class ItemTrainType : Component
         SetUsable(true);
         var price = TrainingDoctorCmd.PriceOf(tv);
         (m_txtName.Text, m_icon.SpriteName, m_txtPrice.Text) = (tv.m_displayName, tv.m_icon, $"{(int)price.m_amount}");
+        m_icon.UseNaturalSize();
         (m_iconGem.Active, m_iconIcon.Active) = (price.m_unit == GameEnums.MONETARY_GEM, price.m_unit != GameEnums.MONETARY_GEM);
         SetBar(m_barPopularity, tv.m_upgradePopularity);
         SetBar(m_barIntellect, tv.m_upgradeIntellect);

@@ -33,8 +33,10 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
     void Open(string doctorId)
     {
         Send(MSG_NOTIFICATION_KTPLAY, "training");
+        // A doctor who is not on the staff has nothing to train, and the screen does not open for one.
+        if (Roster.GetDoctorById(doctorId) is not { } doctor) return;
         m_aimDoctor = doctorId;
-        var doctor = m_doctorVO = Roster.GetDoctorById(doctorId)!;
+        m_doctorVO = doctor;
         doctor.CheckDoctorProperty();
         showUI(true);
         m_ui.ShowTab(TAB_CHOOSE_TRAIN);
