@@ -99,10 +99,14 @@ public sealed class LoginBridgeTests
         device.Post("OnSwitchUserAccount", new { json = """{"fromUserCenter":"false","userinfo":"{\"uid\":\"u2\",\"session\":\"s2\"}"}""" });
         device.Post("OnSwitchUserAccount", new { json = """{"fromUserCenter":"TRUE","userinfo":"{\"uid\":\"\",\"session\":\"s2\"}"}""" });
         device.Post("OnSwitchUserAccount", new { json = """{"fromUserCenter":"True","userinfo":"{\"uid\":\"u2\",\"session\":\"s2\"}"}""" });
+        // An account whose id reads like a date keeps it as it was written.
+        device.Post("OnSwitchUserAccount",
+            new { json = """{"fromUserCenter":"True","userinfo":"{\"uid\":\"2024-05-01T08:30:00+08:00\",\"session\":\"s3\"}"}""" });
         device.Post("OnAccountLogout", new { json = """{"fromUserCenter":"true"}""" });
         rig.Engine.Frames(5);
 
-        Assert.Equal(["switch none", """switch {"id":"u2","token":"s2"}""", "logout 0"], heard);
+        Assert.Equal(["switch none", """switch {"id":"u2","token":"s2"}""",
+            """switch {"id":"2024-05-01T08:30:00+08:00","token":"s3"}""", "logout 0"], heard);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class VOQM4399 : VOQM4399Protocol<VOQM4399>
         if (string.IsNullOrEmpty(json)) return default;
         try
         {
-            return JObject.Parse(json).ToObject<M4399Msg>();
+            return JsonHelper.ParseObject(json).ToObject<M4399Msg>();
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or FormatException)
         {
