@@ -33,7 +33,8 @@ public sealed class TrainingMediator(SceneObject view) : BaseMediator(MPEnums.ME
     void Open(string doctorId)
     {
         Send(MSG_NOTIFICATION_KTPLAY, "training");
-        // A doctor who is not on the staff has nothing to train, and the screen does not open for one.
+        // A doctor who is not on the staff has nothing to train, and the screen does not open for one: every step after
+        // this reads the doctor, and would fail on none.
         if (Roster.GetDoctorById(doctorId) is not { } doctor) return;
         m_aimDoctor = doctorId;
         m_doctorVO = doctor;
