@@ -20,7 +20,9 @@ public sealed class GiftBoxMediator(SceneObject view) : BaseMediator(MPEnums.MED
             case MSG_ON_GIFT_BOX_UI:
                 open();
                 break;
-            // The back key offers an advertisement even while the lottery is in front; only the box itself closes.
+            // The back key offers an advertisement even while the lottery is in front; only the box itself closes. It is
+            // heard only while the box is open: a back press on another screen would otherwise clear the gifts' new marks
+            // before the player has seen them, and tell the menu that nothing is new.
             case MSG_TURN_BACK when m_isShow:
                 Px<AdProxy>().ShowFullScreenAd();
                 if (!m_isHide) shut();
