@@ -14,6 +14,9 @@ sealed class Transfer(string method, string url, byte[]? body, IEnumerable<KeyVa
     /// <summary>The engine's request, once it is made; kept when a later step of sending fails.</summary>
     public WebRequest? Built { get; private set; }
 
+    // The engine's request is made afresh at each send, from what was taken at the first: a request that a hook has
+    // rewritten to go through a proxy would otherwise be sent again through it with the proxy's own address taken for
+    // the one it stands in for.
     public WebRequest Send(IVOQRequestProxy? proxy, Action<WebRequest> done)
     {
         if (!WebRequest.IsWebAddress(url, out _)) throw new UriFormatException("Malformed URL");
