@@ -38,17 +38,13 @@ public abstract class LoginSDKInfo(LoginSDKEnum sdk, bool active) : BaseSDKInfo<
     /// <summary>An account with no save starts a new game, rather than take over the device's.</summary>
     public virtual bool AlterSave => false;
 
-    /// <summary>What an account record files this provider under.</summary>
-    // One lookup for the key that both account records ask for: the lower-case type, or the aggregator's channel name.
-    internal virtual string BindingKey => PTYPE?.ToLowerInvariant() ?? "";
-
     public virtual string? GetToken(Hashtable? data) => null;
     public virtual string? GetPTYPE(Hashtable? data) => PTYPE;
     public virtual string? GetProvider(Hashtable? data) => null;
     public virtual void ClearSession() { }
     public virtual void Logout() => ClearSession();
     public virtual LoginDataVerifyResult VerifyLoginData(ILoginData? record, Hashtable? tokens) => LoginDataVerifyResult.NotMatch;
-    public virtual bool VerifyLoginData(LoginData record) => true;
+    internal virtual void Init(Hashtable? data, LoginReport? callback) => callback?.Invoke(this, ResultEnum.Failed, null);
     public virtual void Login(Hashtable? data, LoginReport? callback) => callback?.Invoke(this, ResultEnum.Failed, null);
     // Only providers that can bind say how (phone number, test); every other one raises the not-implemented error to its
     // caller, with no callback, and the binding flows turn that into "err_failed".
@@ -57,15 +53,20 @@ public abstract class LoginSDKInfo(LoginSDKEnum sdk, bool active) : BaseSDKInfo<
     public virtual Hashtable? GetExtraData() => [];
     public virtual void LoginVerifyFinish(bool succeeded) { }
     public virtual void ReportUserInfo(Hashtable? data) { }
-    public virtual void CheckAgeBlock(Action<LoginAgeBlockResult>? callback) => callback?.Invoke(LoginAgeBlockResult.NotImpl);
-    public virtual bool IsUseSDKexit() => false;
-    public virtual void SDKonApplicationQuit() { }
-
-    internal virtual void Init(Hashtable? data, LoginReport? callback) => callback?.Invoke(this, ResultEnum.Failed, null);
     internal virtual void SyncLoginAuthData(AuthData auth) { }
     internal virtual void OnSigninSuccess(Hashtable? data) { }
     internal virtual void OnSigninFailed(int code) { }
 
     /// <summary>False turns a successful sign-in into a failed one.</summary>
     internal virtual bool SyncSigninStatus(int code, Hashtable? data, ILoginData record) => true;
+
+    public virtual void CheckAgeBlock(Action<LoginAgeBlockResult>? callback) => callback?.Invoke(LoginAgeBlockResult.NotImpl);
+    public virtual bool VerifyLoginData(LoginData record) => true;
+    public virtual bool IsUseSDKexit() => false;
+    public virtual void SDKonApplicationQuit() { }
+
+    /// <summary>What an account record files this provider under.</summary>
+    // One lookup for the key that both account records ask for: the lower-case type, or the aggregator's channel name.
+    // It comes after the provider's own operations, as an addition of this build.
+    internal virtual string BindingKey => PTYPE?.ToLowerInvariant() ?? "";
 }
