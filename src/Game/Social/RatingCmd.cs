@@ -17,6 +17,6 @@ public sealed class RatingCmd : Command
         // A desktop has no phone store to open: the app-details page is a setting, by default the one on the game's own
         // site, and it takes the package id as the phone store's link does.
         App.OpenUrl($"{App.Setting("storeDetailsUrl", Deployment.Current.Url("store/apps/details"))}?id={PackageId}");
-        Track("Rating");
+        Track(GameDefines.EVENT_NAME_RATING);
     }
 }

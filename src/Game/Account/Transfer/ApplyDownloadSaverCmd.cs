@@ -152,7 +152,7 @@ public sealed class ApplyDownloadSaverCmd : Command
             // The brackets stay empty where the code would stand: it opens the save to whoever holds it, and statistics
             // leave the game. Told before the reload, not after it: the reload tears the game down at once, its
             // statistics command with it, and the event would reach nobody.
-            if (S.m_redeemCode is not null) Track("FinishDownloadSave", $"[]{profileDevice}=>{saveDevice}");
+            if (S.m_redeemCode is not null) Track(GameDefines.EVENT_NAME_FINISH_DOWNLOAD_SAVE, $"[]{profileDevice}=>{saveDevice}");
             Send(MSG_RELOAD_GAME);
         }
         Send(MSG_OFF_CONNECTING_UI);

@@ -40,7 +40,7 @@ public sealed class UploadSaverCmd : Command
         if (SaveDataProxy.UPLOAD_SAVER) Login.Instance?.SetSaverUploadCode(code);
         Send(MSG_UPLOAD_SAVER_DONE, null, code);
         // The label goes empty, not with the code: the code opens the save to whoever holds it, and statistics leave the game.
-        Track("UploadSave", "");
+        Track(GameDefines.EVENT_NAME_UPLOAD_SAVE, "");
     }
 
     /// <summary>Twelve hexadecimal digits and one drawn letter; the lookalikes "l", "o", "O" and "I" are drawn again, once each.</summary>

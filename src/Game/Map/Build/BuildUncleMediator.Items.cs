@@ -148,7 +148,7 @@ public sealed partial class BuildUncleMediator
             Send(MSG_GET_REWARDS, new[] { new RewardVO(REWARD_TYPE_TEXT, 0, Tr("qtr_music3", item.m_displayName)) }, "bgm");
         m_buildVO.m_itemNeedCan.Add(item.m_id);
         Hospital.BuildStaticData(force: true);
-        Track("UseGem=>BuyGarnish", item.m_id, item.m_gemCost);
+        Track(GameDefines.EVENT_NAME_USEGEM_BUY_GARNISH, item.m_id, item.m_gemCost);
         Px<ProfileProxy>().SpendMoney(price);
         refreshItem();
     }
@@ -238,7 +238,7 @@ public sealed partial class BuildUncleMediator
                 TriggerMission(MISSION_TRIGGER_TYPE_DO_DECORATION, m_gtidItemList.Count);
                 TriggerMission(MISSION_TRIGGER_TYPE_ADD_SPECIFIC_ORNAMENTAL, 1, item.m_id);
             }
-            Track("SetMapGarnish", m_gtidItemList[0].name + m_price);
+            Track(GameDefines.EVENT_NAME_SET_MAP_GARNISH, m_gtidItemList[0].name + m_price);
             if (!string.IsNullOrEmpty(m_currentBuildItem?.m_music)) ChangeMusic(m_currentBuildItem.m_music);
             KeepMusicWithConcert();
             Audio.PlayMusic(m_buildVO.m_bgm);
@@ -248,7 +248,7 @@ public sealed partial class BuildUncleMediator
         // What was placed for nothing is kept as the removal entry is, or it would vanish at the next start; a bought music
         // item brings its music as a paid one does.
         m_buildVO.AddItemLis(m_gtidItemList);
-        Track("SetMapGarnish", m_gtidItemList[0].name + m_price);
+        Track(GameDefines.EVENT_NAME_SET_MAP_GARNISH, m_gtidItemList[0].name + m_price);
         if (!string.IsNullOrEmpty(m_currentBuildItem?.m_music)) ChangeMusic(m_currentBuildItem.m_music);
         KeepMusicWithConcert();
     }
@@ -265,6 +265,6 @@ public sealed partial class BuildUncleMediator
     {
         m_buildVO.m_bgm = music;
         Prefs.SetString("LastPlayBGM", music);
-        Track("ChangeMusic", music);
+        Track(GameDefines.EVENT_NAME_CHANGE_MUSIC, music);
     }
 }

@@ -206,7 +206,7 @@ public sealed partial class BuildUncleMediator
                 Map.ChangeGrass(lawn.m_imageSet[0], lawn.m_imageSet[1], LawnDensity);
                 break;
         }
-        if (m_price != 0) Track("SetMapGarnish", id + m_price);
+        if (m_price != 0) Track(GameDefines.EVENT_NAME_SET_MAP_GARNISH, id + m_price);
         Send(MSG_ON_BUILD_UNCLE_UI, null, $"{kind}");
     }
 }

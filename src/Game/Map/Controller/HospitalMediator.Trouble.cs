@@ -44,7 +44,7 @@ public sealed partial class HospitalMediator
             var advice = new MsgBoxInfo(Tr("text_225"), Tr("qtr_abouttrouble"), () => Profile.m_fistTrouble = false, null);
             ShowMessage(advice.SetButtonsText(Tr("qtr_konw"), ""));
         }
-        Track("StartMedicalTrouble");
+        Track(GameDefines.EVENT_NAME_START_MEDICAL_TROUBLE);
 
         var hitPoints = m_trouble.Get<TroubleBoold>()!.RandomHp(isFirst ? FreshHitPoints : Profile.m_troubleBoold);
         if (isFirst) Profile.m_troubleBoold = hitPoints;
@@ -103,7 +103,7 @@ public sealed partial class HospitalMediator
         else
         {
             if (wasSeen) FineForTrouble();
-            Track("MedicalTroubleFail");
+            Track(GameDefines.EVENT_NAME_MEDICAL_FAIL);
         }
         Send(MSG_TROUBLE_STATUS, null, "0");
     }
@@ -113,7 +113,7 @@ public sealed partial class HospitalMediator
         var (type, count) = Rng.Pick(TroubleRewards);
         GiveRewards("MedicalTrouble", new RewardVO(REWARD_TYPE_TEXT, 1, Tr("qtr_yn2")), new RewardVO(type, count));
         TriggerMission(MISSION_TRIGGER_TYPE_FIX_DOCTOR_TROUBLE);
-        Track("MedicalTroubleSuccessful");
+        Track(GameDefines.EVENT_NAME_MEDICAL_SUCCESSFUL);
     }
 
     static void FineForTrouble()

@@ -206,7 +206,7 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
             SetNewMainlineMission(m_status.m_curMainlineMission);
         }
         else EndUrgencyMission();
-        Track("FinishMission", id);
+        Track(GameDefines.EVENT_NAME_MISSION_FINISH, id);
         SendNotification(MSG_MISSION_DONE, mission, id);
         GiveRewards(GetRewardsCmd.MissionSource, mission.m_rewards ?? []);
         // An urgent mission leaves the mainline one running as it was, so that is not begun again.
@@ -245,7 +245,7 @@ public sealed class MissionProxy() : Proxy(MPEnums.PROXY_MISSION)
         m_status.ResetUrgencyMission();
         FitRows(m_status.m_urgencyMissionStatus, GetMissionById(id));
         SendNotification(MSG_MISSION_START, null, id);
-        Track("StartMission", id);
+        Track(GameDefines.EVENT_NAME_MISSION_START, id);
         RefreshMissionStatus();
     }
 

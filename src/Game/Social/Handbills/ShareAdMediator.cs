@@ -85,7 +85,7 @@ public sealed partial class ShareAdMediator(SceneObject view) : BaseMediator(MPE
         Bind("InputClick2", () => Edit(NameInput, GameDefines.FALSE));
         Bind("btnShare", Share);
         Bind("btnReturn", Close);
-        Track("ShareHandbillBegin", sick.m_id);
+        Track(GameDefines.EVENT_NAME_SHARE_HANDBILL_START, sick.m_id);
     }
 
     void PrepareFirstHandbill()

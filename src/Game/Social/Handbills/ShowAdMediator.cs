@@ -83,7 +83,7 @@ public sealed class ShowAdMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         if (!fined) yield break;
         PlaySound("kill_spy", 0.65f);
         Log.Info("触发大妈事件");
-        Track("ShareHandbillPunish", $"{m_curPunishID}");
+        Track(GameDefines.EVENT_NAME_SHARE_HANDBILL_PUNISH, $"{m_curPunishID}");
     }
 
     IEnumerator ShowFine()

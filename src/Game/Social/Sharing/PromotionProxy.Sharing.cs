@@ -66,12 +66,12 @@ public sealed partial class PromotionProxy
         if (network is VOQSocialType.SinaWeibo or VOQSocialType.Facebook or VOQSocialType.Twitter)
             ShowMessage("text_597", Tr("qtr_24"));
         if (mfromType == Snapshots.Handbill) OnHandbillShared(network.ToString());
-        else if (mfromType == Snapshots.Photo) Track("SharePhotoSuccess", network.ToString());
+        else if (mfromType == Snapshots.Photo) Track(GameDefines.EVENT_NAME_SHARE_PHOTO_SUCCESS, network.ToString());
     }
 
     void OnHandbillShared(string label)
     {
-        Track("ShareHandbillSuccess", label);
+        Track(GameDefines.EVENT_NAME_SHARE_HANDBILL_SUCCESS, label);
         // A handbill shared with no disease set, which play never does, pastes nothing rather than failing on none.
         if (m_sickVO == null) return;
         if (IsContainsSickAd(m_sickVO.m_id)) ShowMessage("text_597", Tr("kav_168"));

@@ -26,6 +26,7 @@ sealed class Transfer(string method, string url, byte[]? body, IEnumerable<KeyVa
         {
             Method = kind is "GET" or "PUT" ? kind : method,
             Headers = new(StringComparer.OrdinalIgnoreCase),
+            // A negative time-out takes the default as 0 does: handed on as it is, it would leave the request no limit.
             Timeout = timeout > 0 ? timeout : DefaultTimeout,
         };
         foreach (var (name, value) in headers)
