@@ -5,7 +5,8 @@ namespace VOQ;
 
 public sealed partial class LoginManager
 {
-    // The flows that change the signed-in account's credentials, links and identity.
+    // The flows that change the signed-in account's credentials, links and identity. Like the sign-in flows, they run
+    // straight from the call rather than as routines: each routine's work was all in its first step, the request.
     public sealed partial class LoginImplV2
     {
         public override void Bind()
