@@ -41,4 +41,12 @@ public sealed class GameTableTests : IDisposable
         Assert.NotEmpty(second);
         Assert.Equal(id, second[0].m_id);
     }
+
+    [Fact]
+    public void A_doctor_table_of_another_kind_of_record_is_refused_not_read_as_empty()
+    {
+        Assert.Empty(RecordXml.Read<List<DoctorVO>>("<ArrayOfDoctorVO/>"u8.ToArray())!);
+        var error = Assert.Throws<System.Xml.XmlException>(() => RecordXml.Read<List<DoctorVO>>("<AllSaveData/>"u8.ToArray()));
+        Assert.Contains("<ArrayOfDoctorVO>", error.Message);
+    }
 }

@@ -67,6 +67,21 @@ public sealed class RewardTests : WardFixture
         Assert.Equal([0u, 0b100u], east.PuzzleGeted.Take(2).Select(puzzle => puzzle.m_piecesState));
     }
 
+    [Fact]
+    public void A_random_piece_comes_from_the_puzzle_its_count_names_and_from_none_for_minus_one()
+    {
+        var east = Px<EastWorldMissionProxy>();
+        east.PuzzleGeted.AddRange(east.PuzzleList.Select(_ => new PuzzleGetedVO()));
+        var gems = Gems;
+        GiveRewards(null, new RewardVO(REWARD_TYPE_RANDOM_PUZZLE, -1));
+        Assert.Equal(gems, Gems);
+        Assert.All(east.PuzzleGeted, puzzle => Assert.Equal(0u, puzzle.m_piecesState));
+
+        GiveRewards(null, new RewardVO(REWARD_TYPE_RANDOM_PUZZLE, 1));
+        Assert.Equal(0u, east.PuzzleGeted[0].m_piecesState);
+        Assert.Equal(1, System.Numerics.BitOperations.PopCount(east.PuzzleGeted[1].m_piecesState));
+    }
+
     [Theory]
     [InlineData("wait 4")]
     [InlineData("tap DropItem\nwait 4")]

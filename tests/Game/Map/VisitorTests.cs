@@ -59,6 +59,14 @@ public sealed class VisitorTests : IDisposable
         game.Wait(0.8);
         Assert.Equal(("Idle", true), (animator.CurrentState, Disappointed()));
         Assert.Contains(trouble, Px<HospitalProxy>().TILE_MAP.m_dynamicStaticItem);
+
+        // One who times out mid-fight leaves the map, and the fight still ends in disappointment.
+        game.Heard.Forget();
+        trouble.onClick();
+        Send(MSG_KILL_TROUBLE);
+        Assert.DoesNotContain(trouble, Px<HospitalProxy>().TILE_MAP.m_dynamicStaticItem);
+        game.Wait(2.2);
+        Assert.True(Disappointed());
     }
 
     [Fact]

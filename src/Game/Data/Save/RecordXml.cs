@@ -68,8 +68,9 @@ public static class RecordXml
     {
         using var reader = XmlReader.Create(new MemoryStream(bytes), ReaderSettings);
         reader.MoveToContent();
-        if (ItemType(type) == null && reader.LocalName != type.Name)
-            throw new XmlException($"Expected <{type.Name}> but found <{reader.LocalName}>.");
+        // A list's root is named for its items too, so another kind of record is refused rather than read as an empty list.
+        if (reader.LocalName != ElementName(type))
+            throw new XmlException($"Expected <{ElementName(type)}> but found <{reader.LocalName}>.");
         return ReadElement(reader, type);
     }
 

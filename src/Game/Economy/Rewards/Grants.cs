@@ -119,13 +119,12 @@ static class Grants
         return reward;
     }
 
-    /// <summary>The count is the puzzle; -1 leaves that to chance too.</summary>
+    /// <summary>The count is the index of the puzzle. A complete puzzle, or -1, gives no piece and nothing in its place.</summary>
     public static RewardVO? RandomPuzzlePiece(RewardVO reward)
     {
         var east = Px<EastWorldMissionProxy>();
-        int puzzle = reward.m_count < 0 ? east.randomNewPiecePuzzle() : reward.m_count;
-        int piece = puzzle < 0 ? -1 : east.GeneratePuzzlePiece(puzzle, out _);
-        if (piece < 0) return GemsInstead(GemsForKnownPiece);
+        int piece = east.GeneratePuzzlePiece(reward.m_count, out int puzzle);
+        if (piece < 0) return null;
         east.CollectNewPuzzlePiece(puzzle, piece);
         return reward;
     }

@@ -87,8 +87,10 @@ public sealed partial class HospitalMediator
         do yield return Wait.Seconds(1);
         while (--stopTime != NoFight);
 
-        if (m_trouble == null || stopBool) yield break;
-        Play(m_trouble, "Idle");
+        if (stopBool) yield break;
+        // A beaten troublemaker keeps his "Die" state; one who walked off mid-fight
+        // still leaves the player disappointed.
+        if (m_trouble != null) Play(m_trouble, "Idle");
         PlaySound("Disappointment", 0.5f);
     }
 
