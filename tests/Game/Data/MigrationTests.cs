@@ -106,7 +106,8 @@ public sealed class MigrationTests : IDisposable
     [InlineData("Tom", false, "T", "om")]
     [InlineData("\U00020BB7野家", false, "\U00020BB7", "野家")]
     [InlineData("Tom", true, "Tom", "")]
-    public void A_name_is_split_into_its_first_character_and_the_rest(string name, bool own, string last, string first)
+    [InlineData(null, true, "", "")]
+    public void A_name_is_split_into_its_first_character_and_the_rest(string? name, bool own, string last, string first)
     {
         StartFrom(9, save =>
         {

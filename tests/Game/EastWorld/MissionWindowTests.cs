@@ -15,6 +15,35 @@ public sealed class MissionWindowTests : IDisposable
     int Granted => game.Heard.Sent.Count(note => note.Name == MSG_GET_REWARDS);
 
     [Fact]
+    public void A_tap_beside_a_running_mission_closes_its_window_every_time()
+    {
+        Px<SickroomProxy>().GetSickroomStatusById("Sickroom13").m_status = GameEnums.SICKROOM_STATUS_WORKING;
+        var east = Px<EastWorldMissionProxy>();
+        east.RefreshMissionPoint();
+        var mission = east.Missions[0];
+        mission.m_doctorInfoStr = [Px<DoctorProxy>().DOCTOR_LIST[0].m_id, "", null];
+        (mission.m_status, mission.m_startCureTime) = (GameEnums.EAST_MISSION_STATUS_MISSION, Px<ProfileProxy>().PROFILE_VO.m_time);
+
+        for (int open = 0; open < 3; open++)
+        {
+            if (open == 1)
+            {
+                Send(MSG_ON_EAST_CITY_STATE_UI, null, "city_meowport");
+                game.Step();
+                game.Play("tap btnOk\nexpect closed EastCityStateUI");
+            }
+            // A special patient found while the window was open would open his own view instead.
+            mission.m_bSpecialPtFound = false;
+            Send(MSG_ON_EAST_MISSION_STATE_UI, mission);
+            game.Wait(1);
+            Assert.True(Window.m_isShow, $"opening {open + 1} did not open");
+            game.Tap("MaskUI/PopupMask");
+            game.Wait(0.5);
+            Assert.False(Window.m_isShow, $"opening {open + 1} stayed open");
+        }
+    }
+
+    [Fact]
     public void Each_present_is_granted_once_as_it_is_collected_and_an_empty_id_brings_none()
     {
         Dismiss("GiftMessageBoxUI/btnOk");

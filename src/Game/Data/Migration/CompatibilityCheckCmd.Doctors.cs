@@ -96,6 +96,8 @@ public sealed partial class CompatibilityCheckCmd
     {
         foreach (var doctor in m_pxDoctor.DOCTOR_LIST)
         {
+            // A player's own doctor with no name gets an empty last name, not an absent one: absent, it would come back from
+            // the next load as the record's "nil" and be shown as his name.
             string name = doctor.m_name ?? "";
             if (doctor.m_id == Profile.m_avatarDoctor) (doctor.m_lastName, doctor.m_firstName) = (name, "");
             else if (name != "")

@@ -43,7 +43,8 @@ public sealed class EastCityStateMediator(SceneObject view) : BaseMediator(MPEnu
         Show("Description2", !open);
         Widget("CityIcon").SetSpriteColor(open ? Color.White : Unknown);
         SetText("Title", open ? city?.m_Name?.STRING : "? ? ? ?");
-        // A desktop has no back key on the screen: the window's close and OK buttons leave it as the back key does.
+        // The layout's close and OK buttons leave the window as the back key and a tap beside it do: a player with a
+        // mouse looks for one, and a button that did nothing would be a dead one.
         Bind("btnClose", OnReturn);
         Bind("btnOk", OnReturn);
     }

@@ -13,7 +13,7 @@ public sealed class EastTutorialMediator(SceneObject view) : BaseMediator(MPEnum
 
     static EastWorldStatusVO Save => Px<EastWorldMissionProxy>().EASTWORLDSAVE;
 
-    public override string[] Interests => [MSG_CHECK_EAST_TUTORAIL, MSG_ON_EAST_TUTORIAL_UI, MSG_RETURN_HOSPITAL];
+    public override string[] Interests => [MSG_CHECK_EAST_TUTORAIL, MSG_ON_EAST_TUTORIAL_UI];
 
     public override void OnRegister() => initUI(show: false, countUI: true);
 
@@ -27,11 +27,6 @@ public sealed class EastTutorialMediator(SceneObject view) : BaseMediator(MPEnum
             case MSG_ON_EAST_TUTORIAL_UI:
                 Init();
                 showUI(true);
-                break;
-            // Left open, the talk would stand over the hospital once the map is gone and take its taps there; closed
-            // without a step, it comes again on the next visit to the map.
-            case MSG_RETURN_HOSPITAL:
-                returnUI(MSG_OFF_EAST_TUTORIAL_UI, playSoundEffect: false);
                 break;
         }
     }

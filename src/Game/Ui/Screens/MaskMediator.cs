@@ -110,9 +110,14 @@ public sealed class MaskMediator(SceneObject view) : BaseMediator(MPEnums.MEDIAT
 
     static void onClickDialogMask() => Send(MSG_DIALOG_TURN_BACK);
 
+    // A tap on the mask is a back press, and is counted like one from zero: a count left over from a screen closed by its
+    // own button would make a screen that waits for an unanswered press ignore this one.
     void onClickMask()
     {
+        var bridge = Px<BridgeProxy>();
+        bridge.RETURN_UI_COUNT = 0;
         if (!Px<SaverSyncProxy>().IS_FREEZE) Send(MSG_TURN_BACK);
+        bridge.RETURN_UI_COUNT = 0;
     }
 
     void Refresh()
