@@ -88,8 +88,8 @@ public sealed class ClientProtocol : CommonBaseProtocol, IGameLogic
     /// status of 200 to 299 says that the save was taken.
     /// </summary>
     public void UploadProfile(string url, Dictionary<string, string>? headers, byte[] data, Action<string?>? callback) =>
-        // A redirect or other status outside 200 to 299 carries no error text from the engine, yet the save was not
-        // stored: it is reported as an error rather than as a success.
+        // A status outside 200 to 299 below 400 carries no error text from the engine, yet the save was not stored: it is
+        // reported as an error rather than as a success. The engine follows redirects, so one is judged by where it ends.
         new WebRequest(url, data) { Headers = new(headers ?? []), Timeout = UploadTimeout }.Send(upload => callback?.Invoke(
             upload.Error ?? (upload.StatusCode is >= 200 and <= 299 ? null : $"status {upload.StatusCode}")));
 }
