@@ -34,8 +34,16 @@ public sealed class RecruitTest : Component
         Log.Info("HireType: " + type);
         m_txtHireType?.Text = type;
         m_doctorList = [];
-        m_doctorList = new GameDataProxy().LoadSettingFile<List<DoctorVO>?>("Settings/" + type)
-            ?? throw new FileNotFoundException("No table of doctors: Settings/" + type);
+        List<DoctorVO>? doctors;
+        try
+        {
+            doctors = new GameDataProxy().LoadSettingFile<List<DoctorVO>?>("Settings/" + type);
+        }
+        catch (System.Xml.XmlException)
+        {
+            doctors = null;
+        }
+        m_doctorList = doctors ?? throw new FileNotFoundException("No table of doctors: Settings/" + type);
         Log.Info("Count: " + m_doctorList.Count);
     }
 

@@ -18,7 +18,11 @@ public class RecruitTestTests
         Assert.Equal(20, odds.Misses(20, 5, 0));
         Assert.Equal(20, odds.Misses(20, 1, count - 1));
 
-        Assert.Throws<FileNotFoundException>(() => odds.showHireType("DefaultDoctors_HireType99"));
-        Assert.Empty(odds.Doctors);
+        foreach (string table in new[] { "DefaultDoctors_HireType99", "DefaultDoctors_Locked" })
+        {
+            odds.showHireType("DefaultDoctors_HireType1");
+            Assert.Throws<FileNotFoundException>(() => odds.showHireType(table));
+            Assert.Empty(odds.Doctors);
+        }
     }
 }
