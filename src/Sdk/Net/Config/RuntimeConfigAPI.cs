@@ -56,6 +56,7 @@ public static class RuntimeConfigAPI
     }
 
     static State S => Runtime.Shared<State>();
+    // Built at first use, within Init's guard: a build whose key will not read has its start reported, not thrown.
     static RSAHelper Verifier => S.Verifier ??= Deployment.Current.Verifier(Deployment.RuntimeKey);
 
     public static void Init()
