@@ -39,7 +39,8 @@ public sealed class RecruitTest : Component
         {
             doctors = new GameDataProxy().LoadSettingFile<List<DoctorVO>?>("Settings/" + type);
         }
-        catch (System.Xml.XmlException)
+        // A table that will not read as doctors, in its XML or in one of its values, is no table of doctors.
+        catch (Exception e) when (e is System.Xml.XmlException or FormatException or OverflowException)
         {
             doctors = null;
         }

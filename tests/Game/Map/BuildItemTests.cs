@@ -52,6 +52,21 @@ public sealed class BuildItemTests : IDisposable
         Assert.Equal(1f, entry.texture.Owner.Opacity);
     }
 
+    [Fact]
+    public void An_entry_that_showed_a_look_in_use_keeps_no_mark_as_an_ornament_or_a_statue()
+    {
+        var item = Px<HospitalProxy>().GetItemGarnishByID("MapItem4")!;
+        foreach (Action<BuildItem> fill in new Action<BuildItem>[]
+            { entry => entry.Set2(item, level: 4), entry => entry.SetStatue(item, Color.White) })
+        {
+            entry.Set(Look(0, 7), level: 0);
+            entry.SetNew("Planks");
+            Assert.True(entry.useobj!.Active);
+            fill(entry);
+            Assert.False(entry.useobj.Active);
+        }
+    }
+
     [Theory]
     [InlineData("MapItem1", false)] // every hospital has the first three from the start
     [InlineData("MapItem3", false)]

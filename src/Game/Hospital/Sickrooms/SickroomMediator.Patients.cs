@@ -139,7 +139,7 @@ public sealed partial class SickroomMediator
         bool drawn = Rng.Value <= (gift?.m_droppedPossibility ?? 0);
         // A kind without a gift record carries none, even on a draw of exactly 0: its box would hold nothing.
         return gift != null && drawn
-            && Px<RemoteConfigProxy>().IsEnable("AllowPatientGift", false)
+            && Px<RemoteConfigProxy>().IsEnable(GameEnums.REMOTE_SWITCHER_PATIETN_GIFT, false)
             && gifts.canGiveGift();
     }
 }

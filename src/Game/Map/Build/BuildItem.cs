@@ -41,7 +41,9 @@ public sealed class BuildItem : Component
     /// <summary>An ornament: its price is shown beside the list, not on the entry.</summary>
     public void Set2(ItemGarnishVO i, int level, int t = 0)
     {
+        // No ornament is marked in use; the mark is the look lists' own, left on an entry that one of them used.
         discount?.Active = false;
+        useobj?.Active = false;
         Preview(i.m_previewImg);
         Designer(i.m_designerID);
         mItem = i;
@@ -67,7 +69,8 @@ public sealed class BuildItem : Component
     // the in-use mark) rather than show what an earlier use left there.
     public void SetStatue(ItemGarnishVO rVO, Color color)
     {
-        SceneObject?[] parts = [discount, designerlogo?.Owner, newflag, music?.Owner, mlock, name.Owner, value.Owner, icon.Owner];
+        SceneObject?[] parts =
+            [discount, designerlogo?.Owner, newflag, music?.Owner, mlock, useobj, name.Owner, value.Owner, icon.Owner];
         foreach (var part in parts)
             part?.Active = false;
         Preview(rVO.m_previewImg);

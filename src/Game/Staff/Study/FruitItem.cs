@@ -4,7 +4,7 @@ namespace WhiskerWard.Game;
 public sealed class FruitItem : Component
 {
     /// <summary>Shows the entry's own item again, with what is held now.</summary>
-    public const string Unchanged = "ZORVANE";
+    public const string Unchanged = GameEnums.NEVER_IN_STR;
 
     static readonly Color m_grayColor = new(0.2f, 0.2f, 0.2f);
 
