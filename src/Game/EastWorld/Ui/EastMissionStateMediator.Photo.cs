@@ -128,6 +128,7 @@ public sealed partial class EastMissionStateMediator
         return picture;
     }
 
+    // A photo shown over an earlier one takes its place: the earlier picture, left, would stay drawn beneath and out of reach.
     void DropPicture()
     {
         curResultPic?.Destroy();

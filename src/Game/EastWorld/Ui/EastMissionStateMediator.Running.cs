@@ -83,7 +83,9 @@ public sealed partial class EastMissionStateMediator
             var doctor = slot > DoctorSlots ? mission.m_npcDoctor : Px<DoctorProxy>().GetDoctorById(id);
             // The running view counts a slot by its entry, the result view by the doctor found for it.
             panel.Show($"nullIcon{slot}", tappable ? !held : doctor == null);
-            panel.Show($"UI2DSpriteDoctor{slot}", held);
+            // A slot whose doctor is gone from a damaged save shows no picture, rather than the last one drawn there, and
+            // takes no press: the doctor's details open only on a doctor, and this window would wait hidden for them.
+            panel.Show($"UI2DSpriteDoctor{slot}", held && doctor != null);
             if (doctor != null) panel.Widget<DoctorUI>($"UI2DSpriteDoctor{slot}").SetAvatar(doctor);
             if (!tappable) continue;
             panel.Bind($"doctor{slot}", slot > DoctorSlots || doctor == null ? null : () => StepAsideFor(MSG_ON_DOCTOR_DETAIL_UI, doctor, MPEnums.MEDIATOR_EAST_MISSION_STATE));
