@@ -596,10 +596,9 @@ public sealed partial class SaverSyncProxy
         if (info == LoginResult.Cancel) return;
         if (info != AccountMgr.SUCCESS)
         {
-            // In place of "text_192", which is a title of the game's boxes wherever else it is given and whose words alone
-            // ("Just a moment") would tell the player nothing of what failed. A sign-in that has lapsed asks for a new one,
-            // where "could not reach the server" would send the player to try again in vain; anything else is that.
-            Notice(Tr(info == AccountMgr.RELOGIN ? "text_702" : "login_16"));
+            // "login_16" in place of "text_192", which is a title of the game's boxes wherever else it is given and whose
+            // words alone ("Just a moment") would tell the player nothing of what failed.
+            Notice(Tr("login_16"));
             return;
         }
 

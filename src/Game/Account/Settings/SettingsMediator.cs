@@ -193,9 +193,9 @@ public sealed partial class SettingsMediator(SceneObject view) : BaseMediator(MP
 
     void RefreshInfo()
     {
-        // The section's layout shows Weibo and WeChat for simplified Chinese and Facebook and Twitter otherwise, and hides all
-        // four in reduced-content mode, each within a second of a change: the same choice, made live by the layout where a
-        // refresh would make it only at the next opening.
+        // The section's layout shows Weibo and WeChat for simplified Chinese and Facebook and Twitter otherwise, within a
+        // second of a change of language: the same choice, made live by the layout where a refresh would make it only at
+        // the next opening.
         bool links = Channel.AllowOutsideLink;
         Show("btnWechat", links);
         Bind("btnWechat", () => Notice(Tr("text_539")));
