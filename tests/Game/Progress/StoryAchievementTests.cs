@@ -47,11 +47,12 @@ public sealed class StoryAchievementTests : WardFixture
     [InlineData(STORY_TYPE_MEMORY, "English", "IconMemory", "IconMemory")]
     [InlineData(12, "English", "", "")]
     [InlineData(-1, "PRC", "", "")]
+    [InlineData(null, "English", "", "")] // a row that names no type
     public void A_story_document_takes_its_kinds_icon_and_lettered_kinds_take_the_foreign_one_outside_simplified_chinese(
-        int type, string language, string template, string icon)
+        int? type, string language, string template, string icon)
     {
         Localization.Language = language;
-        var node = new StoryNodeVO { m_type = new() { m_value = type } };
+        var node = new StoryNodeVO { m_type = type is { } value ? new() { m_value = value } : null! };
         Assert.Equal((template, icon), (node.GetTemplateName(), node.GetIconName()));
     }
 }

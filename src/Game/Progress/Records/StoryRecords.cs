@@ -21,10 +21,13 @@ public sealed class StoryNodeVO
         ("IconDiary", false), ("IconPhone", false), ("IconPhoto", false), ("IconMemory", false),
     ];
 
-    public string GetTemplateName() => Icons.ElementAtOrDefault(m_type.m_value).Name ?? "";
+    // A node whose table row names no type has no picture, as one of a type past the list has none.
+    int Type => m_type?.m_value ?? -1;
+
+    public string GetTemplateName() => Icons.ElementAtOrDefault(Type).Name ?? "";
 
     public string GetIconName() =>
-        GetTemplateName() + (Icons.ElementAtOrDefault(m_type.m_value).Lettered && !LocalizeMgr.IsSChinese ? "-eng" : "");
+        GetTemplateName() + (Icons.ElementAtOrDefault(Type).Lettered && !LocalizeMgr.IsSChinese ? "-eng" : "");
 }
 
 /// <summary>What must hold before a story node can be found.</summary>
