@@ -67,6 +67,20 @@ public sealed class BuildItemTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_look_on_an_entry_that_showed_an_ornament_shows_its_name_and_no_ornament_marks()
+    {
+        var item = Px<HospitalProxy>().GetItemGarnishByID("MapItem4")!;
+        item.m_music = "Jingle";
+        entry.Set2(item, level: 4);
+        entry.discount!.Active = true;
+        Assert.False(entry.name.Owner.Active);
+
+        entry.Set(Look(0, 7), level: 0);
+        Assert.Equal(("Planks", true, false, false),
+            (entry.name.Text, entry.name.Owner.Active, entry.music!.Owner.Active, entry.discount.Active));
+    }
+
     [Theory]
     [InlineData("MapItem1", false)] // every hospital has the first three from the start
     [InlineData("MapItem3", false)]

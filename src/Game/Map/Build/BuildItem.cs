@@ -98,9 +98,13 @@ public sealed class BuildItem : Component
 
     void Select(bool selected) => bg.SpriteName = selected ? Selected : Normal;
 
+    // The four lists share one pool of entries, so a look or gate also shows its name and hides the ornaments' music and
+    // sale marks, which an entry used for an ornament or a statue may carry.
     void Fill(string displayName, int coinCost, int gemCost, string? previewImg, string? designerId)
     {
-        name.Text = displayName;
+        (name.Text, name.Owner.Active) = (displayName, true);
+        music?.Owner.Active = false;
+        discount?.Active = false;
         if (coinCost == gemCost) (icon.SpriteName, value.Text) = ("icon_money", Tr("text_352"));
         else if (coinCost > 0) (icon.SpriteName, value.Text) = ("icon_money", ChineseNumberConvert.ToNumber(coinCost, 0));
         else if (gemCost > 0) (icon.SpriteName, value.Text) = ("can", ChineseNumberConvert.ToNumber(gemCost, 0));
@@ -134,7 +138,8 @@ public sealed class BuildItem : Component
     void Designer(string? designerId)
     {
         if (designerlogo == null) return;
-        // A designer id that the designer table does not hold shows no logo, as one without an id does.
+        // A designer id that the designer table does not hold shows no logo, as one without an id does: there is no icon to
+        // show, and the card the logo holds open would have no designer to tell of.
         var designer = string.IsNullOrEmpty(designerId) ? null : Px<DoctorProxy>().GetDesignerByID(designerId);
         designerlogo.Owner.Active = designer != null;
         if (designer == null) return;
