@@ -108,8 +108,9 @@ public sealed partial class HospitalMediator
                 break;
             case STATIC_ITEM_BULLETIN_BOARD:
                 // Its tap opens the daily star screen that its doctor-star flag announces. The board has no tap of its own,
-                // but nothing anywhere sends "11-76", so without this the daily star screen would be built and never seen;
-                // the flag that invites the player to it is the one place a player would look for it.
+                // but nothing else anywhere sends "11-76": without this the daily star screen, its flag and its statistic
+                // would be there and no player could ever open it, a dead feature. The flag that invites the player to it is
+                // the one place a player would look for it.
                 Register(item, OutsideEditing(() => Send(MSG_ON_TODAY_STAR_UI)));
                 RefreshDoctorStarFlag();
                 break;
