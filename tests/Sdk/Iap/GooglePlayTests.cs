@@ -122,11 +122,13 @@ public sealed class GooglePlayTests : IDisposable
             VOQGoogleIAB.instance.API_Init(null, (_, result, _) => early.Add(result));
             VOQGoogleIAB.instance.API_Init(null, (_, result, _) => late.Add(result));
         });
-        _rig.Engine.RunUntil(() => late.Count == 1);
+        _rig.Engine.RunUntil(() => late.Count == 2);
         _rig.Engine.Frames(3);
 
+        // The second start replaced the first one's callback, which hears each of the two replies.
         Assert.Equal(3, Store.Sent("InitSDK").Count);
-        Assert.Equal((0, ResultEnum.Ok), (early.Count, late.Single()));
+        Assert.Empty(early);
+        Assert.Equal([ResultEnum.Ok, ResultEnum.Ok], late);
         Assert.Equal(ResultEnum.Ok, _rig.Await<ResultEnum>(done => VOQGoogleIAB.instance.API_Init(null, (_, result, _) => done(result))));
         Assert.Equal(3, Store.Sent("InitSDK").Count);
     }

@@ -47,14 +47,9 @@ static class StoreSteps
         IAPManager.instance.Unfinished.Paid(new() { TransactionID = transId, PayItem = sku, VOQOrderID = orderId }, buyer,
             () => VOQIAPMangerProtocol.Send_ConfirmPurchase(protocol, transId, IAPManager.instance.UserId));
 
-    /// <summary>Answers the latest start-up, once: a second reply from the store finds nobody waiting.</summary>
-    // Cleared at its answer, since a store that replies twice would otherwise start the purchase module twice over.
-    public static void Started(ref StoreStarted? callback, IAPSDKInfo? settings, bool success, Hashtable? details = null)
-    {
-        var waiting = callback;
-        callback = null;
-        waiting?.Invoke(settings, success ? ResultEnum.Ok : ResultEnum.Failed, details);
-    }
+    /// <summary>Answers the kept start-up callback, the latest caller's, at each reply of the store.</summary>
+    public static void Started(StoreStarted? callback, IAPSDKInfo? settings, bool success, Hashtable? details = null) =>
+        callback?.Invoke(settings, success ? ResultEnum.Ok : ResultEnum.Failed, details);
 
     public static void RefuseQR(VOQIAP.PurchaseQRResultDelegate? callback) => callback.Fail(VOQIAPRetCode.QRNotSupport.Error(""));
 }

@@ -71,7 +71,7 @@ public class VOQGoogleIAB : VOQGoogleIABProtocol<VOQGoogleIAB>, IIAPSDKProvider
     public override void Receive_OnInitSDK(bool success, int code, string? message)
     {
         m_inited |= success;
-        StoreSteps.Started(ref m_initcallback, m_sdkinfo, success);
+        StoreSteps.Started(m_initcallback, m_sdkinfo, success);
         if (success) RefreshProducts();
     }
 

@@ -71,7 +71,7 @@ public sealed partial class VOQHuaWeiSDKMgr : IIAPSDKProvider
     public override void Receive_onInitIAP(bool res, string? message)
     {
         m_initIAP |= res;
-        StoreSteps.Started(ref m_initIAPCallback, m_sdkinfo, res, res ? null : new() { ["message"] = message });
+        StoreSteps.Started(m_initIAPCallback, m_sdkinfo, res, res ? null : new() { ["message"] = message });
     }
 
     public override void Receive_RefreshProductsRet(List<string?>? products)
