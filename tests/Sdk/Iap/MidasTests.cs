@@ -111,6 +111,7 @@ public sealed class MidasTests : IDisposable
     [InlineData("""{"success":false,"error":{"remote":"not json"}}""", 200, MidasPayErrorCode.Failed, """{"remote":"not json"}""")]
     [InlineData("""{"success":false,"error":"closed"}""", 200, MidasPayErrorCode.Failed, "closed")]
     [InlineData("""{"success":false}""", 200, MidasPayErrorCode.Failed, "Server return empty error")]
+    [InlineData("""{"success":false,"error":null}""", 200, MidasPayErrorCode.Failed, "Server return empty error")]
     [InlineData("", 200, MidasPayErrorCode.InternalError, "Internal Error")]
     [InlineData("[1]", 200, MidasPayErrorCode.InternalError, null)]
     [InlineData("down", 503, MidasPayErrorCode.NetworkError, "Failed:down")]

@@ -244,7 +244,9 @@ public class VOQMidas : SingletonClass<VOQMidas>
             var reply = JsonHelper.ParseObject(response.Text);
             if (reply["success"]?.Type == JTokenType.Boolean && (bool)reply["success"]!)
                 return (MidasPayErrorCode.Success, reply["orderid"]?.ToString(), null);
-            if (reply["error"] is not { } error) return (MidasPayErrorCode.Failed, null, "Server return empty error");
+            // An "error" of null is no error given, as an absent one is.
+            if (reply["error"] is not { Type: not JTokenType.Null } error)
+                return (MidasPayErrorCode.Failed, null, "Server return empty error");
             if (Remote(error) is { } remote
                 && remote["err_code"]?.ToString().StartsWith(InsufficientBalance, StringComparison.Ordinal) == true)
                 return (MidasPayErrorCode.InsufficientBalance, null, remote["msg"]?.ToString());
@@ -282,7 +284,7 @@ public class VOQMidas : SingletonClass<VOQMidas>
             var reply = JsonHelper.ParseObject(response.Text);
             if (reply["success"]?.Type == JTokenType.Boolean && (bool)reply["success"]!)
                 return (true, reply["detail"]?.ToObject<MidasBalanceInfo>(), null);
-            return (false, null, reply["error"] is { } error ? Text(error) : null);
+            return (false, null, reply["error"] is { Type: not JTokenType.Null } error ? Text(error) : null);
         }
         catch (Newtonsoft.Json.JsonException e)
         {
