@@ -28,6 +28,8 @@ public static class Localization
     /// <summary>The key's text in the current language, else in the first, else the fallback, else the key itself.</summary>
     public static string Get(string? key, string? fallback = null)
     {
+        // An empty key gives an empty text rather than none: every reader puts the text on a label or into a format,
+        // where none would be taken as empty anyway or would throw.
         if (string.IsNullOrEmpty(key)) return "";
         var table = S;
         if (table.Rows.TryGetValue(key, out var row))
@@ -55,6 +57,8 @@ public static class Localization
 
         public Table() => Load(Resources.Load<TextAsset>("Localization")?.Bytes);
 
+        // Bytes with no language column, or with no row of texts, are refused and the table in use is kept: taken in its
+        // place, such a table would turn every text of the game into its bare key.
         public bool Load(byte[]? csv)
         {
             var reader = new ByteReader(csv);
