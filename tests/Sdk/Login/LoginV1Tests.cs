@@ -153,11 +153,17 @@ public sealed class LoginV1Tests : IDisposable
         Assert.NotEqual(before, Api.AccountID);
     }
 
-    [Fact]
-    public void Signed_out_operations_answer_without_asking_the_server()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a switched-off provider is never asked, so the outcome comes all the same
+    public void Signed_out_operations_answer_without_asking_the_server(bool active)
     {
-        Assert.Equal("err_sdkerr", _rig.Outcome(api => api.Switch(Sms), nameof(ILoginAPIV1.EvtOnSwitch)).Info);
-        Assert.Equal("err_relogin", Outcome(api => api.Bind(Sms), nameof(ILoginAPIV1.EvtOnBind)));
+        LoginManager.instance.GetSDKInfo(LoginSDKEnum.GuoPanLoginSDKInfo)!.IsActive = active;
+        foreach (var sdk in new[] { Sms, LoginSDKEnum.GuoPanLoginSDKInfo })
+        {
+            Assert.Equal("err_sdkerr", _rig.Outcome(api => api.Switch(sdk), nameof(ILoginAPIV1.EvtOnSwitch)).Info);
+            Assert.Equal("err_relogin", Outcome(api => api.Bind(sdk), nameof(ILoginAPIV1.EvtOnBind)));
+        }
         Assert.Equal("err_relogin", Outcome(api => api.UnBind("sms"), nameof(ILoginAPIV1.EvtOnUnbind)));
         Assert.Empty(_rig.Functions);
     }

@@ -10,7 +10,8 @@ public sealed partial class LoginManager
         public override bool Bind(LoginSDKEnum sdk)
         {
             Log("LoginManager bind");
-            if (!verifySDKinfoActive(sdk, out var provider)) return false;
+            if (!verifySDKinfoActive(sdk, out var provider, switchedOn: false)) return false;
+            if (IsLogined() && !SwitchedOn(provider)) return false;
             Log("LoginManager _bind");
             BindStep(provider, OnBind, token =>
             {
@@ -28,13 +29,14 @@ public sealed partial class LoginManager
         public override bool BindOrTransfer(LoginSDKEnum sdk, LoginSDKEnum mainSDK)
         {
             Log("LoginManager bind");
-            if (!verifySDKinfoActive(sdk, out var provider)) return false;
+            if (!verifySDKinfoActive(sdk, out var provider, switchedOn: false)) return false;
             if (instance.Usable(mainSDK) is not { } main)
             {
                 Log("main loginsdk error");
                 OnBindOrTransfer(LoginResult.Relogin, null);
                 return true;
             }
+            if (IsLogined() && !SwitchedOn(provider)) return false;
             Log("LoginManager _bindOrTransfer");
             BindStep(provider, OnBindOrTransfer, token =>
             {

@@ -51,9 +51,10 @@ public sealed partial class LoginManager
 
         public override bool Switch(LoginSDKEnum sdk)
         {
-            if (!verifySDKinfoActive(sdk, out var provider)) return false;
+            if (!verifySDKinfoActive(sdk, out var provider, switchedOn: false)) return false;
             var previous = new Hashtable { [PREV_ACCOUNT] = AccountID };
             if (!IsLogined()) OnSwitch(LoginResult.SdkError, null);
+            else if (!SwitchedOn(provider)) return false;
             else SDKrefreshUserInfo(provider, (ok, data) =>
             {
                 if (!ok)
@@ -90,10 +91,12 @@ public sealed partial class LoginManager
         }
 
         // Beyond the platform check, a provider switched off is refused where it would be asked to sign in: it was never
-        // started, so its own login never reports and the operation would raise no outcome, leaving the game waiting.
+        // started, so its own login never reports and the operation would raise no outcome, leaving the game waiting. An
+        // operation that ends before asking the provider (a signed-out switch or bind) still gives its outcome, and the
+        // phone provider, whose sign-in is the game's own screen and needs no start, is never refused.
         static bool SwitchedOn(LoginSDKInfo provider)
         {
-            if (provider.IsActive) return true;
+            if (provider.IsActive || provider.SdkEnum == LoginSDKEnum.SMSLoginSDKInfo) return true;
             Log("sdk not active");
             return false;
         }
