@@ -53,17 +53,18 @@ public sealed class BuildItemTests : IDisposable
     }
 
     [Fact]
-    public void An_entry_that_showed_a_look_in_use_keeps_no_mark_as_an_ornament_or_a_statue()
+    public void An_entry_that_showed_a_look_in_use_keeps_no_mark_and_no_fading_as_an_ornament_statue_or_material()
     {
         var item = Px<HospitalProxy>().GetItemGarnishByID("MapItem4")!;
         foreach (Action<BuildItem> fill in new Action<BuildItem>[]
-            { entry => entry.Set2(item, level: 4), entry => entry.SetStatue(item, Color.White) })
+            { entry => entry.Set2(item, level: 4), entry => entry.SetStatue(item, Color.White),
+                entry => entry.SetStatueMat("can", "Paint", 3) })
         {
-            entry.Set(Look(0, 7), level: 0);
+            entry.Set(Look(0, 7), level: 9); // locked, so drawn half-faded
             entry.SetNew("Planks");
             Assert.True(entry.useobj!.Active);
             fill(entry);
-            Assert.False(entry.useobj.Active);
+            Assert.Equal((false, 1f), (entry.useobj.Active, entry.texture.Owner.Opacity));
         }
     }
 

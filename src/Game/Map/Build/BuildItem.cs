@@ -66,7 +66,7 @@ public sealed class BuildItem : Component
     }
 
     // The statue and material lists reuse the entry of the other lists, so each hides what it does not fill (the price, or
-    // the in-use mark) rather than show what an earlier use left there.
+    // the in-use mark) and draws its picture unfaded, rather than show what an earlier use left there.
     public void SetStatue(ItemGarnishVO rVO, Color color)
     {
         SceneObject?[] parts =
@@ -74,7 +74,7 @@ public sealed class BuildItem : Component
         foreach (var part in parts)
             part?.Active = false;
         Preview(rVO.m_previewImg);
-        (texture.Owner.Active, texture.Color) = (true, color);
+        (texture.Owner.Active, texture.Owner.Opacity, texture.Color) = (true, 1, color);
         mItem = rVO;
     }
 
@@ -83,6 +83,7 @@ public sealed class BuildItem : Component
         foreach (var part in new[] { discount, designerlogo?.Owner, newflag, music?.Owner, mlock, useobj })
             part?.Active = false;
         (name.Owner.Active, value.Owner.Active, icon.Owner.Active, texture.Owner.Active) = (true, true, true, true);
+        texture.Owner.Opacity = 1;
         (name.Text, icon.SpriteName, value.Text) = (matName, spName, $"{curNumber}");
         // The large picture shows the material too: left as it was, it would show the look or statue of an earlier use.
         Preview(spName);
