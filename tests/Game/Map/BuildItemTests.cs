@@ -63,6 +63,7 @@ public sealed class BuildItemTests : IDisposable
             entry.Set(Look(0, 7), level: 9); // locked, so drawn half-faded
             entry.SetNew("Planks");
             Assert.True(entry.useobj!.Active);
+            entry.bg.SpriteName = BuildItem.Selected;
             fill(entry);
             Assert.Equal((false, 1f), (entry.useobj.Active, entry.texture.Owner.Opacity));
         }

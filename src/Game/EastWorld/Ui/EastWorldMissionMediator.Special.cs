@@ -155,7 +155,7 @@ public sealed partial class EastWorldMissionMediator
         Send(MSG_ON_MOBILE_INPUT_UI, input);
     }
 
-    void OnCodeTyped()
+    void onInputCodeDone()
     {
         unfreezeUI();
         if (!m_inInputCode) return;

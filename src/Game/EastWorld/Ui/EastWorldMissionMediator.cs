@@ -54,7 +54,7 @@ public sealed partial class EastWorldMissionMediator(SceneObject view) : BaseMed
                 processQrCode(m_pxBridge.LAST_QR_TEXT);
                 break;
             case MSG_OFF_MOBILE_INPUT_UI:
-                OnCodeTyped();
+                onInputCodeDone();
                 break;
             case MSG_SCAN_EAST_DOCTOR_DONE when m_isShow && note.Body is DoctorVO friend:
                 TakeFriend(friend);

@@ -84,6 +84,7 @@ public sealed class BuildItem : Component
             part?.Active = false;
         (name.Owner.Active, value.Owner.Active, icon.Owner.Active, texture.Owner.Active) = (true, true, true, true);
         texture.Owner.Opacity = 1;
+        Select(false); // a material is never picked
         (name.Text, icon.SpriteName, value.Text) = (matName, spName, $"{curNumber}");
         // The large picture shows the material too: left as it was, it would show the look or statue of an earlier use.
         Preview(spName);
