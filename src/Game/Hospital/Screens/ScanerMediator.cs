@@ -33,6 +33,7 @@ public sealed class ScanerMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         Widget<SceneObject>("ui").FadeTo(1, 0);
         SetText("txtAreaName", region.m_displayName);
         SetText("txtPopulation", Tr("text_100", ChineseNumberConvert.Convert(region.m_maxPopulation)));
+        // The share scanned is shown as it comes, unrounded: every language's text writes it whole.
         SetText("txtScanedPopulation",
             Tr("text_101", ChineseNumberConvert.Convert(scanned), scanned * 100f / region.m_maxPopulation));
         SetText("txtFindSick", Tr("text_102", Px<SickroomProxy>().UNLOCKED_SICKROOMS.Count));
