@@ -3,16 +3,16 @@ namespace VOQ;
 /// <summary>How an ad ended. For a rewarded video, success means that the reward is due.</summary>
 public class AdFinishResult(bool success, string AdProvider, string? AdNetwork = null)
 {
+    public readonly bool IsSuccess = success;
+
+    /// <summary>Who served the ad: the provider itself, unless it mediates others.</summary>
+    public readonly string AdNetwork = AdNetwork ?? AdProvider;
+
     public string AdProvider = AdProvider;
     public string? placement;
 
     /// <summary>Offer-wall currency earned.</summary>
     public int cAmount;
-
-    public bool IsSuccess => success;
-
-    /// <summary>Who served the ad: the provider itself, unless it mediates others.</summary>
-    public string AdNetwork { get; } = AdNetwork ?? AdProvider;
 
     public override string ToString() => $"(AdFinishResult success:{IsSuccess} AdType:{AdNetwork})";
 }

@@ -31,6 +31,24 @@ public sealed class ScannerTests : WardFixture
         Assert.Empty(Sent(MsgEnums.MSG_SCAN_NEW_SICK));
     }
 
+    [Fact]
+    public void The_share_of_a_region_scanned_is_shown_unrounded()
+    {
+        var regions = Px<MapRegionProxy>();
+        var flower = regions.GetFlowerByIndex(0)!;
+        Progress.m_maxRegion = 0;
+        // The first disease of the region whose share of its population has more than two places.
+        Progress.m_maxSickInRegion = Enumerable.Range(1, flower.m_leafs.Count)
+            .First(sick => regions.GetLeafByIndex(0, sick - 1).m_population * 100f / flower.m_maxPopulation * 100 % 1 != 0);
+        float share = regions.SCANED_POPULATION * 100f / flower.m_maxPopulation;
+        Send(MsgEnums.MSG_ON_SCANNER);
+        Game.Play("expect open ScanerUI");
+
+        string shown = Sight.Find("ScanerUI/txtScanedPopulation")[0].Get<Label>()!.Text;
+        Assert.Contains(share.ToString(LanguageFormat.NumberFormat), shown);
+        Assert.DoesNotContain(share.ToString("0.##", LanguageFormat.NumberFormat) + "%", shown);
+    }
+
     // The buttons fade out while the scanner sweeps and come back with its last frame, as the screen closes.
     [Fact]
     public void The_scanner_shows_its_buttons_again_when_a_sweep_ends()

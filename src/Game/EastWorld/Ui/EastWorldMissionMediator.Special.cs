@@ -162,12 +162,11 @@ public sealed partial class EastWorldMissionMediator
         m_inInputCode = false;
         Send(MSG_ON_CONNECTING_UI);
         // The typed code is escaped on its way into the address.
-        AvatarShare.Fetch(Widget<TextInput>("txtCodeInput").Value, code =>
+        AvatarShare.Fetch(Widget<TextInput>("txtCodeInput").Value, (answered, code) =>
         {
             Send(MSG_OFF_CONNECTING_UI);
-            // An answer that holds no code leaves the last scanned text as it was, where storing its empty "data" would
-            // change nothing a player meets: the text is read only beside a code that a lookup or scan has just stored.
-            if (code != AvatarShare.Error) m_pxBridge.LAST_QR_TEXT = code;
+            // Whatever the service answered with success is stored, an empty "data" too; a failure leaves the last text.
+            if (answered != null) m_pxBridge.LAST_QR_TEXT = answered;
             processQrCode(code);
         });
     }

@@ -33,9 +33,11 @@ public sealed class ScanerMediator(SceneObject view) : BaseMediator(MPEnums.MEDI
         Widget<SceneObject>("ui").FadeTo(1, 0);
         SetText("txtAreaName", region.m_displayName);
         SetText("txtPopulation", Tr("text_100", ChineseNumberConvert.Convert(region.m_maxPopulation)));
-        // The share scanned is shown as it comes, unrounded: every language's text writes it whole.
+        // The share scanned is shown as it comes, unrounded: it is written here with the language's separators, as the
+        // texts' number filling would cut a fraction to two places.
+        float share = scanned * 100f / region.m_maxPopulation;
         SetText("txtScanedPopulation",
-            Tr("text_101", ChineseNumberConvert.Convert(scanned), scanned * 100f / region.m_maxPopulation));
+            Tr("text_101", ChineseNumberConvert.Convert(scanned), share.ToString(LanguageFormat.NumberFormat)));
         SetText("txtFindSick", Tr("text_102", Px<SickroomProxy>().UNLOCKED_SICKROOMS.Count));
         SetText("labelNoEnoughButter", Tr(progress < 1 ? "text_93" : "text_94", GameDefines.BUTTER_NAME));
         SetText("txtProgressScan",

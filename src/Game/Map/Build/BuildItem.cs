@@ -134,7 +134,8 @@ public sealed class BuildItem : Component
     }
 
     // A preview is the picture of its name in the shared image list rather than a file under a folder of previews: the
-    // looks' pictures are drawn once, for the map and for its list alike.
+    // engine names each picture once, in the art, and a look's preview is the map's own picture of it, so a second copy
+    // under a folder of previews would only draw every look twice into the atlas.
     void Preview(string? image) => (texture.SpriteName, texture.Color) = (image ?? "", Color.White);
 
     void Designer(string? designerId)

@@ -75,7 +75,7 @@ public sealed partial class BossRoomMediator
     void onInputCodeDone()
     {
         StepAsideFor(MSG_ON_CONNECTING_UI);
-        AvatarShare.Fetch(SharedInput.Value, code =>
+        AvatarShare.Fetch(SharedInput.Value, (_, code) =>
         {
             if (!IsRegistered) return;
             Send(MSG_OFF_CONNECTING_UI);

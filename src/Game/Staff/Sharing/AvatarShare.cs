@@ -20,18 +20,25 @@ public static class AvatarShare
             done(reply is { StatusCode: 200 }, Member<GenAvatarQRCmd.StoreResponse>(reply, answer => answer.id));
         });
 
-    /// <param name="done">Given the avatar code, or <see cref="Error"/>.</param>
+    /// <param name="done">
+    /// Given the service's "data" as it answered with success (empty when it held none; null when it did not answer so),
+    /// and the avatar code, or <see cref="Error"/>.
+    /// </param>
     // The typed id is escaped, not sent exactly as typed: a "&" or "#" in what the player types would change the request.
-    public static void Fetch(string id, Action<string> done) =>
+    public static void Fetch(string id, Action<string?, string> done) =>
         VOQHttpRequest.MakeNormalRequest("getDoctorShortCode", "GET", $"{Url}?id={Uri.EscapeDataString(id)}", "", null, Timeout,
-            (_, reply) => done(Member<GenAvatarQRCmd.FetchResponse>(reply, answer => answer.data) ?? Error));
+            (_, reply) =>
+            {
+                string? answered = Member<GenAvatarQRCmd.FetchResponse>(reply, answer => answer.data ?? "", allowEmpty: true);
+                done(answered, answered is { Length: > 0 } code ? code : Error);
+            });
 
-    static string? Member<T>(VOQHttpResponse? reply, Func<T, string?> member) where T : class
+    static string? Member<T>(VOQHttpResponse? reply, Func<T, string?> member, bool allowEmpty = false) where T : class
     {
         try
         {
             if (reply is { StatusCode: 200 } && JsonTool.Deserialize<T>(reply.Text) is { } answer
-                && member(answer) is { Length: > 0 } text)
+                && member(answer) is { } text && (allowEmpty || text.Length > 0))
                 return text;
         }
         catch (JsonException)

@@ -14,6 +14,8 @@ public sealed partial class LoginManager
         }
 
         /// <summary>The game's own screen for a phone number, which runs in place of the SMS provider's login and bind.</summary>
+        // A property over the running engine's state in place of a static field: the engine's one-instance pattern, so a
+        // restarted engine does not inherit the last one's screen.
         public static Action<Hashtable?, LoginReport>? SMSLoginProcessDel
         {
             get => Runtime.Shared<State>().SmsStep;
