@@ -3,10 +3,10 @@ namespace VOQ;
 /// <summary>How an ad ended. For a rewarded video, success means that the reward is due.</summary>
 public class AdFinishResult(bool success, string AdProvider, string? AdNetwork = null)
 {
-    public readonly bool IsSuccess = success;
+    public bool IsSuccess { get; } = success;
 
     /// <summary>Who served the ad: the provider itself, unless it mediates others.</summary>
-    public readonly string AdNetwork = AdNetwork ?? AdProvider;
+    public string AdNetwork { get; } = AdNetwork ?? AdProvider;
 
     public string AdProvider = AdProvider;
     public string? placement;

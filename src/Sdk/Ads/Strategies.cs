@@ -1,6 +1,7 @@
 namespace VOQ.AD
 {
     /// <summary>What a choice of provider could go by. The dispatcher's tiers choose today; no strategy is asked.</summary>
+    // Nothing fills it: every text, map and list is left unset, and every number 0.
     public class StrategyData
     {
         public string? UserTrackingId, UserAccountId, UserCountry;
