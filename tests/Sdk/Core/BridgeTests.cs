@@ -222,6 +222,8 @@ public sealed class BridgeTests : IDisposable
     public void Typed_results_name_their_error_and_survive_bad_text()
     {
         Assert.Equal("{code:-10003 msg:NotFound rawcode:0}", APIResult<int>.Error(APICommonError.NotFound).error!.ToString());
+        Assert.Equal("{code:-10003 msg:NotFound rawcode:7}", APIResult<int>.Error(APICommonError.NotFound, null, 7L).error!.ToString());
+        Assert.Null(APIResult<int>.Error(-10003, null).error!.message);
         Assert.Null(APIResult.Error(APICommonError.NotFound).error!.message);
         Assert.Equal(-10002,
             APIResult<int>.Parse("{oops").ContinueWith<int>(_ => throw new InvalidOperationException()).error!.code);

@@ -41,7 +41,7 @@ public class APIResult<T> : APIResult
 
     public static new APIResult<T> Error(APIError? error) => new() { error = error };
 
-    /// <summary>The one form that fills in a missing message, with the code's name.</summary>
+    /// <summary>The forms of a common code fill in a missing message with the code's name; a bare number has none.</summary>
     public static new APIResult<T> Error(APICommonError code, string? message = null, int rawcode = 0) =>
         Error(APIError.create(code, message ?? code.ToString(), rawcode));
 
@@ -49,7 +49,7 @@ public class APIResult<T> : APIResult
         Error(APIError.create(code, message, rawcode));
 
     public static new APIResult<T> Error(APICommonError code, string? message, long rawcode) =>
-        Error(APIError.create(code, message, rawcode));
+        Error(APIError.create(code, message ?? code.ToString(), rawcode));
 
     /// <summary>Decodes a result; text that holds none becomes a failed result.</summary>
     public static APIResult<T> Parse(string? json)
