@@ -100,6 +100,22 @@ public sealed class BuildScreenTests : IDisposable
         Assert.False(LevelUp.IsEnabled);
     }
 
+    [Fact]
+    public void Two_quick_taps_on_level_up_raise_no_level_beyond_what_the_stars_earn()
+    {
+        foreach (var ward in Px<SickroomProxy>().SICKROOM_STATUS_LIST)
+            (ward.m_level, ward.m_sickmanFinish, ward.m_foundVIP) = (99, 1_000_000, true);
+        BuildVO.Saved.m_buildLevel = BuildLevel.Top - 1;
+        Send(MSG_ON_BUILD_UNCLE_UI);
+
+        var button = game.Aim(() => Sight.Find("btnLevel"), "btnLevel");
+        game.Tap(button);
+        game.Tap(button);
+        game.Wait(0.2);
+        Assert.Equal(BuildLevel.Top, BuildVO.Saved.m_buildLevel);
+        Assert.False(LevelUp.IsEnabled);
+    }
+
     static Button LevelUp => Screen.m_ui.GetWidget<SceneObject>("btnLevel").Get<Button>()!;
 
     static TileOnGrid Corridor => Map.m_mapRegions[0].m_tileInfos[GameEnums.TILE_INDOOR][0];

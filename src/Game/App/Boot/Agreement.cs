@@ -18,6 +18,8 @@ public sealed class Agreement : Component
     static void Read(string name, string resource)
     {
         Log.Info(name);
+        // The resource is written once, in English; each of its lines goes through the string table as a table's text
+        // does, so the panel reads in the player's language, and a line that no table holds shows as written.
         var paragraphs = (Resources.Text(resource) ?? "").Split('\n').Select(line => new LabelString(line).STRING);
         Loading.Instance?.rawInfoBox.Show(string.Join('\n', paragraphs));
     }

@@ -169,6 +169,9 @@ public sealed partial class BuildUncleMediator : BaseMediator
 
     void LevelUp()
     {
+        // The button stays enabled until the panel's refresh a tenth of a second later, so a second tap in between is
+        // held to the same rule, or it would raise a level that the stars do not earn, or one above the highest.
+        if (!BuildLevel.CanLevelUp(BuildLevel.Stars(Px<SickroomProxy>()), BuildVO.Saved.m_buildLevel)) return;
         BuildLevel.Raise(BuildVO.Saved);
         Delay(RefreshDelay, RefreshMainPanel);
     }

@@ -15,7 +15,8 @@ public sealed partial class HudUIMediator
 
     SceneObject LeaderboardFlash => Node("btnLeaderboard").Widget<SceneObject>("flash");
 
-    /// <summary>Counts the sickrooms that wait to be harvested. True when the count has changed.</summary>
+    /// <summary>Counts the sickrooms that wait to be harvested. True when the count has changed: the answer is the
+    /// comparison that the harvest notification would make for itself, handed back so that it is made once.</summary>
     bool refreshSleepSickroomCount()
     {
         var before = m_sleepSickroomCount;

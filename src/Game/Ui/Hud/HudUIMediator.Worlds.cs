@@ -79,7 +79,8 @@ public sealed partial class HudUIMediator
 
     // One routine for both ways, in place of TransToHospital and its twin: the sweep shows the arriving camera live in a
     // growing part of the screen, behind a bank of clouds, which is the same wipe without pictures. So no render texture
-    // is made, no TakeCameraScreenShot of either world is copied into a texture, and nothing is left to destroy.
+    // is made, no TakeCameraScreenShot of either world is copied into a texture, and nothing is left to destroy: two
+    // window-sized pictures at every switch would show the player nothing that the live sweep does not.
     IEnumerator Transition(bool toEast)
     {
         const float Start = 0.04f, Length = 0.4f;

@@ -23,8 +23,9 @@ public class VOQTimer
     /// <summary>The number of the call that is running, from 0.</summary>
     public int time { get; set; }
 
-    // The loop is a routine of the framework's application component, resumed at each frame: this engine has no
-    // per-thread context to resume in, so a timer started off the main thread still calls back on the main thread.
+    // The loop is a routine of the framework's application component, resumed at each frame on the main thread, so the
+    // interval calls land there whoever started the timer: one loop beside the frame is simpler than a wait on the pool
+    // for each timer. Start it on the main thread, as its one user does; the engine's list of routines takes no lock.
     public void Start()
     {
         if (m_tokenSource is not null) return;
