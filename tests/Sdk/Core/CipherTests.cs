@@ -177,6 +177,7 @@ public sealed class KeyDiagnosticTests
         { "unused bits", With(23, 0x01), "error 3" },
         { "inner set, not sequence", With(24, 0x31), "error 4" },
         { "ends in the modulus", Long[..40], null },
+        { "ends in the outer length", Long[..3], null },
     };
 
     [Theory]

@@ -116,7 +116,9 @@ public class RSAHelper(byte[] publicKey)
     static bool SkipLongHeader(BinaryReader reader, byte tag)
     {
         if (reader.ReadByte() != tag || reader.ReadByte() is not ((OneLengthByte or TwoLengthBytes) and var form)) return false;
-        reader.ReadBytes(form == OneLengthByte ? 1 : 2);
+        // The length bytes are read to the last, so that a key cut off among them ends as a read error, not as a short
+        // read that some later comparison refuses without a word.
+        reader.BaseStream.ReadExactly(new byte[form == OneLengthByte ? 1 : 2]);
         return true;
     }
 

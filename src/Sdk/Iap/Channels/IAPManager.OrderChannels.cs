@@ -80,7 +80,8 @@ public partial class IAPManager
                 var rest = text;
                 for (; rest.Length > OrderLogPiece; rest = rest[OrderLogPiece..]) Log("request result :" + rest[..OrderLogPiece]);
                 Log("VOQ Order response str:" + rest);
-                // An error page may read as an order, and an order that the server refused has no id.
+                // The purchase server's contract counts any answer but a 200 as a failed request, whatever its body says:
+                // an error page may read as an order, and an order that the server refused has no id.
                 if (response.StatusCode != 200)
                 {
                     Log("Make VOQ Order Request Failed:status " + response.StatusCode);

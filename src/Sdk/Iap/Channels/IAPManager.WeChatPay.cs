@@ -159,6 +159,8 @@ public partial class IAPManager
         };
         var reply = await VOQWebRequest.CreateVOQRequest(OrderInfoTimeoutName, "POST",
             Address(suffix), body.ToString(Newtonsoft.Json.Formatting.None), null, VOQIAP.Timeout).sendAsync();
+        // The purchase server's contract counts any answer but a 200 as a failed request, whatever its body says: an error
+        // page may read as order information, and the payment app would then be sent to pay for an order never made.
         if (reply.responseCode != 200)
             throw new UnreadableOrderInfo(reply.responseCode == 0 ? "no response" : "status " + reply.responseCode);
         return JsonHelper.ParseObject(reply.Text ?? "");
