@@ -239,7 +239,9 @@ public sealed class ConfigurationTests : IDisposable
     [Theory]
     [InlineData("version", ">=", "2.9", true, null)]
     [InlineData("version", "<", "\"2.10.0.1\"", true, null)]
-    [InlineData("version", ">=", "3", false, "Version string")]
+    [InlineData("version", ">=", "3", false, "Not a version: 3")]
+    [InlineData("version", "<", "\" 2.11\"", false, "Not a version:  2.11")]
+    [InlineData("version", "<", "\"+2.11\"", false, "Not a version: +2.11")]
     [InlineData("country", "=", "\"CN\"", false, "param missing: country")]
     [InlineData("country", "!=", "\"CN\"", false, "param missing: country")]
     [InlineData("time", "=", "1700000000", true, null)]
@@ -275,9 +277,14 @@ public sealed class ConfigurationTests : IDisposable
     [InlineData("5", "text", "none")]
     [InlineData("{\"n\":5}", "record", "5")]
     [InlineData("[5]", "record", "0")]
+    [InlineData("{\"d\":\"2026-01-01T08:00:00+08:00\"}", "dated", "2026-01-01T08:00:00+08:00")]
+    [InlineData("{\"b\":\"not base64!\"}", "bytes", "none")]
     public void A_typed_query_takes_only_a_value_of_its_type(string value, string kind, string expected)
     {
-        var item = JsonHelper.jsonDecode<Service.ConfigItem>($$"""{"values":[{"value":{{value}},"conditions":[]}]}""");
+        // Read as the configuration is read, with texts that look like dates kept as texts.
+        var item = Newtonsoft.Json.JsonConvert.DeserializeObject<Service.ConfigItem>(
+            $$"""{"values":[{"value":{{value}},"conditions":[]}]}""",
+            new Newtonsoft.Json.JsonSerializerSettings { DateParseHandling = Newtonsoft.Json.DateParseHandling.None });
         RuntimeConfig.ConfigExprEvaluator never = _ => false;
 
         object? answer = kind switch
@@ -286,6 +293,8 @@ public sealed class ConfigurationTests : IDisposable
             "int" => RuntimeConfig.queryValueInt(item, never, 7),
             "float" => RuntimeConfig.queryValueFloat(item, never, 7),
             "text" => RuntimeConfig.queryValueString(item, never, "none"),
+            "dated" => RuntimeConfig.queryValueObject(item, never, new Dated())!.d,
+            "bytes" => RuntimeConfig.queryValueObject(item, never, new Bytes())!.b is null ? "none" : "read",
             _ => RuntimeConfig.queryValueObject(item, never, new Counted())!.n,
         };
 
@@ -293,6 +302,10 @@ public sealed class ConfigurationTests : IDisposable
     }
 
     sealed record Counted(int n = 0);
+
+    sealed record Dated(string d = "");
+
+    sealed record Bytes(byte[]? b = null);
 
     [Fact]
     public void Calendars_and_rates_outlast_the_host()

@@ -123,6 +123,18 @@ public sealed class PersistentSaveTests : IDisposable
             _rig.Reports, report => report is { Category: TAG_V2, Action: "UploadFailed", Label: "network no reachable" });
     }
 
+    [Fact]
+    public void A_refused_snapshot_is_reported_with_the_message_of_its_error()
+    {
+        const string refusal = """{"success":false,"error":{"code":5,"message":"full","rawcode":0}}""";
+        _rig.Answer("/v2/snapshots/self/create", Reply.Text(refusal));
+
+        var snapshot = _rig.Await<APIResult<SnapshotUploadRet>>(done => UploadSnapshot(NetRig.User, "day/2", Words, true, 2, done));
+
+        Assert.Equal(refusal, snapshot.error!.message);
+        Assert.Contains(_rig.Reports, report => report is { Category: TAG_V2, Action: "UploadSnapshotFailed", Label: refusal });
+    }
+
     [Theory]
     [InlineData("[{\"name\":\"Main\",\"len\":3}]", true, "abc", null)]
     [InlineData("[{\"name\":\"Patch\",\"len\":3},{\"name\":\"OldMainPatch\",\"len\":3}]", false, "def", "def")]

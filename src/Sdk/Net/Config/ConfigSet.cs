@@ -11,7 +11,7 @@ public class ConfigSet
     public string? _signature_;
 
     // A value or a condition that reads like a date is still the text that it was sent as.
-    static readonly JsonSerializerSettings TextsStayTexts = new() { DateParseHandling = DateParseHandling.None };
+    internal static readonly JsonSerializerSettings TextsStayTexts = new() { DateParseHandling = DateParseHandling.None };
 
     /// <summary>Null for no text; fails on malformed text.</summary>
     public static ConfigSet? Decode(string? text) =>

@@ -122,9 +122,9 @@ public static partial class RuntimeConfig
     {
         try
         {
-            return value is null ? fallback : JsonHelper.jsonDecode<T>(JsonHelper.jsonEncode(value));
+            return value is null ? fallback : JsonConvert.DeserializeObject<T>(JsonHelper.jsonEncode(value), ConfigSet.TextsStayTexts);
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
             VOQFramework.Log(e.Message);
             return fallback;

@@ -27,6 +27,8 @@ public class RuntimeConfigParams
     }
 
     /// <summary>A set that knows the application's version.</summary>
+    // The version is asked of the engine at each set, not kept from the class's first use: it never changes while the
+    // engine runs, and a copy kept for the process would outlive an engine started afresh with another.
     public static RuntimeConfigParams create()
     {
         var parameters = new RuntimeConfigParams();
@@ -56,13 +58,22 @@ public class RuntimeConfigParams
     public void AttatchTime() =>
         setParam(RuntimeConfigParamType.time, TimeStampNowDelegate?.Invoke() ?? BasisHelper.TimeStampNow());
 
+    // Two to four numbers and dots between them, nothing else: the platform's parser alone would also take a sign or a
+    // blank before a number.
+    static Version ParseVersion(object? value)
+    {
+        var text = Invariant.Text(value);
+        return VersionText.IsMatch(text) ? Version.Parse(text) : throw new FormatException("Not a version: " + text);
+    }
+
+    static readonly System.Text.RegularExpressions.Regex VersionText = new(@"\A[0-9]+(\.[0-9]+){1,3}\z");
+
     static bool CompareVersions(object? val, ConfigCondition cond)
     {
         if (cond.type != nameof(RuntimeConfigParamType.version)) return false;
         try
         {
-            return ConfigExprOp.Holds(
-                cond.op, Version.Parse(Invariant.Text(val)).CompareTo(Version.Parse(Invariant.Text(cond.value))));
+            return ConfigExprOp.Holds(cond.op, ParseVersion(val).CompareTo(ParseVersion(cond.value)));
         }
         catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {

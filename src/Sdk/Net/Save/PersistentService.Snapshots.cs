@@ -39,7 +39,7 @@ public partial class PersistentService
             {
                 if (result) Delegater.LogEvent(TAG_V2, "UploadSnapshotSucceeded", UploadedLabel(ismain), version);
                 callback?.Invoke(result);
-            });
+            }, messageAsLabel: true);
     }
 
     public static void GetAllSnapshots(Action<APIResult<SnapshotInfos>>? callback) =>

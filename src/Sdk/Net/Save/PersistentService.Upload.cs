@@ -97,8 +97,10 @@ public partial class PersistentService
     /// <summary>
     /// Sends a request whose reply is a result record. Every failure is reported to analytics under the action.
     /// </summary>
+    /// <remarks>The event's label is the failure's own label, or with <paramref name="messageAsLabel"/> the message of
+    /// the error reported.</remarks>
     static void Exchange<T>(string failedAction, Func<VOQWebRequest> prepare, Action<APIResult<T>> done,
-        Func<VOQWebResponse, APIResult<T>?>? decode = null)
+        Func<VOQWebResponse, APIResult<T>?>? decode = null, bool messageAsLabel = false)
     {
         Task<VOQWebResponse> sent;
         try
@@ -112,8 +114,9 @@ public partial class PersistentService
 
         sent.Then(response => Accept(response, decode ?? Decode<T>)).ReportTo(done, e =>
         {
-            Delegater.LogEvent(TAG_V2, failedAction, e.Message);
-            return APIResult<T>.Error((e as Failure)?.Error ?? APIError.create(APICommonError.RequestError, e.Message));
+            var error = (e as Failure)?.Error ?? APIError.create(APICommonError.RequestError, e.Message);
+            Delegater.LogEvent(TAG_V2, failedAction, messageAsLabel ? error.message : e.Message);
+            return APIResult<T>.Error(error);
         });
     }
 
