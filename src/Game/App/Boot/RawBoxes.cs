@@ -3,7 +3,8 @@ namespace WhiskerWard.Game;
 /// <summary>A message box that works before the game's own screens exist. Without actions it has no way out.</summary>
 public sealed class RawMessageBox : Component
 {
-    // The dialog fits its body, so a box without buttons needs no buttonBg and noButtonBg of two heights; each button
+    // The dialog keeps one size, and its text grows into the room that hidden buttons leave, so a box without buttons
+    // needs no buttonBg and noButtonBg of two heights; each button
     // writes its own caption, so there is no txtOkButton, txtOk2Button or txtCancelButton label to find. The buttons are bound
     // afresh at each showing to the actions of what is shown, so those bindings hold the shown MsgBoxInfo.
     public void Show(MsgBoxInfo mbi)

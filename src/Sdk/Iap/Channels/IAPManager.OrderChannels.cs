@@ -22,6 +22,7 @@ public partial class IAPManager
 
         public void Init() => manager = IAPManager.instance;
 
+        // A caller may give no callback; one that does nothing stands in, so that the SDK's answer finds one to call.
         internal void Begin(LegacyResult? result, LegacyTransaction? transaction) =>
             (m_iapCallback, m_transectionCallback) = (result ?? delegate { }, transaction ?? delegate { }
         );

@@ -85,6 +85,7 @@ public partial class IAPManager
             }
             (_wxpayiapcallback, _wxpaytransactioncallback) = (result, transaction);
             VOQWeChat.instance.WxPayBuyItem(Text("mch_id"), Text("repay_id"), Text("nonce_str"), Text("timestamp"), Text("sig"));
+            // The queue is made at the start-up of WeChat Pay; one made here keeps a purchase asked before it from crashing.
             (queue_sku ??= new()).Enqueue(sku);
 
             // An accepted answer that lacks a payment member hands WeChat an empty text, as every absent member of the order
