@@ -4,9 +4,9 @@ namespace WhiskerWard.Game;
 public sealed class RawMessageBox : Component
 {
     // The dialog keeps one size, and its text grows into the room that hidden buttons leave, so a box without buttons
-    // needs no buttonBg and noButtonBg of two heights; each button
-    // writes its own caption, so there is no txtOkButton, txtOk2Button or txtCancelButton label to find. The buttons are bound
-    // afresh at each showing to the actions of what is shown, so those bindings hold the shown MsgBoxInfo.
+    // needs no buttonBg and noButtonBg of two heights; each button writes its own caption, so there is no txtOkButton,
+    // txtOk2Button or txtCancelButton label to find. The buttons are bound afresh at each showing to the actions of what is
+    // shown, so those bindings hold the shown MsgBoxInfo.
     public void Show(MsgBoxInfo mbi)
     {
         Owner.SetText("txtTitle", mbi.m_title);
