@@ -37,6 +37,8 @@ public sealed partial class BuildUncleMediator : BaseMediator
     ];
 
     /// <summary>Set while a list is filled afresh. A list that scrolls fills its entries again, and resets nothing.</summary>
+    // The entries are pooled, so scrolling back to the top fills the first one again: were that to reset the pick as a
+    // fresh list does, the player's choice would move to the first item unseen, and "Place" would lay the wrong one.
     bool m_loading;
 
     // Proxies are looked up through the facade where they are used instead of held from registration: the same registered
