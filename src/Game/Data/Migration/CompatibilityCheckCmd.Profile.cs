@@ -2,8 +2,8 @@ using static WhiskerWard.Game.GameEnums;
 
 namespace WhiskerWard.Game;
 
-// The steps that mend the profile, the settings and the map. The proxies have bound their records by now, so a record is
-// changed in place and never replaced.
+// The steps that mend the profile, the settings and the map. The proxies and the play-time rules have bound their records by
+// now, so a record is changed in place and never replaced.
 public sealed partial class CompatibilityCheckCmd
 {
     void fixOldDataSpyDog()
@@ -125,6 +125,7 @@ public sealed partial class CompatibilityCheckCmd
     // Renewed in place like the daily bonus, for the proxy that holds it; one written as nil is made afresh.
     void addWatchSave() => Reset(Save.m_watchSaveVO ??= new());
 
+    // Renewed in place too: the play-time rules took this record at start-up, and would go on counting in a replaced one.
     void fixAntiAddiction() => Reset(Save.m_antiAddictionVO ??= new());
 
     void fixABTestID() => Save.m_abTestID = Rng.Range(1, 101);
