@@ -125,7 +125,7 @@ public sealed partial class CompatibilityCheckCmd
     // Renewed in place like the daily bonus, for the proxy that holds it; one written as nil is made afresh.
     void addWatchSave() => Reset(Save.m_watchSaveVO ??= new());
 
-    // Renewed in place too: the play-time rules took this record at start-up, and would go on counting in a replaced one.
+    // Renewed in place too: the play-time rules took this record at start-up, and would count on in the old one, unsaved.
     void fixAntiAddiction() => Reset(Save.m_antiAddictionVO ??= new());
 
     void fixABTestID() => Save.m_abTestID = Rng.Range(1, 101);
