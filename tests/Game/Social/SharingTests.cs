@@ -36,4 +36,15 @@ public sealed class SharingTests : IDisposable
         var read = QrCodes.Decode(QrCodes.Encode(text));
         Assert.Equal((text, level), (read?.Text, read?.ResultMetadata[ResultMetadataType.ERROR_CORRECTION_LEVEL].ToString()));
     }
+
+    [Fact]
+    public void A_code_on_paper_not_quite_opaque_is_still_read()
+    {
+        var picture = QrCodes.Encode("seen through");
+        // Every other light pixel lets a little of what is behind it through.
+        for (var at = 0; at < picture.Pixels.Length; at += 8)
+            if (picture.Pixels[at] > 128) picture.Pixels[at + 3] = 250;
+
+        Assert.Equal("seen through", QrCodes.Decode(picture)?.Text);
+    }
 }

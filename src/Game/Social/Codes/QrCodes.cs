@@ -58,8 +58,9 @@ public static class QrCodes
         for (int i = 0; i < greys.Length; i++)
         {
             var pixel = picture.Pixels.AsSpan((i / width / zoom * picture.PixelWidth + i % width / zoom) * 4, 4);
-            // What is transparent counts as white paper.
-            greys[i] = (byte)(GameUtils.convert2Grayscale(pixel[0], pixel[1], pixel[2]) + byte.MaxValue - pixel[3]);
+            // The picture is laid on white paper: what is transparent counts as white, and what is half so as halfway.
+            int grey = GameUtils.convert2Grayscale(pixel[0], pixel[1], pixel[2]), alpha = pixel[3];
+            greys[i] = (byte)((grey * alpha + byte.MaxValue * (byte.MaxValue - alpha)) / byte.MaxValue);
         }
         var source = new RGBLuminanceSource(greys, width, height, RGBLuminanceSource.BitmapFormat.Gray8);
         try

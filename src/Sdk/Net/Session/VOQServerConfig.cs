@@ -45,6 +45,12 @@ public sealed class VOQServerConfig
 
     readonly Dictionary<string, string> addresses = [];
 
+    // A record is made only with its defaults filled in (createDefault), so that no address is ever read as absent: every
+    // caller sends to what it reads, and an absent address would give it nowhere to send.
+    VOQServerConfig()
+    {
+    }
+
     sealed class State
     {
         public readonly VOQServerConfig Config = Load();
