@@ -27,9 +27,9 @@ public sealed class Deployment
     const string Placeholder = "{services}/";
 
     // The response-signature keys are not stored as pieces (PKEY_P0, PKEY_P1, PKEY_P2, PKEY_P3, PKEY_P4, PKEY_P5 and
-    // PKEY_P6, or TrackingID.k_r7 and DeviceID.getP8) to be joined at run time: a key built into the game is a secret
-    // anyone can read out of it, so none is; the keys are settings of the deployment, and the host hands them over by name
-    // with the services' address, as the services that sign the replies print them.
+    // PKEY_P6, or TrackingID.k_r7 and DeviceID.getP8) to be joined at run time: each running of the services signs with a
+    // pair of its own and prints its public keys for the players' settings, so the keys are settings of the deployment,
+    // and the host hands them over by name with the services' address.
     Func<string, string?>? publicKeys;
 
     // The built-in resolver answers from this table, not from the system's: the names the region probe looks up are the
