@@ -27,7 +27,7 @@ public sealed class Deployment
     const string Placeholder = "{services}/";
 
     // The response-signature keys are not stored as pieces (PKEY_P0, PKEY_P1, PKEY_P2, PKEY_P3, PKEY_P4, PKEY_P5 and
-    // PKEY_P6, or TrackingID.k_r7 and DeviceID.getP8) to be joined at run time: each running of the services signs with a
+    // PKEY_P6, or TrackingID.k_r7 and DeviceID.getP8) to be joined at run time: each deployment of the services signs with a
     // pair of its own and prints its public keys for the players' settings, so the keys are settings of the deployment,
     // and the host hands them over by name with the services' address.
     Func<string, string?>? publicKeys;
