@@ -51,10 +51,7 @@ public sealed partial class LoginManager : BaseManager<LoginManager, LoginSDKInf
     public override void InitManager()
     {
         VOQLoginImpl.instance.Init();
-        var loading = !IsInited;
         base.InitManager();
-        // A provider that cannot run on this platform is made inactive as its list is read, however the list has it.
-        if (loading) foreach (var provider in GetCurrentSDKInfos()) CheckSDKInfoShouldActive(provider);
         m_api?.InitManager();
     }
 

@@ -107,6 +107,8 @@ public sealed partial class PillBoxMediator
             Window.SetText($"LabelNum{slot + 1}", isShort(gift) ? $"[ff3333]{owned}[-]" : owned);
         }
 
+        // Making asks for every slot filled too, as research does: a formula that names a gift the table no longer holds,
+        // or a saved one of fewer than four, leaves a slot empty, and making from it would spend a gift that is not there.
         bool ready = m_curSelectGift.All(gift => gift != null && !isShort(gift));
         Window.SetText("formulaNumber", $"({m_curSelectGift.Count(gift => gift != null)}/{m_curSelectGift.Length})");
         Window.Widget("btnResearch").SetButtonEnable(ready);

@@ -129,9 +129,21 @@ public sealed class VOQServerConfig
         GetHostEntry(addresses.Select(Urls.Host).Where(host => host != "").Distinct()).Forget();
     }
 
+    // The system's own resolver, not the deployment's: that one stands in for the region probe's two names alone, and
+    // would answer every service host with nothing. An address written as numbers is answered without asking anyone.
     public static async Task GetHostEntry(IEnumerable<string> hosts)
     {
-        foreach (var host in hosts) await DnsLocationDetector.TryResolve(Deployment.Current, host);
+        foreach (var host in hosts)
+        {
+            try
+            {
+                await System.Net.Dns.GetHostAddressesAsync(host).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is System.Net.Sockets.SocketException or ArgumentException)
+            {
+                // A host that cannot be looked up now is asked again by its first request.
+            }
+        }
     }
 
     static VOQServerConfig Load()
