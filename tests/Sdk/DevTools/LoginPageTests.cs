@@ -33,7 +33,7 @@ public sealed class LoginPageTests
 
     [Theory]
     [InlineData(new string[0], new string[0], "DeviceLoginSDKInfo")]
-    [InlineData(new[] { "SteamLoginSDKInfo", "WeChatLoginSDKInfo" }, new[] { "WeChatLoginSDKInfo" }, "WeChatLoginSDKInfo")]
+    [InlineData(new[] { "SteamLoginSDKInfo", "WeChatLoginSDKInfo" }, new[] { "WeChatLoginSDKInfo", "SteamLoginSDKInfo" }, "WeChatLoginSDKInfo")]
     [InlineData(new[] { "GoogleLoginSDKInfo" }, new[] { "GoogleLoginSDKInfo" }, "GoogleLoginSDKInfo")]
     public void The_select_offers_the_active_providers_in_their_order_and_the_first_is_chosen(
         string[] active, string[] offered, string chosen)
@@ -191,11 +191,8 @@ public sealed class LoginPageTests
     {
         using var rig = new SdkRig
         {
-            Prepare = rig => Activate(rig, "YsdkLoginSDKInfo", "XiaoMiLoginSDKInfo"),
+            Prepare = rig => Activate(rig, "YsdkLoginSDKInfo", "XiaoMiLoginSDKInfo", "SteamLoginSDKInfo"),
         }.Start();
-        // The store's provider runs only on a computer, so on this phone it is switched on by hand, as a computer's list would.
-        LoginManager.instance.InitManager();
-        LoginManager.instance.GetSDKInfo(LoginSDKEnum.SteamLoginSDKInfo)!.IsActive = true;
         var console = Opened();
 
         console.Send("是否安装QQ");

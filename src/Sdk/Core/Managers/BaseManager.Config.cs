@@ -57,8 +57,8 @@ public abstract partial class BaseManager<TManager, TSDKInfo, TSDKEnum>
         }
         (Platform, Region, m_sdks, config.m_config) = (document.platform, document.region, document.sdks, document.customDic);
         if (m_sdks is null) InitConfigData();
-        // A provider that cannot run on this platform is made inactive as its list is read, however the list has it.
-        foreach (var provider in GetCurrentSDKInfos()) CheckSDKInfoShouldActive(provider);
+        // The lists are taken as written: a provider that cannot run on this platform is switched off only where it is about
+        // to be used (CheckSDKInfoShouldActive), so that the lists a tool reads and writes back stay as the document has them.
     }
 
     public virtual void InitConfigData() => m_sdks = Enum.GetValues<PlatformEnum>()
