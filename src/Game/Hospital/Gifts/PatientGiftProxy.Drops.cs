@@ -134,6 +134,8 @@ public sealed partial class PatientGiftProxy
         _ => new(),
     };
 
+    // A ticket or material that names no drop item, or an item without its reward, gives nothing, and the draw is made
+    // again, as for a puzzle left without pieces: the table's slip costs a draw, not the player's reward.
     static RewardVO? fixedReward(DroppedItemVO? item, int count) =>
         item?.m_reward is { } reward ? new(reward.m_rewardType, count, reward.m_target) : null;
 
