@@ -43,12 +43,12 @@ public sealed class CloudSyncTests : IDisposable
     }
 
     /// <summary>
-    /// A guest's start reads the record of the plain name, and its saves go under the guest name. A store of an earlier game,
-    /// which kept a guest's record under the guest name alone, still has it read.
+    /// A guest's start reads the record of the plain name, and its saves go under the guest name; a record under the guest
+    /// name is never read back, whether or not the plain name holds one.
     /// </summary>
     [Theory]
     [InlineData(true, false)]
-    [InlineData(false, true)]
+    [InlineData(false, false)]
     public void A_guest_reads_the_plain_record_and_writes_its_own(bool plainStored, bool guestsRecordRead)
     {
         const string GuestKey = SaverSyncProxy.SYNC_SAVER_KEY + "_guest";

@@ -39,10 +39,9 @@ public sealed partial class SaverSyncProxy() : Proxy(MPEnums.PROXY_SAVER_SYNC)
 
     public override void OnRegister()
     {
+        // Read under the plain name, a guest's too: what a guest's game wrote under the guest name stays there, and a guest,
+        // who has no account, has no backup or freeze to carry into the next game.
         string stored = Prefs.GetString(SYNC_SAVER_KEY, "");
-        // Earlier games read a guest's record back from the guest name, so a store that they wrote may hold it there alone:
-        // read only under the plain name, such a guest's freeze and pending upload would be lost.
-        if (stored == "" && LoginMgr.isGuestMode) stored = Prefs.GetString(GuestKey, "");
         if (stored != "")
         {
             m_saver = ReadRecord(stored);

@@ -121,6 +121,8 @@ public sealed partial class PillBoxMediator
         }
     }
 
+    // No bMake flag is passed: a pill chosen to make is the one that the mortar was opened for (m_curMakePill), and
+    // research has none, so the flag would only say again what that field says.
     IEnumerator _PillResearch()
     {
         var bar = Window.Widget("progress");

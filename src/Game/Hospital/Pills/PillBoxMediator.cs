@@ -30,6 +30,7 @@ public sealed partial class PillBoxMediator(SceneObject view) : BaseMediator(MPE
         _ => TAB_PILL_PATIENT,
     };
 
+    // The orientation notification is not heard: this screen does nothing on it, so hearing it would change nothing.
     public override string[] Interests =>
     [
         MSG_ON_PILL_BOX_UI, MSG_ON_PILL_PATIENT_UI, MSG_RESEARCH_PILL_DONE, MSG_MAKE_PILL_DONE, MSG_PILL_PATIENT_CURE,
