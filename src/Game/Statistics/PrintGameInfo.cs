@@ -22,8 +22,10 @@ public sealed partial class PrintGameInfo : Component
         "Too many vertices on one panel", "System.Net.Sockets.SocketException", "SocketException", "Stale touch detected!",
         "Cannot get pixels when webcam is not running", "Exception has been thrown by the target of an invocation.",
         "TargetInvocationException", "The object is already being activated or deactivated",
+        // The path cache logs every untracked path as an error, and every error not listed here is shown to the player.
         // An untracked path is no fault: the path is worked out afresh and the patient walks it. Every patient who moves
-        // up a seat logs one, so shown it would push the real errors off the screen; it is reported as any error is.
+        // up a seat logs one, so shown it would put an error on the player's screen at each such step and push the real
+        // errors off it; it is still reported as any error is.
         PathCache.Untracked,
     ];
 

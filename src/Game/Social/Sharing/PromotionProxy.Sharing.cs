@@ -75,8 +75,7 @@ public sealed partial class PromotionProxy
         // A handbill shared with no disease set, which play never does, pastes nothing rather than failing on none.
         if (m_sickVO == null) return;
         if (IsContainsSickAd(m_sickVO.m_id)) ShowMessage("text_597", Tr("kav_168"));
-        // More than three can only come from a damaged save, and pasting another would only add to the excess.
-        else if (CUR_SICK_ADS.Count >= MostHandbills) ShowMessage("text_597", Tr("kav_169"));
+        else if (CUR_SICK_ADS.Count == MostHandbills) ShowMessage("text_597", Tr("kav_169"));
         else SendNotification(MsgEnums.MSG_BEGIN_PUT_AD, m_sickVO);
     }
 }

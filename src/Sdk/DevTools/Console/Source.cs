@@ -71,6 +71,8 @@ public sealed class UISourceLocal : UISourceBase
                 DevToolUISetttings.Log("UISourceLocal receive init");
                 m_forceUpdate = true;
                 break;
+            // An event message without its event is dropped here: queued, it would fail the main thread's step that
+            // hands the events out, and the events queued behind it would be lost with it.
             case UIMessage<UIEventData> { type: UIMessageType.evt, data: { } evt }:
                 lock (m_lock)
                 {
