@@ -5,6 +5,8 @@ public sealed class DoctorUI : Component
 {
     public const string EyesSuffix = "_eyes";
 
+    // Plain sprites rather than 2D sprite widgets, on cards as on the map: a screen's figures in this engine are drawn as
+    // sprites, so one bust serves both, and the screens fade it through the sprites.
     public SpriteRenderer m_lightColor = null!, m_darkColor = null!, m_whiteColor = null!;
     public SpriteRenderer m_ear = null!, m_face = null!, m_body = null!, m_lArm = null!, m_rArm = null!;
     public SpriteRenderer m_headOrnament = null!, m_bodyOrnament = null!;

@@ -10,6 +10,9 @@ public class BaseAutoPanel : BaseContainer
     /// <summary>Objects that are shown exactly while the panel takes events.</summary>
     public SceneObject[] m_extraWidgets = [];
 
+    // No m_resetPositon or m_position: every layout places its panels where they are to stand, so no panel is moved into
+    // place at its first showing.
+
     // Indexed from the objects' own names, so no m_widgetNames and m_widgets lists pair names with widgets by position, and
     // the index built at the first lookup stands for init and m_init: a name that came later is looked for in the tree.
     readonly Dictionary<string, SceneObject> m_widgetDic = [];

@@ -86,6 +86,8 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
     public void onTriggerCallback() => Clicked(m_triggerCallback);
 
     /// <summary>Makes this the one action of a tap, without a sound. Any object can take one.</summary>
+    // An object with no toolkit button gets a tap area and takes its taps through that, where the button's own click list
+    // would leave it dead: a layout may make any picture tappable, and a screen need not know which kind it bound.
     public void SetTap(Action action)
     {
         var target = Get<HitArea>() != null ? Owner : Owner.GetBelow<Button>()?.Owner ?? Owner.Add<HitArea>().Owner;

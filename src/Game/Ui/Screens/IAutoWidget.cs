@@ -19,8 +19,6 @@ public interface IAutoWidget
 
     bool GetToggleValue();
 
-    // The sprite's picture by name: the same as naming it on the sprite found by the typed lookup, in one call.
-    void SetSprite(string? sprite);
     void SetSpriteColor(Color color);
     void SetTextColor(Color color);
     void SetButtonEnable(bool enable);
@@ -52,7 +50,6 @@ public sealed class FakeAutoWidget : IAutoWidget
     public void SetValue(string? str) { }
     public void SetValue(DoctorVO? doctorVO) { }
     public void SetValue(bool enable) { }
-    public void SetSprite(string? sprite) { }
     public void SetSpriteColor(Color color) { }
     public void SetTextColor(Color color) { }
     public void SetButtonEnable(bool enable) { }
@@ -63,4 +60,17 @@ public sealed class FakeAutoWidget : IAutoWidget
     public void RepositionTable() { }
     public void TweenText(string text, float duration) { }
     public void SetAlpha(float alpha) { }
+}
+
+/// <summary>Helpers over a widget, outside the interface's own operations.</summary>
+public static class AutoWidgets
+{
+    /// <summary>
+    /// Names the picture of the widget's sprite: what a screen would do through the typed lookup, for the many screens that
+    /// set a picture by name. A stand-in widget takes nothing.
+    /// </summary>
+    public static void SetSprite(this IAutoWidget widget, string? sprite)
+    {
+        if (widget is BaseAutoWidget real) real.SetSprite(sprite);
+    }
 }
