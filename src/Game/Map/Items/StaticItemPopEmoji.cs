@@ -58,7 +58,8 @@ public sealed class StaticItemPopEmoji : Component
     /// <summary>Pops what the draw gives; if that is speech, it is the given line.</summary>
     public void PopEmojibyIndex(int type)
     {
-        // Layers.GameUI is a constant of the engine, so no m_gameUILayer is looked up by name.
+        // Layers.GameUI is a constant of the engine, so no m_gameUILayer is looked up by name. A component that is not
+        // running is refused too: its pop routine could not run, and the bubble and ALLOW_POP would stay as the start left them.
         if (!ALLOW_POP || !IsRunning || m_cardStack == null || (Owner.Layer == Layers.GameUI && !InEastworld)) return;
         RefreshTime = 0;
         if (m_baseRenderer != null && !GameUtils.IsOnScreen(m_baseRenderer)) return;

@@ -168,8 +168,8 @@ public sealed class ClothesMediator(SceneObject view) : BaseMediator(MPEnums.MED
 
     void StartRolling()
     {
-        // A press while the die still rolls starts the roll again rather than a second one beside it: two rolls would take
-        // turns writing the look, and the one that ended last would not be the one the player saw stop.
+        // A press while the die still rolls starts the roll again rather than a second one beside it: the screen keeps one
+        // roll's handle, so that saving can stop whatever roll is running before the look is priced.
         stopRoutine(m_rolling);
         // The button's face is the die drawn on it, so the die takes the rolled sprite.
         curUI.SetSprite("randomDie", "random_button_2");
