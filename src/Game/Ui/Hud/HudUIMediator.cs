@@ -7,8 +7,8 @@ namespace WhiskerWard.Game;
 public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnums.MEDIATOR_HUD_UI, view)
 {
     // The news line's own fields (m_broadcastMessages, m_complainStack, m_recordStack, m_sendComplainStack,
-    // m_lastShowMissionID) and operations are kept together in a class of its own, which the HUD holds and drives: nothing
-    // else of the HUD reads them, and the HUD's own files stay about its counters and buttons.
+    // m_lastShowMissionID) and operations are the same ones in another shape: a class of their own that the HUD holds and
+    // drives at the same moments, each tick and each language change, so the line behaves as if they were the HUD's.
     BroadcastLine m_broadcast = null!;
     int m_sleepSickroomCount;
     float m_lastRefreshIncome = -1;
