@@ -8,7 +8,8 @@ public sealed partial class HudUIMediator(SceneObject view) : BaseMediator(MPEnu
 {
     // The news line's own fields (m_broadcastMessages, m_complainStack, m_recordStack, m_sendComplainStack,
     // m_lastShowMissionID) and operations are the same ones in another shape: a class of their own that the HUD holds and
-    // drives at the same moments, each tick and each language change, so the line behaves as if they were the HUD's.
+    // drives at the same moments (each tick, each message, each turn of the screen), so the line behaves as if they were
+    // the HUD's.
     BroadcastLine m_broadcast = null!;
     int m_sleepSickroomCount;
     float m_lastRefreshIncome = -1;
