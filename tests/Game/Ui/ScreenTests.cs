@@ -237,6 +237,23 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_widget_of_a_page_first_asked_for_while_its_screen_is_deaf_is_deaf_too()
+    {
+        List<string> taps = [];
+        screen.showUI(true);
+        Click("tabB");
+        screen.m_ui.SetUiEventEnable(false);
+        var page = screen.m_ui.GetPanel("pageB");
+        page.GetWidget("btnOk").SetButtonCallback(() => taps.Add("deaf"));
+        page.GetWidget<Button>("btnOk").OnClick();
+        screen.m_ui.SetUiEventEnable(true);
+        page.GetWidget("btnOk").SetButtonCallback(() => taps.Add("heard"));
+        page.GetWidget<Button>("btnOk").OnClick();
+
+        Assert.Equal(["heard"], taps);
+    }
+
+    [Fact]
     public void A_missing_widget_does_nothing_but_is_reported()
     {
         screen.m_ui.SetText("txtGone", "hello");

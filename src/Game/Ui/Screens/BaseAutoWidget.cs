@@ -14,7 +14,8 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
 
     /// <summary>
     /// The widget's own switch. A widget is made when its name is first asked for, so one that no switch has reached yet
-    /// takes its panel's as it stands: had it been there, the panel's last switch would have set it too.
+    /// takes its panels' as they stand: had it been there, their last switch would have set it too. Every panel above it
+    /// counts, not only the nearest, as a page taken from a screen as a panel of its own is still within the screen.
     /// </summary>
     bool TakesEvents
     {
@@ -23,7 +24,7 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
             if (m_switched) return m_eventEnable;
             for (var node = Owner; node != null; node = node.Parent)
             {
-                if (node.Get<BaseAutoPanel>() is { } panel) return panel.TakesEvents;
+                if (node.Get<BaseAutoPanel>() is { TakesEvents: false }) return false;
             }
             return m_eventEnable;
         }

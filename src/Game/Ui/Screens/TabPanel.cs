@@ -90,6 +90,8 @@ public sealed class TabPanel : BaseAutoPanel
     public T? GetComponent<T>() where T : class => Loaded.Get<T>();
 
     /// <summary>Any named object of the screen, as a panel of its own.</summary>
+    // Not only a tab's content: the layouts here group a part of a screen in a plain named group, which the screens ask
+    // for as a panel whether or not it is one of the tabs.
     /// <remarks>
     /// A name that the layout lacks is logged, and an empty panel stands in, so that the screen's code loses that part of
     /// the screen and not the screen, as a missing widget does; giving none would throw at the caller's next step.

@@ -22,8 +22,9 @@ public static class Widgets
         return node?.AsWidget() ?? FakeAutoWidget.Instance;
     }
 
-    // The part is looked for on the object and then inside it, as the widget operations look: a layout's button carries
-    // its label and picture as children of its own.
+    // The part is looked for on the object and then inside it, as the widget operations look. In this toolkit a button
+    // is an object whose label and picture are children of its own, and the screens name the button: looked for on the
+    // object alone, no button's label would ever be found.
     internal static T Part<T>(SceneObject? node, SceneObject root, string name) where T : class
     {
         var part = node as T ?? (typeof(T) == typeof(BaseAutoWidget) ? node?.AsWidget() as T : node?.GetBelow<T>());

@@ -175,6 +175,8 @@ public sealed class VOQFacebookAd() : PlacementAdBridge<VOQFacebookAd>(PROTOCOL,
 /// <summary>The partner platform's ads, on the protocol that also signs in and pays.</summary>
 public sealed class VOQFennelCNAd() : PlacementAdBridge<VOQFennelCNAd>(VOQFennelCN.PROTOCOL, "fennelcn")
 {
+    public const string PROTOCOL = VOQFennelCN.PROTOCOL;
+
     public string? placementId;
 
     protected override string? Placement => placementId;

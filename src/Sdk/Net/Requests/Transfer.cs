@@ -26,7 +26,8 @@ sealed class Transfer(string method, string url, byte[]? body, IEnumerable<KeyVa
         {
             Method = kind is "GET" or "PUT" ? kind : method,
             Headers = new(StringComparer.OrdinalIgnoreCase),
-            // A negative time-out takes the default as 0 does: handed on as it is, it would leave the request no limit.
+            // A time-out of no whole second or less takes the default: handed on as it is, it would leave the request no
+            // limit, as this engine reads 0 and less, and a request that never answers would hold its caller for good.
             Timeout = timeout > 0 ? timeout : DefaultTimeout,
         };
         foreach (var (name, value) in headers)

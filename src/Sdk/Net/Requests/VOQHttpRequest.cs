@@ -84,7 +84,9 @@ public static partial class VOQHttpRequest
         transfer.Send(proxy, exchange =>
         {
             record?.Close(exchange.Error, exchange.TimedOut);
-            // Status 0 means no reply arrived, so there is no response to hand over, only the failure's text.
+            // Status 0 means no reply arrived, and no response is handed over, only the failure's text: the callers' own
+            // roads for an absent response (the order requests' "response is null", the redeem service's client failure)
+            // are the ones meant for it, where a response of status 0 would send its empty body down the road of a reply.
             var response = exchange.StatusCode == 0
                 ? null
                 : new VOQHttpResponse(exchange.StatusCode, exchange.ResponseHeaders, transfer.Downloads ? exchange.Bytes : []);
