@@ -237,6 +237,19 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_answers_to_its_own_switch_and_not_to_the_screens_events()
+    {
+        screen.showUI(true);
+        screen.m_ui.SetUiEventEnable(false);
+        Click("tabB");
+        Assert.Equal(1, screen.m_ui.CURRENT_TAB_INDEX);
+
+        screen.m_ui.SetTabSwitchEnable(false);
+        Click("tabA");
+        Assert.Equal(1, screen.m_ui.CURRENT_TAB_INDEX);
+    }
+
+    [Fact]
     public void A_widget_of_a_page_first_asked_for_while_its_screen_is_deaf_is_deaf_too()
     {
         List<string> taps = [];

@@ -89,7 +89,10 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
     /// <summary>Makes this the one action of a tap, without a sound. Any object can take one.</summary>
     // An object with no toolkit button gets a tap area and takes its taps through that, where the button's own click list
     // would leave it dead: a layout may make any picture tappable, and a screen need not know which kind it bound.
-    public void SetTap(Action action)
+    public void SetTap(Action action) => SetTap(action, heedsEvents: true);
+
+    /// <summary>As <see cref="SetTap(Action)"/>; without <paramref name="heedsEvents"/> the tap acts whatever the switch.</summary>
+    internal void SetTap(Action action, bool heedsEvents)
     {
         var target = Get<HitArea>() != null ? Owner : Owner.GetBelow<Button>()?.Owner ?? Owner.Add<HitArea>().Owner;
         if (target.TryGet<Button>(out var button)) button.Clicked = OnTap;
@@ -97,7 +100,7 @@ public sealed class BaseAutoWidget : Component, IAutoWidget
 
         void OnTap()
         {
-            if (TakesEvents) action();
+            if (!heedsEvents || TakesEvents) action();
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class TabPanel : BaseAutoPanel
     bool m_switchEnable = true;
 
     /// <summary>Told the index and name of the tab that the player has switched to.</summary>
+    // Set on a placeholder, it is kept by the panel that the placeholder loads: the placeholder is destroyed once its
+    // layout is loaded, and a callback kept there would be lost with it.
     public Action<int, string>? m_switchCallback
     {
         get => m_realTabPanel is { } real ? real.m_switchCallback : field;
@@ -42,9 +44,9 @@ public sealed class TabPanel : BaseAutoPanel
 
     public override void OnCreate()
     {
-        // Bound as taps of the panel's own widgets, so a tab also rests while the panel takes no events, as during its
-        // closing animation: a switch then would open a page on a screen that is going.
-        foreach (var (index, button) in m_tabButtons.Index()) button.GetOrAdd<BaseAutoWidget>().SetTap(() => SwitchTo(index));
+        // A tab answers to its own switch alone (SetTabSwitchEnable), not to the widgets' event switch.
+        foreach (var (index, button) in m_tabButtons.Index())
+            button.GetOrAdd<BaseAutoWidget>().SetTap(() => SwitchTo(index), heedsEvents: false);
     }
 
     public void SetMediatorName(string name) => m_mediatorName = name;
