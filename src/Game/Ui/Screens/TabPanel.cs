@@ -104,6 +104,7 @@ public sealed class TabPanel : BaseAutoPanel
     public void ShowTab(string name)
     {
         var panel = Loaded;
+        // A panel with no tabs at all is a layout's slip: noted as a missing piece, as a missing widget is, and nothing else.
         if (panel.m_tabContents.Length == 0) Log.Missing("tab", $"{Owner.Name}/{name}");
         panel.Select(Array.FindIndex(panel.m_tabContents, tab => tab.Name == name));
     }
