@@ -28,7 +28,12 @@ public sealed class GameHarness : IDisposable
     int? _dealt;
     int _frames;
 
-    public GameHarness() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    public GameHarness()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // A widget name that a layout lacks fails the play, where the game itself passes over it in silence.
+        Widgets.NoteMissing = true;
+    }
 
     /// <summary>Whose data folder the next start uses. All players share the services.</summary>
     public string Player { get; set; } = "A";

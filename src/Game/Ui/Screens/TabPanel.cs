@@ -104,8 +104,8 @@ public sealed class TabPanel : BaseAutoPanel
     public void ShowTab(string name)
     {
         var panel = Loaded;
-        // A panel with no tabs at all is a layout's slip: noted as a missing piece, as a missing widget is, and nothing else.
-        if (panel.m_tabContents.Length == 0) Log.Missing("tab", $"{Owner.Name}/{name}");
+        // A panel with no tabs at all is a layout's slip, noted where a missing widget is noted (Widgets.NoteMissing).
+        if (panel.m_tabContents.Length == 0) Widgets.Missing("tab", $"{Owner.Name}/{name}");
         panel.Select(Array.FindIndex(panel.m_tabContents, tab => tab.Name == name));
     }
 

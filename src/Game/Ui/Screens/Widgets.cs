@@ -13,12 +13,22 @@ public static class Widgets
     /// <summary>The object itself as a widget.</summary>
     public static IAutoWidget AsWidget(this SceneObject node) => node.GetOrAdd<BaseAutoWidget>();
 
-    // A name that the layout lacks still answers with the do-nothing widget, and the player meets nothing; it is written to
-    // the log as a missing piece, below an error and never on screen, because every test fails on one, and a layout that
-    // lost a name is found there rather than by a player whose button no longer answers.
+    /// <summary>
+    /// Off in play, where a name that a layout lacks has no effect at all, so that a screen may ask for a widget without
+    /// checking. The tests and the playtests switch it on: each such name is then noted as a missing piece, which fails
+    /// them, and a layout that lost a name is found there rather than by a player whose button no longer answers.
+    /// </summary>
+    public static bool NoteMissing { get; set; }
+
+    internal static void Missing(string kind, string name)
+    {
+        if (NoteMissing) Log.Missing(kind, name);
+    }
+
+    // A name that the layout lacks answers with the do-nothing widget, and the player meets nothing.
     internal static IAutoWidget Wrap(SceneObject? node, SceneObject root, string name)
     {
-        if (node == null) Log.Missing("widget", $"{root.Name}/{name}");
+        if (node == null) Missing("widget", $"{root.Name}/{name}");
         return node?.AsWidget() ?? FakeAutoWidget.Instance;
     }
 
@@ -28,7 +38,7 @@ public static class Widgets
     internal static T Part<T>(SceneObject? node, SceneObject root, string name) where T : class
     {
         var part = node as T ?? (typeof(T) == typeof(BaseAutoWidget) ? node?.AsWidget() as T : node?.GetBelow<T>());
-        if (part == null) Log.Missing("widget", $"{root.Name}/{name} ({typeof(T).Name})");
+        if (part == null) Missing("widget", $"{root.Name}/{name} ({typeof(T).Name})");
         return part!;
     }
 
